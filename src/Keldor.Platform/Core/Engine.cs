@@ -1,0 +1,429 @@
+using System.Globalization;
+using Keldor.Platform.Diagnostics;
+
+namespace Keldor.Platform.Core;
+
+/// <summary>
+/// The frame loop and the object tree's bookkeeping. One engine per process: <see cref="Reset"/> starts afresh.
+/// The order of one <see cref="Step"/> is documented on <see cref="Behaviour"/>.
+/// </summary>
+public static class Engine
+{
+    private static long _creationCounter;
+    private static readonly List<Behaviour> Updaters = new();
+    private static readonly List<Behaviour> LateUpdaters = new();
+    private static readonly List<Behaviour> FixedUpdaters = new();
+    private static readonly List<Behaviour> AllBehaviours = new();
+    private static readonly List<Behaviour> PendingStart = new();
+    private static readonly List<EngineObject> DestroyQueue = new();
+    private static readonly List<(EngineObject obj, float at)> DelayedDestroy = new();
+    private static readonly List<EngineSystem> SystemList = new();
+    private static bool _listsDirty;
+    private static float _fixedAccumulator;
+    private static int _buildDepth;
+    private static readonly List<GameObject> BuiltObjects = new();
+
+    public static IRenderer? Renderer { get; set; }
+    public static IReadOnlyList<EngineSystem> Systems => SystemList;
+    public static bool IsStepping { get; private set; }
+
+    static Engine()
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+    }
+
+    internal static long NextCreationOrder() => ++_creationCounter;
+
+    public static void AddSystem(EngineSystem system)
+    {
+        if (!SystemList.Contains(system)) SystemList.Add(system);
+    }
+
+    public static T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in SystemList) if (s is T t) return t;
+        return null;
+    }
+
+    public static void RemoveSystem(EngineSystem system) => SystemList.Remove(system);
+
+    /// <summary>Destroys everything without hooks and clears time, scenes and queues. For tests and a fresh start.</summary>
+    public static void Reset()
+    {
+        SceneManager.ResetAll();
+        foreach (var b in AllBehaviours) b.Destroyed = true;
+        Updaters.Clear(); LateUpdaters.Clear(); FixedUpdaters.Clear(); AllBehaviours.Clear(); PendingStart.Clear();
+        DestroyQueue.Clear(); DelayedDestroy.Clear();
+        Scheduler.Reset();
+        TimedCalls.Reset();
+        foreach (var s in SystemList) s.Reset();
+        _fixedAccumulator = 0;
+        _buildDepth = 0;
+        BuiltObjects.Clear();
+        Time.Reset();
+        Input.Reset();
+        Rendering.Camera.ResetAll();
+        Rendering.RenderSettings.Reset();
+        Application.IsPaused = false;
+        Application.ResetQuit();
+        EngineLog.ResetCounters();
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+    }
+
+    // ---- the frame -----------------------------------------------------------------------------
+
+    /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
+    public static void Step(float realDelta)
+    {
+        IsStepping = true;
+        try
+        {
+            Time.Advance(realDelta);
+            Input.Poll();
+            for (int i = 0; i < SystemList.Count; i++) Guard(SystemList[i].BeginFrame, SystemList[i]);
+            RunPendingStarts();
+
+            float fixedDt = Time.FixedDeltaTime;
+            _fixedAccumulator += Time.DeltaTime;
+            int steps = 0;
+            while (_fixedAccumulator >= fixedDt && fixedDt > 0f && steps < 10)
+            {
+                _fixedAccumulator -= fixedDt;
+                steps++;
+                Time.FixedTime += fixedDt;
+                RunPhase(FixedUpdaters, Phase.Fixed);
+                for (int i = 0; i < SystemList.Count; i++)
+                {
+                    try { SystemList[i].FixedStep(fixedDt); }
+                    catch (Exception ex) { EngineLog.Error($"{SystemList[i].GetType().Name}.FixedStep: {ex}"); }
+                }
+                Scheduler.ResumeAfterFixed();
+            }
+            if (steps == 10) _fixedAccumulator = 0f;
+
+            RunPhase(Updaters, Phase.Update);
+            TimedCalls.RunDue();
+            Scheduler.ResumeFrame();
+            float dt = Time.DeltaTime;
+            for (int i = 0; i < SystemList.Count; i++)
+            {
+                try { SystemList[i].Animate(dt); }
+                catch (Exception ex) { EngineLog.Error($"{SystemList[i].GetType().Name}.Animate: {ex}"); }
+            }
+            RunPhase(LateUpdaters, Phase.Late);
+            for (int i = 0; i < SystemList.Count; i++) Guard(SystemList[i].EndFrame, SystemList[i]);
+
+            if (Renderer != null)
+            {
+                try { Renderer.Render(); }
+                catch (Exception ex) { EngineLog.Error($"Renderer: {ex}"); }
+            }
+
+            Scheduler.ResumeEndOfFrame();
+            ProcessDelayedDestroy();
+            ProcessDestroyQueue();
+            SceneManager.ProcessEndOfFrame();
+            ProcessDestroyQueue();
+            if (_listsDirty) CompactLists();
+        }
+        finally
+        {
+            IsStepping = false;
+        }
+    }
+
+    private static void Guard(Action a, EngineSystem s)
+    {
+        try { a(); }
+        catch (Exception ex) { EngineLog.Error($"{s.GetType().Name}: {ex}"); }
+    }
+
+    private enum Phase { Update, Late, Fixed }
+
+    private static void RunPhase(List<Behaviour> list, Phase phase)
+    {
+        // Components added during the phase wait for the next frame (they have not started yet).
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b.Destroyed || !b.Started || !b.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Update: b.Update(); break;
+                    case Phase.Late: b.LateUpdate(); break;
+                    default: b.FixedUpdate(); break;
+                }
+            }
+            catch (Exception ex) { ReportHookError(b, phase.ToString(), ex); }
+        }
+    }
+
+    internal static void ReportHookError(Component c, string hook, Exception ex) =>
+        EngineLog.Error($"{c.ClassName}.{hook} on \"{c.Name}\": {ex}");
+
+    private static void RunPendingStarts()
+    {
+        if (PendingStart.Count == 0) return;
+        // Starting one may create others; those start next frame.
+        int count = PendingStart.Count;
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var b = PendingStart[i];
+            if (b.Destroyed || b.Started) continue;
+            if (!b.IsActiveAndEnabled) { PendingStart[kept++] = b; continue; }
+            b.Started = true;
+            try { b.Start(); }
+            catch (Exception ex) { ReportHookError(b, "Start", ex); }
+        }
+        int added = PendingStart.Count - count;
+        for (int i = 0; i < added; i++) PendingStart[kept + i] = PendingStart[count + i];
+        PendingStart.RemoveRange(kept + added, PendingStart.Count - kept - added);
+    }
+
+    // ---- building ------------------------------------------------------------------------------
+
+    /// <summary>
+    /// While a build is open, components added to new objects are not woken; closing the outermost build wakes every
+    /// object built, in creation order, so that a component's Awake sees its siblings (as an authored scene or template would).
+    /// </summary>
+    public static IDisposable Build() { _buildDepth++; return new BuildScope(); }
+
+    private sealed class BuildScope : IDisposable
+    {
+        private bool _done;
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            if (--_buildDepth > 0) return;
+            var built = BuiltObjects.ToArray();
+            BuiltObjects.Clear();
+            foreach (var go in built)
+            {
+                go.InBuildList = false;
+                if (!go.Destroyed) WakeComponents(go);
+            }
+        }
+    }
+
+    internal static bool IsBuilding => _buildDepth > 0;
+    internal static void NoteBuilt(GameObject go)
+    {
+        if (_buildDepth == 0 || go.InBuildList) return;
+        go.InBuildList = true;
+        BuiltObjects.Add(go);
+    }
+
+    internal static void AttachComponent(GameObject go, Component c)
+    {
+        if (go.Destroyed) throw new InvalidOperationException($"Cannot add {c.GetType().Name} to destroyed object \"{go.Name}\"");
+        c.Attach(go);
+        c.CreationOrder = NextCreationOrder();
+        go.Components.Add(c);
+        c.OnAttached();
+        if (c is Behaviour b) Register(b);
+        if (_buildDepth > 0) { NoteBuilt(go); return; }
+        if (c is Behaviour bh && go.ActiveInHierarchy) Wake(bh);
+    }
+
+    private static void Register(Behaviour b)
+    {
+        AllBehaviours.Add(b);
+        if (b.Info.HasUpdate) Updaters.Add(b);
+        if (b.Info.HasLateUpdate) LateUpdaters.Add(b);
+        if (b.Info.HasFixedUpdate) FixedUpdaters.Add(b);
+    }
+
+    internal static void WakeComponents(GameObject go)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var comps = go.Components.ToArray();
+        foreach (var c in comps)
+            if (c is Behaviour b && !b.Destroyed) Wake(b);
+    }
+
+    private static void Wake(Behaviour b)
+    {
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            PendingStart.Add(b);
+            try { b.Awake(); }
+            catch (Exception ex) { ReportHookError(b, "Awake", ex); }
+            if (b.Destroyed || b.PendingDestroy && !b.GameObject.ActiveInHierarchy) return;
+        }
+        if (b.Enabled && b.GameObject.ActiveInHierarchy && !b.EnabledCalled && !b.Destroyed)
+        {
+            b.EnabledCalled = true;
+            try { b.OnEnable(); }
+            catch (Exception ex) { ReportHookError(b, "OnEnable", ex); }
+        }
+    }
+
+    private static void Sleep(Behaviour b, bool objectDeactivated)
+    {
+        if (objectDeactivated) Scheduler.StopAll(b);
+        if (!b.EnabledCalled) return;
+        b.EnabledCalled = false;
+        try { b.OnDisable(); }
+        catch (Exception ex) { ReportHookError(b, "OnDisable", ex); }
+    }
+
+    internal static void RefreshEnabled(Behaviour b)
+    {
+        if (b.Destroyed || !b.GameObject.ActiveInHierarchy) return;
+        if (b.Enabled) Wake(b);
+        else Sleep(b, false);
+    }
+
+    /// <summary>Recomputes active-in-hierarchy below an object and runs the hooks of every change, top-down.</summary>
+    internal static void RefreshActivation(GameObject go)
+    {
+        var parent = go.Transform.Parent;
+        bool should = go.ActiveSelf && (parent == null || parent.GameObject.ActiveInTree);
+        Propagate(go, should);
+    }
+
+    private static void Propagate(GameObject go, bool active)
+    {
+        if (go.Destroyed) return;
+        bool was = go.ActiveInTree;
+        go.ActiveInTree = active;
+        if (active && !was && _buildDepth == 0) WakeComponents(go);
+        else if (!active && was)
+        {
+            foreach (var c in go.Components.ToArray())
+                if (c is Behaviour b && !b.Destroyed) Sleep(b, true);
+        }
+        foreach (var child in go.Transform.ChildList.ToArray())
+            Propagate(child.GameObject, active && child.GameObject.ActiveSelf);
+    }
+
+    // ---- destruction ---------------------------------------------------------------------------
+
+    internal static void MarkForDestroy(EngineObject obj)
+    {
+        if (obj.PendingDestroy) return;
+        obj.PendingDestroy = true;
+        if (obj is GameObject go) MarkSubtree(go);
+        DestroyQueue.Add(obj);
+    }
+
+    private static void MarkSubtree(GameObject go)
+    {
+        go.PendingDestroy = true;
+        foreach (var child in go.Transform.ChildList) MarkSubtree(child.GameObject);
+    }
+
+    internal static void ScheduleDestroy(EngineObject obj, float delay) =>
+        DelayedDestroy.Add((obj, Time.TimeSinceStart + delay));
+
+    private static void ProcessDelayedDestroy()
+    {
+        for (int i = DelayedDestroy.Count - 1; i >= 0; i--)
+        {
+            var (obj, at) = DelayedDestroy[i];
+            if (obj.Destroyed) { DelayedDestroy.RemoveAt(i); continue; }
+            if (Time.TimeSinceStart >= at) { DelayedDestroy.RemoveAt(i); MarkForDestroy(obj); }
+        }
+    }
+
+    private static void ProcessDestroyQueue()
+    {
+        while (DestroyQueue.Count > 0)
+        {
+            var batch = DestroyQueue.ToArray();
+            DestroyQueue.Clear();
+            foreach (var obj in batch) DestroyNow(obj);
+        }
+    }
+
+    internal static void DestroyNow(EngineObject obj)
+    {
+        if (obj.Destroyed) return;
+        switch (obj)
+        {
+            case GameObject go: DestroyGameObject(go); break;
+            case Transform t: DestroyGameObject(t.GameObject); break;
+            case Component c: DestroyComponent(c, true); break;
+        }
+    }
+
+    private static void DestroyGameObject(GameObject go)
+    {
+        if (go.Destroyed) return;
+        go.PendingDestroy = true;
+        foreach (var child in go.Transform.ChildList.ToArray()) DestroyGameObject(child.GameObject);
+        foreach (var c in go.Components.ToArray())
+            if (c is not Transform) DestroyComponent(c, false);
+        go.Transform.Destroyed = true;
+        if (go.Transform.Parent != null) go.Transform.DetachFromParentRaw();
+        else SceneManager.RemoveRoot(go);
+        go.Destroyed = true;
+        go.ActiveInTree = false;
+    }
+
+    private static void DestroyComponent(Component c, bool removeFromObject)
+    {
+        if (c.Destroyed) return;
+        c.PendingDestroy = true;
+        if (c is Behaviour b)
+        {
+            if (b.EnabledCalled) Sleep(b, true);
+            else Scheduler.StopAll(b);
+            TimedCalls.Cancel(b, null);
+            if (b.Awoken)
+            {
+                try { b.OnDestroy(); }
+                catch (Exception ex) { ReportHookError(b, "OnDestroy", ex); }
+            }
+            _listsDirty = true;
+        }
+        c.Destroyed = true;
+        c.OnDetached();
+        for (int i = 0; i < SystemList.Count; i++) SystemList[i].OnComponentRemoved(c);
+        if (removeFromObject) c.GameObject.Components.Remove(c);
+    }
+
+    private static void CompactLists()
+    {
+        _listsDirty = false;
+        Updaters.RemoveAll(b => b.Destroyed);
+        LateUpdaters.RemoveAll(b => b.Destroyed);
+        FixedUpdaters.RemoveAll(b => b.Destroyed);
+        AllBehaviours.RemoveAll(b => b.Destroyed);
+    }
+
+    // ---- application events --------------------------------------------------------------------
+
+    /// <summary>The app went to the background (true) or came back (false).</summary>
+    public static void SetApplicationPaused(bool paused)
+    {
+        Application.IsPaused = paused;
+        foreach (var b in AllBehaviours.ToArray())
+        {
+            if (b.Destroyed || !b.IsActiveAndEnabled) continue;
+            try { b.OnApplicationPause(paused); }
+            catch (Exception ex) { ReportHookError(b, "OnApplicationPause", ex); }
+        }
+    }
+
+    /// <summary>The app is quitting: every active behaviour hears it once.</summary>
+    public static void NotifyQuitting()
+    {
+        foreach (var b in AllBehaviours.ToArray())
+        {
+            if (b.Destroyed || !b.IsActiveAndEnabled) continue;
+            try { b.OnApplicationQuit(); }
+            catch (Exception ex) { ReportHookError(b, "OnApplicationQuit", ex); }
+        }
+    }
+
+    /// <summary>Count of live behaviours (diagnostics).</summary>
+    public static int BehaviourCount => AllBehaviours.Count;
+}

@@ -1,0 +1,36 @@
+using System.Reflection;
+
+namespace Keldor.Platform.Core;
+
+/// <summary>Which per-frame hooks a behaviour type overrides, found once per type.</summary>
+internal sealed class LifecycleInfo
+{
+    private static readonly Dictionary<Type, LifecycleInfo> ByType = new();
+
+    public readonly bool HasUpdate;
+    public readonly bool HasLateUpdate;
+    public readonly bool HasFixedUpdate;
+
+    private LifecycleInfo(Type type)
+    {
+        HasUpdate = Overrides(type, nameof(Behaviour.Update));
+        HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
+        HasFixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
+    }
+
+    public static LifecycleInfo For(Type type)
+    {
+        if (!ByType.TryGetValue(type, out var info))
+        {
+            info = new LifecycleInfo(type);
+            ByType[type] = info;
+        }
+        return info;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return method != null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);
+    }
+}

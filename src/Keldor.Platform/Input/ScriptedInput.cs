@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Keldor.Platform.Core;
+
+/// <summary>
+/// Input for tests: hold keys and mouse buttons, or press a finger and move it; touch phases are derived frame by frame
+/// (Began, then Moved or Stationary, then Ended once released).
+/// </summary>
+public sealed class ScriptedInput : IInputBackend
+{
+    private sealed class Finger
+    {
+        public int Id;
+        public Vector2 Position;
+        public Vector2 LastReported;
+        public bool Reported;
+        public bool Released;
+    }
+
+    private readonly List<Finger> _fingers = new();
+    public readonly HashSet<Key> Keys = new();
+    public readonly bool[] Mouse = new bool[3];
+    public Vector2 MousePosition;
+    public int ScreenWidth = 1280;
+    public int ScreenHeight = 720;
+    public string PendingText = "";
+    /// <summary>When true, the mouse's left button and position also report touch 0 (as on desktop).</summary>
+    public bool MouseIsTouch;
+
+    public void Press(int fingerId, Vector2 position)
+    {
+        _fingers.RemoveAll(f => f.Id == fingerId);
+        _fingers.Add(new Finger { Id = fingerId, Position = position });
+    }
+
+    public void Move(int fingerId, Vector2 position)
+    {
+        var f = _fingers.Find(x => x.Id == fingerId);
+        if (f != null) f.Position = position;
+    }
+
+    public void Release(int fingerId)
+    {
+        var f = _fingers.Find(x => x.Id == fingerId);
+        if (f != null) f.Released = true;
+    }
+
+    public void Type(string text) => PendingText += text;
+
+    public void Poll(InputFrame frame)
+    {
+        frame.ScreenWidth = ScreenWidth;
+        frame.ScreenHeight = ScreenHeight;
+        frame.MousePosition = MousePosition;
+        Array.Copy(Mouse, frame.MouseHeld, 3);
+        foreach (var k in Keys) frame.KeysHeld.Add(k);
+        frame.TypedText = PendingText;
+        PendingText = "";
+        if (MouseIsTouch && Mouse[0] && _fingers.Find(f => f.Id == 0) == null) Press(0, MousePosition);
+        if (MouseIsTouch) { var f0 = _fingers.Find(f => f.Id == 0); if (f0 != null) { f0.Position = MousePosition; if (!Mouse[0]) f0.Released = true; } }
+        for (int i = 0; i < _fingers.Count; i++)
+        {
+            var f = _fingers[i];
+            TouchPhase phase;
+            if (!f.Reported) phase = TouchPhase.Began;
+            else if (f.Released) phase = TouchPhase.Ended;
+            else phase = f.Position == f.LastReported ? TouchPhase.Stationary : TouchPhase.Moved;
+            frame.Touches.Add(new Touch
+            {
+                FingerId = f.Id,
+                Position = f.Position,
+                DeltaPosition = f.Reported ? f.Position - f.LastReported : Vector2.Zero,
+                Phase = phase,
+            });
+            f.Reported = true;
+            f.LastReported = f.Position;
+        }
+        _fingers.RemoveAll(f => f.Released && f.Reported && frame.Touches.Exists(t => t.FingerId == f.Id && t.Phase == TouchPhase.Ended));
+    }
+}

@@ -1,0 +1,301 @@
+using Keldor.Platform.Diagnostics;
+
+namespace Keldor.Platform.Core;
+
+/// <summary>
+/// Scenes are builders registered by name (their build index is their registration order). Loads requested during a
+/// frame happen at its end: a single load destroys every loaded scene except the persistent one, then builds the new
+/// scene; an additive load builds it beside the others. Asynchronous loads advance a step per frame, hold at 0.9 until
+/// activation is allowed, and activate at the end of a frame.
+/// </summary>
+public static class SceneManager
+{
+    /// <summary>Progress a background load makes per frame before it reaches 0.9.</summary>
+    public const float LoadStepPerFrame = 0.3f;
+    public const string PersistentSceneName = "DontDestroyOnLoad";
+
+    private static readonly List<(string name, Action<Scene> build)> Builders = new();
+    private static readonly List<Scene> Loaded = new();
+    private static readonly List<AsyncOperation> Operations = new();
+    private static Scene _persistent = new(PersistentSceneName, -1, true);
+    private static Scene? _active;
+    private static Scene? _building;
+
+    /// <summary>Raised after a scene has been built and its objects woken.</summary>
+    public static event Action<Scene, LoadSceneMode>? SceneLoaded;
+    public static event Action<Scene>? SceneUnloaded;
+
+    public static Scene ActiveScene => _active ??= CreateScene("Untitled", -1);
+    public static int SceneCount => Loaded.Count;
+    public static Scene GetSceneAt(int index) => Loaded[index];
+    public static Scene PersistentScene => _persistent;
+    public static IReadOnlyList<Scene> LoadedScenes => Loaded;
+
+    public static void Register(string name, Action<Scene> build)
+    {
+        int i = Builders.FindIndex(b => b.name == name);
+        if (i >= 0) Builders[i] = (name, build);
+        else Builders.Add((name, build));
+    }
+
+    public static bool IsRegistered(string name) => Builders.Exists(b => b.name == name);
+    public static int BuildIndexOf(string name) => Builders.FindIndex(b => b.name == name);
+    public static string? NameOfIndex(int index) => index >= 0 && index < Builders.Count ? Builders[index].name : null;
+    public static int RegisteredCount => Builders.Count;
+
+    public static Scene? GetSceneByName(string name)
+    {
+        foreach (var s in Loaded) if (s.Name == name) return s;
+        return null;
+    }
+
+    public static bool SetActiveScene(Scene scene)
+    {
+        if (!scene.IsLoaded) return false;
+        _active = scene;
+        return true;
+    }
+
+    /// <summary>Requests a load at the end of this frame.</summary>
+    public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var op = new AsyncOperation(name, mode, false) { Progress = 0.9f };
+        Operations.Add(op);
+    }
+
+    public static void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var name = NameOfIndex(buildIndex);
+        if (name == null) { EngineLog.Error($"Scene index {buildIndex} is not registered"); return; }
+        LoadScene(name, mode);
+    }
+
+    public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var op = new AsyncOperation(name, mode, false);
+        Operations.Add(op);
+        return op;
+    }
+
+    public static AsyncOperation UnloadSceneAsync(string name)
+    {
+        var op = new AsyncOperation(name, LoadSceneMode.Additive, true);
+        Operations.Add(op);
+        return op;
+    }
+
+    /// <summary>Builds and loads a scene at once (tests and the first scene).</summary>
+    public static Scene LoadSceneNow(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var scene = Activate(name, mode);
+        return scene ?? throw new InvalidOperationException($"Scene \"{name}\" is not registered");
+    }
+
+    internal static void ProcessEndOfFrame()
+    {
+        if (Operations.Count == 0) return;
+        var ops = Operations.ToArray();
+        foreach (var op in ops)
+        {
+            if (op.IsUnload)
+            {
+                Operations.Remove(op);
+                var scene = GetSceneByName(op.SceneName);
+                if (scene != null) UnloadNow(scene);
+                op.Finish();
+                continue;
+            }
+            if (op.Progress < 0.9f)
+            {
+                op.Progress = MathF.Min(0.9f, op.Progress + LoadStepPerFrame);
+                continue;
+            }
+            if (!op.AllowSceneActivation) continue;
+            Operations.Remove(op);
+            Activate(op.SceneName, op.Mode);
+            op.Finish();
+        }
+    }
+
+    private static Scene? Activate(string name, LoadSceneMode mode)
+    {
+        int index = BuildIndexOf(name);
+        if (index < 0)
+        {
+            EngineLog.Error($"Scene \"{name}\" is not registered");
+            return null;
+        }
+        if (mode == LoadSceneMode.Single)
+        {
+            foreach (var s in Loaded.ToArray()) UnloadNow(s);
+            Input.MultiTouchEnabled = true;
+        }
+        var scene = CreateScene(name, index);
+        if (mode == LoadSceneMode.Single || _active == null || !_active.IsLoaded) _active = scene;
+        var previous = _building;
+        _building = scene;
+        try
+        {
+            using (Engine.Build())
+            {
+                try { Builders[index].build(scene); }
+                catch (Exception ex) { EngineLog.Error($"Building scene \"{name}\" failed: {ex}"); }
+                _building = previous;
+            }
+        }
+        finally { _building = previous; }
+        SceneLoaded?.Invoke(scene, mode);
+        return scene;
+    }
+
+    private static Scene CreateScene(string name, int index)
+    {
+        var s = new Scene(name, index) { IsLoaded = true };
+        Loaded.Add(s);
+        return s;
+    }
+
+    private static void UnloadNow(Scene scene)
+    {
+        foreach (var root in scene.Roots.ToArray()) Engine.DestroyNow(root);
+        scene.Roots.Clear();
+        scene.IsLoaded = false;
+        Loaded.Remove(scene);
+        if (_active == scene) _active = Loaded.Count > 0 ? Loaded[0] : null;
+        SceneUnloaded?.Invoke(scene);
+    }
+
+    internal static void ResetAll()
+    {
+        foreach (var s in Loaded)
+        {
+            foreach (var root in s.Roots) MarkDead(root);
+            s.IsLoaded = false;
+        }
+        foreach (var root in _persistent.Roots) MarkDead(root);
+        Loaded.Clear();
+        Operations.Clear();
+        _persistent = new Scene(PersistentSceneName, -1, true) { IsLoaded = true };
+        _active = null;
+        _building = null;
+    }
+
+    public static void ClearRegistrations() => Builders.Clear();
+
+    private static void MarkDead(GameObject go)
+    {
+        foreach (var child in go.Transform.ChildList) MarkDead(child.GameObject);
+        foreach (var c in go.Components) c.Destroyed = true;
+        go.Destroyed = true;
+    }
+
+    // ---- membership ----------------------------------------------------------------------------
+
+    internal static void AddRoot(GameObject go, Scene? scene)
+    {
+        scene ??= go.OwnerScene is { IsLoaded: true } own ? own : _building ?? ActiveScene;
+        go.OwnerScene = scene;
+        scene.Roots.Add(go);
+    }
+
+    internal static void RemoveRoot(GameObject go) => go.OwnerScene?.Roots.Remove(go);
+
+    internal static void MoveToPersistent(GameObject root)
+    {
+        if (root.OwnerScene == _persistent) return;
+        RemoveRoot(root);
+        root.OwnerScene = _persistent;
+        _persistent.IsLoaded = true;
+        _persistent.Roots.Add(root);
+    }
+
+    /// <summary>Every loaded scene, persistent one last.</summary>
+    private static IEnumerable<Scene> AllScenes()
+    {
+        foreach (var s in Loaded) yield return s;
+        yield return _persistent;
+    }
+
+    // ---- finding -------------------------------------------------------------------------------
+
+    internal static T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        foreach (var s in AllScenes())
+            foreach (var root in s.Roots)
+            {
+                var found = FindIn<T>(root, includeInactive);
+                if (found != null) return found;
+            }
+        return null;
+    }
+
+    private static T? FindIn<T>(GameObject go, bool includeInactive) where T : class
+    {
+        if (go.Destroyed || go.PendingDestroy) return null;
+        if (!includeInactive && !go.ActiveInHierarchy) return null;
+        foreach (var c in go.Components)
+            if (c is T t && !c.Destroyed && !c.PendingDestroy && (includeInactive || c is not Behaviour b || b.Enabled)) return t;
+        foreach (var child in go.Transform.ChildList)
+        {
+            var found = FindIn<T>(child.GameObject, includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    internal static void FindAll<T>(List<T> list, bool includeInactive) where T : class
+    {
+        foreach (var s in AllScenes())
+            foreach (var root in s.Roots) root.CollectInChildren(list, includeInactive);
+    }
+
+    public static IEnumerable<GameObject> AllObjects(bool includeInactive = false)
+    {
+        var list = new List<Transform>();
+        FindAll(list, includeInactive);
+        foreach (var t in list) yield return t.GameObject;
+    }
+
+    internal static GameObject? FindByNameOrPath(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var path = nameOrPath.TrimStart('/');
+            int slash = path.IndexOf('/');
+            string rootName = path[..slash];
+            foreach (var s in AllScenes())
+                foreach (var root in s.Roots)
+                {
+                    if (root.Name != rootName || root.PendingDestroy) continue;
+                    var t = root.Transform.Find(path[(slash + 1)..]);
+                    if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+                }
+            return null;
+        }
+        foreach (var t in AllTransforms())
+            if (t.GameObject.Name == nameOrPath) return t.GameObject;
+        return null;
+    }
+
+    private static List<Transform> AllTransforms()
+    {
+        var list = new List<Transform>();
+        FindAll(list, false);
+        return list;
+    }
+
+    internal static GameObject? FindWithTag(string tag)
+    {
+        foreach (var t in AllTransforms())
+            if (t.GameObject.CompareTag(tag)) return t.GameObject;
+        return null;
+    }
+
+    internal static GameObject[] FindAllWithTag(string tag)
+    {
+        var result = new List<GameObject>();
+        foreach (var t in AllTransforms())
+            if (t.GameObject.CompareTag(tag)) result.Add(t.GameObject);
+        return result.ToArray();
+    }
+}
