@@ -65,6 +65,7 @@ public static class Engine
         Input.Reset();
         Rendering.Camera.ResetAll();
         Rendering.RenderSettings.Reset();
+        Audio.AudioClip.ClearCache();
         Application.IsPaused = false;
         Application.ResetQuit();
         EngineLog.ResetCounters();
