@@ -108,4 +108,20 @@ public class SavePackTests
         Assert.Equal((utc.Ticks, DateTimeKind.Utc), (back.Ticks, back.Kind));
         Assert.Equal(635950656000000000UL, SavePack.DateData(SaveData.SystemData.InitialDayTime));
     }
+
+    [Fact]
+    public void Damaged_snapshots_fail_only_as_format_errors()
+    {
+        SaveData.Host = new SaveTestHost();
+        byte[] good = SavePack.Pack(new CloudManager.CloudData(), CloudManager.CloudData.Write);
+        var random = new Random(8);
+        for (int round = 0; round < 3000; round++)
+        {
+            byte[] bad = (byte[])good.Clone();
+            for (int k = 0; k < 1 + round % 4; k++) bad[random.Next(bad.Length)] = (byte)random.Next(256);
+            if (round % 3 == 0) bad = bad[..random.Next(bad.Length)];
+            try { SavePack.Unpack(bad, CloudManager.CloudData.Read); }
+            catch (SaveFormatException) { }
+        }
+    }
 }
