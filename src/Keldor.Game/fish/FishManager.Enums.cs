@@ -1,4 +1,4 @@
-namespace Keldor.Game.Fish;
+namespace Keldor.Game.Fishes;
 
 public partial class FishManager
 {

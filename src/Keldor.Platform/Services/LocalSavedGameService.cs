@@ -103,7 +103,7 @@ public sealed class LocalSavedGameService : ISavedGameService
             var meta = new StoredMeta
             {
                 Description = update.Description ?? "",
-                TotalTimePlayedTicks = Math.Max(0, old.TotalTimePlayedTicks + Math.Max(0, update.PlayedTime.Ticks)),
+                TotalTimePlayedTicks = System.Math.Max(0, old.TotalTimePlayedTicks + System.Math.Max(0, update.PlayedTime.Ticks)),
                 LastModifiedUtc = DateTime.UtcNow,
                 HasCover = update.CoverImagePng != null || old.HasCover,
             };
@@ -133,7 +133,7 @@ public sealed class LocalSavedGameService : ISavedGameService
             callback(SelectUIStatus.InternalError, null);
             return;
         }
-        var shown = all.Take((int)Math.Min(maxDisplayedSavedGames, int.MaxValue)).ToList();
+        var shown = all.Take((int)System.Math.Min(maxDisplayedSavedGames, int.MaxValue)).ToList();
         var chosen = SelectionHandler?.Invoke(shown);
         if (chosen == null || !shown.Any(g => g.Filename == chosen.Filename))
         {

@@ -134,7 +134,7 @@ public class SaveFilesTests : SaveTestBase
         Assert.Equal((250, 7), (p.Money, p.LV));
         Assert.False(p.IsProfileUpdateConnect);
         Assert.Equal(3, p.FishSizeRankingList.Length);
-        Assert.All(p.FishSizeRankingList, e => Assert.Equal((Game.Fish.FishManager.FishType.Num, 0f), (e.Fish, e.FishLength)));
+        Assert.All(p.FishSizeRankingList, e => Assert.Equal((Game.Fishes.FishManager.FishType.Num, 0f), (e.Fish, e.FishLength)));
         Assert.Equal(15, p.lureLv.Length);
     }
 

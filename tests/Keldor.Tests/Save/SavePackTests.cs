@@ -48,7 +48,7 @@ public class SavePackTests
     {
         SaveData.Host = new SaveTestHost { EventCourseDay = 3 };
         var player = new SaveData.PlayerData { money = 1234, buyMoney = 9_000_000_000, playerName = "Ayu", playerRank = GameManager.PlayerRankNum.Master };
-        player.SetFishRankingData(Game.Fish.FishManager.FishType.Pike, 88.5f);
+        player.SetFishRankingData(Game.Fishes.FishManager.FishType.Pike, 88.5f);
         var back = SavePack.Unpack(SavePack.Pack(player, SaveData.PlayerData.Write), SaveData.PlayerData.Read);
         Assert.Equal(SavePack.Pack(player, SaveData.PlayerData.Write), SavePack.Pack(back, SaveData.PlayerData.Write));
 

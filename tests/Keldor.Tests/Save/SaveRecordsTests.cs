@@ -1,9 +1,9 @@
-using Keldor.Game.Fish;
+using Keldor.Game.Fishes;
 using Keldor.Game.Online;
 using Keldor.Game.State;
 using Keldor.Platform.Diagnostics;
 using Xunit;
-using FishType = Keldor.Game.Fish.FishManager.FishType;
+using FishType = Keldor.Game.Fishes.FishManager.FishType;
 
 namespace Keldor.Tests.Save;
 

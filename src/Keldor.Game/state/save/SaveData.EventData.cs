@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using Keldor.Game.Data;
-using Keldor.Game.Fish;
+using Keldor.Game.Fishes;
 using Keldor.Game.Online;
 using MessagePack;
 

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Keldor.Game.Fish;
+using Keldor.Game.Fishes;
 using MessagePack;
 
 namespace Keldor.Game.State;

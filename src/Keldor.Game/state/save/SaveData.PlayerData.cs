@@ -1,5 +1,5 @@
 using Keldor.Game.Data;
-using Keldor.Game.Fish;
+using Keldor.Game.Fishes;
 using Keldor.Game.Stage;
 using MessagePack;
 
