@@ -13,10 +13,10 @@ public sealed class HeadlessHost : IDisposable
     public string DataFolder { get; }
     public float FrameDelta { get; set; } = 1f / 30f;
 
-    public HeadlessHost(bool clearSceneRegistrations = false)
+    public HeadlessHost(bool clearSceneRegistrations = true)
     {
         Engine.Reset();
-        if (clearSceneRegistrations) SceneManager.ClearRegistrations();
+        if (clearSceneRegistrations) { SceneManager.ClearRegistrations(); Templates.Clear(); }
         Engine.Renderer = null;
         Core.Input.Backend = Input;
         DataFolder = Path.Combine(Path.GetTempPath(), "keldor-test-" + Guid.NewGuid().ToString("N"));

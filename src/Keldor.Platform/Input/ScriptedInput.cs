@@ -75,6 +75,13 @@ public sealed class ScriptedInput : IInputBackend
             f.Reported = true;
             f.LastReported = f.Position;
         }
-        _fingers.RemoveAll(f => f.Released && f.Reported && frame.Touches.Exists(t => t.FingerId == f.Id && t.Phase == TouchPhase.Ended));
+        // a released finger goes once its Ended phase has been reported
+        for (int i = _fingers.Count - 1; i >= 0; i--)
+        {
+            var f = _fingers[i];
+            if (!f.Released || !f.Reported) continue;
+            foreach (var t in frame.Touches)
+                if (t.FingerId == f.Id && t.Phase == TouchPhase.Ended) { _fingers.RemoveAt(i); break; }
+        }
     }
 }

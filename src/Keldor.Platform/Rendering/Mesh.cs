@@ -158,7 +158,7 @@ public sealed class Mesh
             for (int i = 0; i < slices; i++)
             {
                 int a = s * (slices + 1) + i, b = a + slices + 1;
-                tris.AddRange(new[] { a, a + 1, b, a + 1, b + 1, b });
+                tris.AddRange(new[] { a, b, a + 1, a + 1, b, b + 1 });
             }
         if (cylinderHeight > 0 && stacks % 2 == 0)
         {
@@ -166,7 +166,7 @@ public sealed class Mesh
             for (int i = 0; i < slices; i++)
             {
                 int a = top + i, b = bottom + i;
-                tris.AddRange(new[] { a, a + 1, b, a + 1, b + 1, b });
+                tris.AddRange(new[] { a, b, a + 1, a + 1, b, b + 1 });
             }
         }
         return new Mesh(name, verts.ToArray(), tris.ToArray(), norms.ToArray());
@@ -187,7 +187,7 @@ public sealed class Mesh
         for (int i = 0; i < slices; i++)
         {
             int a = i * 2;
-            tris.AddRange(new[] { a, a + 2, a + 1, a + 2, a + 3, a + 1 });
+            tris.AddRange(new[] { a, a + 1, a + 2, a + 2, a + 1, a + 3 });
         }
         foreach (var (y, ny) in new[] { (h, 1f), (-h, -1f) })
         {

@@ -1,0 +1,191 @@
+using System.Buffers.Binary;
+using Keldor.Game.Fishes;
+using MessagePack;
+
+namespace Keldor.Game.State;
+
+public partial class SaveData
+{
+    /// <summary>The angler's fish records. Stored in the fixed layout of "fish.dat"; a map in the backup.</summary>
+    public class FishData
+    {
+        public int[] maxWeight = new int[SpeciesNum];
+        public int[] maxLength = new int[SpeciesNum];
+        public int[] monsterSizeNum = new int[SpeciesNum];
+        public FishFlagArrangement[] getFishFlagArrangement = { new(), new(), new() };
+        public WeeklyFishData[] weeklyFishData = { new(), new(), new(), new(), new(), new(), new() };
+
+        public const int Weekly = 7;
+        public const long offsetWeek = 100000000000L;
+        public const long offsetWeight = 100000L;
+        public const int SpeciesNum = (int)FishManager.FishType.Num;
+        public const int FlagRows = 3;
+        public const int FlagSlots = 5;
+        /// <summary>Byte length of "fish.dat".</summary>
+        public const int FileSize = SpeciesNum * 4 * 3 + FlagRows * FlagSlots + Weekly * SpeciesNum * 8;
+        private const int MonsterSizeMax = 99999;
+        // What the weight and length digit groups of a packed weekly value can hold.
+        private const long PackedWeightMax = offsetWeek / offsetWeight - 1;
+        private const long PackedLengthMax = offsetWeight - 1;
+        private const int FieldCount = 5;
+
+        public class FishFlagArrangement
+        {
+            public bool[] m_GetFishFlagArrangement = new bool[FlagSlots];
+            public bool[] FlagArrangement { get => m_GetFishFlagArrangement; set => m_GetFishFlagArrangement = value; }
+
+            internal static void Write(ref MessagePackWriter w, FishFlagArrangement v)
+            {
+                w.WriteMapHeader(1);
+                SavePack.Key(ref w, "m_GetFishFlagArrangement"); SavePack.BoolArray(ref w, v.m_GetFishFlagArrangement);
+            }
+
+            internal static FishFlagArrangement Read(ref MessagePackReader r)
+            {
+                const string rec = "FishFlagArrangement";
+                var v = new FishFlagArrangement();
+                int n = SavePack.MapHeader(ref r, 1, rec);
+                var seen = new HashSet<string>();
+                for (int i = 0; i < n; i++)
+                {
+                    string key = SavePack.MapKey(ref r, seen, rec);
+                    if (key != "m_GetFishFlagArrangement") throw SavePack.UnknownKey(rec, key);
+                    v.m_GetFishFlagArrangement = SavePack.BoolArray(ref r, FlagSlots, key);
+                }
+                return v;
+            }
+        }
+
+        public class WeeklyFishData
+        {
+            public long[] m_WeeklyFishData = new long[SpeciesNum];
+            public long[] FishData { get => m_WeeklyFishData; set => m_WeeklyFishData = value; }
+
+            internal static void Write(ref MessagePackWriter w, WeeklyFishData v)
+            {
+                w.WriteMapHeader(1);
+                SavePack.Key(ref w, "m_WeeklyFishData"); SavePack.LongArray(ref w, v.m_WeeklyFishData);
+            }
+
+            internal static WeeklyFishData Read(ref MessagePackReader r)
+            {
+                const string rec = "WeeklyFishData";
+                var v = new WeeklyFishData();
+                int n = SavePack.MapHeader(ref r, 1, rec);
+                var seen = new HashSet<string>();
+                for (int i = 0; i < n; i++)
+                {
+                    string key = SavePack.MapKey(ref r, seen, rec);
+                    if (key != "m_WeeklyFishData") throw SavePack.UnknownKey(rec, key);
+                    v.m_WeeklyFishData = SavePack.LongArray(ref r, SpeciesNum, key);
+                }
+                return v;
+            }
+        }
+
+        public void setMaxWeight(int index, float size) => maxWeight[index] = (int)(size * 100f);
+        public float getMaxWeight(int index) => maxWeight[index] / 100f;
+        public void setMaxLength(int index, float size) => maxLength[index] = (int)(size * 100f);
+        public float getMaxLength(int index) => maxLength[index] / 100f;
+
+        public void addMonsterSizeFishing(int index)
+        {
+            if (monsterSizeNum[index] < MonsterSizeMax) monsterSizeNum[index]++;
+        }
+
+        public int getMonsterSizeFishing(int index) => monsterSizeNum[index];
+        public void setMonsterSizeFishing(int index, int num) => monsterSizeNum[index] = num;
+
+        public void setFishFlag(int stageNum, int fishNum, bool flag) => getFishFlagArrangement[stageNum].m_GetFishFlagArrangement[fishNum] = flag;
+        public bool getFishFlag(int stageNum, int fishNum) => getFishFlagArrangement[stageNum].m_GetFishFlagArrangement[fishNum];
+
+        /// <summary>
+        /// Offers a catch to the weekly bests of the seven day slots. Weight and length are clamped to their
+        /// digit groups (9,999.99 g, 999.99 cm) so a big fish never spills into the week tag.
+        /// </summary>
+        public void setWeeklyFishData(int fishNum, float weight, float length)
+        {
+            int day = Host.EventCourseDay;
+            long weightPart = Math.Clamp((long)(weight * 100f), 0, PackedWeightMax);
+            long lengthPart = Math.Clamp((long)(length * 100f), 0, PackedLengthMax);
+            for (int i = 0; i < Weekly; i++)
+            {
+                int d = day + i;
+                int slot = d % Weekly;
+                long tag = d / Weekly;
+                long candidate = weightPart * offsetWeight + lengthPart + tag * offsetWeek;
+                var values = weeklyFishData[slot].m_WeeklyFishData;
+                if (values[fishNum] < candidate) values[fishNum] = candidate;
+            }
+        }
+
+        public long getWeeklyFishData(int fishNum, int day) => weeklyFishData[day].m_WeeklyFishData[fishNum];
+        public void setWeeklyFishDataIndex(int index, int fishNum, long data) => weeklyFishData[index].m_WeeklyFishData[fishNum] = data;
+        public long getWeeklyFishDataIndex(int index, int fishNum) => weeklyFishData[index].m_WeeklyFishData[fishNum];
+
+        // ---- fixed layout ----------------------------------------------------------------------------
+
+        /// <summary>The 1,715 little-endian bytes of "fish.dat".</summary>
+        public byte[] Save()
+        {
+            var b = new byte[FileSize];
+            int o = 0;
+            foreach (var a in new[] { maxWeight, maxLength, monsterSizeNum })
+                foreach (int v in a) { BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(o), v); o += 4; }
+            foreach (var row in getFishFlagArrangement)
+                foreach (bool f in row.m_GetFishFlagArrangement) b[o++] = f ? (byte)1 : (byte)0;
+            foreach (var slot in weeklyFishData)
+                foreach (long v in slot.m_WeeklyFishData) { BinaryPrimitives.WriteInt64LittleEndian(b.AsSpan(o), v); o += 8; }
+            return b;
+        }
+
+        /// <summary>Reads "fish.dat"; bytes past the layout are ignored, a shorter file is damaged.</summary>
+        public static FishData Load(ReadOnlySpan<byte> b)
+        {
+            if (b.Length < FileSize) throw new SaveFormatException($"fish.dat holds {b.Length} bytes of {FileSize}");
+            var d = new FishData();
+            int o = 0;
+            foreach (var a in new[] { d.maxWeight, d.maxLength, d.monsterSizeNum })
+                for (int i = 0; i < a.Length; i++) { a[i] = BinaryPrimitives.ReadInt32LittleEndian(b[o..]); o += 4; }
+            foreach (var row in d.getFishFlagArrangement)
+                for (int i = 0; i < FlagSlots; i++) row.m_GetFishFlagArrangement[i] = b[o++] != 0;
+            foreach (var slot in d.weeklyFishData)
+                for (int i = 0; i < SpeciesNum; i++) { slot.m_WeeklyFishData[i] = BinaryPrimitives.ReadInt64LittleEndian(b[o..]); o += 8; }
+            return d;
+        }
+
+        // ---- map form (backup) ----------------------------------------------------------------------
+
+        internal static void Write(ref MessagePackWriter w, FishData v)
+        {
+            w.WriteMapHeader(FieldCount);
+            SavePack.Key(ref w, "maxWeight"); SavePack.IntArray(ref w, v.maxWeight);
+            SavePack.Key(ref w, "maxLength"); SavePack.IntArray(ref w, v.maxLength);
+            SavePack.Key(ref w, "monsterSizeNum"); SavePack.IntArray(ref w, v.monsterSizeNum);
+            SavePack.Key(ref w, "getFishFlagArrangement"); SavePack.RecordArray(ref w, v.getFishFlagArrangement, FishFlagArrangement.Write);
+            SavePack.Key(ref w, "weeklyFishData"); SavePack.RecordArray(ref w, v.weeklyFishData, WeeklyFishData.Write);
+        }
+
+        internal static FishData Read(ref MessagePackReader r)
+        {
+            const string rec = "FishData";
+            var v = new FishData();
+            int n = SavePack.MapHeader(ref r, FieldCount, rec);
+            var seen = new HashSet<string>();
+            for (int i = 0; i < n; i++)
+            {
+                string key = SavePack.MapKey(ref r, seen, rec);
+                switch (key)
+                {
+                    case "maxWeight": v.maxWeight = SavePack.IntArray(ref r, SpeciesNum, key); break;
+                    case "maxLength": v.maxLength = SavePack.IntArray(ref r, SpeciesNum, key); break;
+                    case "monsterSizeNum": v.monsterSizeNum = SavePack.IntArray(ref r, SpeciesNum, key); break;
+                    case "getFishFlagArrangement": v.getFishFlagArrangement = SavePack.RecordArray(ref r, FlagRows, key, FishFlagArrangement.Read); break;
+                    case "weeklyFishData": v.weeklyFishData = SavePack.RecordArray(ref r, Weekly, key, WeeklyFishData.Read); break;
+                    default: throw SavePack.UnknownKey(rec, key);
+                }
+            }
+            return v;
+        }
+    }
+}

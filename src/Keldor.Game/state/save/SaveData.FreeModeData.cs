@@ -1,0 +1,223 @@
+using Keldor.Platform.Diagnostics;
+using MessagePack;
+
+namespace Keldor.Game.State;
+
+public partial class SaveData
+{
+    /// <summary>The free-fishing quest of every point of the three courses and its caught species slots.</summary>
+    public class FreeModeData
+    {
+        public QuestData[] m_SpringWetlandQuest = NewPoints();
+        public QuestData[] m_ShineRiverQuest = NewPoints();
+        public QuestData[] m_RockyStreamQuest = NewPoints();
+
+        public const int PointNum = 8;
+        private const int FieldCount = 3;
+
+        private static QuestData[] NewPoints()
+        {
+            var a = new QuestData[PointNum];
+            for (int i = 0; i < a.Length; i++) a[i] = new QuestData();
+            return a;
+        }
+
+        public class QuestData
+        {
+            public GameManager.FreeQuestConditions m_NowQuest = GameManager.FreeQuestConditions.AllKinds;
+            public bool[] isFishFishing = new bool[QuestFishNum];
+            public int m_NowFishNum;
+            public int m_AllFishNum;
+
+            public const int QuestFishNum = 10;
+            private const int FieldCount = 4;
+
+            public GameManager.FreeQuestConditions NowQuest { get => m_NowQuest; set => m_NowQuest = value; }
+            public bool[] IsFishFishing { get => isFishFishing; set => isFishFishing = value; }
+            public int NowFishNum { get => m_NowFishNum; set => m_NowFishNum = value; }
+            public int AllFishNum { get => m_AllFishNum; set => m_AllFishNum = value; }
+
+            public void SetFishingFlag(int fishNum) => isFishFishing[fishNum] = true;
+            public void InitFishingFlag() => Array.Clear(isFishFishing);
+
+            public void SetFishingNum(int pointFishNum)
+            {
+                int n = Math.Min(pointFishNum, QuestFishNum);
+                int count = 0;
+                for (int i = 0; i < n; i++) if (isFishFishing[i]) count++;
+                m_NowFishNum = count;
+            }
+
+            public int GetNowFishingNum(int pointFishNum) { SetFishingNum(pointFishNum); return m_NowFishNum; }
+            public int CheckAllConditionsAllFishing(int pointFishNum) { SetFishingNum(pointFishNum); return m_NowFishNum + m_AllFishNum; }
+
+            public bool CheckAllFishing(int pointFishNum)
+            {
+                int n = Math.Min(pointFishNum, QuestFishNum);
+                for (int i = 0; i < n; i++) if (!isFishFishing[i]) return false;
+                return true;
+            }
+
+            public void AddQuest()
+            {
+                if ((int)m_NowQuest <= 2) m_NowQuest++;
+            }
+
+            /// <summary>Adds the finished quest's caught slots to the total and moves on; Complete stays.</summary>
+            public void SetNextQuest(int pointFishNum)
+            {
+                if (m_NowQuest > GameManager.FreeQuestConditions.MonsterSize) return;
+                SetFishingNum(pointFishNum);
+                m_AllFishNum += m_NowFishNum;
+                m_NowQuest++;
+                if (m_NowQuest != GameManager.FreeQuestConditions.Complete) InitFishingFlag();
+            }
+
+            internal static void Write(ref MessagePackWriter w, QuestData v)
+            {
+                w.WriteMapHeader(FieldCount);
+                SavePack.Key(ref w, "m_NowQuest"); SavePack.Enum(ref w, (int)v.m_NowQuest);
+                SavePack.Key(ref w, "isFishFishing"); SavePack.BoolArray(ref w, v.isFishFishing);
+                SavePack.Key(ref w, "m_NowFishNum"); SavePack.Int(ref w, v.m_NowFishNum);
+                SavePack.Key(ref w, "m_AllFishNum"); SavePack.Int(ref w, v.m_AllFishNum);
+            }
+
+            internal static QuestData Read(ref MessagePackReader r)
+            {
+                const string rec = "QuestData";
+                var v = new QuestData();
+                int n = SavePack.MapHeader(ref r, FieldCount, rec);
+                var seen = new HashSet<string>();
+                for (int i = 0; i < n; i++)
+                {
+                    string key = SavePack.MapKey(ref r, seen, rec);
+                    switch (key)
+                    {
+                        case "m_NowQuest": v.m_NowQuest = SavePack.Enum<GameManager.FreeQuestConditions>(ref r, key); break;
+                        case "isFishFishing": v.isFishFishing = SavePack.BoolArray(ref r, QuestFishNum, key); break;
+                        case "m_NowFishNum": v.m_NowFishNum = SavePack.Int32(ref r, key); break;
+                        case "m_AllFishNum": v.m_AllFishNum = SavePack.Int32(ref r, key); break;
+                        default: throw SavePack.UnknownKey(rec, key);
+                    }
+                }
+                return v;
+            }
+        }
+
+        public QuestData[] SpringWetlandQuest => m_SpringWetlandQuest;
+        public QuestData[] ShineRiverQuest => m_ShineRiverQuest;
+        public QuestData[] RockyStreamQuest => m_RockyStreamQuest;
+
+        private QuestData[]? Course(int c) => c switch
+        {
+            0 => m_SpringWetlandQuest,
+            1 => m_ShineRiverQuest,
+            2 => m_RockyStreamQuest,
+            _ => null,
+        };
+
+        private const string SetWarning = "SetFishFishingFlag:ステージが存在しません。SetFishFishingFlag:The stage does not exist.";
+
+        public void SetFishFishingFlag(int c, int p, int fishNum, bool flag)
+        {
+            if (Course(c) is { } course) course[p].isFishFishing[fishNum] = flag;
+            else EngineLog.Warning(SetWarning);
+        }
+
+        public void AddFishFishingFlag(int c, int p, int fishNum)
+        {
+            if (Course(c) is { } course) course[p].SetFishingFlag(fishNum);
+            else EngineLog.Warning("AddFishFishingFlag:ステージが存在しません。AddFishFishingFlag:The stage does not exist.");
+        }
+
+        public void SetNextQuest(int c, int p, int fishNum)
+        {
+            if (Course(c) is { } course) course[p].SetNextQuest(fishNum);
+            else EngineLog.Warning(SetWarning);
+        }
+
+        public void SetQuestParameter(int c, int p, GameManager.FreeQuestConditions Status, int nowNum, int allNum)
+        {
+            if (Course(c) is not { } course)
+            {
+                EngineLog.Warning(SetWarning);
+                return;
+            }
+            course[p].m_NowQuest = Status;
+            course[p].m_NowFishNum = nowNum;
+            course[p].m_AllFishNum = allNum;
+        }
+
+        private const string GetWarning = "GetFishFishingFlag:ステージが存在しません。GetFishFishingFlag:The stage does not exist.";
+
+        public bool GetPointFishFishingFlag(int c, int p, int fishNum)
+        {
+            if (Course(c) is { } course) return course[p].isFishFishing[fishNum];
+            EngineLog.Warning(GetWarning);
+            return false;
+        }
+
+        public bool GetAllFishFishingFlag(int c, int p, int fishNum)
+        {
+            if (Course(c) is { } course) return course[p].CheckAllFishing(fishNum);
+            EngineLog.Warning(GetWarning);
+            return false;
+        }
+
+        public GameManager.FreeQuestConditions GetQuest(int c, int p)
+        {
+            if (Course(c) is { } course) return course[p].m_NowQuest;
+            EngineLog.Warning("FreeQuestConditions:ステージが存在しません。FreeQuestConditions:The stage does not exist.");
+            return GameManager.FreeQuestConditions.Complete;
+        }
+
+        public int GetAllFishFishingNum(int c, int p, int pointFishNum)
+        {
+            if (Course(c) is { } course) return course[p].GetNowFishingNum(pointFishNum);
+            EngineLog.Warning("GetAllFishFishingNum:ステージが存在しません。GetAllFishFishingNum:The stage does not exist.");
+            return 0;
+        }
+
+        public int GetAllFishFishingAllNum(int c, int p, int pointFishNum)
+        {
+            if (Course(c) is { } course) return course[p].CheckAllConditionsAllFishing(pointFishNum);
+            EngineLog.Warning("GetAllFishFishingAllNum:ステージが存在しません。GetAllFishFishingAllNum:The stage does not exist.");
+            return 0;
+        }
+
+        public int GetAllFishFishingAllNumVariable(int c, int p, int pointFishNum)
+        {
+            if (Course(c) is { } course) return course[p].m_AllFishNum;
+            EngineLog.Warning("GetAllFishFishingAllNumVariable:ステージが存在しません。GetAllFishFishingAllNumVariable:The stage does not exist.");
+            return 0;
+        }
+
+        internal static void Write(ref MessagePackWriter w, FreeModeData v)
+        {
+            w.WriteMapHeader(FieldCount);
+            SavePack.Key(ref w, "m_SpringWetlandQuest"); SavePack.RecordArray(ref w, v.m_SpringWetlandQuest, QuestData.Write);
+            SavePack.Key(ref w, "m_ShineRiverQuest"); SavePack.RecordArray(ref w, v.m_ShineRiverQuest, QuestData.Write);
+            SavePack.Key(ref w, "m_RockyStreamQuest"); SavePack.RecordArray(ref w, v.m_RockyStreamQuest, QuestData.Write);
+        }
+
+        internal static FreeModeData Read(ref MessagePackReader r)
+        {
+            const string rec = "FreeModeData";
+            var v = new FreeModeData();
+            int n = SavePack.MapHeader(ref r, FieldCount, rec);
+            var seen = new HashSet<string>();
+            for (int i = 0; i < n; i++)
+            {
+                string key = SavePack.MapKey(ref r, seen, rec);
+                switch (key)
+                {
+                    case "m_SpringWetlandQuest": v.m_SpringWetlandQuest = SavePack.RecordArray(ref r, PointNum, key, QuestData.Read); break;
+                    case "m_ShineRiverQuest": v.m_ShineRiverQuest = SavePack.RecordArray(ref r, PointNum, key, QuestData.Read); break;
+                    case "m_RockyStreamQuest": v.m_RockyStreamQuest = SavePack.RecordArray(ref r, PointNum, key, QuestData.Read); break;
+                    default: throw SavePack.UnknownKey(rec, key);
+                }
+            }
+            return v;
+        }
+    }
+}
