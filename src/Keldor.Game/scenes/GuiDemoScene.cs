@@ -3,6 +3,7 @@ using Keldor.Platform.Audio;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
 using Keldor.Platform.Math;
+using Keldor.Platform.Tween;
 
 namespace Keldor.Game.Scenes;
 
@@ -121,7 +122,11 @@ public static class GuiDemoScene
         field.EndEdit += name => demo.Show("名前 / Name: " + name);
 
         var fish = Pic("SwimmingFish", "icon_fish", new Vector3(-300, 235, 5), 0.8f);
-        demo.Fish = fish.Transform;
+        Tweening.MoveTo(fish.GameObject, new Vector3(300, 235, 5), new TweenArgs
+        {
+            Name = "FishSwim", Time = 3f, IsLocal = true,
+            EaseType = Tweening.EaseType.EaseInOutSine, LoopType = Tweening.LoopType.PingPong,
+        });
 
         ok.Pressed += demo.OnPress;
         cancel.Pressed += demo.OnPress;
@@ -132,12 +137,11 @@ public static class GuiDemoScene
         }
     }
 
-    /// <summary>Drives the demo: gauge and fish motion, and what the buttons report.</summary>
+    /// <summary>Drives the demo: the gauge, and what the buttons report.</summary>
     private sealed class Demo : Behaviour
     {
         public ProgressBar? Gauge;
         public TextMesh? Status;
-        public Transform? Fish;
         private float _t;
 
         public void Show(string text)
@@ -174,14 +178,6 @@ public static class GuiDemoScene
         {
             _t += Time.DeltaTime;
             if (Gauge != null) Gauge.Value = 0.55f + 0.4f * MathF.Sin(_t * 1.7f);
-            if (Fish != null)
-            {
-                // Ease in and out between the header's ends, turning at each end.
-                float phase = _t / 3f % 2f;
-                float u = phase < 1 ? phase : 2 - phase;
-                float eased = u * u * (3 - 2 * u);
-                Fish.LocalPosition = new Vector3(-300 + 600 * eased, 235 + 6 * MathF.Sin(_t * 6), 5);
-            }
         }
     }
 }
