@@ -1,4 +1,6 @@
 using System.Numerics;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
 using Keldor.Platform.Math;
 
 namespace Keldor.Game.Framework;
@@ -122,6 +124,18 @@ public static class Utility
     public static List<Vector2> calcHermiteCurvePoints(Vector2 pointStart, Vector2 normalStart, Vector2 pointEnd, Vector2 normalEnd, int devideNum) =>
         calcHermiteCurvePoints(new Vector3(pointStart, 0f), new Vector3(normalStart, 0f), new Vector3(pointEnd, 0f), new Vector3(normalEnd, 0f), devideNum)
             .Select(p => new Vector2(p.X, p.Y)).ToList();
+
+    private static GuiCamera? mGuiCamera;
+
+    /// <summary>
+    /// The GUI factors: the GUI camera's target resolution over its native one, per axis. The camera on "GUICamera" is
+    /// found once and kept until it is destroyed; without one nothing is scaled (1, 1).
+    /// </summary>
+    public static Vector2 GetResolutionScale()
+    {
+        if (mGuiCamera == null) mGuiCamera = GameObject.Find(GuiCamera.DefaultObjectName)?.GetComponent<GuiCamera>();
+        return mGuiCamera != null ? mGuiCamera.ResolutionScale : Vector2.One;
+    }
 
     internal static List<Vector3> Polygon(Vector3 start, IReadOnlyList<Vector3> controls, Vector3 end)
     {

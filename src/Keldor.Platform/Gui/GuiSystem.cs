@@ -57,6 +57,7 @@ public sealed class GuiSystem : EngineSystem
         _fingers.Clear();
         GuiCamera.ResetAll();
         TouchScreenKeyboard.ResetAll();
+        EventSystem.ResetAll();
         SpriteCollection.ClearCache();
     }
 
@@ -165,6 +166,7 @@ public sealed class GuiSystem : EngineSystem
         {
             if (c is ITouchReceiver r && c is Behaviour b && b.IsActiveAndEnabled && r.AcceptsTouch)
             {
+                if (r is Slider or ScrollView or InputField && !EventSystem.WidgetsAccept) return;
                 bind.Receiver = r;
                 bind.Box = box;
                 if (r is not ScrollView) bind.Scroll = FindScroll(box.Transform);
