@@ -21,6 +21,7 @@ public sealed class MeshCollider : Collider
     private int[] _cellStart = Array.Empty<int>();
     private int[] _cellTris = Array.Empty<int>();
     private int[] _stamp = Array.Empty<int>();
+    private float[] _cellMinY = Array.Empty<float>(), _cellMaxY = Array.Empty<float>();
     private int _stampValue;
 
     internal Matrix4x4 ToWorld, ToLocal;
@@ -89,6 +90,20 @@ public sealed class MeshCollider : Collider
         }
         _stamp = new int[triCount];
         _stampValue = 0;
+        // height range per cell lets rays skip the cells they pass over or under
+        _cellMinY = new float[_nx * _nz]; _cellMaxY = new float[_nx * _nz];
+        Array.Fill(_cellMinY, float.PositiveInfinity); Array.Fill(_cellMaxY, float.NegativeInfinity);
+        for (int cell = 0; cell < _nx * _nz; cell++)
+            for (int k = counts[cell]; k < counts[cell + 1]; k++)
+            {
+                int t = _cellTris[k];
+                for (int j = 0; j < 3; j++)
+                {
+                    float y = v[tri[t * 3 + j]].Y;
+                    if (y < _cellMinY[cell]) _cellMinY[cell] = y;
+                    if (y > _cellMaxY[cell]) _cellMaxY[cell] = y;
+                }
+            }
     }
 
     private int CellX(float x) => System.Math.Clamp((int)((x - _lmin.X) / _cellX), 0, _nx - 1);
@@ -129,9 +144,15 @@ public sealed class MeshCollider : Collider
         float nextZ = MathF.Abs(d.Z) < 1e-9f ? float.PositiveInfinity : (_lmin.Z + (cz + (stepZ > 0 ? 1 : 0)) * _cellZ - o.Z) / d.Z;
         float dtX = MathF.Abs(d.X) < 1e-9f ? float.PositiveInfinity : _cellX / MathF.Abs(d.X);
         float dtZ = MathF.Abs(d.Z) < 1e-9f ? float.PositiveInfinity : _cellZ / MathF.Abs(d.Z);
+        float tIn = t0;
         while (true)
         {
             int cell = cz * _nx + cx;
+            float tOut = MathF.Min(MathF.Min(nextX, nextZ), t1);
+            float ya = o.Y + d.Y * tIn, yb = o.Y + d.Y * tOut;
+            bool skip = flat ? false : MathF.Max(ya, yb) < _cellMinY[cell] || MathF.Min(ya, yb) > _cellMaxY[cell];
+            tIn = tOut;
+            if (!skip)
             for (int k = _cellStart[cell]; k < _cellStart[cell + 1]; k++)
             {
                 int ti = _cellTris[k];
