@@ -48,6 +48,7 @@ public static class Program
         var renderer = new SceneRenderer();
         Engine.Renderer = renderer;
         Input.Backend = new DesktopInput();
+        DesktopBackends.Install();
 
         GameScenes.RegisterAll();
         Raylib.SetTargetFPS(Application.TargetFrameRate);

@@ -10,5 +10,6 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SceneManager.Register("Title", TitleScene.Build);
+        SceneManager.Register("GuiDemo", GuiDemoScene.Build);
     }
 }

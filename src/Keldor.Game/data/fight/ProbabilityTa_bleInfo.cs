@@ -1,0 +1,29 @@
+namespace Keldor.Game.Data;
+
+/// <summary>Moves over the fight grid, one row per target point; only the escape rows are rolled against.</summary>
+public sealed class ProbabilityTa_bleInfo
+{
+    public sealed class Probability_Table
+    {
+        public int m_Point;
+        /// <summary>Destination point numbers.</summary>
+        public float[] m_MoveTo = Array.Empty<float>();
+        /// <summary>Percentages, paired with <see cref="m_MoveTo"/>.</summary>
+        public float[] m_Probability = Array.Empty<float>();
+
+        public int Point => m_Point;
+        public float[] MoveTo => m_MoveTo;
+        public float[] Probability => m_Probability;
+        public void SetPoint(int value) => m_Point = value;
+        public void SetMoveTo(List<float> list) => m_MoveTo = list.ToArray();
+        public void Set_Probability(List<float> list) => m_Probability = list.ToArray();
+    }
+
+    public Probability_Table[] m_ProbabilityTable_Move = Array.Empty<Probability_Table>();
+    public Probability_Table[] m_ProbabilityTable_Escape = Array.Empty<Probability_Table>();
+
+    public Probability_Table[] ProbabilityTable_Move => m_ProbabilityTable_Move;
+    public Probability_Table[] ProbabilityTable_Escape => m_ProbabilityTable_Escape;
+    public void SetProbabilityTable_Move(List<Probability_Table> list) => m_ProbabilityTable_Move = list.ToArray();
+    public void SetProbabilityTable_Escape(List<Probability_Table> list) => m_ProbabilityTable_Escape = list.ToArray();
+}

@@ -1,0 +1,8 @@
+namespace Keldor.Game.Data;
+
+public sealed class LineParameter
+{
+    public string name = "";
+    /// <summary>Depth at which the line holds the lure.</summary>
+    public float DeepLine;
+}

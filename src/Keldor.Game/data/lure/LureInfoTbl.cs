@@ -1,0 +1,87 @@
+using System.Numerics;
+using Keldor.Game.Angler;
+
+namespace Keldor.Game.Data;
+
+/// <summary>Scene table of per-lure detection boxes (per field and level) and fight offsets.</summary>
+public sealed class LureInfoTbl
+{
+    public const string AssetName = "Data/Scene/LureInfoTbl";
+    /// <summary>Item flag of the range item, which enlarges the detection box.</summary>
+    private const int RangeItemFlag = 2;
+
+    public struct LureInfo
+    {
+        public int actionNum;
+        public BassLure.ActionType[] m_ActionType;
+        public float[] AppealPower;
+        public float[] AppealRange;
+        public string[] ActionTexture;
+        public int[] ActionOpenLv;
+        /// <summary>One per field in course order.</summary>
+        public BoxScale[] BoxScaleSize;
+        /// <summary>One per level.</summary>
+        public ActionCommand[] ActionCommand;
+        public Vector3 m_FightLurePosOffset;
+    }
+
+    public struct BoxScale
+    {
+        /// <summary>One per upgrade level, entry level - 1.</summary>
+        public Vector3[] boxSize;
+    }
+
+    public struct ActionCommand
+    {
+        public BassLure.ActionType[] m_ReleaseActionType;
+    }
+
+    public LureInfo[] m_LureInfo = Array.Empty<LureInfo>();
+    public Vector3 m_AddSize;
+
+    /// <summary>What the component does when its object is created: the first action of every lure is the plain retrieve.</summary>
+    public void Awake()
+    {
+        for (int i = 0; i < m_LureInfo.Length; i++)
+        {
+            m_LureInfo[i].m_ActionType[0] = BassLure.ActionType.LeeRingAndPause;
+            m_LureInfo[i].ActionTexture[0] = "";
+        }
+    }
+
+    public LureInfo[] getLureInfo() => m_LureInfo;
+    public LureInfo getLureInfo(int index) => m_LureInfo[index];
+
+    /// <summary>Detection box of a lure on a field at a level (-1: the saved level); zero when there is none.</summary>
+    public Vector3 getLureRangeBox(int stageindex, int luretype, int lv)
+    {
+        if (lv == -1) lv = DataLinks.SavedLureLevel(luretype);
+        if (stageindex < 0 || stageindex > 2) return Vector3.Zero;
+        var boxes = m_LureInfo[luretype].BoxScaleSize[stageindex].boxSize;
+        if (lv < 1 || lv > boxes.Length) return Vector3.Zero;
+        return boxes[lv - 1] + (DataLinks.ItemFlagCheck(RangeItemFlag) ? m_AddSize : Vector3.Zero);
+    }
+
+    public bool isLureActionCommand(int index, int lv, BassLure.ActionType actionType) => true;
+
+    /// <summary>Loads the authored table and runs the creation step.</summary>
+    public static LureInfoTbl? Load()
+    {
+        var table = Platform.Resources.ResourceLoader.LoadUncached<LureInfoTbl>(AssetName);
+        if (table == null) return null;
+        var check = new DataCheck(AssetName);
+        check.Exactly(table.m_LureInfo, LureExcelData.LureCount, "m_LureInfo");
+        bool complete = true;
+        for (int i = 0; i < table.m_LureInfo.Length; i++)
+        {
+            var lure = table.m_LureInfo[i];
+            complete &= check.AtLeast(lure.m_ActionType, 1, $"m_LureInfo[{i}].m_ActionType");
+            complete &= check.AtLeast(lure.ActionTexture, 1, $"m_LureInfo[{i}].ActionTexture");
+            if (check.Exactly(lure.BoxScaleSize, 3, $"m_LureInfo[{i}].BoxScaleSize"))
+                for (int f = 0; f < 3; f++)
+                    check.Exactly(lure.BoxScaleSize[f].boxSize, KeldorDefine.LureLvMax, $"m_LureInfo[{i}].BoxScaleSize[{f}].boxSize");
+        }
+        if (complete) table.Awake();
+        return table;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Keldor.Game.Data;
+
+public sealed class LureLevelUpAppealBase
+{
+    public float MaxGage;
+    /// <summary>Price of the upgrade to each level, entry level - 1.</summary>
+    public int[] priceCoin = Array.Empty<int>();
+}

@@ -1,0 +1,26 @@
+namespace Keldor.Game.Data;
+
+/// <summary>Scene table of the field-selection screen: per field its boat flag and points, and the current speeds.</summary>
+public sealed class MapInfoTbl
+{
+    public struct PointInfo
+    {
+        /// <summary>The point is still water (a lake) rather than a river.</summary>
+        public bool isRake;
+        /// <summary>The point's own scene; also its key in the fish-point and generation tables.</summary>
+        public string mapName;
+    }
+
+    public struct MapInfo
+    {
+        public bool isBoat;
+        public PointInfo[] point;
+    }
+
+    public MapInfo[] m_MapInfo = new MapInfo[3];
+    public float[] m_WaterSpeed = { 0f, 0.1f, 0.125f, 0.15f, 0.175f, 0.2f };
+
+    public MapInfo GetMapInfo(int courseType) => m_MapInfo[courseType];
+
+    public float getWaterSpeed(int index) => m_WaterSpeed[index];
+}

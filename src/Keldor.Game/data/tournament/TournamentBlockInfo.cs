@@ -1,0 +1,16 @@
+namespace Keldor.Game.Data;
+
+/// <summary>The point blocks of one field.</summary>
+public sealed class TournamentBlockInfo
+{
+    public TournamentBlock[] m_TournamentBlock = Array.Empty<TournamentBlock>();
+
+    public TournamentBlock[] TournamentBlocks => m_TournamentBlock;
+}
+
+public sealed class TournamentBlock
+{
+    /// <summary>The block's number, a label.</summary>
+    public int Block;
+    public int[] Point = Array.Empty<int>();
+}

@@ -1,0 +1,25 @@
+namespace Keldor.Game.Data;
+
+/// <summary>Scene table of one fishing point's under-water fog and light colours.</summary>
+public sealed class CameraSettingParamTbl
+{
+    public const string AssetName = "Data/Scene/CameraSettingParamTbl";
+
+    public struct CameraSettingParam
+    {
+        /// <summary>By the loaded field's fog index.</summary>
+        public float[] UnderFightCameraFogParam;
+        public float[] UnderFightCameraEndFogParam;
+        /// <summary>By the index the camera manager passes at stage start.</summary>
+        public ColorRGBA[] FishJumpLightColor;
+        public ColorRGBA[] FishFightLightColor;
+        public ColorRGBA[] UnderFightCameraFogColor;
+        public ColorRGBA[] UnderFightFogOnColor;
+    }
+
+    public CameraSettingParam m_CameraSettingParam;
+
+    public CameraSettingParam getCameraSettingParam() => m_CameraSettingParam;
+
+    public static CameraSettingParamTbl? Load() => AssetLoad.Load<CameraSettingParamTbl>(AssetName);
+}

@@ -1,0 +1,266 @@
+using System.Numerics;
+
+namespace Keldor.Game.Data;
+
+/// <summary>The fish's tuning: fight model, size selection and correction, current factors, boss and mission tweaks, US targets.</summary>
+public sealed class FishSettingParameter
+{
+    public sealed class FishFightParameter
+    {
+        public float m_DefaultTimeLimit = 1.7f;
+        public float m_ishRotationReadyViewingAngle = 30f;
+        public float m_PhysicalStrengthSubValue = 0f;
+        public float m_FishBasicSpeed = 1.8f;
+        public float m_FishBasicJumpMoveSpeed = 2f;
+        public float m_FishSpeedRandomRateMax = 1.25f;
+        public float m_FishSpeedRandomRateMin = 0.75f;
+        public float m_FishAnimSpeedRateMax = 1.25f;
+        public float m_FishAnimSpeedRateMin = 0.5f;
+        public float m_NextPhaseTime = 2f;
+        public float m_NextPhaseTime_Min = 0.5f;
+        public float m_NextPhaseDistance = 0.18f;
+        public float m_RodRotateX_MIN = 3f;
+        public float m_RodRotateX_MAX = 40f;
+        public float m_RodRotateY_MIN = -30f;
+        public float m_RodRotateY_MAX = 30f;
+        public float m_RotSpeed = 270f;
+        public float m_RodUpAttractedWidthMagin = 0.6f;
+        public float m_FishAttractedWaitTime = 0.5f;
+        public float m_JumpAddHookGauge = 200f;
+        public float m_FishLureMinMoveSpeed = 1.25f;
+        public float m_FishLureMaxMoveSpeed = 1.9f;
+        public float m_FishLureMaxMoveSpeedHookOff = 2.5f;
+        public float m_MaxTensionValue = 1000f;
+        public int m_FishInitPoint = 4;
+        public int m_MovePointNum = 6;
+        public int m_EscapeMovePointNum = 9;
+        public int m_MinLeftIndex = 0;
+        public int m_MaxLeftIndex = 2;
+        public int m_MinCenterIndex = 3;
+        public int m_MaxCenterIndex = 5;
+        public int m_MinRightIndex = 6;
+        public int m_MaxRightIndex = 8;
+        public int m_TensionRateNum = 7;
+        public int m_BlockMaxNum = 9;
+        public float m_MaxPlayerLevelCorrection = 1.2f;
+        public float m_MinPlayerLevelCorrection = 1.1f;
+        public float m_CastingPreparationRate = 2.5f;
+        public float m_DefaultMaxTensionTimeLimit = 5f;
+        public float m_SizePlayerLifeDecreaseCorrection = 0.02f;
+        public float m_DefaultSize = 500f;
+    }
+
+    public sealed class FishMaxLengthParameter
+    {
+        public float m_PracticalY;
+        public float m_PracticalX;
+    }
+
+    public sealed class FishEffects
+    {
+        public bool isPullInEffects;
+        public float m_PullInWaitTime;
+        public int m_PullInFrameNum;
+        public float m_PullInZoomVolume;
+    }
+
+    public sealed class FloatArray
+    {
+        public float[] Volume = Array.Empty<float>();
+    }
+
+    public FishFightParameter m_FishFightParameter = new();
+    public FishMaxLengthParameter[] m_FishMaxLengthParame = Array.Empty<FishMaxLengthParameter>();
+    public FishEffects m_FishEffects = new();
+    public float m_FishSchool_WaterHeightCorrection;
+    public float m_SelectionMonsterMinRate;
+    public float m_SelectionMonsterMaxRate;
+    public int m_MonsterS;
+    public int m_MonsterM;
+    public int m_MonsterL;
+    public SelectionSizeProbability[] m_SelectionSizeProbability = Array.Empty<SelectionSizeProbability>();
+    public bool m_IsSelectionMonsterRate;
+    public float[] m_SizeCorrectionRate = Array.Empty<float>();
+    public int[] m_GenerationCorrectionRate = Array.Empty<int>();
+    public float m_BossSizeCorrection;
+    public int m_DecisionLevel;
+    public int[] m_BeginnerSizeRate = Array.Empty<int>();
+    public int[] m_FlowDepending_Noticed = new int[5];
+    public int[] m_FlowDepending_InterestDecision = new int[5];
+    public int[] m_FlowDepending_Range = new int[5];
+    public float m_FishActiveDistance;
+    public float m_ChaseFishu_WaterHeight;
+    public string[] m_FishNameTbl = Array.Empty<string>();
+    public string m_FishIconName = "";
+    public float m_BossJumpWaitTime;
+    public Vector3 m_BossEffectsScale;
+    public float m_MissionFishCreateMagnification;
+    public int m_MissionFishCreateMagnification_Weight;
+    public float m_TournamentFishCreateMagnification;
+    public float m_ChangeNomalLureSearchRange;
+    public float m_SuddenRotationAngle;
+    public float[] m_DistanceNoticedCorrection = Array.Empty<float>();
+    public float[] m_USASize = Array.Empty<float>();
+    public float[] m_USAWeight = Array.Empty<float>();
+    public int m_Beginner_LvMin;
+    public int m_Beginner_LvMax;
+    public float[] m_Beginner_TensionCorrection = new float[2];
+
+    // The fight record's values, read through the asset.
+    public float DefaultTimeLimit => m_FishFightParameter.m_DefaultTimeLimit;
+    public float ishRotationReadyViewingAngle => m_FishFightParameter.m_ishRotationReadyViewingAngle;
+    public float PhysicalStrengthSubValue => m_FishFightParameter.m_PhysicalStrengthSubValue;
+    public float FishBasicSpeed => m_FishFightParameter.m_FishBasicSpeed;
+    public float FishBasicJumpMoveSpeed => m_FishFightParameter.m_FishBasicJumpMoveSpeed;
+    public float FishSpeedRandomRateMax => m_FishFightParameter.m_FishSpeedRandomRateMax;
+    public float FishSpeedRandomRateMin => m_FishFightParameter.m_FishSpeedRandomRateMin;
+    public float FishAnimSpeedRateMax => m_FishFightParameter.m_FishAnimSpeedRateMax;
+    public float FishAnimSpeedRateMin => m_FishFightParameter.m_FishAnimSpeedRateMin;
+    public float NextPhaseTime => m_FishFightParameter.m_NextPhaseTime;
+    public float NextPhaseTime_Min => m_FishFightParameter.m_NextPhaseTime_Min;
+    public float NextPhaseDistance => m_FishFightParameter.m_NextPhaseDistance;
+    public float RodRotateX_MIN => m_FishFightParameter.m_RodRotateX_MIN;
+    public float RodRotateX_MAX => m_FishFightParameter.m_RodRotateX_MAX;
+    public float RodRotateY_MIN => m_FishFightParameter.m_RodRotateY_MIN;
+    public float RodRotateY_MAX => m_FishFightParameter.m_RodRotateY_MAX;
+    public float RotSpeed => m_FishFightParameter.m_RotSpeed;
+    public float RodUpAttractedWidthMagin => m_FishFightParameter.m_RodUpAttractedWidthMagin;
+    public float FishAttractedWaitTime => m_FishFightParameter.m_FishAttractedWaitTime;
+    public float JumpAddHookGauge => m_FishFightParameter.m_JumpAddHookGauge;
+    public float FishLureMinMoveSpeed => m_FishFightParameter.m_FishLureMinMoveSpeed;
+    public float FishLureMaxMoveSpeed => m_FishFightParameter.m_FishLureMaxMoveSpeed;
+    public float FishLureMaxMoveSpeedHookOff => m_FishFightParameter.m_FishLureMaxMoveSpeedHookOff;
+    public float MaxTensionValue => m_FishFightParameter.m_MaxTensionValue;
+    public int FishInitPoint => m_FishFightParameter.m_FishInitPoint;
+    public int MovePointNum => m_FishFightParameter.m_MovePointNum;
+    public int EscapeMovePointNum => m_FishFightParameter.m_EscapeMovePointNum;
+    public int MinLeftIndex => m_FishFightParameter.m_MinLeftIndex;
+    public int MaxLeftIndex => m_FishFightParameter.m_MaxLeftIndex;
+    public int MinCenterIndex => m_FishFightParameter.m_MinCenterIndex;
+    public int MaxCenterIndex => m_FishFightParameter.m_MaxCenterIndex;
+    public int MinRightIndex => m_FishFightParameter.m_MinRightIndex;
+    public int MaxRightIndex => m_FishFightParameter.m_MaxRightIndex;
+    public int TensionRateNum => m_FishFightParameter.m_TensionRateNum;
+    public int BlockMaxNum => m_FishFightParameter.m_BlockMaxNum;
+    public float MaxPlayerLevelCorrection => m_FishFightParameter.m_MaxPlayerLevelCorrection;
+    public float MinPlayerLevelCorrection => m_FishFightParameter.m_MinPlayerLevelCorrection;
+    public float CastingPreparationRate => m_FishFightParameter.m_CastingPreparationRate;
+    public float DefaultMaxTensionTimeLimit => m_FishFightParameter.m_DefaultMaxTensionTimeLimit;
+    public float SizePlayerLifeDecreaseCorrection => m_FishFightParameter.m_SizePlayerLifeDecreaseCorrection;
+    public float DefaultSize => m_FishFightParameter.m_DefaultSize;
+
+    public FishFightParameter FishFightParameter_ => m_FishFightParameter;
+    public FishMaxLengthParameter[] FishMaxLengthParam => m_FishMaxLengthParame;
+    public bool IsPullInEffects => m_FishEffects.isPullInEffects;
+    public int PullInFrameNum => m_FishEffects.m_PullInFrameNum;
+    public float PullInZoomVolume => m_FishEffects.m_PullInZoomVolume;
+    public float FishSchool_WaterHeightCorrection => m_FishSchool_WaterHeightCorrection;
+    public float SelectionMonsterMinRate => m_SelectionMonsterMinRate;
+    public float SelectionMonsterMaxRate => m_SelectionMonsterMaxRate;
+    public int MonsterS => m_MonsterS;
+    public int MonsterM => m_MonsterM;
+    public int MonsterL => m_MonsterL;
+    public SelectionSizeProbability[] SelectionSizeProbability => m_SelectionSizeProbability;
+    public bool IsSelectionMonsterRate => m_IsSelectionMonsterRate;
+    public float[] SizeCorrectionRate => m_SizeCorrectionRate;
+    public int[] GenerationCorrectionRate => m_GenerationCorrectionRate;
+    public float BossSizeCorrection => m_BossSizeCorrection;
+    public int DecisionLevel => m_DecisionLevel;
+    public int[] BeginnerSizeRate => m_BeginnerSizeRate;
+    public int[] FlowDepending_Noticed => m_FlowDepending_Noticed;
+    public int[] mFlowDepending_InterestDecision => m_FlowDepending_InterestDecision;
+    public int[] FlowDepending_Range => m_FlowDepending_Range;
+    public float FishActiveDistance => m_FishActiveDistance;
+    public float ChaseFishu_WaterHeight => m_ChaseFishu_WaterHeight;
+    public string[] FishNameTbl => m_FishNameTbl;
+    public string FishIconName => m_FishIconName;
+    public float BossJumpWaitTime => m_BossJumpWaitTime;
+    public Vector3 BossEffectsScale => m_BossEffectsScale;
+    public float MissionFishCreateMagnification => m_MissionFishCreateMagnification;
+    public int MissionFishCreateMagnification_Weight => m_MissionFishCreateMagnification_Weight;
+    public float TournamentFishCreateMagnification => m_TournamentFishCreateMagnification;
+    public float ChangeNomalLureSearchRange => m_ChangeNomalLureSearchRange;
+    public float SuddenRotationAngle => m_SuddenRotationAngle;
+    public float[] DistanceNoticedCorrection => m_DistanceNoticedCorrection;
+    public float[] USASize => m_USASize;
+    public float[] USAWeight => m_USAWeight;
+    public int Beginner_LvMin => m_Beginner_LvMin;
+    public int Beginner_LvMax => m_Beginner_LvMax;
+    public float[] Beginner_TensionCorrection => m_Beginner_TensionCorrection;
+
+    public int GetFlowDepending_Noticed(float speed) => m_FlowDepending_Noticed[FlowBand(speed)];
+    public int GetFlowDepending_InterestDecision(float speed) => m_FlowDepending_InterestDecision[FlowBand(speed)];
+    public int GetFlowDepending_Range(float speed) => m_FlowDepending_Range[FlowBand(speed)];
+
+    /// <summary>Current-speed band: 1-2, 3-4, 5-6 (inclusive), 7 and above; everything else, gaps included, is band 0.</summary>
+    public static int FlowBand(float speed)
+    {
+        if (speed >= 1f && speed <= 2f) return 1;
+        if (speed >= 3f && speed <= 4f) return 2;
+        if (speed >= 5f && speed <= 6f) return 3;
+        if (speed >= 7f) return 4;
+        return 0;
+    }
+
+    public float GetPullInWaitTime(float defaultTime) => m_FishEffects.isPullInEffects ? m_FishEffects.m_PullInWaitTime : defaultTime;
+
+    public float GetSizePlayerLifeDecreaseCorrection(float size) =>
+        m_FishFightParameter.m_SizePlayerLifeDecreaseCorrection * MathF.Floor(size / m_FishFightParameter.m_DefaultSize);
+
+    public float GetBeginnerTensionCorrection(int level)
+    {
+        if (level < m_Beginner_LvMin) return m_Beginner_TensionCorrection[0];
+        if (level >= m_Beginner_LvMax) return 100f;
+        return m_Beginner_TensionCorrection[1];
+    }
+
+    /// <summary>The US target in pounds for a metric mission weight; metric players get the grams back.</summary>
+    public float GetUSAWeight(int grams)
+    {
+        if (!DataLinks.IsUSAEnglish()) return grams;
+        int index = WeightIndex(grams);
+        return index < m_USAWeight.Length ? m_USAWeight[index] : 0f;
+    }
+
+    /// <summary>Grams of the whole-pound US target.</summary>
+    public float GetLbsToGlamb(int grams)
+    {
+        if (!DataLinks.IsUSAEnglish()) return grams;
+        int index = WeightIndex(grams);
+        return index < m_USAWeight.Length ? m_USAWeight[index] * KeldorDefine.OneLbs : 0f;
+    }
+
+    /// <summary>The US target in inches for a metric mission length; an unlisted length shows 0.</summary>
+    public float GetUSASize(int cm, bool flag)
+    {
+        if (!DataLinks.IsUSAEnglish()) return cm;
+        int index = SizeIndex(cm, flag);
+        return index >= 0 && index < m_USASize.Length ? m_USASize[index] : 0f;
+    }
+
+    /// <summary>Centimetres of the whole-inch US target; an unlisted length uses entry 0.</summary>
+    public float GetInchToLength(int cm, bool flag)
+    {
+        if (!DataLinks.IsUSAEnglish()) return cm;
+        int index = Math.Max(SizeIndex(cm, flag), 0);
+        return index < m_USASize.Length ? m_USASize[index] * KeldorDefine.OneInch : 0f;
+    }
+
+    private static int WeightIndex(int grams) => grams switch
+    {
+        1000 => 1, 1500 => 2, 2000 => 3, 2500 => 4, 3000 => 5, 4000 => 6,
+        5000 => 7, 6000 => 8, 7000 => 9, 8000 => 10, 9000 => 11, 10000 => 12,
+        _ => 0,
+    };
+
+    private static int SizeIndex(int cm, bool flag) => cm switch
+    {
+        30 => 0,
+        40 => flag ? 2 : 1,
+        50 => 3,
+        60 => 4,
+        80 => 5,
+        90 => 6,
+        _ => -1,
+    };
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Keldor.Game.Angler;
+
+namespace Keldor.Game.Data;
+
+/// <summary>The angler's tuning: aiming and cast speeds, the drawn line, retrieve speed, ranks, stamina by clothes level, start-up values.</summary>
+public sealed class PlayerSettingParameter
+{
+    public Vector3 m_DefaultCastingRotationSpeed;
+    public float m_DefaultCastZMoveSpeed;
+    public Vector3 m_MaxCastingRotationSpeed;
+    public float m_MaxCastZMoveSpeed;
+    public float m_MoveAutoRotationSpeed;
+    public float m_MinCastingDepth;
+    public float m_SinkLineSlackCorrection;
+    public float m_DownWaterLineHeight;
+    public float m_DownWaterLineLength;
+    public float m_DownWaterPullLineLength;
+    public float m_WaterOnLine;
+    public float m_WaterInLine;
+    public float m_FightInLine;
+    public ColorGradient m_WaterInLineColor = new();
+    public ColorGradient m_FightInLineColor = new();
+    public float m_Dry_LineHeightCorrection;
+    public float m_LineSideCorrection;
+    public float m_NormalRitriaveSpeed;
+    public float m_OneButtonRitriaveSpeed;
+    /// <summary>Highest level of each rank: the rank is the first index whose entry is at least the level.</summary>
+    public int[] m_PlayerRankLV = new int[6];
+    /// <summary>Maximum stamina by clothes level, indexed by the worn clothes' level minus 1.</summary>
+    public int[] m_ClothesStaminaLv = Array.Empty<int>();
+    public int m_InitCoin;
+    public BassLure.LureType m_FirstLureFlyType;
+
+    public Vector3 DefaultCastingRotationSpeed => m_DefaultCastingRotationSpeed;
+    public float DefaultCastZMoveSpeed => m_DefaultCastZMoveSpeed;
+    public Vector3 MaxCastingRotationSpeed => m_MaxCastingRotationSpeed;
+    public float MaxCastZMoveSpeed => m_MaxCastZMoveSpeed;
+    public float MoveAutoRotationSpeed => m_MoveAutoRotationSpeed;
+    public float MinCastingDepth => m_MinCastingDepth;
+    public float SinkLineSlackCorrection => m_SinkLineSlackCorrection;
+    public float DownWaterLineHeight => m_DownWaterLineHeight;
+    public float DownWaterLineLength => m_DownWaterLineLength;
+    public float DownWaterPullLineLength => m_DownWaterPullLineLength;
+    public float WaterOnLine => m_WaterOnLine;
+    public float WaterInLine => m_WaterInLine;
+    public float FightInLine => m_FightInLine;
+    public ColorGradient WaterInLineColor => m_WaterInLineColor;
+    public ColorGradient FightInLineColor => m_FightInLineColor;
+    public float Dry_LineHeightCorrection => m_Dry_LineHeightCorrection;
+    public float LineSideCorrection => m_LineSideCorrection;
+    public float NormalRitriaveSpeed => m_NormalRitriaveSpeed;
+    public float OneButtonRitriaveSpeed => m_OneButtonRitriaveSpeed;
+    public int[] PlayerRankLV => m_PlayerRankLV;
+    public int[] ClothesStaminaLv => m_ClothesStaminaLv;
+    public int InitCoin => m_InitCoin;
+    public BassLure.LureType FirstLureFlyType => m_FirstLureFlyType;
+
+    public Vector3 LerpCastingRotationSpeed(float t) => Vector3.Lerp(m_DefaultCastingRotationSpeed, m_MaxCastingRotationSpeed, Math.Clamp(t, 0f, 1f));
+
+    public float LerpCastZMoveSpeed(float t) => Lerp(m_DefaultCastZMoveSpeed, m_MaxCastZMoveSpeed, t);
+
+    /// <summary>From the pulled length (t = 0) to the slack one (t = 1).</summary>
+    public float LerpDownWaterLineLength(float t) => Lerp(m_DownWaterPullLineLength, m_DownWaterLineLength, t);
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
+}

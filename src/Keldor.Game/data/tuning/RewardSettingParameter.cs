@@ -1,0 +1,14 @@
+namespace Keldor.Game.Data;
+
+public sealed class RewardSettingParameter
+{
+    public sealed class QuestReward
+    {
+        /// <summary>Coins for completing a free-fishing quest stage, by the point's current stage.</summary>
+        public int[] m_QuestRewardCoin = Array.Empty<int>();
+    }
+
+    public QuestReward m_QuestReward = new();
+
+    public int[] QuestRewardCoin => m_QuestReward.m_QuestRewardCoin;
+}

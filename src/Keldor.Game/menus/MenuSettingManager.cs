@@ -1,0 +1,12 @@
+using Keldor.Game.Data;
+
+namespace Keldor.Game.Menus;
+
+/// <summary>The menu tuning asset. This part holds the field the game state reads.</summary>
+public partial class MenuSettingManager : CommonSettingParameter
+{
+    /// <summary>Locked free-fishing points of a course offered for unlocking at a time (at most 3).</summary>
+    public int m_PointPossibleNum;
+
+    public int PointPossibleNum => m_PointPossibleNum;
+}

@@ -1,0 +1,31 @@
+using Keldor.Platform.Diagnostics;
+using Keldor.Platform.Resources;
+
+namespace Keldor.Tests.Data;
+
+/// <summary>Collects the engine log's error lines for one test and restores the asset root afterwards.</summary>
+internal sealed class LogCapture : IDisposable
+{
+    private readonly List<string> _errors = new();
+    private readonly string _root = ResourceLoader.Root;
+
+    public LogCapture()
+    {
+        ResourceLoader.ClearCache();
+        EngineLog.AddSink(OnEntry);
+    }
+
+    public IReadOnlyList<string> Errors => _errors;
+
+    private void OnEntry(EngineLog.Entry entry)
+    {
+        if (entry.Level == EngineLog.Level.Error) _errors.Add(entry.Message);
+    }
+
+    public void Dispose()
+    {
+        EngineLog.RemoveSink(OnEntry);
+        ResourceLoader.Root = _root;
+        ResourceLoader.ClearCache();
+    }
+}

@@ -1,0 +1,113 @@
+using System.Text.Json.Nodes;
+using Keldor.Game.Data;
+using Keldor.Platform.Resources;
+using Xunit;
+
+namespace Keldor.Tests.Data;
+
+/// <summary>Broken or inconsistent tables give one clear line naming the asset and the entry, never a crash.</summary>
+public class MasterDataLoadFailureTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "keldor-data-" + Guid.NewGuid().ToString("N"));
+    private readonly LogCapture _log;
+
+    public MasterDataLoadFailureTests()
+    {
+        _log = new LogCapture();
+        CopyDirectory(ResourceLoader.Root, _root);
+        ResourceLoader.Root = _root;
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        Directory.Delete(_root, true);
+    }
+
+    private static void CopyDirectory(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to));
+    }
+
+    private void Edit(string asset, Action<JsonNode> change)
+    {
+        string path = Path.Combine(_root, asset + ".json");
+        var node = JsonNode.Parse(File.ReadAllText(path))!;
+        change(node);
+        File.WriteAllText(path, node.ToJsonString());
+    }
+
+    [Fact]
+    public void Truncated_asset_answers_null_with_one_error_naming_it()
+    {
+        string path = Path.Combine(_root, "Data/FishInfo.json");
+        var text = File.ReadAllText(path);
+        File.WriteAllText(path, text[..(text.Length / 2)]);
+        Assert.Null(FishExcelData.Load());
+        var error = Assert.Single(_log.Errors);
+        Assert.Contains("Data/FishInfo", error);
+    }
+
+    [Fact]
+    public void Point_scene_missing_from_the_spawn_and_generation_tables_is_named()
+    {
+        Edit("Data/FishPointInfo", n => n["m_StagePointProbability"]![1]!["m_PointProbability"]!.AsArray().RemoveAt(3));
+        Edit("Data/FishGenerationInfo", n => n["m_StageGenerationRate"]![2]!["m_ConditionGenerationRate"]!.AsArray().RemoveAt(0));
+        Assert.NotNull(MapExcelData.Load());
+        Assert.Equal(2, _log.Errors.Count);
+        Assert.Contains(_log.Errors, e => e.StartsWith("Data/MapInfo:") && e.Contains("\"sh_point_03\"") && e.Contains("Data/FishPointInfo"));
+        Assert.Contains(_log.Errors, e => e.StartsWith("Data/MapInfo:") && e.Contains("\"ro_point_00\"") && e.Contains("Data/FishGenerationInfo"));
+    }
+
+    [Fact]
+    public void Short_behaviour_row_is_reported_at_load_and_cannot_be_built()
+    {
+        Edit("Data/FishInfo", n => n["m_FishActionProbability"]!["m_ActionProbabilityParameter"]![8]!["m_Jump"] = new JsonArray(0, 50, 50));
+        var fish = FishExcelData.Load()!;
+        var error = Assert.Single(_log.Errors);
+        Assert.Contains("m_ActionProbabilityParameter[8] (Pike).m_Jump", error);
+        Assert.Throws<InvalidDataException>(() => fish.FishActionProbability_.ActionProbabilityParameter[8].GetParameter());
+    }
+
+    [Theory]
+    [InlineData("Data/Scene/PlayerExpTbl", "m_PlayerExpInfo")]
+    [InlineData("Data/MissionNPCInfo", "m_StageNpcInfoTable[0] (SpringWetland)")]
+    [InlineData("Data/Scene/LureInfoTbl", "m_LureInfo[0].m_ActionType")]
+    public void Broken_rules_name_the_asset_and_entry(string asset, string entry)
+    {
+        Action load = asset switch
+        {
+            "Data/Scene/PlayerExpTbl" => () =>
+            {
+                Edit(asset, n => { var exp = n["m_PlayerExpInfo"]!.AsArray(); while (exp.Count > 98) exp.RemoveAt(exp.Count - 1); });
+                PlayerExpTbl.Load();
+            },
+            "Data/MissionNPCInfo" => () =>
+            {
+                Edit(asset, n => n["m_StageNpcInfoTable"]![0]!["m_NpcFishingData"]!.AsArray().RemoveAt(5));
+                MissionNPCExcelData.Load();
+            },
+            _ => () =>
+            {
+                Edit(asset, n => n["m_LureInfo"]![0]!["m_ActionType"] = new JsonArray());
+                Assert.NotNull(LureInfoTbl.Load());
+            },
+        };
+        load();
+        var error = Assert.Single(_log.Errors);
+        Assert.StartsWith(asset + ": " + entry, error);
+    }
+
+    [Fact]
+    public void Escape_row_not_summing_to_100_is_named()
+    {
+        Edit("Data/FightInfo", n => n["probabilityTableInfo"]!["m_ProbabilityTable_Escape"]![4]!["m_Probability"]![0] = 10);
+        FightExcelData.Load();
+        var error = Assert.Single(_log.Errors);
+        Assert.StartsWith("Data/FightInfo: probabilityTableInfo.m_ProbabilityTable_Escape[4]", error);
+    }
+}
