@@ -11,5 +11,6 @@ public static class GameScenes
     {
         SceneManager.Register("Title", TitleScene.Build);
         SceneManager.Register("GuiDemo", GuiDemoScene.Build);
+        SceneManager.Register("EngineDemo", EngineDemoScene.Build);
     }
 }
