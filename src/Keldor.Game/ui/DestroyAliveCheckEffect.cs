@@ -1,0 +1,17 @@
+using Keldor.Platform.Core;
+using Keldor.Platform.Particles;
+
+namespace Keldor.Game.Ui;
+
+/// <summary>Removes its object once its particle system is over: no particles left and no emission to come.</summary>
+public sealed class DestroyAliveCheckEffect : Behaviour
+{
+    private ParticleSystem? m_particle;
+
+    protected override void Awake() => m_particle = GetComponent<ParticleSystem>();
+
+    protected override void Update()
+    {
+        if (m_particle != null && !m_particle.IsAlive()) Destroy(GameObject);
+    }
+}

@@ -1,0 +1,19 @@
+using Keldor.Platform.Core;
+using Keldor.Platform.Particles;
+
+namespace Keldor.Game.Ui;
+
+/// <summary>Removes its particle effect's object half a second after it starts.</summary>
+public sealed class DestroyEffectTimer : Behaviour
+{
+    private ParticleSystem? m_particle;
+    private float mTimer = 0.5f;
+
+    protected override void Awake() => m_particle = GetComponent<ParticleSystem>();
+
+    protected override void Update()
+    {
+        if (m_particle != null && mTimer <= 0f) Destroy(GameObject);
+        mTimer -= Time.DeltaTime;
+    }
+}

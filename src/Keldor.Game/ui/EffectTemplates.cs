@@ -1,0 +1,122 @@
+using System.Numerics;
+using Keldor.Platform.Core;
+using Keldor.Platform.Diagnostics;
+using Keldor.Platform.Math;
+using Keldor.Platform.Particles;
+using Keldor.Platform.Resources;
+
+namespace Keldor.Game.Ui;
+
+/// <summary>
+/// The effect templates of every <see cref="EffectManager.EffectType"/>, authored in "Effect/EffectTemplates": each
+/// names its watcher and its particle systems. An own-object watcher sits with the first system on the root; a parent
+/// watcher sits on the first system of a child, so it removes the whole copy.
+/// </summary>
+public sealed class EffectTemplates
+{
+    public const string AssetName = "Effect/EffectTemplates";
+
+    public sealed class SystemDef
+    {
+        public string Name = "System";
+        public float Duration = 1f;
+        public bool Loop;
+        public float EmissionRate;
+        public float[] Bursts = Array.Empty<float>(); // time, count pairs
+        public Vector2 StartLifetime = new(0.5f, 1f);
+        public Vector2 StartSpeed = new(1f, 2f);
+        public Vector2 StartSize = new(0.1f, 0.2f);
+        public string StartColor = "#FFFFFF";
+        public string Tint = "#FFFFFFFF";
+        public float GravityModifier;
+        public float ShapeAngle = 25f;
+        public float ShapeRadius;
+    }
+
+    public sealed class EffectDef
+    {
+        public string Type = "";
+        public string Watcher = "";
+        public List<SystemDef> Systems = new();
+    }
+
+    public List<EffectDef> Effects = new();
+
+    private static readonly string[] Watchers =
+    {
+        nameof(destroyEffect), nameof(destroyEffectParent), nameof(DestroyAliveCheckEffect),
+        nameof(DestroyAliveCheckEffectParent), nameof(DestroyEffectTimer), nameof(DestroyEffectParentTimer),
+    };
+
+    /// <summary>
+    /// Builds the templates, hidden under <paramref name="holder"/>, indexed by effect type; a type missing from the
+    /// asset (or an asset that is missing or broken, with an error line) has none.
+    /// </summary>
+    public static GameObject?[] Build(Transform holder)
+    {
+        var result = new GameObject?[Enum.GetValues<EffectManager.EffectType>().Length];
+        var asset = ResourceLoader.Load<EffectTemplates>(AssetName);
+        if (asset == null)
+        {
+            EngineLog.Error($"Effect templates not found: {AssetName}");
+            return result;
+        }
+        foreach (var def in asset.Effects)
+        {
+            if (!Enum.TryParse<EffectManager.EffectType>(def.Type, out var type))
+            {
+                EngineLog.Error($"{AssetName}: unknown effect type \"{def.Type}\"");
+                continue;
+            }
+            if (def.Watcher.Length > 0 && Array.IndexOf(Watchers, def.Watcher) < 0)
+            {
+                EngineLog.Error($"{AssetName}: {def.Type}: unknown watcher \"{def.Watcher}\"");
+                continue;
+            }
+            result[(int)type] = BuildOne(def, holder);
+        }
+        return result;
+    }
+
+    private static GameObject BuildOne(EffectDef def, Transform holder)
+    {
+        var root = new GameObject("Effect_" + def.Type, holder);
+        root.SetActive(false);
+        bool parentKind = def.Watcher.EndsWith("Parent", StringComparison.Ordinal) || def.Watcher.EndsWith("ParentTimer", StringComparison.Ordinal);
+        for (int i = 0; i < def.Systems.Count; i++)
+        {
+            var s = def.Systems[i];
+            var go = i == 0 && !parentKind ? root : new GameObject(s.Name, root.Transform);
+            var ps = go.AddComponent<ParticleSystem>();
+            ps.Duration = s.Duration;
+            ps.Loop = s.Loop;
+            ps.EmissionRate = s.EmissionRate;
+            for (int b = 0; b + 1 < s.Bursts.Length; b += 2) ps.Bursts.Add(new ParticleSystem.Burst(s.Bursts[b], (int)s.Bursts[b + 1]));
+            ps.StartLifetime = s.StartLifetime;
+            ps.StartSpeed = s.StartSpeed;
+            ps.StartSize = s.StartSize;
+            ps.StartColor = Color.FromHex(s.StartColor);
+            ps.ColorOverLifetime = true;
+            ps.EndColor = new Color(1, 1, 1, 0);
+            ps.GravityModifier = s.GravityModifier;
+            ps.ShapeAngle = s.ShapeAngle;
+            ps.ShapeRadius = s.ShapeRadius;
+            ps.Material.SetColor(EffectManager.TintColor, Color.FromHex(s.Tint));
+            if (i == 0) AddWatcher(go, def.Watcher);
+        }
+        return root;
+    }
+
+    private static void AddWatcher(GameObject go, string watcher)
+    {
+        switch (watcher)
+        {
+            case nameof(destroyEffect): go.AddComponent<destroyEffect>(); break;
+            case nameof(destroyEffectParent): go.AddComponent<destroyEffectParent>(); break;
+            case nameof(DestroyAliveCheckEffect): go.AddComponent<DestroyAliveCheckEffect>(); break;
+            case nameof(DestroyAliveCheckEffectParent): go.AddComponent<DestroyAliveCheckEffectParent>(); break;
+            case nameof(DestroyEffectTimer): go.AddComponent<DestroyEffectTimer>(); break;
+            case nameof(DestroyEffectParentTimer): go.AddComponent<DestroyEffectParentTimer>(); break;
+        }
+    }
+}
