@@ -9,8 +9,10 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
+        Ui.SpriteLocalization.Install();
         SceneManager.Register("Title", TitleScene.Build);
         SceneManager.Register("GuiDemo", GuiDemoScene.Build);
+        SceneManager.Register("UiKitDemo", UiKitDemoScene.Build);
         SceneManager.Register("EngineDemo", EngineDemoScene.Build);
     }
 }
