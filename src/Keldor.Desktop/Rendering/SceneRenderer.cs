@@ -46,6 +46,7 @@ public sealed class SceneRenderer : IRenderer
         }
         DrawLabels();
         foreach (var overlay in Overlays) overlay();
+        DrawScreenOverlays();
         if (ScreenshotPath != null) Capture(ScreenshotPath);
         Raylib.EndDrawing();
     }
@@ -144,6 +145,14 @@ public sealed class SceneRenderer : IRenderer
             int width = Raylib.MeasureText(label.Text, size);
             Raylib.DrawText(label.Text, (int)(sw / 2f + label.Position.X - width / 2f), (int)(sh / 2f - label.Position.Y - size / 2f), size, Convert.ToRaylib(label.Color));
         }
+    }
+
+    /// <summary>Full-screen colour quads (fades) go over everything, the GUI included.</summary>
+    private static void DrawScreenOverlays()
+    {
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        foreach (var o in ScreenOverlay.Visible)
+            Raylib.DrawRectangle(0, 0, sw, sh, Convert.ToRaylib(o.Color));
     }
 
     private unsafe void Capture(string path)

@@ -1,0 +1,6 @@
+namespace Keldor.Game.Framework;
+
+public static class GameEventType
+{
+    public static readonly EventTypeString EventTest = new("Test");
+}
