@@ -49,6 +49,7 @@ public static class Program
         Engine.Renderer = renderer;
         DebugGui.DebugGuiOverlay.Install();
         Input.Backend = new DesktopInput();
+        DesktopBackends.Install();
 
         GameScenes.RegisterAll();
         Raylib.SetTargetFPS(Application.TargetFrameRate);

@@ -1,7 +1,7 @@
 using Keldor.Desktop.Rendering;
 using Keldor.Platform.DebugGui;
 using Raylib_cs;
-using Gui = Keldor.Platform.DebugGui.DebugGui;
+using Dbg = Keldor.Platform.DebugGui.DebugGui;
 
 namespace Keldor.Desktop.DebugGui;
 
@@ -19,7 +19,7 @@ public static class DebugGuiOverlay
 
     private static void Draw()
     {
-        foreach (var item in Gui.Items)
+        foreach (var item in Dbg.Items)
         {
             var r = item.Rect;
             int x = (int)r.X, y = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
@@ -27,14 +27,14 @@ public static class DebugGuiOverlay
             var colour = Rendering.Convert.ToRaylib(item.TextColor);
             switch (item.Kind)
             {
-                case Gui.ItemKind.Button:
-                case Gui.ItemKind.Box:
+                case Dbg.ItemKind.Button:
+                case Dbg.ItemKind.Box:
                     Raylib.DrawRectangle(x, y, w, h, item.Pressed ? new Color(110, 110, 110, 220) : new Color(40, 40, 40, 190));
                     Raylib.DrawRectangleLines(x, y, w, h, new Color(200, 200, 200, 220));
                     int width = Raylib.MeasureText(item.Text, size);
                     Raylib.DrawText(item.Text, x + (w - width) / 2, y + (h - size) / 2, size, colour);
                     break;
-                case Gui.ItemKind.Label:
+                case Dbg.ItemKind.Label:
                     Raylib.DrawText(item.Text, x, y, size, colour);
                     break;
             }

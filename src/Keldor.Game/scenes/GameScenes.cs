@@ -14,5 +14,6 @@ public static class GameScenes
         SceneManager.Register("Shop", PlaceholderScene.Builder("Shop", "#4E3B24"));
         SceneManager.Register("Demo", PlaceholderScene.Builder("Demo", "#2E2E3A"));
         SceneManager.Register("Game", PlaceholderScene.Builder("Game", "#1F4A3A"));
+        SceneManager.Register("GuiDemo", GuiDemoScene.Build);
     }
 }

@@ -3,6 +3,7 @@ using Keldor.Game.Framework;
 using Keldor.Game.Online;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
 using Keldor.Platform.Rendering;
 
 namespace Keldor.Game.Scenes;
@@ -20,12 +21,7 @@ public static class ResidentObjects
     {
         new GameObject("DebugManager").AddComponent<DebugManager>().debugParams = DebugParams.Load();
         new GameObject("DefineTable").AddComponent<DefineTable>();
-        var guiCamera = new GameObject(GameManager.GUICameraName) { Layer = GuiLayer };
-        var camera = guiCamera.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.ClearFlags = CameraClearFlags.Nothing;
-        camera.CullingMask = 1 << GuiLayer;
-        camera.Depth = 10;
+        new GameObject(GameManager.GUICameraName) { Layer = GuiLayer }.AddComponent<GuiCamera>();
     }
 
     /// <summary>The persistent managers and, last, the game-state object, whose launch finds the others.</summary>

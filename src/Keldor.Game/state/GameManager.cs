@@ -6,7 +6,7 @@ using Keldor.Game.Menus;
 using Keldor.Game.Online;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
-using Keldor.Platform.Rendering;
+using Keldor.Platform.Gui;
 
 namespace Keldor.Game.State;
 
@@ -32,7 +32,7 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
     private MapExcelData? m_MapExcelData;
     private string[] mFishTemplateName = Enumerable.Repeat("", (int)FishManager.FishType.Num).ToArray();
     private int[][] mNextOpenPoint = { new int[3], new int[3], new int[3] };
-    private Camera? m_GUICamera;
+    private GuiCamera? m_GUICamera;
     private bool mIsPause;
     private bool fightOpenReward;
     private bool timeOpenReward;
@@ -136,9 +136,9 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
         m_GUICamera = FindGUICamera();
     }
 
-    private static Camera? FindGUICamera()
+    private static GuiCamera? FindGUICamera()
     {
-        var camera = GameObject.Find(GUICameraName)?.GetComponent<Camera>();
+        var camera = GameObject.Find(GUICameraName)?.GetComponent<GuiCamera>();
         if (camera == null) DebugManager.DebugLog("No \"" + GUICameraName + "\" camera in the scene");
         return camera;
     }
@@ -219,7 +219,7 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
     public MapExcelData? MapExcelData => m_MapExcelData;
     public string[] FishTemplateName => mFishTemplateName;
     public int[][] NextOpenPoint { get => mNextOpenPoint; set => mNextOpenPoint = value; }
-    public Camera? GUICamera => m_GUICamera;
+    public GuiCamera? GUICamera => m_GUICamera;
 
     public bool IsPause
     {

@@ -6,7 +6,7 @@ using Keldor.Platform.Core;
 using Keldor.Platform.DebugGui;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Math;
-using Gui = Keldor.Platform.DebugGui.DebugGui;
+using Dbg = Keldor.Platform.DebugGui.DebugGui;
 
 namespace Keldor.Game.State;
 
@@ -29,7 +29,7 @@ public partial class DebugManager
     }
 
     private static bool Button(float x, float y, string text, float w = ButtonWidth, float h = ButtonHeight) =>
-        Gui.Button(Scaled(x, y, w, h), text);
+        Dbg.Button(Scaled(x, y, w, h), text);
 
     private static readonly Color LabelRed = new(1, 0, 0);
 
@@ -41,7 +41,7 @@ public partial class DebugManager
         if (debugParams.IsDebugFpsDisp)
         {
             float fps = Time.DeltaTime > 0 ? 1f / Time.DeltaTime : 0f;
-            Gui.Label(Scaled(250, 0, 100, 100), "■FPS" + fps.ToString("f2"), new Color(0, 1, 1));
+            Dbg.Label(Scaled(250, 0, 100, 100), "■FPS" + fps.ToString("f2"), new Color(0, 1, 1));
         }
         if (Button(0, 100, debugButtonFlag ? "DebugCancel" : "Debug")) debugButtonFlag = !debugButtonFlag;
         if (debugButtonFlag && !MainPanel()) return;
@@ -59,7 +59,7 @@ public partial class DebugManager
         {
             if (Button(60, 150, "PlLvUp") && gm.PlayerLV != GameManager.MaxPlayerLV) SetLevel(gm, gm.PlayerLV + 1);
             if (Button(60, 180, "PlLvDown") && gm.PlayerLV != 1) SetLevel(gm, gm.PlayerLV - 1);
-            Gui.Label(Scaled(170, 70), "PlayerLV" + gm.PlayerLV, LabelRed, 20);
+            Dbg.Label(Scaled(170, 70), "PlayerLV" + gm.PlayerLV, LabelRed, 20);
         }
         if (p.IsDebugLureLvMode && player != null)
         {
@@ -69,7 +69,7 @@ public partial class DebugManager
             if (Button(60, 250, "AllLureLvDown"))
                 for (int i = 0; i < 10; i++)
                     if (player.lureLv[i] != 1) player.lureLv[i]--;
-            Gui.Label(Scaled(170, 100), "ALLLuerLV:" + player.lureLv[0], LabelRed, 20);
+            Dbg.Label(Scaled(170, 100), "ALLLuerLV:" + player.lureLv[0], LabelRed, 20);
         }
         if (p.isDebugAllMissionRelease && gm != null && Button(0, 290, "全てのポイントミッション開放", 200)) ReleaseEverything(gm);
         if (p.isDebugAllAvatar && player != null && Button(60, 330, "AllAvatar"))
@@ -84,7 +84,7 @@ public partial class DebugManager
         {
             if (Button(60, 410, "MonerUp")) player.Money = Math.Min(player.Money + 1000, GameManager.MaxMoney);
             if (Button(60, 440, "MonerDown")) player.Money = Math.Max(player.Money - 1000, 0);
-            Gui.Label(Scaled(170, 130), "Moner:" + player.Money, LabelRed, 20);
+            Dbg.Label(Scaled(170, 130), "Moner:" + player.Money, LabelRed, 20);
         }
         if (p.isDebugFishSize && Button(60, 520, SizeName(debugSizeType))) debugSizeType = NextSize(debugSizeType, withNone: true);
 
@@ -219,7 +219,7 @@ public partial class DebugManager
         var online = Singleton<OnlineEventManager>.IsCreateAlive ? OnlineEventManager.Instance : null;
         if (online != null && online.EventCourseDay >= 1) return true;
         online?.GetServerTime();
-        Gui.Label(Scaled(x, y, w), "日付取得", new Color(0, 0, 0), 30);
+        Dbg.Label(Scaled(x, y, w), "日付取得", new Color(0, 0, 0), 30);
         return false;
     }
 }

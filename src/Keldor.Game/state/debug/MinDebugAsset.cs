@@ -1,7 +1,7 @@
 using Keldor.Game.Framework;
 using Keldor.Platform.Core;
 using Keldor.Platform.DebugGui;
-using Gui = Keldor.Platform.DebugGui.DebugGui;
+using Dbg = Keldor.Platform.DebugGui.DebugGui;
 
 namespace Keldor.Game.State;
 
@@ -22,22 +22,22 @@ public sealed class MinDebugAsset : Behaviour
         float sx = Input.ScreenWidth / 960f, sy = Input.ScreenHeight / 640f;
         GuiRect At(float x, float y, float w = 100f) => new(x * sx, y * sy, w * sx, 30f * sy);
 
-        if (Gui.Button(At(0, 150), isDebugButtonFlag ? "軽量デバッグキャンセル" : "軽量デバッグ")) isDebugButtonFlag = !isDebugButtonFlag;
+        if (Dbg.Button(At(0, 150), isDebugButtonFlag ? "軽量デバッグキャンセル" : "軽量デバッグ")) isDebugButtonFlag = !isDebugButtonFlag;
         if (!isDebugButtonFlag) return;
         var gm = Singleton<GameManager>.IsCreateAlive ? Singleton<GameManager>.Instance : null;
         var player = gm?.PlayerData;
         if (gm == null || player == null) return;
-        if (Gui.Button(At(60, 250), "コイン追加"))
+        if (Dbg.Button(At(60, 250), "コイン追加"))
         {
             player.Money = Math.Min(player.Money + 10000, GameManager.MaxMoney);
             gm.Save();
         }
-        if (Gui.Button(At(60, 290), "コイン削減"))
+        if (Dbg.Button(At(60, 290), "コイン削減"))
         {
             player.Money = Math.Max(player.Money - 10000, 0);
             gm.Save();
         }
-        if (Gui.Button(At(0, 330, 200), "全てのポイントミッション開放"))
+        if (Dbg.Button(At(0, 330, 200), "全てのポイントミッション開放"))
         {
             DebugManager.ReleaseEverything(gm);
             gm.Save();

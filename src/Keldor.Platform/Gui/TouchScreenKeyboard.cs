@@ -1,0 +1,85 @@
+using System.Text;
+using Keldor.Platform.Core;
+
+namespace Keldor.Platform.Gui;
+
+/// <summary>
+/// The on-screen keyboard. On desktop the window's text input stands in: typed characters are appended, Backspace
+/// removes the last one, Enter finishes (Done) and Escape cancels. One keyboard is open at a time; opening another
+/// takes the focus from the first.
+/// </summary>
+public sealed class TouchScreenKeyboard
+{
+    public enum Status { Visible, Done, Canceled, LostFocus }
+    public enum KeyboardType { Default, ASCIICapable, NumberPad }
+
+    private string _text;
+
+    public KeyboardType Type { get; }
+    /// <summary>Most characters kept; 0 for no limit.</summary>
+    public int CharacterLimit { get; set; }
+    public Status CurrentStatus { get; private set; } = Status.Visible;
+
+    public static TouchScreenKeyboard? Current { get; private set; }
+    /// <summary>A keyboard is open and taking keys.</summary>
+    public static bool Visible => Current is { Active: true };
+
+    private TouchScreenKeyboard(string text, KeyboardType type, int limit)
+    {
+        _text = text ?? "";
+        Type = type;
+        CharacterLimit = limit;
+    }
+
+    public string Text
+    {
+        get => _text;
+        set => _text = Limit(value ?? "");
+    }
+
+    public bool Active => CurrentStatus == Status.Visible;
+    public bool Done => CurrentStatus == Status.Done;
+    public bool WasCanceled => CurrentStatus == Status.Canceled;
+
+    public static TouchScreenKeyboard Open(string text, KeyboardType type = KeyboardType.Default, int characterLimit = 0)
+    {
+        if (Current is { Active: true } old) old.CurrentStatus = Status.LostFocus;
+        Current = new TouchScreenKeyboard(text, type, characterLimit);
+        return Current;
+    }
+
+    /// <summary>Closes the keyboard without finishing.</summary>
+    public void Close()
+    {
+        if (Active) CurrentStatus = Status.LostFocus;
+    }
+
+    internal static void Pump()
+    {
+        var k = Current;
+        if (k == null || !k.Active) return;
+        if (Input.GetKeyDown(Key.Escape)) { k.CurrentStatus = Status.Canceled; return; }
+        var sb = new StringBuilder(k._text);
+        foreach (Rune r in Input.TypedText.EnumerateRunes())
+        {
+            if (Rune.IsControl(r)) continue;
+            if (k.Type == KeyboardType.NumberPad && !Rune.IsDigit(r)) continue;
+            if (k.Type == KeyboardType.ASCIICapable && r.Value > 0x7E) continue;
+            sb.Append(r.ToString());
+        }
+        string text = sb.ToString();
+        if (Input.GetKeyDown(Key.Backspace) && text.Length > 0)
+            text = text.Length >= 2 && char.IsLowSurrogate(text[^1]) ? text[..^2] : text[..^1];
+        k.Text = text;
+        if (Input.GetKeyDown(Key.Enter)) k.CurrentStatus = Status.Done;
+    }
+
+    private string Limit(string s)
+    {
+        if (CharacterLimit <= 0) return s;
+        var runes = s.EnumerateRunes().ToArray();
+        return runes.Length <= CharacterLimit ? s : string.Concat(runes.Take(CharacterLimit).Select(r => r.ToString()));
+    }
+
+    internal static void ResetAll() => Current = null;
+}
