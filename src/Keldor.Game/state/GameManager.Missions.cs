@@ -9,7 +9,7 @@ namespace Keldor.Game.State;
 /// </summary>
 public partial class GameManager
 {
-    private MissionInfoTbl.MissionInfo m_MissionInformation;
+    internal MissionInfoTbl.MissionInfo m_MissionInformation;
     private bool mNpcPauseFlag;
     private int mClearMissionNum = -1;
 

@@ -16,7 +16,7 @@ public partial class GameManager
 {
     private TournamentExcelData? m_TournamentExcelData;
     private TournamentDataTbl.TournamentData m_TournamentData;
-    private TournamentConditionInfoTbl.TournamentConditionInfo m_TournamentConditionInformation;
+    internal TournamentConditionInfoTbl.TournamentConditionInfo m_TournamentConditionInformation;
     private int m_TournamentNum;
     private int mTournamentIndex;
     private int mTournamentIndexCollection;

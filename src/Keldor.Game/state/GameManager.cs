@@ -29,7 +29,7 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
     public const string GUICameraName = "GUICamera";
 
     private SaveData _SaveData = new();
-    private MapExcelData? m_MapExcelData;
+    internal MapExcelData? m_MapExcelData;
     private string[] mFishTemplateName = Enumerable.Repeat("", (int)FishManager.FishType.Num).ToArray();
     private int[][] mNextOpenPoint = { new int[3], new int[3], new int[3] };
     private GuiCamera? m_GUICamera;
