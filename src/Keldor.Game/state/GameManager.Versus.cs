@@ -90,13 +90,11 @@ public partial class GameManager
         }
         else if (npcNum == 2)
         {
-            for (int i = 0; i < 2; i++)
-                for (int j = i + 1; j < 3; j++)
-                {
-                    if (!(values[i] < values[j])) continue;
-                    (values[i], values[j]) = (values[j], values[i]);
-                    (m_MissionRanking[i], m_MissionRanking[j]) = (m_MissionRanking[j], m_MissionRanking[i]);
-                }
+            // Higher values first; equal values keep the order player, rival 0, rival 1. (A plain exchange
+            // sort would put rival 0 ahead of a player with the same value once rival 1 is ahead of both.)
+            var order = new[] { 0, 1, 2 };
+            Array.Sort(order, (a, b) => values[a] != values[b] ? values[b].CompareTo(values[a]) : a.CompareTo(b));
+            Array.Copy(order, m_MissionRanking, 3);
         }
         return m_MissionRanking[0] == 0;
     }
