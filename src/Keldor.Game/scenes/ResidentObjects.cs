@@ -38,6 +38,8 @@ public static class ResidentObjects
         loading.SetActive(false);
         online.m_LoadingObject = loading;
         new GameObject("CloudManager").AddComponent<CloudManager>();
+        new GameObject("FpsManager").AddComponent<FpsManager>();
+        new GameObject("RevisionTextManager").AddComponent<RevisionTextManager>();
         new GameObject("GameManager").AddComponent<GameManager>();
     }
 }
