@@ -1,9 +1,12 @@
+using System.Collections;
 using Keldor.Game.Data;
 using Keldor.Game.Framework;
 using Keldor.Game.Hud;
 using Keldor.Game.Shop;
 using Keldor.Platform.Core;
+using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Resources;
+using Keldor.Platform.Services;
 
 namespace Keldor.Game.State;
 
@@ -13,13 +16,18 @@ namespace Keldor.Game.State;
 /// </summary>
 public partial class GameManager
 {
-    /// <summary>The two fish tunables the object carries; authored as "Data/Scene/GameManagerTunables".</summary>
+    /// <summary>The two fish tunables and the share settings the object carries ("Data/Scene/GameManagerTunables").</summary>
     public sealed class Tunables
     {
         public const string AssetName = "Data/Scene/GameManagerTunables";
         public float levitationLength;
         public float biteDownWaitMax;
+        public string shareTitle = "";
+        public string storeLink = "";
     }
+
+    private string mShareTitle = "";
+    private string mStoreLink = "";
 
     private bool mIsPushButton;
     private bool mDrawReleaseMemorialFlag;
@@ -57,6 +65,8 @@ public partial class GameManager
         if (tunables == null) return;
         levitationLength = tunables.levitationLength;
         biteDownWaitMax = tunables.biteDownWaitMax;
+        mShareTitle = tunables.shareTitle;
+        mStoreLink = tunables.storeLink;
     }
 
     /// <summary>A video watched to the end: the offer's reward waits for the next frame, in the scene it belongs to.</summary>
@@ -91,6 +101,34 @@ public partial class GameManager
     }
 
     public bool IsPushButton { get => mIsPushButton; set => mIsPushButton = value; }
+
+    public const string ShareImageName = "shareimage.png";
+
+    /// <summary>The share text: the product title, a line break and the store page.</summary>
+    public string ShareText => mShareTitle + "\n" + mStoreLink;
+
+    public void ShareAction() => StartCoroutine(sendShareImage());
+
+    /// <summary>Captures the screen as "shareimage.png" in the data folder, then opens the share sheet with it.</summary>
+    private IEnumerator sendShareImage()
+    {
+        var request = ScreenCapture.Current.RequestCapture();
+        yield return new WaitForEndOfFrame();
+        while (!request.IsDone) yield return new WaitForEndOfFrame();
+        string path;
+        try
+        {
+            path = ScreenCapture.SaveToPersistentData(request.Image!, ShareImageName);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning("The share image could not be written: " + ex.Message);
+            yield break;
+        }
+        yield return new WaitForSeconds(2f);
+        yield return new WaitForEndOfFrame();
+        ShareSheet.Current.Share(ShareText, path);
+    }
 
     public float HeightResolutionRate() => mHeightResolutionRate = Input.ScreenHeight / KeldorDefine.OriginalHeight;
     public float WidthResolutionRate() => mWidthResolutionRate = Input.ScreenWidth / KeldorDefine.OriginalWidth;

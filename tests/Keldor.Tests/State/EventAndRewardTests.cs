@@ -144,3 +144,18 @@ public class EventAndRewardTests
         Assert.False(f.Game.FightOpenReward || f.Game.TimeOpenReward || f.Game.CoinOpenReward || f.Game.ItemOpenReward);
     }
 }
+
+public class ShareImageTests
+{
+    [Fact]
+    public void Sharing_writes_the_screen_picture_and_hands_it_with_the_text_to_the_share_sheet()
+    {
+        using var f = new GameStateFixture();
+        f.Game.ShareAction();
+        f.Host.StepSeconds(2.5f);
+        Assert.True(File.Exists(Path.Combine(Application.PersistentDataPath, GameManager.ShareImageName)));
+        var shared = Directory.GetDirectories(Path.Combine(Application.PersistentDataPath, "Share")).Single();
+        Assert.Equal("Keldor\nhttps://keldor.example/store", File.ReadAllText(Path.Combine(shared, "share.txt")));
+        Assert.True(File.Exists(Path.Combine(shared, GameManager.ShareImageName)));
+    }
+}
