@@ -15,5 +15,6 @@ public static class GameScenes
         SceneManager.Register("Demo", PlaceholderScene.Builder("Demo", "#2E2E3A"));
         SceneManager.Register("Game", PlaceholderScene.Builder("Game", "#1F4A3A"));
         SceneManager.Register("GuiDemo", GuiDemoScene.Build);
+        SceneManager.Register("EngineDemo", EngineDemoScene.Build);
     }
 }

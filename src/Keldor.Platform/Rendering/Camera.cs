@@ -54,7 +54,20 @@ public sealed class Camera : Behaviour
     protected internal override void OnDisable() => Active.Remove(this);
     protected internal override void OnDestroy() => Active.Remove(this);
 
-    internal static void ResetAll() => Active.Clear();
+    internal static void ResetAll() { Active.Clear(); RenderHandler = null; }
+
+    /// <summary>Set by the renderer: draws one camera at once (into its target texture when it has one).</summary>
+    public static Action<Camera>? RenderHandler;
+
+    /// <summary>
+    /// Draws this camera now, also while the component is disabled (pass cameras are kept disabled so they
+    /// draw only when asked). Without a renderer (headless) the target texture is only marked as drawn.
+    /// </summary>
+    public void Render()
+    {
+        if (RenderHandler != null) RenderHandler(this);
+        else TargetTexture?.MarkRendered();
+    }
 
     public Vector2 PixelSize => TargetTexture != null
         ? new Vector2(TargetTexture.Width * Rect.Z, TargetTexture.Height * Rect.W)

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Keldor.Platform.Particles;
+using Keldor.Platform.Rendering;
+using Raylib_cs;
+using EngineColor = Keldor.Platform.Math.Color;
+
+namespace Keldor.Desktop.Rendering;
+
+/// <summary>
+/// Camera-facing geometry in immediate mode: line and trail strips, billboards and particle quads. Vertices are
+/// built in engine space and mirrored at the end, like everything else that goes to the GPU.
+/// </summary>
+internal static class StripDrawer
+{
+    private const int Quads = 0x0007;
+
+    private static void Vertex(Vector3 p, EngineColor c)
+    {
+        var g = Convert.ToGpu(p);
+        Rlgl.Color4f(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(g.X, g.Y, g.Z);
+    }
+
+    /// <summary>A strip through the points with a width and colour per point, turned toward the eye.</summary>
+    public static void Strip(ReadOnlySpan<Vector3> points, Func<int, float> width, Func<int, EngineColor> color, Vector3 eye)
+    {
+        if (points.Length < 2) return;
+        Rlgl.SetTexture(0);
+        Rlgl.Begin(Quads);
+        Vector3 prevL = default, prevR = default; EngineColor prevC = default;
+        for (int i = 0; i < points.Length; i++)
+        {
+            var along = i == 0 ? points[1] - points[0] : i == points.Length - 1 ? points[i] - points[i - 1] : points[i + 1] - points[i - 1];
+            var side = Vector3.Cross(along, eye - points[i]);
+            side = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) * (width(i) * 0.5f) : Vector3.Zero;
+            var l = points[i] - side; var r = points[i] + side; var c = color(i);
+            if (i > 0)
+            {
+                Vertex(prevL, prevC); Vertex(l, c); Vertex(r, c); Vertex(prevR, prevC);
+            }
+            prevL = l; prevR = r; prevC = c;
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>A quad centred on a point, spanned by the camera's right and up axes.</summary>
+    public static void Quad(Vector3 center, Vector3 right, Vector3 up, float halfW, float halfH, EngineColor c)
+    {
+        var r = right * halfW; var u = up * halfH;
+        Vertex(center - r - u, c); Vertex(center - r + u, c); Vertex(center + r + u, c); Vertex(center + r - u, c);
+    }
+
+    public static void Line(LineRenderer line, Vector3 eye)
+    {
+        int n = line.PositionCount + (line.Loop && line.PositionCount > 2 ? 1 : 0);
+        if (n < 2) return;
+        var pts = new Vector3[n];
+        for (int i = 0; i < line.PositionCount; i++) pts[i] = line.WorldPoint(i);
+        if (n > line.PositionCount) pts[^1] = pts[0];
+        float last = n - 1;
+        var tint = line.Material.Color;
+        Strip(pts, i => line.WidthAt(i / last), i => line.ColorAt(i / last) * tint, eye);
+    }
+
+    public static void Trail(TrailRenderer trail, Vector3 eye)
+    {
+        int n = trail.PositionCount;
+        if (n == 0) return;
+        var pts = new Vector3[n + 1];
+        var ages = new float[n + 1];
+        for (int i = 0; i < n; i++) { pts[i] = trail.GetPosition(i); ages[i] = trail.AgeOf(i); }
+        pts[n] = trail.Transform.Position; ages[n] = 0f;
+        var tint = trail.Material.Color;
+        Strip(pts, i => trail.WidthAt(ages[i]), i => trail.ColorAt(ages[i]) * tint, eye);
+    }
+
+    public static void Particles(ParticleSystem ps, Vector3 right, Vector3 up)
+    {
+        if (ps.ParticleCount == 0) return;
+        var tint = ps.Material.Color;
+        Rlgl.SetTexture(0);
+        Rlgl.Begin(Quads);
+        foreach (ref readonly var p in ps.Particles)
+        {
+            float h = p.Size * 0.5f;
+            Quad(ps.WorldPositionOf(p), right, up, h, h, ps.ColorOf(p) * tint);
+        }
+        Rlgl.End();
+    }
+
+    public static void Billboard(Billboard b, Vector3 right, Vector3 up)
+    {
+        Rlgl.SetTexture(0);
+        Rlgl.Begin(Quads);
+        Quad(b.Transform.Position, right, up, b.Size.X * 0.5f, b.Size.Y * 0.5f, b.Color * b.Material.Color);
+        Rlgl.End();
+    }
+}

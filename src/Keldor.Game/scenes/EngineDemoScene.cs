@@ -1,0 +1,225 @@
+using System.Numerics;
+using Keldor.Platform.Animation;
+using Keldor.Platform.Core;
+using Keldor.Platform.Math;
+using Keldor.Platform.Particles;
+using Keldor.Platform.Physics;
+using Keldor.Platform.Rendering;
+
+namespace Keldor.Game.Scenes;
+
+/// <summary>
+/// A look at the engine layer: a height-field bank round a see-through pond under fog, a lit crate that falls onto
+/// the bank, a sagging line to a float, a ball leaving a trail, a fountain of particles, a waving jointed arm, and a
+/// second camera in a corner viewport.
+/// </summary>
+public static class EngineDemoScene
+{
+    /// <summary>Circles its object round a centre.</summary>
+    private sealed class Orbit : Behaviour
+    {
+        public Vector3 Centre;
+        public float Radius = 5f;
+        public float Speed = 1.2f;
+        private float _angle;
+
+        protected override void Update()
+        {
+            _angle += Speed * Time.DeltaTime;
+            Transform.Position = Centre + new Vector3(MathF.Cos(_angle) * Radius, MathF.Sin(_angle * 2f) * 0.6f, MathF.Sin(_angle) * Radius);
+        }
+    }
+
+    /// <summary>Redraws the line from the rod tip to the float with a sag.</summary>
+    private sealed class SaggingLine : Behaviour
+    {
+        public Transform? From, To;
+        public float Sag = 1.2f;
+
+        protected override void LateUpdate()
+        {
+            var line = GetComponent<LineRenderer>();
+            if (line == null || From == null || To == null) return;
+            int n = line.PositionCount;
+            for (int i = 0; i < n; i++)
+            {
+                float t = i / (float)(n - 1);
+                line.SetPosition(i, Vector3.Lerp(From.Position, To.Position, t) - new Vector3(0, Sag * 4f * t * (1 - t), 0));
+            }
+        }
+    }
+
+    public static void Build(Scene scene)
+    {
+        RenderSettings.Fog = true;
+        RenderSettings.FogStartDistance = 35f;
+        RenderSettings.FogEndDistance = 110f;
+        RenderSettings.FogColor = new Color(0.74f, 0.82f, 0.88f);
+
+        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        cameraObject.Transform.Position = new Vector3(-3, 13, -31);
+        cameraObject.Transform.LookAt(new Vector3(0, 0, -5));
+
+        var topObject = new GameObject("Top Camera");
+        var top = topObject.AddComponent<Camera>();
+        top.Depth = 1;
+        top.Rect = new Vector4(0.72f, 0.66f, 0.26f, 0.3f);
+        top.ClearFlags = CameraClearFlags.SolidColor;
+        top.BackgroundColor = new Color(0.1f, 0.12f, 0.16f);
+        topObject.Transform.Position = new Vector3(0, 45, -6);
+        topObject.Transform.LookAt(new Vector3(0, 0, -5), Vector3.UnitZ);
+
+        var sun = new GameObject("Sun");
+        sun.AddComponent<Light>().Intensity = 0.95f;
+        sun.Transform.EulerAngles = new Vector3(45, -35, 0);
+
+        BuildBank();
+        BuildPond();
+        BuildCrate();
+        var buoy = BuildFloat();
+        BuildLine(buoy);
+        BuildTrail();
+        BuildFountain();
+        BuildArm();
+
+        var label = new GameObject("Caption").AddComponent<ScreenLabel>();
+        label.Text = "Engine demo";
+        label.Size = 36f;
+        label.Position = new Vector2(0, 320);
+    }
+
+    private static float BankHeight(float x, float z) => -3f + 0.012f * (x * x + z * z) + 0.5f * MathF.Sin(x * 0.35f) * MathF.Cos(z * 0.3f);
+
+    private static void BuildBank()
+    {
+        const int n = 101;
+        const float cell = 1f;
+        var mesh = Mesh.CreateHeightField(n, n, cell, cell, (x, z) => BankHeight(x - (n - 1) / 2f, z - (n - 1) / 2f), "Bank");
+        var colours = new Color[mesh.Vertices.Length];
+        for (int i = 0; i < colours.Length; i++)
+        {
+            float h = mesh.Vertices[i].Y;
+            colours[i] = h < 0.3f ? Color.FromHex("#B8A77A") : Color.Lerp(Color.FromHex("#5E8C4A"), Color.FromHex("#7A7A68"), (h - 2f) / 8f);
+        }
+        mesh.Set(mesh.Vertices, mesh.Triangles, null, mesh.UVs, colours);
+        var bank = new GameObject("Bank") { Layer = LayerMask.NameToLayer("Ground") };
+        MeshRenderer.Create(bank, mesh, Color.White);
+        bank.AddComponent<MeshCollider>();
+    }
+
+    private static void BuildPond()
+    {
+        var water = new GameObject("Water") { Tag = "Water", Layer = LayerMask.NameToLayer("Water") };
+        MeshRenderer.Create(water, Mesh.CreatePlane(36, 36, 6, 6), new Color(0.2f, 0.45f, 0.7f, 0.65f));
+        water.AddComponent<MeshCollider>().IsTrigger = false;
+    }
+
+    private static void BuildCrate()
+    {
+        var crate = new GameObject("Crate");
+        crate.Transform.Position = new Vector3(-13, 9, -13);
+        crate.Transform.EulerAngles = new Vector3(20, 35, 10);
+        crate.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1.6f);
+        MeshRenderer.Create(crate, Mesh.CreateBox(), Color.FromHex("#C8813A"));
+        crate.AddComponent<BoxCollider>();
+        crate.AddComponent<Rigidbody>();
+    }
+
+    private static Transform BuildFloat()
+    {
+        var buoy = new GameObject("Float");
+        buoy.Transform.Position = new Vector3(3, 0.15f, -6);
+        buoy.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        MeshRenderer.Create(buoy, Mesh.CreateSphere(), Color.FromHex("#D9472B"));
+        return buoy.Transform;
+    }
+
+    private static void BuildLine(Transform buoy)
+    {
+        var rod = new GameObject("Rod");
+        rod.Transform.Position = new Vector3(9, 3, -20);
+        rod.Transform.EulerAngles = new Vector3(-35, -20, 0);
+        var rodMesh = new GameObject("RodMesh", rod.Transform);
+        rodMesh.Transform.LocalPosition = new Vector3(0, 0, -1.5f);
+        rodMesh.Transform.LocalScale = new Vector3(0.08f, 0.08f, 3f);
+        MeshRenderer.Create(rodMesh, Mesh.CreateBox(), Color.FromHex("#3A2A1A"));
+
+        var lineObject = new GameObject("Line");
+        var line = lineObject.AddComponent<LineRenderer>();
+        line.PositionCount = 40;
+        line.StartWidth = 0.06f;
+        line.EndWidth = 0.04f;
+        line.StartColor = Color.FromHex("#F2E94E");
+        line.EndColor = Color.FromHex("#F2F2F2");
+        var sag = lineObject.AddComponent<SaggingLine>();
+        sag.From = rod.Transform;
+        sag.To = buoy;
+    }
+
+    private static void BuildTrail()
+    {
+        var ball = new GameObject("Comet");
+        ball.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        MeshRenderer.Create(ball, Mesh.CreateSphere(), Color.FromHex("#F5F5F5"));
+        var orbit = ball.AddComponent<Orbit>();
+        orbit.Centre = new Vector3(-2, 2.2f, -6);
+        orbit.Radius = 5f;
+        var trail = ball.AddComponent<TrailRenderer>();
+        trail.Time = 1.4f;
+        trail.StartWidth = 0.45f;
+        trail.EndWidth = 0.02f;
+        trail.StartColor = new Color(0.55f, 0.95f, 1f, 0.9f);
+        trail.EndColor = new Color(0.2f, 0.4f, 1f, 0f);
+        trail.MinVertexDistance = 0.05f;
+    }
+
+    private static void BuildFountain()
+    {
+        var fountain = new GameObject("Fountain");
+        fountain.Transform.Position = new Vector3(5, 0.1f, -12);
+        var ps = fountain.AddComponent<ParticleSystem>();
+        ps.EmissionRate = 90f;
+        ps.Bursts.Add(new ParticleSystem.Burst(0f, 40));
+        ps.StartSpeed = new Vector2(5f, 7f);
+        ps.StartLifetime = new Vector2(1.0f, 1.4f);
+        ps.StartSize = new Vector2(0.15f, 0.4f);
+        ps.ShapeAngle = 14f;
+        ps.GravityModifier = 1f;
+        ps.StartColor = new Color(0.85f, 0.95f, 1f, 0.95f);
+        ps.ColorOverLifetime = true;
+        ps.EndColor = new Color(0.3f, 0.6f, 1f, 0f);
+    }
+
+    private static void BuildArm()
+    {
+        var body = new GameObject("Arm");
+        body.Transform.Position = new Vector3(-6, BankHeight(-6, -19) + 0.1f, -19);
+        var bodyPart = new GameObject("Torso", body.Transform);
+        bodyPart.Transform.LocalPosition = new Vector3(0, 1f, 0);
+        bodyPart.Transform.LocalScale = new Vector3(0.6f, 2f, 0.4f);
+        MeshRenderer.Create(bodyPart, Mesh.CreateBox(), Color.FromHex("#2F5F8A"));
+        var shoulder = new GameObject("RightUpperArm", body.Transform);
+        shoulder.Transform.LocalPosition = new Vector3(0.35f, 1.8f, 0);
+        Limb(shoulder.Transform, new Color(0.85f, 0.7f, 0.55f));
+        var elbow = new GameObject("RightLowerArm", shoulder.Transform);
+        elbow.Transform.LocalPosition = new Vector3(0.8f, 0, 0);
+        Limb(elbow.Transform, new Color(0.85f, 0.7f, 0.55f));
+
+        var wave = new AnimationClip("Wave", 1.6f, loop: true)
+            .KeyRotation("RightUpperArm", (0f, new Vector3(0, 0, 20)), (0.8f, new Vector3(0, 0, 70)), (1.6f, new Vector3(0, 0, 20)))
+            .KeyRotation("RightUpperArm/RightLowerArm", (0f, new Vector3(0, 0, 10)), (0.4f, new Vector3(0, 0, 60)), (1.2f, new Vector3(0, 0, 5)), (1.6f, new Vector3(0, 0, 10)));
+        var controller = new AnimatorController();
+        controller.AddState("Wave", wave);
+        body.AddComponent<Animator>().Controller = controller;
+    }
+
+    private static void Limb(Transform joint, Color colour)
+    {
+        var part = new GameObject("Mesh", joint);
+        part.Transform.LocalPosition = new Vector3(0.4f, 0, 0);
+        part.Transform.LocalScale = new Vector3(0.8f, 0.22f, 0.22f);
+        MeshRenderer.Create(part, Mesh.CreateBox(), colour);
+    }
+}

@@ -1,0 +1,36 @@
+using Keldor.Platform.Core;
+
+namespace Keldor.Platform.Animation;
+
+/// <summary>Evaluates every active, enabled animator once per frame, after tasks and before LateUpdate.</summary>
+public sealed class AnimationSystem : EngineSystem
+{
+    private static AnimationSystem? _instance;
+    private readonly List<Animator> _animators = new();
+
+    public static AnimationSystem Instance
+    {
+        get
+        {
+            _instance ??= new AnimationSystem();
+            if (Engine.GetSystem<AnimationSystem>() == null) Engine.AddSystem(_instance);
+            return _instance;
+        }
+    }
+
+    internal static void Register(Animator a) => Instance._animators.Add(a);
+    internal static void Unregister(Animator a) => _instance?._animators.Remove(a);
+
+    public override void Animate(float dt)
+    {
+        var list = _animators.ToArray();
+        foreach (var a in list)
+        {
+            if (a.Destroyed || !a.IsActiveAndEnabled) continue;
+            try { a.Evaluate(dt); }
+            catch (Exception ex) { Engine.ReportHookError(a, "Animate", ex); }
+        }
+    }
+
+    public override void Reset() => _animators.Clear();
+}

@@ -1,0 +1,84 @@
+using Keldor.Platform.Diagnostics;
+using Keldor.Platform.Resources;
+
+namespace Keldor.Platform.Physics;
+
+/// <summary>
+/// The 32 named layers. The first six are the engine's own; the project names the rest in the asset
+/// "Settings/Layers" (a JSON object with <c>Names</c>: an array of up to 32 names, index = layer, "" = unnamed).
+/// </summary>
+public struct LayerMask
+{
+    public int Value;
+
+    public LayerMask(int value) => Value = value;
+
+    public static implicit operator int(LayerMask m) => m.Value;
+    public static implicit operator LayerMask(int v) => new(v);
+
+    public const int DefaultLayer = 0;
+    public const int IgnoreRaycastLayer = 2;
+
+    private static string[]? _names;
+
+    private sealed class LayerTable
+    {
+        public string[]? Names { get; set; }
+    }
+
+    private static string[] Names
+    {
+        get
+        {
+            if (_names != null) return _names;
+            var names = new string[32];
+            string[] builtIn = { "Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI" };
+            for (int i = 0; i < 32; i++) names[i] = i < builtIn.Length ? builtIn[i] : "";
+            var table = ResourceLoader.Exists("Settings/Layers") ? ResourceLoader.Load<LayerTable>("Settings/Layers") : null;
+            if (table?.Names != null)
+            {
+                if (table.Names.Length > 32) EngineLog.Warning("Settings/Layers: more than 32 layer names; the rest are ignored");
+                for (int i = 0; i < table.Names.Length && i < 32; i++)
+                    if (!string.IsNullOrEmpty(table.Names[i])) names[i] = table.Names[i];
+            }
+            _names = names;
+            return names;
+        }
+    }
+
+    /// <summary>Replaces the table (tests, tools); null reloads it from the asset on next use.</summary>
+    public static void SetLayerNames(string[]? names)
+    {
+        if (names == null) { _names = null; return; }
+        var n = new string[32];
+        for (int i = 0; i < 32; i++) n[i] = i < names.Length ? names[i] ?? "" : "";
+        _names = n;
+    }
+
+    /// <summary>The layer index of a name, or -1.</summary>
+    public static int NameToLayer(string name)
+    {
+        var names = Names;
+        for (int i = 0; i < 32; i++) if (names[i].Length > 0 && names[i] == name) return i;
+        return -1;
+    }
+
+    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names[layer] : "";
+
+    /// <summary>A mask of the named layers; unknown names add nothing.</summary>
+    public static int GetMask(params string[] layerNames)
+    {
+        int mask = 0;
+        foreach (var n in layerNames)
+        {
+            int l = NameToLayer(n);
+            if (l >= 0) mask |= 1 << l;
+        }
+        return mask;
+    }
+
+    /// <summary>Every layer but "Ignore Raycast": what queries test when no mask is given.</summary>
+    public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
+
+    public static bool Contains(int mask, int layer) => (mask & (1 << layer)) != 0;
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Keldor.Platform.Core;
+using Keldor.Platform.Math;
+
+namespace Keldor.Platform.Rendering;
+
+/// <summary>
+/// A ribbon left behind by a moving object: a point is recorded at the end of each frame once the object has moved
+/// <see cref="MinVertexDistance"/>, and points older than <see cref="Time"/> seconds fade away (Time may change at run time).
+/// </summary>
+public sealed class TrailRenderer : Renderer
+{
+    private List<(Vector3 point, float born)> _points = new();
+
+    public float Time = 1f;
+    public float StartWidth = 0.2f;
+    public float EndWidth;
+    public float WidthMultiplier = 1f;
+    public Color StartColor = Color.White;
+    public Color EndColor = Color.White.WithAlpha(0f);
+    public float MinVertexDistance = 0.1f;
+    /// <summary>While false no new points are added; the existing ones still age out.</summary>
+    public bool Emitting = true;
+
+    internal override void OnAttached()
+    {
+        base.OnAttached();
+        _points = new();
+        RenderingSystem.Ensure();
+    }
+
+    public int PositionCount => _points.Count;
+    public Vector3 GetPosition(int i) => _points[i].point;
+    /// <summary>Age 0 (newest) .. 1 (about to vanish) of point i.</summary>
+    public float AgeOf(int i) => Time > 0 ? Mathx.Clamp01((Core.Time.TimeSinceStart - _points[i].born) / Time) : 1f;
+
+    public void Clear() => _points.Clear();
+
+    public float WidthAt(float age) => Mathx.LerpUnclamped(StartWidth, EndWidth, age) * WidthMultiplier;
+    public Color ColorAt(float age) => Color.Lerp(StartColor, EndColor, age);
+
+    internal void Record()
+    {
+        float now = Core.Time.TimeSinceStart;
+        int drop = 0;
+        while (drop < _points.Count && now - _points[drop].born > Time) drop++;
+        if (drop > 0) _points.RemoveRange(0, drop);
+        if (!Emitting || !IsActiveAndEnabled) return;
+        var p = Transform.Position;
+        if (_points.Count == 0 || Vector3.Distance(_points[^1].point, p) >= MinVertexDistance) _points.Add((p, now));
+    }
+
+    public override (Vector3 min, Vector3 max) Bounds
+    {
+        get
+        {
+            var min = Transform.Position; var max = min;
+            foreach (var (p, _) in _points) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+            return (min, max);
+        }
+    }
+}
+
+/// <summary>A quad at its object's position that always faces the camera drawing it.</summary>
+public sealed class Billboard : Renderer
+{
+    public Vector2 Size = Vector2.One;
+    public Color Color = Color.White;
+    /// <summary>Name of a texture asset, or null for a plain quad.</summary>
+    public string? Texture;
+
+    public override (Vector3 min, Vector3 max) Bounds
+    {
+        get
+        {
+            var r = new Vector3(MathF.Max(Size.X, Size.Y) * 0.5f);
+            return (Transform.Position - r, Transform.Position + r);
+        }
+    }
+}
+
+/// <summary>End-of-frame upkeep of the rendering model (trails).</summary>
+public sealed class RenderingSystem : EngineSystem
+{
+    private static RenderingSystem? _instance;
+
+    internal static void Ensure()
+    {
+        _instance ??= new RenderingSystem();
+        if (Engine.GetSystem<RenderingSystem>() == null) Engine.AddSystem(_instance);
+    }
+
+    public override void EndFrame()
+    {
+        foreach (var t in EngineObject.FindObjectsOfType<TrailRenderer>()) t.Record();
+    }
+}

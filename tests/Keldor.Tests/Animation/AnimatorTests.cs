@@ -1,0 +1,203 @@
+using System.Numerics;
+using Keldor.Platform.Animation;
+using Keldor.Platform.Core;
+using Keldor.Platform.Hosting;
+using Xunit;
+
+namespace Keldor.Tests.Animation;
+
+public class AnimatorTests
+{
+    private sealed class EventSink : Behaviour
+    {
+        public readonly List<string> Calls = new();
+        public void AnimatorReceiveCastHoldEnd() => Calls.Add("hold-end");
+        public void Footstep(string side) => Calls.Add("step " + side);
+    }
+
+    private sealed class HandGoal : Behaviour, IAnimatorIKReceiver
+    {
+        public Transform? Target;
+        public bool Active = true;
+        public void OnAnimatorIK(int layerIndex)
+        {
+            var a = GetComponent<Animator>()!;
+            a.SetIKPositionWeight(Animator.AvatarIKGoal.RightHand, Active ? 1 : 0);
+            if (Target != null) a.SetIKPosition(Animator.AvatarIKGoal.RightHand, Target.Position);
+        }
+    }
+
+    private static AnimatorController Angler()
+    {
+        var c = new AnimatorController();
+        c.AddParameter("IsWalk", AnimatorController.Parameter.Kind.Bool)
+         .AddParameter("Casting", AnimatorController.Parameter.Kind.Bool)
+         .AddParameter("RetrieveX", AnimatorController.Parameter.Kind.Float)
+         .AddParameter("Hit", AnimatorController.Parameter.Kind.Trigger);
+        var cast = new AnimationClip("cast", 1f).AddEvent(0.5f, "AnimatorReceiveCastHoldEnd");
+        var walk = new AnimationClip("walk", 0.4f, loop: true).AddEvent(0.1f, "Footstep", "left");
+        walk.KeyPosition("Body", (0f, Vector3.Zero), (0.4f, new Vector3(0, 0, 1)));
+        var wait = c.AddState("Wait");
+        var walking = c.AddState("Walk", walk);
+        var casting = c.AddState("Cast", cast);
+        c.AddState("Hit");
+        wait.AddTransition("Walk", 0.2f).When("IsWalk", AnimatorController.Condition.Mode.If);
+        walking.AddTransition("Wait", 0.2f).When("IsWalk", AnimatorController.Condition.Mode.IfNot);
+        wait.AddTransition("Cast", 0f).When("Casting", AnimatorController.Condition.Mode.If);
+        casting.AddTransition("Wait", 0f).HasExitTime = true;
+        c.AnyStateTransitions.Add(new AnimatorController.Transition { Destination = "Hit", Duration = 0 }.When("Hit", AnimatorController.Condition.Mode.If));
+        return c;
+    }
+
+    private static (GameObject go, Animator anim, EventSink sink) Make()
+    {
+        var go = new GameObject("angler");
+        new GameObject("Body", go.Transform);
+        var anim = go.AddComponent<Animator>();
+        anim.Controller = Angler();
+        var sink = go.AddComponent<EventSink>();
+        return (go, anim, sink);
+    }
+
+    [Fact]
+    public void BoolStartsABlendedTransitionAndBack()
+    {
+        using var host = new HeadlessHost();
+        var (_, anim, _) = Make();
+        host.Step();
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Wait"));
+        anim.SetBool("IsWalk", true);
+        host.Step();
+        Assert.True(anim.IsInTransition(0));
+        Assert.True(anim.GetNextAnimatorStateInfo(0).IsName("Walk"));
+        host.StepSeconds(0.3f);
+        Assert.False(anim.IsInTransition(0));
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Walk"));
+        anim.SetBool("IsWalk", false);
+        host.StepSeconds(0.4f);
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Wait"));
+    }
+
+    [Fact]
+    public void EventsAreSentByNameOncePerPass()
+    {
+        using var host = new HeadlessHost();
+        var (_, anim, sink) = Make();
+        anim.SetBool("Casting", true);
+        host.Step();
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Cast"));
+        anim.SetBool("Casting", false);
+        host.StepSeconds(0.6f);
+        Assert.Equal(new[] { "hold-end" }, sink.Calls);
+        host.StepSeconds(0.6f);
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Wait")); // left by exit time
+        Assert.Equal(new[] { "hold-end" }, sink.Calls);
+
+        sink.Calls.Clear();
+        anim.SetBool("IsWalk", true);
+        anim.Play("Walk", 0, 0f);
+        host.StepSeconds(0.95f); // a little over two passes of the loop
+        Assert.Equal(new[] { "step left", "step left", "step left" }, sink.Calls);
+    }
+
+    [Fact]
+    public void PlayTakesEffectAtTheNextEvaluationAndReportsNormalizedTime()
+    {
+        using var host = new HeadlessHost();
+        var (go, anim, _) = Make();
+        host.Step();
+        anim.Play("Walk", 0, 0.5f);
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Wait"));
+        host.Step();
+        var info = anim.GetCurrentAnimatorStateInfo(0);
+        Assert.True(info.IsName("Walk"));
+        Assert.Equal(0.5f + (1f / 30f) / 0.4f, info.NormalizedTime, 3);
+        Assert.True(go.Transform.Find("Body")!.LocalPosition.Z > 0.5f);
+        anim.Speed = 0;
+        host.Step(3);
+        Assert.Equal(info.NormalizedTime, anim.GetCurrentAnimatorStateInfo(0).NormalizedTime, 5);
+    }
+
+    [Fact]
+    public void TriggerIsConsumedByTheTransitionItFires()
+    {
+        using var host = new HeadlessHost();
+        var (_, anim, _) = Make();
+        anim.SetTrigger("Hit");
+        host.Step();
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Hit"));
+        Assert.False(anim.GetBool("Hit"));
+    }
+
+    [Fact]
+    public void BoolParametersCanBeEnumeratedAndCleared()
+    {
+        using var host = new HeadlessHost();
+        var (_, anim, _) = Make();
+        anim.SetBool("IsWalk", true);
+        anim.SetBool("Casting", true);
+        foreach (var p in anim.Parameters)
+            if (p.Type == AnimatorController.Parameter.Kind.Bool) anim.SetBool(p.Name, false);
+        Assert.False(anim.GetBool("IsWalk"));
+        Assert.False(anim.GetBool("Casting"));
+        Assert.Equal(4, anim.ParameterCount);
+    }
+
+    [Fact]
+    public void DisabledAnimatorHoldsItsState()
+    {
+        using var host = new HeadlessHost();
+        var (_, anim, sink) = Make();
+        anim.Play("Walk", 0, 0f);
+        host.Step();
+        anim.Enabled = false;
+        float t = anim.GetCurrentAnimatorStateInfo(0).NormalizedTime;
+        host.StepSeconds(1f);
+        Assert.Equal(t, anim.GetCurrentAnimatorStateInfo(0).NormalizedTime);
+        Assert.Empty(sink.Calls);
+    }
+
+    [Fact]
+    public void RightHandGoalPullsTheArmOntoTheTarget()
+    {
+        using var host = new HeadlessHost();
+        var body = new GameObject("body");
+        var shoulder = new GameObject("RightUpperArm", body.Transform);
+        shoulder.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+        var elbow = new GameObject("RightLowerArm", shoulder.Transform);
+        elbow.Transform.LocalPosition = new Vector3(0.3f, -0.01f, 0);
+        var hand = new GameObject("RightHand", elbow.Transform);
+        hand.Transform.LocalPosition = new Vector3(0.3f, 0, 0);
+        var anim = body.AddComponent<Animator>();
+        anim.Controller = Angler();
+        var target = new GameObject("grip");
+        target.Transform.Position = new Vector3(0.2f, 1.8f, 0.3f);
+        var goal = body.AddComponent<HandGoal>();
+        goal.Target = target.Transform;
+        host.Step();
+        Assert.True(Vector3.Distance(hand.Transform.Position, target.Transform.Position) < 1e-3f);
+        // out of reach: the arm points straight at it
+        target.Transform.Position = new Vector3(0, 1.5f, 5);
+        host.Step();
+        var dir = Vector3.Normalize(hand.Transform.Position - shoulder.Transform.Position);
+        Assert.True(Vector3.Dot(dir, Vector3.UnitZ) > 0.999f);
+        // weight 0 leaves the pose alone
+        goal.Active = false;
+        var before = hand.Transform.Position;
+        target.Transform.Position = new Vector3(0.1f, 1.2f, 0.1f);
+        host.Step();
+        Assert.Equal(before, hand.Transform.Position);
+    }
+
+    [Fact]
+    public void CurveEvaluatesKeysAndHoldsOutside()
+    {
+        var c = AnimationCurve.Linear(0, 0, 2, 4);
+        Assert.Equal(0f, c.Evaluate(-1));
+        Assert.Equal(2f, c.Evaluate(1), 4);
+        Assert.Equal(4f, c.Evaluate(3));
+        var ease = AnimationCurve.EaseInOut(0, 0, 1, 1);
+        Assert.Equal(0.5f, ease.Evaluate(0.5f), 4);
+        Assert.True(ease.Evaluate(0.1f) < 0.1f);
+    }
+}
