@@ -47,6 +47,7 @@ public static class Program
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         var renderer = new SceneRenderer();
         Engine.Renderer = renderer;
+        DebugGui.DebugGuiOverlay.Install();
         Input.Backend = new DesktopInput();
         DesktopBackends.Install();
 

@@ -5,13 +5,14 @@ using Keldor.Platform.Rendering;
 
 namespace Keldor.Game.Scenes;
 
-/// <summary>The first scene: a camera over a lit river bank and the game's name.</summary>
+/// <summary>The first scene: a camera over a lit river bank and the game's name, and the managers of the launch.</summary>
 public static class TitleScene
 {
     public static void Build(Scene scene)
     {
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
+        camera.CullingMask = ~(1 << ResidentObjects.GuiLayer);
         camera.ClearFlags = CameraClearFlags.Skybox;
         camera.FieldOfView = 50f;
         cameraObject.Transform.Position = new Vector3(0, 4.5f, -12f);
@@ -42,5 +43,8 @@ public static class TitleScene
         title.Text = "Keldor";
         title.Size = 72f;
         title.Position = new Vector2(0, 170);
+
+        ResidentObjects.AddSceneObjects();
+        ResidentObjects.AddLaunchObjects();
     }
 }

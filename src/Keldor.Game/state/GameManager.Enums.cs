@@ -3,6 +3,40 @@ namespace Keldor.Game.State;
 /// <summary>The game-state object. This part holds the enumerations and records the master data uses.</summary>
 public partial class GameManager
 {
+    public enum GameStatusNum { Title = 0, MainMenu = 1, FreeFishing = 2, Mission = 3, Event = 4, Tournament = 5, Ranking = 6, Shop = 7, Option = 8, Tutorial = 9 }
+
+    public enum SceneMode { Title = 0, MainMenu = 1, Shop = 2, Demo = 3, Game = 4, Num = 5 }
+
+    /// <summary>The language switch of the debug settings.</summary>
+    public enum DebugLanguageType { Japanese = 0, English = 1 }
+
+    /// <summary>The participants of a versus ranking: the player, then the two rivals.</summary>
+    public enum missionCharacterNum { plearRankNum = 0, npcRankNum1 = 1, npcRankNum2 = 2, num = 3 }
+
+    public enum EventType
+    {
+        MissionClearChallenge = 0,
+        VSMissionChallenge = 1,
+        MissionEvaluationChallenge = 2,
+        MonsterFishParty = 3,
+        BigFishParty = 4,
+        CumulativeNumAnimals = 5,
+        BassHunter = 6,
+        LargeMouthBassHunter = 7,
+        PikeHunter = 8,
+        AcquisitionCoinRace = 9,
+        BluegillHunter = 10,
+        CrappieHunter = 11,
+        TilapiaHunter = 12,
+        HereticalDoctrineHunter = 13,
+        BingoSheet = 14,
+        BigFishContest = 15,
+        HeavyFishContest = 16,
+    }
+
+    /// <summary>The last digit of an event's reward flag.</summary>
+    public enum EventRewardState { NoJoiningEvent = 0, JoiningEvent = 1, RewardReceive = 2, GetReward = 3 }
+
     public enum CourseType { None = -1, SpringWetland = 0, ShineRiver = 1, RockyStream = 2, Num = 3 }
 
     public enum Season { None = -1, Spring = 0, Summer = 1, Autumn = 2, Winter = 3, Random = 4, Num = 5 }
@@ -62,5 +96,33 @@ public partial class GameManager
         public float postionNumX;
         public float postionNumZ;
         public float rotationY;
+    }
+
+    /// <summary>The chosen conditions of a free-fishing stage; copied whole.</summary>
+    public struct FreeFishingInfo
+    {
+        public int startTimeHour;
+        public int startTimeMinute;
+        public int endTimeHour;
+        public int endTimeMinute;
+        public Season season;
+        public Weather weather;
+        public WaterTemperatureType waterTemperature;
+        public System.Numerics.Vector3 initPosition;
+        public System.Numerics.Vector3 initRotation;
+    }
+
+    /// <summary>One line of the versus fish log.</summary>
+    public struct VSMissionFishLogStatus
+    {
+        public string faceIconPass;
+        public string clothesIconPass;
+        public string name;
+        public float maxLength;
+        public float weight;
+        public float maxWeight;
+        public float totalWeight;
+        public int fishNum;
+        public bool playerFlag;
     }
 }

@@ -15,6 +15,9 @@ public static class EngineLog
     private const int RecentLimit = 512;
 
     public static int ErrorCount { get; private set; }
+
+    /// <summary>While false no line reaches the sinks or the recent lines; errors and warnings are still counted.</summary>
+    public static bool Enabled { get; set; } = true;
     public static int WarningCount { get; private set; }
 
     /// <summary>The last lines written, oldest first (bounded), for tests and the debug panel.</summary>
@@ -31,6 +34,7 @@ public static class EngineLog
     {
         if (level == Level.Error) ErrorCount++;
         else if (level == Level.Warning) WarningCount++;
+        if (!Enabled) return;
         var entry = new Entry(level, message, Core.Time.FrameCount);
         if (Recent.Count == RecentLimit) Recent.RemoveAt(0);
         Recent.Add(entry);
@@ -43,6 +47,7 @@ public static class EngineLog
         ErrorCount = 0;
         WarningCount = 0;
         Recent.Clear();
+        Enabled = true;
     }
 
     public static bool Contains(string fragment)

@@ -1,3 +1,7 @@
+using Keldor.Platform.Hosting;
+using Keldor.Platform.Diagnostics;
+using Keldor.Platform.Core;
+using Keldor.Game.State;
 using Keldor.Game.Data;
 using Xunit;
 
@@ -54,9 +58,12 @@ public class SerializedTableTests
     [Fact]
     public void Item_table_lists_its_pairs_in_the_debug_log_when_created_and_nothing_when_empty()
     {
+        using var host = new HeadlessHost();
+        new GameObject("DebugManager").AddComponent<DebugManager>().debugParams = new DebugParams { isDebugLogMode = true };
+        host.Step();
         var lines = new List<string>();
-        var previous = DataLinks.DebugLog;
-        DataLinks.DebugLog = lines.Add;
+        Action<EngineLog.Entry> sink = e => lines.Add(e.Message);
+        EngineLog.AddSink(sink);
         try
         {
             new ItemInfoTbl().Awake();
@@ -66,7 +73,7 @@ public class SerializedTableTests
         }
         finally
         {
-            DataLinks.DebugLog = previous;
+            EngineLog.RemoveSink(sink);
         }
     }
 }

@@ -1,3 +1,7 @@
+using Keldor.Platform.Math;
+using Keldor.Platform.Hosting;
+using Keldor.Platform.Core;
+using Keldor.Game.Shop;
 using System.Numerics;
 using Keldor.Game.Angler;
 using Keldor.Game.Data;
@@ -143,16 +147,13 @@ public class TableLookupTests
         Assert.Equal(Vector3.Zero, table.getLureRangeBox(0, 2, 11));
         var box = table.getLureRangeBox(1, 2, 1);
         Assert.True(box.X > 0 && box.Y > 0 && box.Z > 0);
-        var previous = DataLinks.ItemFlagCheck;
-        DataLinks.ItemFlagCheck = flag => flag == 2;
-        try
-        {
-            Assert.Equal(box + table.m_AddSize, table.getLureRangeBox(1, 2, 1));
-        }
-        finally
-        {
-            DataLinks.ItemFlagCheck = previous;
-        }
+        using var host = new HeadlessHost();
+        var items = new GameObject("ItemManager").AddComponent<ItemManager>();
+        host.Step();
+        items.FlagOn(1);
+        Assert.Equal(box, table.getLureRangeBox(1, 2, 1));
+        items.FlagOn(2);
+        Assert.Equal(box + table.m_AddSize, table.getLureRangeBox(1, 2, 1));
     }
 
     [Theory]
@@ -169,18 +170,18 @@ public class TableLookupTests
     public void Face_bonus_wins_only_on_the_top_rolls()
     {
         var player = new PlayerInfoData { m_CharacterStatus = new[] { new CharacterStatus { m_Spirit = 2, m_Lack = 9 } } };
-        var previous = DataLinks.RandomRange;
+        var previous = RandomSource.Current;
         try
         {
-            DataLinks.RandomRange = (_, _) => 91;
+            RandomSource.Current = new FixedDraw(91);
             Assert.True(player.NoShakeDecisionParameter(0));
             Assert.False(player.DoubleAppealParameter(0));
-            DataLinks.RandomRange = (_, _) => 90;
+            RandomSource.Current = new FixedDraw(90);
             Assert.False(player.NoShakeDecisionParameter(0));
         }
         finally
         {
-            DataLinks.RandomRange = previous;
+            RandomSource.Current = previous;
         }
     }
 
@@ -286,4 +287,14 @@ public class TableLookupTests
         Assert.Equal("Texture/Sky/bad", map.GetSkyTextureName(GameManager.CourseType.ShineRiver, GameManager.Weather.Cloudiness));
         Assert.Equal("Texture/Sky/good", map.GetSkyTextureName(GameManager.CourseType.ShineRiver, GameManager.Weather.Sunny));
     }
+}
+
+/// <summary>A random source that always draws the same integer.</summary>
+internal sealed class FixedDraw : IRandomSource
+{
+    private readonly int _value;
+    public FixedDraw(int value) => _value = value;
+    public int Range(int minInclusive, int maxExclusive) => _value;
+    public float Range(float minInclusive, float maxInclusive) => _value;
+    public float Value => 0f;
 }

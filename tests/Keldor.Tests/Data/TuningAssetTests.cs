@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.Data;
 using Xunit;
 
@@ -35,9 +36,12 @@ public class TuningAssetTests
             m_USASize = new[] { 12f, 15f, 16f, 20f, 24f, 31f, 35f },
             m_USAWeight = new[] { 0f, 2f, 3f, 4f, 5f, 6f, 8f, 11f, 13f, 15f, 17f, 20f, 22f },
         };
+        var language = LanguageManager.Instance;
+        var previous = (language.InLanguage, language.IsNotUSA);
+        language.SetLanguage(LanguageManager.Language.Japanese);
         Assert.Equal(70f, fish.GetUSASize(70, false));
-        var previous = DataLinks.IsUSAEnglish;
-        DataLinks.IsUSAEnglish = () => true;
+        language.SetLanguage(LanguageManager.Language.English);
+        if (language.IsNotUSA) language.ChangeEnglish();
         try
         {
             Assert.Equal(16f, fish.GetUSASize(40, true));
@@ -50,7 +54,8 @@ public class TuningAssetTests
         }
         finally
         {
-            DataLinks.IsUSAEnglish = previous;
+            language.SetLanguage(previous.InLanguage);
+            if (language.IsNotUSA != previous.IsNotUSA) language.ChangeEnglish();
         }
     }
 

@@ -130,7 +130,7 @@ public class CloudBackupTests : SaveTestBase
     private StartRestoreGUI ShownPrompt()
     {
         var prompt = new StartRestoreGUI(_cloud, _cloudHost);
-        prompt.OnEnable();
+        prompt.Open();
         Assert.Equal((true, true, false, StartRestoreGUI.StartRestoreText), (prompt.YesShown, prompt.NoShown, prompt.OkShown, prompt.MessageKey));
         return prompt;
     }
@@ -155,7 +155,7 @@ public class CloudBackupTests : SaveTestBase
         Assert.Equal("seButton", _cloudHost.Sounds.Single());
 
         prompt.TouchRestoreOkButton();
-        prompt.OnEnable();
+        prompt.Open();
         Assert.Equal((true, false, StartRestoreGUI.StartRestoreText), (prompt.YesShown, prompt.OkShown, prompt.MessageKey));
     }
 
@@ -168,10 +168,10 @@ public class CloudBackupTests : SaveTestBase
         var prompt = ShownPrompt();
 
         prompt.TouchRestoreYesButton();
-        prompt.Update();
+        prompt.StepWait();
         Assert.True(prompt.YesShown);
         _cloudHost.SyncCount = 0;
-        prompt.Update();
+        prompt.StepWait();
         Assert.Equal(StartRestoreGUI.RestoreSuccessText, prompt.MessageKey);
     }
 

@@ -1,3 +1,5 @@
+using Keldor.Game.Framework;
+
 namespace Keldor.Game.Data;
 
 /// <summary>The angler: stamina, faces (spirit, luck, price) and clothes prices.</summary>
@@ -36,7 +38,7 @@ public sealed class PlayerInfoData : BaseExcelData
     private static bool Roll(int value)
     {
         int chance = ChanceOf(value);
-        int r = DataLinks.RandomRange(0, 101);
+        int r = Utility.Random(0, 101);
         return r > 100 - chance;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keldor.Game.State;
 
 namespace Keldor.Game.Data;
 
@@ -37,6 +38,6 @@ public sealed class AppInfo
     public string getRewardID()
     {
         if (mData == null) return "";
-        return DataLinks.IsAdIDFlag() ? mData.test_AndroidRewardAdID : mData._AndroidRewardAdID;
+        return (DebugManager.DebugParams?.IsAdIDFlag ?? false) ? mData.test_AndroidRewardAdID : mData._AndroidRewardAdID;
     }
 }

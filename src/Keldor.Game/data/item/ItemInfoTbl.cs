@@ -1,5 +1,6 @@
 using Keldor.Game.Data.Serialize;
 using Keldor.Platform.Resources;
+using Keldor.Game.State;
 
 namespace Keldor.Game.Data;
 
@@ -34,9 +35,9 @@ public sealed class ItemInfoTbl
     {
         var table = m_ItemInfoExtend.GetTable();
         foreach (var pair in table)
-            DataLinks.DebugLog("Key : " + pair.Key + "  Value : " + pair.Value);
+            DebugManager.DebugLog("Key : " + pair.Key + "  Value : " + pair.Value);
         for (int i = 0; i < table.Count; i++)
-            DataLinks.DebugLog("itemData" + m_ItemInfoExtend.GetValue(i).time);
+            DebugManager.DebugLog("itemData" + m_ItemInfoExtend.GetValue(i).time);
     }
 
     public ItemInfo getItemInfo(int index) => m_ItemInfoExtend.GetValue(index);

@@ -1,4 +1,5 @@
 using Keldor.Game.Angler;
+using Keldor.Game.State;
 
 namespace Keldor.Game.Data;
 
@@ -41,7 +42,7 @@ public sealed class LureAppealPoint
     /// <summary>Whether the action is open at level <paramref name="lv"/>: the first state with that action decides.</summary>
     public bool isLureActionCommand(int lv, BassLure.ActionType actionType)
     {
-        if (DataLinks.ActionLevelSkip()) return true;
+        if ((DebugManager.DebugParams?.ActionLevelSkip ?? false)) return true;
         foreach (var state in AppealState)
             if (state.ActionType == actionType) return lv >= state.Level;
         return false;

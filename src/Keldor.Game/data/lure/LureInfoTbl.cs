@@ -1,5 +1,8 @@
 using System.Numerics;
 using Keldor.Game.Angler;
+using Keldor.Game.Framework;
+using Keldor.Game.Shop;
+using Keldor.Game.State;
 
 namespace Keldor.Game.Data;
 
@@ -55,11 +58,11 @@ public sealed class LureInfoTbl
     /// <summary>Detection box of a lure on a field at a level (-1: the saved level); zero when there is none.</summary>
     public Vector3 getLureRangeBox(int stageindex, int luretype, int lv)
     {
-        if (lv == -1) lv = DataLinks.SavedLureLevel(luretype);
+        if (lv == -1 && Singleton<GameManager>.IsCreateAlive) lv = Singleton<GameManager>.Instance!.PlayerData.getLureLv(luretype);
         if (stageindex < 0 || stageindex > 2) return Vector3.Zero;
         var boxes = m_LureInfo[luretype].BoxScaleSize[stageindex].boxSize;
         if (lv < 1 || lv > boxes.Length) return Vector3.Zero;
-        return boxes[lv - 1] + (DataLinks.ItemFlagCheck(RangeItemFlag) ? m_AddSize : Vector3.Zero);
+        return boxes[lv - 1] + ((ItemManager.IsCreateAlive && ItemManager.Instance!.FlagCheck(RangeItemFlag)) ? m_AddSize : Vector3.Zero);
     }
 
     public bool isLureActionCommand(int index, int lv, BassLure.ActionType actionType) => true;

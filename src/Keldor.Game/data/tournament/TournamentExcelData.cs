@@ -22,7 +22,7 @@ public sealed class TournamentExcelData : BaseExcelData
     public static TournamentExcelData? Load() => AssetLoad.Load<TournamentExcelData>(AssetName, (data, check) =>
     {
         check.Exactly(data.m_TournamentData, KeldorDefine.TournamentNum, "m_TournamentData");
-        check.Exactly(data.m_TournamentConditionInfo, KeldorDefine.TournamentNum, "m_TournamentConditionInfo");
+        check.Exactly(data.m_TournamentConditionInfo, State.GameManager.TournamentInfoNum, "m_TournamentConditionInfo");
         check.Exactly(data.m_TournamentBlockInfo, 3, "m_TournamentBlockInfo");
         check.Exactly(data.m_TournamentPointTable, 3, "m_TournamentPointTable");
         for (int i = 0; i < data.m_TournamentData.Length; i++)

@@ -1,12 +1,13 @@
+using Keldor.Game.Framework;
 using Keldor.Game.Menus;
 
 namespace Keldor.Game.Data;
 
 /// <summary>
-/// Holds the twelve tuning assets and hands them out. Each asset is loaded by name from "Data/Tuning/";
-/// every holder shares the same loaded assets.
+/// Holds the twelve tuning assets and hands them out, reached as the scene's single instance. Each asset is
+/// loaded by name from "Data/Tuning/"; every holder shares the same loaded assets.
 /// </summary>
-public sealed class DefineTable
+public sealed class DefineTable : Singleton<DefineTable>
 {
     public const string Folder = "Data/Tuning/";
 
@@ -36,31 +37,43 @@ public sealed class DefineTable
     public MapSettingParameter? MapParame => m_MapParame;
     public RewardSettingParameter? RewardParame => m_RewardParame;
 
-    /// <summary>A holder with every tuning asset assigned.</summary>
-    public static DefineTable Load() => new()
+    protected override void Awake()
     {
-        m_NetworkParame = AssetLoad.Load<NetworkSettingParameter>(Folder + nameof(NetworkSettingParameter)),
-        m_TitleParame = AssetLoad.Load<TitleSettingParameter>(Folder + nameof(TitleSettingParameter)),
+        if (CheckInstance()) LoadAssets();
+    }
+
+    /// <summary>A holder, outside any scene, with every tuning asset assigned.</summary>
+    public static DefineTable Load()
+    {
+        var table = new DefineTable();
+        table.LoadAssets();
+        return table;
+    }
+
+    private void LoadAssets()
+    {
+        m_NetworkParame = AssetLoad.Load<NetworkSettingParameter>(Folder + nameof(NetworkSettingParameter));
+        m_TitleParame = AssetLoad.Load<TitleSettingParameter>(Folder + nameof(TitleSettingParameter));
         m_MenuParame = AssetLoad.Load<MenuSettingManager>(Folder + nameof(MenuSettingManager), (m, check) =>
         {
             if (m.m_PointPossibleNum < 1 || m.m_PointPossibleNum > 3)
                 check.Fail("m_PointPossibleNum", $"is {m.m_PointPossibleNum}, the unlock grid offers 1 to 3");
-        }),
-        m_ShopParame = AssetLoad.Load<ShopSettingParameter>(Folder + nameof(ShopSettingParameter)),
-        m_MainGameSettingParame = AssetLoad.Load<MainGameSettingParameter>(Folder + nameof(MainGameSettingParameter)),
+        });
+        m_ShopParame = AssetLoad.Load<ShopSettingParameter>(Folder + nameof(ShopSettingParameter));
+        m_MainGameSettingParame = AssetLoad.Load<MainGameSettingParameter>(Folder + nameof(MainGameSettingParameter));
         m_PlayerParame = AssetLoad.Load<PlayerSettingParameter>(Folder + nameof(PlayerSettingParameter), (p, check) =>
-            check.Exactly(p.m_PlayerRankLV, 6, "m_PlayerRankLV")),
-        m_NpcParame = AssetLoad.Load<NpcSettingParameter>(Folder + nameof(NpcSettingParameter)),
-        m_FishParame = AssetLoad.Load<FishSettingParameter>(Folder + nameof(FishSettingParameter), ValidateFish),
+            check.Exactly(p.m_PlayerRankLV, 6, "m_PlayerRankLV"));
+        m_NpcParame = AssetLoad.Load<NpcSettingParameter>(Folder + nameof(NpcSettingParameter));
+        m_FishParame = AssetLoad.Load<FishSettingParameter>(Folder + nameof(FishSettingParameter), ValidateFish);
         m_LureParame = AssetLoad.Load<LureSettingParameter>(Folder + nameof(LureSettingParameter), (l, check) =>
-            check.AtLeast(l.m_Action_AppealMagnification, 4, "m_Action_AppealMagnification")),
+            check.AtLeast(l.m_Action_AppealMagnification, 4, "m_Action_AppealMagnification"));
         m_CameraParame = AssetLoad.Load<CameraSettingParameter>(Folder + nameof(CameraSettingParameter), (c, check) =>
-            check.Exactly(c.m_FastMenu_CameraPos, 3, "m_FastMenu_CameraPos")),
+            check.Exactly(c.m_FastMenu_CameraPos, 3, "m_FastMenu_CameraPos"));
         m_MapParame = AssetLoad.Load<MapSettingParameter>(Folder + nameof(MapSettingParameter), (m, check) =>
-            check.Exactly(m.m_FirstMissionClearReward, KeldorDefine.MissionMaxNum, "m_FirstMissionClearReward")),
+            check.Exactly(m.m_FirstMissionClearReward, KeldorDefine.MissionMaxNum, "m_FirstMissionClearReward"));
         m_RewardParame = AssetLoad.Load<RewardSettingParameter>(Folder + nameof(RewardSettingParameter), (r, check) =>
-            check.AtLeast(r.QuestRewardCoin, 3, "m_QuestReward.m_QuestRewardCoin")),
-    };
+            check.AtLeast(r.QuestRewardCoin, 3, "m_QuestReward.m_QuestRewardCoin"));
+    }
 
     private static void ValidateFish(FishSettingParameter f, DataCheck check)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keldor.Game.Framework;
 
 namespace Keldor.Game.Data;
 
@@ -217,7 +218,7 @@ public sealed class FishSettingParameter
     /// <summary>The US target in pounds for a metric mission weight; metric players get the grams back.</summary>
     public float GetUSAWeight(int grams)
     {
-        if (!DataLinks.IsUSAEnglish()) return grams;
+        if (!LanguageManager.Instance.CheckUSAEnglish) return grams;
         int index = WeightIndex(grams);
         return index < m_USAWeight.Length ? m_USAWeight[index] : 0f;
     }
@@ -225,7 +226,7 @@ public sealed class FishSettingParameter
     /// <summary>Grams of the whole-pound US target.</summary>
     public float GetLbsToGlamb(int grams)
     {
-        if (!DataLinks.IsUSAEnglish()) return grams;
+        if (!LanguageManager.Instance.CheckUSAEnglish) return grams;
         int index = WeightIndex(grams);
         return index < m_USAWeight.Length ? m_USAWeight[index] * KeldorDefine.OneLbs : 0f;
     }
@@ -233,7 +234,7 @@ public sealed class FishSettingParameter
     /// <summary>The US target in inches for a metric mission length; an unlisted length shows 0.</summary>
     public float GetUSASize(int cm, bool flag)
     {
-        if (!DataLinks.IsUSAEnglish()) return cm;
+        if (!LanguageManager.Instance.CheckUSAEnglish) return cm;
         int index = SizeIndex(cm, flag);
         return index >= 0 && index < m_USASize.Length ? m_USASize[index] : 0f;
     }
@@ -241,7 +242,7 @@ public sealed class FishSettingParameter
     /// <summary>Centimetres of the whole-inch US target; an unlisted length uses entry 0.</summary>
     public float GetInchToLength(int cm, bool flag)
     {
-        if (!DataLinks.IsUSAEnglish()) return cm;
+        if (!LanguageManager.Instance.CheckUSAEnglish) return cm;
         int index = Math.Max(SizeIndex(cm, flag), 0);
         return index < m_USASize.Length ? m_USASize[index] * KeldorDefine.OneInch : 0f;
     }

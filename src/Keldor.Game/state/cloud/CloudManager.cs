@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Services;
@@ -8,8 +9,9 @@ namespace Keldor.Game.State;
 /// Keeps a copy of the whole save as the saved game "Backup" of the platform's saved-game service, written
 /// when the player is signed in; the game never signs the player in. The reading side merges a backup into the
 /// live save field by field; a restore started by the player reports whether anything was restored.
+/// Kept across scene loads; a later copy removes itself at once.
 /// </summary>
-public partial class CloudManager
+public partial class CloudManager : Singleton<CloudManager>
 {
     public enum RestoreState
     {
@@ -37,14 +39,23 @@ public partial class CloudManager
     /// <summary>A read should be merged: the player asked for a restore.</summary>
     public bool isRestore;
 
-    private readonly ICloudHost _host;
+    private ICloudHost? _hostOverride;
     private readonly Func<ISavedGameService> _service;
 
+    /// <summary>The scene's backup, serving the game-state object on the platform's saved-game service.</summary>
+    public CloudManager() => _service = () => PlatformServices.SavedGames;
+
+    /// <summary>A backup outside any scene, for a given host and service.</summary>
     public CloudManager(ICloudHost host, Func<ISavedGameService>? service = null)
     {
-        _host = host;
+        _hostOverride = host;
         _service = service ?? (() => PlatformServices.SavedGames);
     }
+
+    private ICloudHost _host => _hostOverride ?? Singleton<GameManager>.Instance
+        ?? throw new InvalidOperationException("The backup needs the game-state object");
+
+    protected override void Awake() => ApplyPersistentRule(destroyAtOnce: true);
 
     private ISavedGameService Service => _service();
 

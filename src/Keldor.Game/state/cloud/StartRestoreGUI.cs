@@ -1,12 +1,14 @@
+using Keldor.Game.Framework;
+
 namespace Keldor.Game.State;
 
 /// <summary>
 /// The panel that offers to restore the save from the backup. Yes starts the read of the backup and, once
 /// the online client has no blocking request and the read has an outcome, reports that outcome: success only
 /// when the backup was merged and saved. This holds the panel's state; the screen draws it and calls the
-/// button operations and <see cref="Update"/> once per frame.
+/// button operations; the wait is stepped once per frame.
 /// </summary>
-public partial class StartRestoreGUI
+public partial class StartRestoreGUI : Singleton<StartRestoreGUI>
 {
     public enum Look
     {
@@ -21,15 +23,25 @@ public partial class StartRestoreGUI
     public const string RestoreSuccessText = "common/restore_success";
     public const string RestoreFailureText = "common/restore_failure";
 
-    private readonly CloudManager _cloud;
-    private readonly ICloudHost _host;
+    private readonly CloudManager? _cloudOverride;
+    private readonly ICloudHost? _hostOverride;
     private bool _waiting;
 
+    /// <summary>The scene's panel, on the scene's backup and game-state object.</summary>
+    public StartRestoreGUI() { }
+
+    /// <summary>A panel outside any scene, on a given backup and host.</summary>
     public StartRestoreGUI(CloudManager cloud, ICloudHost host)
     {
-        _cloud = cloud;
-        _host = host;
+        _cloudOverride = cloud;
+        _hostOverride = host;
     }
+
+    private CloudManager _cloud => _cloudOverride ?? Singleton<CloudManager>.Instance
+        ?? throw new InvalidOperationException("The restore prompt needs the backup");
+
+    private ICloudHost _host => _hostOverride ?? Singleton<GameManager>.Instance
+        ?? throw new InvalidOperationException("The restore prompt needs the game-state object");
 
     public Look CurrentLook { get; private set; } = Look.Hidden;
     /// <summary>Text key of the panel's message (page 0).</summary>
@@ -40,8 +52,12 @@ public partial class StartRestoreGUI
     /// <summary>True while a restore started by Yes waits for its outcome.</summary>
     public bool IsWaiting => _waiting;
 
+    protected override void OnEnable() => Open();
+
+    protected override void Update() => StepWait();
+
     /// <summary>The panel is shown: always the question first.</summary>
-    public void OnEnable()
+    public void Open()
     {
         CurrentLook = Look.Asking;
         MessageKey = StartRestoreText;
@@ -55,7 +71,7 @@ public partial class StartRestoreGUI
         _host.SetRestoreFlag();
         _waiting = true;
         _cloud.StartRestore();
-        Update();
+        StepWait();
     }
 
     public void TouchRestoreNoButton()
@@ -71,7 +87,7 @@ public partial class StartRestoreGUI
     }
 
     /// <summary>The per-frame step of the wait started by Yes.</summary>
-    public void Update()
+    public void StepWait()
     {
         if (_waiting && !CheckConnectServer_RestoreYesButton()) _waiting = false;
     }

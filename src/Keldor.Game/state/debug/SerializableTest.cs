@@ -1,0 +1,37 @@
+using Keldor.Game.Data.Serialize;
+using Keldor.Platform.Core;
+using Keldor.Platform.Diagnostics;
+using Keldor.Platform.Resources;
+
+namespace Keldor.Game.State;
+
+/// <summary>A development check: lists a sample key-value table in the engine log when its object is created.</summary>
+public sealed class SerializableTest : Behaviour
+{
+    public const string AssetName = "Data/Scene/SampleTable";
+
+    public struct ItemInfoTest
+    {
+        public int price;
+        public int purchaseNum;
+        public float time;
+        public float coefficient;
+
+        public override readonly string ToString() => nameof(ItemInfoTest);
+    }
+
+    public sealed class SamplePair : KeyAndValue<string, ItemInfoTest> { }
+
+    public sealed class SampleTable : TableBase<string, ItemInfoTest, SamplePair> { }
+
+    public SampleTable sample = new();
+
+    protected override void Awake()
+    {
+        foreach (var pair in sample.GetTable())
+            EngineLog.Log("Key : " + pair.Key + "  Value : " + pair.Value);
+    }
+
+    /// <summary>The authored sample table, or an empty one when the asset is missing (logged by the loader).</summary>
+    public static SampleTable LoadSample() => ResourceLoader.Load<SampleTable>(AssetName) ?? new SampleTable();
+}
