@@ -10,6 +10,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         Ui.SpriteLocalization.Install();
+        State.StartRestorePanel.Register();
         SceneManager.Register("Title", TitleScene.Build);
         SceneManager.Register("MainMenu", PlaceholderScene.Builder("MainMenu", "#24425E"));
         SceneManager.Register("Shop", PlaceholderScene.Builder("Shop", "#4E3B24"));
