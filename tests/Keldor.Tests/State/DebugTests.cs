@@ -44,7 +44,8 @@ public class DebugTests
     [Fact]
     public void The_shipped_switches_are_all_off()
     {
-        var shipped = DebugParams.Load();
+        // read the file itself: the loaded asset is shared and other tests flip its switches at run time
+        var shipped = Keldor.Platform.Resources.ResourceLoader.LoadUncached<DebugParams>(DebugParams.AssetName)!;
         foreach (var field in typeof(DebugParams).GetFields().Where(x => x.FieldType == typeof(bool)))
             Assert.False((bool)field.GetValue(shipped)!, field.Name);
         Assert.All(shipped.itemUse, Assert.False);

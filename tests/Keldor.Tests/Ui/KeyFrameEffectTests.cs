@@ -22,7 +22,7 @@ public class KeyFrameEffectTests
         root.Transform.Position = new Vector3(2, 0, 4);
         var clip = new AnimationClip { Name = "Wobble", Length = 1f, Loop = false };
         clip.Events.Add(new AnimationEvent { Time = 0.2f, FunctionName = nameof(AnimationKeyFrameEffect.SpoonFlashEffect) });
-        clip.Events.Add(new AnimationEvent { Time = 0.3f, FunctionName = nameof(AnimationKeyFrameEffect.DoubleSwisherBone00Spray04) });
+        clip.Events.Add(new AnimationEvent { Time = 0.22f, FunctionName = nameof(AnimationKeyFrameEffect.DoubleSwisherBone00Spray04) });
         var controller = new AnimatorController();
         controller.AddState("Wobble", clip);
         controller.DefaultState = "Wobble";
@@ -31,7 +31,8 @@ public class KeyFrameEffectTests
             model.AddComponent<AnimationKeyFrameEffect>().m_LureRoot = root;
             model.AddComponent<Animator>().Controller = controller;
         }
-        host.StepSeconds(0.5f);
+        // just past both events: the flash's own lifetime is drawn at random, so look before it can end
+        host.StepSeconds(0.27f);
         var flash = Assert.Single(root.Transform.Children);
         Assert.Equal("Effect_Flash", flash.Name);
         Assert.Equal(root.Transform.Position, flash.Position);
