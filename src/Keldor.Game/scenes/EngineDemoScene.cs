@@ -9,9 +9,10 @@ using Keldor.Platform.Rendering;
 namespace Keldor.Game.Scenes;
 
 /// <summary>
-/// A look at the engine layer: a height-field bank round a see-through pond under fog, a lit crate that falls onto
-/// the bank, a sagging line to a float, a ball leaving a trail, a fountain of particles, a waving jointed arm, and a
-/// second camera in a corner viewport.
+/// A look at the engine layer: a height-field bank round a see-through pond under fog, a plank crate that falls onto
+/// the bank, a plank jetty lit by two lanterns, a plank sign facing the camera, a sagging line to a float, a ball
+/// leaving a trail, a fountain of particles, a waving jointed arm, a second camera in a corner viewport and a third
+/// that looks over the rim at the sky panorama.
 /// </summary>
 public static class EngineDemoScene
 {
@@ -49,8 +50,11 @@ public static class EngineDemoScene
         }
     }
 
+    private const string Planks = "Texture/Demo/Planks";
+
     public static void Build(Scene scene)
     {
+        RenderSettings.Skybox = new Material("Sky") { Texture = "Texture/Sky/DemoSky" };
         RenderSettings.Fog = true;
         RenderSettings.FogStartDistance = 35f;
         RenderSettings.FogEndDistance = 110f;
@@ -71,6 +75,14 @@ public static class EngineDemoScene
         topObject.Transform.Position = new Vector3(0, 45, -6);
         topObject.Transform.LookAt(new Vector3(0, 0, -5), Vector3.UnitZ);
 
+        var skyObject = new GameObject("Sky Camera");
+        var skyCam = skyObject.AddComponent<Camera>();
+        skyCam.Depth = 2;
+        skyCam.Rect = new Vector4(0.72f, 0.04f, 0.26f, 0.3f);
+        skyCam.FieldOfView = 70f;
+        skyObject.Transform.Position = new Vector3(0, 42, -70);
+        skyObject.Transform.LookAt(new Vector3(0, 44, 20));
+
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>().Intensity = 0.95f;
         sun.Transform.EulerAngles = new Vector3(45, -35, 0);
@@ -78,6 +90,7 @@ public static class EngineDemoScene
         BuildBank();
         BuildPond();
         BuildCrate();
+        BuildJetty();
         var buoy = BuildFloat();
         BuildLine(buoy);
         BuildTrail();
@@ -122,9 +135,43 @@ public static class EngineDemoScene
         crate.Transform.Position = new Vector3(-13, 9, -13);
         crate.Transform.EulerAngles = new Vector3(20, 35, 10);
         crate.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1.6f);
-        MeshRenderer.Create(crate, Mesh.CreateBox(), Color.FromHex("#C8813A"));
+        MeshRenderer.Create(crate, Mesh.CreateBox(), Color.White).Material.Texture = Planks;
         crate.AddComponent<BoxCollider>();
         crate.AddComponent<Rigidbody>();
+    }
+
+    /// <summary>A plank deck into the pond with a warm lantern at its end and a cold one on the bank, and a sign.</summary>
+    private static void BuildJetty()
+    {
+        var jetty = new GameObject("Jetty");
+        jetty.Transform.Position = new Vector3(-9, 0.45f, -16);
+        jetty.Transform.EulerAngles = new Vector3(0, 35, 0);
+        jetty.Transform.LocalScale = new Vector3(2.4f, 0.25f, 9f);
+        var deck = MeshRenderer.Create(jetty, Mesh.CreateBox(), new Color(0.9f, 0.85f, 0.8f)).Material;
+        deck.Texture = Planks;
+        deck.MainTextureScale = new Vector2(1f, 3f);
+
+        Lantern("Warm Lantern", new Vector3(-6.6f, 1.6f, -12.5f), Color.FromHex("#FFB347"), 7f);
+        Lantern("Cold Lantern", new Vector3(-12.5f, 2.6f, -17.5f), Color.FromHex("#5CC8FF"), 6f);
+
+        var sign = new GameObject("Sign");
+        sign.Transform.Position = new Vector3(-2.5f, 3.4f, -19f);
+        var board = sign.AddComponent<Billboard>();
+        board.Size = new Vector2(2.2f, 1.4f);
+        board.Texture = Planks;
+    }
+
+    private static void Lantern(string name, Vector3 position, Color colour, float range)
+    {
+        var lantern = new GameObject(name);
+        lantern.Transform.Position = position;
+        lantern.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
+        MeshRenderer.Create(lantern, Mesh.CreateSphere(), colour).Material.Unlit = true;
+        var light = lantern.AddComponent<Light>();
+        light.Type = Light.LightType.Point;
+        light.Color = colour;
+        light.Intensity = 1.6f;
+        light.Range = range;
     }
 
     private static Transform BuildFloat()
