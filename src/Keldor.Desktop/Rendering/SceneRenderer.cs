@@ -249,7 +249,6 @@ public sealed class SceneRenderer : IRenderer
         Rlgl.MultMatrixf(Convert.ToGpu(cam.WorldToCameraMatrix));
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
         Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(GL.InvertCulling ? CullBack : CullFront);
     }
 
     private void EndCamera()
@@ -317,6 +316,9 @@ public sealed class SceneRenderer : IRenderer
                 if (w is not Behaviour b || b.IsActiveAndEnabled) w.OnWillRenderObject(cam);
         }
         SetLighting(cam);
+        // read after the callbacks: a mirrored pass sets the switch only around its own draw
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(GL.InvertCulling ? CullBack : CullFront);
 
         // opaque meshes, then everything see-through far to near
         var late = new List<(float dist, Action draw)>();

@@ -11,7 +11,7 @@ namespace Keldor.Game.Scenes;
 /// <summary>
 /// A look at the engine layer: a height-field bank round a see-through pond under fog, a plank crate that falls onto
 /// the bank, a plank jetty lit by two lanterns, a plank sign facing the camera, a sagging line to a float, a ball
-/// leaving a trail, a fountain of particles, a waving jointed arm, a second camera in a corner viewport and a third
+/// leaving a trail, a fountain of particles, a waving jointed arm, the bank mirrored in the pond, a second camera in a corner viewport and a third
 /// that looks over the rim at the sky panorama.
 /// </summary>
 public static class EngineDemoScene
@@ -51,6 +51,69 @@ public static class EngineDemoScene
     }
 
     private const string Planks = "Texture/Demo/Planks";
+
+    /// <summary>
+    /// Mirrors the bank in the pond for the main camera: a disabled pass camera looks through the water plane with a
+    /// mirrored view, clipped at the surface, into a texture the water material shows by the reflective keyword.
+    /// </summary>
+    private sealed class MirrorPond : Behaviour, IWillRenderObject
+    {
+        private const float ClipOffset = 0.05f;
+        private Camera? _pass;
+        private RenderTexture? _texture;
+        private bool _inside;
+
+        public void OnWillRenderObject(Camera camera)
+        {
+            if (_inside) return;
+            if (!camera.CompareTag("MainCamera"))
+            {
+                Shader.DisableKeyword("WATER_REFLECTIVE"); // the other views show the plain surface
+                return;
+            }
+            _inside = true;
+            if (_pass == null)
+            {
+                _texture = new RenderTexture(512, 512) { Name = "__DemoPondReflection" };
+                _pass = new GameObject("Pond Reflection Camera").AddComponent<Camera>();
+                _pass.Enabled = false;
+                _pass.TargetTexture = _texture;
+                _pass.CullingMask = ~(1 << GameObject.Layer);
+            }
+            _pass.ClearFlags = camera.ClearFlags;
+            _pass.BackgroundColor = camera.BackgroundColor;
+            _pass.FieldOfView = camera.FieldOfView;
+            _pass.NearClip = camera.NearClip;
+            _pass.FarClip = camera.FarClip;
+            _pass.Aspect = camera.Aspect;
+
+            var p = Transform.Position; var n = Transform.Up;
+            var plane = new Vector4(n, -Vector3.Dot(n, p) - ClipOffset);
+            var mirror = Reflection(plane);
+            _pass.WorldToCameraMatrix = mirror * camera.WorldToCameraMatrix;
+            var view = _pass.WorldToCameraMatrix;
+            var cp = Vector3.Transform(p + n * ClipOffset, view);
+            var cn = Vector3.Normalize(Vector3.TransformNormal(n, view));
+            _pass.ProjectionMatrix = camera.CalculateObliqueMatrix(new Vector4(cn, -Vector3.Dot(cp, cn)));
+            var e = camera.Transform.EulerAngles;
+            _pass.Transform.Position = Vector3.Transform(camera.Transform.Position, mirror);
+            _pass.Transform.EulerAngles = new Vector3(-e.X, e.Y, e.Z);
+
+            GL.InvertCulling = true;
+            _pass.Render();
+            GL.InvertCulling = false;
+            GetComponent<MeshRenderer>()!.Material.SetTexture("_ReflectionTex", _texture);
+            Shader.EnableKeyword("WATER_REFLECTIVE");
+            _inside = false;
+        }
+
+        /// <summary>The mirror through a plane (n, d), n . p + d = 0, as a row-vector matrix.</summary>
+        private static Matrix4x4 Reflection(Vector4 q) => new(
+            1 - 2 * q.X * q.X, -2 * q.X * q.Y, -2 * q.X * q.Z, 0,
+            -2 * q.X * q.Y, 1 - 2 * q.Y * q.Y, -2 * q.Y * q.Z, 0,
+            -2 * q.X * q.Z, -2 * q.Y * q.Z, 1 - 2 * q.Z * q.Z, 0,
+            -2 * q.X * q.W, -2 * q.Y * q.W, -2 * q.Z * q.W, 1);
+    }
 
     public static void Build(Scene scene)
     {
@@ -126,6 +189,7 @@ public static class EngineDemoScene
     {
         var water = new GameObject("Water") { Tag = "Water", Layer = LayerMask.NameToLayer("Water") };
         MeshRenderer.Create(water, Mesh.CreatePlane(36, 36, 6, 6), new Color(0.2f, 0.45f, 0.7f, 0.65f));
+        water.AddComponent<MirrorPond>();
         water.AddComponent<MeshCollider>().IsTrigger = false;
     }
 
@@ -152,7 +216,7 @@ public static class EngineDemoScene
         deck.MainTextureScale = new Vector2(1f, 3f);
 
         Lantern("Warm Lantern", new Vector3(-6.6f, 1.6f, -12.5f), Color.FromHex("#FFB347"), 7f);
-        Lantern("Cold Lantern", new Vector3(-12.5f, 2.6f, -17.5f), Color.FromHex("#5CC8FF"), 6f);
+        Lantern("Cold Lantern", new Vector3(0f, 1.5f, -14f), Color.FromHex("#5CC8FF"), 6f);
 
         var sign = new GameObject("Sign");
         sign.Transform.Position = new Vector3(-2.5f, 3.4f, -19f);
