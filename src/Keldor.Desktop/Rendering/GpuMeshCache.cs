@@ -36,8 +36,8 @@ internal sealed class GpuMeshCache
         var col = mesh.ColorsAs<Color>();
         for (int i = 0; i < n; i++)
         {
-            v[i] = Convert.ToGpu(src.Vertices[i]);
-            nn[i] = Convert.ToGpu(src.Normals[i]);
+            v[i] = src.Vertices[i];
+            nn[i] = src.Normals[i];
             uv[i] = src.UVs.Length > i ? src.UVs[i] : Vector2.Zero;
             col[i] = src.Colors != null && src.Colors.Length > i ? Convert.ToRaylib(src.Colors[i]) : Color.White;
         }

@@ -5,23 +5,37 @@ using Keldor.Platform.Rendering;
 using Raylib_cs;
 using EngineCamera = Keldor.Platform.Rendering.Camera;
 using EngineLight = Keldor.Platform.Rendering.Light;
+using EngineMaterial = Keldor.Platform.Rendering.Material;
 using Material = Raylib_cs.Material;
+using Shader = Keldor.Platform.Rendering.Shader;
 
 namespace Keldor.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame: cameras that target textures, then every enabled screen camera in depth order into its viewport
 /// (sky or clear colour, opaque meshes, then see-through meshes, lines, trails, billboards and particles far to near,
-/// with the scene's light, ambient and fog), then screen labels, then the overlays (the GUI layer), then takes a
-/// requested screenshot. Cameras can also be drawn on demand (<see cref="EngineCamera.Render"/>), even from inside
-/// another camera's draw.
+/// with the scene's directional light, the nearest point lights, ambient and fog), then screen labels, then the
+/// overlays (the GUI layer), then takes a requested screenshot. Cameras use their own matrices (custom ones
+/// included), so mirrored pass cameras draw through the same path; they can also be drawn on demand
+/// (<see cref="EngineCamera.Render"/>), even from inside another camera's draw.
 /// </summary>
 public sealed class SceneRenderer : IRenderer
 {
+    private const int CullFront = 0, CullBack = 1;
+
     private readonly LitShader _lit = new();
+    private readonly SkyShader _sky = new();
     private readonly GpuMeshCache _meshes = new();
+    private readonly GpuTextureCache _textures = new();
     private Material _material;
+    private readonly Texture2D _whiteTexture;
     private readonly List<Renderer> _renderers = new();
+    private readonly List<EngineLight> _pointLights = new();
+    private EngineLight? _sun;
+    private readonly Vector3[] _pointPos = new Vector3[LitShader.MaxPointLights];
+    private readonly Vector3[] _pointColor = new Vector3[LitShader.MaxPointLights];
+    private readonly float[] _pointRange = new float[LitShader.MaxPointLights];
+    private readonly float[] _pointDist = new float[LitShader.MaxPointLights];
 
     /// <summary>Drawn after the 3D pass in order (the GUI layer and other screen-space passes).</summary>
     public static readonly List<Action> Overlays = new();
@@ -35,6 +49,7 @@ public sealed class SceneRenderer : IRenderer
     {
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
+        _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
     public void Render()
@@ -43,6 +58,7 @@ public sealed class SceneRenderer : IRenderer
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         CollectRenderers();
+        FreeReleasedTargets();
         var cameras = EngineCamera.AllEnabled();
         // texture cameras first, so screen cameras can show what they drew this frame
         foreach (var cam in cameras)
@@ -69,6 +85,27 @@ public sealed class SceneRenderer : IRenderer
         _particles.Clear();
         _particles.AddRange(EngineObject.FindObjectsOfType<ParticleSystem>());
         _callbacks.Clear();
+        _sun = null;
+        _pointLights.Clear();
+        foreach (var l in EngineObject.FindObjectsOfType<EngineLight>())
+        {
+            if (!l.IsActiveAndEnabled) continue;
+            if (l.Type == EngineLight.LightType.Directional) _sun ??= l;
+            else if (l.Range > 0 && l.Intensity > 0) _pointLights.Add(l);
+        }
+    }
+
+    private static void FreeReleasedTargets()
+    {
+        List<RenderTexture>? released = null;
+        foreach (var (texture, _) in Targets)
+            if (texture.IsReleased) (released ??= new()).Add(texture);
+        if (released == null) return;
+        foreach (var texture in released)
+        {
+            Raylib.UnloadRenderTexture(Targets[texture]);
+            Targets.Remove(texture);
+        }
     }
 
     // ---- cameras -------------------------------------------------------------------------------
@@ -88,14 +125,27 @@ public sealed class SceneRenderer : IRenderer
         }
         var outer = _drawing;
         int ow = _drawW, oh = _drawH; bool os = _drawToScreen;
-        if (outer != null) EndCamera();
+        if (outer != null)
+        {
+            EndCamera();
+            if (os) Raylib.EndScissorMode();
+        }
         RenderToTexture(cam);
-        if (outer != null) BeginCamera(outer, ow, oh, os);
+        if (outer != null)
+        {
+            if (os)
+            {
+                var (vx, vy, vw, vh) = PixelRect(outer, ow, oh);
+                Raylib.BeginScissorMode(vx, vy, vw, vh);
+            }
+            BeginCamera(outer, ow, oh, os);
+        }
     }
 
     private void RenderToTexture(EngineCamera cam)
     {
         var target = cam.TargetTexture!;
+        if (target.IsReleased) return;
         if (!Targets.TryGetValue(target, out var rt) || rt.Texture.Width != target.Width || rt.Texture.Height != target.Height)
         {
             if (rt.Id != 0) Raylib.UnloadRenderTexture(rt);
@@ -110,6 +160,8 @@ public sealed class SceneRenderer : IRenderer
 
     private void DrawCamera(EngineCamera cam, int width, int height, bool toScreen)
     {
+        var previous = EngineCamera.Current;
+        EngineCamera.Current = cam;
         foreach (var cb in cam.GameObject.GetComponents<ICameraRenderCallbacks>())
             if (cb is not Behaviour b || b.IsActiveAndEnabled) cb.OnPreRender();
 
@@ -121,6 +173,7 @@ public sealed class SceneRenderer : IRenderer
 
         foreach (var cb in cam.GameObject.GetComponents<ICameraRenderCallbacks>())
             if (cb is not Behaviour b || b.IsActiveAndEnabled) cb.OnPostRender();
+        EngineCamera.Current = previous;
     }
 
     private static (int x, int yTop, int w, int h) PixelRect(EngineCamera cam, int width, int height)
@@ -130,7 +183,7 @@ public sealed class SceneRenderer : IRenderer
         return (vx, vyTop, System.Math.Max(1, vw), System.Math.Max(1, vh));
     }
 
-    private static void Clear(EngineCamera cam, int width, int height, bool toScreen)
+    private void Clear(EngineCamera cam, int width, int height, bool toScreen)
     {
         var (vx, vy, vw, vh) = PixelRect(cam, width, height);
         if (toScreen) Raylib.BeginScissorMode(vx, vy, vw, vh);
@@ -141,7 +194,7 @@ public sealed class SceneRenderer : IRenderer
                 break;
             case CameraClearFlags.Skybox:
                 Raylib.ClearBackground(Convert.ToRaylib(RenderSettings.SkyHorizonColor));
-                Raylib.DrawRectangleGradientV(vx, vy, vw, vh, Convert.ToRaylib(RenderSettings.SkyTopColor), Convert.ToRaylib(RenderSettings.SkyHorizonColor));
+                DrawSky(cam, vx, vy, vw, vh);
                 Rlgl.DrawRenderBatchActive();
                 ClearDepth();
                 break;
@@ -149,6 +202,27 @@ public sealed class SceneRenderer : IRenderer
                 ClearDepth();
                 break;
         }
+    }
+
+    /// <summary>The camera's sky material (or the scene's gradient) over its viewport.</summary>
+    private void DrawSky(EngineCamera cam, int vx, int vy, int vw, int vh)
+    {
+        var sky = Skybox.For(cam);
+        Texture2D? panorama = sky?.Texture != null ? _textures.Get(sky.Texture) : null;
+        var top = sky != null && sky.HasColor("_TopColor") ? sky.GetColor("_TopColor") : RenderSettings.SkyTopColor;
+        var horizon = sky != null && sky.HasColor("_HorizonColor") ? sky.GetColor("_HorizonColor") : RenderSettings.SkyHorizonColor;
+        var tint = sky?.Color ?? Keldor.Platform.Math.Color.White;
+        Matrix4x4.Invert(cam.WorldToCameraMatrix, out var camToWorld);
+        var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, camToWorld));
+        Vector3 Corner(float x, float y)
+        {
+            if (cam.Orthographic) return forward;
+            var d = cam.ViewportPointToRay(new Vector3(x, y, 0)).Direction;
+            return d / MathF.Max(1e-4f, Vector3.Dot(d, forward)); // on the plane one unit ahead: linear across the view
+        }
+        Rlgl.DrawRenderBatchActive();
+        _sky.Draw(vx, vy, vw, vh, Corner(0, 0), Corner(1, 0), Corner(0, 1), Corner(1, 1), panorama,
+            new Vector4(tint.R, tint.G, tint.B, tint.A), Convert.Rgb(top), Convert.Rgb(horizon));
     }
 
     private static void ClearDepth()
@@ -169,17 +243,10 @@ public sealed class SceneRenderer : IRenderer
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        float aspect = cam.AspectOverride > 0 ? cam.AspectOverride : vw / (float)vh;
-        if (cam.Orthographic)
-        {
-            double h = cam.OrthographicSize, w = h * aspect;
-            Rlgl.MultMatrixf(Raymath.MatrixOrtho(-w, w, -h, h, cam.NearClip, cam.FarClip));
-        }
-        else Rlgl.MultMatrixf(Raymath.MatrixPerspective(cam.FieldOfView * Keldor.Platform.Math.Mathx.Deg2Rad, aspect, cam.NearClip, cam.FarClip));
+        Rlgl.MultMatrixf(Convert.ToGpu(cam.ProjectionMatrix));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        var t = cam.Transform;
-        Rlgl.MultMatrixf(Raymath.MatrixLookAt(Convert.ToGpu(t.Position), Convert.ToGpu(t.Position + t.Forward), Convert.ToGpu(t.Up)));
+        Rlgl.MultMatrixf(Convert.ToGpu(cam.WorldToCameraMatrix));
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
         Rlgl.EnableDepthTest();
     }
@@ -192,6 +259,7 @@ public sealed class SceneRenderer : IRenderer
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(CullBack); // the GUI layer draws with the GPU's usual winding
         Rlgl.Viewport(0, 0, _drawToScreen ? Raylib.GetRenderWidth() : _drawW, _drawToScreen ? Raylib.GetRenderHeight() : _drawH);
         _drawing = null;
     }
@@ -200,13 +268,38 @@ public sealed class SceneRenderer : IRenderer
 
     private void SetLighting(EngineCamera cam)
     {
-        var light = FindLight();
-        Vector3 lightDir = light != null ? Convert.ToGpu(light.Transform.Forward) : Vector3.Normalize(new Vector3(-0.3f, -1f, -0.4f));
+        var light = _sun;
+        Vector3 lightDir = light != null ? light.Transform.Forward : Vector3.Normalize(new Vector3(-0.3f, -1f, -0.4f));
         var lc = light != null ? light.Color * light.Intensity : Keldor.Platform.Math.Color.Black;
-        var amb = RenderSettings.AmbientLight;
-        var fog = RenderSettings.FogColor;
-        _lit.SetScene(lightDir, new Vector3(lc.R, lc.G, lc.B), new Vector3(amb.R, amb.G, amb.B), Convert.ToGpu(cam.Transform.Position),
-            RenderSettings.Fog, new Vector3(fog.R, fog.G, fog.B), new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
+        var (vx, vyTop, vw, vh) = PixelRect(cam, _drawW, _drawH);
+        _lit.SetScene(lightDir, Convert.Rgb(lc), Convert.Rgb(RenderSettings.AmbientLight), cam.Transform.Position,
+            RenderSettings.Fog, Convert.Rgb(RenderSettings.FogColor), new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance),
+            new Vector4(vx, _drawH - vyTop - vh, vw, vh));
+    }
+
+    /// <summary>The nearest point lights that reach the box, at most the quality setting's count.</summary>
+    private int PickPointLights(Vector3 min, Vector3 max)
+    {
+        int limit = System.Math.Min(QualitySettings.PixelLightCount, LitShader.MaxPointLights), count = 0;
+        if (limit <= 0) return 0;
+        foreach (var l in _pointLights)
+        {
+            var p = l.Transform.Position;
+            float d = Vector3.Distance(p, Vector3.Clamp(p, min, max));
+            if (d >= l.Range) continue;
+            int at = count < limit ? count : limit;
+            while (at > 0 && _pointDist[at - 1] > d) at--;
+            if (at >= limit) continue;
+            int last = System.Math.Min(count, limit - 1);
+            for (int i = last; i > at; i--)
+            {
+                _pointDist[i] = _pointDist[i - 1]; _pointPos[i] = _pointPos[i - 1];
+                _pointColor[i] = _pointColor[i - 1]; _pointRange[i] = _pointRange[i - 1];
+            }
+            _pointDist[at] = d; _pointPos[at] = p; _pointColor[at] = Convert.Rgb(l.Color * l.Intensity); _pointRange[at] = l.Range;
+            if (count < limit) count++;
+        }
+        return count;
     }
 
     private void DrawScene(EngineCamera cam)
@@ -223,6 +316,9 @@ public sealed class SceneRenderer : IRenderer
                 if (w is not Behaviour b || b.IsActiveAndEnabled) w.OnWillRenderObject(cam);
         }
         SetLighting(cam);
+        // read after the callbacks: a mirrored pass sets the switch only around its own draw
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(GL.InvertCulling ? CullBack : CullFront);
 
         // opaque meshes, then everything see-through far to near
         var late = new List<(float dist, Action draw)>();
@@ -235,7 +331,7 @@ public sealed class SceneRenderer : IRenderer
                 case MeshRenderer mr: late.Add((d, () => DrawRenderer(mr))); break;
                 case LineRenderer line: late.Add((d, () => Strips(() => StripDrawer.Line(line, eye)))); break;
                 case TrailRenderer trail: late.Add((d, () => Strips(() => StripDrawer.Trail(trail, eye)))); break;
-                case Billboard bb: late.Add((d, () => Strips(() => StripDrawer.Billboard(bb, cam.Transform.Right, cam.Transform.Up)))); break;
+                case Billboard bb: late.Add((d, () => DrawBillboard(bb, cam))); break;
             }
         }
         foreach (var ps in _particles)
@@ -263,30 +359,66 @@ public sealed class SceneRenderer : IRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static EngineLight? FindLight()
+    /// <summary>The GPU texture of a material's main texture and whether its rows run top-down (image files do).</summary>
+    private (Texture2D texture, bool flipV)? MainTexture(EngineMaterial m, string? name = null)
     {
-        foreach (var l in EngineObject.FindObjectsOfType<EngineLight>())
-            if (l.IsActiveAndEnabled && l.Type == EngineLight.LightType.Directional) return l;
-        return null;
+        if (m.GetTexture(EngineMaterial.MainTex) is { } rt && TextureOf(rt) is { } drawn) return (drawn, false);
+        return _textures.Get(name ?? m.Texture) is { } tex ? (tex, true) : null;
+    }
+
+    private static Vector4 UvTransform(EngineMaterial m)
+    {
+        var o = m.MainTextureOffset; var sc = m.MainTextureScale;
+        return new Vector4(o.X, o.Y, sc.X, sc.Y);
+    }
+
+    /// <summary>Water variant from the global keywords: 2 refractive, 1 reflective, 0 plain; only with its textures drawn.</summary>
+    private static int WaterMode(EngineMaterial m, out Texture2D refl, out Texture2D refr)
+    {
+        refl = default; refr = default;
+        if (m.GetTexture("_ReflectionTex") is not { } reflTex || TextureOf(reflTex) is not { } r) return 0;
+        refl = r;
+        if (Shader.IsKeywordEnabled("WATER_REFRACTIVE") && m.GetTexture("_RefractionTex") is { } refrTex && TextureOf(refrTex) is { } f)
+        {
+            refr = f;
+            return 2;
+        }
+        return Shader.IsKeywordEnabled("WATER_REFLECTIVE") || Shader.IsKeywordEnabled("WATER_REFRACTIVE") ? 1 : 0;
     }
 
     private unsafe void DrawRenderer(MeshRenderer r)
     {
         var mesh = _meshes.Get(r.Mesh!);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRaylib(r.Material.Color);
-        _lit.SetUnlit(r.Material.Unlit);
-        bool cullOff = r.Material.TwoSided, inverted = r.Material.InvertWinding && !cullOff;
-        if (cullOff || inverted)
+        var m = r.Material;
+        var maps = _material.Maps;
+        maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRaylib(m.Color);
+        var main = MainTexture(m);
+        maps[(int)MaterialMapIndex.Albedo].Texture = main?.texture ?? _whiteTexture;
+        int water = WaterMode(m, out var refl, out var refr);
+        maps[(int)MaterialMapIndex.Metalness].Texture = refl;
+        maps[(int)MaterialMapIndex.Normal].Texture = refr;
+        _lit.SetSurface(m.Unlit, UvTransform(m), main?.flipV ?? false, water);
+        var (min, max) = r.Bounds;
+        _lit.SetPointLights(m.Unlit ? 0 : PickPointLights(min, max), _pointPos, _pointColor, _pointRange);
+
+        bool cullOff = m.TwoSided, flip = m.InvertWinding && !cullOff;
+        if (cullOff || flip)
         {
             Rlgl.DrawRenderBatchActive();
-            if (cullOff) Rlgl.DisableBackfaceCulling(); else Rlgl.SetCullFace(0); // 0: cull front faces
+            if (cullOff) Rlgl.DisableBackfaceCulling(); else Rlgl.SetCullFace(GL.InvertCulling ? CullFront : CullBack);
         }
-        Raylib.DrawMesh(mesh, _material, Convert.ToGpuModel(r.Transform.LocalToWorldMatrix));
-        if (cullOff || inverted)
+        Raylib.DrawMesh(mesh, _material, Convert.ToGpu(r.Transform.LocalToWorldMatrix));
+        if (cullOff || flip)
         {
             Rlgl.DrawRenderBatchActive();
-            if (cullOff) Rlgl.EnableBackfaceCulling(); else Rlgl.SetCullFace(1);
+            if (cullOff) Rlgl.EnableBackfaceCulling(); else Rlgl.SetCullFace(GL.InvertCulling ? CullBack : CullFront);
         }
+    }
+
+    private void DrawBillboard(Billboard b, EngineCamera cam)
+    {
+        var main = MainTexture(b.Material, b.Texture);
+        Strips(() => StripDrawer.Billboard(b, cam.Transform.Right, cam.Transform.Up, main?.texture.Id ?? 0, main?.flipV ?? false, UvTransform(b.Material)));
     }
 
     private static void DrawLabels()

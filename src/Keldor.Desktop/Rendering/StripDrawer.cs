@@ -7,8 +7,8 @@ using EngineColor = Keldor.Platform.Math.Color;
 namespace Keldor.Desktop.Rendering;
 
 /// <summary>
-/// Camera-facing geometry in immediate mode: line and trail strips, billboards and particle quads. Vertices are
-/// built in engine space and mirrored at the end, like everything else that goes to the GPU.
+/// Camera-facing geometry in immediate mode: line and trail strips, billboards and particle quads, built in engine
+/// space (drawn with culling off, so their winding does not matter).
 /// </summary>
 internal static class StripDrawer
 {
@@ -16,9 +16,8 @@ internal static class StripDrawer
 
     private static void Vertex(Vector3 p, EngineColor c)
     {
-        var g = Convert.ToGpu(p);
         Rlgl.Color4f(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex3f(g.X, g.Y, g.Z);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     /// <summary>A strip through the points with a width and colour per point, turned toward the eye.</summary>
@@ -88,11 +87,21 @@ internal static class StripDrawer
         Rlgl.End();
     }
 
-    public static void Billboard(Billboard b, Vector3 right, Vector3 up)
+    /// <summary>A billboard, textured when <paramref name="textureId"/> is not 0 (uv: offset xy, scale zw).</summary>
+    public static void Billboard(Billboard b, Vector3 right, Vector3 up, uint textureId, bool flipV, Vector4 uv)
     {
-        Rlgl.SetTexture(0);
+        var c = b.Color * b.Material.Color;
+        var r = right * (b.Size.X * 0.5f); var u = up * (b.Size.Y * 0.5f); var centre = b.Transform.Position;
+        Rlgl.SetTexture(textureId);
         Rlgl.Begin(Quads);
-        Quad(b.Transform.Position, right, up, b.Size.X * 0.5f, b.Size.Y * 0.5f, b.Color * b.Material.Color);
+        void Corner(Vector3 p, float s, float t)
+        {
+            float v = t * uv.W + uv.Y;
+            Rlgl.TexCoord2f(s * uv.Z + uv.X, flipV ? 1f - v : v);
+            Vertex(p, c);
+        }
+        Corner(centre - r - u, 0, 0); Corner(centre - r + u, 0, 1); Corner(centre + r + u, 1, 1); Corner(centre + r - u, 1, 0);
         Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 }

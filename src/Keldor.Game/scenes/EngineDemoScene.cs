@@ -9,9 +9,10 @@ using Keldor.Platform.Rendering;
 namespace Keldor.Game.Scenes;
 
 /// <summary>
-/// A look at the engine layer: a height-field bank round a see-through pond under fog, a lit crate that falls onto
-/// the bank, a sagging line to a float, a ball leaving a trail, a fountain of particles, a waving jointed arm, and a
-/// second camera in a corner viewport.
+/// A look at the engine layer: a height-field bank round a see-through pond under fog, a plank crate that falls onto
+/// the bank, a plank jetty lit by two lanterns, a plank sign facing the camera, a sagging line to a float, a ball
+/// leaving a trail, a fountain of particles, a waving jointed arm, the bank mirrored in the pond, a second camera in a corner viewport and a third
+/// that looks over the rim at the sky panorama.
 /// </summary>
 public static class EngineDemoScene
 {
@@ -49,8 +50,74 @@ public static class EngineDemoScene
         }
     }
 
+    private const string Planks = "Texture/Demo/Planks";
+
+    /// <summary>
+    /// Mirrors the bank in the pond for the main camera: a disabled pass camera looks through the water plane with a
+    /// mirrored view, clipped at the surface, into a texture the water material shows by the reflective keyword.
+    /// </summary>
+    private sealed class MirrorPond : Behaviour, IWillRenderObject
+    {
+        private const float ClipOffset = 0.05f;
+        private Camera? _pass;
+        private RenderTexture? _texture;
+        private bool _inside;
+
+        public void OnWillRenderObject(Camera camera)
+        {
+            if (_inside) return;
+            if (!camera.CompareTag("MainCamera"))
+            {
+                Shader.DisableKeyword("WATER_REFLECTIVE"); // the other views show the plain surface
+                return;
+            }
+            _inside = true;
+            if (_pass == null)
+            {
+                _texture = new RenderTexture(512, 512) { Name = "__DemoPondReflection" };
+                _pass = new GameObject("Pond Reflection Camera").AddComponent<Camera>();
+                _pass.Enabled = false;
+                _pass.TargetTexture = _texture;
+                _pass.CullingMask = ~(1 << GameObject.Layer);
+            }
+            _pass.ClearFlags = camera.ClearFlags;
+            _pass.BackgroundColor = camera.BackgroundColor;
+            _pass.FieldOfView = camera.FieldOfView;
+            _pass.NearClip = camera.NearClip;
+            _pass.FarClip = camera.FarClip;
+            _pass.Aspect = camera.Aspect;
+
+            var p = Transform.Position; var n = Transform.Up;
+            var plane = new Vector4(n, -Vector3.Dot(n, p) - ClipOffset);
+            var mirror = Reflection(plane);
+            _pass.WorldToCameraMatrix = mirror * camera.WorldToCameraMatrix;
+            var view = _pass.WorldToCameraMatrix;
+            var cp = Vector3.Transform(p + n * ClipOffset, view);
+            var cn = Vector3.Normalize(Vector3.TransformNormal(n, view));
+            _pass.ProjectionMatrix = camera.CalculateObliqueMatrix(new Vector4(cn, -Vector3.Dot(cp, cn)));
+            var e = camera.Transform.EulerAngles;
+            _pass.Transform.Position = Vector3.Transform(camera.Transform.Position, mirror);
+            _pass.Transform.EulerAngles = new Vector3(-e.X, e.Y, e.Z);
+
+            GL.InvertCulling = true;
+            _pass.Render();
+            GL.InvertCulling = false;
+            GetComponent<MeshRenderer>()!.Material.SetTexture("_ReflectionTex", _texture);
+            Shader.EnableKeyword("WATER_REFLECTIVE");
+            _inside = false;
+        }
+
+        /// <summary>The mirror through a plane (n, d), n . p + d = 0, as a row-vector matrix.</summary>
+        private static Matrix4x4 Reflection(Vector4 q) => new(
+            1 - 2 * q.X * q.X, -2 * q.X * q.Y, -2 * q.X * q.Z, 0,
+            -2 * q.X * q.Y, 1 - 2 * q.Y * q.Y, -2 * q.Y * q.Z, 0,
+            -2 * q.X * q.Z, -2 * q.Y * q.Z, 1 - 2 * q.Z * q.Z, 0,
+            -2 * q.X * q.W, -2 * q.Y * q.W, -2 * q.Z * q.W, 1);
+    }
+
     public static void Build(Scene scene)
     {
+        RenderSettings.Skybox = new Material("Sky") { Texture = "Texture/Sky/DemoSky" };
         RenderSettings.Fog = true;
         RenderSettings.FogStartDistance = 35f;
         RenderSettings.FogEndDistance = 110f;
@@ -71,6 +138,14 @@ public static class EngineDemoScene
         topObject.Transform.Position = new Vector3(0, 45, -6);
         topObject.Transform.LookAt(new Vector3(0, 0, -5), Vector3.UnitZ);
 
+        var skyObject = new GameObject("Sky Camera");
+        var skyCam = skyObject.AddComponent<Camera>();
+        skyCam.Depth = 2;
+        skyCam.Rect = new Vector4(0.72f, 0.04f, 0.26f, 0.3f);
+        skyCam.FieldOfView = 70f;
+        skyObject.Transform.Position = new Vector3(0, 42, -70);
+        skyObject.Transform.LookAt(new Vector3(0, 44, 20));
+
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>().Intensity = 0.95f;
         sun.Transform.EulerAngles = new Vector3(45, -35, 0);
@@ -78,6 +153,7 @@ public static class EngineDemoScene
         BuildBank();
         BuildPond();
         BuildCrate();
+        BuildJetty();
         var buoy = BuildFloat();
         BuildLine(buoy);
         BuildTrail();
@@ -113,6 +189,7 @@ public static class EngineDemoScene
     {
         var water = new GameObject("Water") { Tag = "Water", Layer = LayerMask.NameToLayer("Water") };
         MeshRenderer.Create(water, Mesh.CreatePlane(36, 36, 6, 6), new Color(0.2f, 0.45f, 0.7f, 0.65f));
+        water.AddComponent<MirrorPond>();
         water.AddComponent<MeshCollider>().IsTrigger = false;
     }
 
@@ -122,9 +199,43 @@ public static class EngineDemoScene
         crate.Transform.Position = new Vector3(-13, 9, -13);
         crate.Transform.EulerAngles = new Vector3(20, 35, 10);
         crate.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1.6f);
-        MeshRenderer.Create(crate, Mesh.CreateBox(), Color.FromHex("#C8813A"));
+        MeshRenderer.Create(crate, Mesh.CreateBox(), Color.White).Material.Texture = Planks;
         crate.AddComponent<BoxCollider>();
         crate.AddComponent<Rigidbody>();
+    }
+
+    /// <summary>A plank deck into the pond with a warm lantern at its end and a cold one on the bank, and a sign.</summary>
+    private static void BuildJetty()
+    {
+        var jetty = new GameObject("Jetty");
+        jetty.Transform.Position = new Vector3(-9, 0.45f, -16);
+        jetty.Transform.EulerAngles = new Vector3(0, 35, 0);
+        jetty.Transform.LocalScale = new Vector3(2.4f, 0.25f, 9f);
+        var deck = MeshRenderer.Create(jetty, Mesh.CreateBox(), new Color(0.9f, 0.85f, 0.8f)).Material;
+        deck.Texture = Planks;
+        deck.MainTextureScale = new Vector2(1f, 3f);
+
+        Lantern("Warm Lantern", new Vector3(-6.6f, 1.6f, -12.5f), Color.FromHex("#FFB347"), 7f);
+        Lantern("Cold Lantern", new Vector3(0f, 1.5f, -14f), Color.FromHex("#5CC8FF"), 6f);
+
+        var sign = new GameObject("Sign");
+        sign.Transform.Position = new Vector3(-2.5f, 3.4f, -19f);
+        var board = sign.AddComponent<Billboard>();
+        board.Size = new Vector2(2.2f, 1.4f);
+        board.Texture = Planks;
+    }
+
+    private static void Lantern(string name, Vector3 position, Color colour, float range)
+    {
+        var lantern = new GameObject(name);
+        lantern.Transform.Position = position;
+        lantern.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
+        MeshRenderer.Create(lantern, Mesh.CreateSphere(), colour).Material.Unlit = true;
+        var light = lantern.AddComponent<Light>();
+        light.Type = Light.LightType.Point;
+        light.Color = colour;
+        light.Intensity = 1.6f;
+        light.Range = range;
     }
 
     private static Transform BuildFloat()

@@ -54,7 +54,17 @@ public sealed class Camera : Behaviour
     protected internal override void OnDisable() => Active.Remove(this);
     protected internal override void OnDestroy() => Active.Remove(this);
 
-    internal static void ResetAll() { Active.Clear(); RenderHandler = null; }
+    /// <summary>Engine reset: forgets cameras and every global draw switch (culling, keywords, light count, textures).</summary>
+    internal static void ResetAll()
+    {
+        Active.Clear();
+        RenderHandler = null;
+        Current = null;
+        GL.InvertCulling = false;
+        Shader.ResetGlobals();
+        QualitySettings.Reset();
+        TextureRegistry.Clear();
+    }
 
     /// <summary>Set by the renderer: draws one camera at once (into its target texture when it has one).</summary>
     public static Action<Camera>? RenderHandler;
@@ -73,6 +83,7 @@ public sealed class Camera : Behaviour
         ? new Vector2(TargetTexture.Width * Rect.Z, TargetTexture.Height * Rect.W)
         : new Vector2(Input.ScreenWidth * Rect.Z, Input.ScreenHeight * Rect.W);
 
+    /// <summary>Width over height; setting it fixes the aspect instead of deriving it from the viewport.</summary>
     public float Aspect
     {
         get
@@ -81,31 +92,96 @@ public sealed class Camera : Behaviour
             var px = PixelSize;
             return px.Y > 0 ? px.X / px.Y : 1f;
         }
+        set => AspectOverride = value;
     }
 
-    /// <summary>World to view: camera at the origin looking along +z (left-handed, y up).</summary>
+    /// <summary>The camera drawing now (set by the renderer around each camera's draw), or null between draws.</summary>
+    public static Camera? Current { get; set; }
+
+    private Matrix4x4? _worldToCamera, _projection;
+
+    /// <summary>
+    /// World to view: camera at the origin looking along +z (left-handed, y up). Matrices here are row-vector
+    /// (System.Numerics) matrices, so "apply A, then B" is A * B. Setting it overrides the pose of the transform
+    /// (a mirrored pass camera) until <see cref="ResetWorldToCameraMatrix"/>.
+    /// </summary>
     public Matrix4x4 WorldToCameraMatrix
     {
         get
         {
+            if (_worldToCamera is { } custom) return custom;
             var pose = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
             Matrix4x4.Invert(pose, out var view);
             return view;
         }
+        set => _worldToCamera = value;
+    }
+
+    public bool HasCustomWorldToCamera => _worldToCamera.HasValue;
+    public void ResetWorldToCameraMatrix() => _worldToCamera = null;
+
+    /// <summary>
+    /// View to clip space: x and y to -1..1 across the view, z to -1 at the near plane and +1 at the far plane,
+    /// w = view depth (perspective). Setting it (an oblique pass projection) holds until <see cref="ResetProjectionMatrix"/>.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix
+    {
+        get => _projection ?? ComputedProjection();
+        set => _projection = value;
+    }
+
+    public bool HasCustomProjection => _projection.HasValue;
+    public void ResetProjectionMatrix() => _projection = null;
+
+    private Matrix4x4 ComputedProjection()
+    {
+        float n = NearClip, f = FarClip, aspect = Aspect;
+        if (Orthographic)
+        {
+            float h = OrthographicSize, w = h * aspect;
+            return new Matrix4x4(
+                1f / w, 0, 0, 0,
+                0, 1f / h, 0, 0,
+                0, 0, 2f / (f - n), 0,
+                0, 0, -(f + n) / (f - n), 1);
+        }
+        float s = 1f / MathF.Tan(FieldOfView * 0.5f * Mathx.Deg2Rad);
+        return new Matrix4x4(
+            s / aspect, 0, 0, 0,
+            0, s, 0, 0,
+            0, 0, (f + n) / (f - n), 1,
+            0, 0, -2f * f * n / (f - n), 0);
+    }
+
+    /// <summary>
+    /// This camera's projection with its near plane replaced by <paramref name="clipPlane"/> (a plane in view space,
+    /// (normal, d) with the kept side where normal . p + d &gt; 0), so a mirrored pass draws nothing behind the mirror.
+    /// The far plane tilts with it; x, y and w are unchanged, so the view maps to the same pixels.
+    /// </summary>
+    public Matrix4x4 CalculateObliqueMatrix(Vector4 clipPlane)
+    {
+        var m = ProjectionMatrix;
+        Matrix4x4.Invert(m, out var inv);
+        // the frustum corner opposite the plane, in view space
+        var q = Vector4.Transform(new Vector4(MathF.Sign(clipPlane.X), MathF.Sign(clipPlane.Y), 1f, 1f), inv);
+        float cq = Vector4.Dot(clipPlane, q);
+        if (MathF.Abs(cq) < 1e-12f) return m;
+        var k = clipPlane * (2f / cq);
+        // the column that yields clip z becomes k minus the column that yields clip w
+        m.M13 = k.X - m.M14;
+        m.M23 = k.Y - m.M24;
+        m.M33 = k.Z - m.M34;
+        m.M43 = k.W - m.M44;
+        return m;
     }
 
     /// <summary>View-space point (x right, y up, z forward) to normalized device coordinates -1..1.</summary>
     public Vector3 ViewToNdc(Vector3 v)
     {
-        if (Orthographic)
-        {
-            float h = OrthographicSize, w = h * Aspect;
-            return new Vector3(v.X / w, v.Y / h, (v.Z - NearClip) / (FarClip - NearClip) * 2f - 1f);
-        }
-        float f = 1f / MathF.Tan(FieldOfView * 0.5f * Mathx.Deg2Rad);
-        float z = v.Z;
-        if (MathF.Abs(z) < 1e-6f) z = 1e-6f;
-        return new Vector3(v.X * f / Aspect / z, v.Y * f / z, (z - NearClip) / (FarClip - NearClip) * 2f - 1f);
+        var clip = Vector4.Transform(new Vector4(v, 1f), ProjectionMatrix);
+        float w = clip.W;
+        if (MathF.Abs(w) < 1e-6f) w = w < 0 ? -1e-6f : 1e-6f;
+        return new Vector3(clip.X / w, clip.Y / w, clip.Z / w);
     }
 
     /// <summary>World point to viewport (x, y in 0..1 inside the view; z = distance along the view axis).</summary>
@@ -123,25 +199,38 @@ public sealed class Camera : Behaviour
         return new Vector3(Rect.X * Input.ScreenWidth + vp.X * px.X, Rect.Y * Input.ScreenHeight + vp.Y * px.Y, vp.Z);
     }
 
-    /// <summary>A ray from the camera through a viewport point.</summary>
+    /// <summary>A ray from the camera through a viewport point, starting on the near plane.</summary>
     public Ray ViewportPointToRay(Vector3 viewport)
     {
+        var (originView, dirView) = ViewRay(viewport);
+        Matrix4x4.Invert(WorldToCameraMatrix, out var camToWorld);
+        return new Ray(Vector3.Transform(originView, camToWorld), Vector3.Normalize(Vector3.TransformNormal(dirView, camToWorld)));
+    }
+
+    /// <summary>The ray through a viewport point in view space (origin on the near plane, unit direction).</summary>
+    private (Vector3 origin, Vector3 direction) ViewRay(Vector3 viewport)
+    {
         float nx = viewport.X * 2f - 1f, ny = viewport.Y * 2f - 1f;
+        var proj = ProjectionMatrix;
+        Matrix4x4.Invert(proj, out var invProj);
         Vector3 originView, dirView;
-        if (Orthographic)
+        var nearH = Vector4.Transform(new Vector4(nx, ny, -1f, 1f), invProj);
+        bool perspective = MathF.Abs(proj.M44) < 1e-6f;
+        if (perspective)
         {
-            float h = OrthographicSize, w = h * Aspect;
-            originView = new Vector3(nx * w, ny * h, NearClip);
-            dirView = Vector3.UnitZ;
+            // any depth lies on the same line through the eye; the homogeneous point gives its direction
+            dirView = new Vector3(nearH.X, nearH.Y, nearH.Z) * MathF.Sign(nearH.W);
+            if (dirView.Z < 0) dirView = -dirView;
+            dirView = Vector3.Normalize(dirView);
+            originView = MathF.Abs(nearH.W) > 1e-12f ? new Vector3(nearH.X, nearH.Y, nearH.Z) / nearH.W : Vector3.Zero;
         }
         else
         {
-            float t = MathF.Tan(FieldOfView * 0.5f * Mathx.Deg2Rad);
-            dirView = Vector3.Normalize(new Vector3(nx * t * Aspect, ny * t, 1f));
-            originView = dirView * (NearClip / dirView.Z);
+            var farH = Vector4.Transform(new Vector4(nx, ny, 1f, 1f), invProj);
+            originView = new Vector3(nearH.X, nearH.Y, nearH.Z) / nearH.W;
+            dirView = Vector3.Normalize(new Vector3(farH.X, farH.Y, farH.Z) / farH.W - originView);
         }
-        var rot = Transform.Rotation;
-        return new Ray(Transform.Position + Vector3.Transform(originView, rot), Vector3.Transform(dirView, rot));
+        return (originView, dirView);
     }
 
     public Ray ScreenPointToRay(Vector2 screen)
@@ -154,10 +243,10 @@ public sealed class Camera : Behaviour
 
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
-        var ray = ViewportPointToRay(viewport);
-        var fwd = Transform.Forward;
-        float along = Vector3.Dot(ray.Direction, fwd);
-        return ray.Origin + ray.Direction * ((viewport.Z - Vector3.Dot(ray.Origin - Transform.Position, fwd)) / MathF.Max(1e-6f, along));
+        var (o, d) = ViewRay(viewport);
+        var pointView = o + d * ((viewport.Z - o.Z) / MathF.Max(1e-6f, d.Z));
+        Matrix4x4.Invert(WorldToCameraMatrix, out var camToWorld);
+        return Vector3.Transform(pointView, camToWorld);
     }
 }
 
@@ -172,10 +261,26 @@ public sealed class RenderTexture
 {
     public int Width { get; }
     public int Height { get; }
+    public string Name { get; set; } = "RenderTexture";
+    /// <summary>Bits of the depth buffer drawn with the colour (0: none requested; the desktop renderer always keeps one).</summary>
+    public int DepthBits { get; }
     public int Version { get; private set; }
     /// <summary>Ask the renderer to draw the cameras targeting this texture in the next frame.</summary>
     public bool RenderRequested { get; set; }
+    /// <summary>Set by <see cref="Release"/>: the renderer frees the GPU copy and draws into it no more.</summary>
+    public bool IsReleased { get; private set; }
 
-    public RenderTexture(int width, int height) { Width = width; Height = height; }
+    /// <summary>Whether cameras can draw into textures here (the headless host only counts the draws).</summary>
+    public static bool Supported => true;
+
+    public RenderTexture(int width, int height, int depthBits = 16)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A render texture needs a positive size.");
+        Width = width; Height = height; DepthBits = depthBits;
+    }
+
     public void MarkRendered() { Version++; RenderRequested = false; }
+
+    /// <summary>Frees the texture now (its owner is done with it).</summary>
+    public void Release() => IsReleased = true;
 }

@@ -3,7 +3,10 @@ using Keldor.Platform.Math;
 
 namespace Keldor.Platform.Rendering;
 
-/// <summary>A light: directional lights shine along their object's forward; point lights fall off with range.</summary>
+/// <summary>
+/// A light: directional lights shine along their object's forward; point lights shine from their position and fade
+/// to nothing at <see cref="Range"/>.
+/// </summary>
 public sealed class Light : Behaviour
 {
     public enum LightType { Directional, Point }
@@ -25,6 +28,8 @@ public static class RenderSettings
     /// <summary>The sky gradient drawn behind cameras that clear to the sky.</summary>
     public static Color SkyTopColor = new(0.32f, 0.55f, 0.86f);
     public static Color SkyHorizonColor = new(0.78f, 0.87f, 0.95f);
+    /// <summary>The scene's sky material (a panorama texture or gradient colours); null draws the gradient above.</summary>
+    public static Material? Skybox;
 
     public static void Reset()
     {
@@ -35,5 +40,6 @@ public static class RenderSettings
         FogEndDistance = 300f;
         SkyTopColor = new(0.32f, 0.55f, 0.86f);
         SkyHorizonColor = new(0.78f, 0.87f, 0.95f);
+        Skybox = null;
     }
 }

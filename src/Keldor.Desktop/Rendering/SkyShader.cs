@@ -1,0 +1,90 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Keldor.Desktop.Rendering;
+
+/// <summary>
+/// The sky behind a camera as one quad over its viewport: each pixel's view direction comes from the directions of
+/// the four corners (exact, as they lie on the plane one unit ahead), then picks a gradient colour by height or a
+/// panorama texel by heading and height.
+/// </summary>
+internal sealed class SkyShader
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main() {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec3 dirBL;
+        uniform vec3 dirBR;
+        uniform vec3 dirTL;
+        uniform vec3 dirTR;
+        uniform int panorama;
+        uniform vec4 tint;
+        uniform vec3 topColor;
+        uniform vec3 horizonColor;
+        out vec4 finalColor;
+        void main() {
+            vec3 d = normalize(mix(mix(dirBL, dirBR, fragTexCoord.x), mix(dirTL, dirTR, fragTexCoord.x), fragTexCoord.y));
+            if (panorama == 1) {
+                vec2 uv = vec2(0.5 + atan(d.x, d.z) / 6.2831853, 0.5 - asin(clamp(d.y, -1.0, 1.0)) / 3.1415927);
+                finalColor = vec4(texture(texture0, uv).rgb * tint.rgb, 1.0);
+            } else {
+                float t = sqrt(clamp(d.y, 0.0, 1.0));
+                finalColor = vec4(mix(horizonColor, topColor, t), 1.0);
+            }
+        }
+        """;
+
+    public Shader Shader { get; }
+    private readonly int _bl, _br, _tl, _tr, _panorama, _tint, _top, _horizon;
+
+    public SkyShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        _bl = Raylib.GetShaderLocation(Shader, "dirBL");
+        _br = Raylib.GetShaderLocation(Shader, "dirBR");
+        _tl = Raylib.GetShaderLocation(Shader, "dirTL");
+        _tr = Raylib.GetShaderLocation(Shader, "dirTR");
+        _panorama = Raylib.GetShaderLocation(Shader, "panorama");
+        _tint = Raylib.GetShaderLocation(Shader, "tint");
+        _top = Raylib.GetShaderLocation(Shader, "topColor");
+        _horizon = Raylib.GetShaderLocation(Shader, "horizonColor");
+    }
+
+    /// <summary>Draws the sky into the 2D rectangle (top-left origin) of a viewport.</summary>
+    public void Draw(int x, int yTop, int w, int h, Vector3 bl, Vector3 br, Vector3 tl, Vector3 tr,
+        Texture2D? panorama, Vector4 tint, Vector3 top, Vector3 horizon)
+    {
+        Raylib.SetShaderValue(Shader, _bl, bl, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _br, br, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _tl, tl, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _tr, tr, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _panorama, panorama.HasValue ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _tint, tint, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _top, top, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _horizon, horizon, ShaderUniformDataType.Vec3);
+        Raylib.BeginShaderMode(Shader);
+        Rlgl.SetTexture(panorama?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(0x0007); // quads
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(x, yTop);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(x, yTop + h);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(x + w, yTop + h);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(x + w, yTop);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Raylib.EndShaderMode();
+    }
+}
