@@ -13,6 +13,9 @@ public static class DesktopBackends
     private static GuiOverlay? _overlay;
     private static ExtraFingerKeys? _extraFingers;
 
+    /// <summary>The GUI layer's font (Latin and Japanese), once the backends are installed.</summary>
+    internal static GuiFontAtlas? Font => _overlay?.Font;
+
     public static void Install()
     {
         var audio = new RaylibAudio();

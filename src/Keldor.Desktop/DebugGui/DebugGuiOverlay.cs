@@ -5,7 +5,7 @@ using Dbg = Keldor.Platform.DebugGui.DebugGui;
 
 namespace Keldor.Desktop.DebugGui;
 
-/// <summary>Draws the frame's debug items over the scene: grey boxes for buttons, plain text for labels.</summary>
+/// <summary>Draws the frame's debug items over everything (fades included): grey boxes for buttons, text in the GUI font.</summary>
 public static class DebugGuiOverlay
 {
     private static bool _installed;
@@ -14,7 +14,7 @@ public static class DebugGuiOverlay
     {
         if (_installed) return;
         _installed = true;
-        SceneRenderer.Overlays.Add(Draw);
+        SceneRenderer.TopOverlays.Add(Draw);
     }
 
     private static void Draw()
@@ -31,13 +31,27 @@ public static class DebugGuiOverlay
                 case Dbg.ItemKind.Box:
                     Raylib.DrawRectangle(x, y, w, h, item.Pressed ? new Color(110, 110, 110, 220) : new Color(40, 40, 40, 190));
                     Raylib.DrawRectangleLines(x, y, w, h, new Color(200, 200, 200, 220));
-                    int width = Raylib.MeasureText(item.Text, size);
-                    Raylib.DrawText(item.Text, x + (w - width) / 2, y + (h - size) / 2, size, colour);
+                    int width = Measure(item.Text, size);
+                    Text(item.Text, x + (w - width) / 2, y + (h - size) / 2, size, colour);
                     break;
                 case Dbg.ItemKind.Label:
-                    Raylib.DrawText(item.Text, x, y, size, colour);
+                    Text(item.Text, x, y, size, colour);
                     break;
             }
         }
+    }
+
+    private static int Measure(string text, int size)
+    {
+        var font = DesktopBackends.Font;
+        return font == null ? Raylib.MeasureText(text, size) : (int)Raylib.MeasureTextEx(font.Font, text, size, 0).X;
+    }
+
+    private static void Text(string text, int x, int y, int size, Color colour)
+    {
+        var font = DesktopBackends.Font;
+        if (font == null) { Raylib.DrawText(text, x, y, size, colour); return; }
+        font.Require(text);
+        Raylib.DrawTextEx(font.Font, text, new System.Numerics.Vector2(x, y), size, 0, colour);
     }
 }

@@ -21,28 +21,37 @@ internal sealed class GpuMeshCache
         return mesh;
     }
 
+    /// <summary>Largest vertex count 16-bit indices can address.</summary>
+    private const int MaxIndexedVertices = ushort.MaxValue + 1;
+
     private static Mesh Upload(EngineMesh src)
     {
-        int n = src.Vertices.Length;
+        // Beyond what 16-bit indices reach, the triangles are unrolled into their own vertices.
+        bool indexed = src.Vertices.Length <= MaxIndexedVertices;
+        int n = indexed ? src.Vertices.Length : src.Triangles.Length;
         var mesh = new Mesh(n, src.Triangles.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocColors();
-        mesh.AllocIndices();
+        if (indexed) mesh.AllocIndices();
         var v = mesh.VerticesAs<Vector3>();
         var nn = mesh.NormalsAs<Vector3>();
         var uv = mesh.TexCoordsAs<Vector2>();
         var col = mesh.ColorsAs<Color>();
         for (int i = 0; i < n; i++)
         {
-            v[i] = src.Vertices[i];
-            nn[i] = src.Normals[i];
-            uv[i] = src.UVs.Length > i ? src.UVs[i] : Vector2.Zero;
-            col[i] = src.Colors != null && src.Colors.Length > i ? Convert.ToRaylib(src.Colors[i]) : Color.White;
+            int s = indexed ? i : src.Triangles[i];
+            v[i] = src.Vertices[s];
+            nn[i] = src.Normals[s];
+            uv[i] = src.UVs.Length > s ? src.UVs[s] : Vector2.Zero;
+            col[i] = src.Colors != null && src.Colors.Length > s ? Convert.ToRaylib(src.Colors[s]) : Color.White;
         }
-        var idx = mesh.IndicesAs<ushort>();
-        for (int i = 0; i < src.Triangles.Length; i++) idx[i] = (ushort)src.Triangles[i];
+        if (indexed)
+        {
+            var idx = mesh.IndicesAs<ushort>();
+            for (int i = 0; i < src.Triangles.Length; i++) idx[i] = (ushort)src.Triangles[i];
+        }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

@@ -40,6 +40,9 @@ public sealed class SceneRenderer : IRenderer
     /// <summary>Drawn after the 3D pass in order (the GUI layer and other screen-space passes).</summary>
     public static readonly List<Action> Overlays = new();
 
+    /// <summary>Drawn over everything, fades included (developer overlays).</summary>
+    public static readonly List<Action> TopOverlays = new();
+
     /// <summary>When set, the next frame is written to this PNG file before it is shown.</summary>
     public string? ScreenshotPath { get; set; }
     /// <summary>Distinct colours found in the last screenshot (a flat image has one).</summary>
@@ -68,6 +71,7 @@ public sealed class SceneRenderer : IRenderer
         DrawLabels();
         foreach (var overlay in Overlays) overlay();
         DrawScreenOverlays();
+        foreach (var overlay in TopOverlays) overlay();
         if (ScreenshotPath != null) Capture(ScreenshotPath);
         Raylib.EndDrawing();
     }
@@ -321,23 +325,23 @@ public sealed class SceneRenderer : IRenderer
         Rlgl.SetCullFace(GL.InvertCulling ? CullBack : CullFront);
 
         // opaque meshes, then everything see-through far to near
-        var late = new List<(float dist, Action draw)>();
+        var late = new List<(int order, float dist, Action draw)>();
         foreach (var r in visible)
         {
             float d = Vector3.DistanceSquared(r.Transform.Position, eye);
             switch (r)
             {
                 case MeshRenderer mr when !mr.Material.IsTransparent: DrawRenderer(mr); break;
-                case MeshRenderer mr: late.Add((d, () => DrawRenderer(mr))); break;
-                case LineRenderer line: late.Add((d, () => Strips(() => StripDrawer.Line(line, eye)))); break;
-                case TrailRenderer trail: late.Add((d, () => Strips(() => StripDrawer.Trail(trail, eye)))); break;
-                case Billboard bb: late.Add((d, () => DrawBillboard(bb, cam))); break;
+                case MeshRenderer mr: late.Add((mr.SortingOrder, d, () => DrawRenderer(mr))); break;
+                case LineRenderer line: late.Add((line.SortingOrder, d, () => Strips(() => StripDrawer.Line(line, eye)))); break;
+                case TrailRenderer trail: late.Add((trail.SortingOrder, d, () => Strips(() => StripDrawer.Trail(trail, eye)))); break;
+                case Billboard bb: late.Add((bb.SortingOrder, d, () => DrawBillboard(bb, cam))); break;
             }
         }
         foreach (var ps in _particles)
         {
             if (!ps.IsActiveAndEnabled || ps.ParticleCount == 0 || (cam.CullingMask & (1 << ps.GameObject.Layer)) == 0) continue;
-            late.Add((Vector3.DistanceSquared(ps.Transform.Position, eye), () =>
+            late.Add((ps.SortingOrder, Vector3.DistanceSquared(ps.Transform.Position, eye), () =>
             {
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableDepthMask();
@@ -345,9 +349,9 @@ public sealed class SceneRenderer : IRenderer
                 Rlgl.EnableDepthMask();
             }));
         }
-        late.Sort((a, b) => b.dist.CompareTo(a.dist));
+        late.Sort((a, b) => a.order != b.order ? a.order.CompareTo(b.order) : b.dist.CompareTo(a.dist));
         Rlgl.DrawRenderBatchActive();
-        foreach (var (_, draw) in late) draw();
+        foreach (var (_, _, draw) in late) draw();
     }
 
     private static void Strips(Action draw)
@@ -428,8 +432,16 @@ public sealed class SceneRenderer : IRenderer
         {
             if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text)) continue;
             int size = (int)label.Size;
-            int width = Raylib.MeasureText(label.Text, size);
-            Raylib.DrawText(label.Text, (int)(sw / 2f + label.Position.X - width / 2f), (int)(sh / 2f - label.Position.Y - size / 2f), size, Convert.ToRaylib(label.Color));
+            var font = DesktopBackends.Font;
+            if (font == null)
+            {
+                int width = Raylib.MeasureText(label.Text, size);
+                Raylib.DrawText(label.Text, (int)(sw / 2f + label.Position.X - width / 2f), (int)(sh / 2f - label.Position.Y - size / 2f), size, Convert.ToRaylib(label.Color));
+                continue;
+            }
+            font.Require(label.Text);
+            float w = Raylib.MeasureTextEx(font.Font, label.Text, size, 0).X;
+            Raylib.DrawTextEx(font.Font, label.Text, new Vector2(sw / 2f + label.Position.X - w / 2f, sh / 2f - label.Position.Y - size / 2f), size, 0, Convert.ToRaylib(label.Color));
         }
     }
 

@@ -76,7 +76,8 @@ internal static class StripDrawer
     public static void Particles(ParticleSystem ps, Vector3 right, Vector3 up)
     {
         if (ps.ParticleCount == 0) return;
-        var tint = ps.Material.Color;
+        // effects fade by their "_TintColor"
+        var tint = ps.Material.HasColor("_TintColor") ? ps.Material.Color * ps.Material.GetColor("_TintColor") : ps.Material.Color;
         Rlgl.SetTexture(0);
         Rlgl.Begin(Quads);
         foreach (ref readonly var p in ps.Particles)

@@ -13,6 +13,9 @@ namespace Keldor.Platform.Particles;
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
+    /// <summary>Order among see-through drawings: higher draws later (on top); equal orders go far to near.</summary>
+    public int SortingOrder;
+
     public struct Particle
     {
         public Vector3 Position;

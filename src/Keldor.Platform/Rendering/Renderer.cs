@@ -9,6 +9,9 @@ public abstract class Renderer : Behaviour
     public Material Material = new();
     private bool _ownsMaterial;
 
+    /// <summary>Order among see-through drawings: higher draws later (on top); equal orders go far to near.</summary>
+    public int SortingOrder;
+
     /// <summary>The renderer's own material copy, made on first use so shared materials stay untouched.</summary>
     public Material InstanceMaterial
     {
