@@ -1,7 +1,7 @@
 namespace Keldor.Platform.Gui;
 
 /// <summary>An engine GUI text laid out inside its rectangle: font size, colour, alignment (which corner or edge of the rectangle it hugs) and line spacing (times the line height).</summary>
-public sealed class GuiText : GuiElement
+public sealed class GuiText : RectElement
 {
     private string _text = "";
     private float _fontSize = 24;
@@ -10,7 +10,6 @@ public sealed class GuiText : GuiElement
     private readonly TextLayout _layout = new();
     private bool _dirty = true;
     private IFontMetrics? _builtWith;
-    private RectTransform? _rect;
 
     public string Font = GuiFont.DefaultName;
 
@@ -18,8 +17,6 @@ public sealed class GuiText : GuiElement
     public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; _dirty = true; } } }
     public float LineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; _dirty = true; } } }
     public TextLayout.Anchor Alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; _dirty = true; } } }
-
-    public RectTransform Rect => _rect ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>The lines, in the object's own space (already placed inside the rectangle).</summary>
     public TextLayout Layout
@@ -58,5 +55,4 @@ public sealed class GuiText : GuiElement
         _ => TextLayout.Alignment.Right,
     };
 
-    public override GuiRect LocalRect => Rect.LocalRect;
 }

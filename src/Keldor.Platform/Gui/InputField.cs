@@ -7,7 +7,7 @@ namespace Keldor.Platform.Gui;
 /// with its text; what is typed shows at once, and finishing the keyboard ends the edit (<see cref="EndEdit"/>).
 /// A cancelled keyboard restores the text from before the edit.
 /// </summary>
-public sealed class InputField : GuiElement, ITouchReceiver
+public sealed class InputField : RectElement, ITouchReceiver
 {
     private string _text = "";
     private string _before = "";
@@ -37,16 +37,11 @@ public sealed class InputField : GuiElement, ITouchReceiver
 
     public bool IsFocused => _keyboard is { Active: true };
 
-    private RectTransform? _rect;
-    public RectTransform Rect => _rect ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
-    public override GuiRect LocalRect => Rect.LocalRect;
-
     public bool AcceptsTouch => IsActiveAndEnabled && Interactable;
 
     protected internal override void Awake()
     {
-        _ = Rect;
-        if (GetComponent<TouchBox>() == null) GameObject.AddComponent<TouchBox>().FollowRect = true;
+        EnsureTouchBox();
     }
 
     public void ActivateInputField()

@@ -6,7 +6,7 @@ namespace Keldor.Platform.Gui;
 /// An engine GUI slider across its rectangle, left (minimum) to right (maximum). A finger on it sets the value at the
 /// finger and follows it until it lifts. Drawn as a track, a fill up to the value and a handle (<see cref="HandleRect"/>'s size when given).
 /// </summary>
-public sealed class Slider : GuiElement, ITouchReceiver
+public sealed class Slider : RectElement, ITouchReceiver
 {
     private float _value;
 
@@ -40,16 +40,11 @@ public sealed class Slider : GuiElement, ITouchReceiver
         set => Value = MinValue + (MaxValue - MinValue) * System.Math.Clamp(value, 0f, 1f);
     }
 
-    private RectTransform? _rect;
-    public RectTransform Rect => _rect ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
-    public override GuiRect LocalRect => Rect.LocalRect;
-
     public bool AcceptsTouch => IsActiveAndEnabled && Interactable;
 
     protected internal override void Awake()
     {
-        _ = Rect;
-        if (GetComponent<TouchBox>() == null) GameObject.AddComponent<TouchBox>().FollowRect = true;
+        EnsureTouchBox();
     }
 
     private void SetFrom(Vector3 world)

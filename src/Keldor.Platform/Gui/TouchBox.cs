@@ -1,3 +1,4 @@
+using Keldor.Platform.Math;
 using System.Numerics;
 using Keldor.Platform.Core;
 using Keldor.Platform.Rendering;
@@ -37,21 +38,9 @@ public sealed class TouchBox : Behaviour
         var min = center - half;
         var max = center + half;
         float t0 = 0f, t1 = maxDistance;
-        if (!Slab(o.X, d.X, min.X, max.X, ref t0, ref t1)) return false;
-        if (!Slab(o.Y, d.Y, min.Y, max.Y, ref t0, ref t1)) return false;
-        if (!Slab(o.Z, d.Z, min.Z, max.Z, ref t0, ref t1)) return false;
+        if (!Mathx.ClipRayToBox(o, d, min, max, ref t0, ref t1)) return false;
         distance = t0;
         return true;
-    }
-
-    private static bool Slab(float o, float d, float min, float max, ref float t0, ref float t1)
-    {
-        if (MathF.Abs(d) < 1e-12f) return o >= min && o <= max;
-        float a = (min - o) / d, b = (max - o) / d;
-        if (a > b) (a, b) = (b, a);
-        if (a > t0) t0 = a;
-        if (b < t1) t1 = b;
-        return t0 <= t1;
     }
 
     /// <summary>Sizes the box to the object's sprite or text (thickness 0.2), centred on it.</summary>

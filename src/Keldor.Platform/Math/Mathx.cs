@@ -106,6 +106,25 @@ public static class Mathx
 
     public static Vector3 Reflect(Vector3 direction, Vector3 normal) => Vector3.Reflect(direction, normal);
 
+    /// <summary>
+    /// Narrows the ray parameter range [t0, t1] of origin + t * dir to the part inside an axis-aligned box;
+    /// false when nothing of the range is inside.
+    /// </summary>
+    public static bool ClipRayToBox(Vector3 origin, Vector3 dir, Vector3 min, Vector3 max, ref float t0, ref float t1) =>
+        ClipSlab(origin.X, dir.X, min.X, max.X, ref t0, ref t1)
+        && ClipSlab(origin.Y, dir.Y, min.Y, max.Y, ref t0, ref t1)
+        && ClipSlab(origin.Z, dir.Z, min.Z, max.Z, ref t0, ref t1);
+
+    private static bool ClipSlab(float o, float d, float min, float max, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-12f) return o >= min && o <= max;
+        float a = (min - o) / d, b = (max - o) / d;
+        if (a > b) (a, b) = (b, a);
+        if (a > t0) t0 = a;
+        if (b < t1) t1 = b;
+        return t0 <= t1;
+    }
+
     public static Vector3 ClampMagnitude(Vector3 v, float max)
     {
         float sq = v.LengthSquared();

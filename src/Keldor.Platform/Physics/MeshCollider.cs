@@ -131,7 +131,7 @@ public sealed class MeshCollider : Collider
         var d = Vector3.TransformNormal(dir, ToLocal);
         // clip to the local bounds
         float t0 = 0, t1 = maxT;
-        if (!Slab(o.X, d.X, _lmin.X, _lmax.X, ref t0, ref t1) || !Slab(o.Y, d.Y, _lmin.Y, _lmax.Y, ref t0, ref t1) || !Slab(o.Z, d.Z, _lmin.Z, _lmax.Z, ref t0, ref t1))
+        if (!Math.Mathx.ClipRayToBox(o, d, _lmin, _lmax, ref t0, ref t1))
             return false;
         var v = _builtFor.Vertices; var tri = _builtFor.Triangles;
         int stamp = NextStamp();
@@ -175,16 +175,6 @@ public sealed class MeshCollider : Collider
         normal = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
         if (Vector3.Dot(normal, dir) > 0) normal = -normal;
         return true;
-    }
-
-    private static bool Slab(float o, float d, float min, float max, ref float t0, ref float t1)
-    {
-        if (MathF.Abs(d) < 1e-12f) return o >= min && o <= max;
-        float a = (min - o) / d, b = (max - o) / d;
-        if (a > b) (a, b) = (b, a);
-        if (a > t0) t0 = a;
-        if (b < t1) t1 = b;
-        return t0 <= t1;
     }
 
     /// <summary>Calls <paramref name="visit"/> with each world triangle whose cells meet the world box; stops when it returns false.</summary>
