@@ -9,4 +9,9 @@ public partial class MenuSettingManager : CommonSettingParameter
     public int m_PointPossibleNum;
 
     public int PointPossibleNum => m_PointPossibleNum;
+
+    /// <summary>Returns to the main menu after which the game state's return count starts again at 0.</summary>
+    public int m_MaxMenuBackCount;
+
+    public int MaxMenuBackCount => m_MaxMenuBackCount;
 }

@@ -30,6 +30,7 @@ public partial class GameManager
     private string mStoreLink = "";
 
     private bool mIsPushButton;
+    internal float mMenuBackCount;
     private bool mDrawReleaseMemorialFlag;
     private bool mDrawLogInBonusFlag;
     private bool allCoinPresentFlag;
@@ -101,6 +102,13 @@ public partial class GameManager
     }
 
     public bool IsPushButton { get => mIsPushButton; set => mIsPushButton = value; }
+
+    /// <summary>Counts one return to the main menu; the count starts again at 0 when it reaches the menu asset's limit.</summary>
+    public void AddMenuBackCount()
+    {
+        mMenuBackCount += 1f;
+        if (mMenuBackCount >= (Singleton<DefineTable>.Instance?.MenuParame?.MaxMenuBackCount ?? 0)) mMenuBackCount = 0f;
+    }
 
     public const string ShareImageName = "shareimage.png";
 

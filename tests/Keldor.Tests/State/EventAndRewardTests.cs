@@ -1,3 +1,4 @@
+using Keldor.Game.Data;
 using Keldor.Game.Framework;
 using Keldor.Game.Hud;
 using Keldor.Game.Menus;
@@ -142,6 +143,32 @@ public class EventAndRewardTests
         f.Game.RewardFailure();
         Assert.False(f.Game.IsPushButton);
         Assert.False(f.Game.FightOpenReward || f.Game.TimeOpenReward || f.Game.CoinOpenReward || f.Game.ItemOpenReward);
+    }
+}
+
+public class MenuBackCountTests
+{
+    [Fact]
+    public void Returns_to_the_menu_count_up_and_start_again_at_the_limit()
+    {
+        using var f = new GameStateFixture();
+        var menu = DefineTable.Instance!.MenuParame!;
+        int shipped = menu.m_MaxMenuBackCount;
+        menu.m_MaxMenuBackCount = 3;
+        try
+        {
+            var counts = new List<float>();
+            for (int i = 0; i < 4; i++)
+            {
+                f.Game.AddMenuBackCount();
+                counts.Add(f.Game.mMenuBackCount);
+            }
+            Assert.Equal(new[] { 1f, 2f, 0f, 1f }, counts);
+        }
+        finally
+        {
+            menu.m_MaxMenuBackCount = shipped;
+        }
     }
 }
 
