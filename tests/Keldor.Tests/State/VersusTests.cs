@@ -136,6 +136,26 @@ public class VersusTests
     }
 
     [Fact]
+    public void A_tournament_weighs_the_three_heaviest_without_targets_and_every_listed_fish_with_them()
+    {
+        using var s = new Stage();
+        var game = s.Game;
+        game.GameStatus = GameManager.GameStatusNum.Tournament;
+        // Day 7 is a weight tournament over any fish, day 6 one over the two black basses.
+        game.SetTournamentData(0, 7);
+        Assert.Equal(GameManager.TournamentConditionType.TotalWeight, game.GetTournamentData().condition);
+        for (int i = 0; i < 4; i++) s.PlayerCatch(Fish.LargeMouthBass, 100, 20);
+        s.RivalCatch(0, Fish.LargeMouthBass, 350, 30);
+        Assert.False(game.UpdateMissionRanking());
+        Assert.Equal(new[] { 1, 0, 2 }, game.getRanking());
+
+        game.SetTournamentData(0, 6);
+        Assert.Contains(Fish.LargeMouthBass, game.GetTournamentData().target);
+        Assert.True(game.UpdateMissionRanking());
+        Assert.Equal(new[] { 1, 0, 2 }, game.getRankingOld());
+    }
+
+    [Fact]
     public void A_participant_the_ranking_does_not_hold_is_placed_first()
     {
         using var s = new Stage();
