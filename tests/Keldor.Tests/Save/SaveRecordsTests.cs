@@ -109,6 +109,12 @@ public class SaveRecordsTests : SaveTestBase
     }
 
     [Fact]
+    public void Random_seed_is_taken_from_the_time_of_day()
+    {
+        Assert.Equal(18_594_797, SaveData.RandomSeed(7, new DateTime(2024, 5, 3, 14, 5, 9, 250)));
+    }
+
+    [Fact]
     public void Weight_and_length_are_stored_in_hundredths()
     {
         var f = new SaveData.FishData();
