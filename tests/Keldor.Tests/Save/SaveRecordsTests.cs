@@ -206,6 +206,18 @@ public class SaveRecordsTests : SaveTestBase
     }
 
     [Fact]
+    public void Old_progress_looks_a_week_back_and_a_restamped_bingo_event_asks_for_a_new_card()
+    {
+        Host.EventCourseDay = 91; // a week earlier, day 84: cycle 1, event 14 running
+        var e = new SaveData.EventData();
+        e.setEventIndexData(14, 5);
+        Assert.Equal(5, e.getEventIndexData(14)); // today event 16 runs: cycle 0 is the previous one
+        Assert.Equal(0, Host.BingoCardRequests);
+        Assert.Equal(1e12, e.getEventIndexOldData(14));
+        Assert.Equal(1, Host.BingoCardRequests);
+    }
+
+    [Fact]
     public void Stars_never_go_down_and_bad_stars_are_cleared()
     {
         var m = new SaveData.MissionData();
