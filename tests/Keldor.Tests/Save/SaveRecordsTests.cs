@@ -109,6 +109,12 @@ public class SaveRecordsTests : SaveTestBase
     }
 
     [Fact]
+    public void Random_seed_is_taken_from_the_time_of_day()
+    {
+        Assert.Equal(18_594_797, SaveData.RandomSeed(7, new DateTime(2024, 5, 3, 14, 5, 9, 250)));
+    }
+
+    [Fact]
     public void Weight_and_length_are_stored_in_hundredths()
     {
         var f = new SaveData.FishData();
@@ -197,6 +203,18 @@ public class SaveRecordsTests : SaveTestBase
 
         e.setEventRewardFlag(1, 7);
         Assert.Equal(10, e.getEventRewardFlag(1));
+    }
+
+    [Fact]
+    public void Old_progress_looks_a_week_back_and_a_restamped_bingo_event_asks_for_a_new_card()
+    {
+        Host.EventCourseDay = 91; // a week earlier, day 84: cycle 1, event 14 running
+        var e = new SaveData.EventData();
+        e.setEventIndexData(14, 5);
+        Assert.Equal(5, e.getEventIndexData(14)); // today event 16 runs: cycle 0 is the previous one
+        Assert.Equal(0, Host.BingoCardRequests);
+        Assert.Equal(1e12, e.getEventIndexOldData(14));
+        Assert.Equal(1, Host.BingoCardRequests);
     }
 
     [Fact]

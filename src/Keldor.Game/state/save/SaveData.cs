@@ -6,6 +6,7 @@ using System.Text;
 using Keldor.Game.Stage;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
+using Keldor.Platform.Math;
 using MessagePack;
 
 [assembly: InternalsVisibleTo("Keldor.Tests")]
@@ -403,4 +404,19 @@ public partial class SaveData
 
     private static string RandomText(string alphabet, int count) =>
         count <= 0 ? "" : RandomNumberGenerator.GetString(alphabet, count);
+
+    /// <summary>Seeds the engine's shared random generator from the local time of day, offset by <paramref name="num"/>.</summary>
+    public static void RandomSeedChange(int num)
+    {
+        int seed = RandomSeed(num, DateTime.Now);
+        if (RandomSource.Current is RandomSource shared) shared.Reseed(seed);
+        else RandomSource.Current = new RandomSource(seed);
+    }
+
+    public static void RandomSeedChange() => RandomSeedChange(0);
+
+    /// <summary>num + day of month * 5,184,000 + hour * 216,000 + minute * 3,600 + second * 60 + millisecond.</summary>
+    internal static int RandomSeed(int num, DateTime localTime) => unchecked(
+        num + localTime.Day * 5184000 + localTime.Hour * 216000 + localTime.Minute * 3600
+        + localTime.Second * 60 + localTime.Millisecond);
 }
