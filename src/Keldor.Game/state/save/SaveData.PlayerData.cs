@@ -66,7 +66,7 @@ public partial class SaveData
             /// <summary>The length in inches (2 decimals) when US units are shown, else in centimetres; set stores it unchanged.</summary>
             public float USAFishLength
             {
-                get => Host.CheckUSAEnglish ? HalfAdjust(m_FishLength / KeldorDefine.OneInch, 2) : m_FishLength;
+                get => Host.CheckUSAEnglish ? Framework.Utility.ToHalfAdjust(m_FishLength / KeldorDefine.OneInch, 2) : m_FishLength;
                 set => m_FishLength = value;
             }
 
@@ -235,7 +235,7 @@ public partial class SaveData
         /// <summary>Offers a landed fish to the three longest fish, one entry per species.</summary>
         public void SetFishRankingData(FishManager.FishType fishType, float fishLength)
         {
-            float length = HalfAdjust(fishLength, 2);
+            float length = Framework.Utility.ToHalfAdjust(fishLength, 2);
             bool longer = false;
             int same = -1;
             for (int i = 0; i < m_FishSizeRanking.Length; i++)
@@ -253,13 +253,6 @@ public partial class SaveData
             // OrderBy is stable: of two equal lengths the entry already listed stays first.
             m_FishSizeRanking = list.OrderBy(e => e, Comparer<FishSizeRanking>.Create(FishSizeRanking.CompareBylength))
                 .Take(FishSizeRankingNum).ToArray();
-        }
-
-        /// <summary>Rounds at <paramref name="digits"/> decimals with halves away from zero (the display rounding).</summary>
-        internal static float HalfAdjust(float value, int digits)
-        {
-            float f = MathF.Pow(10f, digits);
-            return value > 0 ? MathF.Floor(f * value + 0.5f) / f : MathF.Ceiling(f * value - 0.5f) / f;
         }
 
         // ---- stored form ------------------------------------------------------------------------------
