@@ -195,7 +195,18 @@ public class TableLookupTests
         var table = new MissionInfoReleaseTbl { m_MissionInfo = new[] { rule, new() { MissionData = new[] { 1, 2, 3, 4, 5, 6, 7 } } } };
         table.OnValidate();
         Assert.Equal(6, table.m_MissionInfo.Length);
-        Assert.All(table.m_MissionInfo.Where(r => r != null), r => Assert.Equal(5, r.MissionData.Length));
+        Assert.All(table.m_MissionInfo, r => Assert.Equal(5, r.MissionData.Length));
+        Assert.Equal(0, table.m_MissionInfo[5].getMissionDataNum());
+    }
+
+    [Fact]
+    public void Fresh_map_table_has_empty_fields_and_the_default_current_speeds()
+    {
+        var table = new MapInfoTbl();
+        var field = table.GetMapInfo(2);
+        Assert.False(field.isBoat);
+        Assert.Empty(field.point);
+        Assert.Equal(0.2f, table.getWaterSpeed(5));
     }
 
     [Theory]
