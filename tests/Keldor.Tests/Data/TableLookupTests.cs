@@ -286,6 +286,26 @@ public class TableLookupTests
     }
 
     [Fact]
+    public void App_info_measures_the_gui_camera_once_and_a_later_copy_removes_its_own_object()
+    {
+        using var host = new HeadlessHost();
+        var camera = new GameObject(Keldor.Platform.Gui.GuiCamera.DefaultObjectName).AddComponent<Keldor.Platform.Gui.GuiCamera>();
+        camera.TargetOverride = new Vector2(1920, 1080);
+        var first = new GameObject("AppInfo").AddComponent<AppInfo>();
+        Assert.Equal(new Vector2(2f, 2f), first.ResolutionScale);
+        Assert.Equal(new Vector2(1920, 1080), first.NativeResolution);
+
+        camera.TargetOverride = new Vector2(2340, 1080);
+        var second = new GameObject("AppInfo copy").AddComponent<AppInfo>();
+        host.Step();
+
+        Assert.True(second == null);
+        Assert.Same(first, Keldor.Game.Framework.Singleton<AppInfo>.Instance);
+        Assert.Equal(new Vector2(2f, 2f), first.ResolutionScale);
+        Assert.Equal(2f, first.ResolutionScaleMax);
+    }
+
+    [Fact]
     public void Sky_texture_falls_back_to_the_default_and_uses_bad_weather_for_rain_and_cloud()
     {
         var map = new MapSettingParameter
