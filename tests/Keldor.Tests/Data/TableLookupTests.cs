@@ -195,7 +195,18 @@ public class TableLookupTests
         var table = new MissionInfoReleaseTbl { m_MissionInfo = new[] { rule, new() { MissionData = new[] { 1, 2, 3, 4, 5, 6, 7 } } } };
         table.OnValidate();
         Assert.Equal(6, table.m_MissionInfo.Length);
-        Assert.All(table.m_MissionInfo.Where(r => r != null), r => Assert.Equal(5, r.MissionData.Length));
+        Assert.All(table.m_MissionInfo, r => Assert.Equal(5, r.MissionData.Length));
+        Assert.Equal(0, table.m_MissionInfo[5].getMissionDataNum());
+    }
+
+    [Fact]
+    public void Fresh_map_table_has_empty_fields_and_the_default_current_speeds()
+    {
+        var table = new MapInfoTbl();
+        var field = table.GetMapInfo(2);
+        Assert.False(field.isBoat);
+        Assert.Empty(field.point);
+        Assert.Equal(0.2f, table.getWaterSpeed(5));
     }
 
     [Theory]
@@ -272,6 +283,26 @@ public class TableLookupTests
         Assert.Equal(new Vector2(2.4375f, 2f), app.ResolutionScale);
         Assert.Equal(2f, app.ResolutionScaleMin);
         Assert.Equal(2.4375f, app.ResolutionScaleMax);
+    }
+
+    [Fact]
+    public void App_info_measures_the_gui_camera_once_and_a_later_copy_removes_its_own_object()
+    {
+        using var host = new HeadlessHost();
+        var camera = new GameObject(Keldor.Platform.Gui.GuiCamera.DefaultObjectName).AddComponent<Keldor.Platform.Gui.GuiCamera>();
+        camera.TargetOverride = new Vector2(1920, 1080);
+        var first = new GameObject("AppInfo").AddComponent<AppInfo>();
+        Assert.Equal(new Vector2(2f, 2f), first.ResolutionScale);
+        Assert.Equal(new Vector2(1920, 1080), first.NativeResolution);
+
+        camera.TargetOverride = new Vector2(2340, 1080);
+        var second = new GameObject("AppInfo copy").AddComponent<AppInfo>();
+        host.Step();
+
+        Assert.True(second == null);
+        Assert.Same(first, Keldor.Game.Framework.Singleton<AppInfo>.Instance);
+        Assert.Equal(new Vector2(2f, 2f), first.ResolutionScale);
+        Assert.Equal(2f, first.ResolutionScaleMax);
     }
 
     [Fact]

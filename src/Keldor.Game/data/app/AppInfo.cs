@@ -1,12 +1,17 @@
 using System.Numerics;
+using Keldor.Game.Framework;
 using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Diagnostics;
+using Keldor.Platform.Gui;
 
 namespace Keldor.Game.Data;
 
 /// <summary>
-/// The app's own values and the screen's scale against the base layout, measured once when created.
+/// The app's own values and the screen's scale against the base layout, measured once when created. The first
+/// instance survives scene loads; a later copy removes its own object.
 /// </summary>
-public sealed class AppInfo
+public sealed class AppInfo : Singleton<AppInfo>
 {
     public AppExcelData? mData;
     public Vector2 mNativeResolution;
@@ -20,6 +25,21 @@ public sealed class AppInfo
     public float ResolutionScaleMin => mResolutionScaleMin;
     public float ResolutionScaleMax => mResolutionScaleMax;
     public int UpgradeGetCoin => mData?.UpgradeGetCoin ?? 0;
+
+    protected override void Awake()
+    {
+        if (!ApplyPersistentRule()) return;
+        var data = AppExcelData.Load();
+        var camera = GameObject.Find(GuiCamera.DefaultObjectName)?.GetComponent<GuiCamera>();
+        if (camera == null)
+        {
+            // Without the GUI camera there is no screen to measure; the base layout is taken as the screen (scale 1).
+            EngineLog.Error($"AppInfo: no {GuiCamera.DefaultObjectName} in the scene, the screen is measured as the base layout");
+            Create(data, data?.BaseResolution ?? Vector2.Zero);
+            return;
+        }
+        Create(data, camera.TargetResolution);
+    }
 
     /// <summary>Loads "Data/AppInfo" and measures <paramref name="targetResolution"/> (the GUI camera's) against its base.</summary>
     public void Create(Vector2 targetResolution) => Create(AppExcelData.Load(), targetResolution);

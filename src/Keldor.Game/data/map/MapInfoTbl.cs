@@ -17,10 +17,13 @@ public sealed class MapInfoTbl
         public PointInfo[] point;
     }
 
-    public MapInfo[] m_MapInfo = new MapInfo[3];
+    /// <summary>One empty record per field: no points, not a boat field.</summary>
+    public MapInfo[] m_MapInfo = { Empty(), Empty(), Empty() };
     public float[] m_WaterSpeed = { 0f, 0.1f, 0.125f, 0.15f, 0.175f, 0.2f };
 
     public MapInfo GetMapInfo(int courseType) => m_MapInfo[courseType];
 
     public float getWaterSpeed(int index) => m_WaterSpeed[index];
+
+    private static MapInfo Empty() => new() { point = Array.Empty<PointInfo>() };
 }

@@ -52,7 +52,10 @@ public sealed class MissionInfoReleaseTbl
         if (m_MissionInfo.Length != KeldorDefine.MissionMaxNum)
         {
             var resized = m_MissionInfo;
+            int kept = resized.Length;
             Array.Resize(ref resized, KeldorDefine.MissionMaxNum);
+            // Added rules are empty records, as the stored table would hold them, never null holes.
+            for (int i = kept; i < resized.Length; i++) resized[i] = new MissionInfoRelease();
             m_MissionInfo = resized;
         }
         foreach (var rule in m_MissionInfo)
