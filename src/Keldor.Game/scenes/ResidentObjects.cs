@@ -27,6 +27,7 @@ public static class ResidentObjects
     /// <summary>The persistent managers and, last, the game-state object, whose launch finds the others.</summary>
     public static void AddLaunchObjects()
     {
+        new GameObject("AppInfo").AddComponent<AppInfo>();
         new GameObject("SoundManager").AddComponent<SoundManager>();
         Fade.Create(blackFilterShown: false);
         var online = new GameObject("OnlineEventManager").AddComponent<OnlineEventManager>();

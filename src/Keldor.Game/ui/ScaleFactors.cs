@@ -17,6 +17,8 @@ internal static class ScaleFactors
     {
         get
         {
+            // the app's own measurement, taken once when it started; screens outside the game measure afresh
+            if (Singleton<AppInfo>.IsCreateAlive) return Singleton<AppInfo>.Instance!.ResolutionScale;
             var cam = FindGuiCamera();
             var data = AppExcelData.Load();
             if (cam == null || data == null) return Vector2.One;
