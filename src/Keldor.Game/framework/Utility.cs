@@ -75,7 +75,7 @@ public static class Utility
     public static float ToRoundDown(float value, int digits)
     {
         float f = MathF.Pow(10f, digits);
-        return value > 0f ? MathF.Floor(f * value) / f : MathF.Ceiling(f * value) / f;
+        return PositiveZero(value > 0f ? MathF.Floor(f * value) / f : MathF.Ceiling(f * value) / f);
     }
 
     public static Vector3 ToRoundDown(Vector3 value, int digits) =>
@@ -85,8 +85,11 @@ public static class Utility
     public static float ToHalfAdjust(float value, int digits)
     {
         float f = MathF.Pow(10f, digits);
-        return value > 0f ? MathF.Floor(f * value + 0.5f) / f : MathF.Ceiling(f * value - 0.5f) / f;
+        return PositiveZero(value > 0f ? MathF.Floor(f * value + 0.5f) / f : MathF.Ceiling(f * value - 0.5f) / f);
     }
+
+    // Ceiling of a value in (-1, 0] is negative zero, which formats as "-0.00"; a zero size must read "0.00".
+    private static float PositiveZero(float value) => value == 0f ? 0f : value;
 
     /// <summary>
     /// <paramref name="devideNum"/> points of the Bezier curve through start, the control points and end

@@ -48,6 +48,38 @@ public class TouchManagerTests
         }
     }
 
+    [Theory]
+    [InlineData(40f, 0f, 0)] // thresholds scale with the screen: 25 base pixels are 50 here
+    [InlineData(60f, 0f, 6)]
+    [InlineData(0f, 40f, 0)]
+    [InlineData(0f, -60f, 2)]
+    public void Flick_thresholds_follow_the_screen_size(float dx, float dy, int expected)
+    {
+        var (host, touch) = Setup();
+        using (host)
+        {
+            host.Input.ScreenWidth = 1920;
+            host.Input.ScreenHeight = 1080;
+            Swipe(host, new Vector2(800, 500), new Vector2(dx, dy));
+            Assert.Equal(expected, touch.Direction());
+        }
+    }
+
+    [Fact]
+    public void A_fast_drag_snaps_to_the_scaled_distance_on_a_larger_screen()
+    {
+        var (host, touch) = Setup();
+        using (host)
+        {
+            host.Input.ScreenWidth = 1920;
+            host.Input.Press(0, new Vector2(1000, 500));
+            host.Step();
+            host.Input.Move(0, new Vector2(100, 500));
+            host.Step();
+            Assert.Equal(-560f, touch.CurrentDiffX);
+        }
+    }
+
     [Fact]
     public void A_long_touch_reports_no_direction_and_the_mouse_counts_as_the_pointer()
     {

@@ -29,6 +29,16 @@ public class UtilityTests
     public void ToRoundDown_truncates_toward_zero(float value, int digits, float expected) =>
         Assert.Equal(expected, Utility.ToRoundDown(value, digits), 5);
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.004f)]
+    public void Rounding_a_size_to_zero_reads_as_zero_not_minus_zero(float value)
+    {
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        Assert.Equal("0.00", Utility.ToHalfAdjust(value, 2).ToString("F2", invariant));
+        Assert.Equal("0.00", Utility.ToRoundDown(value, 2).ToString("F2", invariant));
+    }
+
     [Fact]
     public void Random_draws_continue_one_seeded_generator_with_integer_upper_bound_excluded()
     {
