@@ -16,7 +16,7 @@ public sealed class LanguageManager
     private Language inLanguage;
     private bool isNotUSA;
 
-    public static LanguageManager Instance => mInstance ??= new LanguageManager(Application.SystemCulture);
+    public static LanguageManager Instance => mInstance ??= new LanguageManager(Platform.Services.LanguageProbe.Current.Culture);
 
     /// <summary>A manager for a given system culture (the shared one reads the operating system's).</summary>
     public LanguageManager(CultureInfo systemCulture)
