@@ -57,9 +57,17 @@ public static class Program
 
         int frame = 0;
         int pacedRate = Application.TargetFrameRate;
+        bool inBackground = false;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             if (pacedRate != Application.TargetFrameRate) Raylib.SetTargetFPS(pacedRate = Application.TargetFrameRate);
+            // a minimised or unfocused window is the desktop's "in the background"
+            bool background = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+            if (background != inBackground && frame > 0)
+            {
+                inBackground = background;
+                Engine.SetApplicationPaused(background);
+            }
             bool last = frames >= 0 && frame == frames - 1;
             if (last && screenshot != null) renderer.ScreenshotPath = screenshot;
             float dt = frames >= 0 ? 1f / Application.TargetFrameRate : Raylib.GetFrameTime();
