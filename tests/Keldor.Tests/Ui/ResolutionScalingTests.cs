@@ -153,4 +153,49 @@ public class ResolutionScalingTests
         f.Host.Step();
         Assert.Equal(expected, s.Transform.Position.X);
     }
+
+    [Fact]
+    public void The_enlarging_kind_stretches_its_top_picture_and_scales_descendants_uniformly()
+    {
+        using var f = new UiFixture(2400, 1080);
+        var top = f.MakeSprite("Banner", "panel", new Vector3(100, 50, 3));
+        var child = f.MakeSprite("Label", "panel", new Vector3(10, 10, 0), top.Transform);
+        using (Keldor.Platform.Core.Engine.Build())
+        {
+            top.GameObject.AddComponent<AutoScaleSpriteEnlarge>();
+            child.GameObject.AddComponent<AutoScaleSprite>();
+        }
+        Assert.Equal(new Vector3(250, 100, 3), top.Transform.Position);
+        Assert.Equal(new Vector3(2.5f, 2f, 1f), top.Scale);
+        Assert.Equal(new Vector3(20, 20, 0), child.Transform.LocalPosition);
+        Assert.Equal(new Vector3(2f, 2f, 1f), child.Scale);
+    }
+
+    [Theory]
+    [InlineData(AutoScaleNativeScrollGui.ScalingMode.UseMin, 200f, 100f)]
+    [InlineData(AutoScaleNativeScrollGui.ScalingMode.UseMax, 250f, 125f)]
+    [InlineData(AutoScaleNativeScrollGui.ScalingMode.UseBoth, 250f, 100f)]
+    public void Scroll_views_and_sliders_resize_their_rectangles_not_their_scale(AutoScaleNativeScrollGui.ScalingMode mode, float w, float h)
+    {
+        using var f = new UiFixture(2400, 1080);
+        var scroll = new GameObject("List");
+        scroll.Transform.LocalPosition = new Vector3(10, 10, 4);
+        var slider = new GameObject("Volume");
+        slider.Transform.LocalPosition = new Vector3(10, 10, 4);
+        var handle = new GameObject("Handle", slider.Transform).AddComponent<RectTransform>();
+        handle.Size = new Vector2(30, 30);
+        using (Keldor.Platform.Core.Engine.Build())
+        {
+            scroll.AddComponent<RectTransform>().Size = new Vector2(100, 50);
+            scroll.AddComponent<AutoScaleNativeScrollGui>().scalingMode = mode;
+            slider.AddComponent<RectTransform>().Size = new Vector2(100, 20);
+            slider.AddComponent<SliderAutoScale>().m_HandleRectTrans = handle;
+        }
+        Assert.Equal(new Vector3(25, 20, 4.5f), scroll.Transform.LocalPosition);
+        Assert.Equal(new Vector2(w, h), scroll.GetComponent<RectTransform>()!.Size);
+        Assert.Equal(Vector3.One, scroll.Transform.LocalScale);
+        Assert.Equal(new Vector3(25, 20, 4), slider.Transform.LocalPosition);
+        Assert.Equal(new Vector2(250, 40), slider.GetComponent<RectTransform>()!.Size);
+        Assert.Equal(new Vector2(40, 30), handle.Size); // as wide as the slider is high
+    }
 }
