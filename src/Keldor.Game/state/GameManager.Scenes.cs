@@ -22,6 +22,7 @@ public partial class GameManager
     private bool mLoadNpcDataFadeOutFlag;
     private bool mLoadFishPlacementEnd;
     private AsyncOperation? mSceneLoad;
+    private bool mFadingOut;
 
     public SceneMode NextScene { get => mNextScene; set => mNextScene = value; }
     public bool IsInGameFlag { get => mIsInGameFlag; set => mIsInGameFlag = value; }
@@ -38,15 +39,17 @@ public partial class GameManager
     private void StartChange(SceneMode scene, string completion)
     {
         DebugManager.DebugLog("LoadNextScene " + scene);
-        // One change at a time: a request during a change would start a second load over the first.
-        if (IsSceneChanging)
+        var fade = Fade.Instance;
+        // One change at a time: a request during a change would start a second load over the first. A fade-out
+        // cut short by another fade never calls back, so that change is dropped rather than blocking every later one.
+        if (IsSceneChanging && !(mFadingOut && fade != null && !fade.IsFadeMoveActive))
         {
             DebugManager.DebugLog("LoadNextScene ignored: a change is running");
             return;
         }
         IsSceneChanging = true;
+        mFadingOut = true;
         mNextScene = scene;
-        var fade = Fade.Instance;
         if (fade != null) fade.FadeOut(fade.DefaultFadeTime, GameObject, completion);
         else GameObject.SendMessage(completion);
         if (OnlineEventManager.IsCreateAlive) OnlineEventManager.Instance!.AddSyncConnectingCount_Load(1);
@@ -55,6 +58,7 @@ public partial class GameManager
     /// <summary>The screen is black: start the background load.</summary>
     public void CompleteFadeOut()
     {
+        mFadingOut = false;
         mIsPause = false;
         Time.TimeScale = 1f;
         Tweening.StopAll();
@@ -63,7 +67,11 @@ public partial class GameManager
         DebugManager.DebugLog("LoadNextScene:" + SceneName[(int)mNextScene]);
     }
 
-    public void CompleteLoadNpcDataFadeOut() => mLoadNpcDataFadeOutFlag = true;
+    public void CompleteLoadNpcDataFadeOut()
+    {
+        mFadingOut = false;
+        mLoadNpcDataFadeOutFlag = true;
+    }
 
     /// <summary>The second half of a tournament start, once the online client is idle.</summary>
     public void LoadTournamentScene()

@@ -115,6 +115,37 @@ public class DebugTests
         Assert.Equal(0, f.Game.PlayerMoney);
     }
 
+    [Theory]
+    [InlineData(60, 150, GameManager.MaxPlayerLV)]
+    [InlineData(60, 180, 1)]
+    public void Level_buttons_change_nothing_at_their_bound(float x, float y, int level)
+    {
+        using var f = new GameStateFixture();
+        var debug = OpenPanel(f);
+        debug.debugParams.isPlayerLvMode = true;
+        f.Game.PlayerLV = level;
+        f.Game.PlayerEXP = 12345;
+        Click(f, x, y);
+        Assert.Equal(level, f.Game.PlayerLV);
+        Assert.Equal(12345, f.Game.PlayerEXP);
+    }
+
+    [Fact]
+    public void A_debug_manager_starting_with_both_bite_switches_keeps_no_bites()
+    {
+        using var f = new GameStateFixture();
+        var p = DebugManager.Instance!.debugParams;
+        p.isDebugMode = p.isConsoleDebugText = true;
+        p.fishEatFast = p.fishEatNone = true;
+        SceneManager.LoadSceneNow("MainMenu");
+        f.Host.Step();
+        var debug = DebugManager.Instance!;
+        Assert.Same(p, debug.debugParams);
+        Assert.Equal(2, debug.FishEatNum);
+        Assert.False(p.fishEatFast);
+        Assert.True(p.FishEatNone);
+    }
+
     [Fact]
     public void The_size_button_runs_none_monster_big_middle_small_none()
     {

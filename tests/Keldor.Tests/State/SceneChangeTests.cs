@@ -15,6 +15,7 @@ public class SceneChangeTests
         using var f = new GameStateFixture();
         var game = f.Game;
         game.IsPause = true;
+        Time.TimeScale = 0f;
         float start = Time.RealtimeSinceStartup;
         game.LoadNextScene(GameManager.SceneMode.MainMenu);
 
@@ -96,6 +97,21 @@ public class SceneChangeTests
         Assert.True(f.Host.StepUntil(() => game.getCurrentScene() != "Title", 200));
         f.Host.Step(60);
         Assert.Equal("Shop", game.getCurrentScene());
+    }
+
+    [Fact]
+    public void A_change_whose_fade_out_was_cut_short_does_not_block_the_next_request()
+    {
+        using var f = new GameStateFixture();
+        var game = f.Game;
+        game.LoadNextScene(GameManager.SceneMode.Shop);
+        f.Host.Step();
+        Fade.Instance!.FadeIn(); // another screen's fade replaces the change's fade-out, which never calls back
+        Assert.True(f.Host.StepUntil(() => !Fade.Instance.IsFadeMoveActive, 60));
+        f.Host.Step(30);
+        Assert.Equal("Title", game.getCurrentScene());
+        game.LoadNextScene(GameManager.SceneMode.MainMenu);
+        Assert.True(f.Host.StepUntil(() => game.getCurrentScene() == "MainMenu", 200));
     }
 
     [Fact]
