@@ -72,7 +72,12 @@ public sealed class TouchManager : Singleton<TouchManager>
             mIsPressed = true;
             mTouchStartPos = position;
             // Only this press's window counts: an earlier press's pending call would disarm it too soon.
-            CancelInvoke(nameof(FlickOff));
+            // The earlier flick's direction ends with the new press, as its own reset would have ended it.
+            if (IsInvoking(nameof(FlickOff)))
+            {
+                CancelInvoke(nameof(FlickOff));
+                mDirection = 5;
+            }
             Invoke(nameof(FlickOff), FlickWindow);
         }
 

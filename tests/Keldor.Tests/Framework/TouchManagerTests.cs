@@ -141,7 +141,13 @@ public class TouchManagerTests
         {
             Swipe(host, new Vector2(400, 300), new Vector2(40, 0));
             Assert.Equal(6, touch.Direction());
-            Swipe(host, new Vector2(400, 300), new Vector2(-40, 0)); // pressed 0.19 s after the first
+            host.Input.Press(0, new Vector2(400, 300)); // pressed 0.19 s after the first
+            host.Step();
+            Assert.Equal(5, touch.Direction()); // the first flick does not read again during the second press
+            host.Input.Move(0, new Vector2(360, 300));
+            host.Step();
+            host.Input.Release(0);
+            host.Step();
             Assert.Equal(4, touch.Direction());
         }
     }
