@@ -111,6 +111,22 @@ public class EffectTests
     }
 
     [Fact]
+    public void A_fading_loop_under_a_parent_sits_at_the_parent_unrotated()
+    {
+        using var host = new HeadlessHost();
+        var m = Manager();
+        var centre = new GameObject("Centre");
+        centre.Transform.Position = new Vector3(-4, 0.5f, 9);
+        centre.Transform.Rotation = Mathx.Euler(0, 45, 0);
+        var copy = m.callEffect_Loop(Type.Spray06, centre.Transform, 1f, true, 2f)!;
+        Assert.Same(centre.Transform, copy.Transform.Parent);
+        Assert.Equal(centre.Transform.Position, copy.Transform.Position);
+        Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, copy.Transform.Rotation)) > 0.99999f);
+        var unparented = m.callEffect_Loop(Type.Bubble_fish, null, 1f, false, 1f)!;
+        Assert.Equal(m.Transform.Position, unparented.Transform.Position);
+    }
+
+    [Fact]
     public void Clearing_all_slots_removes_plain_copies_at_once_and_fades_the_others()
     {
         using var host = new HeadlessHost();
