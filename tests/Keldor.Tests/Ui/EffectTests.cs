@@ -212,6 +212,36 @@ public class EffectTests
     }
 
     [Fact]
+    public void Parent_watchers_remove_the_whole_effect_when_empty_or_when_the_timer_kind_is_hidden()
+    {
+        using var host = new HeadlessHost();
+        GameObject Effect(string name, Action<GameObject> watch)
+        {
+            var root = new GameObject(name);
+            var child = new GameObject("System", root.Transform);
+            using (Keldor.Platform.Core.Engine.Build())
+            {
+                var ps = child.AddComponent<ParticleSystem>();
+                ps.Loop = false;
+                ps.Duration = 0.2f;
+                ps.EmissionRate = 0;
+                ps.StartLifetime = new Vector2(0.3f, 0.3f);
+                ps.Bursts.Add(new ParticleSystem.Burst(0, 4));
+                watch(child);
+            }
+            return root;
+        }
+        var emptied = Effect("Blade", c => c.AddComponent<destroyEffectParent>());
+        var hidden = Effect("Wake", c => c.AddComponent<DestroyEffectParentTimer>());
+        host.Step(2);
+        Assert.True(Lives(emptied) && Lives(hidden));
+        hidden.Transform.Children.Single().GameObject.SetActive(false);
+        host.Step();
+        Assert.False(Lives(hidden));
+        Assert.True(host.StepUntil(() => !Lives(emptied), 60));
+    }
+
+    [Fact]
     public void An_animation_effect_whose_animation_does_not_play_goes_at_once()
     {
         using var host = new HeadlessHost();
