@@ -165,7 +165,7 @@ public sealed class EffectManager : Singleton<EffectManager>
         m_EffectDefaultAlpha[i] = GetTint(copy).A;
         m_EffectFadeOutActive[i] = false;
         m_EffectFadeOutTimer[i] = 0f;
-        if (parent != null) copy.Transform.SetParent(parent, true);
+        Attach(copy, parent);
         return copy;
     }
 

@@ -111,6 +111,22 @@ public class EffectTests
     }
 
     [Fact]
+    public void A_fading_loop_under_a_parent_sits_at_the_parent_unrotated()
+    {
+        using var host = new HeadlessHost();
+        var m = Manager();
+        var centre = new GameObject("Centre");
+        centre.Transform.Position = new Vector3(-4, 0.5f, 9);
+        centre.Transform.Rotation = Mathx.Euler(0, 45, 0);
+        var copy = m.callEffect_Loop(Type.Spray06, centre.Transform, 1f, true, 2f)!;
+        Assert.Same(centre.Transform, copy.Transform.Parent);
+        Assert.Equal(centre.Transform.Position, copy.Transform.Position);
+        Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, copy.Transform.Rotation)) > 0.99999f);
+        var unparented = m.callEffect_Loop(Type.Bubble_fish, null, 1f, false, 1f)!;
+        Assert.Equal(m.Transform.Position, unparented.Transform.Position);
+    }
+
+    [Fact]
     public void Clearing_all_slots_removes_plain_copies_at_once_and_fades_the_others()
     {
         using var host = new HeadlessHost();
@@ -193,6 +209,36 @@ public class EffectTests
         Assert.True(ps.IsAlive());
         Assert.True(Lives(root));
         Assert.True(host.StepUntil(() => !Lives(root), 60));
+    }
+
+    [Fact]
+    public void Parent_watchers_remove_the_whole_effect_when_empty_or_when_the_timer_kind_is_hidden()
+    {
+        using var host = new HeadlessHost();
+        GameObject Effect(string name, Action<GameObject> watch)
+        {
+            var root = new GameObject(name);
+            var child = new GameObject("System", root.Transform);
+            using (Keldor.Platform.Core.Engine.Build())
+            {
+                var ps = child.AddComponent<ParticleSystem>();
+                ps.Loop = false;
+                ps.Duration = 0.2f;
+                ps.EmissionRate = 0;
+                ps.StartLifetime = new Vector2(0.3f, 0.3f);
+                ps.Bursts.Add(new ParticleSystem.Burst(0, 4));
+                watch(child);
+            }
+            return root;
+        }
+        var emptied = Effect("Blade", c => c.AddComponent<destroyEffectParent>());
+        var hidden = Effect("Wake", c => c.AddComponent<DestroyEffectParentTimer>());
+        host.Step(2);
+        Assert.True(Lives(emptied) && Lives(hidden));
+        hidden.Transform.Children.Single().GameObject.SetActive(false);
+        host.Step();
+        Assert.False(Lives(hidden));
+        Assert.True(host.StepUntil(() => !Lives(emptied), 60));
     }
 
     [Fact]
