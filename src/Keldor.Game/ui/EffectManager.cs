@@ -156,8 +156,6 @@ public sealed class EffectManager : Singleton<EffectManager>
         if (copy.GetComponent<ParticleSystem>() is { } ps)
         {
             ps.SimulationSpeed = effectSpeed;
-            // The fade writes the tint, so the copy gets a material of its own.
-            ps.Material = new Material(ps.Material);
         }
         Store(effectType, copy);
         m_EffectFadeOutTimeMagnification[i] = fadeOutSpeed;
@@ -255,8 +253,10 @@ public sealed class EffectManager : Singleton<EffectManager>
     {
         var ps = copy.GetComponent<ParticleSystem>() ?? copy.GetComponentInChildren<ParticleSystem>(true);
         if (ps == null) return;
-        var c = ps.Material.GetColor(TintColor);
+        // the fade writes the copy's own material, never the template's
+        var material = ps.InstanceMaterial;
+        var c = material.GetColor(TintColor);
         c.A = alpha;
-        ps.Material.SetColor(TintColor, c);
+        material.SetColor(TintColor, c);
     }
 }

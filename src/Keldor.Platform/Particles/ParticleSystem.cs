@@ -50,6 +50,18 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Particles live in world space (they stay behind a moving emitter).</summary>
     public bool WorldSpace = true;
     public Material Material = new("Particle") { Unlit = true };
+    private bool _ownsMaterial;
+
+    /// <summary>This system's own material, copied on first use so a template's or another copy's stays untouched.</summary>
+    public Material InstanceMaterial
+    {
+        get
+        {
+            if (!_ownsMaterial) { Material = new Material(Material); _ownsMaterial = true; }
+            return Material;
+        }
+    }
+
     public int Seed;
 
     private Particle[] _particles = Array.Empty<Particle>();
@@ -67,6 +79,7 @@ public sealed class ParticleSystem : Behaviour
 
     internal override void OnAttached()
     {
+        _ownsMaterial = false; // a clone starts on its template's material
         _particles = new Particle[System.Math.Min(MaxParticles, 64)];
         _count = 0;
         Bursts = new List<Burst>(Bursts);
