@@ -19,9 +19,14 @@ public static class ResidentObjects
 
     public static void AddSceneObjects()
     {
-        new GameObject("DebugManager").AddComponent<DebugManager>().debugParams = DebugParams.Load();
+        var debug = new GameObject("DebugManager");
+        var switches = DebugParams.Load();
+        debug.AddComponent<DebugManager>().debugParams = switches;
+        debug.AddComponent<MinDebugAsset>();
+        if (switches.IsDebugMode) new GameObject("SerializableTest").AddComponent<SerializableTest>().sample = SerializableTest.LoadSample();
         new GameObject("DefineTable").AddComponent<DefineTable>();
         new GameObject(GameManager.GUICameraName) { Layer = GuiLayer }.AddComponent<GuiCamera>();
+        new GameObject("FpsManager").AddComponent<FpsManager>().fpsLabelText = CornerText("FpsLabel", 0);
     }
 
     /// <summary>The persistent managers and, last, the game-state object, whose launch finds the others.</summary>
@@ -39,8 +44,19 @@ public static class ResidentObjects
         loading.SetActive(false);
         online.m_LoadingObject = loading;
         new GameObject("CloudManager").AddComponent<CloudManager>();
-        new GameObject("FpsManager").AddComponent<FpsManager>();
-        new GameObject("RevisionTextManager").AddComponent<RevisionTextManager>();
+        var revision = new GameObject("RevisionTextManager");
+        revision.AddComponent<RevisionTextManager>().m_RevisionText = CornerText("RevisionText", 1, revision.Transform);
         new GameObject("GameManager").AddComponent<GameManager>();
+    }
+
+    /// <summary>A small developer readout in the top-left corner of the design screen, on row <paramref name="row"/>.</summary>
+    private static GuiText CornerText(string name, int row, Transform? parent = null)
+    {
+        var go = new GameObject(name, parent) { Layer = GuiLayer };
+        go.Transform.LocalPosition = new System.Numerics.Vector3(-KeldorDefine.OriginalWidth / 2f + 110f, KeldorDefine.OriginalHeight / 2f - 14f - row * 20f, 0f);
+        var text = go.AddComponent<GuiText>();
+        text.FontSize = 16f;
+        text.Color = Keldor.Platform.Math.Color.FromHex("#7FFFD4");
+        return text;
     }
 }

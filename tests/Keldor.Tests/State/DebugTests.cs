@@ -218,7 +218,7 @@ public class DebugTests
         using var f = new GameStateFixture();
         var debug = DebugManager.Instance!;
         debug.debugParams.isMinDebugMode = true;
-        var panel = debug.GameObject.AddComponent<MinDebugAsset>();
+        var panel = debug.GameObject.GetComponent<MinDebugAsset>()!; // every scene carries one
         f.Host.Step();
         Click(f, 0, 150);
         Assert.True(panel.isDebugButtonFlag);
