@@ -256,53 +256,26 @@ public static class SavePack
         if (n != length) throw new SaveFormatException($"{field}: {n} entries where {length} belong");
     }
 
-    public static int[] IntArray(ref MessagePackReader r, int length, string field)
+    /// <summary>Reads one element of an array.</summary>
+    public delegate T ElementReader<T>(ref MessagePackReader r, string field);
+
+    /// <summary>An array of exactly <paramref name="length"/> elements, each read by <paramref name="element"/>.</summary>
+    public static T[] Array<T>(ref MessagePackReader r, int length, string field, ElementReader<T> element)
     {
         ArrayHeader(ref r, length, field);
-        var a = new int[length];
-        for (int i = 0; i < length; i++) a[i] = Int32(ref r, field);
+        var a = new T[length];
+        for (int i = 0; i < length; i++) a[i] = element(ref r, field);
         return a;
     }
 
-    public static long[] LongArray(ref MessagePackReader r, int length, string field)
-    {
-        ArrayHeader(ref r, length, field);
-        var a = new long[length];
-        for (int i = 0; i < length; i++) a[i] = Int64(ref r, field);
-        return a;
-    }
+    public static int[] IntArray(ref MessagePackReader r, int length, string field) => Array(ref r, length, field, Int32);
+    public static long[] LongArray(ref MessagePackReader r, int length, string field) => Array(ref r, length, field, Int64);
+    public static bool[] BoolArray(ref MessagePackReader r, int length, string field) => Array(ref r, length, field, Bool);
+    public static double[] DoubleArray(ref MessagePackReader r, int length, string field) => Array(ref r, length, field, Double);
+    public static string?[] StringArray(ref MessagePackReader r, int length, string field) => Array(ref r, length, field, String);
 
-    public static bool[] BoolArray(ref MessagePackReader r, int length, string field)
-    {
-        ArrayHeader(ref r, length, field);
-        var a = new bool[length];
-        for (int i = 0; i < length; i++) a[i] = Bool(ref r, field);
-        return a;
-    }
-
-    public static double[] DoubleArray(ref MessagePackReader r, int length, string field)
-    {
-        ArrayHeader(ref r, length, field);
-        var a = new double[length];
-        for (int i = 0; i < length; i++) a[i] = Double(ref r, field);
-        return a;
-    }
-
-    public static string?[] StringArray(ref MessagePackReader r, int length, string field)
-    {
-        ArrayHeader(ref r, length, field);
-        var a = new string?[length];
-        for (int i = 0; i < length; i++) a[i] = String(ref r, field);
-        return a;
-    }
-
-    public static TEnum[] EnumArray<TEnum>(ref MessagePackReader r, int length, string field) where TEnum : struct, System.Enum
-    {
-        ArrayHeader(ref r, length, field);
-        var a = new TEnum[length];
-        for (int i = 0; i < length; i++) a[i] = Enum<TEnum>(ref r, field);
-        return a;
-    }
+    public static TEnum[] EnumArray<TEnum>(ref MessagePackReader r, int length, string field) where TEnum : struct, System.Enum =>
+        Array(ref r, length, field, Enum<TEnum>);
 
     public static T[] RecordArray<T>(ref MessagePackReader r, int length, string field, RecordReader<T> read)
     {
