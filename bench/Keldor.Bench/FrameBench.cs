@@ -4,7 +4,10 @@ using Keldor.Platform.Hosting;
 
 namespace Keldor.Bench;
 
-/// <summary>One frame of a scene of 1,000 objects, each with a per-frame component and a pending timed call.</summary>
+/// <summary>
+/// One frame of a scene of objects, each with a per-frame component and a pending timed call (due far ahead); the
+/// frame should cost the same per object at 1,000 and at 100,000.
+/// </summary>
 [MemoryDiagnoser]
 public class FrameBench
 {
@@ -17,11 +20,14 @@ public class FrameBench
         public void Tick() => Angle = 0f;
     }
 
+    [Params(1_000, 100_000)]
+    public int Objects;
+
     [GlobalSetup]
     public void Setup()
     {
         _host = new HeadlessHost();
-        for (int i = 0; i < 1000; i++)
+        for (int i = 0; i < Objects; i++)
         {
             var go = new GameObject("o" + i);
             go.AddComponent<Spinner>().Invoke("Tick", 1e6f);

@@ -1,13 +1,16 @@
+using System.Diagnostics;
 using Keldor.Desktop.Rendering;
 using Keldor.Game.Scenes;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
+using Keldor.Platform.Hosting;
 using Raylib_cs;
 
 namespace Keldor.Desktop;
 
 /// <summary>
-/// The desktop program: a resizable window, the engine stepped at the target frame rate.
+/// The desktop program: a resizable window, the engine stepped in fixed frames of the target frame rate (a slow
+/// frame is caught up by stepping a few frames and drawing the last).
 /// Options: --frames N (quit after N frames), --screenshot FILE (PNG of the last frame), --scene NAME (start scene).
 /// Exit code: 0, or 2 when the engine logged an error, 3 when the screenshot came out one flat colour.
 /// </summary>
@@ -34,6 +37,7 @@ public static class Program
             }
         }
 
+        var launch = Stopwatch.StartNew();
         EngineLog.AddSink(e =>
         {
             var writer = e.Level == EngineLog.Level.Error ? Console.Error : Console.Out;
@@ -52,15 +56,30 @@ public static class Program
         DesktopBackends.Install();
 
         GameScenes.RegisterAll();
-        Raylib.SetTargetFPS(Application.TargetFrameRate);
+        // the loop paces itself: Raylib's own limiter spins the CPU for its last stretch
+        Raylib.SetTargetFPS(0);
         SceneManager.LoadSceneNow(scene);
 
         int frame = 0;
         int pacedRate = Application.TargetFrameRate;
+        var clock = new FixedFrameClock(pacedRate);
+        var watch = Stopwatch.StartNew();
+        double lastTick = 0;
         bool inBackground = false;
-        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        bool done = false;
+        while (!done && !Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
-            if (pacedRate != Application.TargetFrameRate) Raylib.SetTargetFPS(pacedRate = Application.TargetFrameRate);
+            if (pacedRate != Application.TargetFrameRate && Application.TargetFrameRate > 0) clock.SetRate(pacedRate = Application.TargetFrameRate);
+            double now = watch.Elapsed.TotalSeconds;
+            int due = clock.Tick(now - lastTick);
+            lastTick = now;
+            if (due == 0)
+            {
+                SleepFor(clock.SecondsToNextFrame);
+                continue;
+            }
+            // a run of a fixed frame count steps one frame per drawn frame, so its screenshot is repeatable
+            if (frames >= 0) due = 1;
             // a minimised or unfocused window is the desktop's "in the background"
             bool background = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
             if (background != inBackground && frame > 0)
@@ -68,12 +87,17 @@ public static class Program
                 inBackground = background;
                 Engine.SetApplicationPaused(background);
             }
-            bool last = frames >= 0 && frame == frames - 1;
-            if (last && screenshot != null) renderer.ScreenshotPath = screenshot;
-            float dt = frames >= 0 ? 1f / Application.TargetFrameRate : Raylib.GetFrameTime();
-            Engine.Step(dt);
-            frame++;
-            if (last) break;
+            for (int i = 0; i < due; i++)
+            {
+                bool last = frames >= 0 && frame == frames - 1;
+                bool draw = i == due - 1 || last;
+                if (last && screenshot != null) renderer.ScreenshotPath = screenshot;
+                Engine.Step((float)clock.FrameSeconds, draw);
+                if (frame == 0 && Application.IsDevelopmentBuild)
+                    EngineLog.Log($"Launch to first frame: {launch.Elapsed.TotalMilliseconds:0} ms");
+                frame++;
+                if (last) { done = true; break; }
+            }
         }
         Engine.NotifyQuitting();
         Raylib.CloseWindow();
@@ -90,4 +114,7 @@ public static class Program
         }
         return 0;
     }
+
+    /// <summary>Sleeps instead of spinning; oversleeping a little is made up by the clock's backlog.</summary>
+    private static void SleepFor(double seconds) => Thread.Sleep(System.Math.Max(1, (int)(seconds * 1000.0)));
 }

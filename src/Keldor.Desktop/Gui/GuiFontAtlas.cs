@@ -7,12 +7,22 @@ using Raylib_cs;
 namespace Keldor.Desktop.Gui;
 
 /// <summary>
-/// The GUI font: the Latin and Japanese font under assets/Fonts, rasterised once with the code points the game can
-/// show (ASCII, kana, CJK punctuation, full-width forms, and every character of the text and table assets).
+/// The GUI font: the Latin and Japanese font under assets/Fonts. It starts with a small set (ASCII, Latin-1, kana,
+/// CJK punctuation, full-width forms), so launching does not wait for thousands of kanji; every text asks for its
+/// characters before it is drawn (<see cref="Require"/>) and the atlas grows with those it lacks before the next frame.
 /// Its glyph advances are the layout's measures, so layout and drawing agree.
 /// </summary>
 internal sealed class GuiFontAtlas : IFontMetrics
 {
+    /// <summary>The atlas's measures as the layout sees them: a new view after each growth, so layouts made before redo.</summary>
+    private sealed class View : IFontMetrics
+    {
+        private readonly GuiFontAtlas _atlas;
+        public View(GuiFontAtlas atlas) => _atlas = atlas;
+        public float Advance(int codepoint, float size) => _atlas.Advance(codepoint, size);
+        public float LineHeight(float size) => _atlas.LineHeight(size);
+    }
+
     public const string FontFile = "Fonts/Mplus1-Medium.otf";
     public const int BaseSize = 40;
 
@@ -22,11 +32,14 @@ internal sealed class GuiFontAtlas : IFontMetrics
     private bool _missing;
     public Font Font { get; private set; }
     public bool Loaded { get; private set; }
+    /// <summary>What text layout measures with; replaced whenever the atlas grows.</summary>
+    public IFontMetrics Metrics { get; private set; }
 
     public GuiFontAtlas()
     {
         _codepoints = CollectCodepoints();
         _asked.UnionWith(_codepoints);
+        Metrics = new View(this);
         Load();
     }
 
@@ -67,6 +80,9 @@ internal sealed class GuiFontAtlas : IFontMetrics
         _missing = false;
         Raylib.UnloadFont(Font);
         Load();
+        var grown = new View(this);
+        if (ReferenceEquals(GuiFont.Metrics, Metrics)) GuiFont.Metrics = grown;
+        Metrics = grown;
     }
 
     public unsafe float Advance(int codepoint, float size)
@@ -85,7 +101,6 @@ internal sealed class GuiFontAtlas : IFontMetrics
     private static SortedSet<int> CollectCodepoints()
     {
         var set = new SortedSet<int>();
-        AddJisLevel1Kanji(set);
         for (int c = 0x20; c < 0x7F; c++) set.Add(c);
         AddRange(set, 0xA0, 0xFF);        // Latin-1 (accents, ×, °)
         AddRange(set, 0x2010, 0x203B);    // dashes, quotes, bullets, ※
@@ -95,48 +110,7 @@ internal sealed class GuiFontAtlas : IFontMetrics
         AddRange(set, 0x3000, 0x303F);    // CJK punctuation
         AddRange(set, 0x3041, 0x30FF);    // hiragana, katakana
         AddRange(set, 0xFF01, 0xFF9F);    // full-width forms, half-width katakana
-        foreach (var file in AssetTexts())
-        {
-            try
-            {
-                foreach (Rune r in File.ReadAllText(file).EnumerateRunes())
-                    if (r.Value >= 0x20) set.Add(r.Value);
-            }
-            catch (IOException) { }
-        }
         return set;
-    }
-
-    /// <summary>The common kanji (JIS level 1, Shift-JIS rows 0x889F to 0x9872).</summary>
-    private static void AddJisLevel1Kanji(SortedSet<int> set)
-    {
-        Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
-        var sjis = Encoding.GetEncoding(932, EncoderFallback.ExceptionFallback, DecoderFallback.ReplacementFallback);
-        var pair = new byte[2];
-        for (int lead = 0x88; lead <= 0x98; lead++)
-        {
-            for (int trail = 0x40; trail <= 0xFC; trail++)
-            {
-                if (trail == 0x7F) continue;
-                int code = lead << 8 | trail;
-                if (code < 0x889F || code > 0x9872) continue;
-                pair[0] = (byte)lead;
-                pair[1] = (byte)trail;
-                var str = sjis.GetString(pair);
-                if (str.Length == 1 && str[0] >= 0x4E00 && str[0] <= 0x9FFF) set.Add(str[0]);
-            }
-        }
-    }
-
-    private static IEnumerable<string> AssetTexts()
-    {
-        var root = ResourceLoader.Root;
-        if (!Directory.Exists(root)) yield break;
-        foreach (var f in Directory.EnumerateFiles(root, "*.*", SearchOption.AllDirectories))
-        {
-            var ext = Path.GetExtension(f);
-            if (ext is ".txt" or ".json") yield return f;
-        }
     }
 
     private static void AddRange(SortedSet<int> set, int from, int to)

@@ -27,22 +27,25 @@ internal sealed class GuiOverlay
     private static GuiFontAtlas CreateFont()
     {
         var f = new GuiFontAtlas();
-        GuiFont.Metrics = f;
+        GuiFont.Metrics = f.Metrics;
         return f;
     }
 
     public void Draw()
     {
-        Font.Refresh();
         _sw = Raylib.GetScreenWidth();
         _sh = Raylib.GetScreenHeight();
         var cam = GuiCamera.Main;
         var sys = GuiSystem.Instance;
+        _items.Clear();
+        if (cam != null && sys != null) sys.BuildDrawList(_items);
+        // the atlas gains the characters of this frame's texts before any of them is drawn
+        foreach (var item in _items) RequireText(item.Element);
+        Font.Refresh();
         if (cam != null && sys != null)
         {
             var p = cam.Transform.Position;
             _cam = new Vector2(p.X, p.Y);
-            sys.BuildDrawList(_items);
             foreach (var item in _items) DrawItem(item);
             Rlgl.DrawRenderBatchActive();
         }
@@ -71,6 +74,29 @@ internal sealed class GuiOverlay
             scissor = true;
         }
 
+        if (e is GuiParticles gp) DrawParticles(gp);
+        else DrawInOwnSpace(e);
+
+        if (scissor)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private void RequireText(GuiElement e)
+    {
+        switch (e)
+        {
+            case TextMesh t: Font.Require(t.Text); break;
+            case GuiText gt: Font.Require(gt.Text); break;
+            case Sprite { CurrentSprite.Label: { Length: > 0 } label }: Font.Require(label); break;
+            case InputField f: Font.Require(f.Text.Length > 0 ? f.Text : f.Placeholder); break;
+        }
+    }
+
+    private void DrawInOwnSpace(GuiElement e)
+    {
         PushTransform(e);
         switch (e)
         {
@@ -82,12 +108,6 @@ internal sealed class GuiOverlay
             case InputField f: DrawInputField(f); break;
         }
         Rlgl.PopMatrix();
-
-        if (scissor)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Raylib.EndScissorMode();
-        }
     }
 
     private float ToScreenX(float x) => _sw * 0.5f + x - _cam.X;
@@ -219,10 +239,39 @@ internal sealed class GuiOverlay
     private void DrawRawImage(RawImage ri)
     {
         var rect = Flip(ri.LocalRect);
-        if (!string.IsNullOrEmpty(ri.Texture) && TextureOf(ri.Texture!) is { } tex)
-            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), rect, Vector2.Zero, 0, Convert.ToRaylib(ri.Color));
+        var uv = ri.UvRect;
+        var tint = Convert.ToRaylib(ri.Color);
+        if (ri.RenderTexture != null && SceneRenderer.TextureOf(ri.RenderTexture) is { } drawn)
+        {
+            // render textures hold their rows bottom-up: a negative height shows them upright
+            var src = new Rectangle(uv.X * drawn.Width, uv.Y * drawn.Height, uv.Width * drawn.Width, -uv.Height * drawn.Height);
+            Raylib.DrawTexturePro(drawn, src, rect, Vector2.Zero, 0, tint);
+        }
+        else if (!string.IsNullOrEmpty(ri.Texture) && TextureOf(ri.Texture!) is { } tex)
+        {
+            var src = new Rectangle(uv.X * tex.Width, (1f - uv.YMax) * tex.Height, uv.Width * tex.Width, uv.Height * tex.Height);
+            Raylib.DrawTexturePro(tex, src, rect, Vector2.Zero, 0, tint);
+        }
         else
-            Raylib.DrawRectangleRec(rect, Convert.ToRaylib(ri.Color));
+            Raylib.DrawRectangleRec(rect, tint);
+    }
+
+    /// <summary>Screen-space particles: round soft dots at their GUI world positions, tinted by the element.</summary>
+    private void DrawParticles(GuiParticles gp)
+    {
+        var ps = gp.System;
+        if (ps == null || ps.ParticleCount == 0) return;
+        var m = ps.Material;
+        var tint = (m.HasColor("_TintColor") ? m.Color * m.GetColor("_TintColor") : m.Color) * gp.Color;
+        foreach (ref readonly var p in ps.Particles)
+        {
+            var w = ps.WorldPositionOf(p);
+            var c = ps.ColorOf(p) * tint;
+            var centre = new Vector2(ToScreenX(w.X), ToScreenY(w.Y));
+            float r = p.Size * 0.5f;
+            Raylib.DrawCircleV(centre, r, Convert.ToRaylib(c.WithAlpha(c.A * 0.35f)));
+            Raylib.DrawCircleV(centre, r * 0.55f, Convert.ToRaylib(c));
+        }
     }
 
     private void DrawSlider(Slider sl)

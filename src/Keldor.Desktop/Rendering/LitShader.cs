@@ -4,13 +4,16 @@ using Raylib_cs;
 namespace Keldor.Desktop.Rendering;
 
 /// <summary>
-/// Per fragment: one directional light, up to <see cref="MaxPointLights"/> point lights, ambient light and linear
-/// distance fog over the material colour, the vertex colour and the main texture (with its offset and scale). A water
-/// surface may add its reflection and refraction textures, looked up where the fragment lies on the view.
+/// Per fragment: up to <see cref="MaxDirectionalLights"/> directional lights, up to <see cref="MaxPointLights"/> point
+/// lights, ambient light and the surface's linear distance fog (near and far colours) over the material colour, the
+/// vertex colour and the main texture (with its offset and scale). Water surfaces ripple by their wave layers, blend
+/// reflection and refraction (or sky and deep colour) by the angle of view, glint in the lights, and show the window
+/// of the sky when seen from below. A camera under water gets light falloff toward the water's tint and caustics.
 /// </summary>
 internal sealed class LitShader
 {
     public const int MaxPointLights = 4;
+    public const int MaxDirectionalLights = 4;
 
     private const string Vertex = """
         #version 330
@@ -37,6 +40,7 @@ internal sealed class LitShader
     private const string Fragment = """
         #version 330
         #define MAX_POINT 4
+        #define MAX_DIR 4
         in vec3 fragPos;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -47,8 +51,9 @@ internal sealed class LitShader
         uniform vec4 colDiffuse;
         uniform vec4 uvTransform;
         uniform int flipV;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
+        uniform int dirCount;
+        uniform vec3 dirDir[MAX_DIR];
+        uniform vec3 dirColor[MAX_DIR];
         uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform int pointCount;
@@ -56,51 +61,143 @@ internal sealed class LitShader
         uniform vec3 pointColor[MAX_POINT];
         uniform float pointRange[MAX_POINT];
         uniform int fogOn;
-        uniform vec3 fogColor;
+        uniform vec3 fogNear;
+        uniform vec3 fogFar;
         uniform vec2 fogRange;
         uniform int unlit;
+        uniform int water;
         uniform int waterMode;
+        uniform vec4 waveScale;
+        uniform vec4 waveOffset;
+        uniform vec3 horizonColor;
+        uniform vec3 skyTop;
+        uniform vec3 refrColor;
+        uniform vec2 distort;
         uniform vec4 viewport;
+        uniform float time;
+        uniform int uwOn;
+        uniform float uwSurface;
+        uniform vec3 uwTint;
+        uniform float uwVisibility;
+        uniform float uwCaustics;
         out vec4 finalColor;
+
+        // slope of two scrolling ripple layers, each a few crossing swells
+        vec2 rippleSlope(vec2 p1, vec2 p2) {
+            const float TAU = 6.2831853;
+            vec2 g = vec2(0.0);
+            vec2 k;
+            k = vec2(3.0, 1.0);  g += k * cos(TAU * dot(p1, k)) * 0.040;
+            k = vec2(-1.0, 4.0); g += k * cos(TAU * dot(p1, k) + 1.3) * 0.030;
+            k = vec2(6.0, -5.0); g += k * cos(TAU * dot(p1, k) + 2.1) * 0.012;
+            k = vec2(2.0, 3.0);  g += k * cos(TAU * dot(p2, k) + 0.4) * 0.060;
+            k = vec2(-7.0, 2.0); g += k * cos(TAU * dot(p2, k) + 2.7) * 0.018;
+            k = vec2(11.0, 9.0); g += k * cos(TAU * dot(p2, k) + 4.0) * 0.006;
+            return g * TAU;
+        }
+
+        float caustic(vec2 p, float t) {
+            vec2 q = p + 0.45 * vec2(sin(p.y * 1.3 + t), sin(p.x * 1.7 - t * 1.1));
+            float a = sin(q.x * 2.7 + t * 0.6) + sin(q.y * 2.3 - t * 0.8) + sin((q.x + q.y) * 1.9 + t * 0.5);
+            return pow(max(0.0, 1.0 - abs(a) / 3.0), 10.0);
+        }
+
+        vec3 litBy(vec3 n, vec3 p) {
+            vec3 light = ambient;
+            for (int i = 0; i < dirCount; i++) light += dirColor[i] * max(dot(n, -dirDir[i]), 0.0);
+            for (int i = 0; i < pointCount; i++) {
+                vec3 l = pointPos[i] - p;
+                float d = length(l);
+                float t = clamp(1.0 - (d * d) / (pointRange[i] * pointRange[i]), 0.0, 1.0);
+                light += pointColor[i] * (t * t) * max(dot(n, l / max(d, 0.0001)), 0.0);
+            }
+            return light;
+        }
+
+        vec3 waterColor(vec3 base, vec3 n0, vec3 toEye, out float alpha) {
+            vec3 V = normalize(toEye);
+            vec2 slope = rippleSlope(fragPos.xz * waveScale.xy + waveOffset.xy, fragPos.xz * waveScale.zw + waveOffset.zw);
+            bool below = dot(n0, V) < 0.0;
+            vec3 up = below ? -n0 : n0;
+            vec3 n = normalize(up + vec3(-slope.x, 0.0, -slope.y) * 0.22);
+            vec2 screen = (gl_FragCoord.xy - viewport.xy) / viewport.zw;
+            vec2 bump = vec2(dot(n, vec3(1.0, 0.0, 0.0)), dot(n, vec3(0.0, 0.0, 1.0)));
+            float facing = clamp(abs(dot(n, V)), 0.0, 1.0);
+            vec3 lightSum = litBy(up, fragPos);
+            vec3 sky = mix(horizonColor, skyTop, 0.4);
+            vec3 c;
+            alpha = 1.0;
+            if (below) {
+                // from under water: the world above shows through a window overhead, the rest mirrors the water below
+                vec3 through = waterMode == 2 ? texture(refrTex, clamp(screen - bump * distort.y, 0.001, 0.999)).rgb : sky;
+                vec3 mirror = waterMode >= 1 ? texture(reflTex, clamp(screen + bump * distort.x, 0.001, 0.999)).rgb : refrColor * lightSum;
+                float window = smoothstep(0.55, 0.72, facing);
+                c = mix(mirror, through * 1.15, window);
+            } else {
+                vec3 refl;
+                if (waterMode >= 1) refl = texture(reflTex, clamp(screen + bump * distort.x, 0.001, 0.999)).rgb;
+                else {
+                    vec3 r = reflect(-V, n);
+                    refl = mix(horizonColor, skyTop, clamp(abs(r.y) * 1.6, 0.0, 1.0));
+                }
+                vec3 deep = refrColor * lightSum;
+                vec3 refr = waterMode == 2 ? texture(refrTex, clamp(screen - bump * distort.y, 0.001, 0.999)).rgb : deep;
+                // deep water tints what is seen through it, more so at a flat angle
+                if (waterMode == 2) refr = mix(refr, deep, 0.25 + 0.45 * (1.0 - facing));
+                float fresnel = clamp(0.04 + 0.96 * pow(1.0 - facing, 4.0), 0.0, 1.0);
+                fresnel = mix(fresnel, 1.0, 0.15);
+                c = mix(refr, refl, fresnel) * base;
+                alpha = waterMode == 2 ? 1.0 : mix(colDiffuse.a, 1.0, fresnel);
+            }
+            // glints of the lights off the ripples
+            for (int i = 0; i < dirCount; i++) {
+                vec3 h = normalize(-dirDir[i] + V);
+                float s = pow(max(dot(n, h), 0.0), 220.0);
+                float sparkle = pow(max(dot(normalize(up + vec3(-slope.x, 0.0, -slope.y) * 0.9), h), 0.0), 1400.0);
+                c += dirColor[i] * (s * 1.2 + sparkle * 1.5);
+            }
+            return c;
+        }
+
         void main() {
             vec2 uv = fragTexCoord * uvTransform.zw + uvTransform.xy;
             if (flipV == 1) uv.y = 1.0 - uv.y;
             vec4 base = colDiffuse * fragColor * texture(texture0, uv);
             vec3 toEye = viewPos - fragPos;
+            float dist = length(toEye);
             vec3 n = normalize(fragNormal);
-            if (dot(n, toEye) < 0.0) n = -n;
             vec3 c = base.rgb;
-            if (unlit == 0) {
-                vec3 light = ambient + lightColor * max(dot(n, -lightDir), 0.0);
-                for (int i = 0; i < pointCount; i++) {
-                    vec3 l = pointPos[i] - fragPos;
-                    float d = length(l);
-                    float t = clamp(1.0 - (d * d) / (pointRange[i] * pointRange[i]), 0.0, 1.0);
-                    light += pointColor[i] * (t * t) * max(dot(n, l / max(d, 0.0001)), 0.0);
-                }
-                c = base.rgb * light;
-            }
             float alpha = base.a;
-            if (waterMode > 0) {
-                vec2 screen = (gl_FragCoord.xy - viewport.xy) / viewport.zw;
-                float facing = abs(dot(n, normalize(toEye)));
-                float fresnel = clamp(0.25 + 0.75 * pow(1.0 - facing, 2.0), 0.0, 1.0);
-                vec3 refl = texture(reflTex, screen).rgb;
-                if (waterMode == 2) { c = mix(c, texture(refrTex, screen).rgb * base.rgb, 0.6); alpha = 1.0; }
-                c = mix(c, refl, fresnel);
+            if (water == 1) {
+                c = waterColor(base.rgb, n, toEye, alpha);
+            } else {
+                if (dot(n, toEye) < 0.0) n = -n;
+                if (unlit == 0) {
+                    vec3 light = litBy(n, fragPos);
+                    if (uwOn == 1 && fragPos.y < uwSurface && dirCount > 0) {
+                        float depth = uwSurface - fragPos.y;
+                        light += dirColor[0] * caustic(fragPos.xz * 0.45, time) * uwCaustics * max(n.y, 0.0) * exp(-depth / 6.0);
+                    }
+                    c = base.rgb * light;
+                }
+            }
+            if (uwOn == 1 && unlit == 0) {
+                float k = 1.0 - exp(-2.3 * dist / max(0.1, uwVisibility));
+                c = mix(c, uwTint, k);
             }
             if (fogOn == 1) {
-                float dist = length(toEye);
                 float f = clamp((dist - fogRange.x) / max(0.001, fogRange.y - fogRange.x), 0.0, 1.0);
-                c = mix(c, fogColor, f);
+                c = mix(c, mix(fogNear, fogFar, f), f);
             }
             finalColor = vec4(c, alpha);
         }
         """;
 
     public Shader Shader { get; }
-    private readonly int _lightDir, _lightColor, _ambient, _viewPos, _fogOn, _fogColor, _fogRange, _unlit,
-        _uvTransform, _flipV, _pointCount, _pointPos, _pointColor, _pointRange, _waterMode, _viewport;
+    private readonly int _dirCount, _dirDir, _dirColor, _ambient, _viewPos, _fogOn, _fogNear, _fogFar, _fogRange, _unlit,
+        _uvTransform, _flipV, _pointCount, _pointPos, _pointColor, _pointRange, _water, _waterMode, _viewport,
+        _waveScale, _waveOffset, _horizon, _skyTop, _refrColor, _distort, _time,
+        _uwOn, _uwSurface, _uwTint, _uwVisibility, _uwCaustics;
     private int _lastPointCount = -1;
 
     public unsafe LitShader()
@@ -112,43 +209,72 @@ internal sealed class LitShader
         // the water textures ride in the material's second and third map slots
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "reflTex");
         Shader.Locs[(int)ShaderLocationIndex.MapNormal] = Raylib.GetShaderLocation(Shader, "refrTex");
-        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
-        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        _fogOn = Raylib.GetShaderLocation(Shader, "fogOn");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
-        _flipV = Raylib.GetShaderLocation(Shader, "flipV");
-        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
-        _pointPos = Raylib.GetShaderLocation(Shader, "pointPos");
-        _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
-        _pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
-        _waterMode = Raylib.GetShaderLocation(Shader, "waterMode");
-        _viewport = Raylib.GetShaderLocation(Shader, "viewport");
+        int L(string name) => Raylib.GetShaderLocation(Shader, name);
+        _dirCount = L("dirCount"); _dirDir = L("dirDir"); _dirColor = L("dirColor");
+        _ambient = L("ambient"); _viewPos = L("viewPos");
+        _fogOn = L("fogOn"); _fogNear = L("fogNear"); _fogFar = L("fogFar"); _fogRange = L("fogRange");
+        _unlit = L("unlit"); _uvTransform = L("uvTransform"); _flipV = L("flipV");
+        _pointCount = L("pointCount"); _pointPos = L("pointPos"); _pointColor = L("pointColor"); _pointRange = L("pointRange");
+        _water = L("water"); _waterMode = L("waterMode"); _viewport = L("viewport");
+        _waveScale = L("waveScale"); _waveOffset = L("waveOffset"); _horizon = L("horizonColor"); _skyTop = L("skyTop");
+        _refrColor = L("refrColor"); _distort = L("distort"); _time = L("time");
+        _uwOn = L("uwOn"); _uwSurface = L("uwSurface"); _uwTint = L("uwTint"); _uwVisibility = L("uwVisibility"); _uwCaustics = L("uwCaustics");
     }
 
-    public void SetScene(Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 viewPos, bool fog, Vector3 fogColor, Vector2 fogRange, Vector4 viewport)
+    public void SetScene(int dirCount, Vector3[] dirDirections, Vector3[] dirColors, Vector3 ambient, Vector3 viewPos, Vector4 viewport, float time)
     {
-        Raylib.SetShaderValue(Shader, _lightDir, lightDir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _dirCount, dirCount, ShaderUniformDataType.Int);
+        if (dirCount > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _dirDir, dirDirections, ShaderUniformDataType.Vec3, dirCount);
+            Raylib.SetShaderValueV(Shader, _dirColor, dirColors, ShaderUniformDataType.Vec3, dirCount);
+        }
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogOn, fog ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _viewport, viewport, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _time, time, ShaderUniformDataType.Float);
         _lastPointCount = -1;
     }
 
-    public void SetSurface(bool unlit, Vector4 uvTransform, bool flipV, int waterMode)
+    /// <summary>The under-water look of the camera drawing now (off when <paramref name="on"/> is false).</summary>
+    public void SetUnderwater(bool on, float surface, Vector3 tint, float visibility, float caustics)
+    {
+        Raylib.SetShaderValue(Shader, _uwOn, on ? 1 : 0, ShaderUniformDataType.Int);
+        if (!on) return;
+        Raylib.SetShaderValue(Shader, _uwSurface, surface, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _uwTint, tint, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _uwVisibility, visibility, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _uwCaustics, caustics, ShaderUniformDataType.Float);
+    }
+
+    public void SetSurface(bool unlit, Vector4 uvTransform, bool flipV)
     {
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _uvTransform, uvTransform, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _flipV, flipV ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _waterMode, waterMode, ShaderUniformDataType.Int);
+    }
+
+    public void SetFog(bool on, Vector3 near, Vector3 far, Vector2 range)
+    {
+        Raylib.SetShaderValue(Shader, _fogOn, on ? 1 : 0, ShaderUniformDataType.Int);
+        if (!on) return;
+        Raylib.SetShaderValue(Shader, _fogNear, near, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogFar, far, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogRange, range, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Water look of the next mesh; <paramref name="mode"/> -1 draws it as a plain surface.</summary>
+    public void SetWater(int mode, Vector4 waveScale, Vector4 waveOffset, Vector3 horizon, Vector3 skyTop, Vector3 refrColor, Vector2 distort)
+    {
+        Raylib.SetShaderValue(Shader, _water, mode >= 0 ? 1 : 0, ShaderUniformDataType.Int);
+        if (mode < 0) return;
+        Raylib.SetShaderValue(Shader, _waterMode, mode, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _waveScale, waveScale, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _waveOffset, waveOffset, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _horizon, horizon, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _skyTop, skyTop, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _refrColor, refrColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _distort, distort, ShaderUniformDataType.Vec2);
     }
 
     /// <summary>The point lights of the next mesh; arrays hold at least <paramref name="count"/> entries.</summary>

@@ -31,7 +31,10 @@ public sealed class SceneRenderer : IRenderer
     private readonly Texture2D _whiteTexture;
     private readonly List<Renderer> _renderers = new();
     private readonly List<EngineLight> _pointLights = new();
-    private EngineLight? _sun;
+    private readonly List<EngineLight> _directional = new();
+    private readonly Vector3[] _dirDir = new Vector3[LitShader.MaxDirectionalLights];
+    private readonly Vector3[] _dirColor = new Vector3[LitShader.MaxDirectionalLights];
+    private UnderwaterView? _underwater;
     private readonly Vector3[] _pointPos = new Vector3[LitShader.MaxPointLights];
     private readonly Vector3[] _pointColor = new Vector3[LitShader.MaxPointLights];
     private readonly float[] _pointRange = new float[LitShader.MaxPointLights];
@@ -89,15 +92,20 @@ public sealed class SceneRenderer : IRenderer
         _particles.Clear();
         _particles.AddRange(EngineObject.FindObjectsOfType<ParticleSystem>());
         _callbacks.Clear();
-        _sun = null;
+        _directional.Clear();
         _pointLights.Clear();
         foreach (var l in EngineObject.FindObjectsOfType<EngineLight>())
         {
             if (!l.IsActiveAndEnabled) continue;
-            if (l.Type == EngineLight.LightType.Directional) _sun ??= l;
+            if (l.Type == EngineLight.LightType.Directional) { if (l.Intensity > 0) _directional.Add(l); }
             else if (l.Range > 0 && l.Intensity > 0) _pointLights.Add(l);
         }
+        // the brightest directional lights win when there are more than the shader takes
+        if (_directional.Count > LitShader.MaxDirectionalLights)
+            _directional.Sort((a, b) => (b.Intensity * Luma(b.Color)).CompareTo(a.Intensity * Luma(a.Color)));
     }
+
+    private static float Luma(Keldor.Platform.Math.Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
 
     private static void FreeReleasedTargets()
     {
@@ -196,6 +204,9 @@ public sealed class SceneRenderer : IRenderer
             case CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(Convert.ToRaylib(cam.BackgroundColor));
                 break;
+            case CameraClearFlags.Skybox when cam.GameObject.GetComponent<UnderwaterView>() is { IsUnderwater: true } uw:
+                Raylib.ClearBackground(Convert.ToRaylib(uw.Tint));
+                break;
             case CameraClearFlags.Skybox:
                 Raylib.ClearBackground(Convert.ToRaylib(RenderSettings.SkyHorizonColor));
                 DrawSky(cam, vx, vy, vw, vh);
@@ -272,13 +283,23 @@ public sealed class SceneRenderer : IRenderer
 
     private void SetLighting(EngineCamera cam)
     {
-        var light = _sun;
-        Vector3 lightDir = light != null ? light.Transform.Forward : Vector3.Normalize(new Vector3(-0.3f, -1f, -0.4f));
-        var lc = light != null ? light.Color * light.Intensity : Keldor.Platform.Math.Color.Black;
+        int dirCount = System.Math.Min(_directional.Count, LitShader.MaxDirectionalLights);
+        for (int i = 0; i < dirCount; i++)
+        {
+            var l = _directional[i];
+            _dirDir[i] = l.Transform.Forward;
+            _dirColor[i] = Convert.Rgb(l.Color * l.Intensity);
+        }
         var (vx, vyTop, vw, vh) = PixelRect(cam, _drawW, _drawH);
-        _lit.SetScene(lightDir, Convert.Rgb(lc), Convert.Rgb(RenderSettings.AmbientLight), cam.Transform.Position,
-            RenderSettings.Fog, Convert.Rgb(RenderSettings.FogColor), new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance),
-            new Vector4(vx, _drawH - vyTop - vh, vw, vh));
+        // scene time wrapped to keep the shader's float precise; the waves repeat well within it
+        float time = (float)(Time.TimeSinceLevelLoadAsDouble % 3600.0);
+        _lit.SetScene(dirCount, _dirDir, _dirColor, Convert.Rgb(RenderSettings.AmbientLight), cam.Transform.Position,
+            new Vector4(vx, _drawH - vyTop - vh, vw, vh), time);
+        _underwater = cam.GameObject.GetComponent<UnderwaterView>();
+        if (_underwater is { IsUnderwater: true } uw)
+            _lit.SetUnderwater(true, uw.SurfaceHeight, Convert.Rgb(uw.Tint), uw.Visibility, uw.Caustics);
+        else
+            _lit.SetUnderwater(false, 0, default, 0, 0);
     }
 
     /// <summary>The nearest point lights that reach the box, at most the quality setting's count.</summary>
@@ -340,7 +361,7 @@ public sealed class SceneRenderer : IRenderer
         }
         foreach (var ps in _particles)
         {
-            if (!ps.IsActiveAndEnabled || ps.ParticleCount == 0 || (cam.CullingMask & (1 << ps.GameObject.Layer)) == 0) continue;
+            if (!ps.IsActiveAndEnabled || ps.ParticleCount == 0 || ps.IsScreenSpace || (cam.CullingMask & (1 << ps.GameObject.Layer)) == 0) continue;
             late.Add((ps.SortingOrder, Vector3.DistanceSquared(ps.Transform.Position, eye), () =>
             {
                 Rlgl.DrawRenderBatchActive();
@@ -376,10 +397,14 @@ public sealed class SceneRenderer : IRenderer
         return new Vector4(o.X, o.Y, sc.X, sc.Y);
     }
 
-    /// <summary>Water variant from the global keywords: 2 refractive, 1 reflective, 0 plain; only with its textures drawn.</summary>
+    /// <summary>
+    /// Water variant from the global keywords: 2 refractive, 1 reflective, 0 simple (sky colour), each only with its
+    /// textures drawn; -1 for a surface that is not water.
+    /// </summary>
     private static int WaterMode(EngineMaterial m, out Texture2D refl, out Texture2D refr)
     {
         refl = default; refr = default;
+        if (!WaterSurface.IsWater(m)) return -1;
         if (m.GetTexture("_ReflectionTex") is not { } reflTex || TextureOf(reflTex) is not { } r) return 0;
         refl = r;
         if (Shader.IsKeywordEnabled("WATER_REFRACTIVE") && m.GetTexture("_RefractionTex") is { } refrTex && TextureOf(refrTex) is { } f)
@@ -399,9 +424,13 @@ public sealed class SceneRenderer : IRenderer
         var main = MainTexture(m);
         maps[(int)MaterialMapIndex.Albedo].Texture = main?.texture ?? _whiteTexture;
         int water = WaterMode(m, out var refl, out var refr);
-        maps[(int)MaterialMapIndex.Metalness].Texture = refl;
-        maps[(int)MaterialMapIndex.Normal].Texture = refr;
-        _lit.SetSurface(m.Unlit, UvTransform(m), main?.flipV ?? false, water);
+        maps[(int)MaterialMapIndex.Metalness].Texture = refl.Id != 0 ? refl : _whiteTexture;
+        maps[(int)MaterialMapIndex.Normal].Texture = refr.Id != 0 ? refr : _whiteTexture;
+        _lit.SetSurface(m.Unlit, UvTransform(m), main?.flipV ?? false);
+        var fog = SurfaceFog.For(m);
+        _lit.SetFog(fog.On, Convert.Rgb(fog.Near), Convert.Rgb(fog.Far), new Vector2(fog.Start, fog.End));
+        if (water >= 0) SetWater(m, water);
+        else _lit.SetWater(-1, default, default, default, default, default, default);
         var (min, max) = r.Bounds;
         _lit.SetPointLights(m.Unlit ? 0 : PickPointLights(min, max), _pointPos, _pointColor, _pointRange);
 
@@ -417,6 +446,18 @@ public sealed class SceneRenderer : IRenderer
             Rlgl.DrawRenderBatchActive();
             if (cullOff) Rlgl.EnableBackfaceCulling(); else Rlgl.SetCullFace(GL.InvertCulling ? CullBack : CullFront);
         }
+    }
+
+    private void SetWater(EngineMaterial m, int mode)
+    {
+        var (scale, offset) = WaterSurface.Waves(m, Time.TimeSinceLevelLoadAsDouble);
+        var horizon = m.HasColor(WaterSurface.HorizonColor) ? m.GetColor(WaterSurface.HorizonColor) : RenderSettings.SkyHorizonColor;
+        var deep = m.HasColor(WaterSurface.RefrColor) ? m.GetColor(WaterSurface.RefrColor) : WaterSurface.DefaultRefrColor;
+        // distortion in texture units, about a hundredth of the view by default
+        var distort = new Vector2(
+            m.HasProperty(WaterSurface.ReflDistort) ? m.GetFloat(WaterSurface.ReflDistort) : 0.012f,
+            m.HasProperty(WaterSurface.RefrDistort) ? m.GetFloat(WaterSurface.RefrDistort) : 0.015f);
+        _lit.SetWater(mode, scale, offset, Convert.Rgb(horizon), Convert.Rgb(RenderSettings.SkyTopColor), Convert.Rgb(deep), distort);
     }
 
     private void DrawBillboard(Billboard b, EngineCamera cam)

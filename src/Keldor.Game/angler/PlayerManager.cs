@@ -1,75 +1,138 @@
+using Keldor.Game.Data;
 using Keldor.Game.Fishes;
 using Keldor.Game.Framework;
+using Keldor.Game.State;
+using Keldor.Platform.Animation;
+using Keldor.Platform.Core;
+using Keldor.Platform.Rendering;
 
 namespace Keldor.Game.Angler;
 
 /// <summary>
-/// The hub of a fishing stage. This part: the catch log of the stage visit and the catch statistics read from
-/// it (keeper-size catches only), in pounds and inches on US-English systems, else grams and centimetres.
+/// The hub of every scene that shows the angler: the four tables the angler, lure and fish read, the registered
+/// angler, the equipped lure model's parts and the small records shared every frame. It does nothing per frame.
 /// </summary>
 public partial class PlayerManager : Singleton<PlayerManager>
 {
-    /// <summary>One landed fish of the stage.</summary>
-    public struct CatchRecord
+    public const int MaxLoopTop3 = 3;
+    public const int FishKindCount = 25;
+    public const int MaxCombo = 99;
+
+    public GameObject? m_SummaryLure;
+    public DressInfoTbl? m_DressInfoTbl;
+    public Transform? m_PlayerBodyTrans;
+    public GameObject? m_Boat;
+    public Animator? m_BodyAnimator;
+    public TrailRenderer? m_LureTrailRender;
+    public float mTrailRenderTime = 0.5f;
+
+    private Player? mPlayer;
+    private readonly PlayerInfo mPlayerInfo = new();
+    private readonly CastingInfo mCastingInfo = new();
+    private readonly LineInfo mLineInfo = new();
+    private readonly LureStateInfo mLureStateInfo = new();
+    private int mComboNum;
+
+    private GameObject? m_CurrentEquipLure;
+    private GameObject? m_CurrentEquipLureRoot;
+    private GameObject? m_CurrentEquipLureCameraRoot;
+    private GameObject? m_CurrentEquipLureCenterRoot;
+    private LureAnimController? m_CurrentEquipLureAnimController;
+    private GameObject? m_CurrentFace;
+    private Animator? m_FaceAnimator;
+    private Renderer? m_FaceRenderer, m_BodyRenderer;
+    private Renderer[] m_LureRender = Array.Empty<Renderer>();
+
+    private bool[] mGetFishKindFlag = new bool[FishKindCount];
+    private readonly List<FishManager.FishType> mListFish = new();
+    private bool isRetrieve;
+
+    private FightExcelData? m_FightInfoData;
+    private LureExcelData? m_LureInfoData;
+    private PlayerInfoData? m_PlayerInfoData;
+    private ItemExcelData? m_ItemExcelData;
+
+    public PlayerManager() => mPlayerInfo.Clear();
+
+    /// <summary>Loads the tables; the hub is found by search on first use rather than registering itself.</summary>
+    protected override void Awake()
     {
-        public FishManager.FishType fishType;
-        public SchoolChild.SizeType sizeType;
-        public float weight;
-        public float length;
-        public bool isKeeper;
+        m_FightInfoData = FightExcelData.Load();
+        m_LureInfoData = LureExcelData.Load();
+        m_PlayerInfoData = PlayerInfoData.Load();
+        m_ItemExcelData = ItemExcelData.Load();
     }
 
-    private const float GramsPerPound = 453.592f;
-    private const float CentimetresPerInch = 2.54f;
+    protected override void Start() => mGetFishKindFlag = new bool[FishKindCount];
 
-    private readonly List<CatchRecord> mCatchLog = new();
+    public Player? Player => mPlayer;
+    public PlayerInfo PlayerInfo => mPlayerInfo;
+    public CastingInfo CastingInfo => mCastingInfo;
+    public LineInfo LineInfo => mLineInfo;
+    public LureStateInfo getLureStateInfo => mLureStateInfo;
+    public GameObject? SummaryLure => m_SummaryLure;
+    public Transform? PlayerBodyTrans => m_PlayerBodyTrans;
+    public GameObject? CurrentEquipLureRoot => m_CurrentEquipLureRoot;
+    public GameObject? CurrentEquipLureCameraRoot => m_CurrentEquipLureCameraRoot;
+    public GameObject? CurrentEquipLureCenterRoot => m_CurrentEquipLureCenterRoot;
+    public LureAnimController? CurrentEquipLureAnimController => m_CurrentEquipLureAnimController;
+    public TrailRenderer? LureTrailRender => m_LureTrailRender;
+    public Animator? FaceAnimator { get => m_FaceAnimator; set => m_FaceAnimator = value; }
+    public Animator? BodyAnimator { get => m_BodyAnimator; set => m_BodyAnimator = value; }
+    public Renderer? FaceRenderer => m_FaceRenderer;
+    public Renderer? BodyRenderer => m_BodyRenderer;
+    public Renderer[] LureRender => m_LureRender;
+    public FightExcelData? FightInfoData => m_FightInfoData;
+    public LureExcelData? LureInfoData => m_LureInfoData;
+    public PlayerInfoData? PlayerInfoData => m_PlayerInfoData;
+    public ItemExcelData? ItemExcelData => m_ItemExcelData;
+    public bool IsRetrieve { get => isRetrieve; set => isRetrieve = value; }
+    public PlayerSettingParameter? PlayerSettingParameter => DefineTable.IsCreateAlive ? DefineTable.Instance!.PlayerParame : null;
 
-    public List<CatchRecord> CatchLog => mCatchLog;
-
-    /// <summary>The cache is filled by the first lookup, which searches the loaded scenes.</summary>
-    protected override void Awake() { }
-
-    public void AddCatch(CatchRecord record) => mCatchLog.Add(record);
-
-    private IEnumerable<CatchRecord> Keepers(FishManager.FishType? species) =>
-        mCatchLog.Where(c => c.isKeeper && (species == null || c.fishType == species));
-
-    private static bool US => LanguageManager.Instance.CheckUSAEnglish;
-    private static float Weight(float grams) => US ? grams / GramsPerPound : grams;
-    private static float Length(float cm) => US ? cm / CentimetresPerInch : cm;
-
-    public int getFishNum() => Keepers(null).Count();
-    public int getFishNum(FishManager.FishType species) => Keepers(species).Count();
-    public float getTotalWeight() => Weight(Keepers(null).Sum(c => c.weight));
-    public float getTotalWeight(FishManager.FishType species) => Weight(Keepers(species).Sum(c => c.weight));
-
-    /// <summary>The three heaviest keepers; the log is left sorted heaviest first.</summary>
-    public float getTotalWeightTop3()
+    /// <summary>Keeps the first angler; its registration starts the catch log of the visit.</summary>
+    public void RegisterPlayer(Player? player)
     {
-        mCatchLog.Sort((a, b) => b.weight.CompareTo(a.weight));
-        return Weight(Keepers(null).Take(3).Sum(c => c.weight));
+        if (mPlayer != null || player == null) return;
+        mPlayer = player;
+        mPlayerGetFishList = new List<PlayerGetFishList>();
     }
 
-    public float getTotalWeightTop3(FishManager.FishType species)
+    public bool isCompletePreparation() => mPlayer != null && mPlayer.GameObject.ActiveInHierarchy;
+
+    public void SetStartData(Stage.StartPoint.StartData data) => mPlayer?.SetStartData(data);
+
+    // ---- combo ---------------------------------------------------------------------------------
+
+    public int ComboNum { get => mComboNum; set => mComboNum = Math.Clamp(value, 0, MaxCombo); }
+    public void AddCombo() => mComboNum = Math.Min(mComboNum + 1, MaxCombo);
+    public void ResetCombo() => mComboNum = 0;
+
+    // ---- caught species ------------------------------------------------------------------------
+
+    public void setFishKind(FishManager.FishType type)
     {
-        mCatchLog.Sort((a, b) => b.weight.CompareTo(a.weight));
-        return Weight(Keepers(species).Take(3).Sum(c => c.weight));
+        int i = (int)type;
+        if (i < 0 || i >= FishKindCount)
+        {
+            DebugManager.DebugLog("getFishKind  " + type);
+            return;
+        }
+        mGetFishKindFlag[i] = true;
     }
 
-    public float getMaxLength() => MaxLength(null);
-    public float getMaxLength(FishManager.FishType species) => MaxLength(species);
-    public float getMaxWeight() => Weight(Keepers(null).Select(c => c.weight).DefaultIfEmpty(0f).Max());
-    public float getMaxWeight(FishManager.FishType species) => Weight(Keepers(species).Select(c => c.weight).DefaultIfEmpty(0f).Max());
-    public float getMaxWeightOfLength() => WeightOfLongest(null);
-    public float getMaxWeightOfLength(FishManager.FishType species) => WeightOfLongest(species);
+    public bool getFishKind(FishManager.FishType type) => mGetFishKindFlag[(int)type];
 
-    private float MaxLength(FishManager.FishType? species) =>
-        Utility.ToHalfAdjust(Length(Keepers(species).Select(c => c.length).DefaultIfEmpty(0f).Max()), 2);
+    public int getFishKindNum() => mGetFishKindFlag.Count(f => f);
 
-    private float WeightOfLongest(FishManager.FishType? species)
+    public int getFishKindDualNum(FishManager.FishType type1, FishManager.FishType type2)
     {
-        var keepers = Keepers(species).ToList();
-        if (keepers.Count == 0) return 0f;
-        return Weight(keepers.MaxBy(c => c.length).weight);
+        int n = 0;
+        for (int i = 0; i < FishKindCount; i++)
+            if (mGetFishKindFlag[i] && (i == (int)type1 || i == (int)type2)) n++;
+        return n;
     }
+
+    public void setFishKindType(FishManager.FishType type) => mListFish.Add(type);
+
+    public FishManager.FishType getFishKindType(int num) => num >= 0 && num < mListFish.Count ? mListFish[num] : FishManager.FishType.Any;
 }

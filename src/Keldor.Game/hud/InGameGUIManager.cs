@@ -1,40 +1,204 @@
 using Keldor.Game.Framework;
+using Keldor.Game.State;
 using Keldor.Platform.Core;
 
 namespace Keldor.Game.Hud;
 
 /// <summary>
-/// The fishing scene's HUD switcher. This part: the rewarded-video offer in progress and the steps the
-/// game-state object runs when a video closes.
+/// The fishing scene's HUD switchboard: keeps one phase screen of <see cref="guiArray"/> open, starts the stage visit
+/// once the stage and the fish placement are ready, and gives the fishing code one place to reach the HUD parts.
 /// </summary>
 public partial class InGameGUIManager : Singleton<InGameGUIManager>
 {
-    public enum RewardState { HookOff = 0, TimeUp = 1 }
+    /// <summary>The phase screens; the first is the screen a boat stage starts with. Entries may be empty.</summary>
+    public GUIBase?[] guiArray = Array.Empty<GUIBase?>();
 
-    private RewardState mRewardState;
-    private int mRetryCount;
+    public CommonGUI? m_CommonGUI;
+    public MessageGUI? m_MessageGUI;
+    public GameObject? m_CastingGUI;
+    public GameObject? m_CastingPoint;
+    public GameObject? m_EquipWindow;
+    public GameObject? m_TargetTournamentGUI;
+    public GameObject[] m_HideRetriaveGUI = Array.Empty<GameObject>();
+    public GameObject? m_CastingMissGUI;
+    public GameObject? m_BoatMoveGUI;
+    public GameObject? m_PauseButton;
+    public GameObject? m_MissionStartGUI, m_MissionStartFilter;
+    public GameObject? m_MoveGUI;
+    public GameObject? mFightGUI;
+    public GameObject? m_RodEvaluation;
+    public GameObject? m_ReelButtonEmission, m_ReelButtonEmissionIcon;
+    public GameObject? m_TensionGauge;
+    public GameObject? m_StaminaGUI, m_ItemIconGUI;
+    public GameObject? m_NpcNameLabelCanvas;
+    public FishPointIcon? m_FishPointGUI;
+    public RetrieveGUI? mRetrieve;
+    public GameObject? m_LogGUI;
+    public TimeUpAlphaAnime? mTimeUpAlphaAnime;
+    public FishingEndGUI? mFishingEndGUI;
 
-    /// <summary>The restart-message animation objects shown after extra time was granted.</summary>
-    public GameObject[] m_ReStartMessageObjects = Array.Empty<GameObject>();
+    public GameObject? mActionButton, mCameraController, mVirtualPad, mLineLength, mAppealFream, mTime, mMinMap, mSonar, mItemEffectEnd;
+    public GameObject? mPauseButton, mFishingButton, mCastingButton, mItemButton, mCastingItemButton, mBackBoatButton, mBackCastingButton, mTwitchButton, mReelButton;
+    public GameObject? mFishLifeGaugeFrame, mFishLifeGauge, mTensionGaugeFream, mTensionGaugeObject, mTensionGaugeHook, mTensionGaugeOverLay;
+    public GameObject? mExpText, mExpNum, mExpLine, mCoinIcon, mCoinNum, mCoinLine, mNextButton;
 
-    public RewardState SetGetRewardState { get => mRewardState; set => mRewardState = value; }
+    internal CastingGUI? m_CastGUI;
+    public GameObject? m_SonarGUI, m_WideSonarGUI;
+    private bool mNotEndLoading;
+    private bool mIsOpenLureEquipWindow;
 
-    /// <summary>Fights continued after a lost fish in this stage.</summary>
-    public int RetryCount => mRetryCount;
-
-    /// <summary>The fight goes on after the lost-fish offer was taken.</summary>
-    public void LookEndMovie() => mRetryCount++;
-
-    /// <summary>Extra time was granted: normal speed and the restart message.</summary>
-    public void DrawReStartMessage()
+    /// <summary>Found in the scene and cached by the first lookup; no registration step.</summary>
+    protected override void Awake()
     {
-        Time.TimeScale = 1f;
-        foreach (var message in m_ReStartMessageObjects)
-            if (message) message.SetActive(true);
+        var game = GameManager.IsCreateAlive ? GameManager.Instance : null;
+        if (game != null && game.GameStatus == GameManager.GameStatusNum.Mission && game.GetMissionInformation().isFixedPosition && m_MoveGUI)
+            m_MoveGUI!.SetActive(false);
     }
 
-    public void FailureMovieReward() { }
+    protected override void Start()
+    {
+        var sound = SoundManager.IsCreateAlive ? SoundManager.Instance : null;
+        sound?.LoadBGM("bgmFight", SoundManager.BGMType.Primary);
+        sound?.PlayFadeBGM("bgmFishing", SoundManager.BGMType.Primary, 0.1f);
+        if (m_CastingGUI) m_CastGUI = m_CastingGUI!.GetComponent<CastingGUI>();
+        LinkStageParts();
+        if (IsStageReady()) BeginStage(deferred: false);
+        else
+        {
+            if (m_MissionStartFilter) m_MissionStartFilter!.SetActive(true);
+            mNotEndLoading = true;
+            Fade.Instance?.InitFade(0f);
+        }
+        StartTutorialMarkers();
+    }
 
-    /// <summary>The time-up offer's video failed or closed early: normal speed, the stage ends.</summary>
-    public void NotLookTimeUpMovie() => Time.TimeScale = 1f;
+    protected override void Update()
+    {
+        if (mNotEndLoading && IsStageReady())
+        {
+            BeginStage(deferred: true);
+            mNotEndLoading = false;
+        }
+        if (IsTutorial)
+        {
+            TutorialUpDate();
+            if (mTutorialMainState > TutorialMainState.TutorialHandleActive) RefreshSonar();
+        }
+    }
+
+    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
+    private static bool IsMission => Game?.GameStatus == GameManager.GameStatusNum.Mission;
+    internal static bool IsTutorial => Game?.GameStatus == GameManager.GameStatusNum.Tutorial;
+
+    private void BeginStage(bool deferred)
+    {
+        var fade = Fade.IsCreateAlive ? Fade.Instance : null;
+        if (IsMission)
+        {
+            if (m_MissionStartFilter) m_MissionStartFilter!.SetActive(true);
+            fade?.FadeIn(fade.DefaultFadeTime, GameObject, nameof(GameStartFadeInComp));
+        }
+        else
+        {
+            if (deferred && m_MissionStartFilter) m_MissionStartFilter!.SetActive(false);
+            fade?.FadeIn();
+        }
+        if (Game?.IsBoat == true)
+        {
+            var first = guiArray.Length > 0 ? guiArray[0] : null;
+            if (first != null) first.ChangeGUIMySelf();
+        }
+        else castingRoutine();
+        if (deferred && !IsTutorial) RefreshSonar();
+        if (Game != null) Game.LoadFishPlacementEnd = false;
+    }
+
+    /// <summary>The fish manager feeds the sonar displays this HUD carries.</summary>
+    private void LinkStageParts()
+    {
+        if (!Keldor.Game.Fishes.FishManager.IsCreateAlive) return;
+        var fishes = Keldor.Game.Fishes.FishManager.Instance!;
+        fishes.m_SonarGUI ??= m_SonarGUI;
+        fishes.m_WideSonarGUI ??= m_WideSonarGUI;
+    }
+
+    public void GameStartFadeInComp()
+    {
+        if (m_MissionStartGUI) m_MissionStartGUI!.SetActive(true);
+    }
+
+    // ---- screen switching ----
+
+    public void CnageGUI(GUIBase gui)
+    {
+        foreach (var screen in guiArray)
+            if (screen != null) screen.Close();
+        gui.Open();
+    }
+
+    public void CloseGUI()
+    {
+        foreach (var screen in guiArray)
+            if (screen != null) screen.Close();
+    }
+
+    private void ChangeTo<T>() where T : GUIBase
+    {
+        foreach (var screen in guiArray)
+        {
+            if (screen is T)
+            {
+                CnageGUI(screen);
+                return;
+            }
+        }
+    }
+
+    public void ChangeBoatMoveGUI()
+    {
+        ChangeTo<BoatMoveGUI>();
+        if (mVirtualPad) mVirtualPad!.SetActive(true);
+        SetActive(m_PauseButton, true);
+        if (m_CommonGUI != null) m_CommonGUI.IsLureEquipGUI = false;
+        SetActive(m_EquipWindow, false);
+    }
+
+    public void ChangeCastingGUI()
+    {
+        ChangeTo<CastingGUI>();
+        StopLureAnimation();
+        ResetFightCameras();
+        if (m_CommonGUI != null)
+        {
+            m_CommonGUI.IsLureEquipGUI = true;
+            SetActive(m_CommonGUI.mArrowGUI?.GameObject, true);
+        }
+        SetActive(m_EquipWindow, true);
+        SetActive(m_TargetTournamentGUI, true);
+    }
+
+    public void ChangeRetrieveGUI()
+    {
+        ChangeTo<RetrieveGUI>();
+        SetActive(m_ReelButtonEmissionIcon, false);
+        SetActive(m_ReelButtonEmission, false);
+    }
+
+    public void ChangeFightGUI()
+    {
+        ChangeTo<FightGUI>();
+        if (m_RodEvaluation) m_RodEvaluation!.SetActive(false);
+    }
+
+    public void ChangeLandingGUI() => ChangeTo<LandingGUI>();
+    public void ChangeResultGUI() => ChangeTo<ResultGUI>();
+    public void ChangeGameMenuGUI() => ChangeTo<GameMenuGUI>();
+
+    /// <summary>The open phase screen, or null.</summary>
+    public GUIBase? OpenScreen => guiArray.FirstOrDefault(s => s != null && s.IsOpen);
+
+    internal static void SetActive(GameObject? go, bool active)
+    {
+        if (go) go!.SetActive(active);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keldor.Platform.Animation;
 using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
 using Keldor.Platform.Math;
 using Keldor.Platform.Particles;
 using Keldor.Platform.Physics;
@@ -9,10 +10,13 @@ using Keldor.Platform.Rendering;
 namespace Keldor.Game.Scenes;
 
 /// <summary>
-/// A look at the engine layer: a height-field bank round a see-through pond under fog, a plank crate that falls onto
-/// the bank, a plank jetty lit by two lanterns, a plank sign facing the camera, a sagging line to a float, a ball
-/// leaving a trail, a fountain of particles, a waving jointed arm, the bank mirrored in the pond, a second camera in a corner viewport and a third
-/// that looks over the rim at the sky panorama.
+/// A look at the engine layer: a height-field bank round a rippling pond under fog, lit by a sun and a cool fill
+/// light; the pond mirrors the bank and shows its stony floor through the surface (reflection and refraction passes),
+/// the floor stones carry their own under-water fog; a plank crate that falls onto the bank, a plank jetty lit by two
+/// lanterns, a plank sign facing the camera, a line to a float fading through a gradient, a ball leaving a trail, a
+/// fountain of particles, a waving jointed arm; a corner view from under the pond looking up through the surface, and
+/// a second one from above; on the GUI a framed live picture of the float drawn by its own camera into a texture,
+/// with sparkles drawn in screen space.
 /// </summary>
 public static class EngineDemoScene
 {
@@ -59,8 +63,8 @@ public static class EngineDemoScene
     private sealed class MirrorPond : Behaviour, IWillRenderObject
     {
         private const float ClipOffset = 0.05f;
-        private Camera? _pass;
-        private RenderTexture? _texture;
+        private Camera? _pass, _refractionPass;
+        private RenderTexture? _texture, _refraction;
         private bool _inside;
 
         public void OnWillRenderObject(Camera camera)
@@ -68,7 +72,9 @@ public static class EngineDemoScene
             if (_inside) return;
             if (!camera.CompareTag("MainCamera"))
             {
-                Shader.DisableKeyword("WATER_REFLECTIVE"); // the other views show the plain surface
+                // the other views show the plain surface
+                Shader.DisableKeyword("WATER_REFLECTIVE");
+                Shader.DisableKeyword("WATER_REFRACTIVE");
                 return;
             }
             _inside = true;
@@ -102,9 +108,40 @@ public static class EngineDemoScene
             GL.InvertCulling = true;
             _pass.Render();
             GL.InvertCulling = false;
-            GetComponent<MeshRenderer>()!.Material.SetTexture("_ReflectionTex", _texture);
-            Shader.EnableKeyword("WATER_REFLECTIVE");
+            var material = GetComponent<MeshRenderer>()!.Material;
+            material.SetTexture("_ReflectionTex", _texture);
+            RenderRefraction(camera, p, n);
+            material.SetTexture("_RefractionTex", _refraction);
+            Shader.EnableKeyword("WATER_REFRACTIVE");
             _inside = false;
+        }
+
+        /// <summary>The view through the surface: the viewing camera's own view, clipped to what lies below the water.</summary>
+        private void RenderRefraction(Camera camera, Vector3 p, Vector3 n)
+        {
+            if (_refractionPass == null)
+            {
+                _refraction = new RenderTexture(512, 512) { Name = "__DemoPondRefraction" };
+                _refractionPass = new GameObject("Pond Refraction Camera").AddComponent<Camera>();
+                _refractionPass.Enabled = false;
+                _refractionPass.TargetTexture = _refraction;
+                _refractionPass.CullingMask = ~(1 << GameObject.Layer);
+            }
+            var pass = _refractionPass;
+            pass.ClearFlags = CameraClearFlags.SolidColor;
+            pass.BackgroundColor = new Color(0.1f, 0.22f, 0.25f);
+            pass.FieldOfView = camera.FieldOfView;
+            pass.NearClip = camera.NearClip;
+            pass.FarClip = camera.FarClip;
+            pass.Aspect = camera.Aspect;
+            pass.Transform.Position = camera.Transform.Position;
+            pass.Transform.Rotation = camera.Transform.Rotation;
+            pass.WorldToCameraMatrix = camera.WorldToCameraMatrix;
+            var view = pass.WorldToCameraMatrix;
+            var cp = Vector3.Transform(p - n * ClipOffset, view);
+            var cn = -Vector3.Normalize(Vector3.TransformNormal(n, view));
+            pass.ProjectionMatrix = camera.CalculateObliqueMatrix(new Vector4(cn, -Vector3.Dot(cp, cn)));
+            pass.Render();
         }
 
         /// <summary>The mirror through a plane (n, d), n . p + d = 0, as a row-vector matrix.</summary>
@@ -138,17 +175,27 @@ public static class EngineDemoScene
         topObject.Transform.Position = new Vector3(0, 45, -6);
         topObject.Transform.LookAt(new Vector3(0, 0, -5), Vector3.UnitZ);
 
-        var skyObject = new GameObject("Sky Camera");
-        var skyCam = skyObject.AddComponent<Camera>();
-        skyCam.Depth = 2;
-        skyCam.Rect = new Vector4(0.72f, 0.04f, 0.26f, 0.3f);
-        skyCam.FieldOfView = 70f;
-        skyObject.Transform.Position = new Vector3(0, 42, -70);
-        skyObject.Transform.LookAt(new Vector3(0, 44, 20));
+        var underObject = new GameObject("Under Camera");
+        var under = underObject.AddComponent<Camera>();
+        under.Depth = 2;
+        under.Rect = new Vector4(0.72f, 0.04f, 0.26f, 0.3f);
+        under.FieldOfView = 75f;
+        under.CullingMask = ~(1 << LayerMask.UILayer);
+        underObject.Transform.Position = new Vector3(-4, -1.6f, -8);
+        underObject.Transform.LookAt(new Vector3(4, 0.6f, -2));
+        var look = underObject.AddComponent<UnderwaterView>();
+        look.SurfaceHeight = 0f;
+        look.Visibility = 22f;
+        look.Caustics = 0.8f;
+        camera.CullingMask = top.CullingMask = ~(1 << LayerMask.UILayer);
 
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>().Intensity = 0.95f;
         sun.Transform.EulerAngles = new Vector3(45, -35, 0);
+        var fill = new GameObject("Fill Light").AddComponent<Light>();
+        fill.Color = Color.FromHex("#7FA8FF");
+        fill.Intensity = 0.35f;
+        fill.Transform.EulerAngles = new Vector3(25, 150, 0);
 
         BuildBank();
         BuildPond();
@@ -159,6 +206,8 @@ public static class EngineDemoScene
         BuildTrail();
         BuildFountain();
         BuildArm();
+        BuildStones();
+        BuildGui(buoy);
 
         var label = new GameObject("Caption").AddComponent<ScreenLabel>();
         label.Text = "Engine demo";
@@ -188,9 +237,92 @@ public static class EngineDemoScene
     private static void BuildPond()
     {
         var water = new GameObject("Water") { Tag = "Water", Layer = LayerMask.NameToLayer("Water") };
-        MeshRenderer.Create(water, Mesh.CreatePlane(36, 36, 6, 6), new Color(0.2f, 0.45f, 0.7f, 0.65f));
+        var surface = MeshRenderer.Create(water, Mesh.CreatePlane(36, 36, 6, 6), new Color(0.85f, 0.95f, 1f, 0.9f)).Material;
+        surface.TwoSided = true;
+        surface.SetOverrideTag("WATERMODE", "Refractive");
+        surface.SetFloat(WaterSurface.WaveScale, 0.09f);
+        surface.SetVector(WaterSurface.WaveSpeed, new Vector4(12, 6, -10, -5));
+        surface.SetColor(WaterSurface.RefrColor, new Color(0.12f, 0.3f, 0.32f));
         water.AddComponent<MirrorPond>();
         water.AddComponent<MeshCollider>().IsTrigger = false;
+    }
+
+    /// <summary>Stones on the pond floor, fogged toward the green of deep water by their own material settings.</summary>
+    private static void BuildStones()
+    {
+        var rng = new Random(11);
+        for (int i = 0; i < 14; i++)
+        {
+            float a = i * 0.9f, r = 3f + (i % 5) * 2.2f;
+            float x = MathF.Cos(a) * r, z = -5 + MathF.Sin(a) * r;
+            var stone = new GameObject("Stone" + i);
+            stone.Transform.Position = new Vector3(x, BankHeight(x, z) + 0.2f, z);
+            stone.Transform.EulerAngles = new Vector3(rng.NextSingle() * 40, rng.NextSingle() * 360, 0);
+            float s = 0.6f + rng.NextSingle() * 1.2f;
+            stone.Transform.LocalScale = new Vector3(s * 1.4f, s * 0.7f, s);
+            var m = MeshRenderer.Create(stone, Mesh.CreateSphere(), Color.Lerp(Color.FromHex("#8A8578"), Color.FromHex("#B5A98A"), rng.NextSingle())).Material;
+            m.SetColor(SurfaceFog.NearColor, new Color(0.2f, 0.45f, 0.42f));
+            m.SetColor(SurfaceFog.FarColor, new Color(0.08f, 0.22f, 0.26f));
+            m.SetFloat(SurfaceFog.StartDistance, 8f);
+            m.SetFloat(SurfaceFog.EndDistance, 45f);
+        }
+    }
+
+    /// <summary>A live picture of the float in a frame on the GUI, drawn by a camera into a texture, and sparkles round it.</summary>
+    private static void BuildGui(Transform buoy)
+    {
+        var guiCamera = new GameObject(GuiCamera.DefaultObjectName) { Layer = LayerMask.UILayer };
+        guiCamera.Transform.Position = new Vector3(0, 0, -100);
+        guiCamera.AddComponent<GuiCamera>();
+
+        var view = new RenderTexture(320, 200) { Name = "FloatView" };
+        var floatCam = new GameObject("Float Camera").AddComponent<Camera>();
+        floatCam.TargetTexture = view;
+        floatCam.FieldOfView = 35f;
+        floatCam.CullingMask = ~(1 << LayerMask.UILayer);
+        floatCam.Transform.Position = buoy.Position + new Vector3(-3.5f, 2.2f, -4.5f);
+        floatCam.Transform.LookAt(buoy.Position);
+
+        var sprites = new SpriteCollection { Name = "EngineDemo" };
+        sprites.Add(new SpriteDefinition
+        {
+            Name = "frame", Width = 340, Height = 262, Style = SpriteDefinition.Shape.Panel,
+            Fill = "#1B2A3ACC", Border = "#E8D9A8", Roundness = 0.08f,
+        });
+        var panel = new GameObject("FloatPanel") { Layer = LayerMask.UILayer };
+        panel.Transform.Position = new Vector3(-440, -218, 0);
+        var frame = panel.AddComponent<Sprite>();
+        frame.Collection = sprites;
+        frame.SetSprite("frame");
+
+        var picture = new GameObject("Picture", panel.Transform) { Layer = LayerMask.UILayer };
+        picture.Transform.LocalPosition = new Vector3(0, -18, -1);
+        var image = picture.AddComponent<RawImage>();
+        image.Rect.Size = new Vector2(320, 200);
+        image.RenderTexture = view;
+
+        var caption = new GameObject("Caption", panel.Transform) { Layer = LayerMask.UILayer };
+        caption.Transform.LocalPosition = new Vector3(0, 108, -1);
+        var text = caption.AddComponent<GuiText>();
+        text.Text = "Float camera";
+        text.FontSize = 18f;
+        text.Alignment = TextLayout.Anchor.MiddleCenter;
+        text.Rect.Size = new Vector2(300, 24);
+        text.Color = Color.FromHex("#E8D9A8");
+
+        var sparkles = new GameObject("Sparkles", panel.Transform) { Layer = LayerMask.UILayer };
+        sparkles.Transform.LocalPosition = new Vector3(0, -110, -2);
+        var ps = sparkles.AddComponent<ParticleSystem>();
+        ps.EmissionRate = 30f;
+        ps.StartSpeed = new Vector2(40f, 110f);
+        ps.StartLifetime = new Vector2(1.2f, 2f);
+        ps.StartSize = new Vector2(5f, 11f);
+        ps.ShapeAngle = 35f;
+        ps.ShapeRadius = 140f;
+        ps.StartColor = new Color(1f, 0.95f, 0.6f, 0.95f);
+        ps.ColorOverLifetime = true;
+        ps.EndColor = new Color(1f, 0.6f, 0.3f, 0f);
+        ps.Seed = 5;
     }
 
     private static void BuildCrate()
@@ -262,8 +394,9 @@ public static class EngineDemoScene
         line.PositionCount = 40;
         line.StartWidth = 0.06f;
         line.EndWidth = 0.04f;
-        line.StartColor = Color.FromHex("#F2E94E");
-        line.EndColor = Color.FromHex("#F2F2F2");
+        line.ColorGradient = new Gradient(
+            new[] { new Gradient.ColorKey(Color.FromHex("#F2E94E"), 0f), new Gradient.ColorKey(Color.FromHex("#FF7A3D"), 0.5f), new Gradient.ColorKey(Color.FromHex("#7FD4FF"), 1f) },
+            new[] { new Gradient.AlphaKey(1f, 0f), new Gradient.AlphaKey(1f, 0.7f), new Gradient.AlphaKey(0.35f, 1f) });
         var sag = lineObject.AddComponent<SaggingLine>();
         sag.From = rod.Transform;
         sag.To = buoy;

@@ -11,13 +11,18 @@ public static class GameScenes
     {
         Ui.SpriteLocalization.Install();
         State.StartRestorePanel.Register();
+        Stage.Cameras.StageCameraRig.Register();
+        Fishes.FishTemplates.Register();
+        Hud.InGameHudTemplate.Register();
+        Angler.AnglerTemplates.Register();
         SceneManager.Register("Title", TitleScene.Build);
-        SceneManager.Register("MainMenu", PlaceholderScene.Builder("MainMenu", "#24425E"));
-        SceneManager.Register("Shop", PlaceholderScene.Builder("Shop", "#4E3B24"));
+        SceneManager.Register("MainMenu", MainMenuScene.Build);
+        SceneManager.Register("Shop", ShopScene.Build);
         SceneManager.Register("Demo", PlaceholderScene.Builder("Demo", "#2E2E3A"));
-        SceneManager.Register("Game", PlaceholderScene.Builder("Game", "#1F4A3A"));
+        GameScene.Register();
         SceneManager.Register("GuiDemo", GuiDemoScene.Build);
         SceneManager.Register("UiKitDemo", UiKitDemoScene.Build);
         SceneManager.Register("EngineDemo", EngineDemoScene.Build);
+        SceneManager.Register("Gallery", GalleryScene.Build);
     }
 }

@@ -1,11 +1,19 @@
 using System.Numerics;
+using Keldor.Game.Data;
+using Keldor.Game.Menus;
+using Keldor.Game.Shop;
 using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
 using Keldor.Platform.Math;
 using Keldor.Platform.Rendering;
+using Keldor.Game.Ui;
 
 namespace Keldor.Game.Scenes;
 
-/// <summary>The first scene: a camera over a lit river bank and the game's name, and the managers of the launch.</summary>
+/// <summary>
+/// The first scene: a river bank behind the game's name, and the first start's screens (privacy notice, welcome
+/// text, character creation, name entry, how-to-play and the tutorial offer), with the managers of the launch.
+/// </summary>
 public static class TitleScene
 {
     public static void Build(Scene scene)
@@ -17,34 +25,255 @@ public static class TitleScene
         camera.FieldOfView = 50f;
         cameraObject.Transform.Position = new Vector3(0, 4.5f, -12f);
         cameraObject.Transform.LookAt(new Vector3(0, 0.5f, 4f));
+        BuildBank();
 
+        ResidentObjects.AddSceneObjects();
+        ResidentObjects.AddLaunchObjects();
+
+        var ui = MenuKit.Root("TitleUI");
+        var build = Engine.Build();
+        var title = BuildTitleScreen(ui, camera);
+        var tutorialOffer = BuildTutorialOffer(ui);
+        var howToPlay = BuildHowToPlay(ui, tutorialOffer);
+        var nameEdit = BuildNameEntry(ui, cameraObject, howToPlay);
+        var creation = BuildCreation(ui, nameEdit);
+        title.mGameGUI = creation.GameObject;
+        title.mShopMenuGUI = creation.mShopMenuGUI;
+        build.Dispose();
+    }
+
+    /// <summary>A river bank under a sky: the backdrop of the menu scenes.</summary>
+    public static void BuildBank()
+    {
         var sun = new GameObject("Directional Light");
         sun.AddComponent<Light>().Intensity = 0.9f;
         sun.Transform.EulerAngles = new Vector3(50, -30, 0);
-
         var ground = new GameObject("Ground");
         MeshRenderer.Create(ground, Mesh.CreatePlane(60, 60), Color.FromHex("#5E8C4A"));
-
         var water = new GameObject("Water");
         water.Transform.Position = new Vector3(0, 0.05f, 10f);
         MeshRenderer.Create(water, Mesh.CreatePlane(60, 14), Color.FromHex("#3B78A8"));
-
         var rock = new GameObject("Rock");
         rock.Transform.Position = new Vector3(-3f, 0.5f, 2f);
         rock.Transform.EulerAngles = new Vector3(0, 30, 0);
         MeshRenderer.Create(rock, Mesh.CreateBox(), Color.FromHex("#8A8178"));
-
         var buoy = new GameObject("Float");
         buoy.Transform.Position = new Vector3(2.5f, 0.4f, 6f);
         buoy.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
         MeshRenderer.Create(buoy, Mesh.CreateSphere(), Color.FromHex("#D9472B"));
+    }
 
-        var title = new GameObject("Title Text").AddComponent<ScreenLabel>();
-        title.Text = "Keldor";
-        title.Size = 72f;
-        title.Position = new Vector2(0, 170);
+    private static TitleGameGUI BuildTitleScreen(Transform ui, Camera camera)
+    {
+        var screen = MenuKit.Node("TitleGameGUI", ui);
+        var logo = MenuKit.Picture("Logo", screen.Transform, "title_logo_jp", 0, 120, 0);
+        var pulse = logo.GameObject.AddComponent<ScaleBouncingAnimation>();
+        pulse.lastScale = new Vector2(1.04f, 1.04f);
+        pulse.scalingTime = 1.2f;
+        pulse.easeType = Platform.Tween.Tweening.EaseType.EaseInOutSine;
+        pulse.loopType = Platform.Tween.Tweening.LoopType.PingPong;
+        pulse.beginningStart = true;
+        var touch = MenuKit.Picture("TouchText", screen.Transform, "title_touch_jp", 0, -170, 0);
+        var blink = touch.GameObject.AddComponent<SpriteAlphaBouncingAnimation>();
+        blink.sprite = touch;
+        blink.lastAlpha = 0.25f;
+        blink.scalingTime = 0.9f;
+        blink.loopType = Platform.Tween.Tweening.LoopType.PingPong;
+        blink.beginningStart = true;
 
-        ResidentObjects.AddSceneObjects();
-        ResidentObjects.AddLaunchObjects();
+        var gui = screen.AddComponent<TitleGameGUI>();
+        gui.m_MainCamera = camera;
+        gui.mTitleSettingParameter = DefineTable.Instance?.TitleParame;
+        var filter = MenuKit.Button("TouchFilter", screen.Transform, "m_dim", 0, 0, screen, nameof(TitleGameGUI.TouchDisplay));
+        filter.GetComponent<Sprite>()!.Alpha = 0f;
+        filter.Transform.LocalPosition = new Vector3(0, 0, 2);
+        gui.mFilter = filter;
+
+        // No filter of its own: the title's touch filter, under it, takes the next tap.
+        var text = MenuKit.Node("TextWindow", ui, active: false);
+        text.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var textPanel = MenuKit.Picture("Panel", text.Transform, "m_window_small", 0, 0, 1).Transform;
+        MenuKit.FileText("Text", textPanel, "firststart/welcome", 0, 10, 22, MenuKit.Ink);
+        MenuKit.Text("Hint", textPanel, "▼", 0, -90, 18, MenuKit.Ink);
+        gui.mTextWindow = text;
+
+        var (privacy, privacyPanel) = MenuWindow.Create("PrivacyPolicy", ui, "m_window", MenuText.Get("privacy_title"), -40);
+        MenuKit.FileText("Text", privacyPanel, "common/privacy_notice", 0, 30, 19, MenuKit.Ink);
+        var policy = privacy.AddComponent<PrivacyPolicyGUI>();
+        MenuKit.Button("CloseButton", privacyPanel, "button_close_jp", 0, -130, privacy, nameof(PrivacyPolicyGUI.Close));
+        gui.m_PrivacyPolicy = privacy;
+        return gui;
+    }
+
+    private static GameObject BuildTutorialOffer(Transform ui)
+    {
+        var (offer, panel) = MenuWindow.Create("TitleTutorialGUI", ui, "m_window_small", MenuText.Get("tutorial_title"), -30);
+        offer.AddComponent<TitleTutorialGUI>();
+        MenuKit.FileText("Text", panel, "firststart/tutorial_offer", 0, 30, 21, MenuKit.Ink);
+        MenuKit.Button("YesButton", panel, "button_yes_jp", -90, -70, offer, nameof(TitleTutorialGUI.ButtonTouchYes));
+        MenuKit.Button("SkipButton", panel, "button_skip_jp", 90, -70, offer, nameof(TitleTutorialGUI.ButtonTouchSkip));
+        return offer;
+    }
+
+    private static HowToPlayGUI BuildHowToPlay(Transform ui, GameObject next)
+    {
+        var holder = MenuKit.Node("HowToPlayGUI", ui);
+        holder.Transform.LocalPosition = new Vector3(0, 0, -20);
+        var how = holder.AddComponent<HowToPlayGUI>();
+        var (window, panel) = MenuWindow.Create("Window", holder.Transform, "m_window_wide", MenuText.Get("howtoplay_title"), 0);
+        var pages = new GameObject[3];
+        for (int i = 0; i < pages.Length; i++)
+        {
+            var page = MenuKit.Node("Page" + i, panel, 0, 20, active: false);
+            MenuKit.FileText("Text", page.Transform, "firststart/howtoplay_" + i.ToString("D2"), 0, 0, 22, MenuKit.Ink);
+            for (int d = 0; d < pages.Length; d++)
+                MenuKit.Picture("Dot" + d, page.Transform, d == i ? "m_page_dot_on" : "m_page_dot", (d - 1) * 22, -150, 0);
+            pages[i] = page;
+        }
+        MenuKit.Button("NextButton", panel, "button_next_jp", 0, -180, holder, nameof(HowToPlayGUI.NextHowToPlay));
+        how.m_HowToPlayWindow = window;
+        how.m_HowToPlayObject = pages;
+        how.m_NextGUI = next;
+        return how;
+    }
+
+    private static NameEditGUI BuildNameEntry(Transform ui, GameObject camera, HowToPlayGUI howToPlay)
+    {
+        var step = MenuKit.Node("NameEditGUI", ui, active: false);
+        step.Transform.LocalPosition = new Vector3(0, 0, -15);
+        var edit = step.AddComponent<NameEditGUI>();
+        edit.mMainCamera = camera;
+        edit.mTitleTutorialGUI = howToPlay.GameObject;
+        edit.m_TitleSettingParameter = DefineTable.Instance?.TitleParame;
+
+        var filter = MenuKit.Button("TapFilter", step.Transform, "m_dim", 0, 0, step, nameof(NameEditGUI.TouchFilter));
+        filter.GetComponent<Sprite>()!.Alpha = 0.35f;
+        filter.Transform.LocalPosition = new Vector3(0, 0, 3);
+        edit.mFilter = filter;
+
+        var textWindow = MenuKit.Picture("TextWindow", step.Transform, "m_textbox", 0, -170, 0).GameObject;
+        var text = MenuKit.FileText("Text", textWindow.Transform, "firststart/setting_text", 0, 6, 21, MenuKit.Ink);
+        text.pageNum = NameEditGUI.SettingTextPage + 1;
+        MenuKit.Text("Hint", textWindow.Transform, "▼", 230, -45, 16, MenuKit.Ink);
+        edit.mTextWindow = textWindow;
+        edit.mText = text;
+
+        var (window, panel) = MenuWindow.Create("NameWindow", step.Transform, "m_window_small", MenuText.Get("name_title"), -5);
+        var field = BuildNameField(panel, 0, 20);
+        MenuKit.Button("OkButton", panel, "button_ok_jp", 0, -75, step, nameof(NameEditGUI.TouchOkButton));
+        edit.mTextInput = field;
+        edit.mNameEditWindow = window;
+        field.errorPopUp = BuildErrorPopUp(step.Transform, field);
+        return edit;
+    }
+
+    /// <summary>The name field: the name on a white plate that opens the keyboard when tapped.</summary>
+    public static TextInput BuildNameField(Transform parent, float x, float y)
+    {
+        var plate = MenuKit.Picture("NameField", parent, "m_namefield", x, y, 0);
+        var input = plate.GameObject.AddComponent<TextInput>();
+        var button = plate.GameObject.AddComponent<SpriteButton>();
+        button.Target = plate.GameObject;
+        button.Message = nameof(TextInput.DispKeyboard);
+        input.nameText = MenuKit.Text("Name", plate.Transform, "", 0, 0, 26, MenuKit.Ink);
+        MenuKit.Text("Help", plate.Transform, MenuText.Get("name_help"), 0, -44, 15, Color.FromHex("#4A5A6A"));
+        input.lengthErrorTextFileName = "common/name_error_length";
+        input.spaceErrorTextFileName = "common/name_error_space";
+        input.halfKatakanaErrorTextFileName = "common/name_error_script";
+        input.nGWordErrorTextFileName = "common/name_error_word";
+        return input;
+    }
+
+    public static PopUp BuildErrorPopUp(Transform parent, TextInput field)
+    {
+        var (popup, panel) = MenuWindow.Create("ErrorPopUp", parent, "m_window_small", MenuText.Get("name_error_title"), -20);
+        var pop = popup.AddComponent<PopUp>();
+        field.autoTextSetter = MenuKit.FileText("Message", panel, "common/name_error_length", 0, 20, 20, MenuKit.Ink);
+        MenuKit.Button("CloseButton", panel, "button_ok_jp", 0, -70, popup, nameof(PopUp.Close));
+        return pop;
+    }
+
+    private static FirstStartShopGUIManager BuildCreation(Transform ui, NameEditGUI nameEdit)
+    {
+        var screen = MenuKit.Node("FirstStartShopGUI", ui, active: false);
+        screen.Transform.LocalPosition = new Vector3(0, 0, -5);
+        var manager = screen.AddComponent<FirstStartShopGUIManager>();
+        manager.mNameEditGUI = nameEdit.GameObject;
+        MenuKit.Picture("Back", screen.Transform, "m_dim", 0, 0, 5).Alpha = 0.45f;
+        var bar = MenuKit.Picture("TopBar", screen.Transform, "m_topbar", 0, 241, 2);
+        MenuKit.Text("Title", bar.Transform, MenuText.Get("creation_title"), -340, 0, 24, MenuKit.Gold);
+
+        DressedAnglerView(screen.Transform, -270, 0);
+
+        var tabs = MenuKit.Node("ShopMenu", screen.Transform, active: false);
+        var icons = new Sprite[2];
+        string[] captions = { MenuText.Get("tab_faces"), MenuText.Get("tab_clothes") };
+        for (int i = 0; i < 2; i++)
+        {
+            var tab = MenuKit.Button("Tab" + i, tabs.Transform, manager.IconName[i] + (i == 0 ? "on" : "off"), 250 + i * 130, 241, screen,
+                i == 0 ? nameof(FirstStartShopGUIManager.OpenShopCategory0) : nameof(FirstStartShopGUIManager.OpenShopCategory1));
+            MenuKit.Text("Caption", tab.Transform, captions[i], 0, 0, 20, MenuKit.Light);
+            icons[i] = tab.GetComponent<Sprite>()!;
+        }
+        manager.mShopMenuGUI = tabs;
+        manager.m_CategoryIcon = icons;
+        manager.m_ShopCategory = new[]
+        {
+            DressGrid(screen.Transform, DressListGUI.Kind.Face, null).GameObject,
+            DressGrid(screen.Transform, DressListGUI.Kind.Clothes, null).GameObject,
+        };
+        MenuKit.Button("OkButton", screen.Transform, "button_ok_jp", 370, -225, screen, nameof(FirstStartShopGUIManager.TouchOkButton));
+        return manager;
+    }
+
+    /// <summary>The angler's portrait: a body picture with the face above it, dressed by the save or the try-on.</summary>
+    public static DressedAngler DressedAnglerView(Transform parent, float x, float y)
+    {
+        var card = MenuKit.Picture("Angler", parent, "m_panel_card", x, y, 1);
+        var body = MenuKit.Picture("Body", card.Transform, "icon_l_character_shop_body000", 0, -40, -1);
+        body.Scale = new Vector3(1.6f, 1.8f, 1);
+        var face = MenuKit.Picture("Face", card.Transform, "icon_l_character000", 0, 70, -2);
+        face.Scale = new Vector3(1.1f, 1.1f, 1);
+        var dressed = card.GameObject.AddComponent<DressedAngler>();
+        dressed.m_Face = face;
+        dressed.m_Body = body;
+        return dressed;
+    }
+
+    /// <summary>Twenty faces or clothes in a 5x4 grid; each tap is passed to the list with the row's button.</summary>
+    public static DressListGUI DressGrid(Transform parent, DressListGUI.Kind kind, DressPurchaseDialogGUI? dialog)
+    {
+        var panel = MenuKit.Node(kind == DressListGUI.Kind.Face ? "FacePurchaseGUI" : "ClothesPurchaseGUI", parent, 170, 0, active: false);
+        var list = panel.AddComponent<DressListGUI>();
+        list.m_Kind = kind;
+        list.m_PurchaseDialog = dialog;
+        var rows = new Sprite[KeldorDefine.FaceTypeNum];
+        var marks = new GameObject[rows.Length];
+        var tags = new GameObject[rows.Length];
+        var prices = new TextMesh[rows.Length];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float x = -200 + (i % 5) * 100, y = 150 - (i / 5) * 94;
+            string icon = kind == DressListGUI.Kind.Face ? "icon_l_character" + i.ToString("D3") : "icon_l_character_shop_body" + i.ToString("D3");
+            var row = MenuKit.Button("Row" + i.ToString("D2"), panel.Transform, icon, x, y, panel, nameof(DressListGUI.PressRow));
+            rows[i] = row.GetComponent<Sprite>()!;
+            marks[i] = MenuKit.Picture("Equipped", row.Transform, "m_star", 32, 32, -1).GameObject;
+            var tag = MenuKit.Picture("PriceTag", row.Transform, "m_coinbar", 0, -40, -1);
+            tag.Scale = new Vector3(0.5f, 0.6f, 1);
+            prices[i] = MenuKit.Text("Price", tag.Transform, "", 0, 0, 28, MenuKit.Light);
+            prices[i].Scale = new Vector3(1 / 0.5f * 0.5f, 1 / 0.6f * 0.5f, 1);
+            tags[i] = tag.GameObject;
+        }
+        list.m_Rows = rows;
+        list.m_EquipMark = marks;
+        list.m_PriceTag = tags;
+        list.m_PriceText = prices;
+        if (dialog != null)
+        {
+            var buy = MenuKit.Button("PurchaseButton", panel.Transform, "button_buy_jp", 0, -222, panel, nameof(DressListGUI.OpenPurchaseDialog));
+            buy.GameObject.SetActive(false);
+            list.m_PurchaseButton = buy.GameObject;
+        }
+        return list;
     }
 }

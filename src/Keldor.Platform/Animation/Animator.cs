@@ -35,6 +35,8 @@ public interface IAnimatorIKReceiver
 /// LateUpdate (so code there can override bones); parameter changes and <see cref="Play"/> take effect at the next
 /// evaluation. Clip events are sent as messages to the object's components. After the pose, receivers of the IK pass
 /// may set hand and foot goals, solved on two-bone chains bound with <see cref="BindBone"/> or found by name.
+/// A node property that some state of the controller animates but the playing state does not key returns to the pose
+/// it had before the animator first moved it, so a state never keeps what the previous one left behind.
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -84,6 +86,8 @@ public sealed class Animator : Behaviour
             }
             _current = value.FindState(value.DefaultState) ?? (value.States.Count > 0 ? value.States[0] : null);
             _time = 0;
+            _unkeyed.Clear();
+            _restComplete = false;
         }
     }
 
@@ -94,6 +98,9 @@ public sealed class Animator : Behaviour
         _ints = new(_ints, StringComparer.Ordinal);
         _bools = new(_bools, StringComparer.Ordinal);
         _nodes = new(StringComparer.Ordinal);
+        _rest = new();
+        _restComplete = false;
+        _unkeyed = new(ReferenceEqualityComparer.Instance);
         _bones = new();
         _ik = new IKGoal[4];
         AnimationSystem.Register(this);
@@ -135,14 +142,13 @@ public sealed class Animator : Behaviour
     public bool HasState(string name) => _controller?.FindState(name) != null;
 
     /// <summary>
-    /// Plays a state from the next evaluation on. Without a time a state already playing goes on; with one
-    /// (0..1 of its length) it starts there.
+    /// Plays a state from the next evaluation on, from its start (a state already playing starts over) or from
+    /// <paramref name="normalizedTime"/> (0..1 of its length). A transition in progress is dropped.
     /// </summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity)
     {
         var s = _controller?.FindState(stateName);
         if (s == null) { EngineLog.Warning($"Animator on \"{Name}\": state '{stateName}' could not be found"); return; }
-        if (float.IsNegativeInfinity(normalizedTime) && ReferenceEquals(s, _current) && _next == null && _pendingPlay == null) return;
         _pendingPlay = (s, float.IsNegativeInfinity(normalizedTime) ? 0f : normalizedTime);
     }
 
@@ -289,18 +295,65 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private readonly Dictionary<(Transform node, AnimationClip.Property p), Vector3> _pose = new();
+    /// <summary>The pose of each animated node property before the animator first wrote it.</summary>
+    private Dictionary<(string path, AnimationClip.Property p), Vector3> _rest = new();
+    /// <summary>Per state: the node properties other states animate and this one does not.</summary>
+    private Dictionary<AnimatorController.State, List<(string path, AnimationClip.Property p)>> _unkeyed = new(ReferenceEqualityComparer.Instance);
 
     private void ApplyPose()
     {
-        _pose.Clear();
+        RecordRest();
         float w = _next != null && _transitionDuration > 0 ? Mathx.Clamp01(_transitionTime / _transitionDuration) : 0f;
         Sample(_current!, _time, 1f - w, first: true);
         if (_next != null) Sample(_next, _nextTime, w, first: false);
     }
 
+    private bool _restComplete;
+
+    private void RecordRest()
+    {
+        if (_restComplete) return;
+        bool complete = true;
+        foreach (var s in _controller!.States)
+        {
+            if (s.Clip == null) continue;
+            foreach (var b in s.Clip.Bindings)
+            {
+                if (_rest.ContainsKey((b.Path, b.Target))) continue;
+                var node = Node(b.Path);
+                if (node != null) _rest[(b.Path, b.Target)] = Get(node, b.Target);
+                else complete = false; // a node made later is recorded when it appears
+            }
+        }
+        _restComplete = complete;
+    }
+
+    private List<(string path, AnimationClip.Property p)> Unkeyed(AnimatorController.State state)
+    {
+        if (_unkeyed.TryGetValue(state, out var list)) return list;
+        list = new();
+        foreach (var s in _controller!.States)
+        {
+            if (s.Clip == null || ReferenceEquals(s, state)) continue;
+            foreach (var b in s.Clip.Bindings)
+            {
+                var key = (b.Path, b.Target);
+                if (list.Contains(key) || state.Clip != null && state.Clip.Bindings.Exists(k => k.Path == b.Path && k.Target == b.Target)) continue;
+                list.Add(key);
+            }
+        }
+        _unkeyed[state] = list;
+        return list;
+    }
+
     private void Sample(AnimatorController.State s, float time, float weight, bool first)
     {
+        foreach (var (path, target) in Unkeyed(s))
+        {
+            var node = Node(path);
+            if (node == null || !_rest.TryGetValue((path, target), out var rest)) continue;
+            Blend(node, target, rest, weight, first);
+        }
         var clip = s.Clip;
         if (clip == null) return;
         float local = clip.LocalTime(time);
@@ -308,13 +361,17 @@ public sealed class Animator : Behaviour
         {
             var node = Node(b.Path);
             if (node == null) continue;
-            var v = b.Sample(local);
-            if (first || weight >= 1f) { Set(node, b.Target, v); continue; }
-            var cur = Get(node, b.Target);
-            Set(node, b.Target, b.Target == AnimationClip.Property.Rotation
-                ? Mathx.ToEuler(Quaternion.Slerp(Mathx.Euler(cur), Mathx.Euler(v), weight))
-                : Vector3.Lerp(cur, v, weight));
+            Blend(node, b.Target, b.Sample(local), weight, first);
         }
+    }
+
+    private static void Blend(Transform node, AnimationClip.Property target, Vector3 v, float weight, bool first)
+    {
+        if (first || weight >= 1f) { Set(node, target, v); return; }
+        var cur = Get(node, target);
+        Set(node, target, target == AnimationClip.Property.Rotation
+            ? Mathx.ToEuler(Quaternion.Slerp(Mathx.Euler(cur), Mathx.Euler(v), weight))
+            : Vector3.Lerp(cur, v, weight));
     }
 
     private static Vector3 Get(Transform t, AnimationClip.Property p) => p switch

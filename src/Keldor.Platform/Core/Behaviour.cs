@@ -28,6 +28,8 @@ public abstract partial class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledCalled;
+    /// <summary>This component's pending timed calls (made on first use).</summary>
+    internal List<TimedCalls.Call>? TimedCallList;
     internal readonly LifecycleInfo Info;
 
     protected Behaviour() => Info = LifecycleInfo.For(GetType());
@@ -42,6 +44,13 @@ public abstract partial class Behaviour : Component
             Engine.RefreshEnabled(this);
         }
     }
+
+    /// <summary>
+    /// True for the game's own components (and engine components that act as scripts, such as the tween driver);
+    /// false for the engine's built-in ones (renderers, colliders, particles, sound, animators, GUI), which a
+    /// selective pause of "the scripts" leaves running.
+    /// </summary>
+    public bool IsScript => Info.IsScript;
 
     public bool IsActiveAndEnabled => _enabled && !Destroyed && Awoken && GameObject.ActiveInHierarchy;
 

@@ -13,18 +13,19 @@ public abstract class YieldInstruction
 public sealed class WaitForSeconds : YieldInstruction
 {
     public readonly float Seconds;
-    internal float Until = float.NaN;
+    internal double Until = double.NaN;
     public WaitForSeconds(float seconds) => Seconds = seconds;
-    public override bool KeepWaiting => Time.TimeSinceStart < Until;
+    // frame times do not sum to whole seconds exactly: a wait that ends within a hair of a frame ends on it
+    public override bool KeepWaiting => Time.TimeSinceStartAsDouble < Until - 1e-5;
 }
 
 /// <summary>Waits <c>Seconds</c> of real time (goes on at time scale 0).</summary>
 public sealed class WaitForSecondsRealtime : YieldInstruction
 {
     public readonly float Seconds;
-    internal float Until = float.NaN;
+    internal double Until = double.NaN;
     public WaitForSecondsRealtime(float seconds) => Seconds = seconds;
-    public override bool KeepWaiting => Time.RealtimeSinceStartup < Until;
+    public override bool KeepWaiting => Time.RealtimeSinceStartupAsDouble < Until - 1e-5;
 }
 
 public sealed class WaitUntil : YieldInstruction

@@ -16,7 +16,7 @@ public static class Engine
     private static readonly List<Behaviour> AllBehaviours = new();
     private static readonly List<Behaviour> PendingStart = new();
     private static readonly List<EngineObject> DestroyQueue = new();
-    private static readonly List<(EngineObject obj, float at)> DelayedDestroy = new();
+    private static readonly List<(EngineObject obj, double at)> DelayedDestroy = new();
     private static readonly List<EngineSystem> SystemList = new();
     private static bool _listsDirty;
     private static float _fixedAccumulator;
@@ -48,6 +48,17 @@ public static class Engine
 
     public static void RemoveSystem(EngineSystem system) => SystemList.Remove(system);
 
+    private static readonly List<Action> StaticResets = new();
+
+    /// <summary>
+    /// Registers how to put one piece of process-wide state back (a hook, a backend, a random source); every
+    /// <see cref="Reset"/> runs it, so a fresh host starts clean without resets written into each test.
+    /// </summary>
+    public static void RegisterReset(Action reset)
+    {
+        lock (StaticResets) if (!StaticResets.Contains(reset)) StaticResets.Add(reset);
+    }
+
     /// <summary>Destroys everything without hooks and clears time, scenes and queues. For tests and a fresh start.</summary>
     public static void Reset()
     {
@@ -70,12 +81,26 @@ public static class Engine
         Application.ResetQuit();
         EngineLog.ResetCounters();
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        Action[] resets;
+        lock (StaticResets) resets = StaticResets.ToArray();
+        foreach (var reset in resets)
+        {
+            try { reset(); }
+            catch (Exception ex) { EngineLog.Error($"Engine reset: {ex}"); }
+        }
+        Transform.PoseEpoch++;
     }
 
     // ---- the frame -----------------------------------------------------------------------------
 
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
-    public static void Step(float realDelta)
+    public static void Step(float realDelta) => Step(realDelta, true);
+
+    /// <summary>
+    /// Runs one frame; without <paramref name="render"/> the renderer is skipped (a host catching up after a slow
+    /// frame steps the game but draws only the last of the frames it owes).
+    /// </summary>
+    public static void Step(float realDelta, bool render)
     {
         IsStepping = true;
         try
@@ -92,7 +117,7 @@ public static class Engine
             {
                 _fixedAccumulator -= fixedDt;
                 steps++;
-                Time.FixedTime += fixedDt;
+                Time.AdvanceFixed(fixedDt);
                 RunPhase(FixedUpdaters, Phase.Fixed);
                 for (int i = 0; i < SystemList.Count; i++)
                 {
@@ -115,7 +140,7 @@ public static class Engine
             RunPhase(LateUpdaters, Phase.Late);
             for (int i = 0; i < SystemList.Count; i++) Guard(SystemList[i].EndFrame, SystemList[i]);
 
-            if (Renderer != null)
+            if (render && Renderer != null)
             {
                 try { Renderer.Render(); }
                 catch (Exception ex) { EngineLog.Error($"Renderer: {ex}"); }
@@ -207,7 +232,8 @@ public static class Engine
             foreach (var go in built)
             {
                 go.InBuildList = false;
-                if (!go.Destroyed) WakeComponents(go);
+                // destroyed while the build was open: it goes at the end of the frame without ever waking
+                if (!go.Destroyed && !go.PendingDestroy) WakeComponents(go);
             }
         }
     }
@@ -322,7 +348,7 @@ public static class Engine
     }
 
     internal static void ScheduleDestroy(EngineObject obj, float delay) =>
-        DelayedDestroy.Add((obj, Time.TimeSinceStart + delay));
+        DelayedDestroy.Add((obj, Time.TimeSinceStartAsDouble + delay));
 
     private static void ProcessDelayedDestroy()
     {
@@ -330,7 +356,7 @@ public static class Engine
         {
             var (obj, at) = DelayedDestroy[i];
             if (obj.Destroyed) { DelayedDestroy.RemoveAt(i); continue; }
-            if (Time.TimeSinceStart >= at) { DelayedDestroy.RemoveAt(i); MarkForDestroy(obj); }
+            if (Time.TimeSinceStartAsDouble >= at - 1e-5) { DelayedDestroy.RemoveAt(i); MarkForDestroy(obj); }
         }
     }
 

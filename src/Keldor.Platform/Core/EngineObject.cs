@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Keldor.Platform.Core;
 
 /// <summary>
@@ -22,7 +24,7 @@ public abstract class EngineObject
 
     public abstract string Name { get; set; }
 
-    public static implicit operator bool(EngineObject? obj) => obj is not null && !obj.Destroyed;
+    public static implicit operator bool([NotNullWhen(true)] EngineObject? obj) => obj is not null && !obj.Destroyed;
 
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {

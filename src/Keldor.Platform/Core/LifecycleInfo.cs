@@ -10,12 +10,15 @@ internal sealed class LifecycleInfo
     public readonly bool HasUpdate;
     public readonly bool HasLateUpdate;
     public readonly bool HasFixedUpdate;
+    /// <summary>A game script: a type from outside the engine, or an engine type marked as one.</summary>
+    public readonly bool IsScript;
 
     private LifecycleInfo(Type type)
     {
         HasUpdate = Overrides(type, nameof(Behaviour.Update));
         HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
         HasFixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
+        IsScript = type.Assembly != typeof(Behaviour).Assembly || type.IsDefined(typeof(ScriptComponentAttribute), false);
     }
 
     public static LifecycleInfo For(Type type)

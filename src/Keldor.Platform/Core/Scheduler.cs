@@ -96,10 +96,10 @@ internal static class Scheduler
                     co.Frames.Push(nested);
                     continue;
                 case WaitForSeconds w:
-                    w.Until = Time.TimeSinceStart + w.Seconds;
+                    w.Until = Time.TimeSinceStartAsDouble + w.Seconds;
                     break;
                 case WaitForSecondsRealtime r:
-                    r.Until = Time.RealtimeSinceStartup + r.Seconds;
+                    r.Until = Time.RealtimeSinceStartupAsDouble + r.Seconds;
                     break;
             }
             co.Waiting = current;

@@ -1,81 +1,105 @@
 namespace Keldor.Platform.Core;
 
 /// <summary>
-/// Calls of an operation by name after a delay, once or repeating, on scaled time. Two calls of the same name both run.
+/// Calls of an operation by name after a delay, once or repeating, on scaled time. Two calls of the same name both run;
+/// calls due in one frame run in due order (then the order they were made). Pending calls wait in a queue by due time,
+/// so a frame costs nothing for calls that are not due; each component keeps its own calls for cancelling.
 /// </summary>
 internal static class TimedCalls
 {
-    private sealed class Call
+    internal sealed class Call
     {
         public Behaviour Target = null!;
         public string Operation = "";
-        public float Due;
+        public double Due;
         public float Rate;
         public bool Cancelled;
     }
 
-    private static readonly List<Call> Pending = new();
+    private static readonly PriorityQueue<Call, (double due, long seq)> Queue = new();
+    private static readonly List<Call> DueNow = new();
     private static readonly Stack<Call> Pool = new();
-    private static bool _dirty;
+    private static long _seq;
 
-    public static void Reset() { Pending.Clear(); _dirty = false; }
+    public static void Reset()
+    {
+        Queue.Clear();
+        DueNow.Clear();
+        _seq = 0;
+    }
 
     public static void Add(Behaviour target, string operation, float delay, float rate)
     {
         var c = Pool.Count > 0 ? Pool.Pop() : new Call();
         c.Target = target;
         c.Operation = operation;
-        c.Due = Time.TimeSinceStart + MathF.Max(0f, delay);
+        c.Due = Time.TimeSinceStartAsDouble + MathF.Max(0f, delay);
         c.Rate = rate;
         c.Cancelled = false;
-        Pending.Add(c);
+        (target.TimedCallList ??= new List<Call>()).Add(c);
+        Queue.Enqueue(c, (c.Due, ++_seq));
     }
 
     public static void Cancel(Behaviour target, string? operation)
     {
-        foreach (var c in Pending)
-            if (!c.Cancelled && ReferenceEquals(c.Target, target) && (operation == null || c.Operation == operation))
-            {
-                c.Cancelled = true;
-                _dirty = true;
-            }
+        var list = target.TimedCallList;
+        if (list == null || list.Count == 0) return;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var c = list[i];
+            if (operation != null && c.Operation != operation) continue;
+            c.Cancelled = true; // dropped when it comes up in the queue
+            list.RemoveAt(i);
+        }
     }
 
     public static bool IsPending(Behaviour target, string? operation)
     {
-        foreach (var c in Pending)
-            if (!c.Cancelled && ReferenceEquals(c.Target, target) && (operation == null || c.Operation == operation))
-                return true;
+        var list = target.TimedCallList;
+        if (list == null) return false;
+        foreach (var c in list)
+            if (operation == null || c.Operation == operation) return true;
         return false;
     }
 
     public static void RunDue()
     {
-        float now = Time.TimeSinceStart;
-        int count = Pending.Count;
-        for (int i = 0; i < count; i++)
+        double now = Time.TimeSinceStartAsDouble;
+        // take every call due now first: one made or re-armed by a call runs in a later frame at the earliest
+        DueNow.Clear();
+        while (Queue.TryPeek(out var head, out var key) && key.due <= now + 1e-5)
         {
-            var c = Pending[i];
-            if (c.Cancelled || c.Due > now) continue;
-            if (c.Target.Destroyed) { c.Cancelled = true; _dirty = true; continue; }
-            if (c.Rate > 0f) c.Due += c.Rate;
-            else if (c.Rate == 0f) c.Due = now + 1e-6f;
-            else { c.Cancelled = true; _dirty = true; }
-            Messages.Invoke(c.Target, c.Operation, null);
+            Queue.Dequeue();
+            if (head.Cancelled) Recycle(head);
+            else DueNow.Add(head);
         }
-        if (_dirty) Compact();
+        for (int i = 0; i < DueNow.Count; i++)
+        {
+            var c = DueNow[i];
+            if (c.Cancelled) { Recycle(c); continue; }
+            if (c.Target.Destroyed) { Forget(c); Recycle(c); continue; }
+            bool repeats = c.Rate >= 0f;
+            if (repeats)
+            {
+                c.Due = c.Rate > 0f ? c.Due + c.Rate : now + 1e-6;
+                Queue.Enqueue(c, (c.Due, ++_seq));
+            }
+            else Forget(c);
+            Messages.Invoke(c.Target, c.Operation, null);
+            if (!repeats) Recycle(c);
+        }
+        DueNow.Clear();
     }
 
-    private static void Compact()
+    private static void Forget(Call c)
     {
-        _dirty = false;
-        int kept = 0;
-        for (int i = 0; i < Pending.Count; i++)
-        {
-            var c = Pending[i];
-            if (c.Cancelled) { c.Target = null!; Pool.Push(c); }
-            else Pending[kept++] = c;
-        }
-        Pending.RemoveRange(kept, Pending.Count - kept);
+        c.Cancelled = true;
+        c.Target.TimedCallList?.Remove(c);
+    }
+
+    private static void Recycle(Call c)
+    {
+        c.Target = null!;
+        Pool.Push(c);
     }
 }

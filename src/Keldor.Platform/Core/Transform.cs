@@ -14,6 +14,33 @@ public sealed class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
     internal readonly List<Transform> ChildList = new();
+    /// <summary>Counts changes of this transform's own pose and parent.</summary>
+    private int _version;
+    /// <summary>Counts every pose or parent change anywhere (queries skip their refresh while it stands still).</summary>
+    internal static long PoseEpoch;
+    /// <summary>Counts re-parentings anywhere (a moved subtree is refreshed whole).</summary>
+    internal static long HierarchyEpoch;
+
+    private void Touched()
+    {
+        _version++;
+        PoseEpoch++;
+    }
+
+    /// <summary>Changes whenever this transform or one of its parents moved or was re-parented.</summary>
+    internal long WorldStamp
+    {
+        get
+        {
+            long s = 0;
+            for (var t = this; t != null; t = t._parent) s += t._version;
+            return s;
+        }
+    }
+
+    /// <summary>Depth-first position among the trees the GUI drew last (ties of depth break by it).</summary>
+    internal int DrawOrder;
+    internal int DrawOrderPass;
 
     public Transform? Parent
     {
@@ -35,27 +62,27 @@ public sealed class Transform : Component
     public Transform GetChild(int index) => ChildList[index];
     public IReadOnlyList<Transform> Children => ChildList;
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touched(); } }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Touched(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Touched(); } }
 
     /// <summary>Local rotation as Euler degrees in [0, 360), composed z then x then y.</summary>
     public Vector3 LocalEulerAngles
     {
         get => Mathx.ToEuler(_localRotation);
-        set => _localRotation = Mathx.Euler(value);
+        set { _localRotation = Mathx.Euler(value); Touched(); }
     }
 
     public Vector3 Position
     {
         get => _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
-        set => _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+        set { _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value); Touched(); }
     }
 
     public Quaternion Rotation
     {
         get => _parent == null ? _localRotation : _parent.Rotation * _localRotation;
-        set => _localRotation = Quaternion.Normalize(_parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value);
+        set { _localRotation = Quaternion.Normalize(_parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value); Touched(); }
     }
 
     public Vector3 EulerAngles
@@ -103,6 +130,8 @@ public sealed class Transform : Component
         if (_parent != null) _parent.ChildList.Remove(this);
         else SceneManager.RemoveRoot(GameObject);
         _parent = parent;
+        Touched();
+        HierarchyEpoch++;
         if (parent != null) parent.ChildList.Add(this);
         else SceneManager.AddRoot(GameObject, null);
         if (worldPositionStays)
@@ -115,6 +144,7 @@ public sealed class Transform : Component
                 _localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
             }
             else _localScale = scale;
+            Touched();
         }
         Engine.RefreshActivation(GameObject);
     }
@@ -230,5 +260,7 @@ public sealed class Transform : Component
     {
         _parent?.ChildList.Remove(this);
         _parent = null;
+        Touched();
+        HierarchyEpoch++;
     }
 }

@@ -70,6 +70,25 @@ public sealed class GuiCamera : Behaviour
         return new Vector3(world.X - p.X + t.X * 0.5f, world.Y - p.Y + t.Y * 0.5f, world.Z - p.Z);
     }
 
+    /// <summary>
+    /// Viewport point (x, y 0..1 from the bottom-left of the screen) to GUI world point; z is the distance in front of
+    /// the camera, so a point seen at a viewport position by a 3D camera lands on the same spot of the GUI.
+    /// </summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        var t = TargetResolution;
+        var p = ScreenToWorldPoint(new Vector2(viewport.X * t.X, viewport.Y * t.Y));
+        return new Vector3(p.X, p.Y, p.Z + viewport.Z);
+    }
+
+    /// <summary>GUI world point to viewport point (x, y 0..1 across the screen); z is the distance in front of the camera.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var t = TargetResolution;
+        var s = WorldToScreenPoint(world);
+        return new Vector3(t.X > 0 ? s.X / t.X : 0f, t.Y > 0 ? s.Y / t.Y : 0f, s.Z);
+    }
+
     /// <summary>The ray through a screen pixel, starting on the camera plane and running along +z.</summary>
     public Ray ScreenPointToRay(Vector2 screen) => new(ScreenToWorldPoint(screen), Vector3.UnitZ);
 }

@@ -19,6 +19,8 @@ public static class GuiFont
 
     public static IFontMetrics Metrics { get; set; } = new ProportionalFontMetrics();
 
+    static GuiFont() => Core.Engine.RegisterReset(static () => Metrics = new ProportionalFontMetrics());
+
     /// <summary>Full-width forms, kana, CJK ideographs and symbols: characters that take a whole em.</summary>
     public static bool IsWide(int cp) =>
         cp >= 0x1100 && (cp <= 0x115F || cp == 0x2329 || cp == 0x232A ||

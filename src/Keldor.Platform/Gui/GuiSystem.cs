@@ -29,7 +29,9 @@ public sealed class GuiSystem : EngineSystem
     private readonly Dictionary<int, Binding> _fingers = new();
     private readonly List<int> _lost = new();
     private readonly HashSet<int> _present = new();
-    private readonly List<(GuiDrawItem item, float z, long order)> _sortBuffer = new();
+    private readonly List<(GuiDrawItem item, float z, int tree, long order)> _sortBuffer = new();
+    private readonly List<Transform> _drawRoots = new();
+    private int _drawPass;
 
     public static GuiSystem? Instance { get; private set; }
 
@@ -98,16 +100,23 @@ public sealed class GuiSystem : EngineSystem
         return Raycast(cam.ScreenPointToRay(screen), MaxRayDistance, out var box, out _) ? box : null;
     }
 
-    /// <summary>The viewport of the nearest scroll view whose content holds this object, in GUI world space.</summary>
+    /// <summary>
+    /// Where this object's pictures and touches are cut off, in GUI world space: the overlap of the masks above it and
+    /// of the viewports of the scroll views whose content holds it; null when nothing clips it.
+    /// </summary>
     internal static GuiRect? ClipOf(Transform t)
     {
         GuiRect? clip = null;
         for (var p = t.Parent; p != null; p = p.Parent)
         {
-            var sv = p.GetComponent<ScrollView>();
-            if (sv != null && sv.IsActiveAndEnabled && sv.Content != null && t.IsChildOf(sv.Content.Transform))
+            var go = p.GameObject;
+            var comps = go.Components;
+            for (int i = 0; i < comps.Count; i++)
             {
-                var r = sv.ViewportWorldRect;
+                GuiRect r;
+                if (comps[i] is ScrollView sv && sv.IsActiveAndEnabled && sv.Content != null && t.IsChildOf(sv.Content.Transform)) r = sv.ViewportWorldRect;
+                else if (comps[i] is RectMask mask && mask.IsActiveAndEnabled) r = mask.WorldRect;
+                else continue;
                 clip = clip is { } c ? c.Intersect(r) : r;
             }
         }
@@ -194,19 +203,48 @@ public sealed class GuiSystem : EngineSystem
 
     // ---- drawing -----------------------------------------------------------------------------
 
-    /// <summary>Fills <paramref name="into"/> with the visible elements, far to near (larger z first, then creation order).</summary>
+    /// <summary>
+    /// Fills <paramref name="into"/> with the visible elements, far to near: larger z first; at equal z in tree order
+    /// (a later sibling on top, so <see cref="Transform.SetAsLastSibling"/> brings a picture to the front; trees by
+    /// creation of their root), then by creation among elements of one object.
+    /// </summary>
     public void BuildDrawList(List<GuiDrawItem> into)
     {
         into.Clear();
         _sortBuffer.Clear();
+        NumberTrees();
         for (int i = 0; i < _elements.Count; i++)
         {
             var e = _elements[i];
             if (!e.RendererEnabled || !e.IsActiveAndEnabled || e.Color.A <= 0f) continue;
             var placement = e.ComputePlacement();
-            _sortBuffer.Add((new GuiDrawItem(e, placement, ClipOf(e.Transform)), placement.Center.Z, e.CreationOrder));
+            _sortBuffer.Add((new GuiDrawItem(e, placement, ClipOf(e.Transform)), placement.Center.Z, e.Transform.DrawOrder, e.CreationOrder));
         }
-        _sortBuffer.Sort(static (a, b) => a.z != b.z ? b.z.CompareTo(a.z) : a.order.CompareTo(b.order));
+        _sortBuffer.Sort(static (a, b) => a.z != b.z ? b.z.CompareTo(a.z) : a.tree != b.tree ? a.tree.CompareTo(b.tree) : a.order.CompareTo(b.order));
         foreach (var s in _sortBuffer) into.Add(s.item);
+    }
+
+    /// <summary>Numbers every object of the trees holding GUI elements depth-first.</summary>
+    private void NumberTrees()
+    {
+        _drawPass++;
+        _drawRoots.Clear();
+        for (int i = 0; i < _elements.Count; i++)
+        {
+            var root = _elements[i].Transform.Root;
+            if (root.DrawOrderPass == _drawPass) continue;
+            root.DrawOrderPass = _drawPass;
+            _drawRoots.Add(root);
+        }
+        _drawRoots.Sort(static (a, b) => a.CreationOrder.CompareTo(b.CreationOrder));
+        int next = 0;
+        foreach (var root in _drawRoots) Number(root, ref next);
+    }
+
+    private static void Number(Transform t, ref int next)
+    {
+        t.DrawOrder = next++;
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++) Number(children[i], ref next);
     }
 }

@@ -18,6 +18,8 @@ public class Sprite : GuiElement
     /// <summary>Runs for every sprite when it is created, after its own set-up, also without a collection.</summary>
     public static Action<Sprite>? CreatedHook;
 
+    static Sprite() => Core.Engine.RegisterReset(static () => { NameLocalizer = null; CreatedHook = null; });
+
     private SpriteCollection? _collection;
     private int _spriteId;
 

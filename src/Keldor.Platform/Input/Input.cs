@@ -21,6 +21,12 @@ public static class Input
 
     public static bool MultiTouchEnabled { get; set; } = true;
 
+    /// <summary>
+    /// Whether the device takes touch input. The desktop counts as one: the mouse plays the first finger and the
+    /// extra-finger keys play more, so code that looks for touches instead of a mouse works there too.
+    /// </summary>
+    public static bool TouchSupported => true;
+
     public static int ScreenWidth => _current.ScreenWidth;
     public static int ScreenHeight => _current.ScreenHeight;
     public static Vector2 MousePosition => _current.MousePosition;

@@ -19,6 +19,8 @@ public sealed class RandomSource : IRandomSource
 
     public static IRandomSource Current { get; set; } = new RandomSource();
 
+    static RandomSource() => Core.Engine.RegisterReset(static () => Current = new RandomSource());
+
     public void Reseed(int seed) => _random = new Random(seed);
 
     public int Range(int minInclusive, int maxExclusive) =>

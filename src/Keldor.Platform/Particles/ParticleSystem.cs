@@ -64,6 +64,25 @@ public sealed class ParticleSystem : Behaviour
 
     public int Seed;
 
+    private bool _screenSpace;
+
+    /// <summary>
+    /// Draw with the GUI in screen pixels instead of in the 3D scene (effects over the HUD); also the case for a
+    /// system whose object is on the "UI" layer when it wakes.
+    /// </summary>
+    public bool ScreenSpace
+    {
+        get => _screenSpace;
+        set { _screenSpace = value; if (value && Awoken) EnsureGuiElement(); }
+    }
+
+    public bool IsScreenSpace => _screenSpace || GameObject.Layer == Physics.LayerMask.UILayer;
+
+    private void EnsureGuiElement()
+    {
+        if (GetComponent<Gui.GuiParticles>() == null) GameObject.AddComponent<Gui.GuiParticles>();
+    }
+
     private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
     private float _time, _emitDebt;
@@ -88,6 +107,11 @@ public sealed class ParticleSystem : Behaviour
     }
 
     internal override void OnDetached() => ParticleWorld.Unregister(this);
+
+    protected internal override void Awake()
+    {
+        if (IsScreenSpace) EnsureGuiElement();
+    }
 
     protected internal override void Start() { if (PlayOnAwake && !_playing) Play(); }
 

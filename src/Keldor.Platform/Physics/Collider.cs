@@ -25,6 +25,8 @@ public abstract class Collider : Behaviour
     internal int WorldIndex = -1;
     internal WorldShape Shape;
     internal bool ShapeValid;
+    /// <summary>The transform's world stamp when the shape was last read.</summary>
+    internal long SyncedStamp;
 
     /// <summary>The rigid body this collider moves with: on its object or the nearest parent.</summary>
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();

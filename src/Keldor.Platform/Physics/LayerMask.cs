@@ -18,6 +18,9 @@ public struct LayerMask
 
     public const int DefaultLayer = 0;
     public const int IgnoreRaycastLayer = 2;
+    public const int WaterLayer = 4;
+    /// <summary>The layer of the GUI: scene cameras leave it out, particle systems on it draw in screen space.</summary>
+    public const int UILayer = 5;
 
     private static string[]? _names;
 
@@ -65,7 +68,7 @@ public struct LayerMask
 
     public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names[layer] : "";
 
-    /// <summary>A mask of the named layers; unknown names add nothing.</summary>
+    /// <summary>A mask of the named layers; an unknown name adds nothing and logs an error naming it.</summary>
     public static int GetMask(params string[] layerNames)
     {
         int mask = 0;
@@ -73,6 +76,7 @@ public struct LayerMask
         {
             int l = NameToLayer(n);
             if (l >= 0) mask |= 1 << l;
+            else EngineLog.Error($"LayerMask.GetMask: no layer is named \"{n}\" (Settings/Layers)");
         }
         return mask;
     }

@@ -10,9 +10,15 @@ public static class Physics
     public enum QueryTriggerInteraction { UseGlobal, Ignore, Collide }
 
     public static Vector3 Gravity = new(0, -9.81f, 0);
-    /// <summary>The global setting queries use by default: false, so triggers are left out unless asked for.</summary>
+    /// <summary>
+    /// The global setting queries with <see cref="QueryTriggerInteraction.UseGlobal"/> follow: false, so a plain ray
+    /// cast passes through trigger colliders (areas such as cast zones and fish boxes) and stops only at solid ones
+    /// (ground, water surfaces, walls); a probe that must see a trigger asks with
+    /// <see cref="QueryTriggerInteraction.Collide"/>. Queries made right after moving objects see them where they
+    /// are now: the world re-reads moved colliders before answering.
+    /// </summary>
     public static bool QueriesHitTriggers;
-    /// <summary>When set, every query first re-reads all collider placements (slow; for code that moves and queries at once).</summary>
+    /// <summary>When set, every query first re-reads all collider placements (slow; moved colliders are re-read anyway).</summary>
     public static bool AutoSyncTransforms;
 
     internal static void ResetSettings()

@@ -37,6 +37,7 @@ public sealed class PhysicsWorld : EngineSystem
     private int[] _stamp = new int[64];
     private int _stampValue;
     private bool _dirty = true;
+    private long _syncedPoseEpoch = -1, _syncedHierarchyEpoch = -1;
     private Vector3 _worldMin, _worldMax;
     private readonly Dictionary<Collider, Rigidbody?> _bodyOf = new(ReferenceEqualityComparer.Instance);
 
@@ -123,6 +124,8 @@ public sealed class PhysicsWorld : EngineSystem
     public void Sync()
     {
         _dirty = false;
+        _syncedPoseEpoch = Transform.PoseEpoch;
+        _syncedHierarchyEpoch = Transform.HierarchyEpoch;
         ClearCells();
         _large.Clear();
         _bodyOf.Clear();
@@ -135,6 +138,7 @@ public sealed class PhysicsWorld : EngineSystem
             if (c.Destroyed) { _colliders[i] = null; continue; }
             c.ShapeValid = false;
             if (!c.IsActiveAndEnabled) continue;
+            c.SyncedStamp = c.Transform.WorldStamp;
             Vector3 min, max;
             if (c is MeshCollider mc)
             {
@@ -154,9 +158,47 @@ public sealed class PhysicsWorld : EngineSystem
         }
     }
 
+    /// <summary>
+    /// Before a query: a full sync after colliders came, went or were re-parented; otherwise, when anything moved
+    /// since the last sync, only the colliders whose transform (or a parent) moved are re-read, so a ray cast right
+    /// after a script or tween moved an object sees it where it is now. Nothing is done while nothing moved.
+    /// </summary>
     private void EnsureSynced()
     {
-        if (_dirty || Physics.AutoSyncTransforms) Sync();
+        if (_dirty || Physics.AutoSyncTransforms || _syncedHierarchyEpoch != Transform.HierarchyEpoch) Sync();
+        else if (_syncedPoseEpoch != Transform.PoseEpoch) RefreshMoved();
+    }
+
+    private void RefreshMoved()
+    {
+        _syncedPoseEpoch = Transform.PoseEpoch;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c is null || !c.ShapeValid || c.Destroyed) continue;
+            long stamp = c.Transform.WorldStamp;
+            if (stamp == c.SyncedStamp) continue;
+            c.SyncedStamp = stamp;
+            if (c is MeshCollider mc)
+            {
+                if (!mc.RefreshWorld()) { c.ShapeValid = false; continue; }
+                _worldMin = Vector3.Min(_worldMin, mc.WorldMin); _worldMax = Vector3.Max(_worldMax, mc.WorldMax);
+                continue;
+            }
+            Remove(i, c.Shape.Min, c.Shape.Max);
+            c.Shape = c.ComputeShape();
+            Insert(i, c.Shape.Min, c.Shape.Max);
+            _worldMin = Vector3.Min(_worldMin, c.Shape.Min); _worldMax = Vector3.Max(_worldMax, c.Shape.Max);
+        }
+    }
+
+    private void Remove(int index, Vector3 min, Vector3 max)
+    {
+        int x0 = Cell(min.X), x1 = Cell(max.X), z0 = Cell(min.Z), z1 = Cell(max.Z);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > LargeCellLimit) { _large.Remove(index); return; }
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+                if (_cells.TryGetValue(Key(x, z), out var list)) list.Remove(index);
     }
 
     private void ClearCells()
@@ -269,6 +311,7 @@ public sealed class PhysicsWorld : EngineSystem
 
     private readonly List<int> _cand = new();
     private readonly List<Collider> _own = new();
+    private readonly List<Collider> _children = new();
 
     private void Solve(float dt)
     {
@@ -276,7 +319,9 @@ public sealed class PhysicsWorld : EngineSystem
         {
             if (!IsDynamic(b) || b!.IsSleeping()) continue;
             _own.Clear();
-            foreach (var c in b.GameObject.GetComponentsInChildren<Collider>())
+            _children.Clear();
+            b.GameObject.CollectInChildren(_children, false);
+            foreach (var c in _children)
                 if (c.ShapeValid && !c.IsTrigger && ReferenceEquals(BodyOf(c), b)) _own.Add(c);
             for (int iter = 0; iter < SolverIterations; iter++)
             {
@@ -317,19 +362,31 @@ public sealed class PhysicsWorld : EngineSystem
         }
     }
 
-    private static bool DeepestContact(Collider mine, in WorldShape s, Collider other, out Vector3 normal, out float depth, out Vector3 point)
+    // the deepest triangle contact, kept in fields so the visitor is made once and a step allocates nothing
+    private WorldShape _probe;
+    private Vector3 _bestNormal, _bestPoint;
+    private float _bestDepth;
+    private bool _bestFound;
+    private Func<int, Vector3, Vector3, Vector3, bool>? _triangleVisitor;
+
+    private bool VisitTriangle(int _, Vector3 a, Vector3 b, Vector3 c)
+    {
+        if (Geometry.ContactTriangle(_probe, a, b, c, out var n, out var d, out var p) && d > _bestDepth)
+        {
+            _bestDepth = d; _bestNormal = n; _bestPoint = p; _bestFound = true;
+        }
+        return true;
+    }
+
+    private bool DeepestContact(Collider mine, in WorldShape s, Collider other, out Vector3 normal, out float depth, out Vector3 point)
     {
         if (other is MeshCollider mc)
         {
-            Vector3 bn = default, bp = default; float bd = 0; bool found = false;
-            var shape = s;
-            mc.ForTrianglesNear(s.Min, s.Max, (_, a, b, c) =>
-            {
-                if (Geometry.ContactTriangle(shape, a, b, c, out var n, out var d, out var p) && d > bd) { bd = d; bn = n; bp = p; found = true; }
-                return true;
-            });
-            normal = bn; depth = bd; point = bp;
-            return found;
+            _probe = s;
+            _bestNormal = _bestPoint = default; _bestDepth = 0; _bestFound = false;
+            mc.ForTrianglesNear(s.Min, s.Max, _triangleVisitor ??= VisitTriangle);
+            normal = _bestNormal; depth = _bestDepth; point = _bestPoint;
+            return _bestFound;
         }
         return Geometry.Contact(s, other.Shape, out normal, out depth, out point);
     }
@@ -368,7 +425,9 @@ public sealed class PhysicsWorld : EngineSystem
         foreach (var b in _bodies)
         {
             if (b is null || b.Destroyed || !b.GameObject.ActiveInHierarchy) continue;
-            foreach (var mine in b.GameObject.GetComponentsInChildren<Collider>())
+            _children.Clear();
+            b.GameObject.CollectInChildren(_children, false);
+            foreach (var mine in _children)
             {
                 if (!mine.ShapeValid || !ReferenceEquals(BodyOf(mine), b) || mine is MeshCollider) continue;
                 mine.Shape = mine.ComputeShape();
@@ -459,6 +518,7 @@ public sealed class PhysicsWorld : EngineSystem
     }
 
     private readonly List<Behaviour> _receivers = new();
+    private readonly List<Behaviour> _delivering = new();
 
     private void Deliver(Collider self, Phase phase, Collider other, Collision? collision)
     {
@@ -468,8 +528,10 @@ public sealed class PhysicsWorld : EngineSystem
         var bodyGo = body is not null && !ReferenceEquals(body.GameObject, go) ? body.GameObject : null;
         Collect(go);
         if (bodyGo != null) CollectMore(bodyGo);
-        string hook = collision == null ? "OnTrigger" + phase : "OnCollision" + phase;
-        foreach (var b in _receivers.ToArray())
+        // a hook may add or remove components: walk a copy
+        _delivering.Clear();
+        _delivering.AddRange(_receivers);
+        foreach (var b in _delivering)
         {
             if (!b.IsActiveAndEnabled) continue;
             try
@@ -484,7 +546,7 @@ public sealed class PhysicsWorld : EngineSystem
                     default: b.OnCollisionExit(collision!); break;
                 }
             }
-            catch (Exception ex) { Engine.ReportHookError(b, hook, ex); }
+            catch (Exception ex) { Engine.ReportHookError(b, (collision == null ? "OnTrigger" : "OnCollision") + phase, ex); }
         }
     }
 

@@ -3,7 +3,10 @@ using Keldor.Platform.Math;
 
 namespace Keldor.Platform.Rendering;
 
-/// <summary>A polyline of camera-facing strips: positions (world or local), a width and a colour blended from start to end.</summary>
+/// <summary>
+/// A polyline of camera-facing strips: positions (world or local), a width and a colour along the line, blended from
+/// start to end or read from <see cref="ColorGradient"/> when one is set.
+/// </summary>
 public sealed class LineRenderer : Renderer
 {
     private Vector3[] _positions = new Vector3[2];
@@ -14,6 +17,8 @@ public sealed class LineRenderer : Renderer
     public float WidthMultiplier = 1f;
     public Color StartColor = Color.White;
     public Color EndColor = Color.White;
+    /// <summary>Colour along the line (0 at the first point, 1 at the last); replaces the start and end colours.</summary>
+    public Gradient? ColorGradient;
     /// <summary>Positions are world points; otherwise they are in the object's local space.</summary>
     public bool UseWorldSpace = true;
     public bool Loop;
@@ -54,7 +59,7 @@ public sealed class LineRenderer : Renderer
     public Vector3 WorldPoint(int i) => UseWorldSpace ? _positions[i] : Transform.TransformPoint(_positions[i]);
 
     public float WidthAt(float t) => Mathx.LerpUnclamped(StartWidth, EndWidth, t) * WidthMultiplier;
-    public Color ColorAt(float t) => Color.Lerp(StartColor, EndColor, t);
+    public Color ColorAt(float t) => ColorGradient?.Evaluate(t) ?? Color.Lerp(StartColor, EndColor, t);
 
     public override (Vector3 min, Vector3 max) Bounds
     {

@@ -10,7 +10,7 @@ namespace Keldor.Platform.Rendering;
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
-    private List<(Vector3 point, float born)> _points = new();
+    private List<(Vector3 point, double born)> _points = new();
 
     public float Time = 1f;
     public float StartWidth = 0.2f;
@@ -32,7 +32,7 @@ public sealed class TrailRenderer : Renderer
     public int PositionCount => _points.Count;
     public Vector3 GetPosition(int i) => _points[i].point;
     /// <summary>Age 0 (newest) .. 1 (about to vanish) of point i.</summary>
-    public float AgeOf(int i) => Time > 0 ? Mathx.Clamp01((Core.Time.TimeSinceStart - _points[i].born) / Time) : 1f;
+    public float AgeOf(int i) => Time > 0 ? Mathx.Clamp01((float)(Core.Time.TimeSinceStartAsDouble - _points[i].born) / Time) : 1f;
 
     public void Clear() => _points.Clear();
 
@@ -41,9 +41,10 @@ public sealed class TrailRenderer : Renderer
 
     internal void Record()
     {
-        float now = Core.Time.TimeSinceStart;
+        double now = Core.Time.TimeSinceStartAsDouble;
         int drop = 0;
-        while (drop < _points.Count && now - _points[drop].born > Time) drop++;
+        // a point exactly its time old stays one more frame (frame times do not sum to whole seconds exactly)
+        while (drop < _points.Count && now - _points[drop].born > Time + 1e-4) drop++;
         if (drop > 0) _points.RemoveRange(0, drop);
         if (!Emitting || !IsActiveAndEnabled) return;
         var p = Transform.Position;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 
 namespace Keldor.Platform.Resources;
@@ -7,7 +8,9 @@ namespace Keldor.Platform.Resources;
 /// <summary>
 /// Loads named assets from the asset folder: "Data/FishInfo" is "Data/FishInfo.json",
 /// a text is "Name.txt" (or the bare name). A missing asset answers null and writes one log line.
-/// A malformed JSON asset answers null with one error naming the asset and the JSON path.
+/// A malformed JSON asset answers null with one error naming the asset and the JSON path. A key that matches no
+/// field (a misspelled tuning key) is an error naming the asset and the key; the asset is then read without it, so
+/// the game goes on with the defaults while the log says what to fix.
 /// </summary>
 public static class ResourceLoader
 {
@@ -23,6 +26,12 @@ public static class ResourceLoader
         AllowTrailingCommas = true,
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
         Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <summary>The same, refusing keys that match no field (what tables are read with first).</summary>
+    private static readonly JsonSerializerOptions StrictOptions = new(JsonOptions)
+    {
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
 
     /// <summary>The asset folder; defaults to "assets" beside the program.</summary>
@@ -48,31 +57,55 @@ public static class ResourceLoader
     }
 
     /// <summary>Loads a JSON table afresh (a private copy the caller may change).</summary>
-    public static T? LoadUncached<T>(string name) where T : class
+    public static T? LoadUncached<T>(string name) where T : class => Report<T>(Read<T>(name));
+
+    /// <summary>What reading a table gave: the value, or the log line to write (made off the main thread).</summary>
+    private readonly record struct Outcome(object? Value, EngineLog.Level Level, string? Message);
+
+    private static T? Report<T>(Outcome o) where T : class
+    {
+        if (o.Message != null) EngineLog.Write(o.Level, o.Message);
+        return o.Value as T;
+    }
+
+    private static Outcome Read<T>(string name) where T : class
     {
         string path = PathOf(name, ".json");
-        if (!File.Exists(path))
-        {
-            EngineLog.Warning($"Asset not found: {name}");
-            return null;
-        }
+        if (!File.Exists(path)) return new Outcome(null, EngineLog.Level.Warning, $"Asset not found: {name}");
         try
         {
-            using var stream = File.OpenRead(path);
-            var value = JsonSerializer.Deserialize<T>(stream, JsonOptions);
-            if (value == null) EngineLog.Error($"Asset {name} is empty");
-            return value;
+            var bytes = File.ReadAllBytes(path);
+            string? unknown = null;
+            T? value;
+            try { value = JsonSerializer.Deserialize<T>(bytes, StrictOptions); }
+            catch (JsonException ex) when (IsUnmapped(ex))
+            {
+                unknown = $"Asset {name}: unknown key \"{LastKey(ex.Path)}\" at {ex.Path} (line {ex.LineNumber + 1}) matches no field of {typeof(T).Name}";
+                value = JsonSerializer.Deserialize<T>(bytes, JsonOptions);
+            }
+            if (value == null) return new Outcome(null, EngineLog.Level.Error, $"Asset {name} is empty");
+            return unknown != null ? new Outcome(value, EngineLog.Level.Error, unknown) : new Outcome(value, EngineLog.Level.Info, null);
         }
         catch (JsonException ex)
         {
-            EngineLog.Error($"Asset {name} is malformed at {ex.Path ?? "$"} (line {ex.LineNumber + 1}): {ex.Message}");
-            return null;
+            return new Outcome(null, EngineLog.Level.Error, $"Asset {name} is malformed at {ex.Path ?? "$"} (line {ex.LineNumber + 1}): {ex.Message}");
         }
         catch (IOException ex)
         {
-            EngineLog.Error($"Asset {name} could not be read: {ex.Message}");
-            return null;
+            return new Outcome(null, EngineLog.Level.Error, $"Asset {name} could not be read: {ex.Message}");
         }
+    }
+
+    private static bool IsUnmapped(JsonException ex) =>
+        ex.Message.Contains("could not be mapped to any .NET member", StringComparison.Ordinal);
+
+    /// <summary>The last key of a JSON path ("$.Fish[2].m_Speeed" gives "m_Speeed").</summary>
+    private static string LastKey(string? path)
+    {
+        if (string.IsNullOrEmpty(path)) return "?";
+        int bracket = path.LastIndexOf("['", StringComparison.Ordinal), dot = path.LastIndexOf('.');
+        if (bracket > dot) return path[(bracket + 2)..].TrimEnd(']').TrimEnd('\'');
+        return dot >= 0 ? path[(dot + 1)..] : path;
     }
 
     /// <summary>Reads a text asset ("Text/jp/Title" is "Text/jp/Title.txt"); null with one log line when missing.</summary>
@@ -105,4 +138,43 @@ public static class ResourceLoader
     }
 
     public static void ClearCache() => Cache.Clear();
+
+    // ---- background loads ----------------------------------------------------------------------
+
+    /// <summary>
+    /// Starts loading an object template by name in the background: done at the end of the next frame, its asset a
+    /// <see cref="TemplateAsset"/>, or null (with a warning) when no template has the name.
+    /// </summary>
+    public static ResourceRequest LoadAsync(string name)
+    {
+        var request = new ResourceRequest(name, null, _ =>
+        {
+            if (Templates.Exists(name)) return new TemplateAsset(name);
+            EngineLog.Warning($"Template not found: {name}");
+            return null;
+        }, 1);
+        ResourceRequests.Instance.Add(request);
+        return request;
+    }
+
+    /// <summary>
+    /// Starts reading a JSON table on a worker thread; it is handed over (and cached as <see cref="Load{T}"/> would)
+    /// at the end of a frame after the one that asked. The asset is null when missing or malformed, as with Load,
+    /// and the same line is logged then.
+    /// </summary>
+    public static ResourceRequest LoadAsync<T>(string name) where T : class
+    {
+        string key = typeof(T).FullName + "|" + name;
+        Task<object?> work = Cache.TryGetValue(key, out var cached)
+            ? Task.FromResult<object?>(new Outcome(cached, EngineLog.Level.Info, null))
+            : Task.Run<object?>(() => Read<T>(name));
+        var request = new ResourceRequest(name, work, result =>
+        {
+            var value = result is Outcome o ? Report<T>(o) : null;
+            if (value != null) Cache[key] = value;
+            return value;
+        }, 1);
+        ResourceRequests.Instance.Add(request);
+        return request;
+    }
 }

@@ -4,12 +4,15 @@ namespace Keldor.Platform.Core;
 
 /// <summary>
 /// Clones a subtree: objects with their name, tag, layer, active flag and local pose; components copied field by field,
-/// with fields that point at objects or components inside the original subtree pointed at their copies. Collections
-/// are shared, not copied. The copy wakes once complete.
+/// with fields that point at objects or components inside the original subtree pointed at their copies. Arrays, lists,
+/// dictionaries and sets are copied (shallow, their object entries remapped the same way), so a clone that fills its
+/// list does not fill the original's. The copy wakes once complete.
 /// </summary>
 internal static class Cloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldsByType = new();
+    private static readonly Dictionary<Type, FieldInfo[]> CollectionFieldsByType = new();
+    private static readonly Dictionary<Type, ConstructorInfo?> CopyConstructors = new();
 
     public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays)
     {
@@ -60,6 +63,7 @@ internal static class Cloner
             b.Awoken = false;
             b.Started = false;
             b.EnabledCalled = false;
+            b.TimedCallList = null;
         }
     }
 
@@ -70,6 +74,68 @@ internal static class Cloner
             if (f.GetValue(copy) is EngineObject value && map.TryGetValue(value, out var mapped))
                 f.SetValue(copy, mapped);
         }
+        foreach (var f in CollectionFieldsOf(copy.GetType()))
+        {
+            var value = f.GetValue(copy);
+            if (value == null) continue;
+            var owned = CopyCollection(value, map);
+            if (owned != null) f.SetValue(copy, owned);
+        }
+    }
+
+    /// <summary>An owned copy of an array or a collection with a copy constructor; null for other types (kept shared).</summary>
+    private static object? CopyCollection(object value, Dictionary<EngineObject, EngineObject> map)
+    {
+        if (value is Array array)
+        {
+            var copy = (Array)array.Clone();
+            if (typeof(EngineObject).IsAssignableFrom(array.GetType().GetElementType()) && copy.Rank == 1)
+                for (int i = 0; i < copy.Length; i++)
+                    if (copy.GetValue(i) is EngineObject e && map.TryGetValue(e, out var m)) copy.SetValue(m, i);
+            return copy;
+        }
+        var type = value.GetType();
+        if (!CopyConstructors.TryGetValue(type, out var ctor))
+        {
+            ctor = FindCopyConstructor(type);
+            CopyConstructors[type] = ctor;
+        }
+        if (ctor == null) return null;
+        var result = ctor.Invoke(new[] { value });
+        if (result is System.Collections.IList list && type.IsGenericType && typeof(EngineObject).IsAssignableFrom(type.GetGenericArguments()[0]))
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is EngineObject e && map.TryGetValue(e, out var m)) list[i] = m;
+        return result;
+    }
+
+    private static ConstructorInfo? FindCopyConstructor(Type type)
+    {
+        if (!type.IsGenericType) return null;
+        var def = type.GetGenericTypeDefinition();
+        if (def != typeof(List<>) && def != typeof(Dictionary<,>) && def != typeof(HashSet<>) && def != typeof(Queue<>)
+            && def != typeof(SortedDictionary<,>) && def != typeof(LinkedList<>)) return null;
+        foreach (var c in type.GetConstructors())
+        {
+            var ps = c.GetParameters();
+            if (ps.Length != 1) continue;
+            var pt = ps[0].ParameterType;
+            if (pt.IsGenericType && (pt.GetGenericTypeDefinition() == typeof(IEnumerable<>) || pt.GetGenericTypeDefinition() == typeof(IDictionary<,>)))
+                return c;
+        }
+        return null;
+    }
+
+    private static FieldInfo[] CollectionFieldsOf(Type type)
+    {
+        if (CollectionFieldsByType.TryGetValue(type, out var fields)) return fields;
+        var list = new List<FieldInfo>();
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (f.FieldType != typeof(string) && f.FieldType != typeof(LifecycleInfo) && (f.FieldType.IsArray || typeof(System.Collections.IEnumerable).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(object)))
+                    list.Add(f);
+        fields = list.ToArray();
+        CollectionFieldsByType[type] = fields;
+        return fields;
     }
 
     private static FieldInfo[] FieldsOf(Type type)

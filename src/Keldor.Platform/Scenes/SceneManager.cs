@@ -144,6 +144,7 @@ public static class SceneManager
             }
         }
         finally { _building = previous; }
+        if (mode == LoadSceneMode.Single) Time.MarkLevelLoaded();
         SceneLoaded?.Invoke(scene, mode);
         return scene;
     }
@@ -200,6 +201,21 @@ public static class SceneManager
 
     internal static void RemoveRoot(GameObject go) => go.OwnerScene?.Roots.Remove(go);
 
+    /// <summary>
+    /// Moves a root object (with its subtree) into another loaded scene, so it lives and is unloaded with that
+    /// scene. A child object, a destroyed object or a scene not loaded logs an error and moves nothing.
+    /// </summary>
+    public static void MoveGameObjectToScene(GameObject go, Scene scene)
+    {
+        if (!go) { EngineLog.Error("MoveGameObjectToScene: the object is destroyed"); return; }
+        if (!scene.IsLoaded) { EngineLog.Error($"MoveGameObjectToScene: scene \"{scene.Name}\" is not loaded"); return; }
+        if (go.Transform.Parent != null) { EngineLog.Error($"MoveGameObjectToScene: \"{go.Name}\" is not a root object"); return; }
+        if (go.OwnerScene == scene) return;
+        RemoveRoot(go);
+        go.OwnerScene = scene;
+        scene.Roots.Add(go);
+    }
+
     internal static void MoveToPersistent(GameObject root)
     {
         if (root.OwnerScene == _persistent) return;
@@ -247,6 +263,14 @@ public static class SceneManager
     {
         foreach (var s in AllScenes())
             foreach (var root in s.Roots) root.CollectInChildren(list, includeInactive);
+    }
+
+    /// <summary>The root objects of every loaded scene, the persistent one last.</summary>
+    public static IEnumerable<GameObject> AllRoots()
+    {
+        foreach (var s in AllScenes())
+            foreach (var root in s.Roots.ToArray())
+                if (!root.PendingDestroy) yield return root;
     }
 
     public static IEnumerable<GameObject> AllObjects(bool includeInactive = false)

@@ -58,7 +58,10 @@ public sealed class Tweener
 
     internal void OnAdded()
     {
-        if (_delayLeft <= 0f) Begin();
+        if (_delayLeft > 0f) return;
+        Begin();
+        // a tween of no time lands at once (a fade of 0 s shows its end colour this frame)
+        if (!Dead && _duration <= 0f) EndPass();
     }
 
     internal void Step(float scaledDelta)

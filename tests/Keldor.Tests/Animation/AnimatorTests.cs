@@ -201,3 +201,54 @@ public class AnimatorTests
         Assert.True(ease.Evaluate(0.1f) < 0.1f);
     }
 }
+
+public class AnimatorStateResetTests
+{
+    /// <summary>"Raise" lifts the arm and bends the elbow; "Wave" turns only the arm; "Idle" keys nothing.</summary>
+    private static (Animator anim, Transform arm, Transform elbow) Rig()
+    {
+        var go = new GameObject("angler");
+        var arm = new GameObject("Arm", go.Transform).Transform;
+        var elbow = new GameObject("Elbow", arm).Transform;
+        elbow.LocalPosition = new Vector3(0.5f, 0, 0);
+        var c = new AnimatorController();
+        c.AddState("Idle");
+        c.AddState("Raise", new AnimationClip("raise", 1f)
+            .KeyRotation("Arm", (0f, new Vector3(0, 0, 0)), (1f, new Vector3(0, 0, 90)))
+            .KeyPosition("Arm/Elbow", (0f, new Vector3(0.5f, 0, 0)), (1f, new Vector3(0.5f, 0.3f, 0))));
+        c.AddState("Wave", new AnimationClip("wave", 1f).KeyRotation("Arm", (0f, new Vector3(0, 0, 10)), (1f, new Vector3(0, 0, 40))));
+        var anim = go.AddComponent<Animator>();
+        anim.Controller = c;
+        return (anim, arm, elbow);
+    }
+
+    [Fact]
+    public void Playing_the_state_that_plays_starts_it_over()
+    {
+        using var host = new HeadlessHost { FrameDelta = 0.25f };
+        var (anim, _, _) = Rig();
+        anim.Play("Raise");
+        host.Step(3);
+        Assert.Equal(0.75f, anim.GetCurrentAnimatorStateInfo(0).NormalizedTime, 3);
+        anim.Play("Raise");
+        host.Step();
+        Assert.Equal(0.25f, anim.GetCurrentAnimatorStateInfo(0).NormalizedTime, 3);
+    }
+
+    [Fact]
+    public void A_state_puts_back_what_it_does_not_key()
+    {
+        using var host = new HeadlessHost { FrameDelta = 0.5f };
+        var (anim, arm, elbow) = Rig();
+        anim.Play("Raise", 0, 1f);
+        host.Step();
+        Assert.Equal(0.3f, elbow.LocalPosition.Y, 3);
+        anim.Play("Wave");
+        host.Step();
+        Assert.Equal(new Vector3(0.5f, 0, 0), elbow.LocalPosition);
+        Assert.InRange(arm.LocalEulerAngles.Z, 10f, 40f);
+        anim.Play("Idle");
+        host.Step();
+        Assert.Equal(0f, arm.LocalEulerAngles.Z, 1);
+    }
+}

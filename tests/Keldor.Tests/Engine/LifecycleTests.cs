@@ -175,3 +175,51 @@ public class LifecycleTests
         public GameObject? Outside;
     }
 }
+
+public class LifecycleSecondPassTests
+{
+    private sealed class Spawn : Behaviour
+    {
+        public static int Woken;
+        protected override void Awake() => Woken++;
+    }
+
+    [Fact]
+    public void An_object_destroyed_while_its_build_is_open_never_wakes()
+    {
+        using var host = new HeadlessHost();
+        Spawn.Woken = 0;
+        using (Platform.Core.Engine.Build())
+        {
+            var kept = new GameObject("kept");
+            kept.AddComponent<Spawn>();
+            var dropped = new GameObject("dropped");
+            new GameObject("child", dropped.Transform).AddComponent<Spawn>();
+            EngineObject.Destroy(dropped);
+        }
+        Assert.Equal(1, Spawn.Woken);
+        host.Step();
+        Assert.True(GameObject.Find("dropped") == null);
+    }
+
+    [Fact]
+    public void Game_components_are_scripts_and_engine_components_are_not()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("a");
+        Assert.True(go.AddComponent<Spawn>().IsScript);
+        Assert.False(go.AddComponent<Platform.Rendering.Light>().IsScript);
+        Assert.False(go.AddComponent<Platform.Particles.ParticleSystem>().IsScript);
+        Platform.Tween.Tweening.MoveTo(go, System.Numerics.Vector3.One, new Platform.Tween.TweenArgs { Time = 1f });
+        Assert.Contains(go.GetComponents<Behaviour>(), b => b.IsScript && b.GetType().Name == "TweenOwner");
+    }
+
+    [Fact]
+    public void A_live_object_converts_to_true_without_a_null_check()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("a");
+        GameObject? go = GameObject.Find("a");
+        if (go) Assert.Equal("a", go.Name); // compiles without '!': the conversion tells the compiler it is not null
+    }
+}

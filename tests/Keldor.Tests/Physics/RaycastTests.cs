@@ -22,10 +22,13 @@ public class RaycastTests
     [Fact]
     public void LayerTableNamesTheGameLayers()
     {
-        foreach (var name in new[] { "Ground", "AquaticGround", "CastMap", "WallCollision", "WallCollisionStart", "Water" })
+        foreach (var name in new[] { "Ground", "AquaticGround", "CastMap", "ReleaseCastMap", "WallCollision", "WallCollisionStart", "Water" })
             Assert.True(LayerMask.NameToLayer(name) >= 0, name);
         Assert.Equal(-1, LayerMask.NameToLayer("NoSuchLayer"));
+        int errors = Keldor.Platform.Diagnostics.EngineLog.ErrorCount;
         Assert.Equal(1 << LayerMask.NameToLayer("Ground") | 1 << LayerMask.NameToLayer("CastMap"), LayerMask.GetMask("Ground", "CastMap", "NoSuchLayer"));
+        Assert.Equal(errors + 1, Keldor.Platform.Diagnostics.EngineLog.ErrorCount);
+        Assert.Contains("NoSuchLayer", Keldor.Platform.Diagnostics.EngineLog.RecentEntries[^1].Message);
     }
 
     [Fact]

@@ -211,3 +211,42 @@ public class TweenTests
         Assert.Equal(10f, turner.Transform.EulerAngles.Y, 2);
     }
 }
+
+public class TweenSecondPassTests
+{
+    private sealed class Fader : Behaviour
+    {
+        public float Alpha = 1f;
+        public int Done;
+        public void OnFade(float a) => Alpha = a;
+        public void OnFadeDone() => Done++;
+    }
+
+    [Fact]
+    public void A_value_tween_of_no_time_lands_and_completes_at_once()
+    {
+        using var host = new HeadlessHost();
+        var f = new GameObject("fade").AddComponent<Fader>();
+        Tweening.ValueTo(f.GameObject, 1f, 0f, new TweenArgs { Time = 0f, OnUpdate = nameof(Fader.OnFade), OnComplete = nameof(Fader.OnFadeDone) });
+        Assert.Equal(0f, f.Alpha);
+        Assert.Equal(1, f.Done);
+        host.Step();
+        Assert.Equal(1, f.Done);
+    }
+
+    [Fact]
+    public void Disabling_the_tween_driver_holds_its_tweens_and_enabling_it_goes_on()
+    {
+        using var host = new HeadlessHost { FrameDelta = 0.25f };
+        var go = new GameObject("fish");
+        Tweening.MoveTo(go, new Vector3(4, 0, 0), new TweenArgs { Time = 1f, EaseType = Tweening.EaseType.Linear });
+        host.Step(2);
+        var driver = go.GetComponents<Behaviour>().Single(b => b.IsScript);
+        driver.Enabled = false;
+        host.Step(4);
+        Assert.Equal(2f, go.Transform.Position.X, 3);
+        driver.Enabled = true;
+        host.Step(2);
+        Assert.Equal(4f, go.Transform.Position.X, 3);
+    }
+}

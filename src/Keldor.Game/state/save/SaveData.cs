@@ -147,18 +147,9 @@ public partial class SaveData
 
     private bool WriteFile(string fileName, byte[] content)
     {
-        if (_keepUntouched.Contains(fileName))
-        {
-            EngineLog.Error($"{fileName} was not saved: the damaged file there could not be set aside");
-            return false;
-        }
-        string path;
-        try { path = PathOf(fileName); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Error($"{fileName} could not be saved: {ex.Message}");
-            return false;
-        }
+        // The file found there could not be read or set aside; its error line was written when it was found.
+        if (_keepUntouched.Contains(fileName)) return false;
+        if (!TryPathOf(fileName, out string path)) return false;
         string temp = path + TempSuffix;
         try
         {
@@ -171,8 +162,9 @@ public partial class SaveData
             File.Move(temp, path, overwrite: true);
             return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex)
         {
+            // Any failure (a file-size limit raises an argument error, not an I/O one) costs only this file.
             EngineLog.Error($"{fileName} could not be saved: {ex.Message}");
             TryDelete(temp);
             return false;
@@ -182,7 +174,27 @@ public partial class SaveData
     private static void TryDelete(string path)
     {
         try { if (File.Exists(path)) File.Delete(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        catch (Exception) { }
+    }
+
+    private bool _folderReported;
+
+    /// <summary>The file's path; false (with one error line per run) when the save folder cannot be made or reached.</summary>
+    private bool TryPathOf(string fileName, out string path)
+    {
+        try
+        {
+            path = PathOf(fileName);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            path = "";
+            if (!_folderReported)
+                EngineLog.Error($"The save folder cannot be used ({ex.Message}); the game runs with records kept in memory");
+            _folderReported = true;
+            return false;
+        }
     }
 
     // ---- loading --------------------------------------------------------------------------------------
@@ -316,25 +328,64 @@ public partial class SaveData
     private bool TryLoad<T>(string fileName, Func<byte[], T> parse, out T record) where T : class
     {
         record = null!;
-        string path = PathOf(fileName);
+        if (!TryPathOf(fileName, out string path)) return false;
         if (!File.Exists(path)) return false;
+        byte[] bytes;
         string problem;
         try
         {
-            var info = new FileInfo(path);
-            if (info.Length > MaxFileBytes) throw new SaveFormatException($"{info.Length} bytes is more than a save file holds");
-            record = parse(File.ReadAllBytes(path));
+            bytes = ReadBounded(path);
+        }
+        catch (SaveFormatException ex)
+        {
+            SetAside(fileName, path, ex.Message);
+            return false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable is not damaged: the file stays as it is and this run never writes over it.
+            _keepUntouched.Add(fileName);
+            EngineLog.Error($"{fileName} cannot be opened ({ex.Message}); it is left as it is and a new record is used in this run");
+            return false;
+        }
+        try
+        {
+            record = parse(bytes);
             return true;
         }
         catch (SaveFormatException ex) { problem = ex.Message; }
         catch (CryptographicException ex) { problem = "it cannot be deciphered: " + ex.Message; }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problem = "it cannot be read: " + ex.Message;
-        }
         SetAside(fileName, path, problem);
         return false;
     }
+
+    /// <summary>
+    /// The file's bytes, read only from something with content: an empty entry (which a pipe or a device also
+    /// shows) is never opened, so a pipe cannot hang the start, and no read goes past the largest save file.
+    /// </summary>
+    private static byte[] ReadBounded(string path)
+    {
+        var info = new FileInfo(path);
+        var target = info.LinkTarget != null ? File.ResolveLinkTarget(path, returnFinalTarget: true) as FileInfo ?? info : info;
+        if (!target.Exists) throw new SaveFormatException("it links to nothing");
+        if (target.Length == 0) throw new SaveFormatException("it is empty");
+        if (target.Length > MaxFileBytes) throw new SaveFormatException($"{target.Length} bytes is more than a save file holds");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.SequentialScan);
+        var buffer = new byte[(int)target.Length];
+        int total = 0;
+        while (total < buffer.Length)
+        {
+            int n = stream.Read(buffer, total, buffer.Length - total);
+            if (n == 0) break;
+            total += n;
+        }
+        // A file that grows while read is taken as the size it was, and one that shrank as what was there.
+        if (total < buffer.Length) Array.Resize(ref buffer, total);
+        return buffer;
+    }
+
+    /// <summary>Moves a damaged file aside; replaced by tests to stand for a file system that refuses the rename.</summary>
+    internal static Action<string, string> MoveAside = (from, to) => File.Move(from, to);
 
     private void SetAside(string fileName, string path, string problem)
     {
@@ -343,15 +394,35 @@ public partial class SaveData
         for (int i = 1; File.Exists(aside); i++) aside = $"{path}.damaged-{stamp}-{i}";
         try
         {
-            File.Move(path, aside);
+            MoveAside(path, aside);
             EngineLog.Error($"{fileName} is damaged ({problem}); kept as {Path.GetFileName(aside)} and created new");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _keepUntouched.Add(fileName);
+            // A move between drives copies first; when the original then stays, keep one copy of these bytes only.
+            if (File.Exists(aside) && KeptCopyOf(path, aside) != null) TryDelete(aside);
             EngineLog.Error($"{fileName} is damaged ({problem}) and could not be set aside ({ex.Message}); " +
                             "a new record is used and the file is left as it is");
         }
+    }
+
+    /// <summary>A set-aside copy, other than <paramref name="except"/>, holding exactly this file's bytes, or null.</summary>
+    private static string? KeptCopyOf(string path, string except)
+    {
+        try
+        {
+            string? dir = Path.GetDirectoryName(path);
+            if (dir == null) return null;
+            byte[] bytes = ReadBounded(path);
+            foreach (string copy in Directory.EnumerateFiles(dir, Path.GetFileName(path) + ".damaged-*"))
+            {
+                if (copy == except || new FileInfo(copy).Length != bytes.Length) continue;
+                if (File.ReadAllBytes(copy).AsSpan().SequenceEqual(bytes)) return copy;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SaveFormatException) { }
+        return null;
     }
 
     // ---- deleting -------------------------------------------------------------------------------------

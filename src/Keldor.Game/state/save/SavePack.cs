@@ -13,8 +13,11 @@ namespace Keldor.Game.State;
 /// </summary>
 public static class SavePack
 {
-    /// <summary>Longest string accepted when reading (names and online ids are far shorter).</summary>
-    public const int MaxStringBytes = 4096;
+    /// <summary>
+    /// Longest string accepted when reading: anything the writer can put in a save file, which is bounded by
+    /// <see cref="SaveData.MaxFileBytes"/> (a record the game itself wrote must never be refused).
+    /// </summary>
+    public const int MaxStringBytes = SaveData.MaxFileBytes;
 
     public delegate void RecordWriter<in T>(ref MessagePackWriter writer, T value);
     public delegate T RecordReader<out T>(ref MessagePackReader reader);

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Keldor.Game.Angler.Model;
+using Keldor.Platform.Core;
+using Keldor.Platform.Math;
+using Keldor.Platform.Navigation;
+using Keldor.Platform.Rendering;
+
+namespace Keldor.Game.Angler;
+
+/// <summary>
+/// The angler's templates as the stage authors them: the hub, the angler "Player" with its rod, the lure carrier
+/// and the drawn line, and the cast-target marker with its four ground probes.
+/// </summary>
+public static class AnglerTemplates
+{
+    public const string HubTemplate = "Stage/PlayerManager", AnglerTemplate = "Stage/Player", LureTemplate = "Stage/Lure",
+        LineTemplate = "Stage/Line", MarkerTemplate = "Stage/CastPoint";
+
+    public static void Register()
+    {
+        Templates.Register(HubTemplate, BuildHub);
+        Templates.Register(AnglerTemplate, BuildPlayer);
+        Templates.Register(LureTemplate, BuildLure);
+        Templates.Register(LineTemplate, BuildLine);
+        Templates.Register(MarkerTemplate, BuildMarker);
+    }
+
+    private static readonly Color LineColour = new(0.95f, 0.93f, 0.78f);
+
+    public static GameObject BuildHub(Transform? parent)
+    {
+        var go = new GameObject("PlayerManager", parent);
+        go.AddComponent<PlayerManager>();
+        return go;
+    }
+
+    /// <summary>The angler; builds the hub beside it when the stage has none yet, since the angler registers with it.</summary>
+    public static GameObject BuildPlayer(Transform? parent)
+    {
+        if (!PlayerManager.IsCreateAlive) BuildHub(null);
+        var hub = PlayerManager.Instance!;
+        var go = new GameObject("Player", parent);
+        go.SetActive(false);
+        var player = go.AddComponent<Player>();
+
+        var body = new GameObject("Body", go.Transform);
+        var model = body.AddComponent<PlayerModel>();
+        model.Player = player;
+        hub.m_PlayerBodyTrans = body.Transform;
+
+        // The rod goes into the figure's right hand once the angler has dressed (see Player.Awake).
+        var rod = RodModelBuilder.Build(0, go.Transform);
+        var rodTip = rod.Transform.FindDeep(RodModelBuilder.Tip)!.GameObject;
+        player.m_SaoLure = rod;
+
+        var lure = BuildLure(go.Transform);
+        player.m_Lure = lure;
+        player._FishingRod = new[] { rod, lure };
+        hub.m_SummaryLure = lure;
+        var bass = lure.GetComponent<BassLure>()!;
+        bass._PlayerModel = model;
+        model._BassLure = bass;
+
+        var line = BuildLine(lure.Transform).GetComponent<Line>()!;
+        line._RodTip = rodTip;
+        line.mLure = lure;
+        bass._Line = line;
+
+        var casting = new GameObject("CastingPos", go.Transform);
+        casting.Transform.LocalPosition = new Vector3(0.3f, 3.2f, -3.5f);
+        player.mCastingPos = casting.Transform;
+        player.m_DefaultRotation = new GameObject("DefaultRotation", parent).Transform;
+
+        var marker = BuildMarker(parent);
+        player.m_CastPoint = marker.Transform;
+        player.m_RightRay = marker.Transform.Find("RightRay");
+        player.m_LefRay = marker.Transform.Find("LeftRay");
+        player.m_UpRay = marker.Transform.Find("UpRay");
+        player.m_DownRay = marker.Transform.Find("DownRay");
+        player.m_CenterRay = marker.Transform;
+        var flow = new GameObject("FlowAngle", parent);
+        lure.GetComponent<LureAction>()!.flowAngle = flow.Transform;
+        go.SetActive(true);
+        return go;
+    }
+
+    /// <summary>The lure carrier: the cast lure, its state machine, the holder of the lure model and its water body.</summary>
+    public static GameObject BuildLure(Transform? parent)
+    {
+        var go = new GameObject("Lure", parent);
+        var holder = new GameObject("LureModel", go.Transform);
+        var water = new GameObject("WaterMove", go.Transform);
+        var waterMove = water.AddComponent<LureWaterMove>();
+        waterMove._RopeEnd = go.Transform;
+        var mover = new GameObject("NavMover", parent);
+        var agent = mover.AddComponent<NavMeshAgent>();
+        agent.UpdateHeight = false;
+        var bass = go.AddComponent<BassLure>();
+        bass._LureModel = holder.Transform;
+        bass._WaterMove = waterMove;
+        var action = go.AddComponent<LureAction>();
+        action.m_NavMeshAgent = agent;
+        return go;
+    }
+
+    public static GameObject BuildLine(Transform? parent)
+    {
+        var go = new GameObject("Line", parent);
+        var main = go.AddComponent<LineRenderer>();
+        main.StartWidth = main.EndWidth = 0.012f;
+        main.StartColor = main.EndColor = LineColour;
+        var line = go.AddComponent<Line>();
+        line._Material = main.Material;
+        var under = new GameObject("UnderwaterLine", go.Transform).AddComponent<LineRenderer>();
+        under.StartWidth = under.EndWidth = 0.02f;
+        under.StartColor = under.EndColor = LineColour;
+        under.Enabled = false;
+        line.mUnderwaterLineRenderer = under;
+        return go;
+    }
+
+    /// <summary>The cast-target marker on the water, with probes to its right, left, far and near sides.</summary>
+    public static GameObject BuildMarker(Transform? parent)
+    {
+        var go = new GameObject("CastPoint", parent);
+        var ring = new GameObject("Ring", go.Transform);
+        ring.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
+        var r = MeshRenderer.Create(ring, Mesh.CreateCylinder(0.02f, 0.6f, 32), new Color(1f, 0.85f, 0.2f, 0.75f));
+        r.CastShadows = false;
+        var dot = new GameObject("Centre", go.Transform);
+        dot.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        MeshRenderer.Create(dot, Mesh.CreateCylinder(0.03f, 0.12f, 16), new Color(1f, 0.4f, 0.15f)).CastShadows = false;
+        Probe(go, "RightRay", new Vector3(1.2f, 0f, 0f));
+        Probe(go, "LeftRay", new Vector3(-1.2f, 0f, 0f));
+        Probe(go, "UpRay", new Vector3(0f, 0f, 1.2f));
+        Probe(go, "DownRay", new Vector3(0f, 0f, -1.2f));
+        return go;
+    }
+
+    private static void Probe(GameObject marker, string name, Vector3 local) =>
+        new GameObject(name, marker.Transform).Transform.LocalPosition = local;
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Keldor.Game.Data;
+using Keldor.Platform.Animation;
+using Keldor.Platform.Core;
+
+namespace Keldor.Game.Angler;
+
+/// <summary>
+/// Drives the equipped lure model's motions by index and, while the lure waits for input or is worked, adds appeal
+/// to the fish at the period of the angler's appeal category.
+/// </summary>
+public partial class LureAnimController : Behaviour
+{
+    public static readonly string[] MotionName =
+    {
+        "wait", "twitch", "twitch", "jerking", "jerking2", "dancing", "dogwalk", "hopping", "hopping2", "posing",
+        "reeling", "lift_fall", "search", "wave", "bottom_bump", "step", "snake", "slalom", "flash", "rising",
+        "tornado", "retrieve",
+    };
+
+    private Animator? m_Animator;
+    private LureAction.MotionFlag currentMotionIndex;
+    private float mDelayTime;
+    private float mPauseAndRitriaveTimeCounter;
+    private LureAppealPoint.LureActionName mSaveActionType = LureAppealPoint.LureActionName.Num;
+    private float mAppealAddTime;
+    private int mAppealNum;
+    private LureAppealPoint.AppealStatus? mStatus;
+    private LureMovement? mMovement;
+
+    public LureAction.MotionFlag CurrnetMotionIndex => currentMotionIndex;
+    public Animator? Animator => m_Animator;
+
+    protected override void Awake()
+    {
+        m_Animator = GameObject.GetComponent<Animator>() ?? GameObject.GetComponentInChildren<Animator>();
+        mMovement = GameObject.GetComponent<LureMovement>();
+    }
+
+    protected override void Update() => OccurrenceAppealEffect(Time.DeltaTime);
+
+    public void changeMotion(LureAction.MotionFlag motionIndex, Transform? lureTrans)
+    {
+        AnimatorEnabled(true);
+        mDelayTime = 0f;
+        mPauseAndRitriaveTimeCounter = 0f;
+        currentMotionIndex = motionIndex;
+        if (lureTrans != null) FaceAwayFromAngler(lureTrans);
+        SetOnlyBool(MotionName[(int)motionIndex]);
+        Invoke(nameof(setMotionName), 0.5f);
+        Invoke(nameof(animatorEnabledFalse), 0.25f);
+    }
+
+    private static void FaceAwayFromAngler(Transform lure)
+    {
+        var player = PlayerManager.IsCreateAlive ? PlayerManager.Instance!.Player : null;
+        lure.LocalRotation = Quaternion.Identity;
+        if (player == null) return;
+        var d = lure.Position - player.Transform.Position;
+        if (new Vector2(d.X, d.Z).LengthSquared() < 1e-8f) return;
+        var e = lure.EulerAngles;
+        lure.EulerAngles = new Vector3(e.X, MathF.Atan2(d.X, d.Z) * 57.29578f, e.Z);
+    }
+
+    public void Play(LureAction.MotionFlag motionIndex)
+    {
+        mPauseAndRitriaveTimeCounter = 0f;
+        currentMotionIndex = motionIndex;
+        string name = MotionName[(int)motionIndex];
+        SetOnlyBool(name);
+        if (m_Animator != null && m_Animator.HasState(name)) m_Animator.Play(name, 0, 0f);
+        setMotionName();
+        Invoke(nameof(animatorEnabledFalse), 0.25f);
+    }
+
+    private void SetOnlyBool(string name)
+    {
+        if (m_Animator == null) return;
+        foreach (var p in m_Animator.Parameters)
+            if (p.Type == AnimatorController.Parameter.Kind.Bool) m_Animator.SetBool(p.Name, false);
+        m_Animator.SetBool(name, true);
+    }
+
+    /// <summary>True once the current motion's state has played through, never in its first 0.15 s.</summary>
+    public bool isEndAnimation()
+    {
+        mDelayTime += Time.DeltaTime;
+        if (mDelayTime <= 0.15f) return false;
+        if (m_Animator == null) return true;
+        var state = m_Animator.GetCurrentAnimatorStateInfo(0);
+        if (!m_Animator.HasState(MotionName[(int)currentMotionIndex]) || (state.IsName(MotionName[(int)currentMotionIndex]) && state.NormalizedTime >= 1f))
+        {
+            mDelayTime = 0f;
+            return true;
+        }
+        return false;
+    }
+
+    public void TimerReset() => mPauseAndRitriaveTimeCounter = 0f;
+
+    public void AnimatorEnabled(bool enabled)
+    {
+        if (m_Animator != null) m_Animator.Enabled = enabled;
+    }
+
+    public void setMotionSpeed(float speed)
+    {
+        if (m_Animator != null) m_Animator.Speed = speed;
+    }
+
+    public void setMotionName() => mMovement?.setMotionName(MotionName[(int)currentMotionIndex]);
+
+    /// <summary>Settles after a motion change: unlocks the action buttons and, back at rest, clears the action flag.</summary>
+    public void animatorEnabledFalse()
+    {
+        if (AnglerLinks.IsFighting) return;
+        var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+        hub?.SummaryLure?.GetComponent<LureAction>()?.setIsActionButtonLock(false);
+        if (currentMotionIndex != LureAction.MotionFlag.wait && currentMotionIndex != LureAction.MotionFlag.posing) return;
+        if (hub?.CurrentEquipLure != null) hub.getLureStateInfo.IsAction = false;
+        string state = currentMotionIndex == LureAction.MotionFlag.wait ? "Wait" : "Posing";
+        if (m_Animator != null && m_Animator.HasState(state)) m_Animator.Play(state, 0, 0f);
+    }
+
+    /// <summary>Periodic appeal while the lure waits for input or is worked, in the categories that rest or reel.</summary>
+    public void OccurrenceAppealEffect(float dt)
+    {
+        var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+        var action = hub?.SummaryLure?.GetComponent<LureAction>();
+        var player = hub?.Player;
+        if (action == null || player == null) return;
+        var state = action.getBassLureState();
+        if (state is not (LureAction.BassLureState.InputButtonWait or LureAction.BassLureState.InputButtonMove or LureAction.BassLureState.DepthDivingWait)) return;
+        var c = player.AppealStatus;
+        int kind = (int)player.CurrentEquipBassLure;
+        var table = hub!.LureInfoData?.pLureAppealPoint;
+        if (c != mSaveActionType)
+        {
+            mSaveActionType = c;
+            mStatus = table != null && kind < table.Length && (int)c < table[kind].AppealState.Length ? table[kind].AppealState[(int)c] : null;
+            mAppealNum = mStatus?.AppealFrequency ?? 0;
+            mAppealAddTime = (mStatus?.FrameNumber ?? 30f) / 30f;
+            mPauseAndRitriaveTimeCounter = mAppealAddTime;
+        }
+        if (c != LureAppealPoint.LureActionName.Reading && c != LureAppealPoint.LureActionName.Pause_River) return;
+        if (mPauseAndRitriaveTimeCounter >= mAppealAddTime)
+        {
+            bool fallingOnGround = IsFallCheck(action, hub, kind) && action.getIsUnderGroundHit();
+            if (!fallingOnGround && mStatus != null)
+                AnglerLinks.AddAppealPoint(mStatus.AppealPower * mAppealNum * (action.DoubleAppealRoll() ? 2f : 1f));
+            mPauseAndRitriaveTimeCounter = 0f;
+        }
+        mPauseAndRitriaveTimeCounter += dt;
+    }
+
+    private static bool IsFallCheck(LureAction action, PlayerManager hub, int kind) =>
+        !action.getIsReelInButton() && !hub.getLureStateInfo.IsAction && kind >= 9 && kind <= 13;
+}

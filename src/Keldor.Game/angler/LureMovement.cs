@@ -1,0 +1,81 @@
+using System.Numerics;
+using Keldor.Platform.Animation;
+using Keldor.Platform.Core;
+using Keldor.Platform.Physics;
+
+namespace Keldor.Game.Angler;
+
+/// <summary>
+/// Keeps an action motion's root travel out of walls and, when the motion ends, carries the lure position on by
+/// the distance the root travelled, so the lure stays where the motion left it.
+/// </summary>
+public partial class LureMovement : Behaviour
+{
+    public Transform? mSpinnerBaitNull;
+    private Transform? mRootObject;
+    private Animator? mAnimator;
+    private int mHitLayer;
+    private string mMotionName = "wait";
+    private bool isMovementAdd;
+    private float preLocalPositionZ;
+    private Vector3 mOldLocalPos;
+
+    protected override void Start()
+    {
+        mRootObject = Transform.Find("null") != null ? Transform.Find("null/Root") : Transform.Find("Root");
+        mAnimator = GameObject.GetComponent<Animator>() ?? GameObject.GetComponentInChildren<Animator>();
+        mHitLayer = LayerMask.GetMask("AquaticGround", "Default", "UnderWater");
+    }
+
+    public void setMotionName(string name) => mMotionName = name;
+
+    protected override void LateUpdate()
+    {
+        var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+        if (hub == null || mRootObject == null) return;
+        var c = hub.CastingInfo;
+        var action = hub.SummaryLure?.GetComponent<LureAction>();
+        var forward = Transform.Forward;
+        var local = mRootObject.LocalPosition;
+        if (action != null && action.getIsActiongButtonLock())
+        {
+            float a = local.Z - mOldLocalPos.Z;
+            var travel = forward * a;
+            if (a != 0f && Physics.Raycast(c.lurePos + forward * local.Z, Vector3.Normalize(travel), out var hit, Math.Min(0.5f, MathF.Abs(a)), mHitLayer))
+            {
+                var n = new Vector3(hit.Normal.X, 0f, hit.Normal.Z);
+                if (n.LengthSquared() > 0f) n = Vector3.Normalize(n);
+                c.lurePos = c.lurePos - travel + (travel - Vector3.Dot(travel, n) * n);
+                if (hub.SummaryLure != null) hub.SummaryLure.Transform.Position = c.lurePos;
+            }
+        }
+        if (mMotionName != "wait" && mAnimator != null)
+        {
+            if (mAnimator.GetCurrentAnimatorStateInfo(0).IsName(mMotionName))
+            {
+                isMovementAdd = true;
+                preLocalPositionZ = local.Z;
+            }
+            else if (isMovementAdd)
+            {
+                var player = hub.Player;
+                if (player != null) player.IsLineDistDrawDelay = true;
+                c.lurePos += forward * preLocalPositionZ;
+                if (hub.SummaryLure != null) hub.SummaryLure.Transform.Position = c.lurePos;
+                if (player != null) hub.LineInfo.len = Vector3.Distance(player.Transform.Position, c.lurePos);
+                action?.ToleranceYposSearch();
+                isMovementAdd = false;
+                Invoke(nameof(LineDistDelay), 0.05f);
+            }
+        }
+        if (hub.Player?.CurrentPhase == Player.Phase.CastPoint && hub.Player.CurrentEquipBassLure == BassLure.LureType.SpinnerBait && mSpinnerBaitNull != null)
+            mSpinnerBaitNull.LocalRotation = Quaternion.Identity;
+        mOldLocalPos = local;
+    }
+
+    public void LineDistDelay()
+    {
+        var player = PlayerManager.IsCreateAlive ? PlayerManager.Instance!.Player : null;
+        if (player != null) player.IsLineDistDrawDelay = false;
+    }
+}

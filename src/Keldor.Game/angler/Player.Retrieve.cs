@@ -1,0 +1,187 @@
+using System.Collections;
+using System.Numerics;
+using Keldor.Game.Framework;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+
+namespace Keldor.Game.Angler;
+
+/// <summary>
+/// The retrieve: the reel flags become a reel speed that shortens or pays out the line; a fishless fly ends within
+/// 3 m of the angler, a hooked fish is landed once its life reaches the fight data's threshold.
+/// </summary>
+public partial class Player
+{
+    private bool mDebugIsRitriaveEnd;
+    private bool mIsLanding;
+
+    public bool IsLanding => mIsLanding;
+
+    public void StartWaitRitriave()
+    {
+        m_LineAnimator?.Play("Wait");
+        mPlayerModel?.StateWaitRitriave();
+        mRitriaveDir = Direction.Front;
+        LineData.len = Casting.castPointDist + AddLineLength;
+        mPlayerModel?.setWaitRetrieveDirection(0f, 0f);
+        mPlayerModel?.setWaitRetrieveReelAction(false);
+        if (SoundManager.IsCreateAlive) SoundManager.Instance!.PlaySE("seLure");
+        mPhase = Phase.WaitRitriave;
+    }
+
+    private void RetrieveCommon()
+    {
+        var c = Casting;
+        var line = LineData;
+        float dt = Time.DeltaTime;
+        ReelAction();
+        c.lureDistanceXZ = mLureDist;
+        line.len = ReelSpeed.LineLength(line.len, c.retrieveSpeed, mLureDist, c.maxLineLength > 0f ? c.maxLineLength : MaxLineLength, dt);
+        var p0 = line.line[0].pos;
+        var p1 = line.line[1].pos;
+        c.lureLengthXZ = MathF.Abs(p0.X - p1.X);
+        c.lureLength = MathF.Sqrt(c.lureLengthXZ * c.lureLengthXZ + 2f * p0.Y * (2f * p0.Y));
+        c.tension = ReelSpeed.Tension(line.len, c.lureLength);
+        if (mReelIn && !AnglerLinks.IsFighting) mLureAction?.ReelInProcessing();
+        var axes = Stick.Axes;
+        mPlayerModel?.setWaitRetrieveDirection(axes.X, axes.Y);
+        if (!mIsLanding) FaceYaw(p1);
+        if (AnglerLinks.IsTimeTimer) LiftingJudgment();
+    }
+
+    private void ReelAction()
+    {
+        var c = Casting;
+        mPlayerModel?.setWaitRetrieveReelAction(mReelIn || mReelOut);
+        if (AnglerLinks.HasRodButtons)
+        {
+            bool left = AnglerLinks.RodLeftPressedEvent;
+            mPlayerModel?.setBoolAction(left, "IsL");
+            mPlayerModel?.setBoolAction(!left && AnglerLinks.RodRightPressedEvent, "IsR");
+        }
+        float normal = Hub?.PlayerSettingParameter?.NormalRitriaveSpeed ?? 3f;
+        float current = m_Lure != null ? AnglerLinks.FlowAt(m_Lure.Transform.Position).Length() : 0f;
+        bool onePush = mLureAction != null && mLureAction.getCurrentLureAction() == BassLure.ActionType.OnePushLeeRing;
+        c.retrieveSpeed = ReelSpeed.Next(c.retrieveSpeed, mReelIn, mReelOut, AnglerLinks.IsFighting, onePush, normal, current, Time.DeltaTime);
+    }
+
+    /// <summary>The end test: a hooked fish by its life only, a fishless fly within 3 m or when the lure returns.</summary>
+    private void LiftingJudgment()
+    {
+        var root = Hub?.CurrentEquipLureRoot;
+        var lure = root != null ? root.Transform.Position : Casting.lurePos;
+        mLureDist = FlatDistance(lure, Transform.Position);
+        var fish = AnglerLinks.FightFishObject;
+        float landing = Hub?.FightInfoData?.MinStrengthVolume ?? 0f;
+        bool end = fish != null
+            ? AnglerLinks.FightFishLife <= landing
+            : mLureDist <= RetrieveCancelDist || mIsReturnFlag;
+        if (!(end && !mIsFished) && !mDebugIsRitriaveEnd) return;
+        mDebugIsRitriaveEnd = false;
+        mIsFished = true;
+        if (fish != null)
+        {
+            AnglerLinks.FishLanded();
+            fish.Transform.SetParent(null, true);
+            StartCoroutine(WaitWhileOut(fish));
+        }
+        else FishlessEnd();
+        mIsReturnFlag = false;
+        AnglerLinks.ClearNoticeFlag();
+    }
+
+    /// <summary>The debug "FightEnd" button: end the retrieve on the next frame the clock runs.</summary>
+    public void DebugRitriaveEnd() => mDebugIsRitriaveEnd = true;
+
+    private void FishlessEnd()
+    {
+        AnglerLinks.IsTimeTimer = true;
+        AnglerLinks.ChangeCamera(AnglerLinks.CastingCamera);
+        AnglerLinks.OpenCastingScreen();
+        AnglerLinks.ShowLineLength(false);
+        AnglerLinks.ClearEffects();
+        mLureAction?.InitDryAction();
+        FishedReset();
+        CastPoint_SetActive(true);
+    }
+
+    /// <summary>The landing: fade to white, the landing screen books the fish, show it at the landing spot, fade back.</summary>
+    private IEnumerator WaitWhileOut(GameObject fish)
+    {
+        mIsLanding = true;
+        AnglerLinks.IsTimeTimer = false;
+        AnglerLinks.CloseScreen();
+        float pullIn = AnglerLinks.PullInWaitTime;
+        if (pullIn > 0f) yield return new WaitForSeconds(pullIn);
+        if (Fade.IsCreateAlive) Fade.Instance!.WhiteFadeOut(0.9f);
+        yield return new WaitForSecondsRealtime(0.9f);
+        Time.TimeScale = 1f;
+        AnglerLinks.FishLandingMotion(fish);
+        AnglerLinks.OpenLandingScreen(fish);
+        settingLandingFishPosition(fish);
+        if (Fade.IsCreateAlive) Fade.Instance!.WhiteFadeIn(0.3f);
+        AnglerLinks.EndFight();
+        if (m_Lure != null) m_Lure.Transform.SetParent(Transform, true);
+        FlyLureInitScale();
+        AnglerLinks.ChangeCamera(AnglerLinks.LandingCamera);
+        if (Hub?.PlayerBodyTrans != null) Hub.PlayerBodyTrans.LocalRotation = Quaternion.Identity;
+        if (mLureAction != null) mLureAction.IsUnderWaterCamera = false;
+        AnglerLinks.ClearEffects();
+        mLureAction?.InitDryAction();
+        AnglerLinks.ShowLineLength(false);
+        FishedReset();
+        if (SoundManager.IsCreateAlive) SoundManager.Instance!.PlayFadeBGM("bgmFishing", SoundManager.BGMType.Primary, 0.1f);
+        mIsLanding = false;
+    }
+
+    /// <summary>Puts the landed fish where the landing camera looks: smaller fish nearer the middle.</summary>
+    public static void settingLandingFishPosition(GameObject fish)
+    {
+        float t = Math.Clamp((fish.Transform.LocalScale.X - 0.6f) / 0.95f, 0f, 1f);
+        fish.Transform.Position = new Vector3(-0.05f - 0.205f * t, 0f, -500f);
+        fish.Transform.EulerAngles = new Vector3(0f, 270f, 270f);
+    }
+
+    public void FishedReset()
+    {
+        ReceiveRetrieveCancel();
+        startAnimation("Wait");
+        mLureAction?.resetLureAction();
+        mReelIn = false;
+        var anim = Hub?.CurrentEquipLureAnimController;
+        if (anim != null)
+        {
+            anim.AnimatorEnabled(true);
+            anim.Play(LureAction.MotionFlag.wait);
+            anim.TimerReset();
+        }
+        AnglerLinks.ResetAppealPoint();
+        mAppealPoint = 0f;
+        var equipped = Hub?.CurrentEquipLure;
+        if (equipped != null) equipped.Transform.LocalPosition = Vector3.Zero;
+        mIsFished = false;
+        CheckCastingNum();
+    }
+
+    public void ReceiveRetrieveCancel()
+    {
+        Transform.EulerAngles = readingBeforeAngle;
+        Casting.Clear();
+        mPlayerModel?.testMotion();
+        mRitriaveDir = Direction.Front;
+        Casting.castPointDist = mPreCastPointDist;
+        mPhase = Phase.CastPoint;
+        if (mPowerUpFlag && !AnglerLinks.ItemMoving(0)) SetDefaultMovePoint();
+        AnglerLinks.ShowCastingLength(true);
+        if (Hub != null) Hub.IsRetrieve = false;
+        if (SoundManager.IsCreateAlive) SoundManager.Instance!.PlayFadeBGM("bgmFishing", SoundManager.BGMType.Primary, 0.1f);
+    }
+
+    /// <summary>In a mission with a cast limit, the last allowed cast without a clear shows the failed display.</summary>
+    public void CheckCastingNum()
+    {
+        if (!GameManager.IsCreateAlive || GameManager.Instance!.GameStatus != GameManager.GameStatusNum.Mission) return;
+        int limit = GameManager.Instance!.GetMissionInformation().castingRestriction;
+        if (limit != -1 && limit == mCastingNum && !AnglerLinks.MissionCleared) mMissionFailed?.SetActive(true);
+    }
+}

@@ -1,0 +1,47 @@
+using Keldor.Game.Angler.Model;
+using Keldor.Game.State;
+using Keldor.Platform.Animation;
+using Keldor.Platform.Core;
+using Keldor.Platform.Rendering;
+
+namespace Keldor.Game.Angler;
+
+public partial class PlayerManager
+{
+    /// <summary>
+    /// Re-dresses the avatar on the body node from the saved equipment, or from the shop's try-on choice. The figure
+    /// is built whole from the face and clothes records, so the old one is replaced.
+    /// </summary>
+    public void ChangeDressTexture(bool isTryonButton)
+    {
+        if (m_PlayerBodyTrans == null) return;
+        if (m_CurrentFace != null) DestroyImmediate(m_CurrentFace);
+        var (face, clothes) = DressIndices(isTryonButton);
+        m_CurrentFace = AnglerModelBuilder.Build(face, clothes, m_PlayerBodyTrans);
+        var t = m_CurrentFace.Transform;
+        t.LocalPosition = System.Numerics.Vector3.Zero;
+        t.LocalRotation = System.Numerics.Quaternion.Identity;
+        m_FaceAnimator = m_CurrentFace.GetComponent<Animator>() ?? m_CurrentFace.GetComponentInChildren<Animator>();
+        m_BodyAnimator ??= m_FaceAnimator;
+        var renderers = m_CurrentFace.GetComponentsInChildren<Renderer>();
+        m_FaceRenderer = renderers.Length > 0 ? renderers[0] : null;
+        m_BodyRenderer = renderers.Length > 1 ? renderers[1] : m_FaceRenderer;
+        if (GameManager.IsCreateAlive && GameManager.Instance!.GameStatus is GameManager.GameStatusNum.Shop or GameManager.GameStatusNum.Title)
+            PlayMotion("DemoWaiting");
+    }
+
+    private static (int face, int clothes) DressIndices(bool isTryonButton)
+    {
+        if (!GameManager.IsCreateAlive) return (0, 0);
+        var data = GameManager.Instance!.PlayerData;
+        if (isTryonButton) return AnglerLinks.TryOn(data.getEquipFace(), data.getEquipClothes());
+        return (data.getEquipFace(), data.getEquipClothes());
+    }
+
+    /// <summary>Plays a state on the face's and the body's controllers.</summary>
+    public void PlayMotion(string motionName)
+    {
+        if (m_FaceAnimator != null && m_FaceAnimator.HasState(motionName)) m_FaceAnimator.Play(motionName);
+        if (m_BodyAnimator != null && m_BodyAnimator != m_FaceAnimator && m_BodyAnimator.HasState(motionName)) m_BodyAnimator.Play(motionName);
+    }
+}

@@ -1,0 +1,190 @@
+using Keldor.Game.Data;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Math;
+
+namespace Keldor.Game.Angler;
+
+/// <summary>
+/// The reel button of the fight: each counted touch is rated by where the hooked fish shows under water and lowers
+/// or raises the tension, takes life and feeds the combo; a held finger rates again every half second.
+/// </summary>
+public partial class ReelRotation : Behaviour
+{
+    public enum Evaluation { perfect = 0, great = 1, good = 2, bad = 3, Num = 4 }
+
+    public GameObject? ReelHandle;
+    public GameObject? m_Emission;
+    public float rotationSpeed = 360f;
+    public HitBoxCollision? m_HitBoxCollision;
+
+    private bool mIsReelInStart;
+    private bool mIsTouchFlag;
+    private float mIsTouchFlagTime;
+    public float mIsTouchFlagTimeMax = 15f;
+    private bool mRepeatedFlag;
+    private float mRepeatedWaitTime;
+    private float mReelingTime;
+    private bool mIsReelInGUIEmission;
+    private float mAutoReelInEmissionTimer;
+    private bool mIsFishOutRange = true;
+    private bool mIsAutoReelIn;
+    private bool mIsButtonPressed;
+    private Evaluation mLastRating = Evaluation.Num;
+
+    public GameObject? Emission => m_Emission;
+    public bool IsAutoReelIn => mIsAutoReelIn;
+    public bool IsReelInStart => mIsReelInStart;
+    public Evaluation LastRating => mLastRating;
+
+    private static Player? Angler => PlayerManager.IsCreateAlive ? PlayerManager.Instance!.Player : null;
+
+    protected override void OnEnable()
+    {
+        if (Angler != null) Angler.ReelIn = false;
+        mIsReelInStart = mIsButtonPressed = mIsTouchFlag = mRepeatedFlag = false;
+    }
+
+    /// <summary>A press of the reel button.</summary>
+    public void TouchDownEvent()
+    {
+        if (AnglerLinks.TimeUpActive)
+        {
+            mIsTouchFlag = mRepeatedFlag = false;
+            return;
+        }
+        if (mRepeatedFlag) return;
+        mIsTouchFlag = mRepeatedFlag = true;
+        mIsButtonPressed = true;
+        if (Angler != null) Angler.ReelIn = true;
+        mIsReelInStart = true;
+        m_Emission?.SetActive(true);
+        ReelHandle?.SetActive(true);
+        if (AnglerLinks.FightFishObject == null) return;
+        Rate(held: false);
+    }
+
+    public void TouchUpEvent()
+    {
+        mIsButtonPressed = mIsTouchFlag = false;
+        mIsTouchFlagTime = 0f;
+    }
+
+    /// <summary>The held rating: no lock, and a bad rating pulls the tension up harder.</summary>
+    public void TouchingDownEvent()
+    {
+        if (AnglerLinks.FightFishObject == null) return;
+        Rate(held: true);
+    }
+
+    private void Rate(bool held)
+    {
+        var hub = PlayerManager.Instance!;
+        var rating = DebugManager.IsDebugMode && DebugManager.Instance!.debugReelParfect
+            ? Evaluation.perfect
+            : ReelTapRating.Rate(AnglerLinks.FightFishViewPoint);
+        mLastRating = rating;
+        AnglerLinks.ShowReelRating(rating.ToString());
+        hub.ComboNum = ReelTapRating.NextCombo(hub.ComboNum, rating);
+        int combo = hub.ComboNum;
+        float f = ReelTapRating.TensionChange(combo, rating);
+        if (rating == Evaluation.bad)
+        {
+            if (held)
+            {
+                AnglerLinks.AddFishTension(100f);
+                AnglerLinks.AddFishTension(f);
+            }
+            else AnglerLinks.AddFishTension(f * AnglerLinks.BeginnerTensionCorrection / 100f);
+        }
+        else AnglerLinks.SubFishTension(held ? f : f * AnglerLinks.StrongHookCoefficient);
+        int rank = GameManager.IsCreateAlive ? Math.Clamp((int)GameManager.Instance!.PlayerData.PlayerRank, 0, 5) : 0;
+        float spread = RandomSource.Current.Range(0.8f, 1.2f);
+        AnglerLinks.DamageFish(ReelTapRating.Damage(combo, AnglerLinks.FightFishSizeType, rank, Angler?.getRodPower ?? Player.RodPower, rating, spread));
+    }
+
+    protected override void Update()
+    {
+        float t = Time.DeltaTime;
+        var angler = Angler;
+        bool inFrame = m_HitBoxCollision != null && m_HitBoxCollision.isHitBox();
+        if (inFrame && !mIsReelInStart)
+        {
+            if (!mIsReelInGUIEmission)
+            {
+                mIsReelInGUIEmission = true;
+                mAutoReelInEmissionTimer = 0f;
+            }
+            m_Emission?.SetActive(true);
+            mAutoReelInEmissionTimer += t;
+        }
+        else if (mIsReelInStart)
+        {
+            if (angler != null && angler.ReelIn)
+            {
+                if (ReelHandle != null)
+                {
+                    ReelHandle.Transform.Rotate(new System.Numerics.Vector3(0f, 0f, -rotationSpeed * t));
+                    ReelHandle.SetActive(true);
+                }
+                if (!mIsTouchFlag && mReelingTime > 10f)
+                {
+                    mIsFishOutRange = false;
+                    angler.ReelIn = false;
+                    mIsReelInStart = false;
+                    m_Emission?.SetActive(false);
+                    ReelHandle?.SetActive(false);
+                }
+            }
+            else
+            {
+                if (inFrame && mIsFishOutRange) m_Emission?.SetActive(true);
+                if (!inFrame)
+                {
+                    mIsReelInStart = false;
+                    mIsFishOutRange = true;
+                    m_Emission?.SetActive(false);
+                }
+            }
+            if (!inFrame || angler?.ReelIn == true) mIsAutoReelIn = false;
+        }
+        else
+        {
+            if (mAutoReelInEmissionTimer >= 0.3f)
+            {
+                ReelHandle?.SetActive(false);
+                m_Emission?.SetActive(false);
+                mIsAutoReelIn = false;
+            }
+            if (angler != null) angler.ReelIn = false;
+            mIsReelInGUIEmission = false;
+            mAutoReelInEmissionTimer += t;
+        }
+        mReelingTime = mIsReelInStart ? mReelingTime + 30f * t : 0f;
+        mIsTouchFlagTime = mIsTouchFlag ? mIsTouchFlagTime + 30f * t : 0f;
+        if (AnglerLinks.ConsumeFightEndTouch() && mIsTouchFlag)
+        {
+            mIsTouchFlag = false;
+            mIsTouchFlagTime = 0f;
+        }
+        if (mIsTouchFlagTime > mIsTouchFlagTimeMax)
+        {
+            TouchingDownEvent();
+            mIsTouchFlagTime = 0f;
+        }
+        if (mRepeatedFlag)
+        {
+            mRepeatedWaitTime += 30f * t;
+            if (mRepeatedWaitTime >= KeldorDefine.RepeatedWaitTimeMax)
+            {
+                mRepeatedFlag = false;
+                mRepeatedWaitTime = 0f;
+            }
+        }
+        if (AnglerLinks.ConsumeTouchingReelButton())
+        {
+            mIsTouchFlag = false;
+            mIsTouchFlagTime = 0f;
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Keldor.Platform.Core;
+using Keldor.Platform.Diagnostics;
+using Keldor.Platform.Procedural;
+using Keldor.Platform.Rendering;
+using Keldor.Platform.Resources;
+using Color = Keldor.Platform.Math.Color;
+
+namespace Keldor.Game.Angler.Model;
+
+/// <summary>
+/// The six boats from "Models/Boat/Boats": a lofted hull with its deck, seats and outboard motor, bow along +z and the
+/// waterline at the origin. "Seat" marks where the angler sits, "Propeller" turns while the boat runs.
+/// </summary>
+public static class BoatModelBuilder
+{
+    public const string Catalogue = "Models/Boat/Boats";
+
+    public sealed class Entry
+    {
+        public string name = "";
+        /// <summary>jon, row, drift, skiff or bass.</summary>
+        public string style = "jon";
+        public string hull = "#909090", deck = "#606060", trim = "#304050";
+        public float length = 4f, width = 1.5f, motor = 1f;
+    }
+
+    public sealed class Table
+    {
+        public Entry[] boats = Array.Empty<Entry>();
+    }
+
+    private static readonly Dictionary<int, (Mesh hull, Mesh prop)> Cache = new();
+    private static readonly Material Shared = new("Boat", Color.White);
+
+    public static IReadOnlyList<Entry> Entries => ResourceLoader.Load<Table>(Catalogue)?.boats ?? Array.Empty<Entry>();
+
+    public static GameObject Build(int boatId, Transform? parent)
+    {
+        var entries = Entries;
+        var e = boatId >= 0 && boatId < entries.Count ? entries[boatId] : null;
+        if (e == null) EngineLog.Error($"Boat model: no boat {boatId}");
+        e ??= new Entry();
+        var meshes = Cache.TryGetValue(boatId, out var m) ? m : Cache[boatId] = Make(e);
+        var boat = new GameObject("Boat_" + e.name, parent);
+        var hull = new GameObject("Hull", boat.Transform);
+        var r = hull.AddComponent<MeshRenderer>();
+        r.Mesh = meshes.hull;
+        r.SharedMaterial = Shared;
+        var prop = new GameObject("Propeller", boat.Transform);
+        prop.Transform.LocalPosition = new Vector3(0, -0.3f * e.motor, -e.length * 0.5f - 0.28f * e.motor);
+        var pr = prop.AddComponent<MeshRenderer>();
+        pr.Mesh = meshes.prop;
+        pr.SharedMaterial = Shared;
+        var seat = new GameObject("Seat", boat.Transform);
+        seat.Transform.LocalPosition = new Vector3(0, 0.32f, -e.length * 0.18f);
+        return boat;
+    }
+
+    private static (Mesh, Mesh) Make(Entry e)
+    {
+        var b = new MeshBuilder();
+        var hull = Color.FromHex(e.hull); var deck = Color.FromHex(e.deck); var trim = Color.FromHex(e.trim);
+        float L = e.length, W = e.width * 0.5f;
+        bool pointed = e.style is "row" or "drift" or "skiff" or "bass";
+        float depth = e.style == "bass" ? 0.42f : 0.5f;
+        var rings = new List<Loft.Ring>();
+        for (int i = 0; i <= 12; i++)
+        {
+            float u = i / 12f; // stern to bow
+            float bow = pointed ? MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow(MathF.Max(0, u - 0.45f) / 0.55f, 2))) : 1f - 0.25f * MathF.Max(0, u - 0.8f) / 0.2f;
+            float w = W * MathF.Max(bow, 0.04f) * (e.style == "drift" ? 0.85f + 0.15f * MathF.Sin(MathF.PI * u) : 1f);
+            float rise = e.style == "drift" ? 0.25f * MathF.Pow(2 * u - 1, 2) : pointed ? 0.2f * MathF.Pow(MathF.Max(0, u - 0.6f) / 0.4f, 2) : 0.15f * MathF.Max(0, u - 0.85f) / 0.15f;
+            rings.Add(new Loft.Ring(new Vector3(0, depth * 0.25f + rise * 0.5f, -L * 0.5f + L * u), w, depth * 0.5f + rise * 0.5f, e.style == "jon" ? 5f : 2.6f, u));
+        }
+        // the hull; its top stands in for the deck, a stripe runs below the gunwale
+        Loft.Add(b, rings, 24, (u, around, _) =>
+        {
+            float v = (1 - MathF.Cos(around * MathF.Tau)) * 0.5f;
+            return v < 0.12f ? deck : v < 0.2f ? trim : hull;
+        });
+        float top = depth * 0.75f;
+        // seats and gunwale rails
+        int seats = e.style is "bass" or "skiff" ? 2 : 3;
+        for (int i = 0; i < seats; i++)
+        {
+            float z = -L * 0.3f + L * 0.5f * i / MathF.Max(seats - 1, 1);
+            if (e.style is "bass" or "skiff")
+            {
+                b.AddCylinder(new Vector3(0, top, z), new Vector3(0, top + 0.35f, z), 0.04f, Color.FromHex("#8a8a8a"));
+                b.AddBox(new Vector3(0, top + 0.4f, z), new Vector3(0.45f, 0.08f, 0.4f), trim);
+                b.AddBox(new Vector3(0, top + 0.6f, z - 0.18f), new Vector3(0.42f, 0.35f, 0.07f), trim);
+            }
+            else b.AddBox(new Vector3(0, top - 0.05f, z), new Vector3(W * 1.7f, 0.05f, 0.3f), deck * 1.1f);
+        }
+        if (e.style is "bass" or "skiff")
+        {
+            // a console with a small windscreen
+            b.AddBox(new Vector3(W * 0.45f, top + 0.3f, L * 0.05f), new Vector3(0.45f, 0.6f, 0.5f), hull);
+            b.AddFlatShape(new List<Vector3> { new(W * 0.25f, top + 0.6f, L * 0.05f + 0.25f), new(W * 0.65f, top + 0.6f, L * 0.05f + 0.25f),
+                new(W * 0.62f, top + 0.85f, L * 0.05f + 0.15f), new(W * 0.28f, top + 0.85f, L * 0.05f + 0.15f) }, Color.FromHex("#9ac8e0"));
+        }
+        if (e.style == "drift")
+            foreach (float s in new[] { 1f, -1f })
+                b.AddCylinder(new Vector3(s * W * 0.9f, top + 0.1f, 0), new Vector3(s * (W + 1.2f), top + 0.05f, 0.6f), 0.025f, deck);
+        // the outboard: cowling, leg and skeg
+        float k = e.motor;
+        var cowl = new Vector3(0, top + 0.15f * k, -L * 0.5f - 0.2f * k);
+        b.AddBox(cowl, new Vector3(0.35f, 0.4f, 0.45f) * k, Color.FromHex("#2a2a2a"));
+        b.AddBox(cowl + new Vector3(0, 0.2f * k, 0), new Vector3(0.3f, 0.05f, 0.4f) * k, trim);
+        b.AddBox(new Vector3(0, top - 0.35f * k, -L * 0.5f - 0.25f * k), new Vector3(0.09f, 0.8f, 0.14f) * k, Color.FromHex("#3a3a3a"));
+        var p = new MeshBuilder();
+        for (int i = 0; i < 3; i++)
+        {
+            float a = MathF.Tau * i / 3f;
+            var d = new Vector3(MathF.Sin(a), MathF.Cos(a), 0) * 0.12f * k;
+            p.AddFlatShape(new List<Vector3> { Vector3.Zero, d + new Vector3(d.Y * 0.4f, -d.X * 0.4f, 0.01f), d * 1.1f }, Color.FromHex("#c0c4c8"));
+        }
+        p.AddSphere(Vector3.Zero, new Vector3(0.03f * k), Color.FromHex("#c0c4c8"));
+        return (b.ToMesh("boat " + e.name), p.ToMesh("propeller"));
+    }
+}

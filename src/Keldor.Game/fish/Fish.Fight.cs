@@ -1,0 +1,547 @@
+using System.Numerics;
+using Keldor.Platform.Core;
+using Keldor.Platform.Math;
+using Keldor.Platform.Physics;
+
+namespace Keldor.Game.Fishes;
+
+/// <summary>
+/// The fight movement: a sub-phase machine that draws the next behaviour and target marker of the grid the
+/// under-water fight camera carries, and steers the fish there; rod pulls, reel-in stays and jumps force sub-phases.
+/// </summary>
+public partial class Fish
+{
+    public const float TurnMaxTime = 0.33f;
+
+    private MoveSelectSubPhase mMoveSelectSubPhase, mPreSubPhase;
+    private BehaviorPattern mCurrentBehaviorPattern = BehaviorPattern.Move;
+    private Layer mCurrentLayer = Layer.LayerB;
+    private int mCurrentPoint, mPreviewTargetPoint;
+    private Vector3 mJumpTargetPoint, mFishRodUpAttractedTargetPos, mMoveInitPosition;
+    private float mFishMoveSpeed = 1f, mFishSpeedRate = 1f;
+    private float mRotateDamping, mTurnTimer, mNextPhaseTimer, mFishPatternChangeWaitTimer;
+    private bool mRampageFlag;
+    private float mRampageTimer, mBubbleEffectTimer;
+    private float mFishAttractedWaitTimer, mFishRodUpAttractedWaitTimer;
+    private bool mIsPressedRightButton, mIsAttractedButtonPreesed, mIsRodUpAttractedButtonPressed;
+    private bool mIsInitAttractedMove, mIsInitRodUpAttractedMove, mIsAttractedEnd;
+    private bool mIsSurfaceWater;
+    private float mJumpPosYNow, mJumpPosYOld;
+    private int mWaitFrameNum;
+    private readonly Quaternion mTargetRightQuaternion, mTargetLeftQuaternion;
+    private Transform? mGrid;
+    private readonly Transform?[] mBlockB = new Transform?[FightDraws.GridPoints];
+    private readonly Transform?[] mBlockC = new Transform?[FightDraws.GridPoints];
+    private static readonly int GroundMask = LayerMask.GetMask("Ground");
+
+    public Vector3 MoveInitPosition => mMoveInitPosition;
+    public BehaviorPattern CurrentBehavior => mCurrentBehaviorPattern;
+
+    /// <summary>Markers are looked up once: every name the draws can produce is one of these.</summary>
+    private void ResolveFightGrid()
+    {
+        mGrid = mManager.Stage?.FightCamera;
+        if (mGrid == null) return;
+        for (int i = 0; i < FightDraws.GridPoints; i++)
+        {
+            mBlockArrayA[i] = mGrid.Find("Block_A" + i);
+            mBlockB[i] = mGrid.Find("Block_B" + i);
+            mBlockC[i] = mGrid.Find("Block_C" + i);
+        }
+    }
+
+    private Transform? Marker(Layer layer, int index)
+    {
+        if (index < 0 || index >= FightDraws.GridPoints) return null;
+        return layer == Layer.LayerC ? mBlockC[index] : mBlockB[index];
+    }
+
+    public BlockType getBlockType(int targetIndex) => FightDraws.BlockTypeOf(targetIndex, mSettings);
+
+    public void FightMoveSelect()
+    {
+        float dt = Time.DeltaTime;
+        if (mRampageFlag)
+        {
+            if (mRampageTimer <= 0f)
+            {
+                mPreSubPhase = mMoveSelectSubPhase;
+                mMoveSelectSubPhase = MoveSelectSubPhase.NextBehaviorDecide;
+                mRampageFlag = false;
+            }
+            mRampageTimer -= dt;
+        }
+        var pull = FightDraws.LifePull(mManager.FightData.physicalFitnessInfo, mCurrentLife, mMaxLife);
+        if (pull.HasValue) lifeByAttractedVolume = pull.Value;
+
+        switch (mMoveSelectSubPhase)
+        {
+            case MoveSelectSubPhase.Init: FightInitMove(); break;
+            case MoveSelectSubPhase.NextBehaviorDecide: NextBehaviorDecide(); break;
+            case MoveSelectSubPhase.DuringMove: DuringMove(dt); SurfaceRule(); break;
+            case MoveSelectSubPhase.MoveEscapeDecideTarget:
+                FishTargetMove(GroundRuled(mTargetPointObject?.Position ?? Transform.Position), MoveSelectSubPhase.NextBehaviorDecide, false, dt);
+                SurfaceRule();
+                break;
+            case MoveSelectSubPhase.Rampage: RampageMove(dt); break;
+            case MoveSelectSubPhase.MoveJumpTargetPoint: MoveJumpTargetPoint(dt); break;
+            case MoveSelectSubPhase.Jump: JumpMove(dt); break;
+            case MoveSelectSubPhase.JumpEndTargetPoint:
+                FishTargetMove(mJumpTargetPoint, MoveSelectSubPhase.NextBehaviorDecide, true, dt);
+                break;
+            case MoveSelectSubPhase.AttractedInit:
+                mPreviewTargetPoint = mCurrentPoint;
+                mCurrentPoint = mIsPressedRightButton ? 7 : 1;
+                mMoveSelectSubPhase = MoveSelectSubPhase.AttractedMove;
+                break;
+            case MoveSelectSubPhase.AttractedMove: AttractedMove(dt); break;
+            case MoveSelectSubPhase.AttractedEnd:
+                mFishAttractedWaitTimer = mSettings.FishAttractedWaitTime;
+                mRotateDamping = 0f;
+                mIsInitAttractedMove = mIsAttractedButtonPreesed = false;
+                mIsAttractedEnd = true;
+                EndLeg(MoveSelectSubPhase.AttractedEnd);
+                break;
+            case MoveSelectSubPhase.RodUpAttractedInit: RodUpAttractedInit(); break;
+            case MoveSelectSubPhase.RodUpAttractedMove: RodUpAttractedMove(dt); break;
+            case MoveSelectSubPhase.RodUpAttracterEnd:
+                mFishRodUpAttractedWaitTimer = mSettings.FishAttractedWaitTime;
+                mRotateDamping = 0f;
+                mIsInitRodUpAttractedMove = mIsRodUpAttractedButtonPressed = false;
+                EndLeg(MoveSelectSubPhase.RodUpAttracterEnd);
+                break;
+            case MoveSelectSubPhase.ReelInStayInit:
+                mMoveSelectSubPhase = MoveSelectSubPhase.ReelInStayMove;
+                mFishPatternChangeWaitTimer = FightDraws.PatternWait(m_SizeType);
+                mRampageFlag = false;
+                break;
+            case MoveSelectSubPhase.ReelInStayMove:
+            case MoveSelectSubPhase.ReelInStayEscape: ReelInStay(dt); break;
+            case MoveSelectSubPhase.ReelInStayEnd:
+                mRampageFlag = true;
+                EndLeg(MoveSelectSubPhase.ReelInStayEnd);
+                break;
+            case MoveSelectSubPhase.Finish: Finish(); break;
+        }
+    }
+
+    private void EndLeg(MoveSelectSubPhase ended)
+    {
+        mPreSubPhase = ended;
+        mMoveSelectSubPhase = MoveSelectSubPhase.NextBehaviorDecide;
+    }
+
+    private void FightInitMove()
+    {
+        mRotateDamping = 0f;
+        mCurrentPoint = mSettings.FishInitPoint;
+        mCurrentLayer = Layer.LayerB;
+        mMoveInitPosition = mManager.Stage?.NearestFightPoint(Transform.Position) ?? Transform.Position;
+        (weightByAttractedVolume, weightByEscapeVolume) = FightDraws.PullStrengths(mManager.FightData.fightFishGramInfo, mWeight);
+        var life = mManager.FightData.physicalFitnessInfo.fishLifeAttractedVolume;
+        lifeByAttractedVolume = life.Length > 0 ? life[0] : 0f;
+        EndLeg(MoveSelectSubPhase.Init);
+    }
+
+    private void NextBehaviorDecide()
+    {
+        mFishPatternChangeWaitTimer = FightDraws.PatternWait(m_SizeType);
+        mFishQuaternion = Transform.LocalRotation;
+        int roll = FightDraws.Roll();
+        if (mPreSubPhase is MoveSelectSubPhase.AttractedEnd or MoveSelectSubPhase.ReelInStayEnd)
+            mCurrentBehaviorPattern = BehaviorPattern.Move;
+        else
+        {
+            var table = mManager.FishExcelData.FishActionProbability_.ActionProbabilityParameter[(int)m_FishType].GetParameter();
+            mCurrentBehaviorPattern = FightDraws.Behaviour(table, mCurrentBehaviorPattern, mCurrentLayer, roll);
+        }
+        m_AnimController?.setAnimSpeed(1f);
+        switch (mCurrentBehaviorPattern)
+        {
+            case BehaviorPattern.Rampage:
+                m_AnimController?.changeMotion(Framework.Utility.Random(3, 6));
+                mRampageTimer = Framework.Utility.Random(1f, 3f) + 1f;
+                mBubbleEffectTimer = 0.3f;
+                mMoveSelectSubPhase = MoveSelectSubPhase.Rampage;
+                mRampageFlag = true;
+                break;
+            case BehaviorPattern.Move:
+                StartCoroutine("TurnMotion", TurnMotion());
+                if (mPreSubPhase == MoveSelectSubPhase.ReelInStayEnd) PickSide();
+                else if (mCurrentLayer == Layer.LayerC) PickEscape();
+                else PickMove();
+                mMoveSelectSubPhase = MoveSelectSubPhase.DuringMove;
+                break;
+            case BehaviorPattern.Escape:
+                PickEscape();
+                mMoveSelectSubPhase = MoveSelectSubPhase.MoveEscapeDecideTarget;
+                break;
+            case BehaviorPattern.Jump:
+                var b3 = Marker(Layer.LayerB, 3)?.Position ?? Transform.Position;
+                mJumpTargetPoint = new Vector3(b3.X, mWaterPosition.Y - mPracticalHeight, b3.Z);
+                mFishMoveSpeed = mSettings.FishBasicJumpMoveSpeed * Framework.Utility.Random(mSettings.FishSpeedRandomRateMin, mSettings.FishSpeedRandomRateMax);
+                m_AnimController?.setAnimSpeed(1.15f);
+                mMoveSelectSubPhase = MoveSelectSubPhase.MoveJumpTargetPoint;
+                break;
+        }
+    }
+
+    private void SpeedDraw()
+    {
+        float f = FightDraws.LifeSpeedFactor(mCurrentLife, mMaxLife);
+        mFishMoveSpeed = mSettings.FishBasicSpeed * Framework.Utility.Random(mSettings.FishSpeedRandomRateMin, mSettings.FishSpeedRandomRateMax) * f;
+        m_AnimController?.setAnimSpeed(FightDraws.AnimSpeedFor(mFishMoveSpeed, mSettings));
+    }
+
+    private void PickMove()
+    {
+        SpeedDraw();
+        mPreviewTargetPoint = mCurrentPoint;
+        mCurrentPoint = FightDraws.MovementPoint(mCurrentPoint, mSettings.MovePointNum, mManager.IsScriptedTutorial, FightDraws.Roll());
+        mCurrentLayer = Layer.LayerB;
+        mTargetPointObject = Marker(mCurrentLayer, mCurrentPoint);
+    }
+
+    private void PickSide()
+    {
+        SpeedDraw();
+        mPreviewTargetPoint = mCurrentPoint;
+        mCurrentPoint = FightDraws.SidePoint(FightDraws.Roll());
+        mCurrentLayer = Layer.LayerB;
+        mTargetPointObject = Marker(mCurrentLayer, mCurrentPoint);
+    }
+
+    private void PickEscape()
+    {
+        SpeedDraw();
+        mPreviewTargetPoint = mCurrentPoint;
+        var rows = mManager.FightData.probabilityTableInfo.ProbabilityTable_Escape;
+        if (mCurrentPoint < 0 || mCurrentPoint >= rows.Length) return;
+        var row = rows[mCurrentPoint];
+        int roll = FightDraws.Roll();
+        if (mCurrentLayer != Layer.LayerC)
+        {
+            mFishMoveSpeed *= 1.75f;
+            (mCurrentPoint, mCurrentLayer) = FightDraws.EscapeFromB(row, mCurrentPoint, mSettings.MovePointNum, roll);
+        }
+        else (mCurrentPoint, mCurrentLayer) = FightDraws.EscapeFromC(row, mCurrentPoint, mSettings.MovePointNum, mSettings.EscapeMovePointNum, roll);
+        mTargetPointObject = Marker(mCurrentLayer, mCurrentPoint);
+    }
+
+    private void DuringMove(float dt)
+    {
+        var t = GroundRuled(mTargetPointObject?.Position ?? Transform.Position);
+        if (t.Y > mWaterPosition.Y) t.Y = mWaterPosition.Y;
+        if (mManager.Stage?.ReelIn == true) FishLinerMovement(t, MoveSelectSubPhase.NextBehaviorDecide, dt);
+        else FishTargetMove(t, MoveSelectSubPhase.NextBehaviorDecide, false, dt);
+    }
+
+    /// <summary>Swims to a point: turns at most 200 degrees a second, slides along walls, ends on arrival, a wall or the leg's time limit.</summary>
+    private void FishTargetMove(Vector3 target, MoveSelectSubPhase next, bool isMin, float dt)
+    {
+        if (mTurnTimer >= TurnMaxTime && m_AnimController != null
+            && (m_AnimController.GetBool("TurnLeft") || m_AnimController.GetBool("TurnRight")))
+            m_AnimController.changeMotion(MotionFlag.Swim00);
+        mTurnTimer += dt;
+        SteerToward(target - Transform.Position, dt);
+        float s = mFishMoveSpeed * mFishSpeedRate;
+        var dir = Transform.Forward;
+        bool wall = CheckGroundHit_WallScratch(ref dir, s * dt);
+        Transform.Position = GroundRuled(Transform.Position + dir * s * dt);
+        mNextPhaseTimer += dt;
+        float limit = isMin ? mSettings.NextPhaseTime_Min : mSettings.NextPhaseTime;
+        KeepBelow(mPracticalHeight);
+        if (wall || Vector3.Distance(Transform.Position, target) <= mSettings.NextPhaseDistance || mNextPhaseTimer >= limit)
+        {
+            m_AnimController?.changeMotion(MotionFlag.Swim00);
+            mTurnTimer = 0f;
+            mNextPhaseTimer = 0f;
+            mPreSubPhase = mMoveSelectSubPhase;
+            mMoveSelectSubPhase = next;
+        }
+    }
+
+    private void SteerToward(Vector3 dir, float dt)
+    {
+        if (dir.LengthSquared() < 1e-10f) return;
+        var look = Mathx.LookRotation(dir);
+        Transform.Rotation = Mathx.Slerp(Transform.Rotation, look, 2.5f * dt);
+        float angle = Mathx.Angle(Transform.Forward, dir);
+        float step = 200f * dt;
+        Transform.Rotation = angle > step ? Mathx.Slerp(Transform.Rotation, look, step / angle) : look;
+    }
+
+    private void FishLinerMovement(Vector3 target, MoveSelectSubPhase next, float dt)
+    {
+        m_AnimController?.changeMotion(MotionFlag.Swim02);
+        if (mGrid != null) Transform.Rotation = Mathx.Slerp(Transform.Rotation, Mathx.LookRotation(mGrid.Position - Transform.Position), 2.5f * dt);
+        var d = Mathx.NormalizeSafe(target - Transform.Position);
+        bool wall = CheckGroundHit_WallScratch(ref d, m_CommonParam.GroundHitDistance);
+        Transform.Position = GroundRuled(Transform.Position + d * (mFishMoveSpeed * mFishSpeedRate * 0.7f * dt));
+        mNextPhaseTimer += dt;
+        if (wall || Vector3.Distance(Transform.Position, target) <= mSettings.NextPhaseDistance || mNextPhaseTimer >= mSettings.NextPhaseTime)
+        {
+            mNextPhaseTimer = 0f;
+            mPreSubPhase = mMoveSelectSubPhase;
+            mMoveSelectSubPhase = next;
+        }
+    }
+
+    /// <summary>Keeps a point at least 0.2 m above the ground under it.</summary>
+    private static Vector3 GroundRuled(Vector3 p)
+    {
+        if (Physics.Raycast(new Vector3(p.X, 0f, p.Z), -Vector3.UnitY, out var hit, float.PositiveInfinity, GroundMask))
+            p.Y = MathF.Max(p.Y, 0.2f - hit.Distance);
+        return p;
+    }
+
+    private void SurfaceRule() => KeepBelow(0.1f);
+
+    private void RampageMove(float dt)
+    {
+        if (mGrid != null) Transform.Rotation = Mathx.Slerp(Transform.Rotation, Mathx.LookRotation(mGrid.Position - Transform.Position), 2.5f * dt);
+        if (mBubbleEffectTimer <= 0f) mBubbleEffectTimer = 0.3f;
+        mBubbleEffectTimer -= dt;
+    }
+
+    private void MoveJumpTargetPoint(float dt)
+    {
+        SteerToward(mJumpTargetPoint - Transform.Position, dt);
+        Transform.Position += Transform.Forward * (mFishMoveSpeed * mFishSpeedRate * dt);
+        if (Vector3.Distance(Transform.Position, mJumpTargetPoint) < 0.5f && Transform.Position.Y >= mWaterPosition.Y - 0.3f)
+        {
+            int motion = Framework.Utility.Random(6, 9);
+            m_AnimController?.Play(motion);
+            mManager.IsJump = true;
+            mManager.LargeJump = motion == (int)MotionFlag.Jump02;
+            Transform.SetParent(null);
+            Transform.Rotation = Quaternion.Identity;
+            mJumpPosYOld = float.NegativeInfinity;
+            mManager.Stage?.FishJumped(this, true);
+            mMoveSelectSubPhase = MoveSelectSubPhase.Jump;
+        }
+    }
+
+    private void JumpMove(float dt)
+    {
+        var root = mManager.getFightFishRoot() ?? Transform;
+        float y = root.Position.Y;
+        if (y >= mWaterPosition.Y + 0.2f && !mIsSurfaceWater) mIsSurfaceWater = true;
+        else if (y <= mWaterPosition.Y && mIsSurfaceWater) mManager.IsJumpLookAt = false;
+        mJumpPosYNow = y;
+        if (y < mJumpPosYOld)
+        {
+            var p = root.Position;
+            root.Position = new Vector3(p.X, p.Y - 0.1f * dt, p.Z);
+            mJumpPosYNow = root.Position.Y;
+        }
+        else mJumpPosYOld = y;
+        if (m_AnimController != null && !m_AnimController.isEndJumpAnimation()) return;
+        mManager.IsJump = false;
+        if (mGrid != null) Transform.SetParent(mGrid);
+        mManager.LargeJump = false;
+        mManager.IsJumpLookAt = true;
+        mJumpAfterTimer = 0f;
+        mIsSurfaceWater = false;
+        mJumpTargetPoint = Marker(Layer.LayerB, 4)?.Position ?? Transform.Position;
+        mFishMoveSpeed = mSettings.FishBasicJumpMoveSpeed * Framework.Utility.Random(mSettings.FishSpeedRandomRateMin, mSettings.FishSpeedRandomRateMax);
+        m_AnimController?.setAnimSpeed(1.15f);
+        mManager.Stage?.FishJumped(this, false);
+        mMoveSelectSubPhase = MoveSelectSubPhase.JumpEndTargetPoint;
+    }
+
+    private void AttractedMove(float dt)
+    {
+        var stage = mManager.Stage;
+        if (!mIsInitAttractedMove)
+        {
+            mRotateDamping = 0f;
+            mIsInitAttractedMove = true;
+            mIsAttractedEnd = false;
+        }
+        FaceCamera();
+        mRotateDamping += 1.5f * dt;
+        m_AnimController?.changeMotion(MotionFlag.Swim02);
+        if (stage != null && (stage.RodRightHeld || stage.RodLeftHeld))
+        {
+            var m = GroundRuled(mBlockArrayA[mIsPressedRightButton ? 7 : 1]?.Position ?? Transform.Position);
+            var d = Mathx.NormalizeSafe(m - Transform.Position);
+            float speed = 0f;
+            if (mFishAttractedWaitTimer <= 0f)
+            {
+                speed = 1.2f;
+                PullVibration(dt);
+            }
+            else
+            {
+                m_WaitVibrationTime = 0f;
+                mFishAttractedWaitTimer -= dt;
+            }
+            CheckGroundHit_WallScratch(ref d, m_CommonParam.GroundHitDistance);
+            if (Vector3.Distance(Transform.Position, m) <= 0.1f) speed = 0f;
+            Transform.Position += d * speed * dt;
+            SurfaceRule();
+        }
+        else mMoveSelectSubPhase = MoveSelectSubPhase.AttractedEnd;
+    }
+
+    /// <summary>A short buzz at every pull interval while the fish is being pulled aside.</summary>
+    private void PullVibration(float dt)
+    {
+        var main = Data.DefineTable.IsCreateAlive ? Data.DefineTable.Instance!.MainGameParame : null;
+        if (main == null) return;
+        if (m_WaitVibrationTime > main.Vibration_MovePullWaitTime)
+        {
+            m_WaitVibrationTime = 0f;
+            if (State.GameManager.IsCreateAlive) State.GameManager.Instance!.VibrationActive(main.Vibration_MovePull);
+        }
+        else m_WaitVibrationTime += dt;
+    }
+
+    private void FaceCamera()
+    {
+        if (mGrid == null) return;
+        Transform.Rotation = Mathx.Slerp(Transform.Rotation, Mathx.LookRotation(mGrid.Position - Transform.Position), MathF.Min(mRotateDamping, 1f));
+    }
+
+    private void RodUpAttractedInit()
+    {
+        // The fish's place across the under-water view picks the top marker of its third.
+        float x = 0.5f;
+        if (mGrid != null)
+        {
+            var local = mGrid.InverseTransformPoint(Transform.Position);
+            x = Math.Clamp(0.5f + local.X / 2f, -1f, 2f);
+        }
+        mCurrentPoint = x >= 0f && x <= 0.35f ? 0 : x > 0.35f && x <= 0.65f ? 3 : 6;
+        mFishRodUpAttractedTargetPos = Marker(Layer.LayerB, mCurrentPoint)?.Position ?? Transform.Position;
+        mMoveSelectSubPhase = MoveSelectSubPhase.RodUpAttractedMove;
+    }
+
+    private void RodUpAttractedMove(float dt)
+    {
+        if (!mIsInitRodUpAttractedMove)
+        {
+            mRotateDamping = 0f;
+            mIsInitRodUpAttractedMove = true;
+        }
+        FaceCamera();
+        mRotateDamping += 1.5f * dt;
+        m_AnimController?.changeMotion(MotionFlag.Swim02);
+        if (mManager.Stage?.RodUpHeld == true)
+        {
+            if (mFishRodUpAttractedWaitTimer <= 0f)
+            {
+                if (Vector3.Distance(Transform.Position, mFishRodUpAttractedTargetPos) > 0.1f)
+                    Transform.Position = Mathx.MoveTowards(Transform.Position, mFishRodUpAttractedTargetPos, 1.2f * dt);
+            }
+            else mFishRodUpAttractedWaitTimer -= dt;
+            SurfaceRule();
+        }
+        else mMoveSelectSubPhase = MoveSelectSubPhase.RodUpAttracterEnd;
+    }
+
+    private void ReelInStay(float dt)
+    {
+        var stage = mManager.Stage;
+        if (mMoveSelectSubPhase == MoveSelectSubPhase.ReelInStayMove && stage != null)
+        {
+            m_AnimController?.changeMotion(MotionFlag.Swim02);
+            var lure = stage.Lure?.Position ?? Transform.Position;
+            var d = stage.AnglerPosition - lure;
+            d.Y = 0f;
+            // Look along the direction toward the angler.
+            if (d.LengthSquared() > 1e-10f)
+                Transform.Rotation = Mathx.Slerp(Transform.Rotation, Mathx.LookRotation(d), 10f * dt);
+        }
+        if (stage?.ReelIn == true)
+        {
+            mFishPatternChangeWaitTimer -= dt;
+            if (mFishPatternChangeWaitTimer < 0f) ReelInRedraw();
+        }
+        else mMoveSelectSubPhase = MoveSelectSubPhase.ReelInStayEnd;
+    }
+
+    private void ReelInRedraw()
+    {
+        var p = mManager.FishExcelData.FishActionProbability_.ActionProbabilityParameter[(int)m_FishType];
+        int roll = FightDraws.Roll();
+        float[]? entries = (mCurrentLayer != Layer.LayerC && mManager.IsScriptedTutorial) || mPreSubPhase == MoveSelectSubPhase.ReelInStayEscape
+            ? p.Escape : mPreSubPhase == MoveSelectSubPhase.ReelInStayMove ? p.Move : null;
+        int hit = entries != null ? FightDraws.Walk(entries, 3, roll) : -1;
+        var result = hit == 2 ? MoveSelectSubPhase.ReelInStayEscape : MoveSelectSubPhase.ReelInStayMove;
+        mMoveSelectSubPhase = mPreSubPhase = result;
+        mFishPatternChangeWaitTimer = FightDraws.PatternWait(m_SizeType);
+    }
+
+    private void Finish()
+    {
+        mMoveSelectSubPhase = MoveSelectSubPhase.FinishMove;
+        if (!mSettings.IsPullInEffects)
+        {
+            mMoveSelectSubPhase = MoveSelectSubPhase.End;
+            return;
+        }
+        mRampageFlag = false;
+        var p = Transform.Position;
+        Transform.Position = new Vector3(p.X, mWaterPosition.Y, p.Z);
+        m_AnimController?.changeMotion(MotionFlag.Swim03);
+        m_AnimController?.Play(MotionFlag.Jump02);
+        mManager.LargeJump = true;
+        mWaitFrameNum++;
+    }
+
+    /// <summary>Plays the turn toward the new heading, read over a fiftieth of a second.</summary>
+    public System.Collections.IEnumerator TurnMotion()
+    {
+        float a0 = SignedYaw();
+        yield return new WaitForSeconds(0.02f);
+        float a1 = SignedYaw();
+        m_AnimController?.changeMotion(a1 > a0 ? MotionFlag.TurnRight : MotionFlag.TurnLeft);
+    }
+
+    private float SignedYaw()
+    {
+        float y = Transform.EulerAngles.Y;
+        return y > 180f ? y - 360f : y;
+    }
+
+    // Setters the rod buttons, the reel and the angler call.
+    public void setRightMoveSelectAttractedPhase()
+    {
+        if (mIsPressedRightButton && mIsAttractedButtonPreesed) return;
+        if (!mIsPressedRightButton) mIsAttractedButtonPreesed = false;
+        if (InJumpOrEscape(6)) return;
+        mIsPressedRightButton = mIsAttractedButtonPreesed = true;
+        mMoveSelectSubPhase = MoveSelectSubPhase.AttractedInit;
+    }
+
+    public void setLeftMoveSelectAttractedPhase()
+    {
+        if (mIsPressedRightButton) mIsAttractedButtonPreesed = false;
+        else if (mIsAttractedButtonPreesed) return;
+        if (InJumpOrEscape(6)) return;
+        mIsPressedRightButton = false;
+        mIsAttractedButtonPreesed = true;
+        mMoveSelectSubPhase = MoveSelectSubPhase.AttractedInit;
+    }
+
+    public void setMoveSelectRodUpAttractedPhase()
+    {
+        if (mIsRodUpAttractedButtonPressed || InJumpOrEscape(6)) return;
+        mIsRodUpAttractedButtonPressed = true;
+        mMoveSelectSubPhase = MoveSelectSubPhase.RodUpAttractedInit;
+    }
+
+    public void setMoveSelectReelInStayPhase()
+    {
+        if (InJumpOrEscape(7)) return;
+        mMoveSelectSubPhase = MoveSelectSubPhase.ReelInStayInit;
+    }
+
+    public void setMoveSelectEnd() => mMoveSelectSubPhase = mSettings.IsPullInEffects ? MoveSelectSubPhase.Finish : MoveSelectSubPhase.End;
+
+    public void setMoveSelectLastEnd() => mMoveSelectSubPhase = MoveSelectSubPhase.End;
+
+    private bool InJumpOrEscape(int from) => (int)mMoveSelectSubPhase >= from && (int)mMoveSelectSubPhase <= (int)MoveSelectSubPhase.JumpEndTargetPoint;
+}

@@ -1,0 +1,10 @@
+namespace Keldor.Game.Fishes;
+
+/// <summary>The fight controls that register themselves with the fish manager.</summary>
+public partial class FishManager
+{
+    private Hud.RodButtonGUI? mRodButtonGUI;
+
+    public void setRegisterRodButtonGUI(Hud.RodButtonGUI rod) => mRodButtonGUI = rod;
+    public Hud.RodButtonGUI? getRodButtonGUI() => mRodButtonGUI;
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Keldor.Game.Angler;
+using Keldor.Game.Framework;
+using Keldor.Game.Hud;
+using Keldor.Game.Stage;
+using Keldor.Game.Stage.Cameras;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+
+namespace Keldor.Game.Fishes;
+
+/// <summary>
+/// The fish's view of a real fishing stage: the stage clock, current field, fight points and cameras, the angler
+/// and its lure, the fight controls and the screens the fish's events open. Managers are looked up once, when first
+/// needed, and kept while they live.
+/// </summary>
+public partial class FishStageLink : Behaviour, IFishStage
+{
+    private StageFlow? mFlow;
+    private FlowPointManager? mField;
+    private MapManager? mMaps;
+    private StageCameraManager? mCameras;
+    private PlayerManager? mHub;
+    private LureAction? mLureAction;
+    private BassLure? mBassLure;
+    private VirtualPad? mPad;
+    private InGameGUIManager? mScreens;
+    private GameManager? mGame;
+    private Transform? mGridCamera;
+    private bool mBossMission;
+
+    public const string ManagerTemplate = "Stage/FishManager";
+
+    public static void RegisterManagerTemplate() => Templates.Register(ManagerTemplate, BuildManager);
+
+    /// <summary>The fish manager of a fishing stage, with its link to the stage and the lure depth box.</summary>
+    public static GameObject BuildManager(Transform? parent)
+    {
+        var go = new GameObject("FishManager", parent);
+        go.SetActive(false);
+        var manager = go.AddComponent<FishManager>();
+        manager.Stage = go.AddComponent<FishStageLink>();
+        new GameObject("FishRangeBox", go.Transform).AddComponent<FishRangeBox>();
+        go.SetActive(true);
+        return go;
+    }
+
+    protected override void Start()
+    {
+        mGame = GameManager.IsCreateAlive ? GameManager.Instance : null;
+        mBossMission = mGame != null && mGame.GameStatus == GameManager.GameStatusNum.Mission
+                       && mGame.GetMissionInformation().conditionType == GameManager.ConditionType.BossMission;
+        if (MapManager.IsCreateAlive && MapManager.Instance!.Map is { } map && FishManager.IsCreateAlive)
+        {
+            var fog = map.GetFogParam();
+            FishManager.Instance!.FishFog = (fog.cameraBackGroundColor, fog.cameraFogOnColor, fog.fishFogStart, fog.fishFogEnd);
+        }
+    }
+
+    private static T? Live<T>(ref T? cache) where T : Singleton<T>
+    {
+        if (!cache && Singleton<T>.IsCreateAlive) cache = Singleton<T>.Instance;
+        return cache ? cache : null;
+    }
+
+    private Player? Angler => Live(ref mHub)?.Player;
+
+    private LureAction? Action
+    {
+        get
+        {
+            if (!mLureAction && Live(ref mHub)?.SummaryLure is { } lure) mLureAction = lure.GetComponent<LureAction>();
+            return mLureAction ? mLureAction : null;
+        }
+    }
+
+    private BassLure? Cast
+    {
+        get
+        {
+            if (!mBassLure && Live(ref mHub)?.SummaryLure is { } lure) mBassLure = lure.GetComponent<BassLure>();
+            return mBassLure ? mBassLure : null;
+        }
+    }
+
+    public bool IsTimeTimer
+    {
+        get => Live(ref mFlow)?.IsTimeTimer ?? true;
+        set { if (Live(ref mFlow) is { } flow) flow.IsTimeTimer = value; }
+    }
+
+    public bool IsLake => mGame?.IsRake ?? false;
+    public bool IsTutorial => mGame?.GameStatus == GameManager.GameStatusNum.Tutorial;
+    public bool IsBossMission => mBossMission;
+    public int PlayerLevel => mGame?.PlayerLV ?? 1;
+
+    public Vector3 FlowAt(Vector3 position) => Live(ref mField)?.FlowSpecific(position) ?? Vector3.Zero;
+    public bool HasFlowField => Live(ref mField) != null;
+    public Vector3 NearestFightPoint(Vector3 position) => Live(ref mMaps)?.Map?.GetFightPointData()?.GetNearPoint(position) ?? position;
+    public Vector3 CameraPosition => Live(ref mCameras)?.getCurrentCamera()?.Transform.Position ?? AnglerPosition;
+
+    public Transform? FightCamera
+    {
+        get
+        {
+            if (mGridCamera) return mGridCamera;
+            var camera = Live(ref mCameras)?.GetCameraBase(StageCameraManager.CameraType.UnderwaterFightCamera);
+            if (camera == null) return null;
+            mGridCamera = camera.Transform;
+            FightGridRig.AddMarkers(mGridCamera);
+            return mGridCamera;
+        }
+    }
+
+    public Vector3 AnglerPosition => Angler?.Transform.Position ?? Vector3.Zero;
+    public Vector3 AnglerForward => Angler?.Transform.Forward ?? Vector3.UnitZ;
+    public bool IsRetrieve => Live(ref mHub)?.IsRetrieve ?? false;
+
+    public bool ReelIn
+    {
+        get => Angler?.ReelIn ?? false;
+        set { if (Angler is { } a) a.ReelIn = value; }
+    }
+
+    public float Stamina => Angler?.NowStamina ?? 1f;
+    public Transform? Lure => Live(ref mHub)?.CurrentEquipLureRoot?.Transform;
+    public int LureState => (int)(Action?.getBassLureState() ?? LureAction.BassLureState.Wait);
+    public BassLure.LureType EquipLure => Angler?.CurrentEquipBassLure ?? BassLure.LureType.Standard;
+    public int LureLevel => mGame != null ? Math.Max(1, mGame.PlayerData.getLureLv((int)EquipLure)) : 1;
+    public BassLure.ActionType CurrentLureAction => Action?.getCurrentLureAction() ?? BassLure.ActionType.None;
+    public int AppealStatus => (int)(Angler?.AppealStatus ?? 0);
+    public float CorrectionAppeal => Cast?.CorrectionAppeal ?? 0f;
+
+    private RodButtonGUI? Rod => FishManager.IsCreateAlive ? FishManager.Instance!.getRodButtonGUI() : null;
+    public bool RodRightHeld => Rod?.IsRightButtonPreesed ?? false;
+    public bool RodLeftHeld => Rod?.IsLeftButtonPressed ?? false;
+    public bool RodUpHeld => Rod?.IsUpLeftButtonPress ?? false;
+    public Vector2 StickAxis => Live(ref mPad) is { } pad ? new Vector2(pad.getAxisX(), pad.getAxisY()) : Vector2.Zero;
+
+    public float FishingTension
+    {
+        get => Live(ref mHub)?.CastingInfo.fishingTension ?? 0f;
+        set { if (Live(ref mHub) is { } hub) hub.CastingInfo.fishingTension = value; }
+    }
+
+    public float AppealUpCoefficient => 1f;
+    public float RangeUpBoosterCoefficient => 1f;
+    public FishManager.FishType AppealBoosterTarget => FishManager.FishType.Any;
+    public bool ItemFlag(int flag) => Shop.ItemManager.IsCreateAlive && Shop.ItemManager.Instance!.FlagCheck(flag);
+
+    public float AnglerAppeal
+    {
+        get => Angler?.AppealPoint ?? 0f;
+        set { if (Angler is { } a) a.AppealPoint = value; }
+    }
+
+    public void FishHooked(Fish fish)
+    {
+        Angler?.FlyLureSmallScale();
+        SoundManager.Instance?.PlayFadeBGM("bgmFight", SoundManager.BGMType.Primary, 0.1f);
+        if (Live(ref mScreens) is { } screens)
+        {
+            screens.ChangeFightGUI();
+            screens.hideButton();
+            screens.startFishOnMessage();
+        }
+        SoundManager.Instance?.PlaySE("seFishhit");
+        Live(ref mHub)?.ResetCombo();
+        Action?.fishingLureAction();
+        fish.uBendingRodBone = null;
+    }
+
+    public void FightStarted(Fish fish)
+    {
+        if (Live(ref mScreens) is { } screens) screens.IsStaminaHookOff = false;
+        Live(ref mHub)?.ResetCombo();
+        Live(ref mCameras)?.ChangeCamera(StageCameraManager.CameraType.UnderwaterFightCamera);
+    }
+
+    public void FishCameOff(Fish fish, bool timeUp, bool stamina)
+    {
+        Angler?.FlyLureInitScale();
+        if (Action is { } action)
+        {
+            action.setLureStateInputWait();
+            action.InitDryAction();
+        }
+        if (Live(ref mScreens) is { } screens)
+        {
+            if (stamina) screens.IsStaminaHookOff = true;
+            if (timeUp) screens.startHookOffMessage_TimeUp();
+            else screens.startHookOffMessage();
+            screens.setActiveLineLengthGUI(true);
+        }
+        if (!timeUp) SoundManager.Instance?.PlaySE("jingBreakoff");
+        SoundManager.Instance?.PlayFadeBGM("bgmUnder", SoundManager.BGMType.Primary, 0.1f);
+        Live(ref mCameras)?.SurfaceAndUnderCameraRotationReset(0f);
+    }
+
+    public void FishJumped(Fish fish, bool inAir) =>
+        Live(ref mCameras)?.ChangeCamera(inAir ? StageCameraManager.CameraType.FishJumpCamera : StageCameraManager.CameraType.UnderwaterFightCamera);
+}

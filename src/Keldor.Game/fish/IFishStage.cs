@@ -1,0 +1,71 @@
+using System.Numerics;
+using Keldor.Game.Angler;
+using Keldor.Platform.Core;
+
+namespace Keldor.Game.Fishes;
+
+/// <summary>
+/// What the fish read of the stage, the angler, the lure and the fight controls, and what they tell them. The
+/// fish manager resolves one when the stage starts; every fish reads it through the manager.
+/// </summary>
+public interface IFishStage
+{
+    /// <summary>The stage clock runs; a hook-off stops it.</summary>
+    bool IsTimeTimer { get; set; }
+    bool IsLake { get; }
+    bool IsTutorial { get; }
+    bool IsBossMission { get; }
+    int PlayerLevel { get; }
+
+    /// <summary>River current at a point; zero where the water stands still or the stage has no current field.</summary>
+    Vector3 FlowAt(Vector3 position);
+    bool HasFlowField { get; }
+    /// <summary>The stage's fight point nearest to a position (the position itself when the stage has none).</summary>
+    Vector3 NearestFightPoint(Vector3 position);
+    Vector3 CameraPosition { get; }
+    /// <summary>The under-water fight camera: it carries the target grid markers and is the fish's parent in a fight.</summary>
+    Transform? FightCamera { get; }
+
+    Vector3 AnglerPosition { get; }
+    Vector3 AnglerForward { get; }
+    bool IsRetrieve { get; }
+    bool ReelIn { get; set; }
+    float Stamina { get; }
+
+    /// <summary>The equipped lure's root object on the water, or none before a cast.</summary>
+    Transform? Lure { get; }
+    int LureState { get; }
+    BassLure.LureType EquipLure { get; }
+    int LureLevel { get; }
+    BassLure.ActionType CurrentLureAction { get; }
+    /// <summary>The angler's appeal status: which of the lure's appeal states (reading, pause, moving, actions) rates the distance.</summary>
+    int AppealStatus { get; }
+    float CorrectionAppeal { get; }
+
+    bool RodRightHeld { get; }
+    bool RodLeftHeld { get; }
+    bool RodUpHeld { get; }
+
+    /// <summary>The virtual stick's axes, each -1 to 1.</summary>
+    Vector2 StickAxis { get; }
+    /// <summary>The line slack value of the cast record, kept between -1 and 0.</summary>
+    float FishingTension { get; set; }
+
+    /// <summary>Item effects: appeal-up (2 while active), the range booster, the appeal booster's species, item flags.</summary>
+    float AppealUpCoefficient { get; }
+    float RangeUpBoosterCoefficient { get; }
+    FishManager.FishType AppealBoosterTarget { get; }
+    bool ItemFlag(int flag);
+
+    /// <summary>The angler's own appeal counter.</summary>
+    float AnglerAppeal { get; set; }
+
+    /// <summary>A fish took the lure: fight screen, music, fish-on message, lure follows the fish.</summary>
+    void FishHooked(Fish fish);
+    /// <summary>The fight view starts: the under-water fight camera looks at the fish.</summary>
+    void FightStarted(Fish fish);
+    /// <summary>The fish came off (line break, stamina, or time up): the lure is fished again, the screens return.</summary>
+    void FishCameOff(Fish fish, bool timeUp, bool stamina);
+    /// <summary>The hooked fish left or re-entered the water.</summary>
+    void FishJumped(Fish fish, bool inAir);
+}

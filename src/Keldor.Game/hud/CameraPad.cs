@@ -1,0 +1,158 @@
+using System.Collections;
+using System.Numerics;
+using Keldor.Game.Framework;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using Keldor.Platform.Math;
+
+namespace Keldor.Game.Hud;
+
+/// <summary>
+/// The camera stick: pushed past a dead zone it orbits the camera in use at a fixed speed (the under-water fight
+/// camera also rises or sinks), and turns a small camera model on the HUD to show the view direction.
+/// </summary>
+public partial class CameraPad : Behaviour
+{
+    public const float BOX_COLLIDER_OFFSET_RATE = 3f;
+    public const float AnalogPadAxisXMin = 0.2f;
+    public const float AnalogPadAxisYMin = 0.2f;
+    public const float AddRotation = 45f;
+    public const float AddHeight = 0.2f;
+
+    public SpriteButton? AnalogPad;
+    public Sprite? AnalogKey;
+    public GameObject? m_CameraModel;
+    private bool mTouchFlg;
+    private Vector2 mScreenSize;
+    private Vector3 mStartPoint;
+    private float mMoveRadius = 1f;
+    private int touchIndex = -1;
+    private float axisX, axisY;
+    private TouchBox? mBoxCollider;
+    private Vector3 mInitialColliderSize, mInitialColliderCenter;
+    private Coroutine? mChase;
+
+    public float getAxisX() => axisX;
+    public float getAxisY() => axisY;
+    public bool isTouch() => mTouchFlg;
+
+    protected override void Awake()
+    {
+        if (AnalogPad != null)
+        {
+            AnalogPad.Pressed += TouchAnalogKey;
+            AnalogPad.Released += TouchEndAnalogKey;
+        }
+        TakeStartPoint();
+        mScreenSize = new Vector2(Input.ScreenWidth / 2, Input.ScreenHeight / 2);
+        var pad = GetComponent<Sprite>();
+        float padHalf = pad != null ? pad.GetBounds().Size.Length() / 2f : 0f;
+        float keyHalf = AnalogKey != null ? AnalogKey.GetBounds().Size.Length() / 2f : 0f;
+        mMoveRadius = Math.Max(1f, padHalf - keyHalf);
+        mBoxCollider = AnalogPad != null ? AnalogPad.GetComponent<TouchBox>() : null;
+        if (mBoxCollider != null)
+        {
+            mInitialColliderSize = mBoxCollider.Size;
+            mInitialColliderCenter = mBoxCollider.Center;
+        }
+    }
+
+    private void TakeStartPoint()
+    {
+        if (AnalogKey != null) mStartPoint = new Vector3(AnalogKey.Transform.Position.X, AnalogKey.Transform.Position.Y, AnalogKey.Transform.LocalPosition.Z);
+    }
+
+    protected override void OnEnable()
+    {
+        TakeStartPoint();
+        EndTouch();
+    }
+
+    public void TouchAnalogKey(SpriteButton button)
+    {
+        if (mTouchFlg) return;
+        int touches = Input.TouchCount;
+        if (touches == 1 || touchIndex == -1) touchIndex = touches - 1;
+        mTouchFlg = true;
+        mChase = StartCoroutine(UpdateChaseTouchPoint());
+        if (mBoxCollider != null)
+        {
+            mBoxCollider.Size = new Vector3(Input.ScreenWidth, Input.ScreenHeight, 0.2f) * 2f;
+            mBoxCollider.Center = Vector3.Zero;
+        }
+    }
+
+    public void TouchEndAnalogKey(SpriteButton button) => mTouchFlg = false;
+
+    private IEnumerator UpdateChaseTouchPoint()
+    {
+        while (true)
+        {
+            int touches = Input.TouchCount;
+            var p = touches == 0 ? Vector3.Zero : Common.GetTouchPosition(touches == 1 ? 0 : Math.Clamp(touchIndex, 0, touches - 1));
+            HudLinks.SetPadControll(true);
+            if (AnalogKey != null)
+            {
+                var v = p - new Vector3(mScreenSize, 0) - mStartPoint;
+                var flat = new Vector2(v.X, v.Y);
+                if (flat.Length() > mMoveRadius) flat = Vector2.Normalize(flat) * mMoveRadius;
+                AnalogKey.Transform.LocalPosition = new Vector3(flat, mStartPoint.Z);
+            }
+            if (!(mTouchFlg && touches > 0))
+            {
+                EndTouch();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    public void EndTouch()
+    {
+        if (mChase != null) StopCoroutine(mChase);
+        mChase = null;
+        if (AnalogKey != null) AnalogKey.Transform.LocalPosition = new Vector3(0, 0, -1);
+        mTouchFlg = false;
+        if (Input.TouchCount == 0) touchIndex = -1;
+        if (mBoxCollider != null)
+        {
+            mBoxCollider.Size = mInitialColliderSize;
+            mBoxCollider.Center = mInitialColliderCenter;
+        }
+        if (GameObject.ActiveInHierarchy) StartCoroutine(StopPadControll());
+    }
+
+    private static IEnumerator StopPadControll()
+    {
+        yield return new WaitForSeconds(0.4f);
+        HudLinks.SetPadControll(false);
+    }
+
+    /// <summary>The orbit rate of a stick axis: nothing inside the dead zone, 45 degrees a second outside, right turns down.</summary>
+    public static float OrbitRate(float axis) => axis >= AnalogPadAxisXMin ? -AddRotation : axis <= -AnalogPadAxisXMin ? AddRotation : 0f;
+
+    protected override void Update()
+    {
+        if (AnalogKey != null)
+        {
+            axisX = AnalogKey.Transform.LocalPosition.X / mMoveRadius;
+            axisY = AnalogKey.Transform.LocalPosition.Y / mMoveRadius;
+        }
+        CameraRotation();
+    }
+
+    private void CameraRotation()
+    {
+        var view = HudLinks.OrbitCameraAngles(axisY >= AnalogPadAxisYMin ? AddHeight : axisY <= -AnalogPadAxisYMin ? -AddHeight : 0f);
+        float rate = OrbitRate(axisX);
+        if (rate != 0f) HudLinks.OrbitCamera(rate);
+        if (m_CameraModel) m_CameraModel!.Transform.LocalRotation = Mathx.Euler(-view.X, view.Y, view.Z);
+    }
+
+    public void setCameraModelVisible(bool isVisible)
+    {
+        CameraRotation();
+        var renderer = m_CameraModel ? m_CameraModel!.GetComponent<Keldor.Platform.Rendering.MeshRenderer>() : null;
+        if (renderer != null) renderer.Enabled = isVisible;
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Keldor.Game.Framework;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+
+namespace Keldor.Game.Hud;
+
+/// <summary>
+/// The aiming screen: walk buttons, the cast button, the walking gauge with its cursor, the boots button that offers
+/// the path-extending item, and the item window. One press of the cast button starts the cast.
+/// </summary>
+public partial class CastingGUI : GUIBase
+{
+    public enum MoveDirectionType { Left = 0, Right = 1 }
+
+    public Sprite[] bootsButtonSprite = Array.Empty<Sprite>();
+    public float bootsButtonAlpha;
+    public float bootsButtonAlphaRate = -1f;
+    public float bootsButtonFadeTimer = 2f;
+    public bool isInitFlag;
+    private int spriteID;
+    public Transform?[] nowMovePos = Array.Empty<Transform?>();
+    public GameObject? m_CastingGUI;
+    public GameObject? m_EquipWindow;
+    public GameObject? m_ItemWindow;
+    public GameObject[] m_HideGUI = Array.Empty<GameObject>();
+    public GameObject? m_PauseButton;
+    public GameObject? m_TutorialGUI;
+    public GameObject? m_ReturnBoat;
+    public GameObject? m_LeftButton, m_RightButton;
+    public GameObject? m_MoveCursorParent;
+    public Transform? m_MoveCursor;
+    public Sprite? m_MoveGauge;
+    public GameObject? m_BootsButton;
+    public Transform?[] m_MiddleMovePosition = new Transform?[2];
+    public Transform?[] m_MovePosition = new Transform?[2];
+    public Transform? m_RiverMovePosition;
+    public float bootsButtonFadeTime = 2f;
+    public Sprite? m_CastingButton;
+
+    public Sprite? CastingButton => m_CastingButton;
+    public int ButtonSpriteID => spriteID;
+
+    /// <summary>The walking direction of the field's start point; Left where the stage gives none.</summary>
+    public MoveDirectionType Direction = MoveDirectionType.Left;
+    /// <summary>The stage has river flow (a flow-point manager).</summary>
+    public bool IsRiverStage = true;
+
+    protected override void Start()
+    {
+        bool boat = GameManager.IsCreateAlive && GameManager.Instance!.IsBoat;
+        InGameGUIManager.SetActive(boat ? m_LeftButton : m_ReturnBoat, false);
+        if (boat) InGameGUIManager.SetActive(m_RightButton, false);
+        if (m_BootsButton)
+        {
+            bootsButtonSprite = m_BootsButton!.GetComponentsInChildren<Sprite>(true).ToArray();
+            foreach (var s in bootsButtonSprite) s.Alpha = 0f;
+        }
+        nowMovePos = m_MiddleMovePosition.ToArray();
+        bootsButtonAlpha = 0f;
+        if (m_CastingButton != null) spriteID = m_CastingButton.InstanceId;
+    }
+
+    public override void OpenStart()
+    {
+        if (isInitFlag) return;
+        isInitFlag = true;
+        if (Direction == MoveDirectionType.Right)
+        {
+            nowMovePos = new[] { m_MovePosition[0], m_RiverMovePosition };
+            if (m_MoveGauge != null)
+            {
+                var s = m_MoveGauge.Transform.LocalScale;
+                m_MoveGauge.Transform.LocalScale = new Vector3(-s.X, s.Y, s.Z);
+            }
+        }
+        else nowMovePos = new[] { m_MovePosition[1], m_RiverMovePosition };
+        if (m_RiverMovePosition != null && m_MovePosition[0] != null && m_MovePosition[1] != null)
+            m_RiverMovePosition.Position = (m_MovePosition[0]!.Position + m_MovePosition[1]!.Position) * 0.5f;
+    }
+
+    public override void CloseStart() { }
+
+    public void UpdateMoveCursor(float moveRate)
+    {
+        if (m_MoveCursor == null || nowMovePos.Length < 2 || nowMovePos[0] == null || nowMovePos[1] == null) return;
+        m_MoveCursor.Position = Vector3.Lerp(nowMovePos[0]!.Position, nowMovePos[1]!.Position, Math.Clamp(moveRate, 0f, 1f));
+    }
+
+    public void SetCursorMovePosition()
+    {
+        nowMovePos = Direction == MoveDirectionType.Right
+            ? new[] { m_MovePosition[0], m_MovePosition[1] }
+            : new[] { m_MovePosition[1], m_MovePosition[0] };
+        m_MoveGauge?.SetSprite("g_cast_gage_01");
+    }
+
+    public void SetDefaultCursorMovePosition()
+    {
+        if (IsRiverStage)
+            nowMovePos = new[] { Direction == MoveDirectionType.Right ? m_MovePosition[0] : m_MovePosition[1], m_RiverMovePosition };
+        else if (Direction == MoveDirectionType.Left)
+            nowMovePos = new[] { m_MiddleMovePosition[1], m_MiddleMovePosition[0] };
+        m_MoveGauge?.SetSprite("g_cast_gage_00");
+    }
+
+    public void SetDefaultGageTexture() => m_MoveGauge?.SetSprite("g_cast_gage_00");
+
+    public void SetMoveGaugeActive(bool active) => InGameGUIManager.SetActive(m_MoveCursorParent, active);
+
+    public void UpdateBootsButton(bool endPosition, bool active)
+    {
+        if (m_BootsButton == null) return;
+        if (endPosition && active)
+        {
+            bootsButtonAlphaRate = 1f;
+            bootsButtonFadeTimer = bootsButtonFadeTime;
+        }
+        else
+        {
+            bootsButtonFadeTimer = Math.Clamp(bootsButtonFadeTimer - Time.DeltaTime, 0f, bootsButtonFadeTime);
+            if (bootsButtonFadeTimer == 0f) bootsButtonAlphaRate = -1f;
+        }
+        bootsButtonAlpha = Math.Clamp(bootsButtonAlpha + Time.DeltaTime * bootsButtonAlphaRate, 0f, 1f);
+        foreach (var s in bootsButtonSprite) s.Alpha = bootsButtonAlpha;
+        m_BootsButton.SetActive(active && bootsButtonAlpha != 0f);
+    }
+
+    public void PlayerLeftMove() => HudLinks.WalkLeft();
+    public void PlayerRightMove() => HudLinks.WalkRight();
+    public void PlayerMoveOff() => HudLinks.WalkOff();
+
+    /// <summary>The cast button: the angler false-casts by itself; the aiming controls make way for the cast flight.</summary>
+    public void startCasting()
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        var debug = DebugManager.IsCreateAlive ? DebugManager.Instance!.debugParams : null;
+        if (debug == null || !debug.isFreezeCasting) HudLinks.StartCastLoop();
+        HudLinks.SetReelIn(false);
+        var hud = InGameGUIManager.Instance;
+        hud?.hideRitriaveObject();
+        HudLinks.ChangeToCastFlightCamera();
+        hud?.m_CommonGUI?.mArrowGUI?.SetSprite("button_camera_on");
+        HudLinks.SetPlayerFade(1f);
+        InGameGUIManager.SetActive(m_CastingGUI, false);
+        hud?.hideButton();
+        InGameGUIManager.SetActive(hud?.m_CommonGUI?.mArrowGUI?.GameObject, false);
+        InGameGUIManager.SetActive(m_EquipWindow, false);
+        HudLinks.AddCastingNum();
+        InGameGUIManager.SetActive(m_PauseButton, false);
+        if (hud?.FishPointGUI != null) hud.FishPointGUI.ZoomIn = true;
+        bootsButtonAlpha = 0f;
+        bootsButtonAlphaRate = 1f;
+        InGameGUIManager.SetActive(hud?.TargetTournamentGUI, false);
+        if (InGameGUIManager.IsTutorial) InGameGUIManager.SetActive(m_TutorialGUI, false);
+        HudLinks.ClearNoticeProbabilityFlag();
+        HudLinks.SetRetrieve(true);
+    }
+
+    public void OpenBootsItemWindow() => HudLinks.PressBootsItem();
+
+    public void ItemWindowOpen()
+    {
+        InGameGUIManager.SetActive(m_ItemWindow, true);
+        foreach (var go in m_HideGUI) InGameGUIManager.SetActive(go, false);
+        SoundManager.Instance?.PlaySE("seButton");
+        InGameGUIManager.SetActive(InGameGUIManager.Instance?.mVirtualPad, false);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using Keldor.Platform.Math;
+
+namespace Keldor.Game.Hud;
+
+/// <summary>
+/// The markers over the stage's fish while the player aims: an icon beside each fish, turned to the camera and sized
+/// by its distance so it reads like a flat sign, and a star over fish of the species chosen with the target item.
+/// </summary>
+public partial class FishPointIcon : Behaviour
+{
+    public sealed class FishPointer
+    {
+        public Sprite? m_FishIcon;
+        public Sprite? m_StarIcon;
+        public bool m_FadeFlag;
+        public bool isItemFlag;
+        public bool isStarFlag = true;
+        public float m_ColorTimeVolume;
+        public float m_ColorTimeStarVolume;
+
+        public void Init()
+        {
+            foreach (var s in new[] { m_FishIcon, m_StarIcon })
+            {
+                if (s == null) continue;
+                s.GameObject.SetActive(false);
+                s.Color = Color.White;
+            }
+            m_FishIcon?.SetSprite("fish_point_00");
+            m_ColorTimeVolume = m_ColorTimeStarVolume = 0f;
+            m_FadeFlag = false;
+        }
+    }
+
+    public List<FishPointer> m_FishPointer = new();
+    public Sprite? m_DefaultFishIcon, m_DefaultStarIcon;
+    public float m_HeightVolume = 1.5f;
+    public float m_UnderHeightVolume = 0.6f;
+    public float m_DistanceVolume = 0.5f;
+    public float m_UnderDeleteVolume = 2f;
+    public float m_StartDeleteTimeVolume = 1.5f;
+    public float m_DeleteTimeVolume = 0.5f;
+    public float m_FadeInTimeVolume = 0.5f;
+    public float fake2dScale_BaseScale = 0.1f;
+    public float fake2dScale_MaxDistance = 45f;
+    public float sizeCorrection_MaxDistance = 45f;
+    public float sizeCorrection_MinSizePercentage = 0.5f;
+    public float m_StarCorrectionHeight = 0.5f;
+    public float m_StarCorrectionSize = 0.5f;
+    public bool isFirstStartDelete;
+    public float fake2dScale_MinDistance;
+    private bool m_ZoomIn;
+    private bool isInit;
+    private bool isCast;
+    private float m_timeVolume;
+
+    public bool ZoomIn { get => m_ZoomIn; set => m_ZoomIn = value; }
+    public int m_IconVolume => m_FishPointer.Count;
+
+    /// <summary>The marker scale at distance d from the camera: it grows with distance, and past the far limit more slowly.</summary>
+    public float ComputeMarkerScale(float d)
+    {
+        float a = MathF.Max(0f, d - fake2dScale_MinDistance) / (fake2dScale_MaxDistance - fake2dScale_MinDistance);
+        float b = a <= 1f ? 1f : MathF.Max(sizeCorrection_MinSizePercentage, 1f - (d - fake2dScale_MaxDistance) / sizeCorrection_MaxDistance);
+        return b * a * fake2dScale_BaseScale;
+    }
+
+    public float ComputeMarkerScale(Vector3 marker, Vector3 camera) => ComputeMarkerScale(Vector3.Distance(marker, camera));
+
+    /// <summary>One marker per fish, all hidden; marker 0 uses the template sprites.</summary>
+    public void FishIconInit(int fishCount)
+    {
+        EnsureMarkers(fishCount);
+        foreach (var m in m_FishPointer) m.Init();
+        isInit = true;
+    }
+
+    public void InitParameter()
+    {
+        foreach (var m in m_FishPointer) m.Init();
+        m_timeVolume = 0f;
+        isCast = false;
+    }
+
+    /// <summary>The fish list can grow after the markers were built (a school spawns): markers are added on demand.</summary>
+    public void EnsureMarkers(int count)
+    {
+        while (m_FishPointer.Count < count)
+        {
+            int i = m_FishPointer.Count;
+            m_FishPointer.Add(i == 0
+                ? new FishPointer { m_FishIcon = m_DefaultFishIcon, m_StarIcon = m_DefaultStarIcon }
+                : new FishPointer { m_FishIcon = CopyOf(m_DefaultFishIcon, "Icon" + i.ToString("D2")), m_StarIcon = CopyOf(m_DefaultStarIcon, "Icon_star" + i.ToString("D2")) });
+        }
+    }
+
+    private Sprite? CopyOf(Sprite? template, string name)
+    {
+        if (template == null) return null;
+        var copy = Instantiate(template.GameObject, Transform);
+        copy.Name = name;
+        return copy.GetComponent<Sprite>();
+    }
+
+    /// <summary>Shows marker i at a fish seen by the camera, or hides it when the fish is out of view.</summary>
+    public void PlaceMarker(int i, Vector3 fish, float surfaceHeight, Vector3 cameraPosition, Vector3 cameraForward, bool inView, bool big)
+    {
+        EnsureMarkers(i + 1);
+        var m = m_FishPointer[i];
+        if (m.m_FishIcon == null) return;
+        if (!inView)
+        {
+            m.m_FishIcon.GameObject.SetActive(false);
+            m.m_StarIcon?.GameObject.SetActive(false);
+            return;
+        }
+        var d = cameraPosition - fish;
+        d.Y = 0;
+        d = d == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(d);
+        float s = ComputeMarkerScale(fish, cameraPosition);
+        var t = m.m_FishIcon.Transform;
+        t.Position = new Vector3(fish.X + d.X * m_DistanceVolume, surfaceHeight + m_HeightVolume * s, fish.Z + d.Z * m_DistanceVolume);
+        t.Rotation = Mathx.LookRotation(cameraForward, Vector3.UnitY);
+        t.LocalScale = new Vector3(s, s, s);
+        m.m_FishIcon.SetSprite(big ? "fish_point_01" : "fish_point_00");
+        m.m_FishIcon.GameObject.SetActive(true);
+    }
+
+    /// <summary>After the cast the markers go, unless an item that reveals fish runs; once per cast.</summary>
+    public void HideAllAfterCast()
+    {
+        if (isCast) return;
+        foreach (var m in m_FishPointer)
+        {
+            m.m_FishIcon?.GameObject.SetActive(false);
+            m.m_StarIcon?.GameObject.SetActive(false);
+            m.m_FishIcon?.SetSprite("fish_point_00");
+        }
+        m_timeVolume = m_DeleteTimeVolume;
+        isCast = true;
+    }
+
+    public bool IsInit => isInit;
+}

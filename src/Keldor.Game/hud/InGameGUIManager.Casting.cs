@@ -1,0 +1,85 @@
+using Keldor.Game.Framework;
+using Keldor.Platform.Core;
+
+namespace Keldor.Game.Hud;
+
+public partial class InGameGUIManager
+{
+    /// <summary>Sets the angler and the HUD up for casting (casting camera active) or for driving the boat.</summary>
+    public void castingRoutine()
+    {
+        if (HudLinks.IsCastingCameraActive())
+        {
+            HudLinks.PoseAngler("Wait", rod: true);
+            HudLinks.StartCastPoint();
+            HudLinks.ChangeToCastingCamera();
+            HudLinks.GiveStartData();
+            HudLinks.CastPointSetUp();
+            ChangeCastingGUI();
+            VirtualPad.Instance?.setVirtualPadGUI("g_casting_area");
+            if (IsTutorial)
+            {
+                RestoreFishingButtonBox();
+                mTutorialStateNum++;
+            }
+            else if (Game?.IsBoat == true && !mIsOpenLureEquipWindow)
+            {
+                HudLinks.StartLureEquipButtonAnimation(m_EquipWindow);
+                mIsOpenLureEquipWindow = true;
+            }
+            StartCoroutine(changeCastingCamera());
+            m_CommonGUI?.startTargetMode();
+        }
+        else
+        {
+            if (HudLinks.PoseAngler("boat_sitting", rod: false))
+            {
+                HudLinks.CancelCast();
+                m_CommonGUI?.endTargetMode();
+            }
+            HudLinks.ChangeToCastingCamera();
+            ChangeBoatMoveGUI();
+            SetActive(m_CastingPoint, false);
+            VirtualPad.Instance?.setVirtualPadGUI("g_steering");
+            RefreshSonar();
+        }
+        HudLinks.ClearNoticeProbabilityFlag();
+    }
+
+    /// <summary>The button that switches between driving the boat and casting.</summary>
+    public void CastingButton()
+    {
+        var sound = SoundManager.Instance;
+        sound?.PlaySE("seButton");
+        sound?.StopSE("seBoatmove");
+        castingRoutine();
+    }
+
+    /// <summary>The cast-target marker shows a moment after the casting set-up, once the camera has settled.</summary>
+    public System.Collections.IEnumerator changeCastingCamera()
+    {
+        yield return new WaitForSeconds(0.05f);
+        SetActive(m_CastingPoint, true);
+    }
+
+    public void closeCastingCancel()
+    {
+        foreach (var screen in guiArray)
+        {
+            if (screen is RetrieveGUI retrieve)
+            {
+                retrieve.castingCancel();
+                return;
+            }
+        }
+    }
+
+    public void hideRitriaveObject()
+    {
+        foreach (var go in m_HideRetriaveGUI) SetActive(go, false);
+    }
+
+    private void StopLureAnimation() => HudLinks.StopLureAnimation();
+    private void ResetFightCameras() => HudLinks.ResetFightCameraRotation();
+    private void RefreshSonar() => HudLinks.SonarIconUpdate();
+}

@@ -1,0 +1,138 @@
+using Keldor.Game.Data;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+
+namespace Keldor.Game.Hud;
+
+/// <summary>The first-start tutorial: a boat stage stepped through thirty states, each teaching one HUD part.</summary>
+public partial class InGameGUIManager
+{
+    public enum TutorialMainState
+    {
+        TutorialStart = 0, TutorialHandleActive, TutorialSonarActive, TutorialMoveStart, TutorialTouchFishing,
+        TutorialUnderwaterCamera, TutorialLureSelect, TutorialCastingPointSelect, TutorialCastingPoint, TutorialCasting,
+        TutorialLureAction, TutorialLureActionFree, TutorialFishOn, TutorialReelButton, TutorialReelTiming,
+        TutorialReelPerfect, TutorialReelIn, TutorialReelInTap, TutorialEvaluation, TutorialFishLife,
+        TutorialTension, TutorialRodButton, TutorialJump, TutorialJumpPause, TutorialJumpRod,
+        TutorialJumpEnd, TutorialFishing, TutorialLanding, TutorialEnd, TutorialMenu,
+    }
+
+    public enum TutorialSubState { TutorialSubInit = 0, TutorialSubUpdate = 1, TutorialSubNext = 2 }
+
+    public enum RodEffectFlag { RodEffectOff = 0, RodEffectOn = 1, RodEffectDefault = 2 }
+
+    private TutorialMainState mTutorialMainState;
+    private TutorialSubState mTutorialSubState;
+    private int mTutorialStateNum;
+    private int mTutorialStateNumOld = -1;
+    private int mTouchTutorialTextNum;
+    public GameObject? mTouchFilter, mSkipButton;
+    public TouchBox? mFishingButtonBoxCollider;
+    private System.Numerics.Vector3 mFishingButtonInitialColliderSize, mFishingButtonInitialColliderCenter;
+    private bool mFishingButtonBoxSaved;
+    private bool mTutorialLeaving;
+
+    private bool mIsActionStart1, mIsFishOnMessageEnd, mIsPerfect, mIsReelIn, mEndScaleAnimation;
+    private bool mTutorialJump, mTutorialJumpPause, mTutorialJumpEnd, mIsTutorialFishing, mTutorialLanding;
+    private RodEffectFlag mRodEffectFlag = RodEffectFlag.RodEffectDefault;
+    public List<GameObject> mArrayAutoMoveTestCube = new();
+
+    public bool IsActionStart1 { get => mIsActionStart1; set => mIsActionStart1 = value; }
+    public bool IsFishOnMessageEnd { get => mIsFishOnMessageEnd; set => mIsFishOnMessageEnd = value; }
+    public bool IsPerfect { get => mIsPerfect; set => mIsPerfect = value; }
+    public bool IsReelIn { get => mIsReelIn; set => mIsReelIn = value; }
+    public bool TutorialJump { get => mTutorialJump; set => mTutorialJump = value; }
+    public bool TutorialJumpPause { get => mTutorialJumpPause; set => mTutorialJumpPause = value; }
+    public bool TutorialJumpEnd { get => mTutorialJumpEnd; set => mTutorialJumpEnd = value; }
+    public bool IsTutorialFishing { get => mIsTutorialFishing; set => mIsTutorialFishing = value; }
+    public bool TutorialLanding { get => mTutorialLanding; set => mTutorialLanding = value; }
+    public RodEffectFlag GetRodEffectFlag { get => mRodEffectFlag; set => mRodEffectFlag = value; }
+    public TutorialMainState getTutorialMainState => mTutorialMainState;
+    public int TutorialStateNum => mTutorialStateNum;
+    public bool EndScaleAnimationDone => mEndScaleAnimation;
+
+    public void TouchFilter() => mTutorialStateNum++;
+    public void endScaleAnimation() => mEndScaleAnimation = true;
+
+    /// <summary>Leaves the tutorial for the main menu once; later taps of Skip (or of the last window) are ignored.</summary>
+    public void SkipTutorial()
+    {
+        if (mTutorialLeaving) return;
+        mTutorialLeaving = true;
+        SetActive(mTouchFilter, false);
+        var game = Game;
+        if (game == null) return;
+        game.PlayerData.isFirstStart = true;
+        game.Save();
+        game.LoadNextScene(GameManager.SceneMode.MainMenu);
+        if (game.StartPlaceTutorialFlag) game.StartTutorialFlag = false;
+    }
+
+    /// <summary>One step of the tutorial machine: entry, per-frame work with its exit test, leaving.</summary>
+    public void TutorialUpDate()
+    {
+        switch (mTutorialSubState)
+        {
+            case TutorialSubState.TutorialSubInit:
+                TutorialEnter(mTutorialMainState);
+                mTutorialStateNumOld = mTutorialStateNum;
+                mTutorialSubState = TutorialSubState.TutorialSubUpdate;
+                break;
+            case TutorialSubState.TutorialSubUpdate:
+                if (mTutorialStateNum != mTutorialStateNumOld)
+                {
+                    mTouchTutorialTextNum++;
+                    mTutorialSubState = TutorialSubState.TutorialSubNext;
+                }
+                break;
+            case TutorialSubState.TutorialSubNext:
+                if (mTutorialMainState == TutorialMainState.TutorialMenu)
+                {
+                    SkipTutorial();
+                    return;
+                }
+                mTutorialMainState++;
+                mTutorialSubState = TutorialSubState.TutorialSubInit;
+                break;
+        }
+    }
+
+    private void TutorialEnter(TutorialMainState state)
+    {
+        SetActive(mTouchFilter, true);
+        if (state == TutorialMainState.TutorialStart)
+        {
+            InitializeFishWindow();
+            SetActive(mSkipButton, true);
+            if (Game != null) Game.StartTutorialFlag = true;
+        }
+        else if (state == TutorialMainState.TutorialTouchFishing)
+        {
+            SetActive(mFishingButton, true);
+            OpenFishingButtonToScreen();
+        }
+    }
+
+    /// <summary>The fishing button takes a touch anywhere on the screen until the casting set-up restores it.</summary>
+    private void OpenFishingButtonToScreen()
+    {
+        if (mFishingButtonBoxCollider == null) return;
+        var scale = mFishingButtonBoxCollider.GetComponent<Keldor.Game.Ui.AutoScaleSpriteXY>()?.Scale ?? System.Numerics.Vector2.One;
+        mFishingButtonInitialColliderSize = new System.Numerics.Vector3(scale.X * mFishingButtonBoxCollider.Size.X, scale.Y * mFishingButtonBoxCollider.Size.Y, 0.2f);
+        mFishingButtonInitialColliderCenter = mFishingButtonBoxCollider.Center;
+        mFishingButtonBoxSaved = true;
+        mFishingButtonBoxCollider.Size = new System.Numerics.Vector3(100000f, 1000000f, 0.2f);
+    }
+
+    private void RestoreFishingButtonBox()
+    {
+        if (mFishingButtonBoxCollider == null || !mFishingButtonBoxSaved) return;
+        mFishingButtonBoxCollider.Size = mFishingButtonInitialColliderSize;
+        mFishingButtonBoxCollider.Center = mFishingButtonInitialColliderCenter;
+    }
+
+    private void StartTutorialMarkers() { }
+
+    private bool IsStageReady() => (Game?.LoadFishPlacementEnd ?? true) && HudLinks.IsStageComplete();
+}

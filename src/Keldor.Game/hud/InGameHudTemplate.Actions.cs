@@ -1,0 +1,50 @@
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using static Keldor.Game.Hud.HudBuild;
+
+namespace Keldor.Game.Hud;
+
+public static partial class InGameHudTemplate
+{
+    private static readonly (float x, float y)[] ActionSlots = { (40, 0), (-70, -40), (-90, 70), (0, 110), (110, 120) };
+
+    private static void BuildActionButtons(Parts p, Transform parent)
+    {
+        var gui = parent.GameObject.AddComponent<ActionButtonGUI>();
+        var buttons = new Sprite?[ActionSlots.Length];
+        var levels = new TextMesh?[ActionSlots.Length];
+        var locks = new GameObject?[ActionSlots.Length - 1];
+        string[] messages =
+        {
+            nameof(ActionButtonGUI.pressActionButton1), nameof(ActionButtonGUI.pressActionButton2), nameof(ActionButtonGUI.pressActionButton3),
+            nameof(ActionButtonGUI.pressActionButton4), nameof(ActionButtonGUI.pressActionButton5),
+        };
+        for (int i = 0; i < ActionSlots.Length; i++)
+        {
+            var (x, y) = ActionSlots[i];
+            var b = Button("ActionButton" + (i + 1), parent, i == 0 ? "button_action_reelin" : "button_action_none", parent.GameObject, messages[i], x, y);
+            var pic = b.GetComponent<Sprite>()!;
+            if (i == 0) pic.Scale = new System.Numerics.Vector3(1.3f, 1.3f, 1);
+            b.GetComponent<TouchBox>()!.FitToPicture();
+            buttons[i] = pic;
+            levels[i] = Text("Level", pic.Transform, "", 0, -38, 14, Gold);
+            if (i > 0)
+            {
+                locks[i - 1] = Pic("Lock", pic.Transform, "g_lock", 30, 30, -1).GameObject;
+                locks[i - 1]!.SetActive(false);
+            }
+        }
+        var slides = new PushSlideButton?[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var s = Pic(i == 0 ? "LureLeftButton" : "LureRightButton", parent, i == 0 ? "button_action_left_off" : "button_action_right_off", -260 + i * 100, -20, 0, false, 0.8f, 0.8f);
+            s.GameObject.AddComponent<TouchBox>().FitToPicture();
+            slides[i] = s.GameObject.AddComponent<PushSlideButton>();
+        }
+        gui.m_ActionButton = buttons;
+        gui.m_ActionLevelText = levels;
+        gui.m_LockSprite = locks;
+        gui.m_LureControlButton = slides;
+        p.Hud.mTwitchButton = buttons[1]?.GameObject;
+    }
+}

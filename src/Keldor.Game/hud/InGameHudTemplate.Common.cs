@@ -1,0 +1,117 @@
+using Keldor.Game.Stage;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using static Keldor.Game.Hud.HudBuild;
+
+namespace Keldor.Game.Hud;
+
+public static partial class InGameHudTemplate
+{
+    private static void BuildCommon(Parts p)
+    {
+        var hud = p.Hud;
+        var commonGo = Group("CommonGUI", p.Layout);
+        var common = commonGo.AddComponent<CommonGUI>();
+        hud.m_CommonGUI = common;
+
+        // The clock and the end time, top left.
+        var time = Anchored(p, "Time", -392, 238, commonGo.Transform);
+        Pic("Back", time.Transform, "g_readout", 0, 0, 1, false, 1f, 1.15f);
+        var hour = Digits("Hour", time.Transform, 2, -12, 2);
+        Pic("Colon", time.Transform, "num_w_colon", 0, 2);
+        var minute = Digits("Minute", time.Transform, 2, 32, 2, 20f, NumberCounter.Type.ZeroAligned);
+        var end = Group("EndTime", time.Transform, 0, -34);
+        Pic("Back", end.Transform, "g_readout", 0, 0, 1, false, 0.7f, 0.7f);
+        var endManager = end.AddComponent<TimeEndManager>();
+        endManager.m_HourCounter = Digits("Hour", end.Transform, 2, -10, 0, 13f, NumberCounter.Type.RightAligned, "num_w_", 0.62f);
+        Pic("Colon", end.Transform, "num_w_colon", 0, 0, 0, false, 0.62f, 0.62f);
+        endManager.m_MinuteCounter = Digits("Minute", end.Transform, 2, 20, 0, 13f, NumberCounter.Type.ZeroAligned, "num_w_", 0.62f);
+        common.m_TimeParent = time;
+        hud.mTime = time;
+        var timeManage = time.AddComponent<TimeManage>();
+        timeManage.m_HourCounter = hour;
+        timeManage.m_MinuteCounter = minute;
+        timeManage.m_TimeEndManager = end;
+        p.TimeManage = timeManage;
+
+        // Stamina, under the clock.
+        var stamina = Anchored(p, "Stamina", -370, 178, commonGo.Transform);
+        Pic("Label", stamina.Transform, "g_label_stamina_jp", -60, 16, 0, true);
+        Pic("Back", stamina.Transform, "g_gauge_back", 0, 0, 1, false, 0.6f, 0.64f);
+        var staminaBar = Pic("Bar", stamina.Transform, "g_stamina_bar", -90, 0, 0);
+        staminaBar.GameObject.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, 0);
+        var staminaFrame = Pic("Frame", stamina.Transform, "g_gauge_frame", 0, 0, 0, false, 0.6f, 0.62f);
+        var staminaGauge = stamina.AddComponent<StaminaGauge>();
+        staminaGauge.m_FishLifeGaugeBar = staminaBar;
+        staminaGauge.m_FishLifeGaugeFrame = staminaFrame;
+        staminaGauge.m_StaminaNumText = Text("Num", stamina.Transform, "", 60, 16, 15, Soft);
+        hud.m_StaminaGUI = stamina;
+
+        // The active-item icon, beside the clock.
+        var item = Anchored(p, "ItemIcon", -290, 238, commonGo.Transform);
+        Pic("Icon", item.Transform, "button_item", 0, 0, 0, false, 0.7f, 0.7f);
+        item.AddComponent<ItmeIconCorrection>();
+        item.SetActive(false);
+        hud.m_ItemIconGUI = item;
+
+        // Line and cast readouts, top centre (only one shows at a time).
+        var line = Anchored(p, "LineLength", 0, 240, commonGo.Transform, active: false);
+        Pic("Back", line.Transform, "g_readout", 0, 0, 1);
+        common.m_lengthNumText = Text("Num", line.Transform, "0/0", -8, 0, 22, Ink);
+        common.m_Unit = Pic("Unit", line.Transform, "num_a_m", 62, -2);
+        common.m_LineLengthGUI = line;
+        hud.mLineLength = line;
+        var cast = Anchored(p, "CastingLength", 0, 240, commonGo.Transform, active: false);
+        Pic("Back", cast.Transform, "g_readout", 0, 0, 1);
+        common.m_CastingLengthMeter = Text("Num", cast.Transform, "0/0", -8, 0, 22, Ink);
+        Pic("Unit", cast.Transform, "num_a_m", 62, -2);
+        common.m_CastingLengthGUI = cast;
+
+        // Pause and camera zoom, top right.
+        var pause = Button("PauseButton", Anchored(p, "TopRight", 440, 236, commonGo.Transform).Transform, "button_pause", commonGo, nameof(CommonGUI.OpenFishLog), 0, 0);
+        common.m_PauseButton = pause.GameObject;
+        hud.m_PauseButton = pause.GameObject;
+        hud.mPauseButton = pause.GameObject;
+        var zoom = Button("CameraButton", Anchored(p, "Zoom", 440, 168, commonGo.Transform).Transform, "button_camera_on", commonGo, nameof(CommonGUI.ChangeCamera), 0, 0);
+        common.mArrowGUI = zoom.GetComponent<Sprite>();
+        common.m_CameraFrameObject = Group("CameraFrame", commonGo.Transform);
+        common.m_CameraFrame2Object = Group("CameraFrame2", commonGo.Transform, 0, 0, 0, active: false);
+        common.m_CameraFrame = common.m_CameraFrameObject;
+
+        // The three control sets, bottom left (sticks) and bottom right (lure actions).
+        var padSet = Anchored(p, "VirtualPadSet", -360, -160, commonGo.Transform);
+        BuildVirtualPad(p, padSet.Transform);
+        var cameraSet = Anchored(p, "CameraControllerSet", -360, -160, commonGo.Transform, active: false);
+        BuildCameraPad(cameraSet.Transform);
+        var lureSet = Anchored(p, "LureControllerSet", 330, -170, commonGo.Transform, active: false);
+        BuildActionButtons(p, lureSet.Transform);
+        common.m_Button = new GameObject?[] { padSet, cameraSet, lureSet };
+        hud.mVirtualPad = padSet;
+        hud.mCameraController = cameraSet;
+        hud.mActionButton = lureSet;
+    }
+
+    private static void BuildVirtualPad(Parts p, Transform parent)
+    {
+        var padGo = Pic("AnalogPad", parent, "g_pad_base", 0, 0, 1);
+        padGo.GameObject.AddComponent<TouchBox>().FitToPicture();
+        var button = padGo.GameObject.AddComponent<SpriteButton>();
+        var knob = Pic("AnalogKey", padGo.Transform, "g_pad_knob", 0, 0, -1);
+        var handle = Pic("Handle", parent, "g_casting_area", 0, 110, 0);
+        var pad = parent.GameObject.AddComponent<VirtualPad>();
+        pad.AnalogPad = button;
+        pad.AnalogKey = knob;
+        pad.m_HandleGUI = handle.GameObject;
+    }
+
+    private static void BuildCameraPad(Transform parent)
+    {
+        var padGo = Pic("CameraPad", parent, "g_pad_base", 0, 0, 1);
+        padGo.GameObject.AddComponent<TouchBox>().FitToPicture();
+        var button = padGo.GameObject.AddComponent<SpriteButton>();
+        var knob = Pic("AnalogKey", padGo.Transform, "g_pad_knob", 0, 0, -1);
+        var pad = padGo.GameObject.AddComponent<CameraPad>();
+        pad.AnalogPad = button;
+        pad.AnalogKey = knob;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Keldor.Game.Ui;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using Keldor.Platform.Math;
+using static Keldor.Game.Hud.HudBuild;
+
+namespace Keldor.Game.Hud;
+
+public static partial class InGameHudTemplate
+{
+    private static void BuildFightScreen(Parts p)
+    {
+        var fight = Screen<FightGUI>(p, "FightGUI");
+        var hud = p.Hud;
+        var fightHud = Group("FightHud", fight.Transform);
+        hud.mFightGUI = fightHud;
+
+        // Tension, then the fish's life, top centre.
+        var tension = Anchored(p, "TensionGauge", 0, 222, fightHud.Transform);
+        Pic("Label", tension.Transform, "g_label_tension_jp", -200, 0, 0, true);
+        var tensionBar = Pic("Bar", tension.Transform, "g_tension_bar", 0, 0, 2);
+        var black = Pic("Black", tension.Transform, "g_tension_black", 0, 0, 1);
+        var frame = Pic("Frame", tension.Transform, "g_gauge_frame", 0, 0, 0);
+        var hookMarker = Group("Hook", tension.Transform, -150, 0, -1);
+        var hookSprite = Pic("HookSprite", hookMarker.Transform, "g_tension_hook", 0, 20, 0, false, 1, 1);
+        hookSprite.Transform.LocalRotation = Mathx.Euler(0, 0, -90);
+        var gauge = tension.AddComponent<TensionGauge>();
+        gauge.m_BlackBar = black;
+        gauge.m_HookAnimation = hookMarker;
+        gauge.m_HookSprite = hookSprite.GameObject;
+        hud.m_TensionGauge = tension;
+        hud.mTensionGaugeFream = frame.GameObject;
+        hud.mTensionGaugeObject = tensionBar.GameObject;
+        hud.mTensionGaugeHook = hookMarker;
+        hud.mTensionGaugeOverLay = black.GameObject;
+
+        var life = Anchored(p, "FishLifeGauge", 0, 190, fightHud.Transform);
+        Pic("Label", life.Transform, "g_label_life_jp", -160, 0, 0, true);
+        Pic("Back", life.Transform, "g_gauge_back", 0, 0, 1, false, 220f / 300f, 16f / 22f);
+        var lifeBar = Pic("Bar", life.Transform, "g_life_bar", 0, 0, 0);
+        var lifeFrame = Pic("Frame", life.Transform, "g_gauge_frame", 0, 0, -1, false, 220f / 300f, 20f / 26f);
+        var lifeGauge = life.AddComponent<FishLifeGauge>();
+        lifeGauge.m_FishLifeGaugeBar = lifeBar;
+        lifeGauge.m_FishLifeGaugeFrame = lifeFrame;
+        hud.mFishLifeGaugeFrame = lifeFrame.GameObject;
+        hud.mFishLifeGauge = lifeBar.GameObject;
+
+        // The reel, bottom right: held by the Space key as a second finger.
+        var reelAt = Anchored(p, "Reel", 370, -170, fightHud.Transform);
+        var glow = Pic("ReelButtonEmission", reelAt.Transform, "button_reel_emission", 0, 0, 1);
+        glow.GameObject.SetActive(false);
+        var reel = Pic("ReelButton", reelAt.Transform, "button_reel", 0, 0, 0);
+        reel.GameObject.AddComponent<TouchBox>().FitToPicture();
+        reel.GameObject.AddComponent<SpriteButton>();
+        var glowIcon = Pic("ReelButtonEmissionIcon", reelAt.Transform, "button_reel_emission_icon", 50, 50, -1);
+        glowIcon.GameObject.SetActive(false);
+        hud.mReelButton = reel.GameObject;
+        hud.m_ReelButtonEmission = glow.GameObject;
+        hud.m_ReelButtonEmissionIcon = glowIcon.GameObject;
+
+        BuildRodButtons(p, fightHud.Transform, reel.GameObject);
+    }
+
+    private static void BuildRodButtons(Parts p, Transform parent, GameObject reel)
+    {
+        var rodGo = Anchored(p, "RodButtonGUI", -330, -170, parent);
+        var rod = rodGo.AddComponent<RodButtonGUI>();
+        var left = RodSide("RodLeftButton", rodGo.Transform, -72, "button_rod_left_a00", out var leftGlow);
+        var right = RodSide("RodRightButton", rodGo.Transform, 72, "button_rod_right_a00", out var rightGlow);
+        var leftPush = left.GameObject.GetComponent<PushSlideButton>()!;
+        var rightPush = right.GameObject.GetComponent<PushSlideButton>()!;
+        leftPush.m_PushSlideButton = new PushSlideButton?[] { rightPush };
+        rightPush.m_PushSlideButton = new PushSlideButton?[] { leftPush };
+        rod.m_RodLeftButton = left;
+        rod.m_RodRightButton = right;
+        rod.m_RodLeftButtonEmission = leftGlow;
+        rod.m_RodRightButtonEmission = rightGlow;
+
+        var downGlow = Pic("RodDownEmission", rodGo.Transform, "button_rod_emission", 0, 0, 1, false, 1.2f, 0.9f);
+        downGlow.GameObject.SetActive(false);
+        var down = Pic("RodLeftDownButton", rodGo.Transform, "button_rod_left_under_01", 0, 0, 0);
+        down.GameObject.AddComponent<TouchBox>().FitToPicture();
+        rod.m_RodLeftDownButton = down.GameObject.AddComponent<SpriteButton>();
+        rod.m_RodDownButtonLeftEmission = downGlow.GameObject;
+        down.GameObject.SetActive(false);
+
+        var up = Pic("RodRightUpButton", rodGo.Transform, "button_rod_up", 0, 116, 0);
+        up.GameObject.AddComponent<TouchBox>().FitToPicture();
+        rod.m_RodRightUpButton = up.GameObject.AddComponent<SpriteButton>();
+
+        var rating = Pic("Evaluation", Anchored(p, "EvaluationAt", 0, 70, parent).Transform, "e_action_perfect", 0, 0, -2);
+        rating.GameObject.AddComponent<ScaleBouncingAnimation>().lastScale = new Vector2(1.1f, 1.1f);
+        var fade = rating.GameObject.AddComponent<SpriteAlphaBouncingAnimation>();
+        fade.sprite = rating;
+        fade.lastAlpha = 0f;
+        fade.scalingTime = 1.2f;
+        rating.GameObject.SetActive(false);
+        rod.m_EvaluationSprite = rating;
+        p.Hud.m_RodEvaluation = rating.GameObject;
+
+        var combo = Anchored(p, "Combo", 0, 22, parent, active: false);
+        Pic("Back", combo.Transform, "g_combo", 0, 0, 1);
+        rod.m_ComboNumText = Text("Num", combo.Transform, "", -30, 0, 26, Gold);
+        rod.m_ComboText = Text("Label", combo.Transform, "COMBO", 24, 0, 18, Ink);
+        rod.m_ComboUI = combo;
+        rod.m_ReelButton = new GameObject?[] { reel };
+    }
+
+    private static Sprite RodSide(string name, Transform parent, float x, string sprite, out GameObject glow)
+    {
+        var g = Pic(name + "Emission", parent, "button_rod_emission", x, 0, 1);
+        g.GameObject.SetActive(false);
+        glow = g.GameObject;
+        var pic = Pic(name, parent, sprite, x, 0, 0);
+        pic.GameObject.AddComponent<TouchBox>().FitToPicture();
+        pic.GameObject.AddComponent<PushSlideButton>();
+        return pic;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Keldor.Game.Ui;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using Keldor.Platform.Math;
+using static Keldor.Game.Hud.HudBuild;
+
+namespace Keldor.Game.Hud;
+
+public static partial class InGameHudTemplate
+{
+    private static void BuildLandingScreen(Parts p)
+    {
+        var landing = Screen<LandingGUI>(p, "LandingGUI");
+        var hud = p.Hud;
+        var window = Group("Window", landing.Transform, 0, 10, 0);
+        Pic("Back", window.Transform, "g_landing_window", 0, 0, 2);
+        landing.m_FishIcon = Pic("FishIcon", window.Transform, "fish_icon_l_00", -170, 70, 1, false, 1.6f, 1.6f);
+        landing.m_FishName = LocalText("FishName", window.Transform, "common/fish_name_00", 40, 118, 30, Ink);
+        landing.m_SizeSprite = Pic("Size", window.Transform, "g_fishsize_middle", 40, 74, 1);
+        landing.m_NewRecord = Pic("NewRecord", window.Transform, "g_new_record_jp", 190, 118, 0, true).GameObject;
+        landing.m_NewRecord.SetActive(false);
+
+        Text("WeightTitle", window.Transform, "⚖", -40, 22, 26, Soft);
+        landing.m_WeightText = Text("Weight", window.Transform, "0.00", 90, 22, 34, Ink, TextLayout.Anchor.MiddleRight);
+        landing.m_WeightUnit = Text("WeightUnit", window.Transform, "g", 100, 18, 22, Soft, TextLayout.Anchor.MiddleLeft);
+        Text("LengthTitle", window.Transform, "↔", -40, -22, 26, Soft);
+        landing.m_LengthText = Text("Length", window.Transform, "0.00", 90, -22, 34, Ink, TextLayout.Anchor.MiddleRight);
+        landing.m_LengthUnit = Text("LengthUnit", window.Transform, "cm", 100, -26, 22, Soft, TextLayout.Anchor.MiddleLeft);
+
+        var coin = Group("Coin", window.Transform, -150, -78);
+        hud.mCoinIcon = Pic("CoinIcon", coin.Transform, "icon_coin", 0, 0).GameObject;
+        landing.m_CoinText = Text("CoinNum", coin.Transform, "0", 24, 0, 26, Gold, TextLayout.Anchor.MiddleLeft);
+        hud.mCoinNum = landing.m_CoinText.GameObject;
+        var exp = Group("Exp", window.Transform, 20, -78);
+        hud.mExpText = Pic("ExpIcon", exp.Transform, "icon_exp", 0, 0).GameObject;
+        landing.m_ExpText = Text("ExpNum", exp.Transform, "0", 24, 0, 26, Soft, TextLayout.Anchor.MiddleLeft);
+        hud.mExpNum = landing.m_ExpText.GameObject;
+
+        landing.m_ReleaseSmall = Pic("ReleaseSmall", window.Transform, "g_release_small_jp", 0, -120, 0, true).GameObject;
+        landing.m_ReleaseNotTarget = Pic("ReleaseNotTarget", window.Transform, "g_release_nottarget_jp", 0, -120, 0, true).GameObject;
+        landing.m_ReleaseSmall.SetActive(false);
+        landing.m_ReleaseNotTarget.SetActive(false);
+
+        var next = Button("NextButton", Anchored(p, "Next", 0, -222, landing.Transform).Transform, "button_next_jp", landing.GameObject,
+            nameof(LandingGUI.CastingReturn), 0, 0, localize: true);
+        landing.m_NextButton = next.GameObject;
+        hud.mNextButton = next.GameObject;
+
+        landing.m_LevelUpGUI = ChainWindow(landing.Transform, "LevelUp", "g_levelup_jp", landing.GameObject);
+        landing.m_MissionClearGUI = ChainWindow(landing.Transform, "MissionClear", "g_mission_clear_jp", landing.GameObject);
+        landing.m_FieldOpenGUI = ChainWindow(landing.Transform, "FieldOpen", "g_field_open_jp", landing.GameObject);
+    }
+
+    /// <summary>A window of the landing chain: a tap closes it and lets the next one come.</summary>
+    private static GameObject ChainWindow(Transform parent, string name, string sprite, GameObject landing)
+    {
+        var filter = Pic(name, parent, "filter_black", 0, 0, -3, false, 4f, 4f);
+        filter.Color = new Color(0, 0, 0, 0.55f);
+        filter.GameObject.AddComponent<TouchBox>().FitToPicture();
+        var b = filter.GameObject.AddComponent<SpriteButton>();
+        b.Target = landing;
+        b.Message = nameof(LandingGUI.CloseChainWindow);
+        Pic("Face", filter.Transform, sprite, 0, 20, -1, true);
+        filter.GameObject.SetActive(false);
+        return filter.GameObject;
+    }
+}

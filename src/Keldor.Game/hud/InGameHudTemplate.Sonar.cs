@@ -1,0 +1,36 @@
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using static Keldor.Game.Hud.HudBuild;
+
+namespace Keldor.Game.Hud;
+
+public static partial class InGameHudTemplate
+{
+    private static void BuildSonar(Parts p)
+    {
+        var parent = Anchored(p, "SonarParent", 380, 60, p.Layout);
+        parent.AddComponent<SonarParent>();
+        p.Hud.mSonar = parent;
+        p.Sonar = Display<SonarManager>(parent.Transform, "Sonar", SonarManager.NormalSonarIconMax, (m, icons, pic) => { m.m_SonarIcon = icons; m.m_SonarSprite = pic; });
+        p.WideSonar = Display<WideSonarManager>(parent.Transform, "WideSonar", WideSonarManager.WideSonarIconMax, (m, icons, pic) => { m.m_SonarIcon = icons; m.m_SonarSprite = pic; });
+        p.WideSonar.SetActive(false);
+    }
+
+    private static GameObject Display<T>(Transform parent, string name, int slots, Action<T, SonarIcon?[], Sprite> wire) where T : Behaviour, new()
+    {
+        var go = Group(name, parent);
+        var back = Pic("Display", go.Transform, "sonar_base", 0, 0, 2);
+        var boat = Pic("Boat", go.Transform, "sonar_boat", 0, 0, 0);
+        var icons = new SonarIcon?[slots];
+        for (int i = 0; i < slots; i++)
+        {
+            var icon = Pic("Icon" + i.ToString("D2"), go.Transform, "sonar_fish_00", 0, 0, 1);
+            var s = icon.GameObject.AddComponent<SonarIcon>();
+            s.m_BoatIcon = boat.Transform;
+            icons[i] = s;
+        }
+        var manager = go.AddComponent<T>();
+        wire(manager, icons, back);
+        return go;
+    }
+}

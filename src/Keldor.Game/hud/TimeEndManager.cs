@@ -1,0 +1,29 @@
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+
+namespace Keldor.Game.Hud;
+
+/// <summary>The end time beside the running clock.</summary>
+public partial class TimeEndManager : Behaviour
+{
+    public NumberCounter? m_HourCounter, m_MinuteCounter;
+
+    protected override void Start()
+    {
+        var game = GameManager.IsCreateAlive ? GameManager.Instance : null;
+        var (h, m) = game?.GameStatus switch
+        {
+            GameManager.GameStatusNum.FreeFishing => (game.GetFreeFishingInfo().endTimeHour, game.GetFreeFishingInfo().endTimeMinute),
+            GameManager.GameStatusNum.Mission => (game.GetMissionInformation().endTimeHour, game.GetMissionInformation().endTimeMinute),
+            GameManager.GameStatusNum.Tournament => (game.GetTournamentConditionInformation().endTimeHour, game.GetTournamentConditionInformation().endTimeMinute),
+            _ => (0, 0),
+        };
+        endTimeUpdate(h, m);
+    }
+
+    public void endTimeUpdate(int hour, int minutes)
+    {
+        m_HourCounter?.SetNum(hour);
+        m_MinuteCounter?.SetNum(minutes);
+    }
+}

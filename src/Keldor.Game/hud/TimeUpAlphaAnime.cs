@@ -1,0 +1,98 @@
+using Keldor.Game.State;
+using Keldor.Game.Ui;
+using Keldor.Platform.Core;
+
+namespace Keldor.Game.Hud;
+
+/// <summary>
+/// The time-up banner of missions and tournaments: it lets a hooked fish go, then closes in two animation steps (the
+/// second an invisible replay that gives the wait) and leads to the mission result or, in a tournament, the catch log.
+/// </summary>
+public partial class TimeUpAlphaAnime : Behaviour
+{
+    public SpriteAlphaBouncingAnimation? timeUpAnime;
+    private bool m_EndAnimeFlag;
+    private bool m_IsEndAnime;
+    public GameObject? mMissionFailed, mMissionClear;
+    public FishLogGUI? m_FishLogGUI;
+    public GameObject? m_FightGUI;
+    private bool isSend;
+    private float mTargetAlpha = 1f;
+
+    public bool EndAnimeFlag => m_IsEndAnime;
+
+    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
+
+    protected override void Awake()
+    {
+        if (timeUpAnime != null) mTargetAlpha = timeUpAnime.lastAlpha;
+    }
+
+    protected override void OnEnable()
+    {
+        InGameGUIManager.SetActive(m_FightGUI, false);
+        var hud = InGameGUIManager.Instance;
+        if (!HudLinks.IsFighting() && HudLinks.IsRetrieve()) hud?.closeCastingCancel();
+        if (hud != null)
+        {
+            hud.RewardIsReady = false;
+            hud.IsStaminaHookOff = false;
+        }
+        PlayFrom(0f, mTargetAlpha);
+        m_EndAnimeFlag = false;
+        HudLinks.TimeUpFish();
+        if (Game?.GameStatus == GameManager.GameStatusNum.Tournament)
+        {
+            Game.IsReReceiveFlag = true;
+            isSend = HudLinks.StartTournamentSend();
+        }
+        m_IsEndAnime = false;
+    }
+
+    protected override void Update()
+    {
+        if (!isSend || !HudLinks.IsTournamentLastSendEnd()) return;
+        m_FishLogGUI?.OpenFishLog(FishLogGUI.OpenType.LandingState);
+        GameObject.SetActive(false);
+        isSend = false;
+    }
+
+    public void EndAnime()
+    {
+        if (!m_EndAnimeFlag)
+        {
+            EndAnimationInit();
+            return;
+        }
+        m_EndAnimeFlag = false;
+        m_IsEndAnime = true;
+        var game = Game;
+        if (game?.GameStatus != GameManager.GameStatusNum.Mission) return;
+        GameObject.SetActive(false);
+        bool won = game.GetMissionInformation().missionType == GameManager.MissionType.VS_Mission && game.UpdateMissionRanking();
+        InGameGUIManager.SetActive(won ? mMissionClear : mMissionFailed, true);
+    }
+
+    public void EndAnimationInit()
+    {
+        m_EndAnimeFlag = true;
+        PlayFrom(0f, 0f);
+    }
+
+    public void ReStartInit()
+    {
+        if (timeUpAnime?.sprite != null) timeUpAnime.sprite.Alpha = 0f;
+        timeUpAnime?.SetlastAlpha(0f);
+    }
+
+    public bool checkMissionClear() => false;
+
+    private void PlayFrom(float alpha, float target)
+    {
+        if (timeUpAnime == null) return;
+        timeUpAnime.sprite ??= timeUpAnime.GetComponent<Keldor.Platform.Gui.Sprite>();
+        if (timeUpAnime.sprite != null) timeUpAnime.sprite.Alpha = alpha;
+        timeUpAnime.SetlastAlpha(target);
+        timeUpAnime.StartAnimation();
+    }
+}

@@ -1,0 +1,117 @@
+using Keldor.Game.Framework;
+using Keldor.Game.State;
+using Keldor.Game.Ui;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+
+namespace Keldor.Game.Menus;
+
+/// <summary>
+/// The back key: outside a stage it opens the menu dialog (return, quit the app after a confirm); in a stage the
+/// in-game dialog (return, stop fishing after a confirm).
+/// </summary>
+public class BackKeyWindowGUI : Behaviour
+{
+    public GameObject? mFilter;
+    public GameObject? mGUI;
+    public GameObject? mGameNowGUI;
+    public GameObject? mQuitWindowGUI;
+    public AutoTextSetter? mText;
+    public Sprite? m_QuitButton;
+    public bool mtouchBackKeyFlag;
+    public bool mOpenWindowFlag;
+    public bool mQuitButtonFlag;
+
+    private static GameManager Game => GameManager.Instance!;
+
+    protected override void Start()
+    {
+        if (mGUI) mGUI!.SetActive(false);
+        mtouchBackKeyFlag = false;
+        if (GameManager.IsAlive && Game.GameStatus == GameManager.GameStatusNum.Tournament && m_QuitButton)
+            m_QuitButton!.SetSprite("addon_botton_weighin_" + (LanguageManager.Instance.ActiveJapaneseLanguage ? "jp" : "en"));
+    }
+
+    protected override void Update()
+    {
+        if (mtouchBackKeyFlag || !Input.BackKeyDown) return;
+        // Escape also cancels an open keyboard: that press belongs to the text field.
+        if (TouchScreenKeyboard.Visible) return;
+        if (Fade.Instance != null && Fade.Instance.IsFadeActive) return;
+        if (!GameManager.IsAlive) return;
+        mOpenWindowFlag = Game.IsInGameFlag;
+        Show(mOpenWindowFlag ? mGameNowGUI : mGUI, true);
+        OpenFilter();
+        mtouchBackKeyFlag = true;
+        Game.IsOpenBackKeyWindowFlag = true;
+    }
+
+    private static void Show(GameObject? go, bool active)
+    {
+        if (go) go!.SetActive(active);
+    }
+
+    public void OpenFilter() => Show(mFilter, true);
+    public void closeFilter() => Show(mFilter, false);
+
+    public void touchReturnButton()
+    {
+        SoundManager.Instance?.PlaySE("seCancel");
+        mtouchBackKeyFlag = false;
+        closeFilter();
+        Show(mOpenWindowFlag ? mGameNowGUI : mGUI, false);
+        Game.IsOpenBackKeyWindowFlag = false;
+    }
+
+    public void touchReturnButtonGameNow()
+    {
+        SoundManager.Instance?.PlaySE("seCancel");
+        mtouchBackKeyFlag = false;
+        closeFilter();
+        Show(mGameNowGUI, false);
+        Game.IsOpenBackKeyWindowFlag = false;
+    }
+
+    public void touchQuitAppButton()
+    {
+        SoundManager.Instance?.PlaySE("seButton");
+        mQuitButtonFlag = true;
+        Show(mOpenWindowFlag ? mGameNowGUI : mGUI, false);
+        Show(mQuitWindowGUI, true);
+        if (mText) { mText!.pageNum = 2; mText.LoadText(1, "common/app_end_dialog"); }
+    }
+
+    public void touchQuitButton()
+    {
+        SoundManager.Instance?.PlaySE("seButton");
+        mQuitButtonFlag = false;
+        Show(mGameNowGUI, false);
+        Show(mQuitWindowGUI, true);
+        bool tournament = Game.GameStatus == GameManager.GameStatusNum.Tournament;
+        if (mText) { mText!.pageNum = 0; mText.LoadText(0, tournament ? "tournament/tournament_weight_in" : "common/fish_end_dialog"); }
+    }
+
+    public void touchNoButton()
+    {
+        SoundManager.Instance?.PlaySE("seCancel");
+        Show(mQuitWindowGUI, false);
+        Show(mOpenWindowFlag ? mGameNowGUI : mGUI, true);
+    }
+
+    public void touchYesButton()
+    {
+        SoundManager.Instance?.PlaySE("seButton");
+        if (mQuitButtonFlag)
+        {
+            Application.Quit();
+            return;
+        }
+        if (Time.TimeScale == 0f) Time.TimeScale = 1f;
+        Show(mQuitWindowGUI, false);
+        Show(mGameNowGUI, false);
+        closeFilter();
+        Game.SendWeeklyFishData();
+        if (Game.GameStatus != GameManager.GameStatusNum.Tournament) Game.LoadGameToTitle();
+        Game.IsOpenBackKeyWindowFlag = false;
+    }
+}

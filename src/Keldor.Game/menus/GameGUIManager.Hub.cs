@@ -1,0 +1,300 @@
+using System.Collections;
+using Keldor.Game.Framework;
+using Keldor.Game.Online;
+using Keldor.Game.Shop;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Diagnostics;
+using Keldor.Platform.Gui;
+
+namespace Keldor.Game.Menus;
+
+/// <summary>
+/// The main menu's controller: restores the screen of the mode last played, serves the mode buttons, loads the chosen
+/// point's scene into the menu and unloads it, and plays the mode intro.
+/// </summary>
+public partial class GameGUIManager
+{
+    /// <summary>The callback of a point-scene task: the operation to call and the object whose components receive it.</summary>
+    public sealed class MapLoadInfo
+    {
+        public string? ExecuteName;
+        public GameObject? ExecuteObject;
+    }
+
+    public bool mMissionToSelectMissionRanking;
+    public bool mFreeFhisingToSelectFishRanking;
+    public GameObject? mMainMenuGUI;
+    public FieldSelectGUI? mFieldSelectGUI;
+    public GameObject? m_ConditionSelectGUI;
+    public GameObject?[] m_RotationGUI = new GameObject?[3];
+    public DirectionGUI? mDirectionGUI;
+    public GameObject? mOptionGUI;
+    public GameObject? m_PlayerParent;
+    public GameObject? m_DemoCasting;
+    public GameObject? m_SettingGUI;
+    public GameObject? m_ConditionGUI;
+    public GameObject? m_Mission_StageSelect, m_Free_StageSelect;
+    public GameObject? m_TitleFrame;
+    public GameObject? m_PlayerInfo;
+    public GameObject? m_StageParent;
+    public Sprite? mMenuTournamentIconA, mMenuTournamentIconB;
+    public Sprite? mEventIcon;
+    public readonly MapLoadInfo mMapLoadInfo = new();
+
+    public bool MissionToSelectMissionRanking { get => mMissionToSelectMissionRanking; set => mMissionToSelectMissionRanking = value; }
+    public MenuSettingManager? MenuSettingManager => Data.DefineTable.Instance?.MenuParame;
+    public GameObject? MainMenuGUI => mMainMenuGUI;
+    public GameObject? ConditionSelectGUI => m_ConditionSelectGUI;
+    public FieldSelectGUI? FieldSelectGUI => mFieldSelectGUI;
+    public GameObject? SettingGUI => m_SettingGUI;
+    public GameObject? TitleFrame => m_TitleFrame;
+    public GameObject? PlayerInfo => m_PlayerInfo;
+    public CoinBonusGUI? CoinBonusGUI => m_CoinBonusGUI;
+    public RewardItemGUI? RewardItemGUI => m_RewardItemGUI;
+
+    private static GameManager Game => GameManager.Instance!;
+
+    /// <summary>Its own creation step (no registration: the first lookup finds it): the menu takes over from the title or the shop.</summary>
+    protected override void Awake()
+    {
+        if (GameManager.IsAlive && Game.GameStatus is GameManager.GameStatusNum.Title or GameManager.GameStatusNum.Shop)
+            Game.GameStatus = GameManager.GameStatusNum.MainMenu;
+        // One finger in the menus; the engine scopes the switch to this scene, so the stage gets multi-touch back.
+        Input.MultiTouchEnabled = false;
+    }
+
+    protected override void Start()
+    {
+        SoundManager.Instance?.PlayFadeBGM("bgmMenu", SoundManager.BGMType.Primary, 0.1f);
+        if (!GameManager.IsAlive) return;
+        var gm = Game;
+        switch (gm.GameStatus)
+        {
+            case GameManager.GameStatusNum.Mission:
+                MapLord_Restart("FadeInActive", GameObject);
+                var carousel = Carousel(gm.getCourseType());
+                if (carousel) carousel!.SetActive(true);
+                SetActive(m_PlayerParent, false);
+                SetActive(m_PlayerInfo, false);
+                SetActive(mMainMenuGUI, false);
+                break;
+            case GameManager.GameStatusNum.FreeFishing:
+                MapLord_Restart("FadeInActive", GameObject);
+                SetActive(m_PlayerParent, false);
+                SetActive(m_PlayerInfo, false);
+                SetActive(mMainMenuGUI, false);
+                break;
+            default:
+                if (gm.OnlineIdData.m_DataTakeoverFlag)
+                {
+                    SetActive(mMainMenuGUI, false);
+                    gm.GameStatus = GameManager.GameStatusNum.Option;
+                    SetActive(mOptionGUI, true);
+                }
+                else
+                {
+                    gm.GameStatus = GameManager.GameStatusNum.MainMenu;
+                    SetActive(mMainMenuGUI, true);
+                    SetActive(m_PlayerParent, true);
+                    var online = OnlineEventManager.Instance;
+                    if (online != null && !online.IsPreparedNetwork()) online.ErrorCheck();
+                }
+                Fade.Instance?.FadeIn();
+                SetMainMenuPlayerPosition();
+                break;
+        }
+        if (gm.GameStatus is not (GameManager.GameStatusNum.MainMenu or GameManager.GameStatusNum.Tournament)) SetDemoCasting(false);
+        OnlineEventManager.Instance?.AddSyncConnectingCount_Load(0);
+        ChangeTournamentIcon();
+    }
+
+    private GameObject? Carousel(GameManager.CourseType course)
+    {
+        int c = (int)course;
+        return c >= 0 && c < m_RotationGUI.Length ? m_RotationGUI[c] : null;
+    }
+
+    private static void SetActive(GameObject? go, bool active)
+    {
+        if (go) go!.SetActive(active);
+    }
+
+    public void TouchFreeFishing() => TouchMode(GameManager.GameStatusNum.FreeFishing);
+
+    public void TouchMission() => TouchMode(GameManager.GameStatusNum.Mission);
+
+    private void TouchMode(GameManager.GameStatusNum status)
+    {
+        SoundManager.Instance?.PlaySE("seButton");
+        OnlineEventManager.Instance?.CheckConnectServer();
+        StartCoroutine(CheckConnectServer(status));
+    }
+
+    /// <summary>Waits out a blocking request, then enters the mode; both modes are played offline, so the probe's answer is not read.</summary>
+    private IEnumerator CheckConnectServer(GameManager.GameStatusNum status)
+    {
+        while (OnlineEventManager.Instance is { } online && online.IsSyncConnecting()) yield return null;
+        SetActive(mMainMenuGUI, false);
+        Game.GameStatus = status;
+        startDirection(status == GameManager.GameStatusNum.FreeFishing ? DirectionGUI.DirectionType.FreeFish : DirectionGUI.DirectionType.Mission);
+        SetActive(m_PlayerInfo, false);
+    }
+
+    public void TouchFreeFishingReturn() => ReturnToMenu();
+
+    public void TouchMissionReturn() => ReturnToMenu();
+
+    private void ReturnToMenu()
+    {
+        SoundManager.Instance?.PlaySE("seCancel");
+        SetActive(mMainMenuGUI, true);
+        if (mFieldSelectGUI) mFieldSelectGUI!.GameObject.SetActive(false);
+        SetActive(m_TitleFrame, false);
+        Game.GameStatus = GameManager.GameStatusNum.MainMenu;
+    }
+
+    /// <summary>The ranking, past-tournament and board buttons: the online check fails here and the error dialog says so.</summary>
+    public void TouchLeaderBoardIcon() => OnlineOnly();
+    public void TouchPastTournament() => OnlineOnly();
+
+    private void OnlineOnly()
+    {
+        SoundManager.Instance?.PlaySE("seButton");
+        var online = OnlineEventManager.Instance;
+        if (online == null || online.IsPreparedNetwork()) return;
+        online.ErrorCheck();
+        online.OpenErrorWindow((int)OnlineEventManager.ERROR_TYPE.CONNECT);
+    }
+
+    public void startDirection(DirectionGUI.DirectionType type)
+    {
+        if (type != DirectionGUI.DirectionType.None && mDirectionGUI) mDirectionGUI!.startDirection(type);
+        else endDirection();
+    }
+
+    public bool isDirectionAnime() => mDirectionGUI && mDirectionGUI!.isDirectionAnime();
+
+    /// <summary>The intro is over: the mode opens with its course list.</summary>
+    public void endDirection()
+    {
+        if (mDirectionGUI) mDirectionGUI!.endDirection();
+        switch (Game.GameStatus)
+        {
+            case GameManager.GameStatusNum.Mission:
+                SetActive(m_Mission_StageSelect, true);
+                SetActive(m_TitleFrame, true);
+                SetActive(m_PlayerInfo, true);
+                break;
+            case GameManager.GameStatusNum.FreeFishing:
+                SetActive(m_Free_StageSelect, true);
+                SetActive(m_TitleFrame, true);
+                SetActive(m_PlayerInfo, true);
+                break;
+        }
+    }
+
+    /// <summary>Today's and the next tournament's pictures, and the event's, by the server day (0 while offline).</summary>
+    public void ChangeTournamentIcon()
+    {
+        int d = OnlineEventManager.Instance?.EventCourseDay ?? 0;
+        int i = d < 0 ? 0 : d % Data.KeldorDefine.TournamentNum;
+        int next = i + 1 >= Data.KeldorDefine.TournamentNum ? 0 : i + 1;
+        string lang = LanguageManager.Instance.ActiveJapaneseLanguage ? "_jp" : "_en";
+        mMenuTournamentIconA?.SetSprite("tournaments_main_img" + i.ToString("D2") + lang);
+        mMenuTournamentIconB?.SetSprite("tournaments_main_img" + next.ToString("D2") + lang);
+    }
+
+    public void SetMainMenuPlayerPosition()
+    {
+        SetActive(m_PlayerParent, true);
+        SetDemoCasting(true);
+    }
+
+    public void SetDemoCasting(bool active) => SetActive(m_DemoCasting, active);
+
+    public void SetConditionPlayerCameraSetting() { }
+
+    public GameObject? getPlayerParentObject() => m_PlayerParent;
+
+    public void FadeInActive() => Fade.Instance?.FadeIn();
+
+    public void MapLord(string executeName, GameObject? executeObject)
+    {
+        SetCallback(executeName, executeObject);
+        SetActive(m_StageParent, false);
+        StartCoroutine(LodeMap(mMapLoadInfo, restart: false));
+    }
+
+    public void MapLord_Restart(string executeName, GameObject? executeObject)
+    {
+        SetCallback(executeName, executeObject);
+        SetActive(m_StageParent, false);
+        StartCoroutine(LodeMap(mMapLoadInfo, restart: true));
+    }
+
+    public void MapUnload(string executeName, GameObject? executeObject)
+    {
+        SetCallback(executeName, executeObject);
+        StartCoroutine(UnLodeMap(mMapLoadInfo));
+    }
+
+    private void SetCallback(string executeName, GameObject? executeObject)
+    {
+        mMapLoadInfo.ExecuteName = null;
+        mMapLoadInfo.ExecuteObject = null;
+        mMapLoadInfo.ExecuteName = executeName;
+        mMapLoadInfo.ExecuteObject = executeObject;
+    }
+
+    /// <summary>Loads the chosen point's scene additively, showing the loading mark, and calls back when it is in.</summary>
+    private IEnumerator LodeMap(MapLoadInfo info, bool restart)
+    {
+        var online = OnlineEventManager.Instance;
+        online?.AddSyncConnectingCount_Load(1);
+        string map = Game.MapName;
+        if (SceneManager.IsRegistered(map) && SceneManager.GetSceneByName(map) == null)
+        {
+            var op = SceneManager.LoadSceneAsync(map, LoadSceneMode.Additive);
+            while (!op.IsDone && op.Progress < 1f)
+            {
+                DebugManager.DebugLog("LodeMap:" + op.Progress.ToString("F6"));
+                online?.AddSyncConnectingCount_Load(1);
+                yield return null;
+            }
+        }
+        else if (!SceneManager.IsRegistered(map)) EngineLog.Warning("LodeMap: no point scene named " + map);
+        if (restart)
+        {
+            if (Game.GameStatus == GameManager.GameStatusNum.FreeFishing) SetActive(m_ConditionGUI, true);
+        }
+        Call(info);
+        online?.AddSyncConnectingCount_Load(0);
+    }
+
+    private IEnumerator UnLodeMap(MapLoadInfo info)
+    {
+        var online = OnlineEventManager.Instance;
+        online?.AddSyncConnectingCount_Load(1);
+        yield return null;
+        string map = Game.MapName;
+        if (SceneManager.GetSceneByName(map) != null)
+        {
+            var op = SceneManager.UnloadSceneAsync(map);
+            while (!op.IsDone)
+            {
+                EngineLog.Log("UnLode:" + op.Progress.ToString("F6"));
+                yield return null;
+            }
+        }
+        Call(info);
+        if (Game.OpendMenuMap) { Destroy(Game.OpendMenuMap!); Game.OpendMenuMap = null; }
+        SetActive(m_StageParent, true);
+        online?.AddSyncConnectingCount_Load(0);
+    }
+
+    private static void Call(MapLoadInfo info)
+    {
+        if (info.ExecuteObject && !string.IsNullOrEmpty(info.ExecuteName)) info.ExecuteObject!.SendMessage(info.ExecuteName!);
+    }
+}

@@ -1,0 +1,40 @@
+using Keldor.Platform.Diagnostics;
+using Keldor.Platform.Resources;
+
+namespace Keldor.Game.Menus;
+
+/// <summary>The words a name may not contain, read once from "Data/Menus/NGWord" (Japanese and English lists).</summary>
+public static class NGWord
+{
+    public const string AssetName = "Data/Menus/NGWord";
+
+    private sealed class Lists
+    {
+        public string[] Japanese = System.Array.Empty<string>();
+        public string[] English = System.Array.Empty<string>();
+    }
+
+    private static Lists? mLists;
+
+    public static string[] Japanese => Get().Japanese;
+    public static string[] English => Get().English;
+
+    private static Lists Get()
+    {
+        if (mLists != null) return mLists;
+        var lists = ResourceLoader.Load<Lists>(AssetName);
+        if (lists == null)
+        {
+            // A missing list must not let every name through silently.
+            EngineLog.Error("NGWord: word lists not found: " + AssetName);
+            lists = new Lists();
+        }
+        lists.Japanese ??= System.Array.Empty<string>();
+        lists.English ??= System.Array.Empty<string>();
+        mLists = lists;
+        return lists;
+    }
+
+    /// <summary>Forgets the loaded lists (tests that swap the asset folder).</summary>
+    public static void Reset() => mLists = null;
+}

@@ -1,0 +1,128 @@
+using Keldor.Game.Framework;
+using Keldor.Game.Stage;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using Keldor.Platform.Services;
+
+namespace Keldor.Game.Menus;
+
+/// <summary>
+/// The options window: music and effect volumes that act at once, vibration, the home course shown behind the menu,
+/// and the terms, privacy and legal pages.
+/// </summary>
+public class OptionGUI : Behaviour
+{
+    public GameManager.CourseType mChangeCourseType;
+    public SpriteButton?[] m_CourseCollider = new SpriteButton?[3];
+    public GameObject? m_MainMenuGUI;
+    public Slider? m_SliderBGM, m_SliderSE;
+    public TextMesh? m_BGMText, m_SEText;
+    public GameObject? m_SCTLGUI;
+    public GameObject? m_VibrationGUI;
+    public GameObject? m_Frame;
+    public Sprite? m_VibrationOn, m_VibrationOff;
+
+    private static GameManager Game => GameManager.Instance!;
+
+    /// <summary>A volume as the window shows it: the nearest whole percent.</summary>
+    public static int Percent(float volume) => (int)System.MathF.Round(System.Math.Clamp(volume, 0f, 1f) * 100f, System.MidpointRounding.AwayFromZero);
+
+    protected override void OnEnable()
+    {
+        if (!GameManager.IsAlive) return;
+        if (m_SliderBGM) m_SliderBGM!.Value = Game.BGMVolumePercent / 100f;
+        if (m_SliderSE) m_SliderSE!.Value = Game.SEVolumePercent / 100f;
+        EnableCourses();
+        if (m_SCTLGUI) m_SCTLGUI!.SetActive(LanguageManager.Instance.ActiveJapaneseLanguage);
+        bool canVibrate = Vibration.Current.HasVibrator && !(DebugManager.DebugParams?.IsNotVibration ?? false);
+        if (m_VibrationGUI) m_VibrationGUI!.SetActive(canVibrate);
+        if (m_Frame) m_Frame!.SetActive(!canVibrate);
+        ShowVibration();
+    }
+
+    protected override void Update()
+    {
+        if (!GameManager.IsAlive) return;
+        if (m_SliderBGM) Game.BGMVolumePercent = Percent(m_SliderBGM!.Value);
+        if (m_SliderSE) Game.SEVolumePercent = Percent(m_SliderSE!.Value);
+        if (m_BGMText) m_BGMText!.Text = Game.BGMVolumePercent.ToString();
+        if (m_SEText) m_SEText!.Text = Game.SEVolumePercent.ToString();
+        var sound = SoundManager.Instance;
+        if (sound != null) { sound.BGMVolume = Game.BGMVolume; sound.SEVolume = Game.SEVolume; }
+    }
+
+    private void EnableCourses()
+    {
+        var home = Game.PlayerData.CourseType;
+        for (int i = 0; i < m_CourseCollider.Length; i++)
+        {
+            var b = m_CourseCollider[i];
+            if (!b) continue;
+            b!.Enabled = i != (int)home;
+            if (b!.GetComponent<Sprite>() is { } s) s.Color = i == (int)home ? MenuKit.Gold : Platform.Math.Color.White;
+        }
+    }
+
+    public void closeOptionGUI()
+    {
+        Game.GameStatus = GameManager.GameStatusNum.MainMenu;
+        if (m_SliderBGM) Game.BGMVolumePercent = Percent(m_SliderBGM!.Value);
+        if (m_SliderSE) Game.SEVolumePercent = Percent(m_SliderSE!.Value);
+        GameObject.SetActive(false);
+        if (m_MainMenuGUI) m_MainMenuGUI!.SetActive(true);
+        Game.Save();
+        SoundManager.Instance?.PlaySE("seCancel");
+    }
+
+    public void changeCourseType00() => changeCourse(GameManager.CourseType.SpringWetland);
+    public void changeCourseType01() => changeCourse(GameManager.CourseType.ShineRiver);
+    public void changeCourseType02() => changeCourse(GameManager.CourseType.RockyStream);
+
+    public void changeCourse(GameManager.CourseType courseType)
+    {
+        foreach (var b in m_CourseCollider) if (b) b!.Enabled = false;
+        mChangeCourseType = courseType;
+        if (Fade.Instance != null) Fade.Instance.FadeOut(Fade.Instance.DefaultFadeTime, GameObject, nameof(fadeOutComp));
+        else fadeOutComp();
+        SoundManager.Instance?.PlaySE("seButton");
+    }
+
+    public void fadeOutComp()
+    {
+        Game.PlayerData.CourseType = mChangeCourseType;
+        Game.Save();
+        if (StageParent.IsCreateAlive) StageParent.Instance!.StageChange(mChangeCourseType);
+        EnableCourses();
+        Fade.Instance?.FadeIn();
+    }
+
+    public void PushVibration()
+    {
+        Game.IsVibration = !Game.IsVibration;
+        if (Game.IsVibration) HandheldUtil.Instance.Vibrate(300);
+        ShowVibration();
+        Game.Save();
+    }
+
+    private void ShowVibration()
+    {
+        bool on = Game.IsVibration;
+        if (m_VibrationOn) m_VibrationOn!.SetSprite(on ? "button_on_jp" : "button_off_jp");
+        if (m_VibrationOff) m_VibrationOff!.SetSprite(on ? "button_off_jp" : "button_on_jp");
+    }
+
+    public void openSpecifiedCommercialTransactionLawURL() => Open(Settings?.m_LegalNoticeURL);
+    public void openTermsOfServiceURL() => Open(Japanese ? Settings?.m_TermsOfServiceURL_jp : Settings?.m_TermsOfServiceURL_en);
+    public void OpenPrivacyPolicyURL() => Open(Japanese ? Settings?.m_PrivacyPolicyURL_jp : Settings?.m_PrivacyPolicyURL_en);
+
+    private static bool Japanese => LanguageManager.Instance.ActiveJapaneseLanguage;
+    private static MenuSettingManager? Settings => Data.DefineTable.Instance?.MenuParame;
+
+    /// <summary>Opens a page from the settings through the browser, which refuses anything but a web address.</summary>
+    private static void Open(string? url)
+    {
+        if (!string.IsNullOrEmpty(url)) WebBrowser.Current.OpenUrl(url!);
+        SoundManager.Instance?.PlaySE("seButton");
+    }
+}

@@ -1,0 +1,79 @@
+using Keldor.Game.Framework;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+
+namespace Keldor.Game.Menus;
+
+/// <summary>The last screen before the stage: items, tackle and lures to take along, and the way in.</summary>
+public class SettingGUI : Behaviour
+{
+    public int mSettingCategoryCurrentIndex;
+    public string[] IconName = { "button_shop_item_", "button_shop_tackle_", "button_shop_lure_" };
+    public TextMesh? m_CoinNumText;
+    public GameObject[] m_CategoryGUI = System.Array.Empty<GameObject>();
+    public GameObject? m_ConditionSelectGUI;
+    public Sprite[] m_CategoryIcon = System.Array.Empty<Sprite>();
+    public GameObject[] m_SettingCategory = System.Array.Empty<GameObject>();
+    public TouchBox? m_LoadeSceneHideHitBox;
+
+    private static GameManager Game => GameManager.Instance!;
+
+    protected override void OnEnable()
+    {
+        if (!GameManager.IsAlive) return;
+        if (m_LoadeSceneHideHitBox) m_LoadeSceneHideHitBox!.Enabled = true;
+        OpenShopCategory(mSettingCategoryCurrentIndex, sound: false);
+        SettingGUIUpdate();
+    }
+
+    protected override void Update()
+    {
+        if (GameManager.IsAlive) SettingGUIUpdate();
+    }
+
+    public void SettingGUIUpdate()
+    {
+        if (m_CoinNumText) m_CoinNumText!.Text = Game.PlayerData.Money.ToString();
+        CategoryIconUpdate();
+    }
+
+    public void CategoryIconUpdate()
+    {
+        for (int i = 0; i < m_CategoryIcon.Length && i < IconName.Length; i++)
+            m_CategoryIcon[i].SetSprite(IconName[i] + (i == mSettingCategoryCurrentIndex ? "on" : "off"));
+    }
+
+    public void OpenShopCategory0() => OpenShopCategory(0);
+    public void OpenShopCategory1() => OpenShopCategory(1);
+    public void OpenShopCategory2() => OpenShopCategory(2);
+
+    public void OpenShopCategory(int openIndex) => OpenShopCategory(openIndex, sound: true);
+
+    private void OpenShopCategory(int openIndex, bool sound)
+    {
+        mSettingCategoryCurrentIndex = openIndex;
+        for (int i = 0; i < m_SettingCategory.Length; i++) m_SettingCategory[i].SetActive(i == openIndex);
+        if (sound) SoundManager.Instance?.PlaySE("seButton");
+    }
+
+    public void PressFishingGo()
+    {
+        var gm = Game;
+        if (gm.GameStatus == GameManager.GameStatusNum.FreeFishing) gm.LoadGameScene();
+        SoundManager.Instance?.PlaySE("seButton");
+        if (m_LoadeSceneHideHitBox) m_LoadeSceneHideHitBox!.Enabled = false;
+    }
+
+    public void CloseSettingGUI()
+    {
+        foreach (var w in m_CategoryGUI) if (w) w.SetActive(false);
+        if (Game.GameStatus == GameManager.GameStatusNum.FreeFishing)
+        {
+            if (m_ConditionSelectGUI) m_ConditionSelectGUI!.SetActive(true);
+            GameObject.SetActive(false);
+        }
+        mSettingCategoryCurrentIndex = 0;
+        SoundManager.Instance?.PlaySE("seCancel");
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Keldor.Game.Data;
+using Keldor.Game.Menus;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using Keldor.Platform.Math;
+using Keldor.Game.Ui;
+
+namespace Keldor.Game.Scenes;
+
+/// <summary>The road to the water: course list, field map with its point icons and unlock dialog, conditions, tackle settings.</summary>
+public static partial class MainMenuScene
+{
+    private static StageSelctGUI BuildCourseList(Transform ui, string name, GameObject field)
+    {
+        var screen = MenuKit.Node(name, ui, active: false);
+        var list = screen.AddComponent<StageSelctGUI>();
+        list.m_FieldSelect = field;
+        MenuKit.Text("Heading", screen.Transform, MenuText.Get("course_select"), 0, 150, 26, MenuKit.Light);
+        var buttons = new SpriteButton[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var b = MenuKit.Button("Course" + i, screen.Transform, "course_" + i.ToString("D2") + "_jp", -290 + i * 290, 10, screen, nameof(StageSelctGUI.PushSelect));
+            buttons[i] = b;
+        }
+        list.m_ButtonGUI = buttons;
+        MenuKit.Button("BackButton", screen.Transform, "button_back_jp", -380, -222, screen, nameof(StageSelctGUI.PushBackButton));
+        return list;
+    }
+
+    private static FieldSelectGUI BuildFieldMap(Transform ui, GameGUIManager hub)
+    {
+        var screen = MenuKit.Node("FieldSelectGUI", ui, active: false);
+        var field = screen.AddComponent<FieldSelectGUI>();
+        var layout = FieldMapLayout.Load();
+        var courseName = MenuKit.Text("CourseName", screen.Transform, "", 0, 186, 24, MenuKit.Light);
+        field.m_CourseName = courseName;
+        var maps = new GameObject?[3];
+        for (int c = 0; c < 3; c++)
+        {
+            var map = MenuKit.Picture("Map" + c, screen.Transform, "m_map_" + c.ToString("D2"), 0, -20, 3);
+            MenuKit.Picture("Water", map.Transform, "m_map_water_" + c.ToString("D2"), 0, 130 - c * 60, -0.5f);
+            for (int p = 0; p < KeldorDefine.PointMaxNum; p++)
+            {
+                var (x, y) = layout.Of(c, p);
+                BuildPointIcon(map.Transform, field, (GameManager.CourseType)c, p, x, y);
+            }
+            map.GameObject.SetActive(false);
+            maps[c] = map.GameObject;
+        }
+        field.m_Map = maps;
+        MenuKit.Button("LeftArrow", screen.Transform, "m_arrow_left", -425, -20, screen, nameof(FieldSelectGUI.TouchLeft)).Transform.LocalRotation = Mathx.Euler(0, 0, 180);
+        MenuKit.Button("RightArrow", screen.Transform, "m_arrow_right", 425, -20, screen, nameof(FieldSelectGUI.TouchRight));
+        MenuKit.Button("BackButton", screen.Transform, "button_back_jp", -380, -236, screen, nameof(FieldSelectGUI.TouchBack));
+
+        var (dialog, panel) = MenuWindow.Create("PointOpenGUI", screen.Transform, "m_window_small", MenuText.Get("unlock_title"), -20);
+        var confirm = MenuKit.Node("Confirm", panel);
+        MenuKit.Text("Question", confirm.Transform, MenuText.Get("unlock_question"), 0, 50, 19, MenuKit.Ink);
+        MenuKit.Picture("Coin", confirm.Transform, "m_coin", -40, 5, -1);
+        var price = MenuKit.Text("Price", confirm.Transform, "", 0, 5, 26, Color.FromHex("#B5761A"), TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        MenuKit.Button("YesButton", confirm.Transform, "button_yes_jp", -90, -70, screen, nameof(FieldSelectGUI.OpenComplete));
+        MenuKit.Button("NoButton", confirm.Transform, "button_no_jp", 90, -70, screen, nameof(FieldSelectGUI.CloseRelease));
+        var complete = MenuKit.Node("Complete", panel, active: false);
+        var message = MenuKit.FileText("Message", complete.Transform, "common/point_release_done", 0, 30, 21, MenuKit.Ink);
+        MenuKit.Button("CloseButton", complete.Transform, "button_ok_jp", 0, -70, screen, nameof(FieldSelectGUI.CloseRelease));
+        field.m_PointOpenGUI = new FieldSelectGUI.OpenGUI
+        {
+            m_ParentObject = dialog, m_ComfirmObject = confirm, m_CompleteObject = complete, m_CoinText = price, m_CompleteText = message,
+        };
+        return field;
+    }
+
+    private static void BuildPointIcon(Transform map, FieldSelectGUI field, GameManager.CourseType course, int point, float x, float y)
+    {
+        var pin = MenuKit.Button("Point" + point.ToString("D2"), map, "m_point", x, y, null, nameof(FieldSelectIcon.TouchPoint));
+        pin.Target = pin.GameObject;
+        var icon = pin.GameObject.AddComponent<FieldSelectIcon>();
+        icon.fieldSelectGUI = field;
+        icon.courceType = course;
+        icon.pointNo = point;
+        icon.m_Pin = pin.GetComponent<Sprite>();
+        MenuKit.Text("Number", pin.Transform, (point + 1).ToString(), 0, 0, 22, MenuKit.Light);
+
+        var free = MenuKit.Picture("FreeBadge", pin.Transform, "m_balloon", 0, 46, -2).GameObject;
+        icon.m_FreeStageIcon = MenuKit.Picture("Stage", free.Transform, FieldSelectIcon.FishIconName + "00", -50, 0, -1);
+        icon.m_FreeFishText = MenuKit.Text("Fish", free.Transform, "", 0, 0, 20, MenuKit.Ink);
+        icon.m_LvText = MenuKit.Text("Lv", free.Transform, "", 48, 0, 15, Color.FromHex("#4A5A6A"));
+        icon.m_FreeBadge = free;
+        var mission = MenuKit.Picture("MissionBadge", pin.Transform, "m_balloon", 0, 46, -2).GameObject;
+        icon.m_MissionClearText = MenuKit.Text("Clear", mission.Transform, "", -30, 0, 18, MenuKit.Ink);
+        MenuKit.Picture("Star", mission.Transform, "m_star", 14, 0, -1);
+        icon.m_MissionStarText = MenuKit.Text("Stars", mission.Transform, "", 48, 0, 16, MenuKit.Ink);
+        icon.m_MissionBadge = mission;
+        var locked = MenuKit.Picture("LockCoinIcon", pin.Transform, "m_balloon", 0, 46, -2).GameObject;
+        MenuKit.Picture("Lock", locked.Transform, "m_lock", -52, 0, -1).Scale = new Vector3(0.6f, 0.6f, 1);
+        icon.m_LockLevelText = MenuKit.Text("Level", locked.Transform, "", -14, 0, 16, MenuKit.Ink);
+        MenuKit.Picture("Coin", locked.Transform, "m_coin", 22, 0, -1).Scale = new Vector3(0.6f, 0.6f, 1);
+        icon.m_LockPriceText = MenuKit.Text("Price", locked.Transform, "", 50, 0, 16, Color.FromHex("#B5761A"));
+        icon.m_LockCoinIcon = locked;
+        // The balloon is part of the touch area, as a finger aims at the badge as often as at the pin.
+        var box = pin.GetComponent<TouchBox>()!;
+        box.Size = new Vector3(150, 110, 0.2f);
+        box.Center = new Vector3(0, 24, 0);
+    }
+
+    private static ConditionSelectGUI BuildConditions(Transform ui, GameGUIManager hub)
+    {
+        var screen = MenuKit.Node("ConditionSelectGUI", ui, active: false);
+        var gui = screen.AddComponent<ConditionSelectGUI>();
+        var s = screen;
+        MenuKit.Text("Heading", screen.Transform, MenuText.Get("conditions"), -220, 218, 26, MenuKit.Light);
+        var left = MenuKit.Picture("ConditionPanel", screen.Transform, "m_window", -220, -5, 3);
+        left.Scale = new Vector3(0.72f, 1.05f, 1);
+        var rows = MenuKit.Node("Rows", screen.Transform, -220, 0);
+        (string label, string left_, string right_)[] steppers =
+        {
+            ("season", nameof(ConditionSelectGUI.SeasonLeftPress), nameof(ConditionSelectGUI.SeasonRightPress)),
+            ("weather", nameof(ConditionSelectGUI.WeatherLeftPress), nameof(ConditionSelectGUI.WeatherRightPress)),
+            ("time", nameof(ConditionSelectGUI.TimeLeftPress), nameof(ConditionSelectGUI.TimeRightPress)),
+            ("water_temp", nameof(ConditionSelectGUI.WaterTempRightPress), nameof(ConditionSelectGUI.WaterTempLeftPress)),
+        };
+        var values = new TextMesh[4];
+        for (int i = 0; i < steppers.Length; i++)
+        {
+            float y = 120 - i * 70;
+            var row = MenuKit.Node(steppers[i].label, rows.Transform, 0, y);
+            MenuKit.Text("Label", row.Transform, MenuText.Get(steppers[i].label), -150, 0, 18, Color.FromHex("#4A5A6A"), TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+            MenuKit.Button("Left", row.Transform, "m_step_left", -30, 0, s, steppers[i].left_);
+            MenuKit.Button("Right", row.Transform, "m_step_right", 160, 0, s, steppers[i].right_);
+            values[i] = MenuKit.Text("Value", row.Transform, "", 65, 0, 20, MenuKit.Ink);
+        }
+        gui.m_SeasonText = values[0].GameObject.AddComponent<AutoTextSetter>();
+        gui.m_WeatherText = values[1].GameObject.AddComponent<AutoTextSetter>();
+        gui.m_TimeText = values[2];
+        gui.m_WaterTempText = values[3].GameObject.AddComponent<AutoTextSetter>();
+        MenuKit.Button("RandomButton", screen.Transform, "button_random_jp", -220, -160, s, nameof(ConditionSelectGUI.RandomButtonPress));
+
+        var right = MenuKit.Picture("QuestPanel", screen.Transform, "m_window", 230, 40, 3);
+        right.Scale = new Vector3(0.72f, 0.75f, 1);
+        var quest = MenuKit.Node("Quest", screen.Transform, 230, 40);
+        MenuKit.Text("Heading", quest.Transform, MenuText.Get("quest"), 0, 110, 20, MenuKit.Ink);
+        gui.m_PointName = MenuKit.Text("Point", quest.Transform, "", 0, 218 - 40, 22, MenuKit.Light);
+        var questText = MenuKit.FileText("QuestText", quest.Transform, "common/free_quest_00", 0, 78, 17, Color.FromHex("#4A5A6A"));
+        gui.m_QuestText = new AutoTextSetter?[] { questText, null };
+        int slots = 5;
+        var images = new Sprite[slots];
+        var names = new AutoTextSetter[slots];
+        for (int i = 0; i < slots; i++)
+        {
+            float x = -160 + i * 80;
+            images[i] = MenuKit.Picture("Fish" + i, quest.Transform, "fish_icon_l_00", x, 20, 0);
+            names[i] = MenuKit.FileText("Name", images[i].Transform, "common/fish_abbreviated_name_00", 0, -36, 13, MenuKit.Ink);
+        }
+        gui.m_QuestFishImage = images;
+        gui.m_QuestFishText = names;
+        var reward = MenuKit.Node("Reward", quest.Transform, 0, -62);
+        MenuKit.Picture("Coin", reward.Transform, "m_coin", -40, 0, 0);
+        gui.m_QuestRewardCoin = MenuKit.Text("Coins", reward.Transform, "", 0, 0, 22, Color.FromHex("#B5761A"), TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        gui.m_QuestRewardButton = new GameObject?[] { reward, null };
+        var complete = MenuKit.Text("Complete", quest.Transform, MenuText.Get("quest_complete"), 0, -62, 22, Color.FromHex("#3A9E6E"));
+        gui.m_CompleteImage = complete.GameObject;
+
+        var (window, panel) = MenuWindow.Create("RewardWindow", screen.Transform, "m_window_small", MenuText.Get("quest_reward"), -20);
+        MenuKit.Picture("Coin", panel, "m_coin", -40, 20, -1);
+        gui.m_RewardCoinText = MenuKit.Text("Coins", panel, "", 0, 20, 30, Color.FromHex("#B5761A"), TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        MenuKit.Button("CollectButton", panel, "button_reward_jp", 0, -70, s, nameof(ConditionSelectGUI.CloseReward));
+        gui.m_RewardWindow = window;
+
+        MenuKit.Button("BackButton", screen.Transform, "button_back_jp", -380, -236, s, nameof(ConditionSelectGUI.ClosseConditionSelectGUI));
+        MenuKit.Button("SettingButton", screen.Transform, "button_setting_jp", 130, -140, s, nameof(ConditionSelectGUI.OpenSettingGUI));
+        var go = MenuKit.Button("GoFishingButton", screen.Transform, "button_go_fishing_jp", 320, -140, s, nameof(ConditionSelectGUI.GoFishingPress));
+        go.GetComponent<Sprite>()!.Scale = new Vector3(1.2f, 1.2f, 1);
+        go.GetComponent<TouchBox>()!.FitToPicture();
+        return gui;
+    }
+
+    private static SettingGUI BuildSettings(Transform ui, ConditionSelectGUI conditions)
+    {
+        var screen = MenuKit.Node("SettingGUI", ui, active: false);
+        var gui = screen.AddComponent<SettingGUI>();
+        gui.m_ConditionSelectGUI = conditions.GameObject;
+        var bar = MenuKit.Picture("TopBar", screen.Transform, "m_topbar", 0, 241, 4);
+        MenuKit.Text("Title", bar.Transform, MenuText.Get("settings"), -360, 0, 24, MenuKit.Gold);
+        MenuKit.Picture("Coin", bar.Transform, "m_coin", 360, 0, -1);
+        gui.m_CoinNumText = MenuKit.Text("Coins", bar.Transform, "", 385, 0, 22, MenuKit.Gold, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        string[] captions = { MenuText.Get("tab_items"), MenuText.Get("tab_tackle"), MenuText.Get("tab_lures") };
+        string[] handlers = { nameof(SettingGUI.OpenShopCategory0), nameof(SettingGUI.OpenShopCategory1), nameof(SettingGUI.OpenShopCategory2) };
+        var icons = new Sprite[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var tab = MenuKit.Button("Tab" + i, bar.Transform, gui.IconName[i] + (i == 0 ? "on" : "off"), -40 + i * 130, 0, screen, handlers[i]);
+            MenuKit.Text("Caption", tab.Transform, captions[i], 0, 0, 20, MenuKit.Light);
+            icons[i] = tab.GetComponent<Sprite>()!;
+        }
+        gui.m_CategoryIcon = icons;
+        var popups = ShopScene.BuildPopups(screen.Transform);
+        gui.m_SettingCategory = new[]
+        {
+            ShopScene.BuildItemPanel(screen.Transform, popups).GameObject,
+            ShopScene.BuildTacklePanel(screen.Transform, popups).GameObject,
+            ShopScene.BuildLurePanel(screen.Transform, popups).GameObject,
+        };
+        TitleScene.DressedAnglerView(screen.Transform, -330, -10);
+        MenuKit.Button("BackButton", screen.Transform, "button_back_jp", -380, -236, screen, nameof(SettingGUI.CloseSettingGUI));
+        var go = MenuKit.Button("GoFishingButton", screen.Transform, "button_go_fishing_jp", 370, -236, screen, nameof(SettingGUI.PressFishingGo));
+        gui.m_LoadeSceneHideHitBox = go.GetComponent<TouchBox>();
+        return gui;
+    }
+}

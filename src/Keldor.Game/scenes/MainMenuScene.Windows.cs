@@ -1,0 +1,118 @@
+using System.Numerics;
+using Keldor.Game.Menus;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using Keldor.Platform.Math;
+using Keldor.Game.Ui;
+
+namespace Keldor.Game.Scenes;
+
+/// <summary>The main menu's windows: options, profile and the back-key dialogs.</summary>
+public static partial class MainMenuScene
+{
+    private static readonly Color Muted = Color.FromHex("#4A5A6A");
+
+    private static OptionGUI BuildOptions(Transform ui, GameObject mainMenu)
+    {
+        var (root, panel) = MenuWindow.Create("OptionGUI", ui, "m_window_wide", MenuText.Get("options"), -10);
+        var gui = root.AddComponent<OptionGUI>();
+        gui.m_MainMenuGUI = mainMenu;
+        float left = -330;
+        (string label, float y)[] rows = { ("bgm", 150), ("se", 95), ("vibration", 40), ("home_course", -20) };
+        foreach (var (label, y) in rows)
+            MenuKit.Text(label + "Label", panel, MenuText.Get(label), left, y, 19, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        gui.m_SliderBGM = VolumeSlider(panel, "BGMSlider", 150, out gui.m_BGMText);
+        gui.m_SliderSE = VolumeSlider(panel, "SESlider", 95, out gui.m_SEText);
+        var vibration = MenuKit.Node("VibrationGUI", panel, 0, 40);
+        gui.m_VibrationOn = MenuKit.Button("OnButton", vibration.Transform, "button_on_jp", -20, 0, root, nameof(OptionGUI.PushVibration)).GetComponent<Sprite>();
+        gui.m_VibrationGUI = vibration;
+        var frame = MenuKit.Text("NoVibration", panel, "—", -20, 40, 19, Muted);
+        gui.m_Frame = frame.GameObject;
+        string[] handlers = { nameof(OptionGUI.changeCourseType00), nameof(OptionGUI.changeCourseType01), nameof(OptionGUI.changeCourseType02) };
+        for (int i = 0; i < 3; i++)
+        {
+            var b = MenuKit.Button("Course" + i, panel, "course_" + i.ToString("D2") + "_jp", -110 + i * 175, -45, root, handlers[i]);
+            b.GetComponent<Sprite>()!.Scale = new Vector3(0.6f, 0.42f, 1);
+            b.GetComponent<TouchBox>()!.FitToPicture();
+            gui.m_CourseCollider[i] = b;
+        }
+        MenuKit.Button("TermsButton", panel, "button_web_terms_jp", -250, -130, root, nameof(OptionGUI.openTermsOfServiceURL));
+        MenuKit.Button("PrivacyButton", panel, "button_web_privacy_jp", -80, -130, root, nameof(OptionGUI.OpenPrivacyPolicyURL));
+        gui.m_SCTLGUI = MenuKit.Button("LegalButton", panel, "button_web_legal_jp", 90, -130, root, nameof(OptionGUI.openSpecifiedCommercialTransactionLawURL)).GameObject;
+        MenuKit.Button("CloseButton", panel, "button_close_jp", 0, -190, root, nameof(OptionGUI.closeOptionGUI));
+        return gui;
+    }
+
+    /// <summary>A volume bar the finger drags, with its value in whole percent beside it.</summary>
+    private static Slider VolumeSlider(Transform panel, string name, float y, out TextMesh value)
+    {
+        var go = MenuKit.Node(name, panel, 40, y);
+        go.AddComponent<RectTransform>().Size = new Vector2(300, 22);
+        var slider = go.AddComponent<Slider>();
+        slider.FillColor = Color.FromHex("#2E8FCE");
+        value = MenuKit.Text("Value", panel, "", 250, y, 19, MenuKit.Ink);
+        return slider;
+    }
+
+    private static ProfileGUI BuildProfile(Transform ui, GameObject mainMenu, GameObject info)
+    {
+        var holder = MenuKit.Node("ProfileGUI", ui);
+        var profile = holder.AddComponent<ProfileGUI>();
+        var (window, panel) = MenuWindow.Create("Window", holder.Transform, "m_window_wide", MenuText.Get("profile"), -10);
+        profile.m_Window = window;
+        profile.m_ReturnGUI = mainMenu;
+        profile.m_PlayerInfo = info;
+        TitleScene.DressedAnglerView(panel, -280, 20).Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        var field = TitleScene.BuildNameField(panel, 60, 150);
+        profile.m_TextInput = field;
+        field.errorPopUp = TitleScene.BuildErrorPopUp(holder.Transform, field);
+        (string label, float y)[] rows = { ("level", 80), ("experience", 45), ("coins", 10), ("missions_cleared", -25) };
+        var values = new TextMesh[rows.Length];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            MenuKit.Text(rows[i].label + "Label", panel, MenuText.Get(rows[i].label), -110, rows[i].y, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+            values[i] = MenuKit.Text(rows[i].label, panel, "", 340, rows[i].y, 20, MenuKit.Ink, TextLayout.Anchor.MiddleRight, TextLayout.Alignment.Right);
+        }
+        profile.m_LevelText = values[0];
+        profile.m_ExpText = values[1];
+        profile.m_CoinText = values[2];
+        profile.m_MissionText = values[3];
+        MenuKit.Text("BestLabel", panel, MenuText.Get("biggest"), -110, -65, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        var best = new TextMesh[3];
+        for (int i = 0; i < best.Length; i++)
+            best[i] = MenuKit.Text("Best" + i, panel, "", 340, -65 - i * 30, 18, MenuKit.Ink, TextLayout.Anchor.MiddleRight, TextLayout.Alignment.Right);
+        profile.m_BestText = best;
+        MenuKit.Button("CloseButton", panel, "button_close_jp", 0, -190, holder, nameof(ProfileGUI.closeProfileGUI));
+        return profile;
+    }
+
+    /// <summary>The back key's dialogs, over one filter: the menu dialog, the in-game dialog, and the confirmation.</summary>
+    public static BackKeyWindowGUI BuildBackKey(Transform ui)
+    {
+        var holder = MenuKit.Node("BackKeyWindowGUI", ui);
+        holder.Transform.LocalPosition = new Vector3(0, 0, -80);
+        var gui = holder.AddComponent<BackKeyWindowGUI>();
+        var filter = MenuKit.Dim(holder.Transform, 3);
+        filter.SetActive(false);
+        gui.mFilter = filter;
+        var menu = MenuKit.Node("MenuDialog", holder.Transform, active: false);
+        var p1 = MenuKit.Picture("Panel", menu.Transform, "m_window_small", 0, 0, 1).Transform;
+        MenuKit.Text("Title", p1, MenuText.Get("menu_dialog"), 0, 70, 22, MenuKit.Ink);
+        MenuKit.Button("ReturnButton", p1, "button_return_jp", -90, -40, holder, nameof(BackKeyWindowGUI.touchReturnButton));
+        MenuKit.Button("QuitAppButton", p1, "button_quit_app_jp", 90, -40, holder, nameof(BackKeyWindowGUI.touchQuitAppButton));
+        gui.mGUI = menu;
+        var game = MenuKit.Node("GameNowDialog", holder.Transform, active: false);
+        var p2 = MenuKit.Picture("Panel", game.Transform, "m_window_small", 0, 0, 1).Transform;
+        MenuKit.Text("Title", p2, MenuText.Get("menu_dialog"), 0, 70, 22, MenuKit.Ink);
+        MenuKit.Button("ReturnButton", p2, "button_return_jp", -90, -40, holder, nameof(BackKeyWindowGUI.touchReturnButtonGameNow));
+        gui.m_QuitButton = MenuKit.Button("QuitButton", p2, "button_quit_jp", 90, -40, holder, nameof(BackKeyWindowGUI.touchQuitButton)).GetComponent<Sprite>();
+        gui.mGameNowGUI = game;
+        var quit = MenuKit.Node("QuitDialog", holder.Transform, active: false);
+        var p3 = MenuKit.Picture("Panel", quit.Transform, "m_window_small", 0, 0, 1).Transform;
+        gui.mText = MenuKit.FileText("Text", p3, "common/fish_end_dialog", 0, 30, 19, MenuKit.Ink);
+        MenuKit.Button("YesButton", p3, "button_yes_jp", -90, -70, holder, nameof(BackKeyWindowGUI.touchYesButton));
+        MenuKit.Button("NoButton", p3, "button_no_jp", 90, -70, holder, nameof(BackKeyWindowGUI.touchNoButton));
+        gui.mQuitWindowGUI = quit;
+        return gui;
+    }
+}

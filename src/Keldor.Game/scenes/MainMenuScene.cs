@@ -1,0 +1,146 @@
+using System.Numerics;
+using Keldor.Game.Menus;
+using Keldor.Game.Online;
+using Keldor.Game.Shop;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using Keldor.Platform.Math;
+using Keldor.Platform.Rendering;
+using Keldor.Game.Ui;
+
+namespace Keldor.Game.Scenes;
+
+/// <summary>
+/// The main menu: the player panel, the mode buttons and the menu's own buttons over the river bank, the road to the
+/// water (course list, field map, conditions, tackle settings), options, profile and the back-key dialogs.
+/// </summary>
+public static partial class MainMenuScene
+{
+    public const string Ui = "MenuUI";
+
+    public static void Build(Scene scene)
+    {
+        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.CullingMask = ~(1 << ResidentObjects.GuiLayer);
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        camera.FieldOfView = 50f;
+        cameraObject.Transform.Position = new Vector3(2f, 3.5f, -11f);
+        cameraObject.Transform.LookAt(new Vector3(-1f, 0.8f, 4f));
+        var stage = new GameObject("MenuStage");
+        TitleScene.BuildBank();
+        ResidentObjects.AddSceneObjects();
+
+        var ui = MenuKit.Root(Ui);
+        var build = Engine.Build();
+        var hubObject = new GameObject("GameGUIManager");
+        var hub = hubObject.AddComponent<GameGUIManager>();
+        hub.m_StageParent = stage;
+
+        var info = BuildPlayerInfo(ui);
+        hub.m_PlayerInfo = info.GameObject;
+        var frame = MenuKit.Node("TitleFrame", ui, 0, 236, active: false);
+        var frameGui = frame.AddComponent<TitleFrameGUI>();
+        frameGui.m_TitleSprite = MenuKit.Picture("Sprite", frame.Transform, "pagetitile_free_jp", 0, 0, 0);
+        hub.m_TitleFrame = frame;
+
+        var menu = BuildMainMenu(ui, hub, info.GameObject);
+        hub.mMainMenuGUI = menu.GameObject;
+        hub.mDirectionGUI = BuildDirection(ui, hub);
+
+        var conditions = BuildConditions(ui, hub);
+        var field = BuildFieldMap(ui, hub);
+        hub.mFieldSelectGUI = field;
+        hub.m_ConditionSelectGUI = conditions.GameObject;
+        hub.m_ConditionGUI = conditions.GameObject;
+        hub.m_Free_StageSelect = BuildCourseList(ui, "FreeStageSelect", field.GameObject).GameObject;
+        hub.m_Mission_StageSelect = BuildCourseList(ui, "MissionStageSelect", field.GameObject).GameObject;
+        field.m_FreeStageSelect = hub.m_Free_StageSelect;
+        field.m_MissionStageSelect = hub.m_Mission_StageSelect;
+        var settings = BuildSettings(ui, conditions);
+        conditions.m_SettingGUI = settings.GameObject;
+        hub.m_SettingGUI = settings.GameObject;
+
+        var options = BuildOptions(ui, menu.GameObject);
+        menu.m_OptionGUI = options.GameObject;
+        hub.mOptionGUI = options.GameObject;
+        menu.m_ProfileGUI = BuildProfile(ui, menu.GameObject, info.GameObject);
+        BuildBackKey(ui);
+        BuildErrorDialog(ui);
+        build.Dispose();
+    }
+
+    private static PlayerInfoGUI BuildPlayerInfo(Transform ui)
+    {
+        var panel = MenuKit.Picture("PlayerInfo", ui, "m_panel_dark", -318, 205, 0);
+        panel.Scale = new Vector3(1.05f, 0.85f, 1);
+        var gui = panel.GameObject.AddComponent<PlayerInfoGUI>();
+        var dim = Color.FromHex("#BFD8F0");
+        gui.m_PlayerName = MenuKit.Text("Name", panel.Transform, "", -135, 24, 22, MenuKit.Light, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        MenuKit.Text("LvLabel", panel.Transform, MenuText.Get("lv"), -135, -6, 16, dim, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        gui.m_PlayerLvText = MenuKit.Text("Lv", panel.Transform, "", -110, -6, 20, MenuKit.Gold, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        gui.m_PlayerRank = MenuKit.FileText("Rank", panel.Transform, "common/player_rank_00", -60, -6, 16, dim, anchor: TextLayout.Anchor.MiddleLeft, alignment: TextLayout.Alignment.Left);
+        MenuKit.Picture("Coin", panel.Transform, "m_coin", -122, -36, -1).Scale = new Vector3(0.7f, 0.7f, 1);
+        gui.m_CoinText = MenuKit.Text("Coins", panel.Transform, "", -100, -36, 19, MenuKit.Gold, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        return gui;
+    }
+
+    private static MainMenuGUI BuildMainMenu(Transform ui, GameGUIManager hub, GameObject info)
+    {
+        var screen = MenuKit.Node("MainMenuGUI", ui);
+        var menu = screen.AddComponent<MainMenuGUI>();
+        menu.m_PlayerInfo = info;
+        var h = hub.GameObject;
+        var s = screen;
+        MenuKit.Button("FreeFishingButton", screen.Transform, "menu_tile_free_jp", 300, 150, h, nameof(GameGUIManager.TouchFreeFishing));
+        MenuKit.Button("MissionButton", screen.Transform, "menu_tile_mission_jp", 300, 64, h, nameof(GameGUIManager.TouchMission));
+        MenuKit.Button("TournamentButton", screen.Transform, "menu_tile_tournament_jp", 300, -22, s, nameof(MainMenuGUI.openTournamentGUI));
+        MenuKit.Button("EventButton", screen.Transform, "menu_tile_event_jp", 300, -108, s, nameof(MainMenuGUI.openEventGUI));
+        var bar = MenuKit.Picture("BottomBar", screen.Transform, "m_bottombar", 0, -235, 2);
+        (string name, string sprite, GameObject target, string message)[] small =
+        {
+            ("RankingButton", "menu_tile_ranking_jp", h, nameof(GameGUIManager.TouchLeaderBoardIcon)),
+            ("PastTournamentButton", "menu_tile_past_jp", h, nameof(GameGUIManager.TouchPastTournament)),
+            ("ProfileButton", "menu_tile_profile_jp", s, nameof(MainMenuGUI.openProfileGUI)),
+            ("ShopButton", "menu_tile_shop_jp", s, nameof(MainMenuGUI.moveShopScene)),
+            ("OptionButton", "menu_tile_option_jp", s, nameof(MainMenuGUI.openOptionGUI)),
+        };
+        for (int i = 0; i < small.Length; i++)
+        {
+            var b = MenuKit.Button(small[i].name, screen.Transform, small[i].sprite, -380 + i * 190, -235, small[i].target, small[i].message);
+            b.GetComponent<Sprite>()!.Scale = new Vector3(0.7f, 0.7f, 1);
+            b.GetComponent<TouchBox>()!.FitToPicture();
+        }
+        var filter = MenuKit.Dim(screen.Transform, -30);
+        filter.GetComponent<Sprite>()!.Alpha = 0.2f;
+        filter.SetActive(false);
+        menu.m_ButtonFilter = filter;
+        return menu;
+    }
+
+    private static DirectionGUI BuildDirection(Transform ui, GameGUIManager hub)
+    {
+        var root = MenuKit.Node("DirectionGUI", ui, active: false);
+        root.Transform.LocalPosition = new Vector3(0, 0, -35);
+        var direction = root.AddComponent<DirectionGUI>();
+        direction.m_Hub = hub;
+        string[] banners = { "pagetitile_missions_jp", "pagetitile_free_jp", "pagetitile_tournaments_jp" };
+        for (int i = 0; i < banners.Length; i++)
+        {
+            var banner = MenuKit.Picture("Intro" + i, root.Transform, banners[i], 0, 0, 0);
+            banner.Scale = new Vector3(2f, 2f, 1);
+            banner.GameObject.SetActive(false);
+            direction.m_DirectionObject[i] = banner.GameObject;
+        }
+        return direction;
+    }
+
+    private static void BuildErrorDialog(Transform ui)
+    {
+        var (root, panel) = MenuWindow.Create("NetworkErrorDialog", ui, "m_window_small", MenuText.Get("confirm"), -70);
+        var dialog = root.AddComponent<NetworkErrorDialog>();
+        dialog.m_Message = MenuKit.Text("Message", panel, MenuText.Get("connect_error"), 0, 25, 20, MenuKit.Ink);
+        MenuKit.Button("OkButton", panel, "button_ok_jp", 0, -70, root, nameof(NetworkErrorDialog.Close));
+        if (OnlineEventManager.IsCreateAlive) OnlineEventManager.Instance!.m_ErrorWindow = dialog;
+    }
+}

@@ -1,0 +1,48 @@
+using Keldor.Game.Stage;
+using Keldor.Game.Stage.Points;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Rendering;
+
+namespace Keldor.Game.Scenes.Points;
+
+/// <summary>
+/// The 3D stage behind the menus ("Stage/MenuStage"): one field model per course, the sky background, a sun and
+/// the menu camera, switched by <see cref="StageParent.StageChange"/>.
+/// </summary>
+public static class MenuStage
+{
+    public const string TemplateName = "Stage/MenuStage";
+    /// <summary>The point each course shows behind the menus.</summary>
+    public static readonly string[] FieldPoints = { "sp_point_00", "sh_point_00", "ro_point_00" };
+
+    public static void Register() => Templates.Register(TemplateName, Build);
+
+    public static GameObject Build(Transform? parent)
+    {
+        var root = new GameObject("StageParent", parent);
+        var stage = root.AddComponent<StageParent>();
+        var fields = new GameObject?[FieldPoints.Length];
+        for (int i = 0; i < fields.Length; i++)
+        {
+            var desc = PointSceneBuilder.Load(FieldPoints[i]);
+            if (desc == null) continue;
+            var field = new PointSceneBuilder(desc).BuildBoatMap();
+            field.Transform.SetParent(root.Transform, false);
+            field.SetActive(false);
+            fields[i] = field;
+        }
+        stage.mMap = fields;
+        var bg = PointScenes.BuildBackground(root.Transform);
+        bg.GetComponent<CommonBg>()!.m_IsGame = false;
+        var cameraObject = new GameObject("MenuCamera", root.Transform) { Tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        camera.FarClip = 900f;
+        camera.CullingMask = ~(1 << ResidentObjects.GuiLayer);
+        stage.mCamera = cameraObject;
+        var course = GameManager.IsCreateAlive ? GameManager.Instance!.getCourseType() : GameManager.CourseType.SpringWetland;
+        stage.StageChange(course < 0 ? GameManager.CourseType.SpringWetland : course);
+        return root;
+    }
+}

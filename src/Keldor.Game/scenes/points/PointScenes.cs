@@ -1,0 +1,124 @@
+using System.Numerics;
+using Keldor.Game.Data;
+using Keldor.Game.Stage;
+using Keldor.Game.Stage.Points;
+using Keldor.Platform.Core;
+using Keldor.Platform.Diagnostics;
+using Keldor.Platform.Math;
+using Keldor.Platform.Rendering;
+using Keldor.Platform.Resources;
+
+namespace Keldor.Game.Scenes.Points;
+
+/// <summary>
+/// Registers every fishing point of the master data as a scene built from its description, the background scene
+/// "bg", the boat maps ("MapBass/…") and the boat stages' fish placements ("FishPlacement/…").
+/// </summary>
+public static class PointScenes
+{
+    public const string BgScene = "bg";
+    public static readonly string[] CourseNames = { "SpringWetland", "ShineRiver", "RockyStream" };
+
+    private sealed class MapInfoNames
+    {
+        public Field[] m_MapInfo = Array.Empty<Field>();
+        public sealed class Field { public Point[] m_MapInfoTbl = Array.Empty<Point>(); }
+        public sealed class Point { public string mapName = ""; }
+    }
+
+    /// <summary>The point scene names of the master data, course by course.</summary>
+    public static string[] PointNames()
+    {
+        var info = ResourceLoader.Load<MapInfoNames>("Data/MapInfo");
+        return info?.m_MapInfo.SelectMany(f => f.m_MapInfoTbl).Select(p => p.mapName).Where(n => n.Length > 0).ToArray() ?? Array.Empty<string>();
+    }
+
+    /// <summary>Every fish placement template a boat stage may ask for.</summary>
+    public static IEnumerable<string> PlacementNames()
+    {
+        foreach (var c in CourseNames) yield return c;
+        yield return "Tutorial";
+        for (int n = 0; n < KeldorDefine.TournamentNum; n++)
+        {
+            if (n is 2 or 5) { yield return $"Tournament{n:D2}_00"; yield return $"Tournament{n:D2}_01"; }
+            else yield return $"Tournament{n:D2}";
+        }
+    }
+
+    public static void Register()
+    {
+        foreach (var name in PointNames())
+        {
+            string point = name;
+            SceneManager.Register(point, _ => BuildPoint(point));
+        }
+        SceneManager.Register(BgScene, _ => BuildBackground());
+        MenuStage.Register();
+        Templates.Register("MapBass/bg", parent => BuildBackground(parent));
+        for (int c = 0; c < CourseNames.Length; c++)
+        {
+            string shortName = KeldorDefine.StageNameTbl[c];
+            Templates.Register("MapBass/" + shortName, parent => BuildBoatMap(shortName, parent));
+        }
+        foreach (var p in PlacementNames())
+        {
+            string placement = p;
+            Templates.Register("FishPlacement/" + placement, parent => BuildPlacement(placement, parent));
+        }
+    }
+
+    public static GameObject? BuildPoint(string name)
+    {
+        var desc = PointSceneBuilder.Load(name);
+        if (desc == null)
+        {
+            EngineLog.Error("Point scene has no description: " + PointSceneBuilder.Folder + name);
+            return null;
+        }
+        return new PointSceneBuilder(desc).Build();
+    }
+
+    /// <summary>The course a boat map or placement belongs to: named courses directly, tournaments in turn.</summary>
+    public static int CourseOf(string placement)
+    {
+        int c = Array.IndexOf(CourseNames, placement);
+        if (c >= 0) return c;
+        if (placement == "Tutorial") return 0;
+        return int.TryParse(placement.AsSpan("Tournament".Length, 2), out int n) ? n % CourseNames.Length : 0;
+    }
+
+    private static GameObject BuildBoatMap(string shortName, Transform? parent)
+    {
+        var desc = PointSceneBuilder.Load("boat_" + shortName) ?? new PointDescription { name = "boat_" + shortName };
+        var root = new PointSceneBuilder(desc).BuildBoatMap();
+        root.Transform.SetParent(parent, false);
+        BoatModel.Build(root.Transform, desc);
+        return root;
+    }
+
+    private static GameObject BuildPlacement(string placement, Transform? parent)
+    {
+        string shortName = KeldorDefine.StageNameTbl[CourseOf(placement)];
+        var desc = PointSceneBuilder.Load("boat_" + shortName) ?? new PointDescription { name = "boat_" + shortName };
+        desc.seed += placement.GetHashCode() & 0xFF;
+        var root = new GameObject("FishPlacement_" + placement, parent);
+        new PointSceneBuilder(desc).BuildPlacement(root);
+        return root;
+    }
+
+    /// <summary>Far hills all round under the sky, the sun, and the sky-and-rain background.</summary>
+    public static GameObject BuildBackground(Transform? parent = null)
+    {
+        var root = new GameObject(BgScene, parent);
+        root.AddComponent<CommonBg>();
+        var sun = new GameObject("Sun", root.Transform);
+        sun.AddComponent<Light>();
+        sun.AddComponent<StageSun>();
+        var hills = new GameObject("FarHills");
+        if (parent != null) hills.Transform.SetParent(parent, false);
+        var r = MeshRenderer.Create(hills, FarHills.Build(), Color.White);
+        r.CastShadows = false;
+        r.Material.TwoSided = true;
+        return root;
+    }
+}

@@ -1,0 +1,121 @@
+using Keldor.Game.Data;
+using Keldor.Game.Framework;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using Keldor.Platform.Math;
+
+namespace Keldor.Game.Shop;
+
+/// <summary>
+/// A grid of faces or clothes. On the first start every entry is free to put on (use); in the shop an owned entry is
+/// used, another is tried on and then offered for purchase through its dialog.
+/// </summary>
+public class DressListGUI : Behaviour
+{
+    public enum Kind { Face = 0, Clothes = 1 }
+
+    public Kind m_Kind;
+    public Sprite[] m_Rows = System.Array.Empty<Sprite>();
+    /// <summary>Marks drawn over each row: the equipped one, and a lock on entries for sale.</summary>
+    public GameObject[] m_EquipMark = System.Array.Empty<GameObject>();
+    public GameObject[] m_PriceTag = System.Array.Empty<GameObject>();
+    public TextMesh[] m_PriceText = System.Array.Empty<TextMesh>();
+    public GameObject? m_PurchaseButton;
+    public DressPurchaseDialogGUI? m_PurchaseDialog;
+    public int mSelected = -1;
+
+    private PlayerInfoData? mInfo;
+
+    public PlayerInfoData? Info => mInfo ??= PlayerInfoData.Load();
+
+    private static SaveData.PlayerData Player => GameManager.Instance!.PlayerData;
+
+    private static bool FreeToWear => GameManager.Instance!.IsFirstShop;
+
+    public bool IsOwned(int i) => m_Kind == Kind.Face ? Player.getFacePurchased(i) : Player.getClothesPurchased(i);
+    public int Equipped => m_Kind == Kind.Face ? Player.getEquipFace() : Player.getEquipClothes();
+
+    public int Price(int i)
+    {
+        var info = Info;
+        if (info == null) return 0;
+        return m_Kind == Kind.Face ? info.CharacterStatus[i].Price : info.ClothesStatus[i].Price;
+    }
+
+    protected override void OnEnable()
+    {
+        // Entries are free only while the first-start creation runs, never on a later shop visit.
+        if (FreeToWear)
+            for (int i = 0; i < m_Rows.Length; i++)
+            {
+                if (m_Kind == Kind.Face) Player.setFacePurchasedFlag(i, true);
+                else Player.setClothesPurchasedFlag(i, true);
+            }
+        mSelected = -1;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (!GameManager.IsAlive) return;
+        int equipped = Equipped;
+        for (int i = 0; i < m_Rows.Length; i++)
+        {
+            bool owned = IsOwned(i);
+            if (i < m_EquipMark.Length) m_EquipMark[i].SetActive(i == equipped);
+            if (i < m_PriceTag.Length) m_PriceTag[i].SetActive(!owned);
+            if (i < m_PriceText.Length) m_PriceText[i].Text = Price(i).ToString();
+            m_Rows[i].Color = i == mSelected && !owned ? Color.FromHex("#FFF3C4") : Color.White;
+        }
+        if (m_PurchaseButton) m_PurchaseButton!.SetActive(mSelected >= 0 && !IsOwned(mSelected));
+    }
+
+    /// <summary>A row was tapped (the row's button passes itself; its index is the digits of its name).</summary>
+    public void PressRow(SpriteButton button)
+    {
+        int i = RowIndex(button.GameObject.Name);
+        if (i < 0 || i >= m_Rows.Length) return;
+        SoundManager.Instance?.PlaySE("seButton");
+        if (IsOwned(i)) Use(i);
+        else TryOn(i);
+    }
+
+    public static int RowIndex(string name)
+    {
+        var digits = new string(name.Where(char.IsDigit).ToArray());
+        return int.TryParse(digits, out int n) ? n : -1;
+    }
+
+    public void Use(int i)
+    {
+        if (m_Kind == Kind.Face) Player.setEquipFace(i);
+        else Player.setEquipClothes(i);
+        mSelected = -1;
+        ShopGUIManager.Instance?.ResetTryon();
+        DressedAngler.Redress();
+        GameManager.Instance!.Save();
+        Refresh();
+    }
+
+    public void TryOn(int i)
+    {
+        mSelected = i;
+        var shop = ShopGUIManager.Instance;
+        if (shop != null)
+        {
+            if (m_Kind == Kind.Face) shop.TryonFace = i;
+            else shop.TryonClothes = i;
+        }
+        DressedAngler.Redress(tryOn: true);
+        Refresh();
+    }
+
+    /// <summary>The purchase button under the list: opens the dialog for the entry being tried on.</summary>
+    public void OpenPurchaseDialog()
+    {
+        if (mSelected < 0 || IsOwned(mSelected) || !m_PurchaseDialog) return;
+        SoundManager.Instance?.PlaySE("seButton");
+        m_PurchaseDialog!.Open(this, mSelected);
+    }
+}

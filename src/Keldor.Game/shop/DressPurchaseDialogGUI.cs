@@ -1,0 +1,77 @@
+using Keldor.Game.Framework;
+using Keldor.Game.State;
+using Keldor.Platform.Gui;
+
+namespace Keldor.Game.Shop;
+
+/// <summary>The face or clothes purchase: buying equips the entry at once.</summary>
+public class DressPurchaseDialogGUI : PurchaseDialogGUI
+{
+    public Sprite? m_Icon;
+    public TextMesh? m_Price;
+    public TextMesh? m_Name;
+    public Sprite? m_MindBar, m_LuckBar;
+    public Sprite? m_EndIcon;
+
+    private DressListGUI? mList;
+
+    private bool IsFace => mList != null && mList.m_Kind == DressListGUI.Kind.Face;
+
+    protected override int Price => mList != null ? mList.Price(mCurrentIndex) : int.MaxValue;
+    protected override bool ExtraSave => true;
+
+    public void Open(DressListGUI list, int index)
+    {
+        mList = list;
+        mCurrentIndex = index;
+        if (m_Price) m_Price!.Text = Price.ToString();
+        m_Icon?.SetSprite(IconName(index));
+        bool face = IsFace;
+        if (m_MindBar) m_MindBar!.GameObject.SetActive(face);
+        if (m_LuckBar) m_LuckBar!.GameObject.SetActive(face);
+        if (face && list.Info != null)
+        {
+            var s = list.Info.CharacterStatus[index];
+            var (mind, luck) = GaugeUnits(s.Spirit, s.Lack);
+            if (m_MindBar) m_MindBar!.Scale = new System.Numerics.Vector3(mind, 1, 1);
+            if (m_LuckBar) m_LuckBar!.Scale = new System.Numerics.Vector3(luck, 1, 1);
+        }
+        Show();
+    }
+
+    /// <summary>The mind and luck bars share 20 units; a face with neither shows two empty bars.</summary>
+    public static (float mind, float luck) GaugeUnits(int spirit, int lack)
+    {
+        int total = spirit + lack;
+        return total <= 0 ? (0f, 0f) : (20f * spirit / total, 20f * lack / total);
+    }
+
+    private string IconName(int i) => IsFace ? "icon_l_character" + i.ToString("D3") : "icon_l_character_shop_body" + i.ToString("D3");
+
+    protected override void Record()
+    {
+        var player = GameManager.Instance!.PlayerData;
+        if (IsFace) { player.setFacePurchased(mCurrentIndex); player.setEquipFace(mCurrentIndex); }
+        else { player.setClothesPurchased(mCurrentIndex); player.setEquipClothes(mCurrentIndex); }
+    }
+
+    protected override void RefreshList()
+    {
+        ShopGUIManager.Instance?.ResetTryon();
+        DressedAngler.Redress();
+        if (mList != null) { mList.mSelected = -1; mList.Refresh(); }
+    }
+
+    protected override void FillResult() => m_EndIcon?.SetSprite(IconName(mCurrentIndex));
+
+    public override void Cancel()
+    {
+        ShopGUIManager.Instance?.ResetTryon();
+        DressedAngler.Redress();
+        if (mList != null) { mList.mSelected = -1; mList.Refresh(); }
+        base.Cancel();
+    }
+
+    public void PurchaseButtonPressed() => Confirm();
+    public void CloseFacePurchaseDialogGUI() => Cancel();
+}

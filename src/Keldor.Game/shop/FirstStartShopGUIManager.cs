@@ -1,0 +1,108 @@
+using Keldor.Game.Framework;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+
+namespace Keldor.Game.Shop;
+
+/// <summary>
+/// The first start's character creation: faces and clothes free to put on, the starting coins granted once, and OK
+/// keeping only what is worn before the name is asked for.
+/// </summary>
+public partial class FirstStartShopGUIManager : Singleton<FirstStartShopGUIManager>
+{
+    public GameObject[] m_ShopCategory = System.Array.Empty<GameObject>();
+    public GameObject? mShopMenuGUI;
+    public GameObject? mNameEditGUI;
+    public Sprite[] m_CategoryIcon = System.Array.Empty<Sprite>();
+    public string[] IconName = { "button_shop_k_face_", "button_shop_k_body_" };
+    public int mCurrentIndex;
+    public CameraMovePhase m_CameraMovePhase = CameraMovePhase.Wait;
+    public bool mFadeEndFlag;
+
+    public enum CameraMovePhase { Wait = 0, FadeOutWait = 1, Init = 2, Move = 3, FadeIn = 4, FadeInWait = 5, End = 6 }
+
+    public int CurrentShopIndex => mCurrentIndex;
+
+    /// <summary>The screen opens behind a fade to black: the coins are granted, the tabs and the face list shown, and the fade lifts.</summary>
+    protected override void Update()
+    {
+        switch (m_CameraMovePhase)
+        {
+            case CameraMovePhase.Wait:
+                GrantStartingCoins();
+                if (Fade.Instance != null) Fade.Instance.FadeOut(Fade.Instance.DefaultFadeTime, GameObject, nameof(CompleteFadeOut));
+                else mFadeEndFlag = true;
+                m_CameraMovePhase = CameraMovePhase.FadeOutWait;
+                break;
+            case CameraMovePhase.FadeOutWait:
+                if (!checkFadeEnd()) break;
+                if (mShopMenuGUI) mShopMenuGUI!.SetActive(true);
+                OpenShopCategory(0);
+                m_CameraMovePhase = CameraMovePhase.FadeIn;
+                break;
+            case CameraMovePhase.FadeIn:
+                if (Fade.Instance != null) Fade.Instance.FadeIn(Fade.Instance.DefaultFadeTime, GameObject, nameof(CompleteFadeOut));
+                else mFadeEndFlag = true;
+                m_CameraMovePhase = CameraMovePhase.FadeInWait;
+                break;
+            case CameraMovePhase.FadeInWait:
+                if (checkFadeEnd()) m_CameraMovePhase = CameraMovePhase.End;
+                break;
+        }
+    }
+
+    public void CompleteFadeOut() => mFadeEndFlag = true;
+
+    public bool checkFadeEnd()
+    {
+        bool done = mFadeEndFlag;
+        mFadeEndFlag = false;
+        return done;
+    }
+
+    /// <summary>
+    /// The starting coins, once per player: a save that owns any face has been through creation already (creation
+    /// ends owning the face worn). The grant is saved at once so a restart cannot give it again.
+    /// </summary>
+    public static bool GrantStartingCoins()
+    {
+        var gm = GameManager.Instance!;
+        var player = gm.PlayerData;
+        for (int f = 0; f < Data.KeldorDefine.FaceTypeNum; f++) if (player.getFacePurchased(f)) return false;
+        int grant = Data.DefineTable.Instance?.PlayerParame?.InitCoin ?? 0;
+        player.Money = Math.Min(player.Money + grant, GameManager.MaxMoney);
+        // Creation has begun: the face worn counts as owned from here, which marks the grant as given.
+        player.setFacePurchased(player.getEquipFace());
+        gm.Save();
+        return true;
+    }
+
+    public void OpenShopCategory(int openIndex)
+    {
+        mCurrentIndex = openIndex;
+        foreach (var panel in m_ShopCategory) if (panel) panel.SetActive(false);
+        if (openIndex >= 0 && openIndex < m_ShopCategory.Length) m_ShopCategory[openIndex].SetActive(true);
+        for (int i = 0; i < m_CategoryIcon.Length && i < IconName.Length; i++)
+            m_CategoryIcon[i].SetSprite(IconName[i] + (i == openIndex ? "on" : "off"));
+    }
+
+    public void OpenShopCategory0() { SoundManager.Instance?.PlaySE("seButton"); OpenShopCategory(0); }
+    public void OpenShopCategory1() { SoundManager.Instance?.PlaySE("seButton"); OpenShopCategory(1); }
+
+    /// <summary>OK: only the face and clothes worn stay owned; the rest is for sale in the shop. Saved here.</summary>
+    public void TouchOkButton()
+    {
+        GameObject.SetActive(false);
+        if (mNameEditGUI) mNameEditGUI!.SetActive(true);
+        var gm = GameManager.Instance!;
+        gm.IsFirstShop = false;
+        SoundManager.Instance?.PlaySE("seButton");
+        var player = gm.PlayerData;
+        for (int f = 0; f < Data.KeldorDefine.FaceTypeNum; f++) player.setFacePurchasedFlag(f, false);
+        for (int c = 0; c < Data.KeldorDefine.ClothesTypeNum; c++) player.setClothesPurchasedFlag(c, false);
+        player.setClothesPurchased(player.getEquipClothes());
+        player.setFacePurchased(player.getEquipFace());
+        gm.Save();
+    }
+}

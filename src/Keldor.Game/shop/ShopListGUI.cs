@@ -1,0 +1,198 @@
+using Keldor.Game.Data;
+using Keldor.Game.Framework;
+using Keldor.Game.Stage;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+
+namespace Keldor.Game.Shop;
+
+/// <summary>A row of a shop list: its index is the digits of its object's name; a tap opens the row's dialog.</summary>
+public class ShopRow : Behaviour
+{
+    public int m_Index;
+    public TextMesh? m_Price;
+    public TextMesh? m_Info;
+    public TextMesh? m_Level;
+    public GameObject? m_Button;
+    public GameObject? m_Mark;
+}
+
+/// <summary>The item list: pack price, pack size and stock per item; a row's button opens the item dialog.</summary>
+public class ItemPurchaseGUI : Behaviour
+{
+    public ShopRow[] m_Rows = System.Array.Empty<ShopRow>();
+    public ItemPurchaseDialogGUI? m_ItemPurchaseDialog;
+    public GameObject? m_ItemPurchaseEndDialogGUI;
+
+    protected override void Update()
+    {
+        if (!GameManager.IsAlive || m_ItemPurchaseDialog?.Items == null) return;
+        var items = m_ItemPurchaseDialog.Items.ItemVariousInfo;
+        var player = GameManager.Instance!.PlayerData;
+        foreach (var row in m_Rows)
+        {
+            if (row.m_Index >= items.Length) continue;
+            if (row.m_Price) row.m_Price!.Text = items[row.m_Index].PriceMoney.ToString();
+            if (row.m_Info) row.m_Info!.Text = "×" + items[row.m_Index].PriceNumber;
+            if (row.m_Level) row.m_Level!.Text = Menus.MenuText.Get("stock") + " " + player.getItemPossessionNum(row.m_Index) + "/9";
+        }
+    }
+
+    public void OpenItemPurchaseDialog(SpriteButton button)
+    {
+        SoundManager.Instance?.PlaySE("seButton");
+        var row = button.GetComponentInParent<ShopRow>();
+        if (row != null) m_ItemPurchaseDialog?.OpenItemPurchaseDialog(row.m_Index);
+    }
+
+    public void CloseItemPurchaseEndDialog()
+    {
+        if (m_ItemPurchaseEndDialogGUI) m_ItemPurchaseEndDialogGUI!.SetActive(false);
+    }
+}
+
+/// <summary>
+/// The lure list. Rows stand for lure display numbers, converted from the row index once, when the list is built:
+/// every level, price, name and ownership is then read by that one number.
+/// </summary>
+public class LureStrengtheningGUI : Behaviour
+{
+    public ShopRow[] m_Rows = System.Array.Empty<ShopRow>();
+    public LureStrengtheningDialogGUI? m_Dialog;
+    public GameObject? m_LureStrengtheningEndDialogGUI;
+
+    protected override void Update()
+    {
+        if (!GameManager.IsAlive || m_Dialog == null) return;
+        var player = GameManager.Instance!.PlayerData;
+        foreach (var row in m_Rows)
+        {
+            int d = row.m_Index;
+            bool owned = player.getReleaseLure(d);
+            int lv = LureStrengtheningDialogGUI.LevelOf(d);
+            bool top = owned && lv >= LureStrengtheningDialogGUI.LevelMax;
+            if (row.m_Mark) row.m_Mark!.SetActive(top);
+            if (row.m_Button) row.m_Button!.SetActive(!top);
+            if (row.m_Level) row.m_Level!.Text = owned && !top ? "Lv" + lv + "→Lv" + (lv + 1) : "Lv" + lv;
+            if (row.m_Price) row.m_Price!.Text = top ? "" : m_Dialog.PriceOf(d, lv, owned).ToString();
+            if (row.m_Price && row.m_Price!.Transform.Parent is { } tag) tag.GameObject.SetActive(!top);
+            if (row.m_Button && row.m_Button!.GetComponent<Sprite>() is { } s) s.SetSprite(owned ? "button_upgrade_jp" : "button_buy_jp");
+        }
+    }
+
+    public void OpenStrengtheningDialog(SpriteButton button)
+    {
+        var row = button.GetComponentInParent<ShopRow>();
+        if (row == null || m_Dialog == null) return;
+        if (m_Dialog.OpenLureStrengtheningDialogGUI(row.m_Index)) SoundManager.Instance?.PlaySE("seButton");
+    }
+
+    public void CloseLureStrengtheningEndDialogGUI()
+    {
+        if (m_LureStrengtheningEndDialogGUI) m_LureStrengtheningEndDialogGUI!.SetActive(false);
+    }
+}
+
+/// <summary>The rod-and-line sets: casting distance, line length and shake per set; buy the ones not owned, equip the others.</summary>
+public class TacklePurchaseGUI : Behaviour
+{
+    public ShopRow[] m_Rows = System.Array.Empty<ShopRow>();
+    public TacklePurchaseDialogGUI? m_Dialog;
+    public GameObject? m_PurchaseEndDialogGUI;
+    public GameObject[] m_EquipButton = System.Array.Empty<GameObject>();
+
+    protected override void OnEnable() => PurchaseGUIUpdate();
+
+    /// <summary>A length for the list: whole metres, or whole feet in US English, truncated.</summary>
+    public static string Length(float metres, bool us, float feetPerMetre) =>
+        ": " + (int)(us ? metres * feetPerMetre : metres) + (us ? "ft" : "m");
+
+    /// <summary>The aiming shake as a whole percent, rounded up.</summary>
+    public static int ShakePercent(float shake) => (int)System.MathF.Ceiling(shake * 100f - 1e-4f);
+
+    public void PurchaseGUIUpdate()
+    {
+        if (!GameManager.IsAlive || m_Dialog?.Items == null) return;
+        var sets = m_Dialog.Items.Rod_LineItemInfo;
+        var player = GameManager.Instance!.PlayerData;
+        bool us = LanguageManager.Instance.CheckUSAEnglish;
+        float ft = DefineTable.Instance?.LureParame?.Other_FtMagnification ?? 3.28f;
+        int equipped = (int)player.getEquipBoat();
+        foreach (var row in m_Rows)
+        {
+            int i = row.m_Index;
+            if (i >= sets.Length) { row.GameObject.SetActive(false); continue; }
+            var set = sets[i];
+            bool owned = player.getBoatPurchased(i);
+            if (row.m_Info)
+                row.m_Info!.Text = Menus.MenuText.Get("casting") + Length(set.m_FlyingDistance, us, ft) + "   " + Menus.MenuText.Get("line")
+                    + Length(set.m_TotalLineLength, us, ft) + "   " + Menus.MenuText.Get("control") + ": " + ShakePercent(set.m_ControlShake);
+            if (row.m_Price) row.m_Price!.Text = set.m_PriceMoney.ToString();
+            if (row.m_Price && row.m_Price!.Transform.Parent is { } tag) tag.GameObject.SetActive(!owned);
+            if (row.m_Button) row.m_Button!.SetActive(!owned);
+            if (i < m_EquipButton.Length) m_EquipButton[i].SetActive(owned && i != equipped);
+            if (row.m_Mark) row.m_Mark!.SetActive(i == equipped);
+        }
+    }
+
+    public void PressedPurchaseButton(SpriteButton button)
+    {
+        var row = button.GetComponentInParent<ShopRow>();
+        if (row == null || m_Dialog == null) return;
+        SoundManager.Instance?.PlaySE("seButton");
+        m_Dialog.SettingDialogGUI(row.m_Index);
+    }
+
+    public void PressedEquipButton(SpriteButton button)
+    {
+        var row = button.GetComponentInParent<ShopRow>();
+        if (row == null) return;
+        SoundManager.Instance?.PlaySE("seButton");
+        var player = GameManager.Instance!.PlayerData;
+        if (!player.getBoatPurchased(row.m_Index)) return;
+        player.setEquipBoat((BoatManager.BoatType)row.m_Index);
+        PurchaseGUIUpdate();
+        GameManager.Instance!.Save();
+    }
+
+    public void CloseBoatPurchaseEndDialog()
+    {
+        if (m_PurchaseEndDialogGUI) m_PurchaseEndDialogGUI!.SetActive(false);
+    }
+}
+
+/// <summary>The rod-and-line set dialog: buying a set equips it.</summary>
+public class TacklePurchaseDialogGUI : PurchaseDialogGUI
+{
+    public TextMesh? m_TackleName;
+    public TextMesh? m_Price;
+    public TextMesh? m_Info;
+    public TacklePurchaseGUI? m_List;
+
+    private ItemExcelData? mItems;
+    public ItemExcelData? Items => mItems ??= ItemExcelData.Load();
+
+    protected override int Price => Items != null && mCurrentIndex < Items.Rod_LineItemInfo.Length ? Items.Rod_LineItemInfo[mCurrentIndex].m_PriceMoney : int.MaxValue;
+    protected override bool ExtraSave => true;
+
+    public void SettingDialogGUI(int index)
+    {
+        mCurrentIndex = index;
+        if (m_Price) m_Price!.Text = Price.ToString();
+        if (m_TackleName && Items != null && index < Items.Rod_LineItemInfo.Length) m_TackleName!.Text = Items.Rod_LineItemInfo[index].m_SetName;
+        Show();
+    }
+
+    protected override void Record()
+    {
+        var player = GameManager.Instance!.PlayerData;
+        player.setBoatPurchased(mCurrentIndex);
+        player.setEquipBoat((BoatManager.BoatType)mCurrentIndex);
+    }
+
+    protected override void RefreshList() => m_List?.PurchaseGUIUpdate();
+
+    public void PressPurchaseButton() => Confirm();
+    public void CloaseBoatPurchseDialog() => Cancel();
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Keldor.Game.State;
+using Keldor.Platform.Diagnostics;
+using Keldor.Platform.Math;
+using Keldor.Platform.Rendering;
+using Keldor.Platform.Resources;
+
+namespace Keldor.Game.Stage;
+
+/// <summary>
+/// The sky gradient, ambient light, haze and sun of a course in good or bad weather, from "Data/Points/Sky", shaded
+/// towards dawn and dusk by the hour. One asset for all courses; the background and the menu stage apply it.
+/// </summary>
+public static class SkyLook
+{
+    public const string AssetName = "Data/Points/Sky";
+
+    public sealed class Look
+    {
+        public string top = "#4F8AD6";
+        public string horizon = "#C9DDF0";
+        public string ambient = "#7A8290";
+        public string fog = "#B8C8D8";
+        public float fogStart = 60f;
+        public float fogEnd = 260f;
+        public string sun = "#FFF4E0";
+        public float sunIntensity = 1f;
+    }
+
+    public sealed class CourseLooks
+    {
+        public Look good = new();
+        public Look bad = new();
+    }
+
+    public sealed class Asset
+    {
+        public CourseLooks[] courses = Array.Empty<CourseLooks>();
+        /// <summary>Tint of sky and sun at 6:00 and 18:00, blended out by mid-morning and back in by late afternoon.</summary>
+        public string dawn = "#FFB070";
+        public string dusk = "#FF8A5A";
+    }
+
+    /// <summary>The look in force, for the sun to follow.</summary>
+    public static Look? Current { get; private set; }
+
+    public static Look? For(GameManager.CourseType course, GameManager.Weather weather)
+    {
+        var asset = ResourceLoader.Load<Asset>(AssetName);
+        int c = (int)course;
+        if (asset == null || c < 0 || c >= asset.courses.Length)
+        {
+            EngineLog.Error($"{AssetName}: no sky for course {course}");
+            return null;
+        }
+        return weather == GameManager.Weather.Sunny ? asset.courses[c].good : asset.courses[c].bad;
+    }
+
+    public static void Apply(GameManager.CourseType course, GameManager.Weather weather, int hour = 12)
+    {
+        var look = For(course, weather);
+        if (look == null) return;
+        Current = look;
+        var tint = HourTint(hour, out float amount);
+        RenderSettings.SkyTopColor = Mix(Color.FromHex(look.top), tint, amount * 0.35f);
+        RenderSettings.SkyHorizonColor = Mix(Color.FromHex(look.horizon), tint, amount * 0.7f);
+        RenderSettings.AmbientLight = Mix(Color.FromHex(look.ambient), tint, amount * 0.3f);
+        RenderSettings.Fog = true;
+        RenderSettings.FogColor = Mix(Color.FromHex(look.fog), tint, amount * 0.5f);
+        RenderSettings.FogStartDistance = look.fogStart;
+        RenderSettings.FogEndDistance = look.fogEnd;
+    }
+
+    /// <summary>The sun's colour for the hour: the look's own at midday, warmer towards both ends of the day.</summary>
+    public static Color SunColor(Look look, int hour)
+    {
+        var tint = HourTint(hour, out float amount);
+        return Mix(Color.FromHex(look.sun), tint, amount * 0.6f);
+    }
+
+    /// <summary>The sun's direction for the hour: rising in the east at 6:00, highest at noon, setting in the west at 18:00.</summary>
+    public static Vector3 SunDirection(int hour)
+    {
+        float t = Math.Clamp((hour - 6) / 12f, 0f, 1f);
+        float elevation = 12f + 50f * MathF.Sin(t * MathF.PI);
+        float azimuth = -70f + 140f * t;
+        return Vector3.Transform(Vector3.UnitZ, Mathx.Euler(elevation, azimuth, 0));
+    }
+
+    private static Color HourTint(int hour, out float amount)
+    {
+        var asset = ResourceLoader.Load<Asset>(AssetName);
+        bool morning = hour < 12;
+        amount = morning ? Math.Clamp((9 - hour) / 3f, 0f, 1f) : Math.Clamp((hour - 15) / 3f, 0f, 1f);
+        return Color.FromHex(morning ? asset?.dawn ?? "#FFB070" : asset?.dusk ?? "#FF8A5A");
+    }
+
+    private static Color Mix(Color a, Color b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A);
+}

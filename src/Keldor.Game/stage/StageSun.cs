@@ -1,0 +1,35 @@
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Math;
+using Keldor.Platform.Rendering;
+
+namespace Keldor.Game.Stage;
+
+/// <summary>The sun of a fishing stage: its angle, colour and the sky follow the stage clock's hour.</summary>
+public partial class StageSun : Behaviour
+{
+    private Light? mLight;
+    private int mHour = -1;
+
+    protected override void Start() => mLight = GetComponent<Light>();
+
+    protected override void Update()
+    {
+        int hour = StageFlow.IsAlive ? KeldorDefineHours(StageFlow.Instance!.getTimeIndex()) : 12;
+        if (hour == mHour || mLight == null) return;
+        mHour = hour;
+        var game = GameManager.IsCreateAlive ? GameManager.Instance : null;
+        var course = game?.getCourseType() ?? GameManager.CourseType.SpringWetland;
+        if (course < 0) course = GameManager.CourseType.SpringWetland;
+        var weather = MapManager.IsCreateAlive ? MapManager.Instance!.ConditionInfo.weather : GameManager.Weather.Sunny;
+        if (weather is < GameManager.Weather.Sunny or > GameManager.Weather.Rainy) weather = GameManager.Weather.Sunny;
+        SkyLook.Apply(course, weather, hour);
+        var look = SkyLook.Current;
+        if (look == null) return;
+        mLight.Color = SkyLook.SunColor(look, hour);
+        mLight.Intensity = look.sunIntensity;
+        Transform.Rotation = Mathx.LookRotation(-SkyLook.SunDirection(hour));
+    }
+
+    private static int KeldorDefineHours(int index) => Data.KeldorDefine.TimesOfDay[Math.Clamp(index, 0, 12)];
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Keldor.Game.Angler;
+using Keldor.Platform.Core;
+using Keldor.Platform.Physics;
+
+namespace Keldor.Game.Stage.Cameras;
+
+/// <summary>
+/// The small second view: trails its target from behind, pulled in front of any wall behind it, and tilted by the
+/// equipped lure (looking up at a floating minnow, down on the rest). It draws into the HUD's small view.
+/// </summary>
+public partial class AnotherWindowCamera : PivotBasedCamera
+{
+    public AutoFollow m_Follow = new();
+    public Transform? m_CameraPos;
+    public Vector3 m_UnderwaterViewPos = new(0f, -1.1f, -3.5f);
+    public int mask = LayerMask.GetMask("Ground", "WallCollision");
+    public float DefaultOffsetAxisZ = -28f;
+    public float RayDistance = 33f;
+    public float OffsetSubValue = 5f;
+    public Vector3 TopViewRotation = new(11.5f, 180f, 0f);
+    public Vector3 BottomViewRotation = new(25f, 180f, 0f);
+
+    protected override void Start()
+    {
+        if (m_Target == null) SetTarget(Subjects.LureRoot);
+        if (m_Target != null)
+        {
+            Transform.Position = m_Target.Position;
+            Transform.LocalEulerAngles = m_Target.LocalEulerAngles;
+        }
+        OffsetSubValue = 100f;
+        Invoke(nameof(InvokeOffsetSubValueSetting), 0.5f);
+    }
+
+    public void InvokeOffsetSubValueSetting() => OffsetSubValue = 5f;
+
+    protected override void FollowTarget(float deltaTime) => m_Follow.Step(Transform, m_Target, targetRigidbody, deltaTime);
+
+    protected override void Update()
+    {
+        var cam = m_CameraPos ?? m_Cam;
+        if (m_Target == null || cam == null) return;
+        var back = -m_Target.Forward;
+        back.Y = 0f;
+        float z = cam.LocalPosition.Z;
+        if (back.LengthSquared() > 1e-12f && Physics.Raycast(m_Target.Position, Vector3.Normalize(back), out var hit, RayDistance, mask))
+            z = 5f - hit.Distance;
+        else if (z > DefaultOffsetAxisZ)
+            z -= OffsetSubValue * Time.DeltaTime;
+        cam.LocalPosition = new Vector3(m_UnderwaterViewPos.X, m_UnderwaterViewPos.Y, z);
+        if (Subjects.Angler == null) return;
+        int lure = Subjects.EquippedLureType;
+        bool bottom = lure == (int)BassLure.LureType.FloatingMinnow || lure < 0 || lure > 13;
+        cam.LocalEulerAngles = bottom ? BottomViewRotation : TopViewRotation;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Keldor.Platform.Core;
+using Keldor.Platform.Math;
+using Keldor.Platform.Physics;
+
+namespace Keldor.Game.Stage.Cameras;
+
+/// <summary>
+/// The above-water view of the lure: a fixed range from it (upstream on rivers, beyond it on lakes) and a fixed
+/// height over the ground below, looking back at it and easing after its heading; during a fight it copies the
+/// under-water camera's orbit.
+/// </summary>
+public partial class FightCamera : CameraBase
+{
+    public enum Phase { Init = 0, Move, Num }
+
+    public float m_CameraHeight = 2f;
+    public float m_Range = 2f;
+    public float m_Rotation;
+    public Vector3 m_Offset;
+    public Transform? m_DummyLure;
+    public GameObject? m_Lure;
+    /// <summary>Layers the ground probe below the camera hits.</summary>
+    public int m_GroundMask = LayerMask.GetMask("Ground", "AquaticGround", "CastMap", "Water");
+    public Vector3 swingSpeed = new(0f, 0f, 8f);
+    public Vector3 swingRate = new(0f, 0f, 0.015f);
+    private Vector3 swingTimer;
+    private float stackAngle;
+    private float m_StackRotation;
+    private float m_ActionTimer;
+    private Phase mPhase = Phase.Init;
+
+    protected override void Start() => Register(StageCameraManager.CameraType.FightCamera);
+
+    public override void PhaseInit()
+    {
+        AttachToRig();
+        mPhase = Phase.Init;
+    }
+
+    public override void ResetRotation(float rotation) => m_Rotation = rotation;
+    public void AddRotation(float addRotation) => m_Rotation += addRotation * Time.DeltaTime;
+    public void SetRotation(float rotation) => m_Rotation = rotation;
+    public float GetRotation() => m_Rotation;
+
+    /// <summary>Shakes the lure (not the camera) a little.</summary>
+    public override void cameraSwing()
+    {
+        if (m_Lure == null) return;
+        swingTimer += swingSpeed * Time.DeltaTime;
+        var t = m_Lure.Transform;
+        t.LocalPosition += new Vector3(0f, MathF.Sin(swingTimer.Y) * swingRate.Y, MathF.Sin(swingTimer.Z) * swingRate.Z);
+        t.LocalPosition += new Vector3(MathF.Sin(swingTimer.X) * swingRate.X, 0f, 0f);
+    }
+
+    protected override void LateUpdate()
+    {
+        float dt = Time.DeltaTime;
+        m_Range = Tuning.SurfaceFight_Range;
+        m_CameraHeight = Tuning.SurfaceFight_Height;
+        var here = Transform.Position;
+        float ground = CameraMath.GroundBelow(new Vector3(here.X, 1000f, here.Z), m_GroundMask);
+
+        var s = Subjects;
+        var anchorNode = s.LureCameraRoot != null && s.LureIsAction ? s.LureCameraRoot : s.LureRoot;
+        if (anchorNode == null) return;
+        var anchor = anchorNode.Position;
+        var angler = s.Angler?.Position ?? anchor;
+        bool river = FlowPointManager.IsCreateAlive && !(State.GameManager.IsCreateAlive && State.GameManager.Instance!.IsRake);
+
+        if (mPhase == Phase.Init)
+        {
+            var dir = river ? -FlowPointManager.Instance!.FlowSpecific(anchor) : anchor - angler;
+            float e = CameraMath.Yaw(dir);
+            var p = CameraMath.Orbit(anchor, e + m_Rotation, m_Range, 0f);
+            Transform.Position = new Vector3(p.X, ground + m_CameraHeight, p.Z);
+            Transform.LookAt(anchor + m_Offset);
+            stackAngle = e;
+            m_StackRotation = m_Rotation;
+            m_ActionTimer = 0f;
+            mPhase = Phase.Move;
+            return;
+        }
+
+        float targetYaw = river && m_DummyLure != null ? m_DummyLure.EulerAngles.Y : CameraMath.Yaw(anchor - angler);
+        stackAngle = Mathx.LerpAngle(stackAngle, targetYaw, Tuning.ReadingCamera_RotationAcceleration * dt);
+        m_StackRotation = Mathx.Lerp(m_StackRotation, m_Rotation, Tuning.ReadingCamera_ControllerRotationAcceleration * dt);
+        float a = stackAngle + m_StackRotation;
+        m_ActionTimer = s.LureIsAction ? 1f : MathF.Max(0f, m_ActionTimer - dt);
+        var orbit = CameraMath.Orbit(anchor, a, m_Range, 0f);
+        var target = new Vector3(orbit.X, ground + m_CameraHeight, orbit.Z);
+        Transform.Position = Mathx.Lerp(target, Mathx.Lerp(Transform.Position, target, 3f * dt), m_ActionTimer);
+        var lureObject = m_Lure != null ? m_Lure.Transform.Position : anchor;
+        var q = Mathx.Slerp(CameraMath.LookAt(Transform.Position, lureObject), CameraMath.LookAt(Transform.Position, anchor), m_ActionTimer);
+        Transform.Rotation = Mathx.Slerp(q, Mathx.Slerp(Transform.Rotation, q, 3f * dt), m_ActionTimer);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Keldor.Game.Fishes;
+using Keldor.Platform.Core;
+using Keldor.Platform.Math;
+using Keldor.Platform.Physics;
+
+namespace Keldor.Game.Stage.Cameras;
+
+/// <summary>Shows a jumping fish from the side its place on the fight grid chooses; hides the reeling frame while it shows.</summary>
+public partial class FishJumpCamera : CameraBase
+{
+    /// <summary>The pull-in zoom never narrows the view below this, so the projection stays sound.</summary>
+    public const float MinPullInFieldOfView = 10f;
+    /// <summary>The pull-in's zoom amount is tuned per frame at this rate.</summary>
+    public const float PullInFrameRate = 30f;
+
+    public float m_AddRotation = 225f;
+    public float m_Range = 0.8f;
+    public float m_Height = 0.35f;
+    public GameObject? m_HitBoxFrame;
+    public int m_GroundMask = LayerMask.GetMask("Ground", "AquaticGround", "CastMap", "Water");
+    internal Func<int>? SideDraw;
+
+    protected override void Start() => Register(StageCameraManager.CameraType.FishJumpCamera);
+
+    /// <summary>Right gives 135, left 225, the centre either with even chance.</summary>
+    public void settingRotation(Fish.BlockType blockType) => m_AddRotation = JumpRotation(blockType, SideDraw ?? (() => Random.Shared.Next(2)));
+
+    internal static float JumpRotation(Fish.BlockType blockType, Func<int> draw) => blockType switch
+    {
+        Fish.BlockType.Right => 135f,
+        Fish.BlockType.Left => 225f,
+        _ => draw() == 0 ? 225f : 135f,
+    };
+
+    /// <summary>
+    /// One frame of the landing's pull-in zoom: narrows the view by <paramref name="zoomVolume"/> per 1/30 s of frame
+    /// time, never below <see cref="MinPullInFieldOfView"/>.
+    /// </summary>
+    public void PullInZoom(float zoomVolume)
+    {
+        if (m_MyCamera == null) return;
+        float next = m_MyCamera.FieldOfView - zoomVolume * PullInFrameRate * Time.DeltaTime;
+        m_MyCamera.FieldOfView = MathF.Max(MinPullInFieldOfView, next);
+    }
+
+    private float Ground(Vector3 at) => CameraMath.GroundBelow(at + new Vector3(0f, 200f, 0f), m_GroundMask);
+
+    private bool Place(bool look)
+    {
+        var root = Subjects.FightFish?.Root;
+        var angler = Subjects.Angler;
+        if (root == null || angler == null) return false;
+        var p = CameraMath.Orbit(root.Position, angler.EulerAngles.Y + m_AddRotation, m_Range, 0f);
+        Transform.Position = new Vector3(p.X, Ground(new Vector3(p.X, 0f, p.Z)) + m_Height, p.Z);
+        if (look) Transform.LookAt(root.Position);
+        return true;
+    }
+
+    protected override void OnEnable()
+    {
+        bool large = Subjects.LargeJump;
+        m_Range = large ? Tuning.FishJumpCamera_High_Range : Tuning.FishJumpCamera_Low_Range;
+        m_Height = large ? Tuning.FishJumpCamera_High_Height : Tuning.FishJumpCamera_Low_Height;
+        Place(look: true);
+        m_HitBoxFrame?.SetActive(false);
+    }
+
+    protected override void OnDisable() => m_HitBoxFrame?.SetActive(true);
+
+    protected override void LateUpdate() => Place(Subjects.IsJumpLookAt);
+}

@@ -1,0 +1,71 @@
+using Keldor.Game.Data;
+using Keldor.Game.Stage.Water;
+using Keldor.Platform.Core;
+using Keldor.Platform.Math;
+using Keldor.Platform.Rendering;
+
+namespace Keldor.Game.Stage.Cameras;
+
+public partial class StageCameraManager
+{
+    public CastPointCamera? getCastPointCamera() => m_CastPointCamera;
+    public CastPointCameraRiver? CastPointCameraRiver => m_CastPointCameraRiver;
+    public Camera? getGUICamera() => m_GUICamera;
+    public Transform? getStageCameraManagerTransform() => m_StageCameraManager;
+    public CameraSettingParamTbl? CameraSettingParam => m_CameraSettingParamTbl;
+    private CameraSettingParameter? mTuning;
+
+    /// <summary>The camera tuning asset: the scene's table holder's, else loaded once for this stage.</summary>
+    public CameraSettingParameter CameraSettingParameter => mTuning ??=
+        (DefineTable.IsCreateAlive ? DefineTable.Instance!.CameraParame : null)
+        ?? AssetLoad.Load<CameraSettingParameter>(DefineTable.Folder + nameof(Data.CameraSettingParameter))
+        ?? new CameraSettingParameter();
+    public GameObject? ParentParticle => m_ParentParticle;
+
+    /// <summary>The under-water fight camera's object while it exists and is active.</summary>
+    public GameObject? UnderwaterFightCamera =>
+        m_UnderwaterFightCamera != null && m_UnderwaterFightCamera.ActiveInHierarchy ? m_UnderwaterFightCamera : null;
+
+    public GameObject? GetFishJumpCamera() => mCamera[(int)CameraType.FishJumpCamera]?.GameObject;
+    public FishJumpCamera? GetFishJumpCamera_CameraBase() => mCamera[(int)CameraType.FishJumpCamera] as FishJumpCamera;
+
+    public void SetRewardsUnderwaterFightCameraMode(UnderwaterFightCamera.Phase value) =>
+        mRewardsUnderwaterFightCamera?.SetHookOffCameraMode(value);
+
+    public void InitMoveTime() => mRewardsUnderwaterFightCamera?.InitMoveTime();
+
+    /// <summary>Ambient colours of the field's ground type; the above-water one shows at once.</summary>
+    public void SetStartUpAmbientColor(int grandNumber)
+    {
+        var p = m_CameraSettingParamTbl?.getCameraSettingParam() ?? default;
+        if (p.FishJumpLightColor != null && grandNumber >= 0 && grandNumber < p.FishJumpLightColor.Length)
+            mAmbientUpColor = ToColor(p.FishJumpLightColor[grandNumber]);
+        if (p.FishFightLightColor != null && grandNumber >= 0 && grandNumber < p.FishFightLightColor.Length)
+            mAmbientDownColor = ToColor(p.FishFightLightColor[grandNumber]);
+        RenderSettings.AmbientLight = mAmbientUpColor;
+    }
+
+    /// <summary>Gives every under-water camera the field's fog and background colours once the stage is ready.</summary>
+    public void ReceiveCompletePreparation()
+    {
+        var map = MapManager.IsCreateAlive ? MapManager.Instance!.Map : null;
+        var p = m_CameraSettingParamTbl?.getCameraSettingParam() ?? default;
+        for (int i = 0; i < (int)CameraType.Num; i++)
+        {
+            var cam = mCamera[i];
+            if (cam == null || !cam.m_IsUnderWaterCamera || map == null) continue;
+            var fog = map.GetFogParam();
+            int g = fog.grandNumber;
+            var first = cam.GetComponentInChildren<Camera>(true);
+            if (first != null) first.BackgroundColor = fog.cameraBackGroundColor;
+            var fogOn = cam.GetComponentInChildren<FogOnCamera>(true);
+            if (fogOn == null) continue;
+            fogOn.SetFogColor(ToColor(p.UnderFightFogOnColor[g]));
+            fogOn.SetFogEndDistance(p.UnderFightCameraEndFogParam[g]);
+            fogOn.SetFogStartDistance(p.UnderFightCameraFogParam[g]);
+            if (cam.GetComponent<Camera>() is { } own) own.BackgroundColor = ToColor(p.UnderFightCameraFogColor[g]);
+        }
+    }
+
+    private static Color ToColor(ColorRGBA c) => new(c.R, c.G, c.B, c.A);
+}

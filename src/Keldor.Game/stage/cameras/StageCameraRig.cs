@@ -1,0 +1,109 @@
+using System.Numerics;
+using Keldor.Game.Stage.Water;
+using Keldor.Platform.Core;
+using Keldor.Platform.Math;
+using Keldor.Platform.Rendering;
+
+namespace Keldor.Game.Stage.Cameras;
+
+/// <summary>
+/// The game scene's camera rig: the manager with all fifteen slot cameras, active at load so that each registers,
+/// and the second-window camera drawing the lure into a texture for the HUD's small view.
+/// </summary>
+public static class StageCameraRig
+{
+    public const string TemplateName = "StageCameraManager";
+    public const string SmallViewTemplateName = "AnotherWindowCamera";
+    public const int SmallViewSize = 256;
+
+    public static void Register()
+    {
+        Templates.Register(TemplateName, Build);
+        Templates.Register(SmallViewTemplateName, BuildSmallView);
+    }
+
+    public static GameObject Build(Transform? parent)
+    {
+        var root = new GameObject(TemplateName, parent);
+        var manager = root.AddComponent<StageCameraManager>();
+        manager.m_StageCameraManager = root.Transform;
+        manager.m_ParentParticle = new GameObject("ParentParticle", root.Transform);
+
+        Slot<PlayerCamera>(root, false);
+        Slot<FishHitCamera>(root, false);
+        var fight = Slot<FightCamera>(root, false);
+        Slot<CastingCamera>(root, false);
+        Slot<CastingMoveCamera>(root, false);
+        var under = Slot<UnderwaterFightCamera>(root, true);
+        under.mFightCamera = fight;
+        under.GameObject.Tag = HomingReflectionBackWater.ViewerTag;
+        under.GameObject.AddComponent<FogOnCamera>();
+        under.getCameraOrNull()!.NearClip = 0.05f;
+        manager.m_UnderwaterFightCamera = under.GameObject;
+        manager.mRewardsUnderwaterFightCamera = under;
+        var aquatic = Slot<AquaticCamera>(root, true);
+        aquatic.m_UnderwaterCamera = under.GameObject;
+        aquatic.GameObject.AddComponent<FogOnCamera>();
+        var castPoint = SlotRig<CastPointCamera>(root);
+        manager.m_CastPointCamera = castPoint;
+        var castCam = castPoint.GetComponentInChildren<Camera>(true)!;
+        castCam.Rect = new Vector4(0.72f, 0.62f, 0.26f, 0.34f);
+        castCam.Depth = 2;
+        Slot<FightPlayerCamera>(root, false);
+        Slot<FishJumpCamera>(root, false);
+        Slot<LandingCamera>(root, false);
+        var fishView = Slot<FishViewCamera>(root, false);
+        fishView.getCameraOrNull()!.Depth = 1;
+        fishView.getCameraOrNull()!.ClearFlags = CameraClearFlags.DepthOnly;
+        manager.m_CastPointCameraRiver = Slot<CastPointCameraRiver>(root, false);
+        Slot<FightingCamera>(root, false);
+        Slot<FinishCamera>(root, false);
+        return root;
+    }
+
+    private static T Slot<T>(GameObject root, bool underWater) where T : CameraBase, new()
+    {
+        var go = new GameObject(typeof(T).Name, root.Transform);
+        var cam = go.AddComponent<Camera>();
+        cam.NearClip = 0.1f;
+        cam.FarClip = 600f;
+        if (underWater)
+        {
+            cam.ClearFlags = CameraClearFlags.SolidColor;
+            cam.BackgroundColor = new Color(0.08f, 0.22f, 0.24f);
+        }
+        var c = go.AddComponent<T>();
+        c.m_IsUnderWaterCamera = underWater;
+        return c;
+    }
+
+    /// <summary>A follow rig: root, pivot, camera.</summary>
+    private static T SlotRig<T>(GameObject root) where T : PivotBasedCamera, new()
+    {
+        var go = new GameObject(typeof(T).Name, root.Transform);
+        var pivot = new GameObject("Pivot", go.Transform);
+        var camObject = new GameObject("Camera", pivot.Transform);
+        camObject.Transform.LocalPosition = new Vector3(0f, 18f, -6f);
+        var cam = camObject.AddComponent<Camera>();
+        cam.FieldOfView = 45f;
+        return go.AddComponent<T>();
+    }
+
+    /// <summary>The second window: a follow rig behind the lure drawing into a square texture.</summary>
+    public static GameObject BuildSmallView(Transform? parent)
+    {
+        var go = new GameObject(SmallViewTemplateName, parent);
+        var pivot = new GameObject("Pivot", go.Transform);
+        var camObject = new GameObject("Camera", pivot.Transform);
+        var cam = camObject.AddComponent<Camera>();
+        cam.FieldOfView = 50f;
+        cam.NearClip = 0.05f;
+        cam.FarClip = 200f;
+        cam.TargetTexture = new RenderTexture(SmallViewSize, SmallViewSize, 16) { Name = "SmallView" };
+        var window = go.AddComponent<AnotherWindowCamera>();
+        window.m_CameraPos = camObject.Transform;
+        window.m_AutoTargetPlayer = false;
+        window.m_UpdateType = AbstractTarget.UpdateType.AfterFrame;
+        return go;
+    }
+}

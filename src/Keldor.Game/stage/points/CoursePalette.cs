@@ -1,0 +1,39 @@
+using Keldor.Platform.Math;
+using Keldor.Platform.Resources;
+
+namespace Keldor.Game.Stage.Points;
+
+/// <summary>The ground, water and scenery colours of each course ("Data/Points/Courses").</summary>
+public sealed class CoursePalette
+{
+    public const string AssetName = "Data/Points/Courses";
+
+    public string grass = "#5E8A3A";
+    public string grassDry = "#8C9A4A";
+    public string soil = "#6B5A3E";
+    public string sand = "#B8A77E";
+    public string gravel = "#8E8A7E";
+    public string rock = "#7D7A74";
+    public string bottomShallow = "#7A6E4E";
+    public string bottomDeep = "#2E3A32";
+    public string water = "#2F6A78";
+    public float waterAlpha = 0.72f;
+    public string trunk = "#5A4330";
+    public string leaves = "#3F7A32";
+    public string leavesAlt = "#5C8E3A";
+    public string reed = "#8A9A4E";
+    public string lily = "#3E7A3A";
+    public string lilyFlower = "#F2C6D8";
+    public string far = "#4E6E58";
+    public string farAlt = "#6F8A78";
+
+    private sealed class Asset { public CoursePalette[] courses = Array.Empty<CoursePalette>(); }
+
+    public static CoursePalette For(int course)
+    {
+        var asset = ResourceLoader.Load<Asset>(AssetName);
+        return asset != null && course >= 0 && course < asset.courses.Length ? asset.courses[course] : new CoursePalette();
+    }
+
+    public static Color C(string hex) => Color.FromHex(hex);
+}

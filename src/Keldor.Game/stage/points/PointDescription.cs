@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Keldor.Game.Stage.Points;
+
+/// <summary>
+/// A fishing point as data ("Data/Points/&lt;name&gt;"): its water bodies, ground, scenery, walking path and current.
+/// The angler's bank runs along z = 0 facing +z; water surface at y = 0. Positions are x/z in metres.
+/// </summary>
+public sealed class PointDescription
+{
+    public string name = "";
+    public string title = "";
+    /// <summary>Course index (0 wetland, 1 river, 2 mountain stream).</summary>
+    public int course;
+    public bool river;
+    public int seed = 1;
+    /// <summary>Side of the square terrain in metres.</summary>
+    public float size = 170f;
+    public float cell = 2f;
+    public WaterShape[] water = Array.Empty<WaterShape>();
+    public Mound[] mounds = Array.Empty<Mound>();
+    public Bank bank = new();
+    public Scatter trees = new();
+    public int reeds;
+    public int lilies;
+    public int rocks;
+    public int boulders;
+    public Structure[] structures = Array.Empty<Structure>();
+    /// <summary>Walking path, x/z pairs along the near bank, left to right; heights come from the ground.</summary>
+    public float[][] path = Array.Empty<float[]>();
+    /// <summary>Fixed angler positions for missions (x/z), each aiming straight out.</summary>
+    public float[][] fixedPositions = Array.Empty<float[]>();
+    /// <summary>Half the width of the walkable stretch; the walls stand at its ends.</summary>
+    public float wallHalfWidth = 40f;
+    public Fog fog = new();
+
+    public sealed class WaterShape
+    {
+        /// <summary>"ellipse" (x, z, rx, rz) or "channel" (points, width).</summary>
+        public string shape = "ellipse";
+        public float x, z, rx = 30f, rz = 20f;
+        public float[][] points = Array.Empty<float[]>();
+        public float width = 20f;
+        public float depth = 3f;
+        /// <summary>Distance from the edge at which the full depth is reached.</summary>
+        public float shelf = 10f;
+        /// <summary>Channel current speed at each of its points (rivers).</summary>
+        public float[] speeds = Array.Empty<float>();
+    }
+
+    /// <summary>A bump (h &gt; 0: bar, island, reef) or a hollow (h &lt; 0: pool) added to the ground.</summary>
+    public sealed class Mound
+    {
+        public float x, z, r = 6f, h = 1f;
+    }
+
+    public sealed class Bank
+    {
+        public float height = 2.5f;
+        public float width = 14f;
+        public float hills = 4f;
+        /// <summary>Ground steeper than this (normal y below it) shows as rock.</summary>
+        public float rockSlope = 0.78f;
+    }
+
+    public sealed class Scatter
+    {
+        /// <summary>"broadleaf", "conifer" or "willow".</summary>
+        public string kind = "broadleaf";
+        public int count;
+        /// <summary>Trees keep this far from the water's edge.</summary>
+        public float minShore = 6f;
+    }
+
+    public sealed class Structure
+    {
+        /// <summary>"dam", "bridge", "pier" or "weir".</summary>
+        public string type = "pier";
+        public float x, z, length = 20f, yaw;
+    }
+
+    public sealed class Fog
+    {
+        public float cameraFogEndDistance = 220f;
+        public string background = "#2E5A5E";
+        public string fogOn = "#3C6E6A";
+        public float fishFogStart = 1.5f;
+        public float fishFogEnd = 14f;
+        public int grandNumber;
+    }
+
+    public static Vector2 XZ(float[] p) => new(p.Length > 0 ? p[0] : 0f, p.Length > 1 ? p[^1] : 0f);
+}

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Keldor.Platform.Core;
+using Keldor.Platform.Diagnostics;
+using Keldor.Platform.Math;
+using Keldor.Game.Stage.Cameras;
+using Keldor.Platform.Physics;
+
+namespace Keldor.Game.Stage.Points;
+
+public sealed partial class PointSceneBuilder
+{
+    public static readonly string[] RiverKinds = { "shallow", "deep", "rapids", "chasm", "object" };
+    public static readonly string[] LakeKinds = { "lake_shore", "lake_rock", "lake_offshore" };
+    /// <summary>How far out from the walking path the first aim lands.</summary>
+    public const float StartCastDistance = 14f;
+
+    private void BuildMarkers(Map map, GameObject water)
+    {
+        map._FogParam = new Map.FogParam
+        {
+            cameraFogEndDistance = mDesc.fog.cameraFogEndDistance,
+            cameraBackGroundColor = Color.FromHex(mDesc.fog.background),
+            cameraFogOnColor = Color.FromHex(mDesc.fog.fogOn),
+            fishFogStart = mDesc.fog.fishFogStart,
+            fishFogEnd = mDesc.fog.fishFogEnd,
+            grandNumber = mDesc.fog.grandNumber,
+        };
+        map._WaveMaterial = water.GetComponent<Keldor.Platform.Rendering.MeshRenderer>()!.Material;
+        map._WaveSpeed = WaveSpeed();
+        map._StartPoint = BuildStartPoint();
+        map._FightPoint = BuildFightPoints();
+        BuildWalls();
+        BuildRelease();
+        BuildFixedPositions();
+        if (mDesc.river) BuildFlow();
+        BuildSpawns();
+    }
+
+    public Vector3 Ground(Vector2 p) => new(p.X, mTerrain.Height(p.X, p.Y), p.Y);
+
+    private StartPoint BuildStartPoint()
+    {
+        var go = Child("StartPoint");
+        var start = go.AddComponent<StartPoint>();
+        var points = new Map.MovePoint[mDesc.path.Length];
+        for (int i = 0; i < points.Length; i++)
+        {
+            var node = new GameObject("MovePoint" + i.ToString("D2"), go.Transform);
+            node.Transform.Position = Ground(PointDescription.XZ(mDesc.path[i]));
+            points[i] = new Map.MovePoint { point = node.Transform, leftLimit = 20f, rightLimit = 20f, brendPoint = 0.5f };
+        }
+        var cast = new GameObject("StartCastPoint", go.Transform);
+        var mid = mDesc.path.Length > 0 ? PointDescription.XZ(mDesc.path[mDesc.path.Length / 2]) : Vector2.Zero;
+        cast.Transform.Position = new Vector3(mid.X, 0, mid.Y + StartCastDistance);
+        start.moveData = new Map.MoveData { movePoint = points, limitAngle = 60f, startCastPoint = cast.Transform };
+        start.startData = new StartPoint.StartData { pointNum = 0, percent = 0.5f, type = StartPoint.StartRotationType.Front };
+        return start;
+    }
+
+    /// <summary>A fan of fight points in open water before the stand, nearer and farther, left and right.</summary>
+    private FightPointData BuildFightPoints()
+    {
+        var go = Child("FightPoint");
+        var data = go.AddComponent<FightPointData>();
+        var mid = mDesc.path.Length > 0 ? PointDescription.XZ(mDesc.path[mDesc.path.Length / 2]) : Vector2.Zero;
+        var list = new List<Map.FightPoint>();
+        foreach (float dist in new[] { 8f, 14f, 20f })
+            foreach (float angle in new[] { -40f, 0f, 40f })
+            {
+                float a = angle * Mathx.Deg2Rad;
+                var p = mid + new Vector2(MathF.Sin(a), MathF.Cos(a)) * dist;
+                if (mTerrain.Depth(p.X, p.Y) < 0.3f) continue;
+                var node = new GameObject("FightPoint" + list.Count.ToString("D2"), go.Transform);
+                node.Transform.Position = new Vector3(p.X, 0, p.Y);
+                list.Add(new Map.FightPoint { point = node.Transform, mPosition = node.Transform.Position });
+            }
+        data.m_FightData.fightPoint = list.ToArray();
+        return data;
+    }
+
+    /// <summary>Walls at both ends of the walkable stretch, from the bank far out over the water.</summary>
+    private void BuildWalls()
+    {
+        var go = Child("LimitLine");
+        var line = go.AddComponent<LimitLine>();
+        GameObject Wall(string name, float x)
+        {
+            var wall = new GameObject(name, go.Transform) { Tag = "LimitWall", Layer = LayerMask.NameToLayer("WallCollision") };
+            wall.Transform.Position = new Vector3(x, 5f, mDesc.size * 0.25f);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 20f, mDesc.size * 0.5f + 10f);
+            return wall;
+        }
+        line.m_StartWall = new[] { Wall("StartWall", -mDesc.wallHalfWidth) };
+        line.m_EndWall = new[] { Wall("EndWall", mDesc.wallHalfWidth) };
+    }
+
+    /// <summary>The release zone: the margin right at the bank, hidden while a cast is in the air.</summary>
+    private void BuildRelease()
+    {
+        var go = Child("ReleaseCastMap", "CastMap");
+        var release = go.AddComponent<CastReleasePoint>();
+        var boxes = new List<BoxCollider>();
+        foreach (var p in mDesc.path.Length > 0 ? new[] { mDesc.path[0], mDesc.path[^1] } : Array.Empty<float[]>())
+        {
+            var xz = PointDescription.XZ(p);
+            var box = new GameObject("Release" + boxes.Count, go.Transform) { Layer = go.Layer };
+            box.Transform.Position = new Vector3(xz.X, 0, xz.Y + 3f);
+            var c = box.AddComponent<BoxCollider>();
+            c.Size = new Vector3(10f, 0.5f, 4f);
+            c.IsTrigger = true;
+            boxes.Add(c);
+        }
+        release.m_ReleasePoint = boxes.ToArray();
+    }
+
+    private void BuildFixedPositions()
+    {
+        if (mDesc.fixedPositions.Length == 0) return;
+        var go = Child("PlayerFixedPositionManager");
+        var manager = go.AddComponent<PlayerFixedPositionManager>();
+        var list = new PlayerFixedPos?[mDesc.fixedPositions.Length];
+        for (int i = 0; i < list.Length; i++)
+        {
+            var xz = PointDescription.XZ(mDesc.fixedPositions[i]);
+            var node = new GameObject("FixedPos" + i.ToString("D2"), go.Transform);
+            node.Transform.Position = Ground(xz);
+            var pos = node.AddComponent<PlayerFixedPos>();
+            pos.m_CastPoint = new Vector3(xz.X, 0, xz.Y + StartCastDistance);
+            pos.m_LimitAngle = 45f;
+            list[i] = pos;
+        }
+        manager.m_FixedPosPoint = list;
+    }
+
+    /// <summary>Flow points along every channel, at its authored speeds, with slower water near the banks.</summary>
+    private void BuildFlow()
+    {
+        var go = Child("FlowPointManager");
+        var manager = go.AddComponent<FlowPointManager>();
+        var points = new List<FlowPoint?>();
+        float half = mDesc.size * 0.5f;
+        for (float z = -half + 4f; z < half; z += 8f)
+            for (float x = -half + 4f; x < half; x += 8f)
+            {
+                if (mTerrain.Depth(x, z) < 0.05f) continue;
+                var (dir, speed) = CurrentAt(x, z);
+                if (speed <= 0f) continue;
+                var node = new GameObject("FlowPoint" + points.Count.ToString("D3"), go.Transform);
+                node.Transform.Position = new Vector3(x, 0, z);
+                var fp = node.AddComponent<FlowPoint>();
+                fp.direction = dir;
+                fp.speed = speed;
+                points.Add(fp);
+            }
+        manager.flowPoint = points.ToArray();
+    }
+
+    /// <summary>Spawn places under water, grouped by kind of water under the placement root "Summary".</summary>
+    private void BuildSpawns()
+    {
+        var fishPoint = Child("FishPoint");
+        var summary = new GameObject("Summary", fishPoint.Transform);
+        var kinds = mDesc.river ? RiverKinds : LakeKinds;
+        var groups = kinds.Select(k => new GameObject(k, summary.Transform)).ToArray();
+        int made = 0;
+        for (int i = 0; i < 900 && made < 26; i++)
+        {
+            var p = RandomPoint();
+            if (MathF.Abs(p.X) > mDesc.wallHalfWidth - 2f || p.Y < 4f || p.Y > 60f) continue;
+            float depth = mTerrain.Depth(p.X, p.Y);
+            if (depth < 0.4f) continue;
+            int kind = mDesc.river ? RiverKind(p, depth) : LakeKind(p, depth);
+            if (kind < 0) continue;
+            var spawn = new GameObject("spawn" + made.ToString("D2"), groups[kind].Transform);
+            spawn.Transform.Position = new Vector3(p.X, -MathF.Min(depth * 0.5f, 1.5f), p.Y);
+            SpawnComponents.Attach(spawn, mDesc.river);
+            made++;
+        }
+        SpawnComponents.AttachPoint(fishPoint, summary);
+    }
+
+    private int RiverKind(Vector2 p, float depth)
+    {
+        var (_, speed) = CurrentAt(p.X, p.Y);
+        if (NearRock(p)) return 4;
+        if (speed >= 2.5f) return 2;
+        if (depth >= 3f) return 3;
+        return depth >= 1.4f ? 1 : 0;
+    }
+
+    private int LakeKind(Vector2 p, float depth)
+    {
+        if (NearRock(p)) return 1;
+        float shore = -mTerrain.WaterDistance(p.X, p.Y, out _);
+        return shore < 10f ? 0 : depth >= 1.5f ? 2 : -1;
+    }
+
+    private bool NearRock(Vector2 p)
+    {
+        foreach (var m in mDesc.mounds)
+            if (m.h > 0 && Vector2.Distance(p, new Vector2(m.x, m.z)) < m.r * 1.3f) return true;
+        foreach (var s in mDesc.structures)
+            if (Vector2.Distance(p, new Vector2(s.x, s.z)) < 6f) return true;
+        return false;
+    }
+}

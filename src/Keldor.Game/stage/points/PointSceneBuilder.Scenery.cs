@@ -1,0 +1,267 @@
+using System.Numerics;
+using Keldor.Platform.Core;
+using Keldor.Platform.Math;
+using Keldor.Platform.Physics;
+using Keldor.Platform.Rendering;
+
+namespace Keldor.Game.Stage.Points;
+
+public sealed partial class PointSceneBuilder
+{
+    /// <summary>Rocks above and below water, trees, reeds and lily pads, each kind merged into one mesh.</summary>
+    private void BuildScenery()
+    {
+        BuildRocks();
+        var trees = new MeshBatch();
+        var reeds = new MeshBatch();
+        var lilies = new MeshBatch();
+        for (int i = 0, placed = 0; i < mDesc.trees.count * 20 && placed < mDesc.trees.count; i++)
+        {
+            var p = RandomPoint();
+            float sd = mTerrain.WaterDistance(p.X, p.Y, out _);
+            if (sd < mDesc.trees.minShore || NearPath(p, 7f) || mTerrain.Normal(p.X, p.Y).Y < 0.8f) continue;
+            AddTree(trees, new Vector3(p.X, mTerrain.Height(p.X, p.Y) - 0.2f, p.Y));
+            placed++;
+        }
+        for (int i = 0, placed = 0; i < mDesc.reeds * 30 && placed < mDesc.reeds; i++)
+        {
+            var p = RandomPoint();
+            float sd = mTerrain.WaterDistance(p.X, p.Y, out _);
+            if (sd < -4f || sd > 1.5f || NearPath(p, 4f) || NearStand(p, 9f)) continue;
+            AddReeds(reeds, new Vector3(p.X, mTerrain.Height(p.X, p.Y), p.Y));
+            placed++;
+        }
+        var pads = Child("LilyPads", "AquaticGround");
+        for (int i = 0, placed = 0; i < mDesc.lilies * 30 && placed < mDesc.lilies; i++)
+        {
+            var p = RandomPoint();
+            float depth = mTerrain.Depth(p.X, p.Y);
+            if (depth < 0.4f || depth > 1.8f || NearStand(p, 6f)) continue;
+            AddLilies(lilies, new Vector3(p.X, 0.03f, p.Y));
+            var mat = new GameObject("Pad", pads.Transform) { Layer = pads.Layer };
+            mat.Transform.Position = new Vector3(p.X, 0.05f, p.Y);
+            mat.AddComponent<BoxCollider>().Size = new Vector3(2.2f, 0.1f, 2.2f);
+            placed++;
+        }
+        Batch(trees, "Trees", castShadows: true);
+        Batch(reeds, "Reeds", castShadows: false).Material.TwoSided = true;
+        Batch(lilies, "LilyPadMesh", castShadows: false);
+    }
+
+    private MeshRenderer Batch(MeshBatch batch, string name, bool castShadows, Transform? parent = null)
+    {
+        var go = Child(name, null, parent);
+        var r = MeshRenderer.Create(go, batch.Build(name), Color.White);
+        r.CastShadows = castShadows;
+        return r;
+    }
+
+    private Vector2 RandomPoint()
+    {
+        float half = mDesc.size * 0.5f - 4f;
+        return new Vector2((float)(mRandom.NextDouble() * 2 - 1) * half, (float)(mRandom.NextDouble() * 2 - 1) * half);
+    }
+
+    private bool NearPath(Vector2 p, float radius)
+    {
+        for (int i = 0; i + 1 < mDesc.path.Length; i++)
+        {
+            var a = PointDescription.XZ(mDesc.path[i]); var b = PointDescription.XZ(mDesc.path[i + 1]);
+            var ab = b - a;
+            float t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
+            if (Vector2.Distance(p, a + ab * t) < radius) return true;
+        }
+        return mDesc.path.Length == 1 && Vector2.Distance(p, PointDescription.XZ(mDesc.path[0])) < radius;
+    }
+
+    /// <summary>Keeps the water right in front of the walking path clear, so the first casts land on open water.</summary>
+    private bool NearStand(Vector2 p, float radius)
+    {
+        foreach (var q in mDesc.path)
+        {
+            var s = PointDescription.XZ(q);
+            if (MathF.Abs(p.X - s.X) < radius && p.Y > s.Y && p.Y < s.Y + 18f) return true;
+        }
+        return false;
+    }
+
+    private float R(float min, float max) => min + (float)mRandom.NextDouble() * (max - min);
+
+    private Color Tint(string hex, float spread)
+    {
+        var c = CoursePalette.C(hex);
+        float k = 1f + R(-spread, spread);
+        return new Color(c.R * k, c.G * k, c.B * k);
+    }
+
+    private void AddTree(MeshBatch batch, Vector3 at)
+    {
+        var pal = mPalette;
+        float s = R(0.8f, 1.35f), yaw = R(0f, 360f);
+        var trunk = Tint(pal.trunk, 0.1f);
+        var rot = Matrix4x4.CreateRotationY(yaw * Mathx.Deg2Rad);
+        switch (mDesc.trees.kind)
+        {
+            case "conifer":
+                batch.Add(MeshBatch.Prism6, Matrix4x4.CreateScale(0.35f * s, 3f * s, 0.35f * s) * Matrix4x4.CreateTranslation(at + new Vector3(0, 1.5f * s, 0)), _ => trunk);
+                for (int k = 0; k < 3; k++)
+                {
+                    var leaf = Tint(k % 2 == 0 ? pal.leaves : pal.leavesAlt, 0.08f);
+                    float w = (4.2f - k * 1.1f) * s, h = (3.6f - k * 0.6f) * s;
+                    batch.Add(MeshBatch.Cone, Matrix4x4.CreateScale(w, h, w) * rot * Matrix4x4.CreateTranslation(at + new Vector3(0, (1.6f + k * 2.1f) * s, 0)), _ => leaf);
+                }
+                break;
+            case "willow":
+                batch.Add(MeshBatch.Prism6, Matrix4x4.CreateScale(0.5f * s, 3.2f * s, 0.5f * s) * Matrix4x4.CreateTranslation(at + new Vector3(0, 1.6f * s, 0)), _ => trunk);
+                var drape = Tint(pal.leavesAlt, 0.08f);
+                batch.Add(MeshBatch.Cone, Matrix4x4.CreateScale(6f * s, -5.5f * s, 6f * s) * rot * Matrix4x4.CreateTranslation(at + new Vector3(0, 7f * s, 0)), _ => drape);
+                batch.Add(MeshBatch.Blob, Matrix4x4.CreateScale(4.5f * s, 2.4f * s, 4.5f * s) * rot * Matrix4x4.CreateTranslation(at + new Vector3(0, 6.6f * s, 0)), _ => Tint(pal.leaves, 0.05f));
+                break;
+            default:
+                batch.Add(MeshBatch.Prism6, Matrix4x4.CreateScale(0.45f * s, 3.4f * s, 0.45f * s) * Matrix4x4.CreateTranslation(at + new Vector3(0, 1.7f * s, 0)), _ => trunk);
+                for (int k = 0; k < 3; k++)
+                {
+                    var leaf = Tint(k == 1 ? pal.leavesAlt : pal.leaves, 0.1f);
+                    var off = new Vector3(R(-1.1f, 1.1f), R(0f, 1.2f), R(-1.1f, 1.1f)) * s;
+                    float w = R(3.2f, 4.4f) * s;
+                    batch.Add(MeshBatch.Blob, Matrix4x4.CreateScale(w, w * 0.8f, w) * rot * Matrix4x4.CreateTranslation(at + new Vector3(0, 4.4f * s, 0) + off), _ => leaf);
+                }
+                break;
+        }
+    }
+
+    private void AddReeds(MeshBatch batch, Vector3 at)
+    {
+        int blades = 5 + mRandom.Next(6);
+        for (int i = 0; i < blades; i++)
+        {
+            var root = at + new Vector3(R(-0.6f, 0.6f), -0.1f, R(-0.6f, 0.6f));
+            float h = R(1.2f, 2.2f);
+            var tip = root + new Vector3(R(-0.3f, 0.3f), h, R(-0.3f, 0.3f));
+            var side = Vector3.Normalize(new Vector3(R(-1f, 1f), 0, R(-1f, 1f)) + new Vector3(0.01f, 0, 0)) * 0.06f;
+            var c = Tint(mPalette.reed, 0.15f);
+            batch.Triangle(root - side, tip, root + side, c);
+            if (i % 3 == 0)
+            {
+                var head = Tint(mPalette.trunk, 0.1f);
+                batch.Add(MeshBatch.Prism6, Matrix4x4.CreateScale(0.07f, 0.3f, 0.07f) * Matrix4x4.CreateTranslation(tip - new Vector3(0, 0.2f, 0)), _ => head);
+            }
+        }
+    }
+
+    private void AddLilies(MeshBatch batch, Vector3 at)
+    {
+        int pads = 3 + mRandom.Next(4);
+        for (int i = 0; i < pads; i++)
+        {
+            var c = at + new Vector3(R(-1f, 1f), i * 0.002f, R(-1f, 1f));
+            float r = R(0.25f, 0.45f), notch = R(0f, MathF.Tau);
+            var col = Tint(mPalette.lily, 0.12f);
+            const int seg = 9;
+            for (int k = 0; k < seg - 1; k++)
+            {
+                float a0 = notch + 0.35f + k * (MathF.Tau - 0.7f) / (seg - 1), a1 = notch + 0.35f + (k + 1) * (MathF.Tau - 0.7f) / (seg - 1);
+                batch.Triangle(c, c + new Vector3(MathF.Sin(a0), 0, MathF.Cos(a0)) * r, c + new Vector3(MathF.Sin(a1), 0, MathF.Cos(a1)) * r, col);
+            }
+            if (i == 0 && mRandom.Next(3) == 0)
+            {
+                var flower = CoursePalette.C(mPalette.lilyFlower);
+                batch.Add(MeshBatch.Blob, Matrix4x4.CreateScale(0.18f, 0.12f, 0.18f) * Matrix4x4.CreateTranslation(c + new Vector3(0, 0.06f, 0)), _ => flower);
+            }
+        }
+    }
+
+    /// <summary>Rocks as deformed low-poly lumps: "rock" above the surface, "rock_uw" below, boulders with colliders.</summary>
+    private void BuildRocks()
+    {
+        var above = new MeshBatch();
+        var below = new MeshBatch();
+        var colliders = Child("RockColliders", "Ground");
+        int total = mDesc.rocks + mDesc.boulders;
+        for (int i = 0, placed = 0; i < total * 20 && placed < total; i++)
+        {
+            var p = RandomPoint();
+            bool boulder = placed >= mDesc.rocks;
+            float sd = mTerrain.WaterDistance(p.X, p.Y, out _);
+            if (NearPath(p, 3f) || NearStand(p, 5f) || sd > 25f) continue;
+            float size = boulder ? R(1.6f, 3.2f) : R(0.4f, 1.2f);
+            var at = new Vector3(p.X, mTerrain.Height(p.X, p.Y), p.Y);
+            var batch = at.Y + size * 0.4f < 0f ? below : above;
+            AddRock(batch, at, size);
+            if (boulder)
+            {
+                var c = new GameObject("Boulder", colliders.Transform) { Layer = colliders.Layer };
+                c.Transform.Position = at + new Vector3(0, size * 0.2f, 0);
+                c.AddComponent<SphereCollider>().Radius = size * 0.5f;
+            }
+            placed++;
+        }
+        Batch(above, "rock", castShadows: true);
+        Batch(below, "rock_uw", castShadows: false);
+    }
+
+    private void AddRock(MeshBatch batch, Vector3 at, float size)
+    {
+        var scale = new Vector3(size * R(0.8f, 1.3f), size * R(0.5f, 0.85f), size * R(0.8f, 1.2f));
+        var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(R(0, MathF.Tau)) * Matrix4x4.CreateTranslation(at + new Vector3(0, scale.Y * 0.2f, 0));
+        var c = Tint(mPalette.rock, 0.12f);
+        int seed = mRandom.Next();
+        batch.Add(MeshBatch.Blob, m, v =>
+        {
+            float k = 0.85f + 0.3f * (((int)(v.X * 97 + v.Y * 57 + v.Z * 31 + seed) & 7) / 7f);
+            return new Color(c.R * k, c.G * k, c.B * k);
+        });
+    }
+
+    /// <summary>Dams, bridges, piers and weirs: simple boxes with colliders on the ground layer.</summary>
+    private void BuildStructures()
+    {
+        if (mDesc.structures.Length == 0) return;
+        var parent = Child("Structures");
+        var concrete = new Color(0.66f, 0.64f, 0.6f);
+        var wood = CoursePalette.C(mPalette.trunk);
+        foreach (var s in mDesc.structures)
+        {
+            var root = new GameObject(s.type, parent.Transform);
+            root.Transform.Position = new Vector3(s.x, 0, s.z);
+            root.Transform.EulerAngles = new Vector3(0, s.yaw, 0);
+            switch (s.type)
+            {
+                case "dam":
+                    Block(root, new Vector3(0, -1.5f, 0), new Vector3(s.length, 6f, 4f), concrete);
+                    Block(root, new Vector3(0, 1.9f, -0.6f), new Vector3(s.length, 0.8f, 0.5f), Shade(concrete, 0.9f));
+                    Block(root, new Vector3(0, 0.4f, 3.5f), new Vector3(s.length * 0.3f, 0.4f, 3f), Shade(concrete, 0.8f));
+                    break;
+                case "weir":
+                    Block(root, new Vector3(0, -0.7f, 0), new Vector3(s.length, 1.6f, 2.5f), concrete);
+                    break;
+                case "bridge":
+                    // the deck is scenery overhead: the probes see the water below it
+                    Block(root, new Vector3(0, 4f, 0), new Vector3(s.length, 0.7f, 5f), concrete, "Default");
+                    Block(root, new Vector3(0, 4.8f, 2.3f), new Vector3(s.length, 0.9f, 0.3f), Shade(concrete, 0.85f), "Default");
+                    Block(root, new Vector3(0, 4.8f, -2.3f), new Vector3(s.length, 0.9f, 0.3f), Shade(concrete, 0.85f), "Default");
+                    for (float x = -s.length * 0.3f; x <= s.length * 0.31f; x += s.length * 0.3f)
+                        Block(root, new Vector3(x, 0f, 0), new Vector3(1.6f, 8f, 3.2f), Shade(concrete, 0.92f));
+                    break;
+                default:
+                    Block(root, new Vector3(0, 0.6f, s.length * 0.5f), new Vector3(2.4f, 0.25f, s.length), wood);
+                    for (float z = 1f; z < s.length; z += 3f)
+                    {
+                        Block(root, new Vector3(-1.1f, -0.6f, z), new Vector3(0.25f, 2.6f, 0.25f), Shade(wood, 0.8f));
+                        Block(root, new Vector3(1.1f, -0.6f, z), new Vector3(0.25f, 2.6f, 0.25f), Shade(wood, 0.8f));
+                    }
+                    break;
+            }
+        }
+    }
+
+    private static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+
+    private static void Block(GameObject parent, Vector3 local, Vector3 size, Color color, string layer = "Ground")
+    {
+        var go = new GameObject("Block", parent.Transform) { Layer = LayerMask.NameToLayer(layer) };
+        go.Transform.LocalPosition = local;
+        MeshRenderer.Create(go, Mesh.CreateBox(size), color);
+        go.AddComponent<BoxCollider>().Size = size;
+    }
+}

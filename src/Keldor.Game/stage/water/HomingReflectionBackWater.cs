@@ -1,0 +1,89 @@
+using System.Numerics;
+using Keldor.Game.Stage.Cameras;
+using Keldor.Platform.Core;
+using Keldor.Platform.Physics;
+using Keldor.Platform.Rendering;
+
+namespace Keldor.Game.Stage.Water;
+
+/// <summary>
+/// The surface of the under-water fight view: renders only for the under-water fight camera and moves its
+/// reflection plane to the cast-target surface found straight below the camera (it homes on the water height).
+/// </summary>
+public partial class HomingReflectionBackWater : WaterSurface
+{
+    public const string ViewerTag = "UnderCamera";
+    public const string PassTag = "Camera";
+
+    private static bool s_InsideWater;
+    public bool HomingEnable = true;
+    public float correctionWaterHeight;
+    public float correctionNoWaterHeight;
+    public int m_DebugtLayers;
+    private float CameraHeight;
+    private RayCast? rayCast;
+    private bool hitWater;
+
+    public float ClipPlaneOffset => m_ClipPlaneOffset;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        var check = Transform.Find("WaterCheck");
+        rayCast = check?.GetComponent<RayCast>();
+        if (rayCast != null) return;
+        var go = new GameObject("WaterCheck");
+        go.Transform.SetParent(Transform, false);
+        rayCast = go.AddComponent<RayCast>();
+        rayCast.mask = LayerMask.GetMask("CastMap");
+    }
+
+    protected override void Update()
+    {
+        if (mRenderer == null || mRenderer.SharedMaterial == null || !StageCameraManager.IsAlive) return;
+        bool under = StageCameraManager.Instance!.CheckUnderCamera();
+        mRenderer.Enabled = under;
+        if (under) AnimateWaves();
+    }
+
+    public override void OnWillRenderObject(Camera camera)
+    {
+        if (!RendererReady || !StageCameraManager.IsAlive) return;
+        if (StageCameraManager.Instance!.getCameraType_notInt() != StageCameraManager.CameraType.UnderwaterFightCamera) return;
+        if (camera == null || !camera.CompareTag(ViewerTag)) return;
+        CameraHeight = camera.Transform.Position.Y;
+        if (s_InsideWater) return;
+        s_InsideWater = true;
+        try
+        {
+            var cp = camera.Transform.Position;
+            rayCast!.Transform.Position = new Vector3(cp.X, 10f, cp.Z);
+            hitWater = rayCast.upOriginRay(float.PositiveInfinity, true);
+            var mode = ModeForPass();
+            CreateWaterObjects(camera, mode, out var reflection, out var refraction);
+            int oldLights = QualitySettings.PixelLightCount;
+            if (m_DisablePixelLights) QualitySettings.PixelLightCount = 0;
+            if (HomingEnable)
+                m_ClipPlaneOffset = HomingOffset(hitWater, hitWater ? rayCast.Hit.Point.Y : 0f, CameraHeight, correctionWaterHeight, correctionNoWaterHeight);
+            var pos = Transform.Position;
+            var normal = -Transform.Up;
+            if (reflection != null) RenderReflection(camera, reflection, pos, normal, m_ReflectLayers, PassTag);
+            if (mode == WaterMode.Refractive && refraction != null)
+            {
+                int mask = m_RefractLayers & ~(1 << 3);
+                m_DebugtLayers = mask;
+                RenderRefraction(camera, refraction, pos, normal, mask, oblique: false);
+            }
+            if (m_DisablePixelLights) QualitySettings.PixelLightCount = oldLights;
+            SetKeywords(mode);
+        }
+        finally
+        {
+            s_InsideWater = false;
+        }
+    }
+
+    /// <summary>The plane offset that puts the reflection at the water found below the camera (or follows the camera's height without one).</summary>
+    public static float HomingOffset(bool hit, float hitHeight, float cameraHeight, float correctionWater, float correctionNoWater) =>
+        hit ? correctionWater - hitHeight : -cameraHeight - correctionNoWater;
+}

@@ -1,0 +1,85 @@
+using Keldor.Game.Angler;
+using Xunit;
+
+namespace Keldor.Tests.Angler;
+
+/// <summary>Each kind of fly behaves in the water as its type says, seen after one cast.</summary>
+public class LureInWaterTests
+{
+    private static AnglerStage CastAt(BassLure.LureType kind, float seconds)
+    {
+        var stage = new AnglerStage(kind);
+        stage.StartAiming();
+        stage.HoldStick(new System.Numerics.Vector2(0, -1), 0.5f);
+        stage.PressCast();
+        Assert.True(stage.Host.StepUntil(() => stage.Lure.getBassLureState() == LureAction.BassLureState.InputButtonWait, 300),
+            "waited for the fly to settle on the water");
+        stage.Host.StepSeconds(seconds);
+        return stage;
+    }
+
+    [Theory]
+    [InlineData(BassLure.LureType.Standard)]
+    [InlineData(BassLure.LureType.Parachute)]
+    public void A_dry_fly_floats_and_bobs_on_the_surface(BassLure.LureType kind)
+    {
+        using var stage = CastAt(kind, 1f);
+        float first = stage.Casting.lurePos.Y;
+        stage.Host.StepSeconds(0.4f);
+        float second = stage.Casting.lurePos.Y;
+
+        Assert.InRange(first, -0.02f, 0.02f);
+        Assert.InRange(second, -0.02f, 0.02f);
+        Assert.NotEqual(first, second);
+    }
+
+    [Theory]
+    [InlineData(BassLure.LureType.SoftHackle, 0.12f + 0.1f * 0f)]  // wet fly: 12 % of the depth
+    [InlineData(BassLure.LureType.HeresEar, 0.25f)]               // nymph: a quarter
+    [InlineData(BassLure.LureType.WoollyBugger, 0.35f)]           // streamer: deeper still
+    public void Sinking_flies_sink_step_by_step_to_their_share_of_the_water_depth(BassLure.LureType kind, float share)
+    {
+        using var stage = CastAt(kind, 0.5f);
+        float early = stage.Casting.lurePos.Y;
+        stage.Host.StepSeconds(30f);
+        float late = stage.Casting.lurePos.Y;
+
+        Assert.True(early < 0f, "it is under the surface after the landing");
+        Assert.True(late < early, "it keeps sinking");
+        Assert.Equal(-3f * share, late, 1);
+    }
+
+    [Fact]
+    public void Faster_sinking_types_are_deeper_after_the_same_time()
+    {
+        using var slow = CastAt(BassLure.LureType.QuillWing, 1.5f);   // 0.2 m/s
+        float quill = slow.Casting.lurePos.Y;
+        slow.Dispose();
+        using var fast = CastAt(BassLure.LureType.BeadHead, 1.5f);     // 0.5 m/s
+        Assert.True(fast.Casting.lurePos.Y < quill, $"bead head {fast.Casting.lurePos.Y} vs quill wing {quill}");
+    }
+
+    [Fact]
+    public void A_plug_on_the_reel_dives_toward_its_running_depth()
+    {
+        using var stage = CastAt(BassLure.LureType.JiggingSpoon, 0.2f);
+        float before = stage.Casting.lurePos.Y;
+        stage.HoldReel(true);
+        stage.Host.StepSeconds(2f);
+
+        Assert.True(stage.Player.ReelIn);
+        Assert.True(stage.Casting.lurePos.Y < before - 0.2f, $"dived from {before} to {stage.Casting.lurePos.Y}");
+    }
+
+    [Fact]
+    public void A_dry_fly_on_the_reel_skims_the_surface_toward_the_angler()
+    {
+        using var stage = CastAt(BassLure.LureType.Parachute, 0.5f);
+        float far = stage.LureDistance;
+        stage.HoldReel(true);
+        stage.Host.StepSeconds(2f);
+
+        Assert.True(stage.LureDistance < far - 1f);
+        Assert.InRange(stage.Casting.lurePos.Y, -0.02f, 0.02f);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Keldor.Game.Framework;
+using Keldor.Game.Scenes;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using Keldor.Platform.Hosting;
+using Xunit;
+
+namespace Keldor.Tests.Menus;
+
+/// <summary>
+/// A player at the menus on the headless host: the game's scenes launched into "Title" on a fresh data folder, taps
+/// aimed at objects found by path, and waits that fail naming what they waited for.
+/// </summary>
+internal sealed class MenuDriver : IDisposable
+{
+    public HeadlessHost Host { get; } = new();
+
+    public MenuDriver(bool launch = true)
+    {
+        GameScenes.RegisterAll();
+        if (launch) Launch();
+    }
+
+    public GameManager Game => Singleton<GameManager>.Instance!;
+
+    public void Launch()
+    {
+        SceneManager.LoadSceneNow("Title");
+        Host.Step();
+    }
+
+    /// <summary>Quits as the app would, keeping the data folder, and starts again.</summary>
+    public void Relaunch()
+    {
+        Keldor.Platform.Core.Engine.Reset();
+        Input.Backend = Host.Input;
+        Launch();
+    }
+
+    /// <summary>An active object by its path of names below any root ("MenuRoot/MainMenuGUI/FreeButton").</summary>
+    public GameObject Find(string path)
+    {
+        var go = GameObject.Find(path);
+        Assert.True(go != null && go.ActiveInHierarchy, "no active object at " + path);
+        return go!;
+    }
+
+    public bool IsShown(string path) => GameObject.Find(path) is { ActiveInHierarchy: true };
+
+    /// <summary>Presses and lifts a finger on the middle of the object's picture.</summary>
+    public void Tap(string path)
+    {
+        var go = Find(path);
+        var element = go.GetComponent<GuiElement>();
+        var world = element != null ? element.ComputePlacement().Center : go.Transform.Position;
+        var camera = GuiCamera.Main!;
+        var screen = camera.WorldToScreenPoint(world);
+        Host.Input.Press(0, new Vector2(screen.X, screen.Y));
+        Host.Step();
+        Host.Input.Release(0);
+        Host.Step();
+    }
+
+    public void Type(string text)
+    {
+        Host.Input.Type(text);
+        Host.Step();
+    }
+
+    /// <summary>Deletes what the open keyboard holds, one Backspace a frame, then types <paramref name="text"/>.</summary>
+    public void Retype(string text)
+    {
+        while (TouchScreenKeyboard.Current is { Active: true, Text.Length: > 0 }) Press(Key.Backspace);
+        Type(text);
+    }
+
+    public void Press(Key key)
+    {
+        Host.Input.Keys.Add(key);
+        Host.Step();
+        Host.Input.Keys.Remove(key);
+        Host.Step();
+    }
+
+    public void StepUntil(string what, Func<bool> condition, int maxFrames = 300) =>
+        Assert.True(Host.StepUntil(condition, maxFrames), "timed out waiting for " + what);
+
+    public void WaitForScene(string name) => StepUntil("the scene " + name, () => Game.getCurrentScene() == name && !Game.IsSceneChanging, 400);
+
+    public void Dispose() => Host.Dispose();
+}

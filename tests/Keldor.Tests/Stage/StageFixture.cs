@@ -1,0 +1,38 @@
+using Keldor.Game.Stage;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Tests.State;
+
+namespace Keldor.Tests.Stage;
+
+/// <summary>A launched game with a stage flow made for the given free-fishing or mission start.</summary>
+internal sealed class StageFixture : IDisposable
+{
+    public GameStateFixture State { get; } = new();
+    public GameManager Game => State.Game;
+
+    public void FreeFishing(int startHour, int startMinute, int endHour = 0, int endMinute = 0,
+        GameManager.Weather weather = GameManager.Weather.Sunny, GameManager.CourseType course = GameManager.CourseType.SpringWetland)
+    {
+        Game.GameStatus = GameManager.GameStatusNum.FreeFishing;
+        Game.setCourseType(course);
+        var info = Game.GetFreeFishingInfo();
+        info.startTimeHour = startHour;
+        info.startTimeMinute = startMinute;
+        info.endTimeHour = endHour;
+        info.endTimeMinute = endMinute;
+        info.weather = weather;
+        info.season = GameManager.Season.Summer;
+        info.waterTemperature = GameManager.WaterTemperatureType.Common;
+        Game.SetFreeFishingInfo(info);
+    }
+
+    public StageFlow CreateFlow()
+    {
+        var go = new GameObject("StageFlow");
+        go.AddComponent<WaterTbl>().LoadAsset();
+        return go.AddComponent<StageFlow>();
+    }
+
+    public void Dispose() => State.Dispose();
+}

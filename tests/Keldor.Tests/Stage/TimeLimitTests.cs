@@ -1,0 +1,95 @@
+using Keldor.Game.Stage;
+using Keldor.Platform.Core;
+using Xunit;
+
+namespace Keldor.Tests.Stage;
+
+public class TimeLimitTests
+{
+    private static (StageFlow flow, TimeManage time) Stage(StageFixture f, int startHour, int startMinute, int endHour, int endMinute)
+    {
+        f.FreeFishing(startHour, startMinute, endHour, endMinute);
+        var flow = f.CreateFlow();
+        var time = new GameObject("TimeManage").AddComponent<TimeManage>();
+        f.State.Host.Step();
+        return (flow, time);
+    }
+
+    [Fact]
+    public void Free_fishing_ending_at_1030_stops_the_clock_there_and_shows_the_end_screen()
+    {
+        using var f = new StageFixture();
+        var (flow, time) = Stage(f, 10, 29, 10, 30);
+        var end = new GameObject("FishingEnd");
+        end.SetActive(false);
+        time.m_FishingEndGUI = end;
+        Assert.True(f.State.Host.StepUntil(() => !flow.IsTimeTimer, 400), "waited for the time-up to stop the clock");
+        Assert.Equal(4, flow.getTimeIndex());
+        Assert.InRange(flow.getTimesCountTimer(), 30f, 31f);
+        Assert.True(end.ActiveSelf);
+        float stopped = flow.getGameTime();
+        f.State.Host.StepSeconds(5f);
+        Assert.Equal(stopped, flow.getGameTime());
+    }
+
+    [Fact]
+    public void The_time_up_latches_on_a_clock_past_the_end_even_when_the_end_minute_went_by_unseen()
+    {
+        using var f = new StageFixture();
+        var (flow, time) = Stage(f, 11, 0, 10, 30);
+        Assert.True(time.TimeUp());
+        f.State.Host.Step();
+        Assert.False(flow.IsTimeTimer);
+    }
+
+    [Fact]
+    public void Resuming_after_the_time_bonus_moves_the_end_thirty_minutes_and_the_clock_runs_again()
+    {
+        using var f = new StageFixture();
+        var (flow, time) = Stage(f, 17, 44, 17, 45);
+        Assert.True(f.State.Host.StepUntil(() => !flow.IsTimeTimer, 400), "waited for the first time-up");
+        time.TimeExtension();
+        time.ReStartInit();
+        Assert.Equal((18, 15), (time.m_EndTimeExtensionHour, time.m_EndTimeExtensionMinute));
+        Assert.False(time.TimeUp());
+        f.State.Host.StepSeconds(3f);
+        Assert.True(flow.IsTimeTimer);
+        Assert.True(flow.getTimesCountTimer() > 45f);
+    }
+
+    [Fact]
+    public void Without_a_bonus_resuming_at_the_end_time_ends_again_at_once()
+    {
+        using var f = new StageFixture();
+        var (flow, time) = Stage(f, 9, 9, 9, 10);
+        Assert.True(f.State.Host.StepUntil(() => !flow.IsTimeTimer, 400), "waited for the time-up");
+        flow.IsTimeTimer = true;
+        f.State.Host.Step();
+        Assert.False(flow.IsTimeTimer);
+    }
+
+    [Theory]
+    [InlineData(17, 45, 18, 15)]
+    [InlineData(9, 10, 9, 40)]
+    [InlineData(18, 50, 18, 59)]
+    public void A_granted_extension_adds_thirty_minutes_capped_at_the_last_shown_minute(int h, int m, int eh, int em)
+    {
+        using var f = new StageFixture();
+        var time = new GameObject("TimeManage").AddComponent<TimeManage>();
+        time.endTimeHour = h;
+        time.endTimeMinutes = m;
+        time.isTimeExtensionFlag = true;
+        time.TimeExtension();
+        Assert.Equal((eh, em), (time.m_EndTimeExtensionHour, time.m_EndTimeExtensionMinute));
+    }
+
+    [Fact]
+    public void A_stage_without_an_end_time_never_times_up()
+    {
+        using var f = new StageFixture();
+        var (flow, time) = Stage(f, 17, 0, 0, 0);
+        f.State.Host.StepSeconds(3f);
+        Assert.False(time.TimeUp());
+        Assert.True(flow.IsTimeTimer);
+    }
+}
