@@ -1,4 +1,3 @@
-using Keldor.Game.Data;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Math;
@@ -19,11 +18,7 @@ public partial class ReelRotation : Behaviour
     public HitBoxCollision? m_HitBoxCollision;
 
     private bool mIsReelInStart;
-    private bool mIsTouchFlag;
-    private float mIsTouchFlagTime;
-    public float mIsTouchFlagTimeMax = 15f;
-    private bool mRepeatedFlag;
-    private float mRepeatedWaitTime;
+    private readonly ReelTouchTimer mTouch = new();
     private float mReelingTime;
     private bool mIsReelInGUIEmission;
     private float mAutoReelInEmissionTimer;
@@ -36,13 +31,15 @@ public partial class ReelRotation : Behaviour
     public bool IsAutoReelIn => mIsAutoReelIn;
     public bool IsReelInStart => mIsReelInStart;
     public Evaluation LastRating => mLastRating;
+    public bool IsButtonPressed => mIsButtonPressed;
 
     private static Player? Angler => PlayerManager.IsCreateAlive ? PlayerManager.Instance!.Player : null;
 
     protected override void OnEnable()
     {
         if (Angler != null) Angler.ReelIn = false;
-        mIsReelInStart = mIsButtonPressed = mIsTouchFlag = mRepeatedFlag = false;
+        mIsReelInStart = mIsButtonPressed = false;
+        mTouch.Clear(unlock: true);
     }
 
     /// <summary>A press of the reel button.</summary>
@@ -50,30 +47,29 @@ public partial class ReelRotation : Behaviour
     {
         if (AnglerLinks.TimeUpActive)
         {
-            mIsTouchFlag = mRepeatedFlag = false;
+            mTouch.Clear(unlock: true);
             return;
         }
-        if (mRepeatedFlag) return;
-        mIsTouchFlag = mRepeatedFlag = true;
+        if (!mTouch.Press()) return;
         mIsButtonPressed = true;
         if (Angler != null) Angler.ReelIn = true;
         mIsReelInStart = true;
         m_Emission?.SetActive(true);
         ReelHandle?.SetActive(true);
-        if (AnglerLinks.FightFishObject == null) return;
+        if (!AnglerLinks.HasFightFish) return;
         Rate(held: false);
     }
 
     public void TouchUpEvent()
     {
-        mIsButtonPressed = mIsTouchFlag = false;
-        mIsTouchFlagTime = 0f;
+        mIsButtonPressed = false;
+        mTouch.Release();
     }
 
     /// <summary>The held rating: no lock, and a bad rating pulls the tension up harder.</summary>
     public void TouchingDownEvent()
     {
-        if (AnglerLinks.FightFishObject == null) return;
+        if (!AnglerLinks.HasFightFish) return;
         Rate(held: true);
     }
 
@@ -127,7 +123,7 @@ public partial class ReelRotation : Behaviour
                     ReelHandle.Transform.Rotate(new System.Numerics.Vector3(0f, 0f, -rotationSpeed * t));
                     ReelHandle.SetActive(true);
                 }
-                if (!mIsTouchFlag && mReelingTime > 10f)
+                if (!mTouch.IsTouching && mReelingTime > 10f)
                 {
                     mIsFishOutRange = false;
                     angler.ReelIn = false;
@@ -161,30 +157,8 @@ public partial class ReelRotation : Behaviour
             mAutoReelInEmissionTimer += t;
         }
         mReelingTime = mIsReelInStart ? mReelingTime + 30f * t : 0f;
-        mIsTouchFlagTime = mIsTouchFlag ? mIsTouchFlagTime + 30f * t : 0f;
-        if (AnglerLinks.ConsumeFightEndTouch() && mIsTouchFlag)
-        {
-            mIsTouchFlag = false;
-            mIsTouchFlagTime = 0f;
-        }
-        if (mIsTouchFlagTime > mIsTouchFlagTimeMax)
-        {
-            TouchingDownEvent();
-            mIsTouchFlagTime = 0f;
-        }
-        if (mRepeatedFlag)
-        {
-            mRepeatedWaitTime += 30f * t;
-            if (mRepeatedWaitTime >= KeldorDefine.RepeatedWaitTimeMax)
-            {
-                mRepeatedFlag = false;
-                mRepeatedWaitTime = 0f;
-            }
-        }
-        if (AnglerLinks.ConsumeTouchingReelButton())
-        {
-            mIsTouchFlag = false;
-            mIsTouchFlagTime = 0f;
-        }
+        if (AnglerLinks.ConsumeFightEndTouch() && mTouch.IsTouching) mTouch.Clear(unlock: false);
+        if (mTouch.Tick(t)) TouchingDownEvent();
+        if (AnglerLinks.ConsumeTouchingReelButton()) mTouch.Clear(unlock: false);
     }
 }

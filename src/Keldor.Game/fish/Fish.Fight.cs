@@ -100,6 +100,7 @@ public partial class Fish
                 mRotateDamping = 0f;
                 mIsInitAttractedMove = mIsAttractedButtonPreesed = false;
                 mIsAttractedEnd = true;
+                ClearEffects();
                 EndLeg(MoveSelectSubPhase.AttractedEnd);
                 break;
             case MoveSelectSubPhase.RodUpAttractedInit: RodUpAttractedInit(); break;
@@ -119,11 +120,17 @@ public partial class Fish
             case MoveSelectSubPhase.ReelInStayEscape: ReelInStay(dt); break;
             case MoveSelectSubPhase.ReelInStayEnd:
                 mRampageFlag = true;
+                ClearEffects();
                 EndLeg(MoveSelectSubPhase.ReelInStayEnd);
                 break;
             case MoveSelectSubPhase.Finish: Finish(); break;
         }
     }
+
+    private static Ui.EffectManager? Effects => Ui.EffectManager.IsCreateAlive ? Ui.EffectManager.Instance : null;
+    private Transform? EffectAnchor => mManager.Stage?.Lure ?? Transform;
+
+    private void ClearEffects() => Effects?.callEffect_Clear();
 
     private void EndLeg(MoveSelectSubPhase ended)
     {
@@ -140,6 +147,7 @@ public partial class Fish
         (weightByAttractedVolume, weightByEscapeVolume) = FightDraws.PullStrengths(mManager.FightData.fightFishGramInfo, mWeight);
         var life = mManager.FightData.physicalFitnessInfo.fishLifeAttractedVolume;
         lifeByAttractedVolume = life.Length > 0 ? life[0] : 0f;
+        ClearEffects();
         EndLeg(MoveSelectSubPhase.Init);
     }
 
@@ -162,6 +170,7 @@ public partial class Fish
                 m_AnimController?.changeMotion(Framework.Utility.Random(3, 6));
                 mRampageTimer = Framework.Utility.Random(1f, 3f) + 1f;
                 mBubbleEffectTimer = 0.3f;
+                Effects?.callEffect_Loop(Ui.EffectManager.EffectType.Bubble_fish, EffectAnchor);
                 mMoveSelectSubPhase = MoveSelectSubPhase.Rampage;
                 mRampageFlag = true;
                 break;
@@ -170,10 +179,12 @@ public partial class Fish
                 if (mPreSubPhase == MoveSelectSubPhase.ReelInStayEnd) PickSide();
                 else if (mCurrentLayer == Layer.LayerC) PickEscape();
                 else PickMove();
+                Effects?.callEffect_Loop(Ui.EffectManager.EffectType.Bubble_fish, EffectAnchor);
                 mMoveSelectSubPhase = MoveSelectSubPhase.DuringMove;
                 break;
             case BehaviorPattern.Escape:
                 PickEscape();
+                Effects?.callEffect_Loop(Ui.EffectManager.EffectType.Bubble_fish, EffectAnchor);
                 mMoveSelectSubPhase = MoveSelectSubPhase.MoveEscapeDecideTarget;
                 break;
             case BehaviorPattern.Jump:
@@ -257,6 +268,7 @@ public partial class Fish
             mTurnTimer = 0f;
             mNextPhaseTimer = 0f;
             mPreSubPhase = mMoveSelectSubPhase;
+            ClearEffects();
             mMoveSelectSubPhase = next;
         }
     }
@@ -300,7 +312,12 @@ public partial class Fish
     private void RampageMove(float dt)
     {
         if (mGrid != null) Transform.Rotation = Mathx.Slerp(Transform.Rotation, Mathx.LookRotation(mGrid.Position - Transform.Position), 2.5f * dt);
-        if (mBubbleEffectTimer <= 0f) mBubbleEffectTimer = 0.3f;
+        if (mBubbleEffectTimer <= 0f)
+        {
+            Effects?.callEffect(Ui.EffectManager.EffectType.Bubble_fish, EffectAnchor);
+            Effects?.callEffect(Ui.EffectManager.EffectType.Bubble_fish, EffectAnchor);
+            mBubbleEffectTimer = 0.3f;
+        }
         mBubbleEffectTimer -= dt;
     }
 
@@ -477,6 +494,7 @@ public partial class Fish
     private void Finish()
     {
         mMoveSelectSubPhase = MoveSelectSubPhase.FinishMove;
+        ClearEffects();
         if (!mSettings.IsPullInEffects)
         {
             mMoveSelectSubPhase = MoveSelectSubPhase.End;
@@ -488,6 +506,8 @@ public partial class Fish
         m_AnimController?.changeMotion(MotionFlag.Swim03);
         m_AnimController?.Play(MotionFlag.Jump02);
         mManager.LargeJump = true;
+        Effects?.callEffect(Ui.EffectManager.EffectType.Splash00, Transform.Position);
+        mManager.Stage?.FishJumped(this, true);
         mWaitFrameNum++;
     }
 

@@ -89,6 +89,7 @@ public partial class Fish
         mPhase = Phase.HookOffMove;
         if (mManager.Summary != null) mManager.Summary.SetActive(true);
         m_AnimController?.changeMotion(MotionFlag.Swim03);
+        ClearEffects();
         if (mManager.Summary != null) Transform.SetParent(mManager.Summary.Transform);
         mManager.IsJump = false;
         mManager.resetAppealPoint();
@@ -115,6 +116,7 @@ public partial class Fish
         mPhase = Phase.HookOffMove;
         if (mManager.Summary != null) mManager.Summary.SetActive(true);
         m_AnimController?.changeMotion(MotionFlag.Swim03);
+        ClearEffects();
         mManager.IsJump = false;
         if (mManager.Summary != null) Transform.SetParent(mManager.Summary.Transform);
         mManager.resetAppealPoint();
@@ -205,7 +207,11 @@ public partial class Fish
     {
         if (mMoveSelectSubPhase != MoveSelectSubPhase.FinishMove) return;
         mWaitFrameNum++;
-        if (mWaitFrameNum == mSettings.PullInFrameNum) Time.TimeScale = 0.2f;
+        if (mWaitFrameNum == mSettings.PullInFrameNum)
+        {
+            Time.TimeScale = 0.2f;
+            Effects?.callEffect_GUI(1f, true);
+        }
     }
 
     public int WaitFrameNum => mWaitFrameNum;

@@ -144,6 +144,7 @@ public partial class Fish : WaterCharacterBase, IFishCandidate
     {
         if (mManager == null || !FishManager.IsAlive) return;
         settingPhysicalFitness();
+        m_AnimController?.SetSizeClass(m_SizeType);
         ResolveFightGrid();
         if (mManager.Summary != null) Transform.SetParent(mManager.Summary.Transform);
         mCreatePosition = Transform.Position;

@@ -13,6 +13,24 @@ public partial class FishAnimController : Behaviour
 
     private Animator? mAnimator;
     private float mDelayTime;
+    private float mBeat = 1f;
+
+    /// <summary>Tail-beat rate of the fish's size class: big fish beat slower, small ones quicker.</summary>
+    public static float SizeBeat(SchoolChild.SizeType size) => size switch
+    {
+        SchoolChild.SizeType.Monster => 0.7f,
+        SchoolChild.SizeType.Big => 0.85f,
+        SchoolChild.SizeType.Small => 1.25f,
+        _ => 1f,
+    };
+
+    /// <summary>Sets the size class whose beat scales every playback speed asked for.</summary>
+    public void SetSizeClass(SchoolChild.SizeType size)
+    {
+        float raw = speed;
+        mBeat = SizeBeat(size);
+        setAnimSpeed(raw);
+    }
 
     public Animator? Animator => mAnimator;
 
@@ -40,10 +58,11 @@ public partial class FishAnimController : Behaviour
 
     public void setAnimSpeed(float speed)
     {
-        if (mAnimator != null) mAnimator.Speed = speed;
+        if (mAnimator != null) mAnimator.Speed = speed * mBeat;
     }
 
-    public float speed => mAnimator?.Speed ?? 0f;
+    /// <summary>The playback speed as asked for, before the size class's beat.</summary>
+    public float speed => mAnimator != null ? mAnimator.Speed / mBeat : 0f;
 
     public bool GetBool(string motionName) => mAnimator?.GetBool(motionName) ?? false;
 
@@ -59,9 +78,6 @@ public partial class FishAnimController : Behaviour
         }
         return false;
     }
-
-    /// <summary>Key-frame event at the end of a turn: back to the straight swim.</summary>
-    public void fishTurnEnd() => changeMotion(Fish.MotionFlag.Swim00);
 
     private void ClearFlags()
     {

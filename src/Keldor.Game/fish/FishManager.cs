@@ -143,6 +143,21 @@ public partial class FishManager : Singleton<FishManager>
         return -1;
     }
 
+    /// <summary>The last live, unlanded fish whose forward ray of <paramref name="rayDist"/> meets the lure depth box, else -1.</summary>
+    public int checkRayFindFish(float rayDist)
+    {
+        int found = -1;
+        int mask = Platform.Physics.LayerMask.GetMask("FishBox");
+        for (int i = 0; i < mFishList.Count; i++)
+        {
+            if (mFishList[i] is not { } f || !f || f.IsFished) continue;
+            DebugManager.DebugDrawRay(f.Transform.Position, f.Transform.Forward * rayDist, Color.Blue);
+            if (Platform.Physics.Physics.Raycast(f.Transform.Position, f.Transform.Forward, rayDist, mask, Platform.Physics.Physics.QueryTriggerInteraction.Collide))
+                found = i;
+        }
+        return found;
+    }
+
     /// <summary>Removes destroyed entries in one forward pass.</summary>
     public void NoneFishClear()
     {

@@ -18,7 +18,9 @@ public partial class FishRangeBox : Behaviour
 
     public int mLayerMask = LayerMask.GetMask("Ground", "AquaticGround");
     public LineRenderer?[] mLinePoint = new LineRenderer?[12];
-    /// <summary>Box size of the equipped lure at its level on this course; set by the equipment screens.</summary>
+    /// <summary>The lure table the box size comes from; loaded when not given.</summary>
+    public Data.LureInfoTbl? m_LureInfoTbl;
+    /// <summary>Box size of the equipped lure at its level on this course (kept when the table has none).</summary>
     public Vector3 BoxSize = new(4f, 1f, 4f);
     public int Course;
     public int LureType;
@@ -45,7 +47,8 @@ public partial class FishRangeBox : Behaviour
         mCollider = GetComponent<BoxCollider>() ?? GameObject.AddComponent<BoxCollider>();
         mCollider.IsTrigger = true;
         mCollider.Size = new Vector3(2f, 2f, 2f);
-        FishManager.Instance?.RegisterRangeBox(this);
+        m_LureInfoTbl ??= Data.LureInfoTbl.Load();
+        if (FishManager.IsCreateAlive) FishManager.Instance!.RegisterRangeBox(this);
     }
 
     protected override void Start()
@@ -60,10 +63,21 @@ public partial class FishRangeBox : Behaviour
 
     protected override void OnDisable() => ShowLines(false);
 
-    public void changeBox() => tutorialChangeBox(LureType);
+    /// <summary>Lays the box out for the equipped lure: called after the lure changes or levels up.</summary>
+    public void changeBox()
+    {
+        if (State.GameManager.IsCreateAlive) Course = (int)State.GameManager.Instance!.getCourseType();
+        if (FishManager.IsCreateAlive && FishManager.Instance!.Stage is { } stage) LureType = (int)stage.EquipLure;
+        tutorialChangeBox(LureType);
+    }
 
     public void tutorialChangeBox(int lureNum)
     {
+        if (m_LureInfoTbl != null && lureNum >= 0 && lureNum < m_LureInfoTbl.m_LureInfo.Length)
+        {
+            var size = m_LureInfoTbl.getLureRangeBox(Course, lureNum, -1);
+            if (size != Vector3.Zero) BoxSize = size;
+        }
         var p = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(p.X, FishHeight(lureNum), p.Z);
         Transform.LocalScale = BoxSize;

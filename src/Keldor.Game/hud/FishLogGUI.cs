@@ -35,6 +35,8 @@ public partial class FishLogGUI : Behaviour
     public GameObject?[] m_HideObject = Array.Empty<GameObject?>();
     public GameObject?[] m_ResultHideObject = Array.Empty<GameObject?>();
     public Func<IReadOnlyList<PlayerManager.PlayerGetFishList>> Catches = () => HudLinks.CatchLog();
+    /// <summary>The rows' placement scale; unset, the GUI resolution scale (a content already under a scaled layout sets 1).</summary>
+    public Vector2? m_RowScale;
     private OpenType mOpenType;
     private bool mIsActiveBoatMoveGUI;
     private Vector2 mContentSize;
@@ -156,7 +158,7 @@ public partial class FishLogGUI : Behaviour
     {
         ClearRows();
         var rows = Catches();
-        var scale = Utility.GetResolutionScale();
+        var scale = m_RowScale ?? Utility.GetResolutionScale();
         mContentSize = new Vector2(0, ContentHeight(rows.Count, scale.Y));
         if (m_ScrollViewContent == null) return;
         bool free = Game?.GameStatus == GameManager.GameStatusNum.FreeFishing;

@@ -259,14 +259,15 @@ public partial class InGameGUIManager
     {
         AdRewardManager.Instance!.Show(status);
         StopVideoWatch();
-        mVideoWatch = StartCoroutine(WatchVideo());
+        mVideoWatch = StartCoroutine(WatchVideo(status));
     }
 
-    private System.Collections.IEnumerator WatchVideo()
+    private System.Collections.IEnumerator WatchVideo(AdRewardManager.RewardStatus status)
     {
         yield return new WaitForSecondsRealtime(VideoTimeout);
         mVideoWatch = null;
-        Game?.RewardFailure();
+        if (status == AdRewardManager.RewardStatus.TimeBonus) NotLookTimeUpMovie();
+        else FailureMovieReward();
     }
 
     private void StopVideoWatch()

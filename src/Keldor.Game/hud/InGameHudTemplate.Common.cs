@@ -14,18 +14,19 @@ public static partial class InGameHudTemplate
         var common = commonGo.AddComponent<CommonGUI>();
         hud.m_CommonGUI = common;
 
-        // The clock and the end time, top left.
-        var time = Anchored(p, "Time", -392, 238, commonGo.Transform);
-        Pic("Back", time.Transform, "g_readout", 0, 0, 1, false, 1f, 1.15f);
-        var hour = Digits("Hour", time.Transform, 2, -12, 2);
+        // The clock and, beside it, the end time, top left.
+        var time = Anchored(p, "Time", -398, 240, commonGo.Transform);
+        Pic("Back", time.Transform, "g_readout", 0, 0, 1, false, 0.75f, 1f);
+        var hour = Digits("Hour", time.Transform, 2, -14, 0, 17f);
         Pic("Colon", time.Transform, "num_w_colon", 0, 2);
-        var minute = Digits("Minute", time.Transform, 2, 32, 2, 20f, NumberCounter.Type.ZeroAligned);
-        var end = Group("EndTime", time.Transform, 0, -34);
-        Pic("Back", end.Transform, "g_readout", 0, 0, 1, false, 0.7f, 0.7f);
+        var minute = Digits("Minute", time.Transform, 2, 31, 0, 17f, NumberCounter.Type.ZeroAligned);
+        var end = Group("EndTime", time.Transform, 104, 0);
+        Pic("Back", end.Transform, "g_readout", 0, 0, 1, false, 0.5f, 0.75f);
+        Text("Until", end.Transform, "~", -30, 0, 16, Soft);
         var endManager = end.AddComponent<TimeEndManager>();
-        endManager.m_HourCounter = Digits("Hour", end.Transform, 2, -10, 0, 13f, NumberCounter.Type.RightAligned, "num_w_", 0.62f);
-        Pic("Colon", end.Transform, "num_w_colon", 0, 0, 0, false, 0.62f, 0.62f);
-        endManager.m_MinuteCounter = Digits("Minute", end.Transform, 2, 20, 0, 13f, NumberCounter.Type.ZeroAligned, "num_w_", 0.62f);
+        endManager.m_HourCounter = Digits("Hour", end.Transform, 2, -6, 0, 18f, NumberCounter.Type.RightAligned, "num_w_", 0.6f);
+        Pic("Colon", end.Transform, "num_w_colon", 3, 1, 0, false, 0.6f, 0.6f);
+        endManager.m_MinuteCounter = Digits("Minute", end.Transform, 2, 23, 0, 18f, NumberCounter.Type.ZeroAligned, "num_w_", 0.6f);
         common.m_TimeParent = time;
         hud.mTime = time;
         var timeManage = time.AddComponent<TimeManage>();
@@ -34,21 +35,20 @@ public static partial class InGameHudTemplate
         timeManage.m_TimeEndManager = end;
         p.TimeManage = timeManage;
 
-        // Stamina, under the clock.
-        var stamina = Anchored(p, "Stamina", -370, 178, commonGo.Transform);
-        Pic("Label", stamina.Transform, "g_label_stamina_jp", -60, 16, 0, true);
-        Pic("Back", stamina.Transform, "g_gauge_back", 0, 0, 1, false, 0.6f, 0.64f);
-        var staminaBar = Pic("Bar", stamina.Transform, "g_stamina_bar", -90, 0, 0);
-        staminaBar.GameObject.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, 0);
-        var staminaFrame = Pic("Frame", stamina.Transform, "g_gauge_frame", 0, 0, 0, false, 0.6f, 0.62f);
+        // Stamina, under the clock: label, bar and "now/max".
+        var stamina = Anchored(p, "Stamina", -360, 198, commonGo.Transform);
+        Pic("Label", stamina.Transform, "g_label_stamina_jp", -68, 0, 0, true);
+        Pic("Back", stamina.Transform, "g_gauge_back", 70, 0, 1, false, 0.6f, 0.64f);
+        var staminaBar = Pic("Bar", stamina.Transform, "g_stamina_bar", 70, 0, 0);
+        var staminaFrame = Pic("Frame", stamina.Transform, "g_gauge_frame", 70, 0, -1, false, 0.6f, 0.62f);
         var staminaGauge = stamina.AddComponent<StaminaGauge>();
         staminaGauge.m_FishLifeGaugeBar = staminaBar;
         staminaGauge.m_FishLifeGaugeFrame = staminaFrame;
-        staminaGauge.m_StaminaNumText = Text("Num", stamina.Transform, "", 60, 16, 15, Soft);
+        staminaGauge.m_StaminaNumText = Text("Num", stamina.Transform, "", 70, -20, 14, Soft);
         hud.m_StaminaGUI = stamina;
 
         // The active-item icon, beside the clock.
-        var item = Anchored(p, "ItemIcon", -290, 238, commonGo.Transform);
+        var item = Anchored(p, "ItemIcon", -200, 240, commonGo.Transform);
         Pic("Icon", item.Transform, "button_item", 0, 0, 0, false, 0.7f, 0.7f);
         item.AddComponent<ItmeIconCorrection>();
         item.SetActive(false);
@@ -97,7 +97,7 @@ public static partial class InGameHudTemplate
         padGo.GameObject.AddComponent<TouchBox>().FitToPicture();
         var button = padGo.GameObject.AddComponent<SpriteButton>();
         var knob = Pic("AnalogKey", padGo.Transform, "g_pad_knob", 0, 0, -1);
-        var handle = Pic("Handle", parent, "g_casting_area", 0, 110, 0);
+        var handle = Pic("Handle", parent, "g_casting_area", 0, 0, 2);
         var pad = parent.GameObject.AddComponent<VirtualPad>();
         pad.AnalogPad = button;
         pad.AnalogKey = knob;

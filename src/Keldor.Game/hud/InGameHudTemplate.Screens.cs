@@ -58,7 +58,7 @@ public static partial class InGameHudTemplate
     private static GameObject WalkButton(string name, Transform parent, float x, GameObject target, string message, bool mirror)
     {
         var pic = Pic(name, parent, mirror ? "button_walk_left" : "button_walk_right", x, 0);
-        if (mirror) pic.Scale = new Vector3(-1, 1, 1);
+        if (mirror) pic.Transform.LocalRotation = Keldor.Platform.Math.Mathx.Euler(0, 0, 180);
         pic.GameObject.AddComponent<TouchBox>().FitToPicture();
         var relay = pic.GameObject.AddComponent<ButtonDown>();
         relay.targetObj = target;

@@ -20,6 +20,9 @@ public static partial class InGameHudTemplate
     public static readonly Color Soft = Color.FromHex("#CFE3FF");
     public static readonly Color Gold = Color.FromHex("#FFD25A");
 
+    /// <summary>The HUD's depth in front of the GUI camera; banners, offers and windows come forward from it.</summary>
+    public const float HudDepth = 20f;
+
     public static void Register()
     {
         Templates.Register(TemplateName, Build);
@@ -40,7 +43,8 @@ public static partial class InGameHudTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        var root = Group("InGameGUI", parent);
+        // Behind the camera's near side everything of the HUD lies at z >= 0: overlays sit nearer (smaller z) than the HUD.
+        var root = Group("InGameGUI", parent, 0, 0, HudDepth);
         var p = new Parts { Root = root.Transform };
         var scale = Utility.GetResolutionScale();
         float k = MathF.Min(scale.X, scale.Y);

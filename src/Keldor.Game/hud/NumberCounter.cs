@@ -34,8 +34,14 @@ public partial class NumberCounter : Behaviour
 
     protected override void Awake() => CalcDivision();
 
+    /// <summary>The first place's value; 0 while there are no places, so the first use computes it again.</summary>
     public void CalcDivision()
     {
+        if (numbers.Length == 0)
+        {
+            mDivisionBase = 0;
+            return;
+        }
         mDivisionBase = 1;
         for (int i = 1; i < numbers.Length; i++) mDivisionBase *= 10;
     }

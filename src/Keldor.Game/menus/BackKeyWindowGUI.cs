@@ -21,6 +21,7 @@ public class BackKeyWindowGUI : Behaviour
     public bool mtouchBackKeyFlag;
     public bool mOpenWindowFlag;
     public bool mQuitButtonFlag;
+    private bool mKeyboardWasOpen;
 
     private static GameManager Game => GameManager.Instance!;
 
@@ -35,8 +36,8 @@ public class BackKeyWindowGUI : Behaviour
     protected override void Update()
     {
         if (mtouchBackKeyFlag || !Input.BackKeyDown) return;
-        // Escape also cancels an open keyboard: that press belongs to the text field.
-        if (TouchScreenKeyboard.Visible) return;
+        // Escape also cancels an open keyboard: that press belongs to the text field, whichever saw it first.
+        if (TouchScreenKeyboard.Visible || mKeyboardWasOpen) return;
         if (Fade.Instance != null && Fade.Instance.IsFadeActive) return;
         if (!GameManager.IsAlive) return;
         mOpenWindowFlag = Game.IsInGameFlag;
@@ -45,6 +46,8 @@ public class BackKeyWindowGUI : Behaviour
         mtouchBackKeyFlag = true;
         Game.IsOpenBackKeyWindowFlag = true;
     }
+
+    protected override void LateUpdate() => mKeyboardWasOpen = TouchScreenKeyboard.Visible;
 
     private static void Show(GameObject? go, bool active)
     {

@@ -76,11 +76,15 @@ public static class MenuKit
     public static SpriteButton Button(string name, Transform parent, string sprite, float x, float y, GameObject? target, string message)
     {
         var s = Picture(name, parent, sprite, x, y, -1);
+        s.GameObject.AddComponent<TouchBox>().FitToPicture();
         var b = s.GameObject.AddComponent<SpriteButton>();
         b.Target = target;
         b.Message = message;
         return b;
     }
+
+    /// <summary>Fits the button's touch area to its picture again, after the picture was rescaled.</summary>
+    public static void Refit(SpriteButton button) => button.GetComponent<TouchBox>()?.FitToPicture();
 
     /// <summary>A button picture with a caption written over it.</summary>
     public static SpriteButton CaptionButton(string name, Transform parent, string sprite, string caption, float x, float y,
@@ -122,6 +126,7 @@ public static class MenuKit
     public static GameObject Dim(Transform parent, float z = 5)
     {
         var s = Picture("Filter", parent, "m_dim", 0, 0, z);
+        s.GameObject.AddComponent<TouchBox>().FitToPicture();
         s.GameObject.AddComponent<SpriteButton>();
         return s.GameObject;
     }

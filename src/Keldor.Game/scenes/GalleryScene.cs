@@ -6,6 +6,7 @@ using Keldor.Game.Fishes.Model;
 using Keldor.Platform.Animation;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
+using Keldor.Platform.Gui;
 using Keldor.Platform.Math;
 using Keldor.Platform.Rendering;
 using Keldor.Platform.Services;
@@ -42,6 +43,8 @@ public static class GalleryScene
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Mathx.Euler(40f, -30f, 0f);
         sun.AddComponent<Light>().Intensity = 0.75f;
+        Ui.Art.SpriteArt.Install();
+        new GameObject(GuiCamera.DefaultObjectName).AddComponent<GuiCamera>();
         new GameObject("Gallery").AddComponent<Gallery>();
     }
 
@@ -61,6 +64,18 @@ public static class GalleryScene
         pages.Add(new Page("anglers-10", root => Anglers(root, 10)));
         pages.Add(new Page("angler-motions", Motions));
         pages.Add(new Page("angler-close", AnglerClose));
+        pages.Add(new Page("lures", Lures));
+        pages.Add(new Page("boats", Boats));
+        foreach (var collection in Ui.Art.SpriteArt.Collections)
+        {
+            var c = SpriteCollection.Load(collection);
+            if (c == null) continue;
+            for (int first = 0; first < c.Count; first += 48)
+            {
+                int start = first;
+                pages.Add(new Page($"sprites-{collection}-{start / 48}", root => Sprites(root, c, start, 48)));
+            }
+        }
         return pages;
     }
 
@@ -193,6 +208,61 @@ public static class GalleryScene
             holder.Transform.Rotation = Mathx.Euler(0, 180f + (i % 2 == 0 ? 35f : -35f), 0);
             holder.Transform.LocalScale = new Vector3(3.6f);
             AnglerModelBuilder.Build(i * 5, i * 5 + 2, holder.Transform, withRod: true).GetComponent<Animator>()!.Play(i < 2 ? "Wait" : "StandF");
+        }
+    }
+
+    private static void Lures(Transform root)
+    {
+        var lures = LureModelBuilder.Entries;
+        for (int i = 0; i < lures.Count; i++)
+        {
+            var at = new Vector3(-4.6f + (i % 5) * 2.3f, 2.0f - (i / 5) * 2.1f, 0);
+            var holder = new GameObject("Lure", root);
+            holder.Transform.Position = at;
+            holder.Transform.Rotation = Mathx.Euler(15f, 90f + 25f, 0);
+            holder.Transform.LocalScale = new Vector3(lures[i].kind is "spoon" or "spinnerbait" or "minnow" ? 22f : 30f);
+            var lure = LureModelBuilder.Build(i, holder.Transform);
+            lure.GetComponent<Animator>()!.Speed = 0f;
+            Label(root, lures[i].name.Replace('_', ' '), at + new Vector3(0, -0.75f, 0), 16f);
+        }
+    }
+
+    private static void Boats(Transform root)
+    {
+        var boats = BoatModelBuilder.Entries;
+        for (int i = 0; i < boats.Count; i++)
+        {
+            var at = new Vector3(-3.6f + (i % 3) * 3.6f, 1.2f - (i / 3) * 3.0f, 0);
+            var holder = new GameObject("Boat", root);
+            holder.Transform.Position = at;
+            holder.Transform.Rotation = Mathx.Euler(30f, 135f, 0);
+            holder.Transform.LocalScale = new Vector3(0.5f);
+            BoatModelBuilder.Build(i, holder.Transform);
+            Label(root, boats[i].name.Replace('_', ' '), at + new Vector3(0, -1.0f, 0), 18f);
+        }
+    }
+
+    /// <summary>A sheet of sprites from a collection, each fitted into its cell of an 8 x 6 grid.</summary>
+    private static void Sprites(Transform root, SpriteCollection collection, int first, int count)
+    {
+        var back = new GameObject("Sheet", root);
+        for (int k = 0; k < count && first + k < collection.Count; k++)
+        {
+            var def = collection[first + k]!;
+            int col = k % 8, row = k / 8;
+            var go = new GameObject(def.Name, back.Transform);
+            go.Transform.LocalPosition = new Vector3(-420 + col * 120, 225 - row * 88, 0);
+            var sp = go.AddComponent<Sprite>();
+            sp.Collection = collection;
+            sp.SpriteId = first + k;
+            float fit = MathF.Min(1f, MathF.Min(108f / MathF.Max(def.Width, 1), 62f / MathF.Max(def.Height, 1)));
+            sp.Scale = new Vector3(fit, fit, 1);
+            var label = new GameObject("name", back.Transform);
+            label.Transform.LocalPosition = new Vector3(-420 + col * 120, 225 - row * 88 - 38, 0);
+            var text = label.AddComponent<TextMesh>();
+            text.Text = def.Name.Length > 18 ? def.Name[..18] : def.Name;
+            text.Size = 10;
+            text.Color = new Color(0.15f, 0.2f, 0.28f);
         }
     }
 }

@@ -75,7 +75,7 @@ public static class GameScene
             if (data is { moveReferencePoint.Length: > 0 })
             {
                 stand = data.moveReferencePoint[^1];
-                look = data.startCastPoint?.Position ?? stand + new Vector3(0, 0, 14);
+                look = (data.startCastPoint?.Position ?? stand + new Vector3(0, 0, 14)) + new Vector3(0, 0, 16);
             }
             else if (BoatManager.IsCreateAlive && BoatManager.Instance!.getBoat() is { } boat)
             {
@@ -87,7 +87,7 @@ public static class GameScene
             var at = stand + back * 7f;
             // stay clear of the bank rising behind the stand
             float ground = Physics.Raycast(at + new Vector3(0, 60f, 0), -Vector3.UnitY, out var hit, 120f, LayerMask.GetMask("Ground")) ? hit.Point.Y : stand.Y;
-            Transform.Position = new Vector3(at.X, MathF.Max(ground, stand.Y) + 3.5f, at.Z);
+            Transform.Position = new Vector3(at.X, MathF.Max(ground, stand.Y) + 4f, at.Z);
             Transform.LookAt(look + new Vector3(0, 0.5f, 0));
         }
     }

@@ -10,6 +10,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         Ui.SpriteLocalization.Install();
+        Ui.Art.SpriteArt.Install();
         State.StartRestorePanel.Register();
         Stage.Cameras.StageCameraRig.Register();
         Fishes.FishTemplates.Register();

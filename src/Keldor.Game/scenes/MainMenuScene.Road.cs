@@ -34,17 +34,17 @@ public static partial class MainMenuScene
         var screen = MenuKit.Node("FieldSelectGUI", ui, active: false);
         var field = screen.AddComponent<FieldSelectGUI>();
         var layout = FieldMapLayout.Load();
-        var courseName = MenuKit.Text("CourseName", screen.Transform, "", 0, 186, 24, MenuKit.Light);
+        var courseName = MenuKit.Text("CourseName", screen.Transform, "", 0, 164, 24, MenuKit.Light);
         field.m_CourseName = courseName;
         var maps = new GameObject?[3];
         for (int c = 0; c < 3; c++)
         {
-            var map = MenuKit.Picture("Map" + c, screen.Transform, "m_map_" + c.ToString("D2"), 0, -20, 3);
-            MenuKit.Picture("Water", map.Transform, "m_map_water_" + c.ToString("D2"), 0, 130 - c * 60, -0.5f);
+            var map = MenuKit.Picture("Map" + c, screen.Transform, "m_map_" + c.ToString("D2"), 0, -35, 3);
+            MenuKit.Picture("Water", map.Transform, "m_map_water_" + c.ToString("D2"), 0, 105 - c * 50, -0.5f);
             for (int p = 0; p < KeldorDefine.PointMaxNum; p++)
             {
                 var (x, y) = layout.Of(c, p);
-                BuildPointIcon(map.Transform, field, (GameManager.CourseType)c, p, x, y);
+                BuildPointIcon(map.Transform, field, (GameManager.CourseType)c, p, x, y * 0.8f - 12);
             }
             map.GameObject.SetActive(false);
             maps[c] = map.GameObject;
@@ -82,26 +82,27 @@ public static partial class MainMenuScene
         icon.m_Pin = pin.GetComponent<Sprite>();
         MenuKit.Text("Number", pin.Transform, (point + 1).ToString(), 0, 0, 22, MenuKit.Light);
 
-        var free = MenuKit.Picture("FreeBadge", pin.Transform, "m_balloon", 0, 46, -2).GameObject;
-        icon.m_FreeStageIcon = MenuKit.Picture("Stage", free.Transform, FieldSelectIcon.FishIconName + "00", -50, 0, -1);
-        icon.m_FreeFishText = MenuKit.Text("Fish", free.Transform, "", 0, 0, 20, MenuKit.Ink);
-        icon.m_LvText = MenuKit.Text("Lv", free.Transform, "", 48, 0, 15, Color.FromHex("#4A5A6A"));
+        var free = MenuKit.Picture("FreeBadge", pin.Transform, "m_balloon", 0, 42, -2).GameObject;
+        icon.m_FreeStageIcon = MenuKit.Picture("Stage", free.Transform, FieldSelectIcon.FishIconName + "00", -44, 0, -1);
+        icon.m_FreeStageIcon.Scale = new Vector3(0.8f, 0.8f, 1);
+        icon.m_FreeFishText = MenuKit.Text("Fish", free.Transform, "", -6, 0, 17, MenuKit.Ink);
+        icon.m_LvText = MenuKit.Text("Lv", free.Transform, "", 36, 0, 13, Color.FromHex("#4A5A6A"));
         icon.m_FreeBadge = free;
-        var mission = MenuKit.Picture("MissionBadge", pin.Transform, "m_balloon", 0, 46, -2).GameObject;
-        icon.m_MissionClearText = MenuKit.Text("Clear", mission.Transform, "", -30, 0, 18, MenuKit.Ink);
-        MenuKit.Picture("Star", mission.Transform, "m_star", 14, 0, -1);
-        icon.m_MissionStarText = MenuKit.Text("Stars", mission.Transform, "", 48, 0, 16, MenuKit.Ink);
+        var mission = MenuKit.Picture("MissionBadge", pin.Transform, "m_balloon", 0, 42, -2).GameObject;
+        icon.m_MissionClearText = MenuKit.Text("Clear", mission.Transform, "", -28, 0, 16, MenuKit.Ink);
+        MenuKit.Picture("Star", mission.Transform, "m_star", 10, 0, -1).Scale = new Vector3(0.8f, 0.8f, 1);
+        icon.m_MissionStarText = MenuKit.Text("Stars", mission.Transform, "", 38, 0, 14, MenuKit.Ink);
         icon.m_MissionBadge = mission;
-        var locked = MenuKit.Picture("LockCoinIcon", pin.Transform, "m_balloon", 0, 46, -2).GameObject;
-        MenuKit.Picture("Lock", locked.Transform, "m_lock", -52, 0, -1).Scale = new Vector3(0.6f, 0.6f, 1);
-        icon.m_LockLevelText = MenuKit.Text("Level", locked.Transform, "", -14, 0, 16, MenuKit.Ink);
-        MenuKit.Picture("Coin", locked.Transform, "m_coin", 22, 0, -1).Scale = new Vector3(0.6f, 0.6f, 1);
-        icon.m_LockPriceText = MenuKit.Text("Price", locked.Transform, "", 50, 0, 16, Color.FromHex("#B5761A"));
+        var locked = MenuKit.Picture("LockCoinIcon", pin.Transform, "m_balloon", 0, 42, -2).GameObject;
+        MenuKit.Picture("Lock", locked.Transform, "m_lock", -46, 0, -1).Scale = new Vector3(0.55f, 0.55f, 1);
+        icon.m_LockLevelText = MenuKit.Text("Level", locked.Transform, "", -18, 0, 13, MenuKit.Ink);
+        MenuKit.Picture("Coin", locked.Transform, "m_coin", 12, 0, -1).Scale = new Vector3(0.55f, 0.55f, 1);
+        icon.m_LockPriceText = MenuKit.Text("Price", locked.Transform, "", 40, 0, 14, Color.FromHex("#B5761A"));
         icon.m_LockCoinIcon = locked;
         // The balloon is part of the touch area, as a finger aims at the badge as often as at the pin.
         var box = pin.GetComponent<TouchBox>()!;
-        box.Size = new Vector3(150, 110, 0.2f);
-        box.Center = new Vector3(0, 24, 0);
+        box.Size = new Vector3(124, 100, 0.2f);
+        box.Center = new Vector3(0, 20, 0);
     }
 
     private static ConditionSelectGUI BuildConditions(Transform ui, GameGUIManager hub)
@@ -118,7 +119,7 @@ public static partial class MainMenuScene
             ("season", nameof(ConditionSelectGUI.SeasonLeftPress), nameof(ConditionSelectGUI.SeasonRightPress)),
             ("weather", nameof(ConditionSelectGUI.WeatherLeftPress), nameof(ConditionSelectGUI.WeatherRightPress)),
             ("time", nameof(ConditionSelectGUI.TimeLeftPress), nameof(ConditionSelectGUI.TimeRightPress)),
-            ("water_temp", nameof(ConditionSelectGUI.WaterTempRightPress), nameof(ConditionSelectGUI.WaterTempLeftPress)),
+            ("water_temp", nameof(ConditionSelectGUI.WaterTempLeftPress), nameof(ConditionSelectGUI.WaterTempRightPress)),
         };
         var values = new TextMesh[4];
         for (int i = 0; i < steppers.Length; i++)
@@ -171,7 +172,7 @@ public static partial class MainMenuScene
         MenuKit.Button("SettingButton", screen.Transform, "button_setting_jp", 130, -140, s, nameof(ConditionSelectGUI.OpenSettingGUI));
         var go = MenuKit.Button("GoFishingButton", screen.Transform, "button_go_fishing_jp", 320, -140, s, nameof(ConditionSelectGUI.GoFishingPress));
         go.GetComponent<Sprite>()!.Scale = new Vector3(1.2f, 1.2f, 1);
-        go.GetComponent<TouchBox>()!.FitToPicture();
+        MenuKit.Refit(go);
         return gui;
     }
 

@@ -26,14 +26,14 @@ public static partial class MainMenuScene
         var vibration = MenuKit.Node("VibrationGUI", panel, 0, 40);
         gui.m_VibrationOn = MenuKit.Button("OnButton", vibration.Transform, "button_on_jp", -20, 0, root, nameof(OptionGUI.PushVibration)).GetComponent<Sprite>();
         gui.m_VibrationGUI = vibration;
-        var frame = MenuKit.Text("NoVibration", panel, "—", -20, 40, 19, Muted);
+        var frame = MenuKit.Text("NoVibration", panel, MenuText.Get("no_vibration"), -110, 40, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         gui.m_Frame = frame.GameObject;
         string[] handlers = { nameof(OptionGUI.changeCourseType00), nameof(OptionGUI.changeCourseType01), nameof(OptionGUI.changeCourseType02) };
         for (int i = 0; i < 3; i++)
         {
             var b = MenuKit.Button("Course" + i, panel, "course_" + i.ToString("D2") + "_jp", -110 + i * 175, -45, root, handlers[i]);
             b.GetComponent<Sprite>()!.Scale = new Vector3(0.6f, 0.42f, 1);
-            b.GetComponent<TouchBox>()!.FitToPicture();
+            MenuKit.Refit(b);
             gui.m_CourseCollider[i] = b;
         }
         MenuKit.Button("TermsButton", panel, "button_web_terms_jp", -250, -130, root, nameof(OptionGUI.openTermsOfServiceURL));

@@ -109,7 +109,7 @@ public static partial class MainMenuScene
         {
             var b = MenuKit.Button(small[i].name, screen.Transform, small[i].sprite, -380 + i * 190, -235, small[i].target, small[i].message);
             b.GetComponent<Sprite>()!.Scale = new Vector3(0.7f, 0.7f, 1);
-            b.GetComponent<TouchBox>()!.FitToPicture();
+            MenuKit.Refit(b);
         }
         var filter = MenuKit.Dim(screen.Transform, -30);
         filter.GetComponent<Sprite>()!.Alpha = 0.2f;

@@ -65,7 +65,7 @@ public static class ShopScene
             BuildTacklePanel(ui, popups).GameObject,
             BuildLurePanel(ui, popups).GameObject,
             TitleScene.DressGrid(ui, DressListGUI.Kind.Face, dress).GameObject,
-            TitleScene.DressGrid(ui, DressListGUI.Kind.Clothes, dress).GameObject,
+            BuildClothesPanel(ui, dress, popups).GameObject,
         };
         MenuKit.Button("BackButton", ui, "button_back_jp", -380, -236, bar.GameObject, nameof(ShopMenuGUI.moveMainMenu));
         build.Dispose();
@@ -267,11 +267,11 @@ public static class ShopScene
             row.m_Price.Transform.Parent!.LocalPosition = new Vector3(120, 0, 0);
             var buy = MenuKit.Button("PurchaseButton", node.Transform, "button_buy_jp", 240, 0, panel, nameof(TacklePurchaseGUI.PressedPurchaseButton));
             buy.GetComponent<Sprite>()!.Scale = new Vector3(0.7f, 0.8f, 1);
-            buy.GetComponent<TouchBox>()!.FitToPicture();
+            MenuKit.Refit(buy);
             row.m_Button = buy.GameObject;
             var equip = MenuKit.Button("EquipButton", node.Transform, "button_equip_jp", 240, 0, panel, nameof(TacklePurchaseGUI.PressedEquipButton));
             equip.GetComponent<Sprite>()!.Scale = new Vector3(0.7f, 0.8f, 1);
-            equip.GetComponent<TouchBox>()!.FitToPicture();
+            MenuKit.Refit(equip);
             equips[i] = equip.GameObject;
             var mark = MenuKit.Picture("InUse", node.Transform, "button_in_use_jp", 240, 0, -1);
             mark.Scale = new Vector3(0.7f, 0.8f, 1);
@@ -280,6 +280,32 @@ public static class ShopScene
         }
         list.m_Rows = rows;
         list.m_EquipButton = equips;
+        return list;
+    }
+
+    /// <summary>The clothes grid, with the equipped clothes' stamina and their level-up below it.</summary>
+    private static DressListGUI BuildClothesPanel(Transform ui, DressPurchaseDialogGUI dress, Popups popups)
+    {
+        var list = TitleScene.DressGrid(ui, DressListGUI.Kind.Clothes, dress);
+        list.m_StaminaText = MenuKit.Text("Stamina", list.Transform, "", -180, -222, 18, MenuKit.Light, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        var up = MenuKit.Button("UpgradeButton", list.Transform, "button_upgrade_jp", 150, -222, list.GameObject, nameof(DressListGUI.OpenStrengthening));
+        list.m_UpgradePrice = PriceTag(up.Transform, 0);
+        list.m_UpgradePrice.Transform.Parent!.LocalPosition = new Vector3(130, 0, 0);
+        list.m_UpgradeButton = up.GameObject;
+        var d = Dialog(ui, "ClothesStrengtheningDialog", nameof(ClothesStrengtheningDialogGUI.PressedClothesStrengtheningButton),
+            nameof(ClothesStrengtheningDialogGUI.CloseStrengtheningDialogGUI), nameof(PopUp.Close), ui.GameObject);
+        var dialog = d.Root.AddComponent<ClothesStrengtheningDialogGUI>();
+        d.Result.AddComponent<PopUp>();
+        foreach (var b in d.Result.GetComponentsInChildren<SpriteButton>(true)) if (b.GameObject.Name == "OkButton") b.Target = d.Result;
+        dialog.m_ClothesIcon = d.Icon;
+        dialog.m_ClothesLv = d.Info;
+        dialog.m_ClothesPurchaseNum = d.Price;
+        dialog.m_EndDialogClothesIcon = d.ResultIcon;
+        dialog.m_StrengthText = d.ResultMessage;
+        dialog.m_CoinShortageGUI = popups.CoinShortage;
+        dialog.m_PurchaseEndDialogGUI = d.Result;
+        dialog.m_List = list;
+        list.m_Strengthening = dialog;
         return list;
     }
 

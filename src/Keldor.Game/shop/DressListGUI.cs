@@ -24,6 +24,11 @@ public class DressListGUI : Behaviour
     public GameObject? m_PurchaseButton;
     public DressPurchaseDialogGUI? m_PurchaseDialog;
     public int mSelected = -1;
+    /// <summary>Clothes only: the equipped clothes' stamina and the level-up button with its price.</summary>
+    public TextMesh? m_StaminaText;
+    public GameObject? m_UpgradeButton;
+    public TextMesh? m_UpgradePrice;
+    public ClothesStrengtheningDialogGUI? m_Strengthening;
 
     private PlayerInfoData? mInfo;
 
@@ -69,6 +74,21 @@ public class DressListGUI : Behaviour
             m_Rows[i].Color = i == mSelected && !owned ? Color.FromHex("#FFF3C4") : Color.White;
         }
         if (m_PurchaseButton) m_PurchaseButton!.SetActive(mSelected >= 0 && !IsOwned(mSelected));
+        if (m_Kind != Kind.Clothes) return;
+        int level = ClothesStrengtheningDialogGUI.LevelOf(equipped);
+        if (m_StaminaText) m_StaminaText!.Text = Menus.MenuText.Get("stamina") + "  " + ClothesStrengtheningDialogGUI.StaminaText(level);
+        var stamina = DefineTable.Instance?.PlayerParame?.ClothesStaminaLv ?? System.Array.Empty<int>();
+        var prices = DefineTable.Instance?.ShopParame?.ClothesPowerUpPrice ?? System.Array.Empty<int>();
+        int? price = ClothesStrengtheningDialogGUI.LevelUpPrice(level, stamina, prices);
+        bool offer = price != null && !FreeToWear && mSelected < 0;
+        if (m_UpgradeButton) m_UpgradeButton!.SetActive(offer);
+        if (m_UpgradePrice && price != null) m_UpgradePrice!.Text = price.Value.ToString();
+    }
+
+    /// <summary>The level-up button: the equipped clothes' next level, through its dialog.</summary>
+    public void OpenStrengthening()
+    {
+        if (m_Strengthening && m_Strengthening!.OpenClothesStrengtheningDialogGUI(Equipped)) SoundManager.Instance?.PlaySE("seButton");
     }
 
     /// <summary>A row was tapped (the row's button passes itself; its index is the digits of its name).</summary>

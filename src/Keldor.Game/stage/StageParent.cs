@@ -19,6 +19,14 @@ public partial class StageParent : Singleton<StageParent>
     public GameObject? MainCamera => mCamera;
     public CameraSettingParameter? CameraParameter => DefineTable.IsCreateAlive ? DefineTable.Instance!.CameraParame : null;
 
+    /// <summary>Until a menu picks a course, the stage shows the game state's.</summary>
+    protected override void Start()
+    {
+        if (mMap.Any(m => m != null && m.ActiveSelf)) return;
+        var course = GameManager.IsCreateAlive ? GameManager.Instance!.getCourseType() : GameManager.CourseType.SpringWetland;
+        StageChange(course < 0 ? GameManager.CourseType.SpringWetland : course);
+    }
+
     public void StageChange(GameManager.CourseType type)
     {
         foreach (var m in mMap) m?.SetActive(false);

@@ -6,7 +6,7 @@ namespace Keldor.Game.Ui;
 /// Answers the key-frame events of a lure model's animations by spawning sprays, flashes and bubbles under the
 /// model's roots and bones. An event whose root or bone is not set does nothing.
 /// </summary>
-public sealed class AnimationKeyFrameEffect : Behaviour
+public sealed partial class AnimationKeyFrameEffect : Behaviour
 {
     public GameObject? m_LureRoot;
     public GameObject? m_Bone00;

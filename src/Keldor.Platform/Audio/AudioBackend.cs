@@ -19,8 +19,6 @@ public interface IAudioBackend
 public static class AudioBackend
 {
     public static IAudioBackend Current { get; set; } = new HeadlessAudio();
-
-    static AudioBackend() => Core.Engine.RegisterReset(static () => Current = new HeadlessAudio());
 }
 
 /// <summary>

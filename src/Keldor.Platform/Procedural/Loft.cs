@@ -18,7 +18,14 @@ public static class Loft
     /// first and last rings with caps when asked.
     /// </summary>
     public static void Add(MeshBuilder builder, IReadOnlyList<Ring> rings, int sides, Func<float, float, Vector3, Color> color,
-        bool capStart = true, bool capEnd = true)
+        bool capStart = true, bool capEnd = true) => Add(builder, rings, sides, color, 0f, 1f, false, capStart, capEnd);
+
+    /// <summary>
+    /// Part of a skin: only the angles from <paramref name="aroundFrom"/> to <paramref name="aroundTo"/> (an open
+    /// section such as a hull), facing outward or, with <paramref name="inward"/>, toward the inside.
+    /// </summary>
+    public static void Add(MeshBuilder builder, IReadOnlyList<Ring> rings, int sides, Func<float, float, Vector3, Color> color,
+        float aroundFrom, float aroundTo, bool inward, bool capStart = false, bool capEnd = false)
     {
         if (rings.Count < 2 || sides < 3) return;
         int[] starts = new int[rings.Count];
@@ -29,10 +36,10 @@ public static class Loft
             starts[r] = builder.VertexCount;
             for (int s = 0; s <= sides; s++)
             {
-                float around = s / (float)sides;
+                float around = aroundFrom + (aroundTo - aroundFrom) * s / sides;
                 var (offset, normal) = Section(ring, around, axis);
                 var p = ring.Centre + offset;
-                builder.AddVertex(p, normal, color(ring.Station, around, p), new Vector2(ring.Station, around));
+                builder.AddVertex(p, inward ? -normal : normal, color(ring.Station, around, p), new Vector2(ring.Station, around));
             }
         }
         for (int r = 0; r + 1 < rings.Count; r++)
@@ -40,8 +47,8 @@ public static class Loft
             {
                 int a = starts[r] + s, b = starts[r + 1] + s;
                 // rings run along +z and the angle turns from +y to +x: this winding faces outward
-                builder.AddTriangle(a, b, a + 1);
-                builder.AddTriangle(a + 1, b, b + 1);
+                if (inward) { builder.AddTriangle(a, a + 1, b); builder.AddTriangle(a + 1, b + 1, b); }
+                else { builder.AddTriangle(a, b, a + 1); builder.AddTriangle(a + 1, b, b + 1); }
             }
         if (capStart) Cap(builder, rings[0], sides, -Tangent(rings, 0), color, reverse: true);
         if (capEnd) Cap(builder, rings[^1], sides, Tangent(rings, rings.Count - 1), color, reverse: false);

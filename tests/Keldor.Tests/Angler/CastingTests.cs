@@ -1,5 +1,7 @@
 using System.Numerics;
 using Keldor.Game.Angler;
+using Keldor.Game.Fishes;
+using Keldor.Platform.Core;
 using Xunit;
 
 namespace Keldor.Tests.Angler;
@@ -23,7 +25,9 @@ public class CastingTests
     {
         using var stage = new AnglerStage();
         stage.StartAiming();
-        float start = stage.Casting.castPointDist;
+        stage.HoldStick(new Vector2(0, -1), 1f);
+        float pulled = stage.Casting.castPointDist;
+        Assert.True(pulled < 20f);
 
         stage.HoldStick(new Vector2(0, 1), 3f);
         float limit = stage.Player.CastLimitDistance;
@@ -32,7 +36,6 @@ public class CastingTests
 
         stage.HoldStick(new Vector2(0, -1), 10f);
         Assert.InRange(stage.Casting.castPointDist, Player.CastDistanceMin - 0.5f, Player.CastDistanceMin);
-        Assert.True(start > stage.Casting.castPointDist);
     }
 
     [Fact]
@@ -98,5 +101,76 @@ public class CastingTests
         Assert.Equal(aimed, stage.Casting.castPointDist, 3);
         Assert.False(stage.Hub.IsRetrieve);
         Assert.Equal(LureAction.BassLureState.Wait, stage.Lure.getBassLureState());
+    }
+
+    [Fact]
+    public void A_hooked_fish_is_landed_only_when_its_life_is_spent_and_the_angler_aims_again()
+    {
+        using var stage = new AnglerStage();
+        var fishes = new GameObject("FishManager").AddComponent<FishManager>();
+        stage.StartAiming();
+        stage.HoldStick(new Vector2(0, -1), 0.5f);
+        stage.PressCast();
+        Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.WaitRitriave, 200));
+
+        var hooked = new GameObject("Fish");
+        hooked.Transform.Position = stage.Player.Transform.Position + new Vector3(0, -0.5f, 1f);
+        var fish = hooked.AddComponent<Fish>();
+        stage.Host.Step();
+        fishes.FightFish = hooked;
+        fishes.IsFighting = true;
+        fish.FishCurrentLife = 40f;
+        stage.Host.StepSeconds(1f);
+        Assert.Equal(Player.Phase.WaitRitriave, stage.Player.CurrentPhase); // at the angler's feet, but still strong
+
+        fish.FishCurrentLife = 0f;
+        Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.CastPoint, 200), "waited for the landing");
+        Assert.True(fish.IsFished);
+        Assert.False(fishes.IsFighting);
+        Assert.Equal(-500f, hooked.Transform.Position.Z);
+    }
+
+    [Fact]
+    public void Stamina_drains_in_a_fight_at_the_fish_row_rate_and_recovers_after_it()
+    {
+        using var stage = new AnglerStage();
+        var fishes = new GameObject("FishManager").AddComponent<FishManager>();
+        var p = stage.Player;
+        p.NowStamina = 50f;
+        p.DecreaseStaminaCorrection = 2;
+        fishes.IsFighting = true;
+        stage.Host.StepSeconds(2f);
+        Assert.Equal(50f - 2f * p.DecreaseStamina, p.NowStamina, 1);
+
+        fishes.IsFighting = false;
+        stage.Host.StepSeconds(600f);
+        Assert.Equal(p.MaxStamina, p.NowStamina);
+    }
+
+    [Fact]
+    public void Walking_left_carries_the_angler_along_the_bank_path()
+    {
+        using var stage = new AnglerStage();
+        var start = new GameObject("StartPoint").AddComponent<Keldor.Game.Stage.StartPoint>();
+        var path = new[] { new Vector3(0, 0, 0), new Vector3(-10, 0, 0), new Vector3(-20, 0, 0) };
+        start.moveData = new Keldor.Game.Stage.Map.MoveData
+        {
+            movePoint = new[] { new Keldor.Game.Stage.Map.MovePoint(), new Keldor.Game.Stage.Map.MovePoint() },
+            moveReferencePoint = path, moveReferenceDistance = new[] { 0f, 10f, 20f }, moveReferencePointDistance = 20f, limitAngle = 180f,
+        };
+        stage.Player.SetMoveData(start);
+        stage.Player.SetStartData(new Keldor.Game.Stage.StartPoint.StartData());
+        stage.StartAiming();
+
+        for (int i = 0; i < 150; i++)
+        {
+            stage.Player.moveFlag = true;
+            stage.Player.LeftMoveOn();
+            stage.Host.Step();
+        }
+
+        Assert.Equal(-5f, stage.Player.Transform.Position.X, 1);
+        Assert.Equal(0.25f, stage.Player.MoveRange, 2);
+        Assert.True(stage.Player.Model!.IsWalk);
     }
 }

@@ -59,16 +59,20 @@ public class LureInWaterTests
         Assert.True(fast.Casting.lurePos.Y < quill, $"bead head {fast.Casting.lurePos.Y} vs quill wing {quill}");
     }
 
-    [Fact]
-    public void A_plug_on_the_reel_dives_toward_its_running_depth()
+    [Theory]
+    [InlineData(BassLure.LureType.JiggingSpoon)]
+    [InlineData(BassLure.LureType.WoollyBugger)]
+    public void A_sunk_lure_on_the_reel_holds_the_depth_it_reached_at_rest(BassLure.LureType kind)
     {
-        using var stage = CastAt(BassLure.LureType.JiggingSpoon, 0.2f);
-        float before = stage.Casting.lurePos.Y;
+        using var stage = CastAt(kind, 3f);
+        float rested = stage.Casting.lurePos.Y;
+        float far = stage.LureDistance;
         stage.HoldReel(true);
-        stage.Host.StepSeconds(2f);
+        stage.Host.StepSeconds(1.5f);
 
-        Assert.True(stage.Player.ReelIn);
-        Assert.True(stage.Casting.lurePos.Y < before - 0.2f, $"dived from {before} to {stage.Casting.lurePos.Y}");
+        Assert.True(rested < -0.2f, $"sank to {rested}");
+        Assert.True(stage.LureDistance < far - 0.5f, "it comes toward the angler");
+        Assert.Equal(rested, stage.Casting.lurePos.Y, 1);
     }
 
     [Fact]
@@ -81,5 +85,23 @@ public class LureInWaterTests
 
         Assert.True(stage.LureDistance < far - 1f);
         Assert.InRange(stage.Casting.lurePos.Y, -0.02f, 0.02f);
+    }
+
+    [Fact]
+    public void A_fly_that_falls_onto_the_bank_is_a_miss_and_comes_back_by_itself()
+    {
+        using var stage = new AnglerStage();
+        AnglerStage.Box("Bank", "AquaticGround", new System.Numerics.Vector3(0, 0.15f, 6), new System.Numerics.Vector3(60, 0.3f, 4), trigger: false);
+        stage.StartAiming();
+        stage.HoldStick(new System.Numerics.Vector2(0, -1), 10f);
+        stage.PressCast();
+
+        Assert.True(stage.Host.StepUntil(() => stage.Lure.getBassLureState() == LureAction.BassLureState.CastingMiss, 300),
+            "waited for the fly to hit the bank");
+        Assert.Equal(0.3f, stage.Casting.lurePos.Y, 2);
+        stage.Host.StepSeconds(2f);
+        Assert.Equal(Player.Phase.WaitRitriave, stage.Player.CurrentPhase);
+        Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.CastPoint, 60),
+            "waited for the angler to take the fly in");
     }
 }

@@ -5,18 +5,20 @@ using Keldor.Platform.Hosting;
 
 namespace Keldor.Tests.Gui;
 
-/// <summary>A 1280x720 screen with the GUI camera at z -100 and a small sprite collection.</summary>
+/// <summary>A 1280x720 screen with the GUI camera at z -100, a small sprite collection and a scene driver.</summary>
 internal sealed class GuiFixture : IDisposable
 {
     public readonly HeadlessHost Host = new();
     public readonly GuiCamera Camera;
     public readonly SpriteCollection Collection = new() { Name = "Test" };
+    public readonly SceneDriver Driver;
 
     public GuiFixture()
     {
         var cam = new GameObject(GuiCamera.DefaultObjectName);
         cam.Transform.Position = new Vector3(0, 0, -100);
         Camera = cam.AddComponent<GuiCamera>();
+        Driver = new SceneDriver(Host);
         Collection.Add(new SpriteDefinition { Name = "button_ok", Width = 200, Height = 80 });
         Collection.Add(new SpriteDefinition { Name = "panel", Width = 400, Height = 300 });
         Collection.Add(new SpriteDefinition { Name = "button_reward_01_jp", Width = 100, Height = 40 });
@@ -42,15 +44,9 @@ internal sealed class GuiFixture : IDisposable
 
     public void Tap(int finger, Vector2 at)
     {
-        Host.Input.Press(finger, at);
-        Host.Step();
-        Host.Input.Release(finger);
-        Host.Step();
+        Driver.Finger = finger;
+        Driver.TapAt(at);
     }
 
-    public void Dispose()
-    {
-        Sprite.NameLocalizer = null;
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -87,6 +87,16 @@ internal sealed class MenuDriver : IDisposable
     public void StepUntil(string what, Func<bool> condition, int maxFrames = 300) =>
         Assert.True(Host.StepUntil(condition, maxFrames), "timed out waiting for " + what);
 
+    /// <summary>A returning player: the first start done, then the title touched through to the main menu.</summary>
+    public void EnterMainMenu()
+    {
+        Game.PlayerData.FirstStart = true;
+        if (IsShown("TitleUI/PrivacyPolicy")) Tap("TitleUI/PrivacyPolicy/Panel/CloseButton");
+        Tap("TitleUI/TitleGameGUI/TouchFilter");
+        WaitForScene("MainMenu");
+        StepUntil("the fade-in", () => Keldor.Game.Framework.Fade.Instance is not { IsFadeActive: true });
+    }
+
     public void WaitForScene(string name) => StepUntil("the scene " + name, () => Game.getCurrentScene() == name && !Game.IsSceneChanging, 400);
 
     public void Dispose() => Host.Dispose();

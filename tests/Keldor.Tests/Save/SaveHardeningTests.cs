@@ -61,23 +61,23 @@ public class SaveHardeningTests : SaveTestBase
     }
 
     [Fact]
-    public void A_pipe_in_place_of_a_save_file_does_not_hang_the_start()
+    public async Task A_pipe_in_place_of_a_save_file_does_not_hang_the_start()
     {
         if (!OperatingSystem.IsLinux()) return;
-        Process.Start("mkfifo", PathOf(SaveData.PlayerFile))!.WaitForExit();
+        await Process.Start("mkfifo", PathOf(SaveData.PlayerFile))!.WaitForExitAsync();
         var load = Task.Run(LoadedSave);
-        Assert.True(load.Wait(TimeSpan.FromSeconds(10)), "the load waited on the pipe");
-        Assert.NotNull(load.Result.playerData);
+        Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.NotNull((await load).playerData);
     }
 
     [Fact]
-    public void A_link_to_a_device_is_not_read_without_end()
+    public async Task A_link_to_a_device_is_not_read_without_end()
     {
         if (!File.Exists("/dev/zero")) return;
         File.CreateSymbolicLink(PathOf(SaveData.SystemFile), "/dev/zero");
         var load = Task.Run(LoadedSave);
-        Assert.True(load.Wait(TimeSpan.FromSeconds(10)), "the load kept reading the device");
-        Assert.NotNull(load.Result.systemData);
+        Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.NotNull((await load).systemData);
     }
 
     [Fact]

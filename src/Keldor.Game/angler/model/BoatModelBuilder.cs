@@ -63,23 +63,37 @@ public static class BoatModelBuilder
         var hull = Color.FromHex(e.hull); var deck = Color.FromHex(e.deck); var trim = Color.FromHex(e.trim);
         float L = e.length, W = e.width * 0.5f;
         bool pointed = e.style is "row" or "drift" or "skiff" or "bass";
-        float depth = e.style == "bass" ? 0.42f : 0.5f;
+                float depth = e.style == "bass" ? 0.5f : 0.6f;
         var rings = new List<Loft.Ring>();
-        for (int i = 0; i <= 12; i++)
+        var inner = new List<Loft.Ring>();
+        float top = depth * 0.7f;
+        for (int i = 0; i <= 14; i++)
         {
-            float u = i / 12f; // stern to bow
-            float bow = pointed ? MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow(MathF.Max(0, u - 0.45f) / 0.55f, 2))) : 1f - 0.25f * MathF.Max(0, u - 0.8f) / 0.2f;
-            float w = W * MathF.Max(bow, 0.04f) * (e.style == "drift" ? 0.85f + 0.15f * MathF.Sin(MathF.PI * u) : 1f);
-            float rise = e.style == "drift" ? 0.25f * MathF.Pow(2 * u - 1, 2) : pointed ? 0.2f * MathF.Pow(MathF.Max(0, u - 0.6f) / 0.4f, 2) : 0.15f * MathF.Max(0, u - 0.85f) / 0.15f;
-            rings.Add(new Loft.Ring(new Vector3(0, depth * 0.25f + rise * 0.5f, -L * 0.5f + L * u), w, depth * 0.5f + rise * 0.5f, e.style == "jon" ? 5f : 2.6f, u));
+            float u = i / 14f; // stern to bow
+            float bow = pointed ? MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow(MathF.Max(0, u - 0.45f) / 0.55f, 2))) : 1f - 0.2f * MathF.Max(0, u - 0.8f) / 0.2f;
+            float w = W * MathF.Max(bow, 0.03f) * (e.style == "drift" ? 0.85f + 0.15f * MathF.Sin(MathF.PI * u) : 1f);
+            float rise = e.style == "drift" ? 0.3f * MathF.Pow(2 * u - 1, 2) : pointed ? 0.22f * MathF.Pow(MathF.Max(0, u - 0.6f) / 0.4f, 2) : 0.12f * MathF.Max(0, u - 0.85f) / 0.15f;
+            float keel = pointed ? depth * (0.9f - 0.5f * MathF.Max(0, u - 0.6f)) : depth * 0.55f;
+            float sq = e.style == "jon" ? 6f : 2.4f;
+            // rings centred on the gunwale: the lower half of each is the hull's section
+            rings.Add(new Loft.Ring(new Vector3(0, top + rise, -L * 0.5f + L * u), w, keel + rise, sq, u));
+            inner.Add(new Loft.Ring(new Vector3(0, top + rise, -L * 0.5f + L * u), MathF.Max(w - 0.05f, 0.005f), MathF.Max(keel + rise - 0.05f, 0.01f), sq, u));
         }
-        // the hull; its top stands in for the deck, a stripe runs below the gunwale
-        Loft.Add(b, rings, 24, (u, around, _) =>
+        Loft.Add(b, rings, 16, (u, around, p) => p.Y > top - 0.08f ? trim : hull, 0.25f, 0.75f, false);
+        Loft.Add(b, inner, 16, (_, _, _) => deck * 0.8f + new Color(0, 0, 0, 0.2f), 0.25f, 0.75f, true);
+        // the floor inside and a rail along each gunwale
+        b.AddBox(new Vector3(0, top - depth * 0.35f, -L * 0.05f), new Vector3(W * 1.5f, 0.03f, L * 0.7f), deck);
+        for (int i = 0; i < 14; i++)
+            foreach (float sx in new[] { 1f, -1f })
+            {
+                var a = rings[i]; var c = rings[i + 1];
+                b.AddCylinder(a.Centre + new Vector3(sx * a.HalfWidth, 0, 0), c.Centre + new Vector3(sx * c.HalfWidth, 0, 0), 0.03f, trim);
+            }
+        if (e.style is "bass" or "skiff")
         {
-            float v = (1 - MathF.Cos(around * MathF.Tau)) * 0.5f;
-            return v < 0.12f ? deck : v < 0.2f ? trim : hull;
-        });
-        float top = depth * 0.75f;
+            // a casting deck at the bow
+            b.AddBox(new Vector3(0, top - 0.06f, L * 0.3f), new Vector3(W * 1.5f, 0.04f, L * 0.28f), deck);
+        }
         // seats and gunwale rails
         int seats = e.style is "bass" or "skiff" ? 2 : 3;
         for (int i = 0; i < seats; i++)

@@ -71,7 +71,7 @@ public static class LureModelBuilder
         var blade = new GameObject("blade", body);
         blade.Transform.LocalPosition = new Vector3(0, 0.032f, 0.0f);
         var b = new MeshBuilder();
-        b.AddFlatShape(Oval(new Vector3(0.006f, 0, -0.012f), 0.008f, 0.016f, Vector3.UnitX, Vector3.UnitZ), Color.FromHex("#e8d070"));
+        b.AddFlatShape(Oval(new Vector3(0.004f, -0.004f, -0.012f), 0.008f, 0.016f, new Vector3(0.5f, -1f, 0), Vector3.UnitZ), Color.FromHex("#e8d070"));
         b.AddCylinder(new Vector3(0, 0, 0.006f), new Vector3(0, 0, 0.0f), 0.001f, Steel);
         var r = blade.AddComponent<MeshRenderer>();
         r.Mesh = b.ToMesh("blade");
@@ -154,7 +154,7 @@ public static class LureModelBuilder
                 b.AddFlatShape(new List<Vector3> { head + new Vector3(0, 0.003f, 0), head + new Vector3(0, 0.007f, -len * 0.9f), head + new Vector3(0, 0.0035f, -len * 0.95f) }, wing);
                 break;
             case "softhackle":
-                Collar(b, head, 0.008f, hackle, 16, 0.75f);
+                Collar(b, head, 0.011f, hackle, 18, 0.55f);
                 break;
             case "nymph":
                 b.AddSphere(head + new Vector3(0, 0.0005f, -0.002f), new Vector3(0.0042f, 0.004f, 0.005f), C(e.hackle, e.body));
@@ -166,7 +166,7 @@ public static class LureModelBuilder
                 break;
             case "bugger":
                 // palmered hackle all along the chenille body
-                for (int i = 0; i < 5; i++) Collar(b, new Vector3(0, 0.0015f, back + len * (0.15f + 0.18f * i)), 0.0075f, hackle, 10, 0.6f);
+                for (int i = 0; i < 5; i++) Collar(b, new Vector3(0, 0.0015f, back + len * (0.15f + 0.18f * i)), 0.0095f, hackle, 12, 0.45f);
                 break;
             case "marabou":
                 for (int i = 0; i < 3; i++)
@@ -191,7 +191,7 @@ public static class LureModelBuilder
         {
             float a = MathF.Tau * i / fibres;
             var dir = Vector3.Normalize(new Vector3(MathF.Sin(a), MathF.Cos(a), 0) * (1 - sweep) + new Vector3(0, 0, -1) * sweep + new Vector3(0, 0, -0.05f));
-            b.AddCylinder(at, at + dir * length, 0.0004f, color);
+            b.AddCylinder(at, at + dir * length, 0.00065f, color);
         }
     }
 

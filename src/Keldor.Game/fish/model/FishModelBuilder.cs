@@ -19,8 +19,8 @@ namespace Keldor.Game.Fishes.Model;
 public static class FishModelBuilder
 {
     public const string Motions = "Models/Fish/Motions";
-    private const float Step = 0.01f;
-    private const int Sides = 32;
+    private const float Step = 0.008f;
+    private const int Sides = 48;
 
     private sealed record Parts(Mesh Head, Mesh Jaw, Mesh Front, Mesh Rear, Mesh Tail, Vector3[] Pivots, Material Material, float Length);
 
@@ -142,7 +142,11 @@ public static class FishModelBuilder
             {
                 var s = Station(p, t);
                 float v = (1f - MathF.Cos(around * MathF.Tau)) * 0.5f;
-                return painter.Paint(t, v, MathF.PI * (s.hw + s.hh) * 0.5f);
+                var c = painter.Paint(t, v, MathF.PI * (s.hw + s.hh) * 0.5f);
+                // the edge of the gill cover, curving back toward the belly
+                float gill = p.split[0] * 0.82f + 0.03f * (v - 0.5f) * (v - 0.5f) * 4f;
+                if (v > 0.2f && v < 0.9f && t > gill - 0.012f && t < gill) c = c * 0.82f + new Color(0, 0, 0, 0.18f);
+                return c;
             });
             return b;
         }

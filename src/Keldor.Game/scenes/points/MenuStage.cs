@@ -1,3 +1,5 @@
+using System.Numerics;
+using Keldor.Game.Data;
 using Keldor.Game.Stage;
 using Keldor.Game.Stage.Points;
 using Keldor.Game.State;
@@ -22,13 +24,19 @@ public static class MenuStage
     {
         var root = new GameObject("StageParent", parent);
         var stage = root.AddComponent<StageParent>();
+        // the scene's tuning holder loads when the build ends, so the poses are read here directly
+        var poses = (DefineTable.IsAlive ? DefineTable.Instance!.CameraParame : null)?.FastMenu_CameraPos ?? DefineTable.Load().CameraParame?.FastMenu_CameraPos;
         var fields = new GameObject?[FieldPoints.Length];
         for (int i = 0; i < fields.Length; i++)
         {
             var desc = PointSceneBuilder.Load(FieldPoints[i]);
             if (desc == null) continue;
-            var field = new PointSceneBuilder(desc).BuildBoatMap();
+            var builder = new PointSceneBuilder(desc);
+            var field = builder.BuildBoatMap();
             field.Transform.SetParent(root.Transform, false);
+            // the field sinks so that the course's camera pose stands just above its bank
+            if (poses != null && i < poses.Length)
+                field.Transform.LocalPosition = new Vector3(0, -MathF.Max(0f, builder.Terrain.Height(poses[i].position.X, poses[i].position.Z)), 0);
             field.SetActive(false);
             fields[i] = field;
         }
@@ -41,8 +49,6 @@ public static class MenuStage
         camera.FarClip = 900f;
         camera.CullingMask = ~(1 << ResidentObjects.GuiLayer);
         stage.mCamera = cameraObject;
-        var course = GameManager.IsCreateAlive ? GameManager.Instance!.getCourseType() : GameManager.CourseType.SpringWetland;
-        stage.StageChange(course < 0 ? GameManager.CourseType.SpringWetland : course);
         return root;
     }
 }

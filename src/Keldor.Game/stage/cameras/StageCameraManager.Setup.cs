@@ -1,6 +1,7 @@
 using Keldor.Game.Data;
 using Keldor.Game.Stage.Water;
 using Keldor.Platform.Core;
+using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Math;
 using Keldor.Platform.Rendering;
 
@@ -45,27 +46,39 @@ public partial class StageCameraManager
         RenderSettings.AmbientLight = mAmbientUpColor;
     }
 
-    /// <summary>Gives every under-water camera the field's fog and background colours once the stage is ready.</summary>
+    /// <summary>
+    /// Gives every under-water camera the field's fog and background colours once the stage is ready, and the
+    /// field's water its under side. Runs again harmlessly; a ground number the camera table does not cover keeps
+    /// the rig's own fog values.
+    /// </summary>
     public void ReceiveCompletePreparation()
     {
+        mPreparationReceived = true;
         var map = MapManager.IsCreateAlive ? MapManager.Instance!.Map : null;
+        if (map == null) return;
+        if (GameObject.FindWithTag("Water") is { } water) BackWater.AddTo(water);
         var p = m_CameraSettingParamTbl?.getCameraSettingParam() ?? default;
+        var fog = map.GetFogParam();
+        int g = fog.grandNumber;
+        bool known = Covers(p.UnderFightFogOnColor, g) && Covers(p.UnderFightCameraEndFogParam, g)
+            && Covers(p.UnderFightCameraFogParam, g) && Covers(p.UnderFightCameraFogColor, g);
+        if (!known) EngineLog.Warning($"StageCameraManager: no under-water fog for ground {g} in the camera table");
         for (int i = 0; i < (int)CameraType.Num; i++)
         {
             var cam = mCamera[i];
-            if (cam == null || !cam.m_IsUnderWaterCamera || map == null) continue;
-            var fog = map.GetFogParam();
-            int g = fog.grandNumber;
+            if (cam == null || !cam.m_IsUnderWaterCamera) continue;
             var first = cam.GetComponentInChildren<Camera>(true);
             if (first != null) first.BackgroundColor = fog.cameraBackGroundColor;
             var fogOn = cam.GetComponentInChildren<FogOnCamera>(true);
-            if (fogOn == null) continue;
+            if (fogOn == null || !known) continue;
             fogOn.SetFogColor(ToColor(p.UnderFightFogOnColor[g]));
             fogOn.SetFogEndDistance(p.UnderFightCameraEndFogParam[g]);
             fogOn.SetFogStartDistance(p.UnderFightCameraFogParam[g]);
             if (cam.GetComponent<Camera>() is { } own) own.BackgroundColor = ToColor(p.UnderFightCameraFogColor[g]);
         }
     }
+
+    private static bool Covers<T>(T[]? values, int index) => values != null && index >= 0 && index < values.Length;
 
     private static Color ToColor(ColorRGBA c) => new(c.R, c.G, c.B, c.A);
 }

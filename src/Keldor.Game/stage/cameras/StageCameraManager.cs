@@ -37,6 +37,7 @@ public partial class StageCameraManager : Singleton<StageCameraManager>
     private readonly CameraBase?[] mCamera = new CameraBase?[(int)CameraType.Num];
     private CameraType mCameraType;
     private bool mIsUnderWaterCamera = true;
+    private bool mPreparationReceived;
     private Color mAmbientUpColor, mAmbientDownColor;
 
     /// <summary>The angler, lure and fish as the cameras read them; the scene's by default.</summary>
@@ -52,6 +53,8 @@ public partial class StageCameraManager : Singleton<StageCameraManager>
 
     protected override void Update()
     {
+        // the stage's ready event may not be bound in every scene: the stage flow's own flag starts the set-up too
+        if (!mPreparationReceived && StageFlow.IsAlive && StageFlow.Instance!.IsComplete) ReceiveCompletePreparation();
         if (m_ParentParticle != null && getCurrentCamera() is { } current)
             m_ParentParticle.Transform.Position = current.Transform.Position;
     }

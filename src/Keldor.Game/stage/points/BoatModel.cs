@@ -28,6 +28,8 @@ public static class BoatModel
         batch.Add(Mesh.CreateBox(), Matrix4x4.CreateScale(0.35f, 0.7f, 0.4f) * Matrix4x4.CreateTranslation(0, 0.5f, 2.15f), _ => dark);
         batch.Add(Mesh.CreateBox(), Matrix4x4.CreateScale(0.12f, 0.8f, 0.12f) * Matrix4x4.CreateTranslation(0, -0.1f, 2.25f), _ => dark);
         var model = new GameObject("Model", go.Transform);
+        // the hull floats with most of it above the surface
+        model.Transform.LocalPosition = new Vector3(0, 0.22f, 0);
         MeshRenderer.Create(model, batch.Build("BoatHull"), Color.White);
         var rain = new GameObject("Rain", go.Transform);
         rain.SetActive(false);

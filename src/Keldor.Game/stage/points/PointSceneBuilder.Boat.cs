@@ -29,7 +29,7 @@ public sealed partial class PointSceneBuilder
         {
             var p = RandomPoint();
             float depth = mTerrain.Depth(p.X, p.Y);
-            if (depth < 0.5f) continue;
+            if (depth < 0.5f || InBoulder(p)) continue;
             int kind = mDesc.river ? RiverKind(p, depth) : LakeKind(p, depth);
             if (kind < 0) continue;
             var spawn = new GameObject("spawn" + made.ToString("D2"), groups[kind].Transform);

@@ -142,7 +142,7 @@ public sealed partial class PointSceneBuilder
         for (float z = -half + 4f; z < half; z += 8f)
             for (float x = -half + 4f; x < half; x += 8f)
             {
-                if (mTerrain.Depth(x, z) < 0.05f) continue;
+                if (mTerrain.Depth(x, z) < 0.3f || InBoulder(new Vector2(x, z))) continue;
                 var (dir, speed) = CurrentAt(x, z);
                 if (speed <= 0f) continue;
                 var node = new GameObject("FlowPoint" + points.Count.ToString("D3"), go.Transform);
@@ -168,7 +168,7 @@ public sealed partial class PointSceneBuilder
             var p = RandomPoint();
             if (MathF.Abs(p.X) > mDesc.wallHalfWidth - 2f || p.Y < 4f || p.Y > 60f) continue;
             float depth = mTerrain.Depth(p.X, p.Y);
-            if (depth < 0.4f) continue;
+            if (depth < 0.4f || InBoulder(p)) continue;
             int kind = mDesc.river ? RiverKind(p, depth) : LakeKind(p, depth);
             if (kind < 0) continue;
             var spawn = new GameObject("spawn" + made.ToString("D2"), groups[kind].Transform);
@@ -193,6 +193,16 @@ public sealed partial class PointSceneBuilder
         if (NearRock(p)) return 1;
         float shore = -mTerrain.WaterDistance(p.X, p.Y, out _);
         return shore < 10f ? 0 : depth >= 1.5f ? 2 : -1;
+    }
+
+    /// <summary>Inside a mound that rises to the surface, where a boulder stands.</summary>
+    private bool InBoulder(Vector2 p)
+    {
+        foreach (var m in mDesc.mounds)
+            if (m.h > 0 && Vector2.Distance(p, new Vector2(m.x, m.z)) < m.r && mTerrain.Height(m.x, m.z) > -1.5f) return true;
+        foreach (var (at, radius) in mBoulders)
+            if (Vector2.Distance(p, at) < radius) return true;
+        return false;
     }
 
     private bool NearRock(Vector2 p)

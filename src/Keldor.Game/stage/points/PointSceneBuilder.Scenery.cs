@@ -19,7 +19,8 @@ public sealed partial class PointSceneBuilder
         {
             var p = RandomPoint();
             float sd = mTerrain.WaterDistance(p.X, p.Y, out _);
-            if (sd < mDesc.trees.minShore || NearPath(p, 7f) || mTerrain.Normal(p.X, p.Y).Y < 0.8f) continue;
+            // most trees line the banks, fewer stand further back
+            if (sd < mDesc.trees.minShore || (sd > 45f && mRandom.Next(3) > 0) || NearPath(p, 7f) || mTerrain.Normal(p.X, p.Y).Y < 0.8f) continue;
             AddTree(trees, new Vector3(p.X, mTerrain.Height(p.X, p.Y) - 0.2f, p.Y));
             placed++;
         }
@@ -43,10 +44,36 @@ public sealed partial class PointSceneBuilder
             mat.AddComponent<BoxCollider>().Size = new Vector3(2.2f, 0.1f, 2.2f);
             placed++;
         }
+        if (mDesc.river) BuildFoam();
         Batch(trees, "Trees", castShadows: true);
         Batch(reeds, "Reeds", castShadows: false).Material.TwoSided = true;
         Batch(lilies, "LilyPadMesh", castShadows: false);
     }
+
+    /// <summary>White water: flecks of foam drawn out along the current where it runs fast, thickest in the rapids.</summary>
+    private void BuildFoam()
+    {
+        var foam = new MeshBatch();
+        var white = new Color(0.93f, 0.96f, 0.97f);
+        for (int i = 0; i < 6000; i++)
+        {
+            var p = RandomPoint();
+            var (dir, speed) = CurrentAt(p.X, p.Y);
+            if (speed < 1.8f || mRandom.NextDouble() > (speed - 1.6f) * 0.5f) continue;
+            var along = new Vector3(dir.X, 0, dir.Z) * R(0.8f, 2.2f) * speed * 0.5f;
+            var side = new Vector3(-dir.Z, 0, dir.X) * R(0.08f, 0.25f);
+            var c = new Vector3(p.X, 0.04f, p.Y);
+            foam.Triangle(c - along, c + side, c + along, white);
+            foam.Triangle(c - along, c + along, c - side, white);
+        }
+        if (foam.VertexCount == 0) return;
+        var r = Batch(foam, "Foam", castShadows: false);
+        r.Material.Color = new Color(1f, 1f, 1f, 0.55f);
+        r.Material.TwoSided = true;
+    }
+
+    /// <summary>Where the boulders stand, so that nothing is placed inside one.</summary>
+    private readonly List<(Vector2 at, float radius)> mBoulders = new();
 
     private MeshRenderer Batch(MeshBatch batch, string name, bool castShadows, Transform? parent = null)
     {
@@ -113,9 +140,14 @@ public sealed partial class PointSceneBuilder
                 break;
             case "willow":
                 batch.Add(MeshBatch.Prism6, Matrix4x4.CreateScale(0.5f * s, 3.2f * s, 0.5f * s) * Matrix4x4.CreateTranslation(at + new Vector3(0, 1.6f * s, 0)), _ => trunk);
-                var drape = Tint(pal.leavesAlt, 0.08f);
-                batch.Add(MeshBatch.Cone, Matrix4x4.CreateScale(6f * s, -5.5f * s, 6f * s) * rot * Matrix4x4.CreateTranslation(at + new Vector3(0, 7f * s, 0)), _ => drape);
-                batch.Add(MeshBatch.Blob, Matrix4x4.CreateScale(4.5f * s, 2.4f * s, 4.5f * s) * rot * Matrix4x4.CreateTranslation(at + new Vector3(0, 6.6f * s, 0)), _ => Tint(pal.leaves, 0.05f));
+                // a round crown with lower lobes hanging towards the water
+                batch.Add(MeshBatch.Blob, Matrix4x4.CreateScale(5f * s, 3f * s, 5f * s) * rot * Matrix4x4.CreateTranslation(at + new Vector3(0, 5.4f * s, 0)), _ => Tint(pal.leaves, 0.05f));
+                for (int k = 0; k < 4; k++)
+                {
+                    float a = yaw * Mathx.Deg2Rad + k * MathF.PI / 2f;
+                    var lobe = at + new Vector3(MathF.Sin(a) * 1.9f * s, 3.6f * s, MathF.Cos(a) * 1.9f * s);
+                    batch.Add(MeshBatch.Blob, Matrix4x4.CreateScale(2.2f * s, 3.4f * s, 2.2f * s) * Matrix4x4.CreateTranslation(lobe), _ => Tint(pal.leavesAlt, 0.08f));
+                }
                 break;
             default:
                 batch.Add(MeshBatch.Prism6, Matrix4x4.CreateScale(0.45f * s, 3.4f * s, 0.45f * s) * Matrix4x4.CreateTranslation(at + new Vector3(0, 1.7f * s, 0)), _ => trunk);
@@ -132,13 +164,13 @@ public sealed partial class PointSceneBuilder
 
     private void AddReeds(MeshBatch batch, Vector3 at)
     {
-        int blades = 5 + mRandom.Next(6);
+        int blades = 9 + mRandom.Next(9);
         for (int i = 0; i < blades; i++)
         {
-            var root = at + new Vector3(R(-0.6f, 0.6f), -0.1f, R(-0.6f, 0.6f));
-            float h = R(1.2f, 2.2f);
+            var root = at + new Vector3(R(-0.9f, 0.9f), -0.1f, R(-0.9f, 0.9f));
+            float h = R(1.4f, 2.6f);
             var tip = root + new Vector3(R(-0.3f, 0.3f), h, R(-0.3f, 0.3f));
-            var side = Vector3.Normalize(new Vector3(R(-1f, 1f), 0, R(-1f, 1f)) + new Vector3(0.01f, 0, 0)) * 0.06f;
+            var side = Vector3.Normalize(new Vector3(R(-1f, 1f), 0, R(-1f, 1f)) + new Vector3(0.01f, 0, 0)) * 0.09f;
             var c = Tint(mPalette.reed, 0.15f);
             batch.Triangle(root - side, tip, root + side, c);
             if (i % 3 == 0)
@@ -171,11 +203,15 @@ public sealed partial class PointSceneBuilder
         }
     }
 
-    /// <summary>Rocks as deformed low-poly lumps: "rock" above the surface, "rock_uw" below, boulders with colliders.</summary>
+    /// <summary>
+    /// Rocks as deformed low-poly lumps: "rock_uw" under the surface and "rock" just awash (both take the field's
+    /// water fog, which suits stone seen through water), "DryRocks" standing clear of it; boulders get colliders.
+    /// </summary>
     private void BuildRocks()
     {
         var above = new MeshBatch();
         var below = new MeshBatch();
+        var dry = new MeshBatch();
         var colliders = Child("RockColliders", "Ground");
         int total = mDesc.rocks + mDesc.boulders;
         for (int i = 0, placed = 0; i < total * 20 && placed < total; i++)
@@ -183,21 +219,37 @@ public sealed partial class PointSceneBuilder
             var p = RandomPoint();
             bool boulder = placed >= mDesc.rocks;
             float sd = mTerrain.WaterDistance(p.X, p.Y, out _);
-            if (NearPath(p, 3f) || NearStand(p, 5f) || sd > 25f) continue;
+            // rocks gather along the water: in it and on the banks
+            if (NearPath(p, 3f) || NearStand(p, 5f) || sd > 25f || (sd > 6f && mRandom.Next(3) > 0)) continue;
             float size = boulder ? R(1.6f, 3.2f) : R(0.4f, 1.2f);
             var at = new Vector3(p.X, mTerrain.Height(p.X, p.Y), p.Y);
-            var batch = at.Y + size * 0.4f < 0f ? below : above;
+            float top = at.Y + size * 0.5f;
+            var batch = top < 0f ? below : top < 0.3f ? above : dry;
             AddRock(batch, at, size);
             if (boulder)
             {
                 var c = new GameObject("Boulder", colliders.Transform) { Layer = colliders.Layer };
                 c.Transform.Position = at + new Vector3(0, size * 0.2f, 0);
                 c.AddComponent<SphereCollider>().Radius = size * 0.5f;
+                mBoulders.Add((p, size * 0.6f));
             }
             placed++;
         }
+        // a mound in the stream that reaches the surface is a boulder there
+        if (mDesc.course == 2)
+            foreach (var m in mDesc.mounds)
+            {
+                float top = mTerrain.Height(m.x, m.z);
+                if (m.h <= 0f || top < -1.5f || top > 1f) continue;
+                var at = new Vector3(m.x, top - 0.3f, m.z);
+                AddRock(dry, at, m.r * 0.9f);
+                var c = new GameObject("Boulder", colliders.Transform) { Layer = colliders.Layer };
+                c.Transform.Position = at + new Vector3(0, m.r * 0.15f, 0);
+                c.AddComponent<SphereCollider>().Radius = m.r * 0.45f;
+            }
         Batch(above, "rock", castShadows: true);
         Batch(below, "rock_uw", castShadows: false);
+        Batch(dry, "DryRocks", castShadows: true);
     }
 
     private void AddRock(MeshBatch batch, Vector3 at, float size)
@@ -218,6 +270,7 @@ public sealed partial class PointSceneBuilder
     {
         if (mDesc.structures.Length == 0) return;
         var parent = Child("Structures");
+        var batch = new MeshBatch();
         var concrete = new Color(0.66f, 0.64f, 0.6f);
         var wood = CoursePalette.C(mPalette.trunk);
         foreach (var s in mDesc.structures)
@@ -228,40 +281,44 @@ public sealed partial class PointSceneBuilder
             switch (s.type)
             {
                 case "dam":
-                    Block(root, new Vector3(0, -1.5f, 0), new Vector3(s.length, 6f, 4f), concrete);
-                    Block(root, new Vector3(0, 1.9f, -0.6f), new Vector3(s.length, 0.8f, 0.5f), Shade(concrete, 0.9f));
-                    Block(root, new Vector3(0, 0.4f, 3.5f), new Vector3(s.length * 0.3f, 0.4f, 3f), Shade(concrete, 0.8f));
+                    Block(batch, root, new Vector3(0, -1.5f, 0), new Vector3(s.length, 6f, 4f), concrete);
+                    Block(batch, root, new Vector3(0, 1.9f, -0.6f), new Vector3(s.length, 0.8f, 0.5f), Shade(concrete, 0.9f));
+                    Block(batch, root, new Vector3(0, 0.4f, 3.5f), new Vector3(s.length * 0.3f, 0.4f, 3f), Shade(concrete, 0.8f));
                     break;
                 case "weir":
-                    Block(root, new Vector3(0, -0.7f, 0), new Vector3(s.length, 1.6f, 2.5f), concrete);
+                    Block(batch, root, new Vector3(0, -0.7f, 0), new Vector3(s.length, 1.6f, 2.5f), concrete);
                     break;
                 case "bridge":
                     // the deck is scenery overhead: the probes see the water below it
-                    Block(root, new Vector3(0, 4f, 0), new Vector3(s.length, 0.7f, 5f), concrete, "Default");
-                    Block(root, new Vector3(0, 4.8f, 2.3f), new Vector3(s.length, 0.9f, 0.3f), Shade(concrete, 0.85f), "Default");
-                    Block(root, new Vector3(0, 4.8f, -2.3f), new Vector3(s.length, 0.9f, 0.3f), Shade(concrete, 0.85f), "Default");
+                    Block(batch, root, new Vector3(0, 4f, 0), new Vector3(s.length, 0.7f, 5f), concrete, "Default");
+                    Block(batch, root, new Vector3(0, 4.8f, 2.3f), new Vector3(s.length, 0.9f, 0.3f), Shade(concrete, 0.85f), "Default");
+                    Block(batch, root, new Vector3(0, 4.8f, -2.3f), new Vector3(s.length, 0.9f, 0.3f), Shade(concrete, 0.85f), "Default");
                     for (float x = -s.length * 0.3f; x <= s.length * 0.31f; x += s.length * 0.3f)
-                        Block(root, new Vector3(x, 0f, 0), new Vector3(1.6f, 8f, 3.2f), Shade(concrete, 0.92f));
+                        Block(batch, root, new Vector3(x, 0f, 0), new Vector3(1.6f, 8f, 3.2f), Shade(concrete, 0.92f));
                     break;
                 default:
-                    Block(root, new Vector3(0, 0.6f, s.length * 0.5f), new Vector3(2.4f, 0.25f, s.length), wood);
+                    Block(batch, root, new Vector3(0, 0.6f, s.length * 0.5f), new Vector3(2.4f, 0.25f, s.length), wood);
                     for (float z = 1f; z < s.length; z += 3f)
                     {
-                        Block(root, new Vector3(-1.1f, -0.6f, z), new Vector3(0.25f, 2.6f, 0.25f), Shade(wood, 0.8f));
-                        Block(root, new Vector3(1.1f, -0.6f, z), new Vector3(0.25f, 2.6f, 0.25f), Shade(wood, 0.8f));
+                        Block(batch, root, new Vector3(-1.1f, -0.6f, z), new Vector3(0.25f, 2.6f, 0.25f), Shade(wood, 0.8f));
+                        Block(batch, root, new Vector3(1.1f, -0.6f, z), new Vector3(0.25f, 2.6f, 0.25f), Shade(wood, 0.8f));
                     }
                     break;
             }
         }
+        Batch(batch, "StructureMesh", castShadows: true, parent.Transform);
     }
 
     private static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 
-    private static void Block(GameObject parent, Vector3 local, Vector3 size, Color color, string layer = "Ground")
+    /// <summary>One box of a structure: its collider as an object, its faces into the structures' shared mesh.</summary>
+    private static void Block(MeshBatch batch, GameObject parent, Vector3 local, Vector3 size, Color color, string layer = "Ground")
     {
         var go = new GameObject("Block", parent.Transform) { Layer = LayerMask.NameToLayer(layer) };
         go.Transform.LocalPosition = local;
-        MeshRenderer.Create(go, Mesh.CreateBox(size), color);
         go.AddComponent<BoxCollider>().Size = size;
+        batch.Add(UnitBox, Matrix4x4.CreateScale(size) * go.Transform.LocalToWorldMatrix, _ => color);
     }
+
+    private static readonly Mesh UnitBox = Mesh.CreateBox();
 }

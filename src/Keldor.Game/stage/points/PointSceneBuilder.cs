@@ -84,7 +84,9 @@ public sealed partial class PointSceneBuilder
         else
         {
             float dry = 0.5f + 0.5f * mTerrain.Noise(p.X * 0.06f + 3f, p.Z * 0.06f);
-            c = Mix(CoursePalette.C(pal.grass), CoursePalette.C(pal.grassDry), dry * 0.7f);
+            float patch = 0.5f + 0.5f * mTerrain.Noise(p.X * 0.23f - 7f, p.Z * 0.23f);
+            c = Mix(CoursePalette.C(pal.grass), CoursePalette.C(pal.grassDry), dry * 0.8f);
+            c = Mix(c, Mix(CoursePalette.C(pal.grass), CoursePalette.C(pal.soil), 0.35f), patch * patch * 0.6f);
             if (p.Y < 0.9f) c = Mix(CoursePalette.C(pal.soil), c, (p.Y - 0.45f) / 0.45f);
         }
         if (n.Y < mDesc.bank.rockSlope) c = Mix(c, CoursePalette.C(pal.rock), Math.Clamp((mDesc.bank.rockSlope - n.Y) * 5f, 0f, 1f));
@@ -113,7 +115,7 @@ public sealed partial class PointSceneBuilder
         m.SetOverrideTag("WATERMODE", "Refractive");
         m.SetFloat(WaterSurface.WaveScale, mDesc.river ? 0.09f : 0.063f);
         m.SetVector(WaterSurface.WaveSpeed, WaveSpeed());
-        m.SetColor(WaterSurface.RefrColor, CoursePalette.C(mPalette.bottomDeep));
+        m.SetColor(WaterSurface.RefrColor, colour);
         water.AddComponent<MeshCollider>();
         var table = water.AddComponent<WaterCollision>();
         table.m_Mesh = mesh;

@@ -8,7 +8,7 @@ namespace Keldor.Game.Stage.Water;
 /// A field's water surface seen from below: drawn and animated only while the current stage camera looks from
 /// under the water (always on a stage without a camera manager), mirroring and showing through the scene.
 /// </summary>
-public partial class BackWater : WaterSurface
+public partial class BackWater : PlanarWater
 {
     private static bool s_InsideWater;
     private StageCameraManager? m_StageCameraManager;

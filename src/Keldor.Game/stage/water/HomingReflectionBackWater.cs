@@ -10,7 +10,7 @@ namespace Keldor.Game.Stage.Water;
 /// The surface of the under-water fight view: renders only for the under-water fight camera and moves its
 /// reflection plane to the cast-target surface found straight below the camera (it homes on the water height).
 /// </summary>
-public partial class HomingReflectionBackWater : WaterSurface
+public partial class HomingReflectionBackWater : PlanarWater
 {
     public const string ViewerTag = "UnderCamera";
     public const string PassTag = "Camera";

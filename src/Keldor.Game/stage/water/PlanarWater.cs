@@ -9,7 +9,7 @@ namespace Keldor.Game.Stage.Water;
 /// refraction pass camera draw into two square textures that the surface material shows, with the pass
 /// projections clipped obliquely at the surface. The derived surfaces decide when to draw and with which planes.
 /// </summary>
-public abstract partial class WaterSurface : Behaviour, IWillRenderObject
+public abstract partial class PlanarWater : Behaviour, IWillRenderObject
 {
     public enum WaterMode { Simple = 0, Reflective = 1, Refractive = 2 }
 

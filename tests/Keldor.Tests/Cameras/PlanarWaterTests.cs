@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Keldor.Tests.Cameras;
 
-public class WaterSurfaceTests
+public class PlanarWaterTests
 {
     private static BackWater Surface(string waterMode, out Camera viewer)
     {
@@ -32,7 +32,7 @@ public class WaterSurfaceTests
         host.Step();
         water.OnWillRenderObject(viewer);
         Assert.True(Shader.IsKeywordEnabled(keyword));
-        Assert.Single(Shader.EnabledKeywords.Where(k => k.StartsWith("WATER_")));
+        Assert.Single(Shader.EnabledKeywords, k => k.StartsWith("WATER_"));
         Assert.Equal(tag != "", water.ReflectionTexture is { Version: > 0 });
         Assert.Equal(refraction, water.RefractionTexture is { Version: > 0 });
     }
@@ -60,6 +60,23 @@ public class WaterSurfaceTests
     }
 
     [Fact]
+    public void A_field_water_gains_one_under_side_wound_the_other_way()
+    {
+        using var host = new HeadlessHost();
+        var water = new GameObject("Water") { Layer = 4 };
+        var top = MeshRenderer.Create(water, Mesh.CreatePlane(10f, 10f), new Keldor.Platform.Math.Color(0.2f, 0.4f, 0.5f));
+        var under = BackWater.AddTo(water)!;
+        Assert.Same(under, BackWater.AddTo(water));
+        var r = under.GetComponent<MeshRenderer>()!;
+        Assert.Same(top.Mesh, r.Mesh);
+        Assert.NotSame(top.SharedMaterial, r.SharedMaterial);
+        Assert.True(r.SharedMaterial.InvertWinding);
+        Assert.False(top.SharedMaterial.InvertWinding);
+        Assert.Equal(4, under.GameObject.Layer);
+        Assert.Null(BackWater.AddTo(new GameObject("no mesh")));
+    }
+
+    [Fact]
     public void A_new_texture_size_remakes_the_textures_at_their_next_use_and_frees_the_old_ones()
     {
         using var host = new HeadlessHost();
@@ -80,7 +97,7 @@ public class WaterSurfaceTests
     {
         using var host = new HeadlessHost();
         var plane = new Vector4(0, -1, 0, 2); // the surface y = 2, facing down
-        var mirror = WaterSurface.CalculateReflectionMatrix(plane);
+        var mirror = PlanarWater.CalculateReflectionMatrix(plane);
         Assert.Equal(new Vector3(3, 5, 1), Vector3.Transform(new Vector3(3, -1, 1), mirror));
     }
 
@@ -98,7 +115,7 @@ public class WaterSurfaceTests
         var scale = new Vector4(0.07f, 0.07f, 0.028f, 0.0315f);
         foreach (double t in new[] { 0.0, 13.7, 4_000.25, 9_876_543.21 })
         {
-            var o = WaterSurface.WaveOffsets(t, speed, scale);
+            var o = PlanarWater.WaveOffsets(t, speed, scale);
             foreach (var c in new[] { o.X, o.Y, o.Z, o.W }) Assert.InRange(c, -0.5f, 0.5f);
         }
     }

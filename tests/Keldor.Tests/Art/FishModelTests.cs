@@ -1,0 +1,110 @@
+using Keldor.Game.Data;
+using Keldor.Game.Fishes;
+using Keldor.Game.Fishes.Model;
+using Keldor.Platform.Animation;
+using Keldor.Platform.Core;
+using Keldor.Platform.Hosting;
+using Keldor.Platform.Rendering;
+using Keldor.Tests.Data;
+using Xunit;
+
+namespace Keldor.Tests.Art;
+
+public class FishModelTests
+{
+    private static readonly string[] Bones = { "Root", "Root/head", "Root/head/jaw", "Root/spine1", "Root/spine1/spine2", "Root/spine1/spine2/tail" };
+
+    [Fact]
+    public void Every_species_has_a_sound_profile_and_builds_the_bones_and_motions_the_fish_uses()
+    {
+        using var host = new HeadlessHost();
+        var species = FishExcelData.Load()!.m_BassFishData;
+        var faults = new List<string>();
+        for (int id = 0; id < species.Length; id++)
+        {
+            string name = species[id].m_TemplateName;
+            var profile = FishProfile.Load(name);
+            if (profile == null) { faults.Add($"{name}: no profile"); continue; }
+            faults.AddRange(profile.Check(name));
+            var model = FishModelBuilder.Build(id, null);
+            faults.AddRange(Bones.Where(b => model.Transform.Find(b) == null).Select(b => $"{name}: no bone {b}"));
+            var animator = model.GetComponent<Animator>()!;
+            faults.AddRange(FishAnimController.MotionName.Where(m => !animator.HasState(m)).Select(m => $"{name}: no state {m}"));
+            faults.AddRange(FishAnimController.MotionName.Where(m => animator.Parameters.All(p => p.Name != m || p.Type != AnimatorController.Parameter.Kind.Bool))
+                .Select(m => $"{name}: no bool {m}"));
+            float cm = species[id].m_SizeRange.First(s => s.m_SizeName == "Middle").m_Average;
+            if (MathF.Abs(FishModelBuilder.LengthOf(id) - cm / 100f) > 1e-4f) faults.Add($"{name}: model is not as long as the middle size");
+            var (min, max) = model.Transform.Find("Root/spine1")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+            if (max.Z - min.Z <= 0 || max.Z - min.Z > cm / 100f) faults.Add($"{name}: body piece out of the fish's length");
+        }
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void Every_piece_shares_one_material_so_a_look_changes_the_whole_fish()
+    {
+        using var host = new HeadlessHost();
+        var model = FishModelBuilder.Build(11, null);
+        var parts = model.GetComponent<FishModelParts>()!;
+        Assert.Equal(5, parts.Renderers.Length);
+        Assert.All(parts.Renderers, r => Assert.Same(parts.AquaticMaterial, r.SharedMaterial));
+        parts.SetMaterial(parts.UnderWaterMaterial!);
+        Assert.All(model.GetComponentsInChildren<MeshRenderer>(), r => Assert.Same(parts.UnderWaterMaterial, r.SharedMaterial));
+    }
+
+    [Fact]
+    public void Species_are_told_apart_by_their_colours()
+    {
+        using var host = new HeadlessHost();
+        // rainbow trout, largemouth bass and carp: the mean colour of the flank differs clearly
+        var means = new[] { 11, 0, 4 }.Select(id =>
+        {
+            var mesh = FishModelBuilder.Build(id, null).Transform.Find("Root/spine1")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+            var cs = mesh.Colors!;
+            return (r: cs.Average(c => c.R), g: cs.Average(c => c.G), b: cs.Average(c => c.B));
+        }).ToArray();
+        for (int i = 0; i < means.Length; i++)
+            for (int j = i + 1; j < means.Length; j++)
+                Assert.True(MathF.Abs(means[i].r - means[j].r) + MathF.Abs(means[i].g - means[j].g) + MathF.Abs(means[i].b - means[j].b) > 0.08f);
+    }
+
+    [Fact]
+    public void A_turn_plays_out_and_its_end_event_sends_the_fish_back_to_swimming()
+    {
+        using var host = new HeadlessHost();
+        var model = FishModelBuilder.Build(0, null);
+        var anim = model.AddComponent<FishAnimController>();
+        model.AddComponent<Keldor.Game.Ui.AnimationKeyFrameEffect>();
+        host.Step();
+        anim.changeMotion(Fish.MotionFlag.TurnLeft);
+        host.StepSeconds(0.2f);
+        Assert.Equal("TurnLeft", model.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).Name);
+        host.StepSeconds(0.4f);
+        Assert.True(anim.GetBool("Swim00"));
+        Assert.False(anim.GetBool("TurnLeft"));
+    }
+
+    [Fact]
+    public void An_unknown_species_builds_a_plain_fish_and_says_so()
+    {
+        using var log = new LogCapture();
+        using var host = new HeadlessHost();
+        var model = FishModelBuilder.Build(99, null);
+        Assert.NotNull(model.Transform.Find("Root/head/jaw"));
+        Assert.Contains(log.Errors, e => e.Contains("no species 99"));
+    }
+
+    [Fact]
+    public void A_profile_with_stations_out_of_order_or_an_unknown_fin_is_reported()
+    {
+        var p = new FishProfile
+        {
+            stations = new[] { new[] { 0f, 0.1f, 0.1f, 0f }, new[] { 0.5f, 0.1f, 0.1f, 0f }, new[] { 0.3f, 0.1f, 0.1f, 0f }, new[] { 0.8f, 0.1f, 0.1f, 0f } },
+            fins = new[] { new FishProfile.Fin { kind = "wing" } },
+        };
+        var faults = p.Check("test");
+        Assert.Contains(faults, f => f.Contains("snout to tail"));
+        Assert.Contains(faults, f => f.Contains("unknown fin wing"));
+        Assert.Contains(faults, f => f.Contains("no caudal fin"));
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Keldor.Game.Fishes;
+using Keldor.Platform.Hosting;
+using Keldor.Platform.Math;
+using Xunit;
+using FishC = Keldor.Game.Fishes.Fish;
+
+namespace Keldor.Tests.Fishes;
+
+public class FishLookTests
+{
+    private static (HeadlessHost, FishStageFixture, FishC) OneFish(Action<FishStageFixture>? setUp = null, bool boss = false)
+    {
+        var host = new HeadlessHost();
+        RandomSource.Current = new RandomSource(6);
+        var s = new FishStageFixture();
+        s.Stage.HasFlowField = false;
+        setUp?.Invoke(s);
+        var point = s.Point(FishManager.FishType.Pike, new Vector3(0, -1, 0));
+        if (boss)
+            foreach (var place in point.GetComponentsInChildren<FishCreate>())
+            {
+                place.mCreateSetting = FishPoint.CreateSetting.Boss;
+                place.mMissionFishType = FishManager.FishType.Pike;
+            }
+        host.Step(2);
+        return (host, s, s.Manager.FishList.Single()!);
+    }
+
+    [Fact]
+    public void Changing_the_motion_twice_leaves_only_the_last_flag()
+    {
+        var (host, _, fish) = OneFish();
+        using var _h = host;
+        var anim = fish.AnimController!;
+        anim.changeMotion(FishC.MotionFlag.Abare01);
+        anim.changeMotion(FishC.MotionFlag.TurnLeft);
+        Assert.True(anim.GetBool("TurnLeft"));
+        Assert.Single(FishAnimController.MotionName, n => anim.GetBool(n));
+    }
+
+    [Fact]
+    public void The_jump_end_test_never_answers_in_its_first_half_second()
+    {
+        var (host, _, fish) = OneFish();
+        using var _h = host;
+        var anim = fish.AnimController!;
+        anim.Play(FishC.MotionFlag.Jump00);
+        int frames = 0;
+        host.StepUntil(() => { frames++; return anim.isEndJumpAnimation(); }, 200);
+        Assert.True(frames * host.FrameDelta > 0.5f);
+    }
+
+    [Fact]
+    public void A_boss_swims_enlarged_and_lands_back_toward_its_class_scale()
+    {
+        var (host, s, fish) = OneFish(st => st.Manager.FishSettingParameter.m_BossSizeCorrection = 1.5f, boss: true);
+        using var _h = host;
+        Assert.True(fish.IsBoss);
+        float swimming = fish.Transform.LocalScale.X;
+        fish.SetPlayLandingMotion();
+        Assert.Equal(swimming * 0.5f, fish.Transform.LocalScale.X, 3);
+    }
+}

@@ -1,0 +1,119 @@
+using Keldor.Game.Angler;
+using Keldor.Game.Fishes;
+using Keldor.Game.Framework;
+using Keldor.Game.Hud;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Tests.Ui;
+using Xunit;
+using S = Keldor.Game.Fishes.SchoolChild.SizeType;
+
+namespace Keldor.Tests.Hud;
+
+/// <summary>The landing screen's booking of a caught fish.</summary>
+public class LandingTests
+{
+    private static (HudFixture f, LandingGUI landing, PlayerManager hub) Landing(GameManager.GameStatusNum status = GameManager.GameStatusNum.FreeFishing)
+    {
+        var f = new HudFixture(status).Build();
+        var hub = new GameObject("PlayerManager").AddComponent<PlayerManager>();
+        f.Host.Step();
+        return (f, f.Screen<LandingGUI>(), hub);
+    }
+
+    private static LandingGUI.LandedCatch Fish(FishManager.FishType type, S size, float grams, float cm) =>
+        new() { fishType = type, sizeType = size, weight = grams, length = cm };
+
+    [Fact]
+    public void A_catch_pays_its_coins_and_experience_logs_itself_and_is_saved()
+    {
+        var (f, landing, hub) = Landing();
+        using var _ = f;
+        int money = f.Game.PlayerMoney;
+        landing.Book(Fish(FishManager.FishType.RainbowTrout, S.Big, 1200f, 45f));
+        Assert.True(f.Game.PlayerMoney > money);
+        var row = Assert.Single(hub.getFishList());
+        Assert.True(row.smallOrMore);
+        Assert.Equal(1200f, f.Game.getMaxWeight((int)FishManager.FishType.RainbowTrout));
+        f.State.Relaunch();
+        Assert.Equal(1200f, f.Game.getMaxWeight((int)FishManager.FishType.RainbowTrout));
+    }
+
+    [Fact]
+    public void In_free_fishing_a_small_fish_is_no_keeper_and_no_release_notice_shows()
+    {
+        var (f, landing, hub) = Landing();
+        using var _ = f;
+        landing.Book(Fish(FishManager.FishType.Bluegill, S.Small, 90f, 12f));
+        Assert.False(hub.getFishList()[0].smallOrMore);
+        Assert.False(landing.m_ReleaseSmall!.ActiveSelf || landing.m_ReleaseNotTarget!.ActiveSelf);
+    }
+
+    [Fact]
+    public void US_English_shows_pounds_and_inches_with_two_decimals()
+    {
+        var (f, landing, _) = Landing();
+        using var __ = f;
+        UiFixture.SetLanguage(LanguageManager.Language.English, notUsa: false);
+        try
+        {
+            landing.Book(Fish(FishManager.FishType.LargeMouthBass, S.Middle, 2340f, 51.2f));
+            Assert.Equal("5.16", landing.m_WeightText!.Text);
+            Assert.Equal("20.16", landing.m_LengthText!.Text);
+            Assert.Equal("lbs", landing.m_WeightUnit!.Text);
+        }
+        finally { UiFixture.SetLanguage(LanguageManager.Language.Japanese, notUsa: false); }
+    }
+
+    [Fact]
+    public void A_lighter_but_longer_catch_changes_no_record()
+    {
+        var (f, landing, _) = Landing();
+        using var __ = f;
+        landing.Book(Fish(FishManager.FishType.Pike, S.Big, 3000f, 60f));
+        landing.Book(Fish(FishManager.FishType.Pike, S.Big, 2500f, 70f));
+        Assert.Equal(3000f, f.Game.getMaxWeight((int)FishManager.FishType.Pike));
+        Assert.False(landing.m_NewRecord!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tutorial_catch_pays_nothing_and_leaves_the_event_counters_alone()
+    {
+        var (f, landing, hub) = Landing(GameManager.GameStatusNum.Tutorial);
+        using var _ = f;
+        int money = f.Game.PlayerMoney;
+        int counter = f.Game.getEventData01();
+        landing.Book(Fish(FishManager.FishType.LargeMouthBass, S.Monster, 4000f, 60f));
+        Assert.Equal(money, f.Game.PlayerMoney);
+        Assert.Equal(counter, f.Game.getEventData01());
+        Assert.Single(hub.getFishList());
+    }
+
+    [Theory]
+    [InlineData(GameManager.ConditionType.Solo_FishSize, S.Middle, 50f, true)]
+    [InlineData(GameManager.ConditionType.Solo_FishSize, S.Middle, 20f, false)]
+    [InlineData(GameManager.ConditionType.BossMission, S.Big, 80f, false)]
+    [InlineData(GameManager.ConditionType.BossMission, S.Monster, 10f, true)]
+    public void A_mission_keeper_is_long_enough_or_for_a_boss_mission_a_monster(GameManager.ConditionType condition, S size, float cm, bool keeper)
+    {
+        var (f, _, _) = Landing(GameManager.GameStatusNum.Mission);
+        using var __ = f;
+        SetMission(f.Game, condition, new[] { FishManager.FishType.Any }, n: 1, length: 30);
+        var (isKeeper, target) = LandingGUI.KeeperAndTarget(Fish(FishManager.FishType.Carp, size, 1000f, cm));
+        Assert.Equal(keeper, isKeeper);
+        Assert.True(target);
+    }
+
+    internal static void SetMission(GameManager game, GameManager.ConditionType condition, FishManager.FishType[] targets, int n,
+        int weight = 0, int length = 0, GameManager.FishConditionType how = GameManager.FishConditionType.Or)
+    {
+        ref var m = ref game.m_MissionInformation;
+        m.missionType = GameManager.MissionType.Solo_Mission;
+        m.conditionType = condition;
+        m.targetFishName = targets;
+        m.necessaryFishNum = n;
+        m.necessaryFishWeight = weight;
+        m.necessaryFishLength = length;
+        m.fishConditionType = how;
+    }
+}

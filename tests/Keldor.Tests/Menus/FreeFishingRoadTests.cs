@@ -1,0 +1,137 @@
+using Keldor.Game.Menus;
+using Keldor.Game.State;
+using Xunit;
+
+namespace Keldor.Tests.Menus;
+
+public class FreeFishingRoadTests
+{
+    private const string Ui = "MenuUI/";
+    private const string Map0 = Ui + "FieldSelectGUI/Map0/";
+
+    [Theory]
+    [InlineData(12, 9, false, 100, true, 300)]  // three levels short
+    [InlineData(0, 1, false, 100, false, 0)]    // no unlock level
+    [InlineData(5, 5, false, 100, false, 0)]    // at the level: open, nothing to pay
+    [InlineData(3, 9, false, 100, false, 0)]    // below the player's level: never a negative price
+    [InlineData(12, 9, true, 100, false, 0)]    // released before
+    [InlineData(10, 9, false, 0, true, 1)]      // a zero price setting still charges something for a lock
+    public void A_point_locks_and_prices_from_one_level(int release, int player, bool released, int perLevel, bool locked, int price)
+    {
+        var state = FieldSelectIcon.LockOf(release, player, released, perLevel);
+        Assert.Equal(locked, state.Locked);
+        Assert.Equal(price, state.Price);
+    }
+
+    private static MenuDriver AtFieldMap(int money, int lockPoint = -1)
+    {
+        var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Game.PlayerData.Money = money;
+        if (lockPoint >= 0) d.Game.GetSaveData.missionData!.SetCoursePointRelease(0, lockPoint, false);
+        d.Tap(Ui + "MainMenuGUI/FreeFishingButton");
+        d.StepUntil("the course list", () => d.IsShown(Ui + "FreeStageSelect"));
+        d.Tap(Ui + "FreeStageSelect/Course0");
+        Assert.True(d.IsShown(Map0));
+        return d;
+    }
+
+    [Fact]
+    public void A_player_picks_a_course_and_a_point_sets_the_conditions_and_goes_fishing()
+    {
+        using var d = AtFieldMap(500);
+        d.Tap(Map0 + "Point02");
+        d.StepUntil("the conditions screen", () => d.IsShown(Ui + "ConditionSelectGUI"));
+        Assert.Equal(GameManager.CourseType.SpringWetland, d.Game.getCourseType());
+        Assert.Equal(2, d.Game.PointNo);
+        Assert.Equal(d.Game.GetMapInfo()[2].mapName, d.Game.MapName);
+
+        d.Tap(Ui + "ConditionSelectGUI/Rows/season/Right");
+        d.Tap(Ui + "ConditionSelectGUI/Rows/weather/Left");
+        d.Tap(Ui + "ConditionSelectGUI/Rows/time/Right");
+        d.Tap(Ui + "ConditionSelectGUI/Rows/water_temp/Right");
+        var info = d.Game.GetFreeFishingInfo();
+        Assert.Equal(GameManager.Season.Summer, info.season);
+        Assert.Equal(GameManager.Weather.Rainy, info.weather);
+        Assert.Equal((9, 12), (info.startTimeHour, info.endTimeHour));
+        Assert.Equal(GameManager.WaterTemperatureType.Warm, info.waterTemperature);
+
+        d.Tap(Ui + "ConditionSelectGUI/GoFishingButton");
+        d.WaitForScene("Game");
+        Assert.Equal(GameManager.Season.Summer, d.Game.GetFreeFishingInfo().season);
+    }
+
+    [Fact]
+    public void Unlocking_a_point_for_coins_charges_the_shown_price_once()
+    {
+        using var d = AtFieldMap(0, lockPoint: 7);
+        int release = d.Game.GetFreeMapInfo(GameManager.CourseType.SpringWetland)[7].ReleaseLv;
+        int price = Keldor.Game.Data.DefineTable.Instance!.MenuParame!.PointReleasePrice * (release - d.Game.PlayerLV);
+        Assert.True(price > 0);
+        d.Game.PlayerData.Money = price - 1;
+
+        d.Tap(Map0 + "Point07");
+        Assert.True(d.IsShown(Ui + "FieldSelectGUI/PointOpenGUI/Panel/Confirm"));
+        d.Tap(Ui + "FieldSelectGUI/PointOpenGUI/Panel/Confirm/YesButton");
+        Assert.True(d.IsShown(Ui + "FieldSelectGUI/PointOpenGUI/Panel/Complete"));
+        Assert.False(d.Game.getCoursePointRelease(0, 7));
+        Assert.Equal(price - 1, d.Game.PlayerData.Money);
+        d.Tap(Ui + "FieldSelectGUI/PointOpenGUI/Panel/Complete/CloseButton");
+
+        d.Game.PlayerData.Money = price;
+        d.Tap(Map0 + "Point07");
+        d.Tap(Ui + "FieldSelectGUI/PointOpenGUI/Panel/Confirm/YesButton");
+        Assert.True(d.Game.getCoursePointRelease(0, 7));
+        Assert.Equal(0, d.Game.PlayerData.Money);
+        Assert.False(d.IsShown(Map0 + "Point07/LockCoinIcon"));
+    }
+
+    [Fact]
+    public void A_point_that_opened_meanwhile_is_released_free()
+    {
+        using var d = AtFieldMap(1000, lockPoint: 7);
+        d.Tap(Map0 + "Point07");
+        d.Game.PlayerLV = 99; // levelled up while the dialog was open
+        d.Tap(Ui + "FieldSelectGUI/PointOpenGUI/Panel/Confirm/YesButton");
+        Assert.True(d.Game.getCoursePointRelease(0, 7));
+        Assert.Equal(1000, d.Game.PlayerData.Money);
+    }
+
+    [Fact]
+    public void A_locked_point_is_never_entered_even_without_the_overlay()
+    {
+        using var d = AtFieldMap(0, lockPoint: 7);
+        string before = d.Game.MapName;
+        d.Find(Ui + "FieldSelectGUI").GetComponent<FieldSelectGUI>()!.TouchPoint(0, 7);
+        d.Host.Step(5);
+        Assert.Equal(before, d.Game.MapName);
+        Assert.False(d.IsShown(Ui + "ConditionSelectGUI"));
+    }
+
+    [Theory]
+    [InlineData(0, -1, 3)]
+    [InlineData(3, 1, 0)]
+    [InlineData(1, 1, 2)]
+    [InlineData(2, -1, 1)]
+    public void Conditions_step_round_at_both_ends(int index, int step, int expected) =>
+        Assert.Equal(expected, ConditionSelectGUI.Wrap(index, step, 3));
+
+    [Fact]
+    public void A_finished_quest_pays_its_stage_once_and_moves_on()
+    {
+        using var d = AtFieldMap(0);
+        var gm = d.Game;
+        int fish = gm.GetFreeMapInfo(GameManager.CourseType.SpringWetland)[1].FishNum;
+        for (int slot = 0; slot < fish; slot++) gm.setFishFishingFlag(0, 1, slot, true);
+        d.Tap(Map0 + "Point01");
+        d.StepUntil("the reward window", () => d.IsShown(Ui + "ConditionSelectGUI/RewardWindow"));
+        int reward = gm.RewardParame!.QuestRewardCoin[0];
+
+        d.Tap(Ui + "ConditionSelectGUI/RewardWindow/Panel/CollectButton");
+        Assert.Equal(reward, gm.PlayerData.Money);
+        Assert.Equal(GameManager.FreeQuestConditions.BigSize, gm.getQuest(0, 1));
+        Assert.False(d.IsShown(Ui + "ConditionSelectGUI/RewardWindow"));
+        // From the big-size stage on every species is named, caught or not.
+        Assert.NotEqual("???", d.Find(Ui + "ConditionSelectGUI/Quest/Fish0/Name").GetComponent<Keldor.Platform.Gui.TextMesh>()!.Text);
+    }
+}

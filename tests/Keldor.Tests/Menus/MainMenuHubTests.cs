@@ -1,0 +1,126 @@
+using Keldor.Game.Scenes;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using Xunit;
+using Status = Keldor.Game.State.GameManager.GameStatusNum;
+
+namespace Keldor.Tests.Menus;
+
+public class MainMenuHubTests
+{
+    private const string Ui = MainMenuScene.Ui + "/";
+
+    private static MenuDriver ReturnToMenuWith(Status status)
+    {
+        var d = new MenuDriver();
+        d.Game.PlayerData.FirstStart = true;
+        d.Game.GameStatus = status;
+        d.Game.LoadNextScene(GameManager.SceneMode.MainMenu);
+        d.WaitForScene("MainMenu");
+        d.Host.Step(5);
+        return d;
+    }
+
+    [Theory]
+    [InlineData(Status.Title, Status.MainMenu)]
+    [InlineData(Status.Shop, Status.MainMenu)]
+    [InlineData(Status.Option, Status.MainMenu)]
+    public void Coming_back_from_the_title_the_shop_or_elsewhere_opens_the_main_menu(Status before, Status after)
+    {
+        using var d = ReturnToMenuWith(before);
+        Assert.Equal(after, d.Game.GameStatus);
+        Assert.True(d.IsShown(Ui + "MainMenuGUI"));
+        Assert.True(d.IsShown(Ui + "PlayerInfo"));
+    }
+
+    [Fact]
+    public void Coming_back_from_free_fishing_reopens_the_conditions_screen_alone()
+    {
+        using var d = ReturnToMenuWith(Status.FreeFishing);
+        d.StepUntil("the conditions screen", () => d.IsShown(Ui + "ConditionSelectGUI"));
+        Assert.False(d.IsShown(Ui + "MainMenuGUI"));
+        Assert.False(d.IsShown(Ui + "PlayerInfo"));
+        Assert.Equal(Status.FreeFishing, d.Game.GameStatus);
+    }
+
+    [Fact]
+    public void A_pending_data_takeover_opens_the_options_instead_of_the_menu()
+    {
+        var d = new MenuDriver();
+        using (d)
+        {
+            d.Game.PlayerData.FirstStart = true;
+            d.Game.OnlineIdData.m_DataTakeoverFlag = true;
+            d.Game.LoadNextScene(GameManager.SceneMode.MainMenu);
+            d.WaitForScene("MainMenu");
+            d.Host.Step(3);
+            Assert.Equal(Status.Option, d.Game.GameStatus);
+            Assert.False(d.IsShown(Ui + "MainMenuGUI"));
+            Assert.True(d.IsShown(Ui + "OptionGUI"));
+        }
+    }
+
+    [Fact]
+    public void The_back_key_asks_before_quitting_and_a_second_press_changes_nothing()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Press(Key.Escape);
+        Assert.True(d.IsShown(Ui + "BackKeyWindowGUI/MenuDialog"));
+        Assert.True(d.Game.IsOpenBackKeyWindowFlag);
+        d.Press(Key.Escape);
+        Assert.True(d.IsShown(Ui + "BackKeyWindowGUI/MenuDialog"));
+
+        d.Tap(Ui + "BackKeyWindowGUI/MenuDialog/Panel/QuitAppButton");
+        var text = d.Find(Ui + "BackKeyWindowGUI/QuitDialog/Panel/Text").GetComponent<Keldor.Game.Ui.AutoTextSetter>()!;
+        Assert.Equal("common/app_end_dialog", text.textFileName);
+        d.Tap(Ui + "BackKeyWindowGUI/QuitDialog/Panel/NoButton");
+        Assert.True(d.IsShown(Ui + "BackKeyWindowGUI/MenuDialog"));
+        Assert.False(Application.QuitRequested);
+
+        d.Tap(Ui + "BackKeyWindowGUI/MenuDialog/Panel/QuitAppButton");
+        d.Tap(Ui + "BackKeyWindowGUI/QuitDialog/Panel/YesButton");
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void Return_closes_the_dialog_and_the_back_key_works_again()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Press(Key.Escape);
+        d.Tap(Ui + "BackKeyWindowGUI/MenuDialog/Panel/ReturnButton");
+        Assert.False(d.IsShown(Ui + "BackKeyWindowGUI/MenuDialog"));
+        Assert.False(d.Game.IsOpenBackKeyWindowFlag);
+        d.Press(Key.Escape);
+        Assert.True(d.IsShown(Ui + "BackKeyWindowGUI/MenuDialog"));
+    }
+
+    [Fact]
+    public void Escape_that_cancels_the_name_keyboard_opens_no_dialog()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Tap(Ui + "MainMenuGUI/ProfileButton");
+        d.Tap(Ui + "ProfileGUI/Window/Panel/NameField");
+        Assert.True(TouchScreenKeyboard.Visible);
+        d.Press(Key.Escape);
+        Assert.False(d.IsShown(Ui + "BackKeyWindowGUI/MenuDialog"));
+    }
+
+    [Fact]
+    public void The_tournament_buttons_end_in_the_connection_dialog_and_free_the_menu()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Tap(Ui + "MainMenuGUI/TournamentButton");
+        d.Host.Step();
+        Assert.True(d.IsShown(Ui + "NetworkErrorDialog"));
+        Assert.False(d.IsShown(Ui + "MainMenuGUI/Filter"));
+        Assert.Equal(0, d.Game.TournamentIndex);
+        d.Tap(Ui + "NetworkErrorDialog/Panel/OkButton");
+        Assert.False(d.IsShown(Ui + "NetworkErrorDialog"));
+        Assert.True(d.IsShown(Ui + "MainMenuGUI"));
+    }
+}

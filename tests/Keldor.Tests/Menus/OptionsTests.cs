@@ -1,0 +1,55 @@
+using Keldor.Game.Menus;
+using Keldor.Game.Scenes;
+using Keldor.Game.State;
+using Keldor.Platform.Gui;
+using Xunit;
+
+namespace Keldor.Tests.Menus;
+
+public class OptionsTests
+{
+    private const string Ui = MainMenuScene.Ui + "/";
+
+    [Theory]
+    [InlineData(0.29f, 29)]
+    [InlineData(0.567f, 57)]
+    [InlineData(0.005f, 1)]
+    [InlineData(1f, 100)]
+    [InlineData(0f, 0)]
+    public void Volumes_show_and_store_the_nearest_whole_percent(float volume, int percent) =>
+        Assert.Equal(percent, OptionGUI.Percent(volume));
+
+    [Fact]
+    public void Volumes_and_the_home_course_are_kept_after_a_restart()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Tap(Ui + "MainMenuGUI/OptionButton");
+        d.Find(Ui + "OptionGUI/Panel/BGMSlider").GetComponent<Slider>()!.Value = 0.29f;
+        d.Tap(Ui + "OptionGUI/Panel/Course2");
+        d.StepUntil("the course change", () => d.Game.PlayerData.CourseType == GameManager.CourseType.RockyStream);
+        d.Host.StepSeconds(1f);
+        d.Tap(Ui + "OptionGUI/Panel/CloseButton");
+        Assert.True(d.IsShown(Ui + "MainMenuGUI"));
+
+        d.Relaunch();
+        Assert.Equal(29, d.Game.BGMVolumePercent);
+        Assert.Equal(GameManager.CourseType.RockyStream, d.Game.PlayerData.CourseType);
+    }
+
+    [Fact]
+    public void The_profile_renames_the_angler_and_shows_the_players_own_record()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Game.PlayerData.LV = 7;
+        d.Tap(Ui + "MainMenuGUI/ProfileButton");
+        Assert.Equal("Lv7", d.Find(Ui + "ProfileGUI/Window/Panel/level").GetComponent<TextMesh>()!.Text);
+        d.Tap(Ui + "ProfileGUI/Window/Panel/NameField");
+        d.Retype("Riverkid");
+        d.Press(Keldor.Platform.Core.Key.Enter);
+        d.Tap(Ui + "ProfileGUI/Window/Panel/CloseButton");
+        Assert.Equal("Riverkid", d.Game.PlayerName);
+        Assert.Equal("Riverkid", d.Find(Ui + "PlayerInfo/Name").GetComponent<TextMesh>()!.Text);
+    }
+}

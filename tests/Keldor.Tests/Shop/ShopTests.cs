@@ -1,0 +1,142 @@
+using Keldor.Game.Data;
+using Keldor.Game.Shop;
+using Keldor.Tests.Menus;
+using Xunit;
+
+namespace Keldor.Tests.Shop;
+
+public class ShopTests
+{
+    private const string Ui = "ShopUI/";
+
+    private static MenuDriver InShop(int money)
+    {
+        var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Game.PlayerData.Money = money;
+        d.Tap("MenuUI/MainMenuGUI/ShopButton");
+        d.WaitForScene("Shop");
+        d.StepUntil("the fade-in", () => Keldor.Game.Framework.Fade.Instance is not { IsFadeActive: true });
+        return d;
+    }
+
+    // Item 8 comes in packs of 3 and costs 300 a pack.
+    [Theory]
+    [InlineData(300, 6, 9, 0, null)]                       // exact coins, stock filled to the cap
+    [InlineData(299, 0, 0, 299, "CoinShortageGUI")]        // one coin short
+    [InlineData(1000, 7, 7, 1000, "PurchaseWarningGUI")]   // the pack would pass 9
+    [InlineData(100, 9, 9, 100, "CoinShortageGUI")]        // too few coins is said first
+    public void An_item_pack_is_bought_only_with_the_coins_and_within_the_cap(int money, int stock, int stockAfter, int moneyAfter, string? popup)
+    {
+        using var d = InShop(money);
+        d.Game.PlayerData.setItemPossessionNum(8, stock);
+        d.Tap(Ui + "ItemPurchaseGUI/Item08/Card");
+        d.Tap(Ui + "ItemPurchaseDialog/Panel/ConfirmButton");
+
+        Assert.Equal(stockAfter, d.Game.PlayerData.getItemPossessionNum(8));
+        Assert.Equal(moneyAfter, d.Game.PlayerData.Money);
+        Assert.False(d.IsShown(Ui + "ItemPurchaseDialog"));
+        Assert.Equal(popup == null, d.IsShown(Ui + "ItemPurchaseDialogEnd"));
+        if (popup != null) Assert.True(d.IsShown(Ui + popup));
+    }
+
+    [Fact]
+    public void Coins_stock_and_looks_bought_stay_after_a_restart()
+    {
+        using var d = InShop(5000);
+        d.Tap(Ui + "ItemPurchaseGUI/Item00/Card");
+        d.Tap(Ui + "ItemPurchaseDialog/Panel/ConfirmButton");
+        d.Tap(Ui + "ItemPurchaseDialogEnd/Panel/OkButton");
+        d.Tap(Ui + "TopBar/Tab3");
+        d.Tap(Ui + "FacePurchaseGUI/Row05");
+        d.Tap(Ui + "FacePurchaseGUI/PurchaseButton");
+        d.Tap(Ui + "DressPurchaseDialog/Panel/ConfirmButton");
+        int money = d.Game.PlayerData.Money;
+        Assert.Equal(5, d.Game.PlayerData.getEquipFace());
+
+        d.Relaunch();
+        var player = d.Game.PlayerData;
+        Assert.Equal(money, player.Money);
+        Assert.Equal(1, player.getItemPossessionNum(0));
+        Assert.True(player.getFacePurchased(5));
+        Assert.Equal(5, player.getEquipFace());
+    }
+
+    [Fact]
+    public void Trying_on_dresses_the_portrait_and_a_tab_press_drops_it()
+    {
+        using var d = InShop(0);
+        var face = d.Find(Ui + "Angler/Face").GetComponent<Keldor.Platform.Gui.Sprite>()!;
+        d.Tap(Ui + "TopBar/Tab3");
+        d.Tap(Ui + "FacePurchaseGUI/Row07");
+        Assert.Equal("icon_l_character007", face.CurrentSprite!.Name);
+        d.Tap(Ui + "TopBar/Tab0");
+        Assert.Equal("icon_l_character" + d.Game.PlayerData.getEquipFace().ToString("D3"), face.CurrentSprite!.Name);
+    }
+
+    [Fact]
+    public void A_lure_is_bought_then_levelled_by_one_number_and_the_top_level_is_never_charged()
+    {
+        using var d = InShop(100000);
+        var player = d.Game.PlayerData;
+        player.setReleaseLure(3, false);
+        player.setLureLv(3, 1);
+        d.Tap(Ui + "TopBar/Tab2");
+        d.Tap(Ui + "LureStrengtheningGUI/Lure03/Card");
+        d.Tap(Ui + "LureStrengtheningDialog/Panel/ConfirmButton");
+        Assert.True(player.getReleaseLure(3));
+        Assert.Equal(1, player.getLureLv(3));
+        int afterBuy = player.Money;
+        d.Tap(Ui + "LureStrengtheningDialogEnd/Panel/OkButton");
+
+        player.setLureLv(3, 9);
+        d.Host.Step();
+        d.Tap(Ui + "LureStrengtheningGUI/Lure03/Card");
+        d.Tap(Ui + "LureStrengtheningDialog/Panel/ConfirmButton");
+        var prices = LureExcelData.Load()!.pLureLevelUpAppealBase.priceCoin;
+        Assert.Equal(10, player.getLureLv(3));
+        Assert.Equal(afterBuy - prices[8], player.Money);
+
+        d.Tap(Ui + "LureStrengtheningDialogEnd/Panel/OkButton");
+        d.Tap(Ui + "LureStrengtheningGUI/Lure03/Card");
+        Assert.False(d.IsShown(Ui + "LureStrengtheningDialog"));
+        Assert.True(d.IsShown(Ui + "LureStrengtheningGUI/Lure03/Max"));
+        Assert.Equal(afterBuy - prices[8], player.Money);
+    }
+
+    [Fact]
+    public void A_tackle_set_bought_is_equipped_and_an_owned_one_is_equipped_free()
+    {
+        using var d = InShop(100000);
+        var player = d.Game.PlayerData;
+        d.Tap(Ui + "TopBar/Tab1");
+        d.Tap(Ui + "TacklePurchaseGUI/Tackle02/PurchaseButton");
+        d.Tap(Ui + "TacklePurchaseDialog/Panel/ConfirmButton");
+        Assert.True(player.getBoatPurchased(2));
+        Assert.Equal(2, (int)player.getEquipBoat());
+        int money = player.Money;
+        d.Tap(Ui + "TacklePurchaseDialogEnd/Panel/OkButton");
+        d.Tap(Ui + "TacklePurchaseGUI/Tackle00/EquipButton");
+        Assert.Equal(0, (int)player.getEquipBoat());
+        Assert.Equal(money, player.Money);
+    }
+
+    [Fact]
+    public void Clothes_level_up_in_the_shop_and_stop_at_the_top()
+    {
+        using var d = InShop(100000);
+        var player = d.Game.PlayerData;
+        player.setEquipClothes(0);
+        player.setClothesPurchased(0);
+        player.setClothesLv(0, 9);
+        d.Tap(Ui + "TopBar/Tab4");
+        d.Tap(Ui + "ClothesPurchaseGUI/UpgradeButton");
+        d.Tap(Ui + "ClothesStrengtheningDialog/Panel/ConfirmButton");
+        Assert.Equal(10, player.getClothesLv(0));
+        int money = player.Money;
+        d.Tap(Ui + "ClothesStrengtheningDialogEnd/Panel/OkButton");
+        Assert.False(d.IsShown(Ui + "ClothesPurchaseGUI/UpgradeButton"));
+        Assert.False(d.Find(Ui + "ClothesPurchaseGUI").GetComponent<DressListGUI>()!.m_Strengthening!.OpenClothesStrengtheningDialogGUI(0));
+        Assert.Equal(money, player.Money);
+    }
+}
