@@ -37,8 +37,8 @@ internal sealed class LitShader
         }
         """;
 
+    // one source, two programs: the water code costs the software rasteriser even where it is not taken
     private const string Fragment = """
-        #version 330
         #define MAX_POINT 4
         #define MAX_DIR 4
         in vec3 fragPos;
@@ -65,7 +65,6 @@ internal sealed class LitShader
         uniform vec3 fogFar;
         uniform vec2 fogRange;
         uniform int unlit;
-        uniform int water;
         uniform int waterMode;
         uniform vec4 waveScale;
         uniform vec4 waveOffset;
@@ -114,6 +113,7 @@ internal sealed class LitShader
             return light;
         }
 
+        #ifdef WATER
         vec3 waterColor(vec3 base, vec3 n0, vec3 toEye, out float alpha) {
             vec3 V = normalize(toEye);
             vec2 slope = rippleSlope(fragPos.xz * waveScale.xy + waveOffset.xy, fragPos.xz * waveScale.zw + waveOffset.zw);
@@ -158,6 +158,7 @@ internal sealed class LitShader
             }
             return c;
         }
+        #endif
 
         void main() {
             vec2 uv = fragTexCoord * uvTransform.zw + uvTransform.xy;
@@ -168,9 +169,10 @@ internal sealed class LitShader
             vec3 n = normalize(fragNormal);
             vec3 c = base.rgb;
             float alpha = base.a;
-            if (water == 1) {
-                c = waterColor(base.rgb, n, toEye, alpha);
-            } else {
+            #ifdef WATER
+            c = waterColor(base.rgb, n, toEye, alpha);
+            #else
+            {
                 if (dot(n, toEye) < 0.0) n = -n;
                 if (unlit == 0) {
                     vec3 light = litBy(n, fragPos);
@@ -181,6 +183,7 @@ internal sealed class LitShader
                     c = base.rgb * light;
                 }
             }
+            #endif
             if (uwOn == 1 && unlit == 0) {
                 float k = 1.0 - exp(-2.3 * dist / max(0.1, uwVisibility));
                 c = mix(c, uwTint, k);
@@ -195,14 +198,18 @@ internal sealed class LitShader
 
     public Shader Shader { get; }
     private readonly int _dirCount, _dirDir, _dirColor, _ambient, _viewPos, _fogOn, _fogNear, _fogFar, _fogRange, _unlit,
-        _uvTransform, _flipV, _pointCount, _pointPos, _pointColor, _pointRange, _water, _waterMode, _viewport,
+        _uvTransform, _flipV, _pointCount, _pointPos, _pointColor, _pointRange, _waterMode, _viewport,
         _waveScale, _waveOffset, _horizon, _skyTop, _refrColor, _distort, _time,
         _uwOn, _uwSurface, _uwTint, _uwVisibility, _uwCaustics;
     private int _lastPointCount = -1;
 
-    public unsafe LitShader()
+    /// <summary>Whether this program draws water surfaces (the other draws everything else).</summary>
+    public bool IsWater { get; }
+
+    public unsafe LitShader(bool water = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        IsWater = water;
+        Shader = Raylib.LoadShaderFromMemory(Vertex, "#version 330\n" + (water ? "#define WATER\n" : "") + Fragment);
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         Shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Raylib.GetShaderLocation(Shader, "texture0");
@@ -215,7 +222,7 @@ internal sealed class LitShader
         _fogOn = L("fogOn"); _fogNear = L("fogNear"); _fogFar = L("fogFar"); _fogRange = L("fogRange");
         _unlit = L("unlit"); _uvTransform = L("uvTransform"); _flipV = L("flipV");
         _pointCount = L("pointCount"); _pointPos = L("pointPos"); _pointColor = L("pointColor"); _pointRange = L("pointRange");
-        _water = L("water"); _waterMode = L("waterMode"); _viewport = L("viewport");
+        _waterMode = L("waterMode"); _viewport = L("viewport");
         _waveScale = L("waveScale"); _waveOffset = L("waveOffset"); _horizon = L("horizonColor"); _skyTop = L("skyTop");
         _refrColor = L("refrColor"); _distort = L("distort"); _time = L("time");
         _uwOn = L("uwOn"); _uwSurface = L("uwSurface"); _uwTint = L("uwTint"); _uwVisibility = L("uwVisibility"); _uwCaustics = L("uwCaustics");
@@ -263,11 +270,9 @@ internal sealed class LitShader
         Raylib.SetShaderValue(Shader, _fogRange, range, ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>Water look of the next mesh; <paramref name="mode"/> -1 draws it as a plain surface.</summary>
+    /// <summary>Water look of the next mesh (the water program only): mode 0 simple, 1 reflective, 2 refractive.</summary>
     public void SetWater(int mode, Vector4 waveScale, Vector4 waveOffset, Vector3 horizon, Vector3 skyTop, Vector3 refrColor, Vector2 distort)
     {
-        Raylib.SetShaderValue(Shader, _water, mode >= 0 ? 1 : 0, ShaderUniformDataType.Int);
-        if (mode < 0) return;
         Raylib.SetShaderValue(Shader, _waterMode, mode, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _waveScale, waveScale, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _waveOffset, waveOffset, ShaderUniformDataType.Vec4);

@@ -24,6 +24,8 @@ public sealed class SceneRenderer : IRenderer
     private const int CullFront = 0, CullBack = 1;
 
     private readonly LitShader _lit = new();
+    private readonly LitShader _water = new(water: true);
+    private readonly LitShader[] _programs;
     private readonly SkyShader _sky = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
@@ -55,6 +57,7 @@ public sealed class SceneRenderer : IRenderer
     {
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
+        _programs = new[] { _lit, _water };
         _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
@@ -293,13 +296,16 @@ public sealed class SceneRenderer : IRenderer
         var (vx, vyTop, vw, vh) = PixelRect(cam, _drawW, _drawH);
         // scene time wrapped to keep the shader's float precise; the waves repeat well within it
         float time = (float)(Time.TimeSinceLevelLoadAsDouble % 3600.0);
-        _lit.SetScene(dirCount, _dirDir, _dirColor, Convert.Rgb(RenderSettings.AmbientLight), cam.Transform.Position,
-            new Vector4(vx, _drawH - vyTop - vh, vw, vh), time);
         _underwater = cam.GameObject.GetComponent<UnderwaterView>();
-        if (_underwater is { IsUnderwater: true } uw)
-            _lit.SetUnderwater(true, uw.SurfaceHeight, Convert.Rgb(uw.Tint), uw.Visibility, uw.Caustics);
-        else
-            _lit.SetUnderwater(false, 0, default, 0, 0);
+        foreach (var shader in _programs)
+        {
+            shader.SetScene(dirCount, _dirDir, _dirColor, Convert.Rgb(RenderSettings.AmbientLight), cam.Transform.Position,
+                new Vector4(vx, _drawH - vyTop - vh, vw, vh), time);
+            if (_underwater is { IsUnderwater: true } uw)
+                shader.SetUnderwater(true, uw.SurfaceHeight, Convert.Rgb(uw.Tint), uw.Visibility, uw.Caustics);
+            else
+                shader.SetUnderwater(false, 0, default, 0, 0);
+        }
     }
 
     /// <summary>The nearest point lights that reach the box, at most the quality setting's count.</summary>
@@ -424,15 +430,16 @@ public sealed class SceneRenderer : IRenderer
         var main = MainTexture(m);
         maps[(int)MaterialMapIndex.Albedo].Texture = main?.texture ?? _whiteTexture;
         int water = WaterMode(m, out var refl, out var refr);
+        var shader = water >= 0 ? _water : _lit;
+        _material.Shader = shader.Shader;
         maps[(int)MaterialMapIndex.Metalness].Texture = refl.Id != 0 ? refl : _whiteTexture;
         maps[(int)MaterialMapIndex.Normal].Texture = refr.Id != 0 ? refr : _whiteTexture;
-        _lit.SetSurface(m.Unlit, UvTransform(m), main?.flipV ?? false);
+        shader.SetSurface(m.Unlit, UvTransform(m), main?.flipV ?? false);
         var fog = SurfaceFog.For(m);
-        _lit.SetFog(fog.On, Convert.Rgb(fog.Near), Convert.Rgb(fog.Far), new Vector2(fog.Start, fog.End));
+        shader.SetFog(fog.On, Convert.Rgb(fog.Near), Convert.Rgb(fog.Far), new Vector2(fog.Start, fog.End));
         if (water >= 0) SetWater(m, water);
-        else _lit.SetWater(-1, default, default, default, default, default, default);
         var (min, max) = r.Bounds;
-        _lit.SetPointLights(m.Unlit ? 0 : PickPointLights(min, max), _pointPos, _pointColor, _pointRange);
+        shader.SetPointLights(m.Unlit ? 0 : PickPointLights(min, max), _pointPos, _pointColor, _pointRange);
 
         bool cullOff = m.TwoSided, flip = m.InvertWinding && !cullOff;
         if (cullOff || flip)
@@ -457,7 +464,7 @@ public sealed class SceneRenderer : IRenderer
         var distort = new Vector2(
             m.HasProperty(WaterSurface.ReflDistort) ? m.GetFloat(WaterSurface.ReflDistort) : 0.012f,
             m.HasProperty(WaterSurface.RefrDistort) ? m.GetFloat(WaterSurface.RefrDistort) : 0.015f);
-        _lit.SetWater(mode, scale, offset, Convert.Rgb(horizon), Convert.Rgb(RenderSettings.SkyTopColor), Convert.Rgb(deep), distort);
+        _water.SetWater(mode, scale, offset, Convert.Rgb(horizon), Convert.Rgb(RenderSettings.SkyTopColor), Convert.Rgb(deep), distort);
     }
 
     private void DrawBillboard(Billboard b, EngineCamera cam)

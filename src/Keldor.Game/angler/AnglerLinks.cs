@@ -132,6 +132,14 @@ internal static partial class AnglerLinks
     public static bool HasCurrent => Flow != null;
     public static Vector3 FlowAt(Vector3 position) => Flow?.FlowSpecific(position) ?? Vector3.Zero;
 
+    /// <summary>The current's speed at a point, 0 on a stage without a current.</summary>
+    public static float CurrentSpeedAt(Vector3 position)
+    {
+        if (Flow == null) return 0f;
+        Flow.FlowInfo(position, out float speed);
+        return speed;
+    }
+
     public static bool IsUnderwaterFightCamera => Cameras?.getCameraType_notInt() == StageCameraManager.CameraType.UnderwaterFightCamera;
     public static bool IsUnderCamera => IsUnderwaterFightCamera;
     public static bool IsAboveWaterFightCamera => Cameras?.IsCameraActive(StageCameraManager.CameraType.FightCamera) ?? false;
@@ -156,7 +164,6 @@ internal static partial class AnglerLinks
 
     public static void ChangeCamera(int cameraType) => Cameras?.ChangeCamera((StageCameraManager.CameraType)cameraType);
 
-    public static bool CastPointObstacleAhead => false;
 
     /// <summary>The stage's season, weather, water, hours and point name; none off a fishing stage.</summary>
     public static LureConditions.Stage? StageConditions
@@ -232,6 +239,18 @@ internal static partial class AnglerLinks
     }
 
     public static void CloseScreen() => Screens?.CloseGUI();
+
+    /// <summary>The retrieve screen's action buttons show the level each action of the lure needs.</summary>
+    public static void ShowActionLevels(int kind, LureExcelData data)
+    {
+        if (Screens == null || kind < 0 || kind >= data.pLureAppealPoint.Length) return;
+        var buttons = EngineObject.FindObjectOfType<RetrieveGUI>(true)?.ActionButton;
+        if (buttons == null) return;
+        var lure = data.pLureAppealPoint[kind];
+        buttons.InitText();
+        for (int k = 1; k < lure.LureActionTypeInfo.Length && k + 3 < lure.AppealState.Length; k++)
+            buttons.SetLevelText(k, kind, lure.AppealState[k + 3].Level);
+    }
 
     /// <summary>The landing screen books the fish and fills its texts, then opens.</summary>
     public static void OpenLandingScreen(GameObject fish)

@@ -78,6 +78,7 @@ public static class AnglerTemplates
         player.m_UpRay = marker.Transform.Find("UpRay");
         player.m_DownRay = marker.Transform.Find("DownRay");
         player.m_CenterRay = marker.Transform;
+        new GameObject("ReelingFrame", go.Transform).AddComponent<HitBoxCollision>();
         var flow = new GameObject("FlowAngle", parent);
         lure.GetComponent<LureAction>()!.flowAngle = flow.Transform;
         go.SetActive(true);
@@ -125,8 +126,9 @@ public static class AnglerTemplates
         var go = new GameObject("CastPoint", parent);
         var ring = new GameObject("Ring", go.Transform);
         ring.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
-        var r = MeshRenderer.Create(ring, Mesh.CreateCylinder(0.02f, 0.6f, 32), new Color(1f, 0.85f, 0.2f, 0.75f));
+        var r = MeshRenderer.Create(ring, Mesh.CreateCylinder(0.02f, Player.MarkerRadius, 32), new Color(1f, 0.85f, 0.2f, 0.75f));
         r.CastShadows = false;
+        go.AddComponent<Stage.CastPoint>().castingArea = r;
         var dot = new GameObject("Centre", go.Transform);
         dot.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
         MeshRenderer.Create(dot, Mesh.CreateCylinder(0.03f, 0.12f, 16), new Color(1f, 0.4f, 0.15f)).CastShadows = false;

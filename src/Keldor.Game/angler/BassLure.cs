@@ -61,6 +61,7 @@ public partial class BassLure : WaterCharacterBase
             hub.CurrentEquipLure = model;
             var root = hub.CurrentEquipLureRoot;
             if (_Line != null && root != null) _Line.Transform.SetParent(root.Transform, false);
+            if (hub.LureInfoData != null) AnglerLinks.ShowActionLevels(mNumber, hub.LureInfoData);
         }
     }
 

@@ -255,20 +255,19 @@ public partial class LureAction : Behaviour
                 Transform.Position = c.lurePos;
             }
             else c.lurePos.Y -= 0.5f * dt;
-            if (landed) Landed(false, null);
+            if (landed) Landed(t, null);
         }
         else if (t <= 14)
         {
             c.lurePos.Y -= 1.5f * dt;
             if (landed)
             {
-                bool doubles = t is (>= 3 and <= 8) or 12 or 14;
                 if (t == 12)
                 {
                     hub.CurrentEquipLureAnimController?.AnimatorEnabled(true);
                     hub.CurrentEquipLureAnimController?.setMotionSpeed(0.5f);
                 }
-                Landed(doubles && mDoubleAppeal, MotionFlag.posing);
+                Landed(t, MotionFlag.posing);
             }
         }
         var step = c.lurePos - before;
@@ -281,10 +280,14 @@ public partial class LureAction : Behaviour
         }
     }
 
-    private void Landed(bool doubled, MotionFlag? motion)
+    /// <summary>The splash-down's appeal: wet flies, nymphs, the spoon and the minnow may double it; the others never.</summary>
+    public static float SplashDownAppeal(int type, bool doubleRoll) =>
+        SplashDownAppealPoint * (doubleRoll && type is (>= 3 and <= 8) or 12 or 14 ? 2f : 1f);
+
+    private void Landed(int type, MotionFlag? motion)
     {
         var hub = Hub!;
-        AnglerLinks.AddAppealPoint(SplashDownAppealPoint * (doubled ? 2f : 1f));
+        AnglerLinks.AddAppealPoint(SplashDownAppeal(type, mDoubleAppeal));
         if (motion != null) hub.CurrentEquipLureAnimController?.changeMotion(motion.Value, Transform);
         else if (hub.CurrentEquipLureCenterRoot != null) AnglerLinks.Effect("Ripple", hub.CurrentEquipLureCenterRoot.Transform);
         mDepthRate = 0f;

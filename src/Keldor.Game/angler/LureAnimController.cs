@@ -21,11 +21,7 @@ public partial class LureAnimController : Behaviour
     private Animator? m_Animator;
     private LureAction.MotionFlag currentMotionIndex;
     private float mDelayTime;
-    private float mPauseAndRitriaveTimeCounter;
-    private LureAppealPoint.LureActionName mSaveActionType = LureAppealPoint.LureActionName.Num;
-    private float mAppealAddTime;
-    private int mAppealNum;
-    private LureAppealPoint.AppealStatus? mStatus;
+    private readonly AppealTicker mAppeal = new();
     private LureMovement? mMovement;
 
     public LureAction.MotionFlag CurrnetMotionIndex => currentMotionIndex;
@@ -43,7 +39,7 @@ public partial class LureAnimController : Behaviour
     {
         AnimatorEnabled(true);
         mDelayTime = 0f;
-        mPauseAndRitriaveTimeCounter = 0f;
+        mAppeal.Restart();
         currentMotionIndex = motionIndex;
         if (lureTrans != null) FaceAwayFromAngler(lureTrans);
         SetOnlyBool(MotionName[(int)motionIndex]);
@@ -64,7 +60,7 @@ public partial class LureAnimController : Behaviour
 
     public void Play(LureAction.MotionFlag motionIndex)
     {
-        mPauseAndRitriaveTimeCounter = 0f;
+        mAppeal.Restart();
         currentMotionIndex = motionIndex;
         string name = MotionName[(int)motionIndex];
         SetOnlyBool(name);
@@ -96,7 +92,7 @@ public partial class LureAnimController : Behaviour
         return false;
     }
 
-    public void TimerReset() => mPauseAndRitriaveTimeCounter = 0f;
+    public void TimerReset() => mAppeal.Restart();
 
     public void AnimatorEnabled(bool enabled)
     {
@@ -134,23 +130,10 @@ public partial class LureAnimController : Behaviour
         var c = player.AppealStatus;
         int kind = (int)player.CurrentEquipBassLure;
         var table = hub!.LureInfoData?.pLureAppealPoint;
-        if (c != mSaveActionType)
-        {
-            mSaveActionType = c;
-            mStatus = table != null && kind < table.Length && (int)c < table[kind].AppealState.Length ? table[kind].AppealState[(int)c] : null;
-            mAppealNum = mStatus?.AppealFrequency ?? 0;
-            mAppealAddTime = (mStatus?.FrameNumber ?? 30f) / 30f;
-            mPauseAndRitriaveTimeCounter = mAppealAddTime;
-        }
-        if (c != LureAppealPoint.LureActionName.Reading && c != LureAppealPoint.LureActionName.Pause_River) return;
-        if (mPauseAndRitriaveTimeCounter >= mAppealAddTime)
-        {
-            bool fallingOnGround = IsFallCheck(action, hub, kind) && action.getIsUnderGroundHit();
-            if (!fallingOnGround && mStatus != null)
-                AnglerLinks.AddAppealPoint(mStatus.AppealPower * mAppealNum * (action.DoubleAppealRoll() ? 2f : 1f));
-            mPauseAndRitriaveTimeCounter = 0f;
-        }
-        mPauseAndRitriaveTimeCounter += dt;
+        var status = table != null && kind < table.Length && (int)c < table[kind].AppealState.Length ? table[kind].AppealState[(int)c] : null;
+        bool onGround = IsFallCheck(action, hub, kind) && action.getIsUnderGroundHit();
+        float appeal = mAppeal.Tick(c, status, dt, onGround, action.DoubleAppealRoll);
+        if (appeal > 0f) AnglerLinks.AddAppealPoint(appeal);
     }
 
     private static bool IsFallCheck(LureAction action, PlayerManager hub, int kind) =>

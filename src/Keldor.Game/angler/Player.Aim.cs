@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keldor.Game.Framework;
+using Keldor.Game.Stage.Cameras;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Math;
@@ -41,8 +42,20 @@ public partial class Player
         mPlayerModel?.StateWait(isForcePlay);
         mRitriaveDir = Direction.Front;
         Casting.castPointDist = 0f;
+        MarkerAfterInit();
         mPhase = Phase.CastPoint;
     }
+
+    /// <summary>The marker sizes itself by the rod set's steadiness; its half extents bound the landing shake.</summary>
+    private void MarkerAfterInit()
+    {
+        var marker = m_CastPoint?.GameObject.GetComponent<Stage.CastPoint>();
+        if (marker != null) marker.AfterInit();
+        else Casting.shakeRandomPos = new Vector2(MarkerRadius, MarkerRadius);
+    }
+
+    /// <summary>The drawn marker's radius at a shake of 1.</summary>
+    public const float MarkerRadius = 0.6f;
 
     public void CancelCast()
     {
@@ -65,13 +78,16 @@ public partial class Player
             c.castPoint = Flat(AheadPoint(c.castPointDist));
             if (m_CastPoint != null) m_CastPoint.Position = c.castPoint;
         }
-        if (c.castPointDist < CastDistanceMin) c.castPointDist = CastDistanceMin;
         if (isStartCastPointPosSet)
         {
             c.castPointDist = Vector3.Distance(Transform.Position, m_StartCastPointPos);
             c.castPoint = Flat(m_StartCastPointPos);
             if (m_CastPoint != null) m_CastPoint.Position = c.castPoint;
         }
+        HudCommon?.startTargetMode();
+        var game = State.GameManager.IsCreateAlive ? State.GameManager.Instance : null;
+        if (game != null && !game.IsBoat && !game.IsRake && StageCameraManager.IsCreateAlive && StageCameraManager.Instance!.m_CastPointCameraRiver is { } river)
+            river.RotateMomentSet = true;
         FaceYaw(c.castPoint);
         mPreCastPointDist = c.castPointDist;
     }
@@ -87,11 +103,17 @@ public partial class Player
         LineData.mode = Line.Mode.Wait;
         CastPointUpdate();
         SetCastPoint();
-        if (m_CastPoint != null) m_CastPoint.Position = c.castPoint;
+        if (m_CastPoint != null)
+        {
+            // the side probes stand to the angler's right and left
+            m_CastPoint.Position = c.castPoint;
+            m_CastPoint.Rotation = Quaternion.CreateFromYawPitchRoll(Transform.EulerAngles.Y * MathF.PI / 180f, 0f, 0f);
+        }
         c.linePos[0] = LineData.line[0].pos;
         c.lurePos = c.linePos[0] - new Vector3(0f, WaitLineLen, 0f);
         c.linePos[1] = c.lurePos;
         CheckRotation();
+        TargetItemUpdate();
         BootsPath();
         mWalk.EndMove = false;
     }
@@ -129,6 +151,8 @@ public partial class Player
         if (outside && Stick.AtRim) mCastMoveTimer = Math.Min(1f, mCastMoveTimer + dt);
         else if (!outside) mCastMoveTimer = 0f;
 
+        if (FinderAim(right, left, up, axes)) return;
+
         var tuning = Hub?.PlayerSettingParameter;
         float v = (tuning?.LerpCastZMoveSpeed(mCastMoveTimer) ?? 8f) * m_Magnification * dt;
         if (up && axes.Y > StickDeadZone && c.castPointDist <= mCastLimitDistance) c.castPointDist += v;
@@ -150,7 +174,9 @@ public partial class Player
             if (touched) MoveOff();
         }
         mPreCastPointDist = c.castPointDist;
-        if (!touched && !moveFlag) MoveOff();
+        if (touched) return;
+        FinderRelease();
+        if (!moveFlag) MoveOff();
     }
 
     private void Turn(float degrees)
@@ -163,6 +189,14 @@ public partial class Player
     private void SetCastPoint()
     {
         var c = Casting;
+        if (FinderSeesFish && PointCamera!.getCastPointCamera() is { } cam)
+        {
+            var at = cam.Transform.Position;
+            c.castPointDist = Vector3.Distance(Transform.Position, at);
+            c.castPoint = new Vector3(at.X, 0f, at.Z);
+            ResetCastLoop();
+            return;
+        }
         var wanted = AheadPoint(c.castPointDist);
         var step = wanted - c.castPoint;
         step.Y = 0f;
@@ -232,7 +266,8 @@ public partial class Player
     {
         var c = Casting;
         float smart = ItemSmartCoefficient();
-        float d = CastScatter.Scatter(c.castPointDist, RandomSource.Current, smart, AnglerLinks.CastPointObstacleAhead);
+        bool obstacle = m_CastPoint?.GameObject.GetComponent<Stage.CastPoint>()?.IsHitRay ?? false;
+        float d = CastScatter.Scatter(c.castPointDist, RandomSource.Current, smart, obstacle);
         var p = AheadPoint(d);
         c.castPoint = new Vector3(p.X, c.castPoint.Y > 0f ? c.castPoint.Y : 0f, p.Z);
         ResetCastLoop();

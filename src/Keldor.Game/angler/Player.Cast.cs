@@ -33,6 +33,8 @@ public partial class Player
         // A press before the aim moved has no distance; cast to the nearest aim instead of dividing by zero.
         if (c.castPointDist < CastDistanceMin) c.castPointDist = CastDistanceMin;
         StartCastPointSetting();
+        ClearTarget();
+        HudCommon?.endTargetTimeUp();
         c.linePos[0] = LineData.line[0].pos;
         c.castPointDistMax = c.castPointDist;
         LineData.len = c.castPointDistMax / CastLineFrame * (c.castPointDist / c.castPointDistMax * LineLengthMaxCast);
@@ -158,6 +160,8 @@ public partial class Player
                 && wall.GameObject != null && wall.GameObject.CompareTag("LimitWall");
         }
         mStamina = Math.Max(0f, mStamina - 1f);
+        // the marker belongs to aiming; the retrieve's end and the landing screen show it again
+        CastPoint_SetActive(false);
         StartCoroutine(ChangeFightCamera());
         mLureAction?.startLureAction();
         AnglerLinks.ShowLineLength(true);

@@ -60,7 +60,7 @@ public partial class Player
             mPlayerModel?.setBoolAction(!left && AnglerLinks.RodRightPressedEvent, "IsR");
         }
         float normal = Hub?.PlayerSettingParameter?.NormalRitriaveSpeed ?? 3f;
-        float current = m_Lure != null ? AnglerLinks.FlowAt(m_Lure.Transform.Position).Length() : 0f;
+        float current = m_Lure != null ? AnglerLinks.CurrentSpeedAt(m_Lure.Transform.Position) : 0f;
         bool onePush = mLureAction != null && mLureAction.getCurrentLureAction() == BassLure.ActionType.OnePushLeeRing;
         c.retrieveSpeed = ReelSpeed.Next(c.retrieveSpeed, mReelIn, mReelOut, AnglerLinks.IsFighting, onePush, normal, current, Time.DeltaTime);
     }

@@ -52,6 +52,7 @@ public partial class Player : Behaviour
     public Animator? m_LineAnimator;
     public Transform? m_StartLookPoint;
     public GameObject? mMissionFailed;
+    public ReelRotation? m_ReelRotation;
 
     // Tuning.
     public float _LineTensionRate = 2.5f;
@@ -130,6 +131,7 @@ public partial class Player : Behaviour
         mRodMaterial = rod?.InstanceMaterial;
         mMaxStamina = StaminaOfClothes();
         mStamina = mMaxStamina;
+        m_ReelRotation ??= ReelRotation.AttachToReelButton();
     }
 
     /// <summary>The rod-and-line set in use (the save's equipped set indexes the item table).</summary>

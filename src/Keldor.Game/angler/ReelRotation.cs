@@ -1,5 +1,6 @@
 using Keldor.Game.State;
 using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
 using Keldor.Platform.Math;
 
 namespace Keldor.Game.Angler;
@@ -34,6 +35,31 @@ public partial class ReelRotation : Behaviour
     public bool IsButtonPressed => mIsButtonPressed;
 
     private static Player? Angler => PlayerManager.IsCreateAlive ? PlayerManager.Instance!.Player : null;
+
+    /// <summary>The fight HUD's reel button.</summary>
+    public const string ReelButtonName = "ReelButton";
+
+    private SpriteButton? mButton;
+
+    /// <summary>Puts the reel's controller on the fight HUD's reel button, once.</summary>
+    public static ReelRotation? AttachToReelButton()
+    {
+        var button = GameObject.Find(ReelButtonName);
+        if (button == null) return null;
+        return button.GetComponent<ReelRotation>() ?? button.AddComponent<ReelRotation>();
+    }
+
+    protected override void Start()
+    {
+        mButton = GameObject.GetComponent<SpriteButton>();
+        if (mButton != null)
+        {
+            mButton.Pressed += _ => TouchDownEvent();
+            mButton.Released += _ => TouchUpEvent();
+        }
+        m_HitBoxCollision ??= FindObjectOfType<HitBoxCollision>(true);
+        m_Emission ??= GameObject.Find("ReelButtonEmission");
+    }
 
     protected override void OnEnable()
     {

@@ -17,6 +17,18 @@ public partial class FishManager
 
     public IReadOnlyList<int> SearcherSlots => randomIndex;
 
+    /// <summary>The wide sonar item's flag.</summary>
+    public const int WideSonarItemFlag = 8;
+
+    /// <summary>Boat mode only: the fish around the boat, nearest first, on the normal or (with its item) the wide sonar.</summary>
+    public void SonarIconUpdate()
+    {
+        bool isBoat = State.GameManager.IsCreateAlive && State.GameManager.Instance!.IsBoat;
+        if (!isBoat) return;
+        var boat = Game.Stage.BoatManager.IsCreateAlive ? Game.Stage.BoatManager.Instance!.getPosition() : Vector3.Zero;
+        SonarIconUpdate(boat, true, Stage?.ItemFlag(WideSonarItemFlag) == true);
+    }
+
     /// <summary>Boat mode: the nearest fish around the boat go to the sonar slots.</summary>
     public void SonarIconUpdate(Vector3 boatPosition, bool isBoat, bool wide)
     {

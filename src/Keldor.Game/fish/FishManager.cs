@@ -40,6 +40,8 @@ public partial class FishManager : Singleton<FishManager>
     /// <summary>Fog of the field for the under-water look: background and fog colours, start and end.</summary>
     public (Color back, Color on, float start, float end)? FishFog;
     public float LevitationLength = 3f;
+    /// <summary>The stage's water temperature, in whole degrees, for the depth draw of occurrence schools.</summary>
+    public float WaterTemperature = 18f;
     /// <summary>The conditions the stage's fishing point spawned by; none before a point is set up.</summary>
     public SpawnConditions? Conditions;
 

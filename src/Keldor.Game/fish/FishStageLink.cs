@@ -57,6 +57,12 @@ public partial class FishStageLink : Behaviour, IFishStage
         }
     }
 
+    protected override void Update()
+    {
+        // the occurrence schools of a point place themselves by the water temperature of the hour
+        if (Live(ref mFlow) is { } flow && FishManager.IsAlive) FishManager.Instance!.WaterTemperature = flow.getWaterTemperature();
+    }
+
     private static T? Live<T>(ref T? cache) where T : Singleton<T>
     {
         if (!cache && Singleton<T>.IsCreateAlive) cache = Singleton<T>.Instance;
@@ -123,7 +129,32 @@ public partial class FishStageLink : Behaviour, IFishStage
     }
 
     public float Stamina => Angler?.NowStamina ?? 1f;
-    public Transform? Lure => Live(ref mHub)?.CurrentEquipLureRoot?.Transform;
+    public Transform? Lure
+    {
+        get
+        {
+            var root = Live(ref mHub)?.CurrentEquipLureRoot?.Transform;
+            if (root != null && root != mContactRoot) EnsureLureContact(root);
+            return root;
+        }
+    }
+
+    private Transform? mContactRoot;
+
+    /// <summary>The fish bite on contact with a trigger tagged "Lure"; the equipped lure gets one when its model has none.</summary>
+    private void EnsureLureContact(Transform root)
+    {
+        mContactRoot = root;
+        foreach (var c in root.GameObject.GetComponentsInChildren<Platform.Physics.Collider>(true))
+            if (c.CompareTag(LureTag)) return;
+        var contact = new GameObject("LureContact", root) { Tag = LureTag };
+        var sphere = contact.AddComponent<Platform.Physics.SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = LureContactRadius;
+    }
+
+    public const string LureTag = "Lure";
+    public const float LureContactRadius = 0.06f;
     public int LureState => (int)(Action?.getBassLureState() ?? LureAction.BassLureState.Wait);
     public BassLure.LureType EquipLure => Angler?.CurrentEquipBassLure ?? BassLure.LureType.Standard;
     public int LureLevel => mGame != null ? Math.Max(1, mGame.PlayerData.getLureLv((int)EquipLure)) : 1;
@@ -167,11 +198,11 @@ public partial class FishStageLink : Behaviour, IFishStage
         SoundManager.Instance?.PlaySE("seFishhit");
         Live(ref mHub)?.ResetCombo();
         Action?.fishingLureAction();
-        fish.uBendingRodBone = null;
     }
 
     public void FightStarted(Fish fish)
     {
+        if (Angler is { } angler) angler.DecreaseStaminaCorrection = fish.DecreaseStaminaCorrection;
         if (Live(ref mScreens) is { } screens) screens.IsStaminaHookOff = false;
         Live(ref mHub)?.ResetCombo();
         Live(ref mCameras)?.ChangeCamera(StageCameraManager.CameraType.UnderwaterFightCamera);
@@ -191,6 +222,16 @@ public partial class FishStageLink : Behaviour, IFishStage
             if (timeUp) screens.startHookOffMessage_TimeUp();
             else screens.startHookOffMessage();
             screens.setActiveLineLengthGUI(true);
+        }
+        if (Live(ref mHub) is { } hub)
+        {
+            if (hub.PlayerBodyTrans != null) hub.PlayerBodyTrans.LocalRotation = Quaternion.Identity;
+            if (hub.SummaryLure is { } carrier) hub.CastingInfo.lurePos = carrier.Transform.Position;
+            // the posing row belongs to the equipped lure's type (not to the lure's state)
+            var actions = hub.LureInfoData?.pActionParameter;
+            int type = (int)EquipLure;
+            if (actions != null && type >= 0 && type < actions.Length && actions[type].PosingAnimationEnable)
+                hub.CurrentEquipLureAnimController?.changeMotion(LureAction.MotionFlag.posing, hub.CurrentEquipLureRoot?.Transform);
         }
         if (!timeUp) SoundManager.Instance?.PlaySE("jingBreakoff");
         SoundManager.Instance?.PlayFadeBGM("bgmUnder", SoundManager.BGMType.Primary, 0.1f);

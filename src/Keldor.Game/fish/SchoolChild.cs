@@ -20,7 +20,6 @@ public partial class SchoolChild : Behaviour
     private Transform? _scanner;
     private bool _scan = true, _instantiated;
     private int _updateSeed = -1;
-    private static int _updateNextSeed;
     private Fish? fishObject;
     private JampMoveType mJumpType;
     private float mJampTimer, mSubPhaseAnimationTimer;
@@ -30,9 +29,6 @@ public partial class SchoolChild : Behaviour
     public Vector3 WayPoint => _wayPoint;
     public float Speed => _speed;
     public JampMoveType JumpType => mJumpType;
-
-    /// <summary>Resets the shared frame-skip counter; one owner, reset with the stage.</summary>
-    public static void ResetSeeds() => _updateNextSeed = 0;
 
     protected override void Start()
     {
@@ -53,9 +49,9 @@ public partial class SchoolChild : Behaviour
         Transform.Position = _wayPoint - new Vector3(0.1f, 0.1f, 0.1f);
         if (_spawner._updateDivisor >= 2)
         {
-            _updateNextSeed++;
-            _updateSeed = _updateNextSeed;
-            _updateNextSeed %= _spawner._updateDivisor - 1;
+            _spawner._updateNextSeed++;
+            _updateSeed = _spawner._updateNextSeed;
+            _spawner._updateNextSeed %= _spawner._updateDivisor - 1;
         }
         _spawner._activeChildren++;
     }

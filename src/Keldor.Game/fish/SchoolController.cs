@@ -45,6 +45,8 @@ public partial class SchoolController : Behaviour, ICreateSetting
     public float _pushDistance, _pushForce = 5f;
     public int _updateDivisor = 1;
     public int _updateCounter;
+    /// <summary>The children's shared frame-skip seed counter.</summary>
+    public int _updateNextSeed;
     public float _newDelta;
     public int _activeChildren;
     public readonly List<SchoolChild?> _roamers = new();
@@ -92,9 +94,6 @@ public partial class SchoolController : Behaviour, ICreateSetting
         return PositionType.None;
     }
 
-    /// <summary>Water temperature of the stage for the depth draw; set by the stage before schools are created.</summary>
-    public static float WaterTemperature = 18f;
-
     protected override void Awake()
     {
         if (!FishManager.IsCreateAlive) { Enabled = false; return; }
@@ -105,7 +104,7 @@ public partial class SchoolController : Behaviour, ICreateSetting
         if (Framework.Utility.Random(0, 2) == 1) x = -x;
         if (Framework.Utility.Random(0, 2) == 1) z = -z;
         Transform.Position += new Vector3(x, m_OffsetSchoolController.Y, z);
-        mPositionType = DrawPosition(WaterTemperature, Framework.Utility.Random(0, 100));
+        mPositionType = DrawPosition(manager.WaterTemperature, Framework.Utility.Random(0, 100));
     }
 
     protected override void Start()

@@ -32,6 +32,9 @@ public partial class CameraPad : Behaviour
     private Vector3 mInitialColliderSize, mInitialColliderCenter;
     private Coroutine? mChase;
 
+    /// <summary>Screen pixels per unit of the knob's parent space (the HUD is laid out at design size and scaled).</summary>
+    private float KnobUnit => AnalogKey?.Transform.Parent is { } parent && parent.LossyScale.X > 0 ? parent.LossyScale.X : 1f;
+
     public float getAxisX() => axisX;
     public float getAxisY() => axisY;
     public bool isTouch() => mTouchFlg;
@@ -48,7 +51,7 @@ public partial class CameraPad : Behaviour
         var pad = GetComponent<Sprite>();
         float padHalf = pad != null ? pad.GetBounds().Size.Length() / 2f : 0f;
         float keyHalf = AnalogKey != null ? AnalogKey.GetBounds().Size.Length() / 2f : 0f;
-        mMoveRadius = Math.Max(1f, padHalf - keyHalf);
+        mMoveRadius = Math.Max(1f, padHalf - keyHalf) * KnobUnit;
         mBoxCollider = AnalogPad != null ? AnalogPad.GetComponent<TouchBox>() : null;
         if (mBoxCollider != null)
         {
@@ -96,7 +99,7 @@ public partial class CameraPad : Behaviour
                 var v = p - new Vector3(mScreenSize, 0) - mStartPoint;
                 var flat = new Vector2(v.X, v.Y);
                 if (flat.Length() > mMoveRadius) flat = Vector2.Normalize(flat) * mMoveRadius;
-                AnalogKey.Transform.LocalPosition = new Vector3(flat, mStartPoint.Z);
+                AnalogKey.Transform.LocalPosition = new Vector3(flat / KnobUnit, mStartPoint.Z);
             }
             if (!(mTouchFlg && touches > 0))
             {
@@ -135,8 +138,8 @@ public partial class CameraPad : Behaviour
     {
         if (AnalogKey != null)
         {
-            axisX = AnalogKey.Transform.LocalPosition.X / mMoveRadius;
-            axisY = AnalogKey.Transform.LocalPosition.Y / mMoveRadius;
+            axisX = AnalogKey.Transform.LocalPosition.X * KnobUnit / mMoveRadius;
+            axisY = AnalogKey.Transform.LocalPosition.Y * KnobUnit / mMoveRadius;
         }
         CameraRotation();
     }

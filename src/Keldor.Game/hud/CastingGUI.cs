@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keldor.Game.Framework;
+using Keldor.Game.Stage;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
@@ -12,8 +13,6 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class CastingGUI : GUIBase
 {
-    public enum MoveDirectionType { Left = 0, Right = 1 }
-
     public Sprite[] bootsButtonSprite = Array.Empty<Sprite>();
     public float bootsButtonAlpha;
     public float bootsButtonAlphaRate = -1f;
@@ -43,12 +42,14 @@ public partial class CastingGUI : GUIBase
     public int ButtonSpriteID => spriteID;
 
     /// <summary>The walking direction of the field's start point; Left where the stage gives none.</summary>
-    public MoveDirectionType Direction = MoveDirectionType.Left;
+    public StartPoint.MoveDirectionType Direction = StartPoint.MoveDirectionType.Left;
     /// <summary>The stage has river flow (a flow-point manager).</summary>
     public bool IsRiverStage = true;
 
     protected override void Start()
     {
+        if (MapManager.IsCreateAlive && MapManager.Instance!.Map?.GetStartPoint() is { } start) Direction = start.GetMoveDirectionType();
+        IsRiverStage = FlowPointManager.IsCreateAlive;
         bool boat = GameManager.IsCreateAlive && GameManager.Instance!.IsBoat;
         InGameGUIManager.SetActive(boat ? m_LeftButton : m_ReturnBoat, false);
         if (boat) InGameGUIManager.SetActive(m_RightButton, false);
@@ -66,7 +67,7 @@ public partial class CastingGUI : GUIBase
     {
         if (isInitFlag) return;
         isInitFlag = true;
-        if (Direction == MoveDirectionType.Right)
+        if (Direction == StartPoint.MoveDirectionType.Right)
         {
             nowMovePos = new[] { m_MovePosition[0], m_RiverMovePosition };
             if (m_MoveGauge != null)
@@ -90,7 +91,7 @@ public partial class CastingGUI : GUIBase
 
     public void SetCursorMovePosition()
     {
-        nowMovePos = Direction == MoveDirectionType.Right
+        nowMovePos = Direction == StartPoint.MoveDirectionType.Right
             ? new[] { m_MovePosition[0], m_MovePosition[1] }
             : new[] { m_MovePosition[1], m_MovePosition[0] };
         m_MoveGauge?.SetSprite("g_cast_gage_01");
@@ -99,8 +100,8 @@ public partial class CastingGUI : GUIBase
     public void SetDefaultCursorMovePosition()
     {
         if (IsRiverStage)
-            nowMovePos = new[] { Direction == MoveDirectionType.Right ? m_MovePosition[0] : m_MovePosition[1], m_RiverMovePosition };
-        else if (Direction == MoveDirectionType.Left)
+            nowMovePos = new[] { Direction == StartPoint.MoveDirectionType.Right ? m_MovePosition[0] : m_MovePosition[1], m_RiverMovePosition };
+        else if (Direction == StartPoint.MoveDirectionType.Left)
             nowMovePos = new[] { m_MiddleMovePosition[1], m_MiddleMovePosition[0] };
         m_MoveGauge?.SetSprite("g_cast_gage_00");
     }

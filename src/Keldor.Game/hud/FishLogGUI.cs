@@ -39,6 +39,7 @@ public partial class FishLogGUI : Behaviour
     public Vector2? m_RowScale;
     private OpenType mOpenType;
     private bool mIsActiveBoatMoveGUI;
+    private bool mCastingCameraWasShown;
     private Vector2 mContentSize;
 
     public OpenType Form => mOpenType;
@@ -72,7 +73,12 @@ public partial class FishLogGUI : Behaviour
             InGameGUIManager.SetActive(m_BoatMoveGUI, true);
             InGameGUIManager.SetActive(m_AnotherWindowCamera, true);
         }
-        else InGameGUIManager.SetActive(m_CastingGUIObject, true);
+        else
+        {
+            InGameGUIManager.SetActive(m_CastingGUIObject, true);
+            // What the window hid comes back, the small casting view included.
+            if (mCastingCameraWasShown) InGameGUIManager.SetActive(m_CastingCamera, true);
+        }
         foreach (var go in m_HideObject) InGameGUIManager.SetActive(go, true);
         if (Game != null) Game.NpcPauseFlag = true;
         HudLinks.SetStageTimer(true);
@@ -98,6 +104,7 @@ public partial class FishLogGUI : Behaviour
         }
         else
         {
+            mCastingCameraWasShown = m_CastingCamera != null && m_CastingCamera.ActiveSelf;
             InGameGUIManager.SetActive(m_CastingGUIObject, false);
             InGameGUIManager.SetActive(m_CastingCamera, false);
         }

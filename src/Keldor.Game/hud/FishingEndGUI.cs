@@ -18,6 +18,22 @@ public partial class FishingEndGUI : Behaviour
 
     protected override void OnEnable() => PlayFrom(0f, mTargetAlpha);
 
+    /// <summary>
+    /// The banner's animation end: when the banner has just faded in and a video is ready, the time-bonus offer comes
+    /// first (its answer closes the banner or restarts play); otherwise the banner goes on closing.
+    /// </summary>
+    public void FadeEnd()
+    {
+        var hud = InGameGUIManager.Instance;
+        if (!mEndAnimeFlag && hud != null && hud.RewardIsReady && hud.SetGetRewardState == InGameGUIManager.RewardState.TimeUp)
+        {
+            hud.RewardIsReady = false;
+            hud.DrawTimeUpMovieButton();
+            return;
+        }
+        EndAnime();
+    }
+
     public void EndAnime()
     {
         if (!mEndAnimeFlag)

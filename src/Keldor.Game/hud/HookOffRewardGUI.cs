@@ -39,8 +39,9 @@ public partial class HookOffRewardGUI : Behaviour
     {
         if (!HudLinks.LostFish(out var species, out var size, out float length)) return;
         m_SizeSprite?.SetSprite(SizeBadge(species, size));
-        if (m_SizeText != null) m_SizeText.Text = LengthText(length);
-        m_FishNameText?.LoadText((int)species);
+        bool jp = LanguageManager.Instance.InLanguage == LanguageManager.Language.Japanese;
+        if (m_SizeText != null) m_SizeText.Text = LengthText(length) + (jp ? " cm" : " in");
+        m_FishNameText?.setTextFileName("common/fish_name_" + ((int)species).ToString("D2"), 0);
         bool stamina = InGameGUIManager.Instance?.IsStaminaHookOff == true;
         m_RetryText?.LoadText(0, stamina ? "common/hook_off_reward_stamina" : "common/hook_off_reward");
         m_RetryButton?.SetSprite(stamina ? "button_reward_01_jp" : "button_reward_00_jp");

@@ -15,9 +15,8 @@ internal static class HudBuild
     public const string CollectionName = "Hud";
     public const int GuiLayer = 5;
 
-    private static SpriteCollection? sCollection;
-
-    public static SpriteCollection? Collection => sCollection ??= SpriteCollection.Load(CollectionName);
+    /// <summary>The HUD's sprite collection (the engine keeps it loaded once).</summary>
+    public static SpriteCollection? Collection => SpriteCollection.Load(CollectionName);
 
     public static GameObject Group(string name, Transform? parent, float x = 0, float y = 0, float z = 0, bool active = true)
     {

@@ -127,7 +127,7 @@ internal static partial class HudLinks
         set { if (Angler is { } a) a.RodOffset = value; }
     }
 
-    public static bool IsRodTipHit() => false;
+
 
     public static float NowStamina() => Angler?.NowStamina ?? 0f;
     public static float MaxStamina() => Angler?.MaxStamina ?? 0f;
@@ -149,5 +149,12 @@ internal static partial class HudLinks
         if (Angler is not { } a) return;
         a.FishGetNum = Math.Max(0, index);
         if (index >= 0 && index < a.GetFishFlag.Length) a.GetFishFlag[index] = true;
+    }
+    public static bool LureReelingIn() =>
+        Hub?.SummaryLure?.GetComponentInChildren<LureAction>(true)?.getCurrentLureAction() == BassLure.ActionType.LeeRingAndPause;
+
+    public static void EquipLure(int lure)
+    {
+        if (Angler is { } a) a.CurrentEquipBassLure = (BassLure.LureType)lure;
     }
 }

@@ -95,9 +95,10 @@ internal static partial class HudLinks
 
     public static System.Numerics.Vector3? FishPosition(int index) => Fishes?.getFishObject(index)?.Transform.Position;
 
-    private static HitBoxCollision? sHitBox;
-    private static HitBoxCollision? HitBox => sHitBox != null ? sHitBox : sHitBox = EngineObject.FindObjectOfType<HitBoxCollision>();
+    /// <summary>No fish takes the lure while the tutorial explains it.</summary>
+    public static void KeepFishOffLure() => Fishes?.timeUpInit();
+    public static int FishCount() => Fishes?.getRegisterFishCount() ?? 0;
 
-    public static bool IsFishRightView() => HitBox?.isFishRightView() ?? false;
-    public static bool IsFishInReelFrame() => HitBox?.isHitBox() ?? true;
+    public static bool IsBigFish(int index) =>
+        Fishes?.getFishObject(index)?.GetComponent<Fish>()?.SizeType is SchoolChild.SizeType.Monster or SchoolChild.SizeType.Big;
 }

@@ -34,8 +34,7 @@ internal static partial class HudLinks
     public static void InitUnderwaterMoveTime() => Cameras?.InitMoveTime();
     public static void StartHookOffCameraMove() => Cameras?.SetRewardsUnderwaterFightCameraMode(UnderwaterFightCamera.Phase.HookOffMove);
 
-    private static TimeManage? sTimeManage;
-    private static TimeManage? Limit => sTimeManage != null ? sTimeManage : sTimeManage = EngineObject.FindObjectOfType<TimeManage>();
+    private static TimeManage? Limit => InGameGUIManager.IsCreateAlive ? InGameGUIManager.Instance!.mTimeManage : null;
 
     public static bool IsTimeUp() => Limit?.TimeUp() ?? false;
 
@@ -130,5 +129,18 @@ internal static partial class HudLinks
         }
         if (c.GetCameraBase(CT.UnderwaterFightCamera) is UnderwaterFightCamera under && under.GameObject.ActiveInHierarchy) under.AddRotation(degreesPerSecond);
         if (c.GetCameraBase(CT.FightCamera) is FightCamera fight && fight.GameObject.ActiveInHierarchy) fight.AddRotation(degreesPerSecond);
+    }
+    /// <summary>The camera the fish markers are seen through: the casting camera, else a fight camera; null for none.</summary>
+    public static Keldor.Platform.Rendering.Camera? MarkerViewCamera(out bool casting)
+    {
+        casting = false;
+        if (Cameras is not { } c) return null;
+        foreach (var type in new[] { CT.CastingCamera, CT.FightCamera, CT.UnderwaterFightCamera })
+        {
+            if (c.GetCameraBase(type) is not { } cam || !cam.GameObject.ActiveInHierarchy) continue;
+            casting = type == CT.CastingCamera;
+            return cam.GetComponent<Keldor.Platform.Rendering.Camera>() ?? cam.GetComponentInChildren<Keldor.Platform.Rendering.Camera>();
+        }
+        return null;
     }
 }

@@ -11,11 +11,11 @@ public partial class InGameGUIManager
     public enum TutorialMainState
     {
         TutorialStart = 0, TutorialHandleActive, TutorialSonarActive, TutorialMoveStart, TutorialTouchFishing,
-        TutorialUnderwaterCamera, TutorialLureSelect, TutorialCastingPointSelect, TutorialCastingPoint, TutorialCasting,
-        TutorialLureAction, TutorialLureActionFree, TutorialFishOn, TutorialReelButton, TutorialReelTiming,
-        TutorialReelPerfect, TutorialReelIn, TutorialReelInTap, TutorialEvaluation, TutorialFishLife,
-        TutorialTension, TutorialRodButton, TutorialJump, TutorialJumpPause, TutorialJumpRod,
-        TutorialJumpEnd, TutorialFishing, TutorialLanding, TutorialEnd, TutorialMenu,
+        TutorialUnderwaterCamera, TutorialLureSelect, TutorialCastingPointSelect, TutorialCastingPoint, TutorialCastingStandby,
+        TutorialCastingEnd, TutorialLureActionStandby, TutorialLureActionStart, TutorialLureActionEnd, TutorialLureActionStandby2,
+        TutorialLureActionStart2, TutorialFishOn, TutorialTouchReelStandby, TutorialTouchReel, TutorialTouchReelPerfect,
+        TutorialFishHp, TutorialHook, TutorialRod, TutorialJanp, TutorialJanpPause,
+        TutorialFishingStandby, TutorialFishingFree, TutorialFishing, TutorialLanding, TutorialEnd,
     }
 
     public enum TutorialSubState { TutorialSubInit = 0, TutorialSubUpdate = 1, TutorialSubNext = 2 }
@@ -28,6 +28,13 @@ public partial class InGameGUIManager
     private int mTutorialStateNumOld = -1;
     private int mTouchTutorialTextNum;
     public GameObject? mTouchFilter, mSkipButton;
+    public GameObject? mTextUpWindow, mTextUnderWindow;
+    public Keldor.Game.Ui.AutoTextSetter? mTutorialUpText, mTutorialUnderText;
+    public GameObject? mTitle, mTitleFream, mInstructionFream;
+    public Keldor.Game.Ui.AutoTextSetter? mInstructionText;
+    public GameObject? mArrow0, mArrow1, ArrowParent0, ArrowParent1;
+    public GameObject? mFingerIcon;
+    public GameObject? m_TutorialGUI;
     public TouchBox? mFishingButtonBoxCollider;
     private System.Numerics.Vector3 mFishingButtonInitialColliderSize, mFishingButtonInitialColliderCenter;
     private bool mFishingButtonBoxSaved;
@@ -67,51 +74,6 @@ public partial class InGameGUIManager
         game.Save();
         game.LoadNextScene(GameManager.SceneMode.MainMenu);
         if (game.StartPlaceTutorialFlag) game.StartTutorialFlag = false;
-    }
-
-    /// <summary>One step of the tutorial machine: entry, per-frame work with its exit test, leaving.</summary>
-    public void TutorialUpDate()
-    {
-        switch (mTutorialSubState)
-        {
-            case TutorialSubState.TutorialSubInit:
-                TutorialEnter(mTutorialMainState);
-                mTutorialStateNumOld = mTutorialStateNum;
-                mTutorialSubState = TutorialSubState.TutorialSubUpdate;
-                break;
-            case TutorialSubState.TutorialSubUpdate:
-                if (mTutorialStateNum != mTutorialStateNumOld)
-                {
-                    mTouchTutorialTextNum++;
-                    mTutorialSubState = TutorialSubState.TutorialSubNext;
-                }
-                break;
-            case TutorialSubState.TutorialSubNext:
-                if (mTutorialMainState == TutorialMainState.TutorialMenu)
-                {
-                    SkipTutorial();
-                    return;
-                }
-                mTutorialMainState++;
-                mTutorialSubState = TutorialSubState.TutorialSubInit;
-                break;
-        }
-    }
-
-    private void TutorialEnter(TutorialMainState state)
-    {
-        SetActive(mTouchFilter, true);
-        if (state == TutorialMainState.TutorialStart)
-        {
-            InitializeFishWindow();
-            SetActive(mSkipButton, true);
-            if (Game != null) Game.StartTutorialFlag = true;
-        }
-        else if (state == TutorialMainState.TutorialTouchFishing)
-        {
-            SetActive(mFishingButton, true);
-            OpenFishingButtonToScreen();
-        }
     }
 
     /// <summary>The fishing button takes a touch anywhere on the screen until the casting set-up restores it.</summary>

@@ -36,6 +36,8 @@ public partial class InGameGUIManager : Singleton<InGameGUIManager>
     public GameObject? m_LogGUI;
     public TimeUpAlphaAnime? mTimeUpAlphaAnime;
     public FishingEndGUI? mFishingEndGUI;
+    /// <summary>The stage end-time keeper of this HUD.</summary>
+    public Keldor.Game.Stage.TimeManage? mTimeManage;
 
     public GameObject? mActionButton, mCameraController, mVirtualPad, mLineLength, mAppealFream, mTime, mMinMap, mSonar, mItemEffectEnd;
     public GameObject? mPauseButton, mFishingButton, mCastingButton, mItemButton, mCastingItemButton, mBackBoatButton, mBackCastingButton, mTwitchButton, mReelButton;

@@ -34,17 +34,18 @@ public static partial class InGameHudTemplate
         timeManage.m_MinuteCounter = minute;
         timeManage.m_TimeEndManager = end;
         p.TimeManage = timeManage;
+        hud.mTimeManage = timeManage;
 
         // Stamina, under the clock: label, bar and "now/max".
-        var stamina = Anchored(p, "Stamina", -360, 198, commonGo.Transform);
-        Pic("Label", stamina.Transform, "g_label_stamina_jp", -68, 0, 0, true);
-        Pic("Back", stamina.Transform, "g_gauge_back", 70, 0, 1, false, 0.6f, 0.64f);
-        var staminaBar = Pic("Bar", stamina.Transform, "g_stamina_bar", 70, 0, 0);
-        var staminaFrame = Pic("Frame", stamina.Transform, "g_gauge_frame", 70, 0, -1, false, 0.6f, 0.62f);
+        var stamina = Anchored(p, "Stamina", -390, 188, commonGo.Transform);
+        Pic("Label", stamina.Transform, "g_label_stamina_jp", -34, 20, 0, true);
+        Pic("Back", stamina.Transform, "g_gauge_back", 10, 0, 1, false, 0.6f, 0.64f);
+        var staminaBar = Pic("Bar", stamina.Transform, "g_stamina_bar", 10, 0, 0);
+        var staminaFrame = Pic("Frame", stamina.Transform, "g_gauge_frame", 10, 0, -1, false, 0.6f, 0.62f);
         var staminaGauge = stamina.AddComponent<StaminaGauge>();
         staminaGauge.m_FishLifeGaugeBar = staminaBar;
         staminaGauge.m_FishLifeGaugeFrame = staminaFrame;
-        staminaGauge.m_StaminaNumText = Text("Num", stamina.Transform, "", 70, -20, 14, Soft);
+        staminaGauge.m_StaminaNumText = Text("Num", stamina.Transform, "", 60, 20, 14, Soft);
         hud.m_StaminaGUI = stamina;
 
         // The active-item icon, beside the clock.

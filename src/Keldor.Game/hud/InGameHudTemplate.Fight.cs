@@ -17,7 +17,7 @@ public static partial class InGameHudTemplate
         hud.mFightGUI = fightHud;
 
         // Tension, then the fish's life, top centre.
-        var tension = Anchored(p, "TensionGauge", 0, 222, fightHud.Transform);
+        var tension = Anchored(p, "TensionGauge", 0, 194, fightHud.Transform);
         Pic("Label", tension.Transform, "g_label_tension_jp", -200, 0, 0, true);
         var tensionBar = Pic("Bar", tension.Transform, "g_tension_bar", 0, 0, 2);
         var black = Pic("Black", tension.Transform, "g_tension_black", 0, 0, 1);
@@ -35,7 +35,7 @@ public static partial class InGameHudTemplate
         hud.mTensionGaugeHook = hookMarker;
         hud.mTensionGaugeOverLay = black.GameObject;
 
-        var life = Anchored(p, "FishLifeGauge", 0, 190, fightHud.Transform);
+        var life = Anchored(p, "FishLifeGauge", 0, 160, fightHud.Transform);
         Pic("Label", life.Transform, "g_label_life_jp", -160, 0, 0, true);
         Pic("Back", life.Transform, "g_gauge_back", 0, 0, 1, false, 220f / 300f, 16f / 22f);
         var lifeBar = Pic("Bar", life.Transform, "g_life_bar", 0, 0, 0);

@@ -21,10 +21,8 @@ public static partial class InGameHudTemplate
         landing.m_NewRecord = Pic("NewRecord", window.Transform, "g_new_record_jp", 190, 118, 0, true).GameObject;
         landing.m_NewRecord.SetActive(false);
 
-        Text("WeightTitle", window.Transform, "⚖", -40, 22, 26, Soft);
         landing.m_WeightText = Text("Weight", window.Transform, "0.00", 90, 22, 34, Ink, TextLayout.Anchor.MiddleRight);
         landing.m_WeightUnit = Text("WeightUnit", window.Transform, "g", 100, 18, 22, Soft, TextLayout.Anchor.MiddleLeft);
-        Text("LengthTitle", window.Transform, "↔", -40, -22, 26, Soft);
         landing.m_LengthText = Text("Length", window.Transform, "0.00", 90, -22, 34, Ink, TextLayout.Anchor.MiddleRight);
         landing.m_LengthUnit = Text("LengthUnit", window.Transform, "cm", 100, -26, 22, Soft, TextLayout.Anchor.MiddleLeft);
 

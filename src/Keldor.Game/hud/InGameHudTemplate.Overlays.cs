@@ -54,7 +54,7 @@ public static partial class InGameHudTemplate
         Pic("Window", panel.Transform, "g_offer_window", 0, 10, 1);
         var gui = panel.AddComponent<HookOffRewardGUI>();
         gui.m_SizeSprite = Pic("Size", panel.Transform, "g_fishsize_middle", -150, 110, 0);
-        gui.m_FishNameText = LocalText("FishName", panel.Transform, "common/fish_name", 40, 110, 26, Ink);
+        gui.m_FishNameText = LocalText("FishName", panel.Transform, "common/fish_name_00", 40, 110, 26, Ink);
         gui.m_SizeText = Text("Length", panel.Transform, "0.00", 40, 72, 26, Gold);
         gui.m_RetryText = LocalText("Wording", panel.Transform, "common/hook_off_reward", 0, 10, 20, Soft);
         var accept = Button("Accept", panel.Transform, "button_reward_00_jp", p.Hud.GameObject, nameof(InGameGUIManager.LookMovieReward), 120, -90, localize: true, sound: "seButton");
@@ -72,7 +72,7 @@ public static partial class InGameHudTemplate
         timeUpFade.lastAlpha = 1f;
         timeUpFade.scalingTime = 1.5f;
         timeUpFade.targetObject = timeUpPic.GameObject;
-        timeUpFade.methodName = nameof(TimeUpAlphaAnime.EndAnime);
+        timeUpFade.methodName = nameof(TimeUpAlphaAnime.FadeEnd);
         var timeUp = timeUpPic.GameObject.AddComponent<TimeUpAlphaAnime>();
         timeUp.timeUpAnime = timeUpFade;
         timeUp.m_FightGUI = p.Hud.mFightGUI;
@@ -85,7 +85,7 @@ public static partial class InGameHudTemplate
         endFade.lastAlpha = 1f;
         endFade.scalingTime = 1.5f;
         endFade.targetObject = endPic.GameObject;
-        endFade.methodName = nameof(FishingEndGUI.EndAnime);
+        endFade.methodName = nameof(FishingEndGUI.FadeEnd);
         var end = endPic.GameObject.AddComponent<FishingEndGUI>();
         end.m_FishingEndAlphaAnim = endFade;
         endPic.GameObject.SetActive(false);

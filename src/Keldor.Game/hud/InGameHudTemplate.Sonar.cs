@@ -6,6 +6,18 @@ namespace Keldor.Game.Hud;
 
 public static partial class InGameHudTemplate
 {
+    /// <summary>The fish markers lie behind every other HUD part.</summary>
+    private static void BuildFishMarkers(Parts p)
+    {
+        var go = Group("FishPointGUI", p.Root, 0, 0, 10);
+        var markers = go.AddComponent<FishPointIcon>();
+        markers.m_DefaultFishIcon = Pic("Icon", go.Transform, "fish_point_00", 0, 0, 0, false, 0.6f, 0.6f);
+        markers.m_DefaultStarIcon = Pic("Icon_star", go.Transform, "fish_point_star", 0, 0, -1);
+        markers.m_DefaultFishIcon.GameObject.SetActive(false);
+        markers.m_DefaultStarIcon.GameObject.SetActive(false);
+        p.Hud.m_FishPointGUI = markers;
+    }
+
     private static void BuildSonar(Parts p)
     {
         var parent = Anchored(p, "SonarParent", 380, 60, p.Layout);

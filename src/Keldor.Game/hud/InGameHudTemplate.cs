@@ -27,6 +27,7 @@ public static partial class InGameHudTemplate
     {
         Templates.Register(TemplateName, Build);
         Templates.Register(FishLogGUI.FishListLogTemplate, BuildLogRow);
+        HudDemoScene.Register();
     }
 
     /// <summary>The parts built so far, wired by <see cref="Build"/> as it goes.</summary>
@@ -57,6 +58,7 @@ public static partial class InGameHudTemplate
         root.AddComponent<PauseManager>();
         root.AddComponent<ProductionManager>();
 
+        BuildFishMarkers(p);
         BuildCommon(p);
         BuildBoatScreen(p);
         BuildCastingScreen(p);
@@ -68,6 +70,7 @@ public static partial class InGameHudTemplate
         BuildTimeUp(p);
         BuildFishLog(p);
         BuildSonar(p);
+        BuildTutorial(p);
         p.Hud.m_SonarGUI = p.Sonar;
         p.Hud.m_WideSonarGUI = p.WideSonar;
         p.Hud.guiArray = p.Screens.Cast<GUIBase?>().ToArray();

@@ -44,7 +44,7 @@ public partial class RodButtonGUI
         if (mIsLeftPressedEvent && !mIsPressRightButton && mButtonCoolDownTimer <= 0f) mIsPressLeftButton = true;
         if (mIsRightPresseEvent && !mIsPressLeftButton && mButtonCoolDownTimer <= 0f) mIsPressRightButton = true;
 
-        bool tipContact = HudLinks.IsRodTipHit();
+        bool tipContact = m_RodUpCollision?.IsColliderHit ?? false;
         mRodUpCollisionDelayTimer = tipContact ? 0f : mRodUpCollisionDelayTimer + dt;
         if (mIsUpLeftButtonPress) HudLinks.FishRodUpPull();
 
@@ -100,8 +100,8 @@ public partial class RodButtonGUI
         InGameGUIManager.SetActive(m_RodLeftDownButton?.GameObject, false);
         InGameGUIManager.SetActive(m_RodDownButtonLeftEmission, false);
         if (m_ReelButton.Length > 0) InGameGUIManager.SetActive(m_ReelButton[0], true);
-        bool fishRight = HudLinks.IsFishRightView();
-        bool inFrame = HudLinks.IsFishInReelFrame();
+        bool fishRight = FishRightView;
+        bool inFrame = FishInReelFrame;
         Side(EmissionButton.Left, ref mIsPressLeftButton, ref mIsLeftPressedEvent, ref mLeftEmission, m_RodLeftButton, m_RodLeftButtonEmission,
             "button_rod_left_", ownSide: !fishRight, inFrame, dt);
         Side(EmissionButton.Right, ref mIsPressRightButton, ref mIsRightPresseEvent, ref mRightEmission, m_RodRightButton, m_RodRightButtonEmission,

@@ -34,6 +34,8 @@ public partial class RodButtonGUI : Behaviour
     public GameObject? m_RodDownButtonRightEmission;
     public SpriteButton? m_RodRightUpButton;
     public GameObject? m_RodRightUpButtonEmission;
+    public Keldor.Game.Angler.HitBoxCollision? m_HitBoxCollision;
+    public Keldor.Game.Angler.RodUpCollision? m_RodUpCollision;
     public Sprite? m_EvaluationSprite;
     public GameObject?[] m_ReelButton = Array.Empty<GameObject?>();
     public GameObject? m_ComboUI;
@@ -70,6 +72,10 @@ public partial class RodButtonGUI : Behaviour
     public bool IsDownRightButtonPress => mIsDownRightButtonPress;
     public bool IsJanpButtonFlag => mIsJanpButtonFlag;
     public EmissionButton CurrentEmissionButton => mCurrentEmissionButton;
+    public Keldor.Game.Angler.HitBoxCollision? hitBoxCollision => m_HitBoxCollision;
+    public Keldor.Game.Angler.RodUpCollision? rodUpCollision => m_RodUpCollision;
+    private bool FishRightView => m_HitBoxCollision?.isFishRightView() ?? false;
+    private bool FishInReelFrame => m_HitBoxCollision?.isHitBox() ?? true;
     public int TouchCount => m_TouchCount;
 
     private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
@@ -91,6 +97,10 @@ public partial class RodButtonGUI : Behaviour
             m_RodRightUpButton.Released += _ => mIsUpLeftButtonPress = false;
         }
         HudLinks.RegisterRodButtons(this);
+        // The reeling frame and the rod tip belong to the angler's rig, built beside this HUD.
+        m_HitBoxCollision ??= FindObjectOfType<Keldor.Game.Angler.HitBoxCollision>();
+        m_RodUpCollision ??= FindObjectOfType<Keldor.Game.Angler.RodUpCollision>();
+        if (m_RodUpCollision != null) m_RodUpCollision.IsColliderHit = false;
         if (m_ComboNumText != null) mComboNumTextColor = m_ComboNumText.Color;
         if (m_ComboText != null) mComboTextColor = m_ComboText.Color;
     }
@@ -183,7 +193,7 @@ public partial class RodButtonGUI : Behaviour
 
     private void EvaluationSetting()
     {
-        if (HudLinks.IsFishInReelFrame() || mCurrentEmissionButton == EmissionButton.None) return;
+        if (FishInReelFrame || mCurrentEmissionButton == EmissionButton.None) return;
         mEvaluation = Rate(EvaluationTime, mEmissionTimer);
         mIsEvaluation = true;
         DebugManager.DebugLog("Evaluation:" + mEvaluation);

@@ -25,5 +25,14 @@ public partial class TimeEndManager : Behaviour
     {
         m_HourCounter?.SetNum(hour);
         m_MinuteCounter?.SetNum(minutes);
+        // A game without an end time (0:00) shows none rather than a limit already passed.
+        bool limited = hour != 0 || minutes != 0;
+        foreach (Transform child in Transform.Children.ToList()) child.GameObject.SetActive(limited);
+    }
+
+    /// <summary>The stage clock sends the end time as one pair.</summary>
+    public void endTimeUpdate(int[] time)
+    {
+        if (time.Length >= 2) endTimeUpdate(time[0], time[1]);
     }
 }

@@ -57,6 +57,22 @@ public partial class TimeUpAlphaAnime : Behaviour
         isSend = false;
     }
 
+    /// <summary>
+    /// The banner's animation end: when the banner has just faded in and a video is ready, the time-bonus offer comes
+    /// first (its answer closes the banner or restarts play); otherwise the banner goes on closing.
+    /// </summary>
+    public void FadeEnd()
+    {
+        var hud = InGameGUIManager.Instance;
+        if (!m_EndAnimeFlag && hud != null && hud.RewardIsReady && hud.SetGetRewardState == InGameGUIManager.RewardState.TimeUp)
+        {
+            hud.RewardIsReady = false;
+            hud.DrawTimeUpMovieButton();
+            return;
+        }
+        EndAnime();
+    }
+
     public void EndAnime()
     {
         if (!m_EndAnimeFlag)

@@ -61,7 +61,7 @@ public partial class VirtualPad : Singleton<VirtualPad>
         mAnalogKeyPosition = Vector3.Zero;
         mScreenSize = new Vector2(Keldor.Platform.Core.Input.ScreenWidth / 2, Keldor.Platform.Core.Input.ScreenHeight / 2);
         var padSprite = AnalogPad != null ? AnalogPad.GetComponent<Sprite>() : null;
-        if (padSprite != null) mMoveRadius = padSprite.GetBounds().Size.Length() / BOX_COLLIDER_OFFSET_RATE;
+        if (padSprite != null) mMoveRadius = padSprite.GetBounds().Size.Length() / BOX_COLLIDER_OFFSET_RATE * KnobUnit;
         if (mMoveRadius <= 0f) mMoveRadius = 1f;
         mBoxCollider = AnalogPad != null ? AnalogPad.GetComponent<TouchBox>() : null;
         if (mBoxCollider != null)
@@ -81,7 +81,7 @@ public partial class VirtualPad : Singleton<VirtualPad>
         if (m_HandleGUI && AnalogKey != null && HudLinks.IsAnglerWaiting())
         {
             var e = Keldor.Platform.Math.Mathx.ToEuler(m_HandleGUI!.Transform.LocalRotation);
-            m_HandleGUI.Transform.LocalRotation = Keldor.Platform.Math.Mathx.Euler(e.X, e.Y, -HandleRotationLimit * (AnalogKey.Transform.LocalPosition.X / mMoveRadius));
+            m_HandleGUI.Transform.LocalRotation = Keldor.Platform.Math.Mathx.Euler(e.X, e.Y, -HandleRotationLimit * (AnalogKey.Transform.LocalPosition.X * KnobUnit / mMoveRadius));
         }
     }
 
@@ -141,7 +141,10 @@ public partial class VirtualPad : Singleton<VirtualPad>
         }
     }
 
-    /// <summary>Puts the knob at an offset from the rest point, held on the rim when it lies outside the circle.</summary>
+    /// <summary>Screen pixels per unit of the knob's own parent space (the HUD is laid out at design size and scaled).</summary>
+    private float KnobUnit => AnalogKey?.Transform.Parent is { } parent && parent.LossyScale.X > 0 ? parent.LossyScale.X : 1f;
+
+    /// <summary>Puts the knob at a screen offset from the rest point, held on the rim when it lies outside the circle.</summary>
     private void PlaceKnob(Vector3 offset)
     {
         if (AnalogKey == null) return;
@@ -151,7 +154,7 @@ public partial class VirtualPad : Singleton<VirtualPad>
             v = Vector2.Normalize(v) * mMoveRadius;
             mCorrectionFlag = true;
         }
-        AnalogKey.Transform.LocalPosition = new Vector3(v, mStartPoint.Z);
+        AnalogKey.Transform.LocalPosition = new Vector3(v / KnobUnit, mStartPoint.Z);
     }
 
     private void EndTouch()
@@ -207,7 +210,7 @@ public partial class VirtualPad : Singleton<VirtualPad>
                 local.X += local.X > 0 ? -7f : 7f;
                 mAutoMoveCastAngleFlag = !mAutoMoveCastAngleFlag;
             }
-            AnalogKey.Transform.LocalPosition = new Vector3(local.X, local.Y, mStartPoint.Z);
+            AnalogKey.Transform.LocalPosition = new Vector3(local.X / KnobUnit, local.Y / KnobUnit, mStartPoint.Z);
         }
         mAnalogKeyPosition = new Vector3(0, 0, -1);
     }

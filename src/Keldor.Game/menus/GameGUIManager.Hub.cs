@@ -120,6 +120,18 @@ public partial class GameGUIManager
         if (go) go!.SetActive(active);
     }
 
+    /// <summary>
+    /// Shows or hides the menu's 3D stage. Its fields go while a point's scene stands in their place; the sky and the
+    /// camera stay, since that camera also looks at the point.
+    /// </summary>
+    private void SetStageShown(bool shown)
+    {
+        var stage = m_StageParent ? m_StageParent!.GetComponent<Stage.StageParent>() : null;
+        if (stage == null) { SetActive(m_StageParent, shown); return; }
+        if (shown) stage.StageChange(GameManager.Instance!.PlayerData.CourseType);
+        else foreach (var field in stage.mMap) field?.SetActive(false);
+    }
+
     public void TouchFreeFishing() => TouchMode(GameManager.GameStatusNum.FreeFishing);
 
     public void TouchMission() => TouchMode(GameManager.GameStatusNum.Mission);
@@ -205,15 +217,44 @@ public partial class GameGUIManager
         mMenuTournamentIconB?.SetSprite("tournaments_main_img" + next.ToString("D2") + lang);
     }
 
+    /// <summary>The angler back at his place on the menu's bank (where the scene put him).</summary>
     public void SetMainMenuPlayerPosition()
     {
+        if (m_PlayerParent)
+        {
+            mMenuAnglerPose ??= (m_PlayerParent!.Transform.Position, m_PlayerParent.Transform.Rotation);
+            m_PlayerParent!.Transform.Position = mMenuAnglerPose.Value.position;
+            m_PlayerParent.Transform.Rotation = mMenuAnglerPose.Value.rotation;
+        }
         SetActive(m_PlayerParent, true);
         SetDemoCasting(true);
     }
 
+    private (System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)? mMenuAnglerPose;
+
     public void SetDemoCasting(bool active) => SetActive(m_DemoCasting, active);
 
-    public void SetConditionPlayerCameraSetting() { }
+    /// <summary>The point preview: the menu camera at the point's first start place, looking out over the water.</summary>
+    public void SetConditionPlayerCameraSetting()
+    {
+        var stage = m_StageParent ? m_StageParent!.GetComponent<Stage.StageParent>() : null;
+        var camera = stage?.MainCamera;
+        var table = mStartPlaces ??= Data.FreeFishingInitTransTbl.Load();
+        int course = (int)GameManager.Instance!.getCourseType();
+        if (camera == null || table == null || course < 0 || course >= table.m_FreeFishingTransInfo.Length) return;
+        var places = table.getFreeFishingTransInfo(course);
+        if (places.initPosition == null || places.initPosition.Length == 0) return;
+        var spot = places.initPosition[0];
+        float yaw = places.initRotation is { Length: > 0 } r ? r[0].Y : 0f;
+        var forward = new System.Numerics.Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0, MathF.Cos(yaw * MathF.PI / 180f));
+        var right = new System.Numerics.Vector3(forward.Z, 0, -forward.X);
+        camera.Transform.Position = spot - forward * 3.4f + right * 1.3f + new System.Numerics.Vector3(0, 1.9f, 0);
+        camera.Transform.LookAt(spot + forward * 12f + new System.Numerics.Vector3(0, 0.4f, 0));
+        // The screens over the preview cover the bank where he would stand: the view is the water's.
+        SetActive(m_PlayerParent, false);
+    }
+
+    private Data.FreeFishingInitTransTbl? mStartPlaces;
 
     public GameObject? getPlayerParentObject() => m_PlayerParent;
 
@@ -222,14 +263,14 @@ public partial class GameGUIManager
     public void MapLord(string executeName, GameObject? executeObject)
     {
         SetCallback(executeName, executeObject);
-        SetActive(m_StageParent, false);
+        SetStageShown(false);
         StartCoroutine(LodeMap(mMapLoadInfo, restart: false));
     }
 
     public void MapLord_Restart(string executeName, GameObject? executeObject)
     {
         SetCallback(executeName, executeObject);
-        SetActive(m_StageParent, false);
+        SetStageShown(false);
         StartCoroutine(LodeMap(mMapLoadInfo, restart: true));
     }
 
@@ -289,7 +330,7 @@ public partial class GameGUIManager
         }
         Call(info);
         if (Game.OpendMenuMap) { Destroy(Game.OpendMenuMap!); Game.OpendMenuMap = null; }
-        SetActive(m_StageParent, true);
+        SetStageShown(true);
         online?.AddSyncConnectingCount_Load(0);
     }
 

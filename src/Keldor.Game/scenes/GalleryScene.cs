@@ -60,15 +60,16 @@ public static class GalleryScene
             pages.Add(new Page($"fish-{start:00}", root => FishGrid(root, Enumerable.Range(start, Math.Min(6, species - start)).ToArray(), 2)));
         }
         pages.Add(new Page("fish-sizes", FishSizes));
+        pages.Add(new Page("fish-motions", FishMotions));
         pages.Add(new Page("anglers-00", root => Anglers(root, 0)));
         pages.Add(new Page("anglers-10", root => Anglers(root, 10)));
         pages.Add(new Page("angler-motions", Motions));
         pages.Add(new Page("angler-close", AnglerClose));
         pages.Add(new Page("lures", Lures));
         pages.Add(new Page("boats", Boats));
-        foreach (var collection in Ui.Art.SpriteArt.Collections)
+        foreach (var (collection, asset) in Ui.Art.SpriteArt.Collections)
         {
-            var c = SpriteCollection.Load(collection);
+            var c = Keldor.Platform.Resources.ResourceLoader.Exists(asset) ? Keldor.Platform.Resources.ResourceLoader.Load<SpriteCollection>(asset) : null;
             if (c == null) continue;
             for (int first = 0; first < c.Count; first += 48)
             {
@@ -164,6 +165,24 @@ public static class GalleryScene
                 FishModelBuilder.Build(ids[k], holder.Transform);
                 if (k == 0) Label(root, sizes[s], new Vector3(at.X, 2.95f, 0), 20f);
             }
+    }
+
+    /// <summary>Every fish motion of one species, caught part-way through.</summary>
+    private static void FishMotions(Transform root)
+    {
+        var names = Fishes.FishAnimController.MotionName;
+        for (int i = 0; i < names.Length; i++)
+        {
+            var at = new Vector3(-4.6f + (i % 5) * 2.3f, 2.1f - (i / 5) * 2.2f, 0);
+            var holder = new GameObject("Fish", root);
+            holder.Transform.Position = at;
+            holder.Transform.Rotation = Mathx.Euler(0, 60f, 0);
+            holder.Transform.LocalScale = new Vector3(1.9f / FishModelBuilder.LengthOf(0));
+            var a = FishModelBuilder.Build(0, holder.Transform).GetComponent<Animator>()!;
+            a.Play(names[i], 0, 0.3f);
+            a.Speed = 0.02f;
+            Label(root, names[i], at + new Vector3(0, -0.8f, 0), 16f);
+        }
     }
 
     private static void Anglers(Transform root, int first)

@@ -18,6 +18,7 @@ public static class GameScenes
         Angler.AnglerTemplates.Register();
         SceneManager.Register("Title", TitleScene.Build);
         SceneManager.Register("MainMenu", MainMenuScene.Build);
+        MainMenuScene.RegisterTemplates();
         SceneManager.Register("Shop", ShopScene.Build);
         SceneManager.Register("Demo", PlaceholderScene.Builder("Demo", "#2E2E3A"));
         GameScene.Register();

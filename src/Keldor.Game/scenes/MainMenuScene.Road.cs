@@ -202,7 +202,6 @@ public static partial class MainMenuScene
             ShopScene.BuildTacklePanel(screen.Transform, popups).GameObject,
             ShopScene.BuildLurePanel(screen.Transform, popups).GameObject,
         };
-        TitleScene.DressedAnglerView(screen.Transform, -330, -10);
         MenuKit.Button("BackButton", screen.Transform, "button_back_jp", -380, -236, screen, nameof(SettingGUI.CloseSettingGUI));
         var go = MenuKit.Button("GoFishingButton", screen.Transform, "button_go_fishing_jp", 370, -236, screen, nameof(SettingGUI.PressFishingGo));
         gui.m_LoadeSceneHideHitBox = go.GetComponent<TouchBox>();

@@ -20,22 +20,15 @@ public static partial class MainMenuScene
 
     public static void Build(Scene scene)
     {
-        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.CullingMask = ~(1 << ResidentObjects.GuiLayer);
-        camera.ClearFlags = CameraClearFlags.Skybox;
-        camera.FieldOfView = 50f;
-        cameraObject.Transform.Position = new Vector3(2f, 3.5f, -11f);
-        cameraObject.Transform.LookAt(new Vector3(-1f, 0.8f, 4f));
-        var stage = new GameObject("MenuStage");
-        TitleScene.BuildBank();
         ResidentObjects.AddSceneObjects();
+        var backdrop = MenuBackdrop.Build();
 
         var ui = MenuKit.Root(Ui);
         var build = Engine.Build();
         var hubObject = new GameObject("GameGUIManager");
         var hub = hubObject.AddComponent<GameGUIManager>();
-        hub.m_StageParent = stage;
+        hub.m_StageParent = backdrop.Stage;
+        hub.m_PlayerParent = backdrop.Angler;
 
         var info = BuildPlayerInfo(ui);
         hub.m_PlayerInfo = info.GameObject;
@@ -67,7 +60,9 @@ public static partial class MainMenuScene
         menu.m_ProfileGUI = BuildProfile(ui, menu.GameObject, info.GameObject);
         BuildBackKey(ui);
         BuildErrorDialog(ui);
+        hub.m_ReleaseMemorialGUI = BuildReleaseMemorial(ui);
         build.Dispose();
+        MenuBackdrop.Settle(backdrop, Game.State.GameManager.IsAlive ? Game.State.GameManager.Instance!.PlayerData.CourseType : default);
     }
 
     private static PlayerInfoGUI BuildPlayerInfo(Transform ui)
@@ -134,6 +129,37 @@ public static partial class MainMenuScene
         }
         return direction;
     }
+
+    private static ReleaseMemorialGUI BuildReleaseMemorial(Transform ui)
+    {
+        var holder = MenuKit.Node("ReleaseMemorialGUI", ui);
+        holder.Transform.LocalPosition = new Vector3(0, 0, -40);
+        var notice = holder.AddComponent<ReleaseMemorialGUI>();
+        var filter = MenuKit.Dim(holder.Transform, 2);
+        filter.SetActive(false);
+        var window = MenuKit.Node("Window", holder.Transform, active: false);
+        var panel = MenuKit.Picture("Panel", window.Transform, "m_window", 0, 0, 1).Transform;
+        MenuKit.FileText("Text", panel, "common/release_memorial", 0, 40, 20, MenuKit.Ink);
+        MenuKit.Button("CloseButton", panel, "button_ok_jp", 0, -130, holder, nameof(ReleaseMemorialGUI.closeReleaseMemorialGUI));
+        notice.mFilter = filter;
+        notice.mParent = window;
+        notice.mPresentItemData = new[]
+        {
+            new ReleaseMemorialGUI.PresentItemData { itemName = 3, itemNum = 2 },
+            new ReleaseMemorialGUI.PresentItemData { itemName = 6, itemNum = 2 },
+            new ReleaseMemorialGUI.PresentItemData { itemName = 8, itemNum = 3 },
+        };
+        return notice;
+    }
+
+    /// <summary>The back-key dialogs as a template, for the scenes outside the menu (the stage) that take the back key.</summary>
+    public static void RegisterTemplates() => Templates.Register("BackKeyWindowGUI", parent =>
+    {
+        var root = MenuKit.Root("BackKeyUI");
+        if (parent != null) root.SetParent(parent, false);
+        BuildBackKey(root);
+        return root.GameObject;
+    });
 
     private static void BuildErrorDialog(Transform ui)
     {

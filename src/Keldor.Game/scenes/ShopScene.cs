@@ -25,15 +25,8 @@ public static class ShopScene
 
     public static void Build(Scene scene)
     {
-        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.CullingMask = ~(1 << ResidentObjects.GuiLayer);
-        camera.ClearFlags = CameraClearFlags.Skybox;
-        camera.FieldOfView = 50f;
-        cameraObject.Transform.Position = new Vector3(-2f, 3f, -10f);
-        cameraObject.Transform.LookAt(new Vector3(1f, 0.6f, 4f));
-        TitleScene.BuildBank();
         ResidentObjects.AddSceneObjects();
+        var backdrop = MenuBackdrop.Build();
 
         var ui = MenuKit.Root(Ui);
         var build = Engine.Build();
@@ -54,7 +47,6 @@ public static class ShopScene
         MenuKit.Picture("Coin", bar.Transform, "m_coin", 380, 0, -1);
         menu.m_CoinText = MenuKit.Text("Coins", bar.Transform, "", 402, 0, 22, MenuKit.Gold, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
 
-        TitleScene.DressedAnglerView(ui, -330, -10);
         var popups = BuildPopups(ui);
         shop.m_CoinShortageGUI = popups.CoinShortage;
         shop.m_PurchaseWarningGUI = popups.StockLimit;
@@ -69,6 +61,9 @@ public static class ShopScene
         };
         MenuKit.Button("BackButton", ui, "button_back_jp", -380, -236, bar.GameObject, nameof(ShopMenuGUI.moveMainMenu));
         build.Dispose();
+        MenuBackdrop.Settle(backdrop, Game.State.GameManager.IsAlive ? Game.State.GameManager.Instance!.PlayerData.CourseType : default, -2.2f);
+        shop.m_MainCamera = backdrop.Camera.GameObject;
+        shop.m_Player = backdrop.Angler;
     }
 
     public static Popups BuildPopups(Transform parent)
@@ -288,9 +283,9 @@ public static class ShopScene
     {
         var list = TitleScene.DressGrid(ui, DressListGUI.Kind.Clothes, dress);
         list.m_StaminaText = MenuKit.Text("Stamina", list.Transform, "", -180, -222, 18, MenuKit.Light, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
-        var up = MenuKit.Button("UpgradeButton", list.Transform, "button_upgrade_jp", 150, -222, list.GameObject, nameof(DressListGUI.OpenStrengthening));
+        var up = MenuKit.Button("UpgradeButton", list.Transform, "button_upgrade_jp", 90, -222, list.GameObject, nameof(DressListGUI.OpenStrengthening));
         list.m_UpgradePrice = PriceTag(up.Transform, 0);
-        list.m_UpgradePrice.Transform.Parent!.LocalPosition = new Vector3(130, 0, 0);
+        list.m_UpgradePrice.Transform.Parent!.LocalPosition = new Vector3(118, 0, 0);
         list.m_UpgradeButton = up.GameObject;
         var d = Dialog(ui, "ClothesStrengtheningDialog", nameof(ClothesStrengtheningDialogGUI.PressedClothesStrengtheningButton),
             nameof(ClothesStrengtheningDialogGUI.CloseStrengtheningDialogGUI), nameof(PopUp.Close), ui.GameObject);

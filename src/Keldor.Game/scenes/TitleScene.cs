@@ -2,6 +2,7 @@ using System.Numerics;
 using Keldor.Game.Data;
 using Keldor.Game.Menus;
 using Keldor.Game.Shop;
+using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
 using Keldor.Platform.Math;
@@ -18,17 +19,11 @@ public static class TitleScene
 {
     public static void Build(Scene scene)
     {
-        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.CullingMask = ~(1 << ResidentObjects.GuiLayer);
-        camera.ClearFlags = CameraClearFlags.Skybox;
-        camera.FieldOfView = 50f;
-        cameraObject.Transform.Position = new Vector3(0, 4.5f, -12f);
-        cameraObject.Transform.LookAt(new Vector3(0, 0.5f, 4f));
-        BuildBank();
-
         ResidentObjects.AddSceneObjects();
         ResidentObjects.AddLaunchObjects();
+        var backdrop = MenuBackdrop.Build();
+        var camera = backdrop.Camera;
+        var cameraObject = camera.GameObject;
 
         var ui = MenuKit.Root("TitleUI");
         var build = Engine.Build();
@@ -40,6 +35,7 @@ public static class TitleScene
         title.mGameGUI = creation.GameObject;
         title.mShopMenuGUI = creation.mShopMenuGUI;
         build.Dispose();
+        MenuBackdrop.Settle(backdrop, GameManager.CourseType.SpringWetland, -2.4f);
     }
 
     /// <summary>A river bank under a sky: the backdrop of the menu scenes.</summary>
@@ -142,7 +138,7 @@ public static class TitleScene
         var step = MenuKit.Node("NameEditGUI", ui, active: false);
         step.Transform.LocalPosition = new Vector3(0, 0, -15);
         var edit = step.AddComponent<NameEditGUI>();
-        edit.mMainCamera = camera;
+        // The figure turns to the camera; the camera keeps the stage's pose, framed for the menus.
         edit.mTitleTutorialGUI = howToPlay.GameObject;
         edit.m_TitleSettingParameter = DefineTable.Instance?.TitleParame;
 
@@ -199,11 +195,8 @@ public static class TitleScene
         screen.Transform.LocalPosition = new Vector3(0, 0, -5);
         var manager = screen.AddComponent<FirstStartShopGUIManager>();
         manager.mNameEditGUI = nameEdit.GameObject;
-        MenuKit.Picture("Back", screen.Transform, "m_dim", 0, 0, 5).Alpha = 0.45f;
         var bar = MenuKit.Picture("TopBar", screen.Transform, "m_topbar", 0, 241, 2);
         MenuKit.Text("Title", bar.Transform, MenuText.Get("creation_title"), -340, 0, 24, MenuKit.Gold);
-
-        DressedAnglerView(screen.Transform, -270, 0);
 
         var tabs = MenuKit.Node("ShopMenu", screen.Transform, active: false);
         var icons = new Sprite[2];

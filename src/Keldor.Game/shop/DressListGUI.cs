@@ -112,7 +112,7 @@ public class DressListGUI : Behaviour
         if (m_Kind == Kind.Face) Player.setEquipFace(i);
         else Player.setEquipClothes(i);
         mSelected = -1;
-        ShopGUIManager.Instance?.ResetTryon();
+        ShopGUIManager.Current?.ResetTryon();
         DressedAngler.Redress();
         GameManager.Instance!.Save();
         Refresh();
@@ -121,7 +121,7 @@ public class DressListGUI : Behaviour
     public void TryOn(int i)
     {
         mSelected = i;
-        var shop = ShopGUIManager.Instance;
+        var shop = ShopGUIManager.Current;
         if (shop != null)
         {
             if (m_Kind == Kind.Face) shop.TryonFace = i;

@@ -57,7 +57,7 @@ public class DressPurchaseDialogGUI : PurchaseDialogGUI
 
     protected override void RefreshList()
     {
-        ShopGUIManager.Instance?.ResetTryon();
+        ShopGUIManager.Current?.ResetTryon();
         DressedAngler.Redress();
         if (mList != null) { mList.mSelected = -1; mList.Refresh(); }
     }
@@ -66,7 +66,7 @@ public class DressPurchaseDialogGUI : PurchaseDialogGUI
 
     public override void Cancel()
     {
-        ShopGUIManager.Instance?.ResetTryon();
+        ShopGUIManager.Current?.ResetTryon();
         DressedAngler.Redress();
         if (mList != null) { mList.mSelected = -1; mList.Refresh(); }
         base.Cancel();

@@ -15,10 +15,10 @@ public class ShopMenuGUI : Behaviour
     {
         if (!GameManager.IsAlive) return;
         if (m_CoinText) m_CoinText!.Text = GameManager.Instance!.PlayerData.Money.ToString();
-        int open = ShopGUIManager.Instance?.CurrentShopIndex ?? 0;
+        int open = ShopGUIManager.Current?.CurrentShopIndex ?? 0;
         for (int i = 0; i < m_CategoryIcon.Length && i < IconName.Length; i++)
             m_CategoryIcon[i].SetSprite(IconName[i] + (i == open ? "on" : "off"));
     }
 
-    public void moveMainMenu() => ShopGUIManager.Instance?.moveMainMenu();
+    public void moveMainMenu() => ShopGUIManager.Current?.moveMainMenu();
 }

@@ -57,6 +57,7 @@ public partial class CommonBg : Behaviour
         bool exists = texture != null && TextureRegistry.Exists(texture);
         foreach (var r in GameObject.GetComponentsInChildren<Renderer>(true))
             if (exists) r.InstanceMaterial.Texture = texture;
+        SkyLook.SetSkyTexture(texture);
         SkyLook.Apply(course, weather);
     }
 

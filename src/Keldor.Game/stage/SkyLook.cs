@@ -65,10 +65,30 @@ public static class SkyLook
         RenderSettings.SkyTopColor = Mix(Color.FromHex(look.top), tint, amount * 0.35f);
         RenderSettings.SkyHorizonColor = Mix(Color.FromHex(look.horizon), tint, amount * 0.7f);
         RenderSettings.AmbientLight = Mix(Color.FromHex(look.ambient), tint, amount * 0.3f);
+        mFogColor = Mix(Color.FromHex(look.fog), tint, amount * 0.5f);
+        ReapplyFog();
+    }
+
+    private static Color mFogColor;
+
+    /// <summary>
+    /// Puts the above-water haze back in place. A camera with its own fog leaves its colour and distances behind
+    /// after it draws, so the haze is restored once a frame, before the cameras draw.
+    /// </summary>
+    public static void ReapplyFog()
+    {
+        if (Current == null) return;
         RenderSettings.Fog = true;
-        RenderSettings.FogColor = Mix(Color.FromHex(look.fog), tint, amount * 0.5f);
-        RenderSettings.FogStartDistance = look.fogStart;
-        RenderSettings.FogEndDistance = look.fogEnd;
+        RenderSettings.FogColor = mFogColor;
+        RenderSettings.FogStartDistance = Current.fogStart;
+        RenderSettings.FogEndDistance = Current.fogEnd;
+    }
+
+    /// <summary>Shows a sky texture as the panorama of the cameras that clear to the sky; a missing one keeps the gradient.</summary>
+    public static void SetSkyTexture(string? name)
+    {
+        if (name != null && TextureRegistry.Exists(name)) RenderSettings.Skybox = new Material("Sky") { Texture = name, Unlit = true };
+        else RenderSettings.Skybox = null;
     }
 
     /// <summary>The sun's colour for the hour: the look's own at midday, warmer towards both ends of the day.</summary>

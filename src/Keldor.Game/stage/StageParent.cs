@@ -30,7 +30,9 @@ public partial class StageParent : Singleton<StageParent>
     public void StageChange(GameManager.CourseType type)
     {
         foreach (var m in mMap) m?.SetActive(false);
-        if (m_SkyTexture != null) m_SkyTexture.InstanceMaterial.Texture = "Texture/Sky/" + KeldorDefine.StageNameTbl[(int)type] + "_sky_00";
+        string sky = "Texture/Sky/" + KeldorDefine.StageNameTbl[(int)type] + "_sky_00";
+        if (m_SkyTexture != null) m_SkyTexture.InstanceMaterial.Texture = sky;
+        SkyLook.SetSkyTexture(sky);
         StageChangeCamera(type);
         int i = (int)type;
         if (i >= 0 && i < mMap.Length) mMap[i]?.SetActive(true);

@@ -31,5 +31,7 @@ public partial class StageSun : Behaviour
         Transform.Rotation = Mathx.LookRotation(-SkyLook.SunDirection(hour));
     }
 
+    protected override void LateUpdate() => SkyLook.ReapplyFog();
+
     private static int KeldorDefineHours(int index) => Data.KeldorDefine.TimesOfDay[Math.Clamp(index, 0, 12)];
 }

@@ -174,7 +174,9 @@ public static class Engine
         for (int i = 0; i < count; i++)
         {
             var b = list[i];
-            if (b.Destroyed || !b.Started || !b.IsActiveAndEnabled) continue;
+            // EnabledCalled stands for "active and enabled" (set with OnEnable, cleared with OnDisable) and saves
+            // reaching into the object: the loop stays within the behaviours' own memory
+            if (!b.EnabledCalled || !b.Started || b.Destroyed) continue;
             try
             {
                 switch (phase)

@@ -21,7 +21,9 @@ public sealed class SpriteButton : Behaviour, ITouchReceiver
     /// <summary>The finger holding the button, or -1.</summary>
     public int FingerId { get; private set; } = -1;
 
-    public TouchBox? TouchBox => GetComponent<TouchBox>();
+    private TouchBox? _box;
+
+    public TouchBox? TouchBox => _box is { } b && b ? b : (_box = GetComponent<TouchBox>());
 
     /// <summary>A held button ignores further fingers.</summary>
     public bool AcceptsTouch => IsActiveAndEnabled && !IsPressed;

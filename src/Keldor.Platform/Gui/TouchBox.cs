@@ -16,6 +16,11 @@ public sealed class TouchBox : Behaviour
     /// <summary>When set, the box follows the object's widget rectangle (centre and size) instead of its own fields.</summary>
     public bool FollowRect;
 
+    private RectTransform? _rect;
+
+    /// <summary>The widget rectangle, looked up once (every finger and every frame's hit test reads it).</summary>
+    private RectTransform? WidgetRect => _rect is { } r && r ? r : (_rect = GetComponent<RectTransform>());
+
     protected internal override void OnEnable() => GuiSystem.Ensure().Register(this);
     protected internal override void OnDisable() => GuiSystem.Instance?.Unregister(this);
     protected internal override void OnDestroy() => GuiSystem.Instance?.Unregister(this);
@@ -29,7 +34,7 @@ public sealed class TouchBox : Behaviour
         var d = Vector3.TransformNormal(ray.Direction, inv);
         var center = Center;
         var size = Size;
-        if (FollowRect && GetComponent<RectTransform>() is { } rect)
+        if (FollowRect && WidgetRect is { } rect)
         {
             center = new Vector3(rect.LocalRect.Center, 0);
             size = new Vector3(rect.Size, 0.2f);

@@ -108,6 +108,8 @@ public sealed class Canvas
 
     public static Func<Vector2, float> Union(params Func<Vector2, float>[] shapes) => p => shapes.Min(s => s(p));
 
+    public static Func<Vector2, float> Intersect(Func<Vector2, float> a, Func<Vector2, float> b) => p => MathF.Max(a(p), b(p));
+
     public static Func<Vector2, float> Subtract(Func<Vector2, float> a, Func<Vector2, float> b) => p => MathF.Max(a(p), -b(p));
 
     /// <summary>The shape grown outward by <paramref name="by"/> pixels (negative shrinks).</summary>

@@ -58,6 +58,7 @@ public class CastingTests
         float seconds = frames / 30f;
         Assert.InRange(seconds, 2.4f, 3.6f);
         Assert.True(stage.Player.IsSplashdown);
+        Assert.False(stage.Player.m_CastPoint!.GameObject.ActiveSelf, "the marker is hidden while the fly fishes");
         Assert.True(stage.Player.NowStamina < stamina - 0.9f, "a cast costs one stamina");
         var landed = stage.Casting.castPointNew;
         Assert.InRange(landed.Z, aimed - 1.5f - 1f, aimed + 1.5f + 1f); // spread of the band plus the landing shake
@@ -98,6 +99,7 @@ public class CastingTests
         }, 30 * 60), "waited for the retrieve to end");
 
         Assert.InRange(lastDistance, 0f, Player.RetrieveCancelDist + 0.2f);
+        Assert.True(stage.Player.m_CastPoint!.GameObject.ActiveSelf, "the marker is back for the next aim");
         Assert.Equal(aimed, stage.Casting.castPointDist, 3);
         Assert.False(stage.Hub.IsRetrieve);
         Assert.Equal(LureAction.BassLureState.Wait, stage.Lure.getBassLureState());
@@ -172,5 +174,54 @@ public class CastingTests
         Assert.Equal(-5f, stage.Player.Transform.Position.X, 1);
         Assert.Equal(0.25f, stage.Player.MoveRange, 2);
         Assert.True(stage.Player.Model!.IsWalk);
+    }
+
+    [Fact]
+    public void Reel_taps_in_a_fight_are_rated_take_life_and_feed_the_combo()
+    {
+        using var stage = new AnglerStage();
+        var fishes = new GameObject("FishManager").AddComponent<FishManager>();
+        var debug = new GameObject("DebugManager").AddComponent<Keldor.Game.State.DebugManager>();
+        var hooked = new GameObject("Fish");
+        var fish = hooked.AddComponent<Fish>();
+        var reel = new GameObject(ReelRotation.ReelButtonName).AddComponent<ReelRotation>();
+        stage.Host.Step();
+        fishes.FightFish = hooked;
+        fishes.IsFighting = true;
+        fish.FishCurrentLife = 100f;
+        stage.Hub.ComboNum = 4;
+
+        reel.TouchDownEvent(); // the fish is nowhere in view: a bad touch
+        Assert.True(stage.Player.ReelIn);
+        Assert.Equal(ReelRotation.Evaluation.bad, reel.LastRating);
+        Assert.Equal(100f, fish.FishCurrentLife);
+        Assert.Equal(0, stage.Hub.ComboNum);
+
+        debug.debugParams.isDebugMode = true;
+        debug.debugReelParfect = true;
+        reel.TouchUpEvent();
+        stage.Host.StepSeconds(0.1f);
+        reel.TouchDownEvent(); // within the quarter-second lock: ignored
+        Assert.Equal(ReelRotation.Evaluation.bad, reel.LastRating);
+        stage.Host.StepSeconds(0.3f);
+        reel.TouchDownEvent();
+        Assert.Equal(ReelRotation.Evaluation.perfect, reel.LastRating);
+        Assert.Equal(1, stage.Hub.ComboNum);
+        Assert.InRange(fish.FishCurrentLife, 100f - 15f * 1.2f, 100f - 15f * 0.8f);
+    }
+
+    [Fact]
+    public void With_the_fish_finder_the_fly_flies_to_exactly_the_aimed_distance()
+    {
+        using var stage = new AnglerStage();
+        new GameObject("ItemManager").AddComponent<Keldor.Game.Shop.ItemManager>().FlagOn(Player.FishFinderFlag);
+        stage.StartAiming();
+        stage.HoldStick(new Vector2(0, -1), 0.8f);
+        var aimed = stage.Casting.castPoint;
+
+        stage.PressCast();
+
+        Assert.Equal(aimed.Z, stage.Casting.castPoint.Z, 3);
+        Assert.Equal(aimed.X, stage.Casting.castPoint.X, 3);
     }
 }

@@ -104,4 +104,37 @@ public class LureInWaterTests
         Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.CastPoint, 60),
             "waited for the angler to take the fly in");
     }
+
+    [Fact]
+    public void The_current_carries_the_fly_downstream_and_the_line_holds_it_at_its_reach()
+    {
+        using var stage = new AnglerStage();
+        var river = new Keldor.Platform.Core.GameObject("FlowPointManager").AddComponent<Keldor.Game.Stage.FlowPointManager>();
+        var point = new Keldor.Platform.Core.GameObject("FlowPoint");
+        point.SetActive(false);
+        point.Transform.Position = new System.Numerics.Vector3(0, 0, 10);
+        var flow = point.AddComponent<Keldor.Game.Stage.FlowPoint>();
+        flow.direction = System.Numerics.Vector3.UnitX;
+        flow.speed = 5f;
+        point.SetActive(true);
+        river.flowPoint = new[] { flow };
+        stage.StartAiming();
+        stage.HoldStick(new System.Numerics.Vector2(0, -1), 10f);
+        stage.PressCast();
+        Assert.True(stage.Host.StepUntil(() => stage.Lure.getBassLureState() == LureAction.BassLureState.InputButtonWait, 300));
+        float x0 = stage.Casting.lurePos.X;
+
+        stage.Host.StepSeconds(3f);
+        Assert.True(stage.Casting.lurePos.X > x0 + 3f, "drifted downstream");
+        Assert.Equal(stage.LureDistance, stage.Hub.LineInfo.len, 0);
+
+        float farthest = 0f;
+        for (int i = 0; i < 30 * 40; i++)
+        {
+            stage.Host.Step();
+            farthest = MathF.Max(farthest, stage.LureDistance);
+        }
+        Assert.InRange(farthest, stage.Casting.maxLineLength - 1f, stage.Casting.maxLineLength + 0.01f);
+        Assert.InRange(stage.LureDistance, stage.Casting.maxLineLength - 1f, stage.Casting.maxLineLength + 0.01f);
+    }
 }

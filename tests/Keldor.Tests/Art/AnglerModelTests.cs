@@ -33,7 +33,7 @@ public class AnglerModelTests
         // the stage hub takes the first renderer as the face and the second as the body
         var renderers = figure.GetComponentsInChildren<Renderer>();
         Assert.Equal("Head", renderers[0].GameObject.Name);
-        Assert.Equal("Spine", renderers[1].GameObject.Name);
+        Assert.Equal("Torso", renderers[1].GameObject.Name);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public class AnglerModelTests
         var a = AnglerModelBuilder.Build(0, 0, null);
         var b = AnglerModelBuilder.Build(1, 1, null);
         Assert.NotEqual(Colours(a, "Head"), Colours(b, "Head"));
-        Assert.NotEqual(Colours(a, "Spine"), Colours(b, "Spine"));
+        Assert.NotEqual(Colours(a, "Torso"), Colours(b, "Torso"));
         // the same records build the same look (and share the meshes)
         var c = AnglerModelBuilder.Build(0, 0, null);
         Assert.Same(a.Transform.FindDeep("Head")!.GameObject.GetComponent<MeshRenderer>()!.Mesh, c.Transform.FindDeep("Head")!.GameObject.GetComponent<MeshRenderer>()!.Mesh);

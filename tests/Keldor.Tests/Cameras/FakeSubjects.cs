@@ -14,6 +14,7 @@ internal sealed class FakeSubjects : IStageCameraSubjects
     public bool LureIsAction { get; set; }
     public bool LureUnderCameraLock { get; set; }
     public Vector3 CastPoint { get; set; }
+    public Transform? CastPointMarker { get; set; }
     public int EquippedLureType { get; set; }
     public float RetrieveSpeed { get; set; }
     public float FightHeightVolume { get; set; }

@@ -9,7 +9,7 @@ using FishC = Keldor.Game.Fishes.Fish;
 namespace Keldor.Tests.Fishes;
 
 /// <summary>The rod buttons and the reel as they steer a hooked fish.</summary>
-public class FightMoveTests
+public class FightMoveTests : SeededTest
 {
     private static (HeadlessHost, FishStageFixture, FishC) Hooked()
     {

@@ -9,7 +9,7 @@ using FishC = Keldor.Game.Fishes.Fish;
 namespace Keldor.Tests.Fishes;
 
 /// <summary>One cast played on a river point, step by step as the angler would, with a fixed seed.</summary>
-public class FishCastTests
+public class FishCastTests : SeededTest
 {
     private const int InputButtonWait = 4, SplashDown = 3;
 

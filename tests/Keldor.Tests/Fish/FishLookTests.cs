@@ -7,7 +7,7 @@ using FishC = Keldor.Game.Fishes.Fish;
 
 namespace Keldor.Tests.Fishes;
 
-public class FishLookTests
+public class FishLookTests : SeededTest
 {
     private static (HeadlessHost, FishStageFixture, FishC) OneFish(Action<FishStageFixture>? setUp = null, bool boss = false)
     {

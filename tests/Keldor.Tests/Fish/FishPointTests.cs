@@ -11,7 +11,7 @@ using Setting = Keldor.Game.Fishes.FishPoint.CreateSetting;
 
 namespace Keldor.Tests.Fishes;
 
-public class FishPointTests
+public class FishPointTests : SeededTest
 {
     /// <summary>A point with spawn places under named kinds of water, thinned at the given rate for "deep".</summary>
     private static (FishPoint point, List<FishCreate> places) Point(FishStageFixture s, SpawnConditions c, float deepRate, params (string kind, int count)[] kinds)

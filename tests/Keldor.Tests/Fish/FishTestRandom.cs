@@ -37,3 +37,11 @@ internal sealed class FishTestRandom : IRandomSource, IDisposable
 
     public void Dispose() => RandomSource.Current = _previous;
 }
+
+/// <summary>Base of the tests that seed the shared random source: the previous source comes back after each test.</summary>
+public abstract class SeededTest : IDisposable
+{
+    private readonly IRandomSource _previous = RandomSource.Current;
+
+    public void Dispose() => RandomSource.Current = _previous;
+}

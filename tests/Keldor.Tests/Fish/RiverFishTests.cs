@@ -8,7 +8,7 @@ using FishC = Keldor.Game.Fishes.Fish;
 
 namespace Keldor.Tests.Fishes;
 
-public class RiverFishTests
+public class RiverFishTests : SeededTest
 {
     [Fact]
     public void A_waiting_fish_faces_upstream_drifts_down_and_swims_back()

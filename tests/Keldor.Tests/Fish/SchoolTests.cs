@@ -8,7 +8,7 @@ using FishC = Keldor.Game.Fishes.Fish;
 
 namespace Keldor.Tests.Fishes;
 
-public class SchoolTests
+public class SchoolTests : SeededTest
 {
     private static SchoolController School(Action<SchoolController> setUp)
     {

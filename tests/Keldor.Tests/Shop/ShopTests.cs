@@ -63,15 +63,31 @@ public class ShopTests
     }
 
     [Fact]
+    public void The_face_tab_glides_the_camera_to_a_close_up_in_half_a_second_and_back()
+    {
+        using var d = InShop(0);
+        var camera = ShopGUIManager.Current!.m_MainCamera!.Transform;
+        var angler = d.Find("PlayerParent").Transform.Position;
+        var full = camera.Position;
+        d.Tap(Ui + "TopBar/Tab3");
+        d.Host.StepSeconds(0.6f);
+        var close = camera.Position;
+        Assert.True(System.Numerics.Vector3.Distance(close, angler) < System.Numerics.Vector3.Distance(full, angler) - 1f);
+        d.Tap(Ui + "TopBar/Tab0");
+        d.Host.StepSeconds(0.6f);
+        Assert.True(System.Numerics.Vector3.Distance(full, camera.Position) < 0.01f);
+    }
+
+    [Fact]
     public void Trying_on_dresses_the_portrait_and_a_tab_press_drops_it()
     {
         using var d = InShop(0);
-        var face = d.Find(Ui + "Angler/Face").GetComponent<Keldor.Platform.Gui.Sprite>()!;
+        var angler = d.Find("PlayerParent").GetComponent<DressedAngler>()!;
         d.Tap(Ui + "TopBar/Tab3");
         d.Tap(Ui + "FacePurchaseGUI/Row07");
-        Assert.Equal("icon_l_character007", face.CurrentSprite!.Name);
+        Assert.Equal(7, angler.Shown.face);
         d.Tap(Ui + "TopBar/Tab0");
-        Assert.Equal("icon_l_character" + d.Game.PlayerData.getEquipFace().ToString("D3"), face.CurrentSprite!.Name);
+        Assert.Equal(d.Game.PlayerData.getEquipFace(), angler.Shown.face);
     }
 
     [Fact]

@@ -127,3 +127,32 @@ public class BoatBoundsTests
         Assert.False(boat.CanFloat(new Vector3(60, 0, 0)));
     }
 }
+
+public class MiniMapTests
+{
+    [Theory]
+    [InlineData(true, true, "g_map01")]
+    [InlineData(false, false, null)]
+    public void The_minimap_shows_the_course_map_by_boat_and_hides_on_the_shore(bool boat, bool shown, string? sprite)
+    {
+        using var f = new StageFixture();
+        f.FreeFishing(10, 0, course: Keldor.Game.State.GameManager.CourseType.ShineRiver);
+        f.Game.IsBoat = boat;
+        var map = Templates.Instantiate(Keldor.Game.Scenes.Points.MiniMapTemplate.TemplateName)!;
+        f.State.Host.Step();
+        Assert.Equal(shown, map.ActiveSelf);
+        if (sprite != null) Assert.Equal(sprite, map.GetComponent<Keldor.Platform.Gui.Sprite>()!.CurrentSprite!.Name);
+    }
+
+    [Fact]
+    public void Without_a_boat_the_cursor_stays_put()
+    {
+        using var f = new StageFixture();
+        f.Game.IsBoat = true;
+        var map = Templates.Instantiate(Keldor.Game.Scenes.Points.MiniMapTemplate.TemplateName)!;
+        var cursor = map.Transform.Find("Cursor")!;
+        cursor.LocalPosition = new Vector3(5, 6, -1);
+        f.State.Host.Step(3);
+        Assert.Equal(new Vector3(5, 6, -1), cursor.LocalPosition);
+    }
+}

@@ -34,7 +34,7 @@ public class ProbeTests
     [InlineData(25f, false)]    // water shallower than the casting depth
     [InlineData(30f, false)]    // a weed mat is the first thing below
     [InlineData(-10f, false)]   // dry bank: both rays meet the same ground
-    [InlineData(60f, true)]     // nothing below at all
+    [InlineData(900f, true)]    // nothing below at all
     public void The_marker_is_castable_only_over_deep_enough_open_water(float x, bool castable)
     {
         using var f = new StageFixture();

@@ -80,8 +80,9 @@ public class EventAndRewardTests
     {
         var f = new GameStateFixture();
         SceneManager.LoadSceneNow("Game");
-        var hud = new GameObject("HUD").AddComponent<InGameGUIManager>();
         f.Host.Step();
+        // The stage brings its own HUD; a bare one stands in only where the scene has none.
+        var hud = InGameGUIManager.Instance ?? new GameObject("HUD").AddComponent<InGameGUIManager>();
         return (f, hud);
     }
 
@@ -113,10 +114,12 @@ public class EventAndRewardTests
     {
         using var f = new GameStateFixture();
         SceneManager.LoadSceneNow("MainMenu");
-        var menu = new GameObject("Menu").AddComponent<GameGUIManager>();
-        menu.m_CoinBonusGUI = new GameObject("CoinBonus").AddComponent<CoinBonusGUI>();
-        menu.m_RewardItemGUI = new GameObject("RewardItem").AddComponent<RewardItemGUI>();
-        var ads = new GameObject("Ads").AddComponent<AdRewardManager>();
+        f.Host.Step();
+        // The menu scene brings its own hub and ad manager; bare ones stand in only where it has none.
+        var menu = GameGUIManager.Instance ?? new GameObject("Menu").AddComponent<GameGUIManager>();
+        menu.m_CoinBonusGUI ??= new GameObject("CoinBonus").AddComponent<CoinBonusGUI>();
+        menu.m_RewardItemGUI ??= new GameObject("RewardItem").AddComponent<RewardItemGUI>();
+        var ads = AdRewardManager.Instance ?? new GameObject("Ads").AddComponent<AdRewardManager>();
         f.Host.Step();
         ads.mSaveRewardStatus = AdRewardManager.RewardStatus.CoinPresents;
         f.Game.RewardSucces();

@@ -27,7 +27,7 @@ public static class AnglerModelBuilder
 
     public static GameObject Build(int faceId, int clothesId, Transform? parent) => Build(faceId, clothesId, parent, withRod: false);
 
-    /// <summary>The figure; with <paramref name="withRod"/> it holds a rod of its own (menus, rivals, the gallery).</summary>
+    /// <summary>The figure; the first renderer below it draws the face, the second the body. With <paramref name="withRod"/> it holds a rod of its own (menus, rivals, the gallery).</summary>
     public static GameObject Build(int faceId, int clothesId, Transform? parent, bool withRod)
     {
         if (_cacheRoot != ResourceLoader.Root) { Meshes.Clear(); _cacheRoot = ResourceLoader.Root; }
@@ -45,10 +45,8 @@ public static class AnglerModelBuilder
         var hips = Part("Hips", root.Transform, new Vector3(0, 0.95f, 0), null);
         var spine = Part("Spine", hips, new Vector3(0, 0.06f, 0), null);
         var headBone = Part("Head", spine, new Vector3(0, 0.5f, 0), Cached($"head {face} {head}", () => HeadMesh(f, h)));
-        spine.GameObject.AddComponent<MeshRenderer>().Mesh = Cached($"torso {clothes}", () => TorsoMesh(c));
-        spine.GetComponent<MeshRenderer>()!.SharedMaterial = _material;
-        hips.GameObject.AddComponent<MeshRenderer>().Mesh = Cached($"hips {clothes}", () => HipsMesh(c));
-        hips.GetComponent<MeshRenderer>()!.SharedMaterial = _material;
+        // the torso and pelvis hang on children of their bones, so the body is the second renderer found
+        Part("Torso", spine, System.Numerics.Vector3.Zero, Cached($"torso {clothes}", () => TorsoMesh(c)));
 
         var skin = Hex(f.skin);
         foreach (var side in new[] { "Right", "Left" })
@@ -68,6 +66,7 @@ public static class AnglerModelBuilder
             var legLower = Part(side + "LowerLeg", legUpper, new Vector3(0, -0.43f, 0), Cached($"shin {clothes}", () => Shin(c)));
             Part(side + "Foot", legLower, new Vector3(0, -0.43f, 0), Cached($"boot {clothes}", () => Boot(Hex(c.boots))));
         }
+        Part("Pelvis", hips, Vector3.Zero, Cached($"hips {clothes}", () => HipsMesh(c)));
 
         var animator = root.AddComponent<Animator>();
         foreach (Animator.Bone b in Enum.GetValues<Animator.Bone>())

@@ -6,7 +6,6 @@ using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Math;
 using Keldor.Platform.Rendering;
-using Keldor.Platform.Resources;
 
 namespace Keldor.Game.Scenes.Points;
 
@@ -19,18 +18,11 @@ public static class PointScenes
     public const string BgScene = "bg";
     public static readonly string[] CourseNames = { "SpringWetland", "ShineRiver", "RockyStream" };
 
-    private sealed class MapInfoNames
-    {
-        public Field[] m_MapInfo = Array.Empty<Field>();
-        public sealed class Field { public Point[] m_MapInfoTbl = Array.Empty<Point>(); }
-        public sealed class Point { public string mapName = ""; }
-    }
-
     /// <summary>The point scene names of the master data, course by course.</summary>
     public static string[] PointNames()
     {
-        var info = ResourceLoader.Load<MapInfoNames>("Data/MapInfo");
-        return info?.m_MapInfo.SelectMany(f => f.m_MapInfoTbl).Select(p => p.mapName).Where(n => n.Length > 0).ToArray() ?? Array.Empty<string>();
+        var info = MapExcelData.Load();
+        return info?.MapInfo.SelectMany(f => f.MapInfoTbl).Select(p => p.mapName).Where(n => !string.IsNullOrEmpty(n)).ToArray() ?? Array.Empty<string>();
     }
 
     /// <summary>Every fish placement template a boat stage may ask for.</summary>
@@ -54,6 +46,8 @@ public static class PointScenes
         }
         SceneManager.Register(BgScene, _ => BuildBackground());
         MenuStage.Register();
+        RainEffect.Register();
+        MiniMapTemplate.Register();
         Templates.Register("MapBass/bg", parent => BuildBackground(parent));
         for (int c = 0; c < CourseNames.Length; c++)
         {
@@ -118,7 +112,6 @@ public static class PointScenes
         if (parent != null) hills.Transform.SetParent(parent, false);
         var r = MeshRenderer.Create(hills, FarHills.Build(), Color.White);
         r.CastShadows = false;
-        r.Material.TwoSided = true;
         return root;
     }
 }

@@ -55,6 +55,12 @@ public partial class CastPointCamera : PivotBasedCamera
 
     protected override void FollowTarget(float deltaTime)
     {
+        // the angler's marker appears after the rig: take it as the target once it is there
+        if (m_CastPoint == null && Subjects.CastPointMarker is { } marker)
+        {
+            m_CastPoint = marker.GameObject;
+            if (m_Target == null) SetTarget(marker);
+        }
         if (deltaTime <= 0f || m_Target == null) return;
         var angler = Subjects.Angler;
         if (!m_FishFlag) Transform.Position = Mathx.Lerp(Transform.Position, m_Target.Position, m_MoveSpeed * deltaTime);

@@ -41,6 +41,7 @@ public partial class CastingCamera : CameraBase
     private float saveView = 60f;
     private float saveHitPointHeight;
     private Phase mPhase;
+    private bool mMarkerScaleSaved;
 
     public ZoomCameraStatus Zoom => zoomStatus;
     public Phase CurrentPhase => mPhase;
@@ -52,7 +53,7 @@ public partial class CastingCamera : CameraBase
     protected override void Start()
     {
         Register(StageCameraManager.CameraType.CastingCamera);
-        if (m_CastPoint != null) castPoinSaveScale = m_CastPoint.LocalScale;
+        Marker();
         if (m_MyCamera != null) saveView = m_MyCamera.FieldOfView;
         var t = Tuning;
         CastingCameraPosition = t.CastingCamera_Position;
@@ -99,7 +100,7 @@ public partial class CastingCamera : CameraBase
             Transform.Position = angler.Position + RestOffset(e.Y);
             Transform.LocalRotation = Mathx.Euler(e.X, e.Y + m_LookAtOffset, 0f);
         }
-        if (m_CastPoint != null) m_CastPoint.LocalScale = castPoinSaveScale;
+        if (Marker() is { } marker) marker.LocalScale = castPoinSaveScale;
         Subjects.SetAimFactors(1f, 1f, m_moveCastScaleHeightRateMin);
         fadeTimer = 1f;
     }
@@ -122,6 +123,21 @@ public partial class CastingCamera : CameraBase
                 break;
         }
         return zoomStatus;
+    }
+
+    /// <summary>The scene's marker, else the angler's once it exists; its scale at first sight is the rest scale.</summary>
+    private Transform? Marker()
+    {
+        if (!mMarkerScaleSaved)
+        {
+            m_CastPoint ??= Subjects.CastPointMarker;
+            if (m_CastPoint != null)
+            {
+                castPoinSaveScale = m_CastPoint.LocalScale;
+                mMarkerScaleSaved = true;
+            }
+        }
+        return m_CastPoint;
     }
 
     private Vector3 RestOffset(float anglerYaw) => Vector3.Transform(CastingCameraPosition, Mathx.Euler(0f, anglerYaw, 0f));
@@ -155,8 +171,8 @@ public partial class CastingCamera : CameraBase
         look += Mathx.Lerp(CastingZoomCameraRotation, CastingMiddleCameraRotation, z);
         Transform.LocalRotation = Mathx.Slerp(Mathx.Euler(e.X, e.Y + m_LookAtOffset, 0f), Mathx.Euler(look), t);
 
-        if (m_CastPoint != null)
-            m_CastPoint.LocalScale = Mathx.Lerp(castPoinSaveScale, Mathx.Lerp(CastPoinScale, CastPoinMiddleScale, z), t);
+        if (Marker() is { } castMarker)
+            castMarker.LocalScale = Mathx.Lerp(castPoinSaveScale, Mathx.Lerp(CastPoinScale, CastPoinMiddleScale, z), t);
         Subjects.SetAimFactors(Mathx.Lerp(1f, m_moveCastPointRate, t), Mathx.Lerp(1f, m_moveCastScaleHeightRate, t),
             Mathx.Lerp(m_moveCastScaleHeightRateMin, 1f, t));
         if (m_MyCamera != null) m_MyCamera.FieldOfView = Mathx.Lerp(saveView, Mathx.Lerp(m_zoomFiedOfView, m_middleFiedOfView, z), t);

@@ -22,6 +22,8 @@ public interface IStageCameraSubjects
     bool LureUnderCameraLock { get; }
     /// <summary>The aimed landing point of the cast.</summary>
     Vector3 CastPoint { get; }
+    /// <summary>The cast-target marker the angler moves, or null.</summary>
+    Transform? CastPointMarker { get; }
     /// <summary>The equipped fly or lure kind (an index 0..14).</summary>
     int EquippedLureType { get; }
 

@@ -53,6 +53,9 @@ public sealed class SceneCameraSubjects : IStageCameraSubjects
     public Vector3 CastPoint => Hub is { } h ? h.CastingInfo.castPoint
         : GameObject.Find("CastPoint") is { } p ? p.Transform.Position : Vector3.Zero;
 
+    public Transform? CastPointMarker => Player?.m_CastPoint is { } m && m ? m
+        : GameObject.Find("CastPoint") is { } p ? p.Transform : null;
+
     public int EquippedLureType => Player is { } p ? (int)p.CurrentEquipBassLure : 0;
 
     public void SetAimFactors(float magnification, float magnificationHeight, float magnificationHeightMin)

@@ -141,6 +141,7 @@ public partial class StageCameraManager : Singleton<StageCameraManager>
         public bool LureIsAction => false;
         public bool LureUnderCameraLock => false;
         public System.Numerics.Vector3 CastPoint => default;
+        public Transform? CastPointMarker => null;
         public int EquippedLureType => 0;
         public void SetAimFactors(float magnification, float magnificationHeight, float magnificationHeightMin) { }
         public void SetAnglerFade(float alpha) { }

@@ -32,8 +32,14 @@ public static class StageCameraRig
         Slot<PlayerCamera>(root, false);
         Slot<FishHitCamera>(root, false);
         var fight = Slot<FightCamera>(root, false);
-        Slot<CastingCamera>(root, false);
-        Slot<CastingMoveCamera>(root, false);
+        var casting = Slot<CastingCamera>(root, false);
+        var flight = Slot<CastingMoveCamera>(root, false);
+        // the flight starts from the aiming pose and glides to just behind and above the angler's rod hand
+        flight.m_CastingCamera = casting.Transform;
+        flight.completionPositionX = 0.6f;
+        flight.completionPositionZ = -2.6f;
+        flight.completionHeight = 2.5f;
+        flight.completionRotation = new Vector3(4f, 0f, 0f);
         var under = Slot<UnderwaterFightCamera>(root, true);
         under.mFightCamera = fight;
         under.GameObject.Tag = HomingReflectionBackWater.ViewerTag;

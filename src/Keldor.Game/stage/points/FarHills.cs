@@ -38,8 +38,8 @@ public static class FarHills
                 float k = 0.9f + 0.2f * (float)rng.NextDouble();
                 var shade = new Color(c.R * k, c.G * k, c.B * k);
                 // faces turned towards the centre
-                batch.Triangle(b0, t1, t0, shade);
-                batch.Triangle(b0, b1, t1, shade);
+                batch.Triangle(b0, t0, t1, shade);
+                batch.Triangle(b0, t1, b1, shade);
             }
         }
         return batch.Build("FarHills");

@@ -38,6 +38,20 @@ public sealed partial class PointSceneBuilder
 
     public Vector3 Ground(Vector2 p) => new(p.X, mTerrain.Height(p.X, p.Y), p.Y);
 
+    /// <summary>Nearest edge distance a stand keeps from the water, in metres.</summary>
+    public const float StandMin = 1.5f, StandMax = 2.5f;
+
+    /// <summary>
+    /// Moves an authored stand straight towards or away from the water until it lies on the bank just above the
+    /// edge, so every stand looks onto the water however steep or wide its bank is.
+    /// </summary>
+    public Vector2 Stand(Vector2 p)
+    {
+        for (int i = 0; i < 120 && mTerrain.WaterDistance(p.X, p.Y, out _) > StandMax; i++) p.Y += 0.5f;
+        for (int i = 0; i < 120 && mTerrain.WaterDistance(p.X, p.Y, out _) < StandMin; i++) p.Y -= 0.5f;
+        return p;
+    }
+
     private StartPoint BuildStartPoint()
     {
         var go = Child("StartPoint");
@@ -46,14 +60,16 @@ public sealed partial class PointSceneBuilder
         for (int i = 0; i < points.Length; i++)
         {
             var node = new GameObject("MovePoint" + i.ToString("D2"), go.Transform);
-            node.Transform.Position = Ground(PointDescription.XZ(mDesc.path[i]));
+            node.Transform.Position = Ground(Stand(PointDescription.XZ(mDesc.path[i])));
             points[i] = new Map.MovePoint { point = node.Transform, leftLimit = 20f, rightLimit = 20f, brendPoint = 0.5f };
         }
         var cast = new GameObject("StartCastPoint", go.Transform);
-        var mid = mDesc.path.Length > 0 ? PointDescription.XZ(mDesc.path[mDesc.path.Length / 2]) : Vector2.Zero;
+        var mid = mDesc.path.Length > 0 ? Stand(PointDescription.XZ(mDesc.path[mDesc.path.Length / 2])) : Vector2.Zero;
         cast.Transform.Position = new Vector3(mid.X, 0, mid.Y + StartCastDistance);
         start.moveData = new Map.MoveData { movePoint = points, limitAngle = 60f, startCastPoint = cast.Transform };
         start.startData = new StartPoint.StartData { pointNum = 0, percent = 0.5f, type = StartPoint.StartRotationType.Front };
+        // the path is laid out left to right as seen from the bank, so it runs to the angler's right
+        start.moveDirectionType = StartPoint.MoveDirectionType.Right;
         return start;
     }
 
@@ -62,7 +78,7 @@ public sealed partial class PointSceneBuilder
     {
         var go = Child("FightPoint");
         var data = go.AddComponent<FightPointData>();
-        var mid = mDesc.path.Length > 0 ? PointDescription.XZ(mDesc.path[mDesc.path.Length / 2]) : Vector2.Zero;
+        var mid = mDesc.path.Length > 0 ? Stand(PointDescription.XZ(mDesc.path[mDesc.path.Length / 2])) : Vector2.Zero;
         var list = new List<Map.FightPoint>();
         foreach (float dist in new[] { 8f, 14f, 20f })
             foreach (float angle in new[] { -40f, 0f, 40f })
@@ -121,7 +137,7 @@ public sealed partial class PointSceneBuilder
         var list = new PlayerFixedPos?[mDesc.fixedPositions.Length];
         for (int i = 0; i < list.Length; i++)
         {
-            var xz = PointDescription.XZ(mDesc.fixedPositions[i]);
+            var xz = Stand(PointDescription.XZ(mDesc.fixedPositions[i]));
             var node = new GameObject("FixedPos" + i.ToString("D2"), go.Transform);
             node.Transform.Position = Ground(xz);
             var pos = node.AddComponent<PlayerFixedPos>();

@@ -45,9 +45,36 @@ public sealed partial class PointSceneBuilder
             placed++;
         }
         if (mDesc.river) BuildFoam();
+        BuildGrass();
         Batch(trees, "Trees", castShadows: true);
         Batch(reeds, "Reeds", castShadows: false).Material.TwoSided = true;
         Batch(lilies, "LilyPadMesh", castShadows: false);
+    }
+
+    /// <summary>Tufts of grass over the banks, densest round the walking path where the camera looks down on them.</summary>
+    private void BuildGrass()
+    {
+        var grass = new MeshBatch();
+        int tufts = mDesc.course == 2 ? 350 : 700;
+        for (int i = 0, placed = 0; i < tufts * 6 && placed < tufts; i++)
+        {
+            var p = mRandom.Next(2) == 0 ? RandomPoint() : Stands[mRandom.Next(Stands.Length)] + new Vector2(R(-24f, 24f), R(-1.5f, 3f));
+            float sd = mTerrain.WaterDistance(p.X, p.Y, out _);
+            if (sd < 0.8f || mTerrain.Normal(p.X, p.Y).Y < 0.8f) continue;
+            var at = new Vector3(p.X, mTerrain.Height(p.X, p.Y) - 0.02f, p.Y);
+            var c = Tint(mRandom.Next(3) == 0 ? mPalette.grassDry : mPalette.grass, 0.18f);
+            for (int b = 0; b < 5; b++)
+            {
+                float a = R(0f, MathF.Tau), h = R(0.25f, 0.55f);
+                var root = at + new Vector3(R(-0.2f, 0.2f), 0, R(-0.2f, 0.2f));
+                var side = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 0.05f;
+                var tip = root + new Vector3(MathF.Sin(a) * 0.12f, h, MathF.Cos(a) * 0.12f);
+                grass.Triangle(root - side, tip, root + side, c);
+            }
+            placed++;
+        }
+        if (grass.VertexCount == 0) return;
+        Batch(grass, "Grass", castShadows: false).Material.TwoSided = true;
     }
 
     /// <summary>White water: flecks of foam drawn out along the current where it runs fast, thickest in the rapids.</summary>
@@ -72,6 +99,10 @@ public sealed partial class PointSceneBuilder
         r.Material.TwoSided = true;
     }
 
+    private Vector2[]? mStands;
+    /// <summary>The walking path's stands as placed on the bank.</summary>
+    private Vector2[] Stands => mStands ??= mDesc.path.Select(q => Stand(PointDescription.XZ(q))).ToArray();
+
     /// <summary>Where the boulders stand, so that nothing is placed inside one.</summary>
     private readonly List<(Vector2 at, float radius)> mBoulders = new();
 
@@ -93,20 +124,20 @@ public sealed partial class PointSceneBuilder
     {
         for (int i = 0; i + 1 < mDesc.path.Length; i++)
         {
-            var a = PointDescription.XZ(mDesc.path[i]); var b = PointDescription.XZ(mDesc.path[i + 1]);
+            var a = Stands[i]; var b = Stands[i + 1];
             var ab = b - a;
             float t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
             if (Vector2.Distance(p, a + ab * t) < radius) return true;
         }
-        return mDesc.path.Length == 1 && Vector2.Distance(p, PointDescription.XZ(mDesc.path[0])) < radius;
+        return mDesc.path.Length == 1 && Vector2.Distance(p, Stands[0]) < radius;
     }
 
     /// <summary>Keeps the water right in front of the walking path clear, so the first casts land on open water.</summary>
     private bool NearStand(Vector2 p, float radius)
     {
-        foreach (var q in mDesc.path)
+        foreach (var q in Stands)
         {
-            var s = PointDescription.XZ(q);
+            var s = q;
             if (MathF.Abs(p.X - s.X) < radius && p.Y > s.Y && p.Y < s.Y + 18f) return true;
         }
         return false;
@@ -264,61 +295,4 @@ public sealed partial class PointSceneBuilder
             return new Color(c.R * k, c.G * k, c.B * k);
         });
     }
-
-    /// <summary>Dams, bridges, piers and weirs: simple boxes with colliders on the ground layer.</summary>
-    private void BuildStructures()
-    {
-        if (mDesc.structures.Length == 0) return;
-        var parent = Child("Structures");
-        var batch = new MeshBatch();
-        var concrete = new Color(0.66f, 0.64f, 0.6f);
-        var wood = CoursePalette.C(mPalette.trunk);
-        foreach (var s in mDesc.structures)
-        {
-            var root = new GameObject(s.type, parent.Transform);
-            root.Transform.Position = new Vector3(s.x, 0, s.z);
-            root.Transform.EulerAngles = new Vector3(0, s.yaw, 0);
-            switch (s.type)
-            {
-                case "dam":
-                    Block(batch, root, new Vector3(0, -1.5f, 0), new Vector3(s.length, 6f, 4f), concrete);
-                    Block(batch, root, new Vector3(0, 1.9f, -0.6f), new Vector3(s.length, 0.8f, 0.5f), Shade(concrete, 0.9f));
-                    Block(batch, root, new Vector3(0, 0.4f, 3.5f), new Vector3(s.length * 0.3f, 0.4f, 3f), Shade(concrete, 0.8f));
-                    break;
-                case "weir":
-                    Block(batch, root, new Vector3(0, -0.7f, 0), new Vector3(s.length, 1.6f, 2.5f), concrete);
-                    break;
-                case "bridge":
-                    // the deck is scenery overhead: the probes see the water below it
-                    Block(batch, root, new Vector3(0, 4f, 0), new Vector3(s.length, 0.7f, 5f), concrete, "Default");
-                    Block(batch, root, new Vector3(0, 4.8f, 2.3f), new Vector3(s.length, 0.9f, 0.3f), Shade(concrete, 0.85f), "Default");
-                    Block(batch, root, new Vector3(0, 4.8f, -2.3f), new Vector3(s.length, 0.9f, 0.3f), Shade(concrete, 0.85f), "Default");
-                    for (float x = -s.length * 0.3f; x <= s.length * 0.31f; x += s.length * 0.3f)
-                        Block(batch, root, new Vector3(x, 0f, 0), new Vector3(1.6f, 8f, 3.2f), Shade(concrete, 0.92f));
-                    break;
-                default:
-                    Block(batch, root, new Vector3(0, 0.6f, s.length * 0.5f), new Vector3(2.4f, 0.25f, s.length), wood);
-                    for (float z = 1f; z < s.length; z += 3f)
-                    {
-                        Block(batch, root, new Vector3(-1.1f, -0.6f, z), new Vector3(0.25f, 2.6f, 0.25f), Shade(wood, 0.8f));
-                        Block(batch, root, new Vector3(1.1f, -0.6f, z), new Vector3(0.25f, 2.6f, 0.25f), Shade(wood, 0.8f));
-                    }
-                    break;
-            }
-        }
-        Batch(batch, "StructureMesh", castShadows: true, parent.Transform);
-    }
-
-    private static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
-
-    /// <summary>One box of a structure: its collider as an object, its faces into the structures' shared mesh.</summary>
-    private static void Block(MeshBatch batch, GameObject parent, Vector3 local, Vector3 size, Color color, string layer = "Ground")
-    {
-        var go = new GameObject("Block", parent.Transform) { Layer = LayerMask.NameToLayer(layer) };
-        go.Transform.LocalPosition = local;
-        go.AddComponent<BoxCollider>().Size = size;
-        batch.Add(UnitBox, Matrix4x4.CreateScale(size) * go.Transform.LocalToWorldMatrix, _ => color);
-    }
-
-    private static readonly Mesh UnitBox = Mesh.CreateBox();
 }

@@ -12,6 +12,7 @@ public static partial class SpriteArt
     /// <summary>The pictogram of a sprite, by its name; null for entries that have none.</summary>
     public static string? GlyphOf(string name)
     {
+        if (ActionGlyph(name) is { } action) return action;
         string n = name.EndsWith("_off") ? name[..^4] : name.EndsWith("_n") ? name[..^2] : name;
         if (n.StartsWith("button_casting")) return "cast";
         if (n.StartsWith("button_rod_left_under") || n == "button_down") return "down";
@@ -21,6 +22,11 @@ public static partial class SpriteArt
         if (n.StartsWith("fish_point_star") || n == "star") return "star";
         if (n.StartsWith("fish_point_")) return "ripple";
         if (n.StartsWith("sonar_fish")) return "dot";
+        if (n.StartsWith("button_shop_item")) return "bag";
+        if (n.StartsWith("button_shop_tackle")) return "cast";
+        if (n.StartsWith("button_shop_lure")) return "hook";
+        if (n.StartsWith("button_shop_k_face")) return "face";
+        if (n.StartsWith("button_shop_k_body")) return "shirt";
         return n switch
         {
             "g_pad_base" => "padbase",
@@ -54,6 +60,12 @@ public static partial class SpriteArt
             "icon_exp" => "exp",
             "gude_veteran" => "medal",
             "icon_fish" => "fish",
+            "m_coin" => "coin",
+            "m_star" => "star",
+            "m_lock" => "lock",
+            "m_slider_knob" => "knob",
+            "m_step_left" => "arrowL",
+            "m_step_right" => "arrowR",
             _ => null,
         };
     }
@@ -145,10 +157,18 @@ public static partial class SpriteArt
                     Canvas.Segment(P(-0.9f, 0), P(-0.35f, 0), t * 0.6f), Canvas.Segment(P(0.35f, 0), P(0.9f, 0), t * 0.6f));
             case "cast":
             {
+                // a rod with its reel, the line unrolling from the tip in a loop toward the fly
+                var tip = P(0.3f, -0.85f);
                 var line = new List<Vector2>();
-                for (int i = 0; i <= 12; i++) { float u = i / 12f; line.Add(P(0.45f - 1.2f * u, -0.75f + 0.5f * u - 0.55f * MathF.Sin(u * MathF.PI))); }
-                return Canvas.Union(Canvas.Segment(P(-0.55f, 0.8f), P(0.45f, -0.75f), t * 0.9f), Canvas.Path(line, t * 0.4f), Canvas.Circle(line[^1].X, line[^1].Y, t * 0.7f),
-                    Canvas.Circle(P(-0.3f, 0.42f).X, P(-0.3f, 0.42f).Y, s * 0.16f));
+                for (int i = 0; i <= 16; i++)
+                {
+                    float u = i / 16f;
+                    var a = tip; var b = P(1.1f, -0.9f); var c2 = P(1.0f, 0.2f); var d = P(0.55f, 0.45f);
+                    float v = 1 - u;
+                    line.Add(a * v * v * v + b * 3 * v * v * u + c2 * 3 * v * u * u + d * u * u * u);
+                }
+                return Canvas.Union(Canvas.Segment(P(-0.75f, 0.85f), tip, t * 0.75f), Canvas.Segment(P(-0.75f, 0.85f), P(-0.35f, 0.3f), t * 1.1f),
+                    Canvas.Circle(P(-0.32f, 0.5f).X, P(-0.32f, 0.5f).Y, s * 0.2f), Canvas.Path(line, t * 0.35f), Canvas.Circle(line[^1].X, line[^1].Y, t * 0.65f));
             }
             case "star":
             {
@@ -171,7 +191,27 @@ public static partial class SpriteArt
             case "medal":
                 return Canvas.Union(Canvas.Circle(o.X, P(0, 0.2f).Y, s * 0.55f), Canvas.Polygon(new[] { P(-0.5f, -0.9f), P(-0.15f, -0.9f), P(0.1f, -0.2f), P(-0.25f, -0.2f) }),
                     Canvas.Polygon(new[] { P(0.5f, -0.9f), P(0.15f, -0.9f), P(-0.1f, -0.2f), P(0.25f, -0.2f) }));
+            case "fast": return Canvas.Union(Canvas.Path(new[] { P(-0.65f, -0.6f), P(-0.05f, 0), P(-0.65f, 0.6f) }, t), Canvas.Path(new[] { P(0.05f, -0.6f), P(0.65f, 0), P(0.05f, 0.6f) }, t));
+            case "step": return Canvas.Path(new[] { P(-0.8f, 0.6f), P(-0.35f, 0.6f), P(-0.35f, 0.05f), P(0.15f, 0.05f), P(0.15f, -0.5f), P(0.7f, -0.5f) }, t);
+            case "hop":
+            {
+                var arc = new List<Vector2>();
+                for (int i = 0; i <= 10; i++) { float u = i / 10f; arc.Add(P(-0.75f + 1.2f * u, 0.5f - 1.1f * MathF.Sin(u * MathF.PI))); }
+                return Canvas.Union(Canvas.Path(arc, t * 0.8f), Canvas.Circle(P(0.6f, 0.5f).X, P(0.6f, 0.5f).Y, s * 0.2f));
+            }
             case "fish": return FishOutline(o - new Vector2(s * 0.95f, 0), s * 1.9f, null);
+            case "face":
+                return Canvas.Union(Canvas.Subtract(Canvas.Circle(o.X, P(0, 0.1f).Y, s * 0.62f), Canvas.Union(Canvas.Circle(P(-0.22f, 0).X, P(0, 0).Y, s * 0.09f),
+                    Canvas.Circle(P(0.22f, 0).X, P(0, 0).Y, s * 0.09f), Canvas.Segment(P(-0.2f, 0.35f), P(0.2f, 0.35f), s * 0.08f))), Canvas.RoundRect(P(-0.7f, -0.62f).X, P(0, -0.62f).Y, s * 1.4f, s * 0.22f, s * 0.1f));
+            case "shirt":
+                return Canvas.Polygon(new[] { P(-0.35f, -0.75f), P(-0.9f, -0.4f), P(-0.65f, 0.0f), P(-0.45f, -0.12f), P(-0.45f, 0.8f), P(0.45f, 0.8f), P(0.45f, -0.12f), P(0.65f, 0.0f), P(0.9f, -0.4f), P(0.35f, -0.75f), P(0, -0.5f) });
+            case "bottle":
+                return Canvas.Union(Canvas.RoundRect(P(-0.38f, -0.3f).X, P(0, -0.3f).Y, s * 0.76f, s * 1.1f, s * 0.2f), Canvas.RoundRect(P(-0.15f, -0.75f).X, P(0, -0.75f).Y, s * 0.3f, s * 0.5f, s * 0.06f));
+            case "pin":
+                return Canvas.Subtract(Canvas.Union(Canvas.Circle(o.X, P(0, -0.25f).Y, s * 0.55f), Canvas.Polygon(new[] { P(-0.45f, 0f), P(0, 0.9f), P(0.45f, 0f) })), Canvas.Circle(o.X, P(0, -0.25f).Y, s * 0.2f));
+            case "boat":
+                return Canvas.Union(Canvas.Polygon(new[] { P(-0.9f, -0.05f), P(0.95f, -0.05f), P(0.6f, 0.45f), P(-0.75f, 0.45f) }),
+                    Canvas.RoundRect(P(-0.95f, -0.45f).X, P(0, -0.45f).Y, s * 0.25f, s * 0.7f, s * 0.06f), Canvas.RoundRect(P(0.05f, -0.4f).X, P(0, -0.4f).Y, s * 0.35f, s * 0.35f, s * 0.06f));
             default: return null;
         }
     }

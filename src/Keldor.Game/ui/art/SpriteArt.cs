@@ -21,16 +21,21 @@ public static partial class SpriteArt
     /// <summary>Pictures are painted at twice their layout size so they stay sharp when the layout is scaled up.</summary>
     public const float Scale = 2f;
 
-    /// <summary>The collections painted and installed.</summary>
-    public static readonly string[] Collections = { "Common", "Hud", "UiKit" };
+    /// <summary>The collections painted and installed: name and asset.</summary>
+    public static readonly (string Name, string Asset)[] Collections =
+    {
+        ("Common", SpriteCollection.Folder + "Common"), ("Hud", SpriteCollection.Folder + "Hud"), ("UiKit", SpriteCollection.Folder + "UiKit"),
+        ("Menu", "Gui/Menus/Menu"),
+    };
 
     /// <summary>Points every entry that has a painted picture at it and drops its placeholder label.</summary>
     public static int Install()
     {
         int count = 0;
-        foreach (var name in Collections)
+        foreach (var (name, asset) in Collections)
         {
-            var c = SpriteCollection.Load(name);
+            // the loader keeps one copy of each collection, so whoever loads it later sees the pictures
+            var c = ResourceLoader.Exists(asset) ? ResourceLoader.Load<SpriteCollection>(asset) : null;
             if (c == null) continue;
             foreach (var def in c.Sprites)
             {
@@ -41,6 +46,7 @@ public static partial class SpriteArt
                 count++;
             }
         }
+        InstallActions();
         return count;
     }
 
@@ -48,9 +54,9 @@ public static partial class SpriteArt
     public static int Write(string assets)
     {
         int count = 0;
-        foreach (var name in Collections)
+        foreach (var (name, asset) in Collections)
         {
-            var c = ResourceLoader.LoadUncached<SpriteCollection>(SpriteCollection.Folder + name);
+            var c = ResourceLoader.Exists(asset) ? ResourceLoader.LoadUncached<SpriteCollection>(asset) : null;
             if (c == null) continue;
             string dir = Path.Combine(assets, Folder, name);
             Directory.CreateDirectory(dir);
@@ -63,22 +69,38 @@ public static partial class SpriteArt
                 count++;
             }
         }
-        return count;
+        return count + WriteActions(assets);
+    }
+
+    /// <summary>
+    /// Whether an entry gets a painted picture: not the screen dims, wide bars and one-pixel fills, and not entries whose
+    /// text is their message (unless a pictogram stands for it).
+    /// </summary>
+    public static bool Paints(SpriteDefinition def)
+    {
+        if (def.Name is "filter_black" or "m_dim" || def.Width < 8 || def.Height < 8) return false;
+        bool hasText = def.Label.Length > 0;
+        if (def.Style == SpriteDefinition.Shape.Panel && def.Width >= 900 && !hasText) return false;
+        if (IsMenuPicture(def.Name)) return true;
+        if (hasText && GlyphOf(def.Name) == null) return false;
+        return def.Style is not (SpriteDefinition.Shape.Label or SpriteDefinition.Shape.Image) || def.Name.StartsWith("fish_icon_l_");
     }
 
     /// <summary>The picture of an entry, or null when the entry keeps its drawn shape and text.</summary>
     public static Canvas? Paint(SpriteDefinition def)
     {
+        if (!Paints(def)) return null;
         var glyph = GlyphOf(def.Name);
         bool hasText = def.Label.Length > 0;
-        if (def.Name == "filter_black") return null;
-        if (hasText && glyph == null) return null;
+        if (MenuPicture(def) is { } menu) return menu;
         float k = def.Width * def.Height > 400 * 300 ? 1f : Scale;
         var c = new Canvas((int)MathF.Round(def.Width * k), (int)MathF.Round(def.Height * k));
         var fill = Hex(def.Fill, "#3A6EA5");
         var border = Hex(def.Border, "#00000000");
         var look = Look.Normal;
-        if (def.Name.EndsWith("_off")) look = Look.Disabled;
+        if (def.Name == "button_casting_n") look = Look.Disabled;
+        else if (def.Name.StartsWith("button_shop_")) look = def.Name.EndsWith("_on") ? Look.Lit : Look.Normal;
+        else if (def.Name.EndsWith("_off")) look = Look.Disabled;
         else if (def.Name.EndsWith("_n") || def.Name.EndsWith("_a01")) look = Look.Pressed;
         else if (def.Name.EndsWith("_a02")) look = Look.Lit;
 
@@ -114,6 +136,7 @@ public static partial class SpriteArt
             case SpriteDefinition.Shape.Panel:
                 if (glyph == "boatmark") { Glyph(c, "boatmark", new Vector2(c.Width / 2f, c.Height / 2f), c.Height * 0.5f, fill, true); break; }
                 Panel(c, fill, border, def.Roundness);
+                if (glyph != null) Glyph(c, glyph, new Vector2(c.Width / 2f, c.Height / 2f), MathF.Min(c.Width, c.Height) * 0.34f, Color.White, false);
                 break;
             default:
                 return null;

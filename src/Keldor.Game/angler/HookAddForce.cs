@@ -1,0 +1,29 @@
+using System.Numerics;
+using Keldor.Game.Data;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Diagnostics;
+using Keldor.Platform.Physics;
+
+namespace Keldor.Game.Angler;
+
+/// <summary>Keeps the hook in place and pulls it forward while the reel turns in.</summary>
+public partial class HookAddForce : Behaviour
+{
+    public GameObject? m_ParentLure;
+    public float m_Force = 0.02f;
+    private Vector3 mInitLocalPosition;
+
+    protected override void Awake() => mInitLocalPosition = Transform.LocalPosition;
+
+    protected override void Update()
+    {
+        var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+        if (hub == null) return;
+        if (hub.getLureStateInfo.IsAction)
+            Transform.LocalPosition = new Vector3(Transform.LocalPosition.X, mInitLocalPosition.Y, mInitLocalPosition.Z);
+        var body = GameObject.GetComponent<Rigidbody>();
+        if (hub.Player?.ReelIn == true && m_ParentLure != null && body != null)
+            body.AddForce(m_ParentLure.Transform.Forward * m_Force, Rigidbody.ForceMode.VelocityChange);
+    }
+}

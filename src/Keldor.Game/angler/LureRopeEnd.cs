@@ -1,0 +1,28 @@
+using System.Numerics;
+using Keldor.Game.Data;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Diagnostics;
+using Keldor.Platform.Physics;
+
+namespace Keldor.Game.Angler;
+
+/// <summary>The lure body's rope end: in a fight it takes the equipped lure's offset on the fish.</summary>
+public partial class LureRopeEnd : Behaviour
+{
+    public LureWaterMove? _WaterMove;
+    public LureInfoTbl? m_LureInfoTbl;
+
+    protected override void Start()
+    {
+        if (_WaterMove == null) EngineLog.Error(GameObject.Name + ": _WaterMove is not found");
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!AnglerLinks.IsFighting || m_LureInfoTbl == null) return;
+        var player = PlayerManager.IsCreateAlive ? PlayerManager.Instance!.Player : null;
+        if (player == null) return;
+        Transform.LocalPosition = m_LureInfoTbl.getLureInfo((int)player.CurrentEquipBassLure).m_FightLurePosOffset;
+    }
+}

@@ -1,0 +1,61 @@
+using Keldor.Game.Fishes;
+using Keldor.Game.Scenes;
+using Keldor.Platform.Core;
+using Keldor.Platform.Math;
+using Keldor.Platform.Rendering;
+
+namespace Keldor.Game.Hud;
+
+/// <summary>
+/// A look at the fishing HUD without a stage: it walks through its screens on a timer (aiming, retrieve, the fight
+/// with its gauges and prompts, a landed fish, the catch log), two seconds each, for reviewing the layout.
+/// </summary>
+public static class HudDemoScene
+{
+    public const string SceneName = "HudDemo";
+
+    public static void Register() => SceneManager.Register(SceneName, Build);
+
+    private static void Build(Scene scene)
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Color.FromHex("#3E6E7A");
+        camera.CullingMask = ~(1 << ResidentObjects.GuiLayer);
+        ResidentObjects.AddSceneObjects();
+        var hud = Templates.Instantiate(InGameHudTemplate.TemplateName)!;
+        hud.AddComponent<Tour>();
+    }
+
+    private sealed class Tour : Behaviour
+    {
+        private float mTime;
+        private int mStep = -1;
+
+        protected override void Update()
+        {
+            mTime += Time.DeltaTime;
+            int step = (int)(mTime / 2f);
+            if (step == mStep) return;
+            mStep = step;
+            var hud = GetComponent<InGameGUIManager>()!;
+            switch (step)
+            {
+                case 0: hud.ChangeCastingGUI(); hud.setActiveCastingLengthGUI(true); break;
+                case 1: hud.ChangeRetrieveGUI(); hud.changeButton(CommonGUI.ButtonType.LureController); hud.setActiveCastingLengthGUI(false); hud.setActiveLineLengthGUI(true); break;
+                case 2: hud.ChangeFightGUI(); hud.hideButton(); hud.startFishOnMessage(); break;
+                case 3:
+                    hud.CloseGUI();
+                    hud.ChangeLandingGUI();
+                    hud.guiArray.OfType<LandingGUI>().First().Book(new LandingGUI.LandedCatch
+                    {
+                        fishType = FishManager.FishType.RainbowTrout, sizeType = SchoolChild.SizeType.Big, weight = 1840.5f, length = 48.25f,
+                    });
+                    break;
+                case 4: hud.CloseGUI(); hud.ChangeCastingGUI(); hud.DrawHookOffReward(); break;
+                case 5: hud.mHookOffReward?.SetActive(false); hud.mFishingEndGUI?.GameObject.SetActive(true); break;
+                case 6: hud.DrawTimeUpMovieButton(); break;
+            }
+        }
+    }
+}

@@ -1,0 +1,458 @@
+using System.Numerics;
+using Keldor.Game.Angler;
+using Keldor.Game.Data;
+using Keldor.Game.Framework;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using T = Keldor.Game.Hud.InGameGUIManager.TutorialMainState;
+
+namespace Keldor.Game.Hud;
+
+/// <summary>The tutorial's states: what each shows on entry, what it waits for, and what it leaves behind.</summary>
+public partial class InGameGUIManager
+{
+    private float nextAngle, nowAngle;
+    private int mCountCheckPoint;
+    private float mTutorialAnalogKeyPositionX, mTutorialAnalogKeyPositionY;
+    private float countChangeLureTime;
+    private int countChangeLureNum;
+
+    public float TutorialAnalogKeyPositionX => mTutorialAnalogKeyPositionX;
+    public float TutorialAnalogKeyPositionY => mTutorialAnalogKeyPositionY;
+
+    private static TutorialInitTbl.TutorialInit TutorialSetup => Game?.TutorialInit?.getTutorialInit() ?? default;
+
+    /// <summary>One step of the tutorial machine: entry, per-frame work with its exit test, leaving.</summary>
+    public void TutorialUpDate()
+    {
+        switch (mTutorialSubState)
+        {
+            case TutorialSubState.TutorialSubInit:
+                TutorialEnter(mTutorialMainState);
+                break;
+            case TutorialSubState.TutorialSubUpdate:
+                TutorialStep(mTutorialMainState);
+                break;
+            case TutorialSubState.TutorialSubNext:
+                TutorialLeave(mTutorialMainState);
+                if (mTutorialMainState == T.TutorialEnd) return;
+                mTutorialMainState++;
+                mTutorialSubState = TutorialSubState.TutorialSubInit;
+                break;
+        }
+    }
+
+    private bool UpWindow => mTutorialStateNum >= 0 && mTutorialStateNum < KeldorDefine.IsTutorialActiveWindow.Length && KeldorDefine.IsTutorialActiveWindow[mTutorialStateNum];
+
+    /// <summary>Opens (true) or closes the step's window; either way its text is loaded and the step counter noted.</summary>
+    private void StepWindow(bool open)
+    {
+        if (UpWindow) SubInitializeUpWindow(open);
+        else SubInitializeUnderWindow(open);
+    }
+
+    public void SubInitializeUpWindow(bool flag) => InitWindow(mTextUpWindow, mTutorialUpText, flag, KeldorDefine.TutorialTextNumMax);
+    public void SubInitializeUnderWindow(bool flag) => InitWindow(mTextUnderWindow, mTutorialUnderText, flag, KeldorDefine.TutorialTextNumMax - 1);
+
+    private void InitWindow(GameObject? window, Keldor.Game.Ui.AutoTextSetter? text, bool flag, int max)
+    {
+        SetActive(window, flag);
+        if (mTouchTutorialTextNum >= 0 && mTouchTutorialTextNum <= max)
+            text?.setTextFileName("tutorial/tutorial" + mTouchTutorialTextNum.ToString("D2"), 0);
+        mTutorialStateNumOld = mTutorialStateNum;
+        SetActive(mTouchFilter, flag);
+        mTutorialSubState = TutorialSubState.TutorialSubUpdate;
+    }
+
+    public void SetActiveTextUpWindow(bool flag) => SetActive(mTextUpWindow, flag);
+    public void SetActiveTextUnderWindow(bool flag) => SetActive(mTextUnderWindow, flag);
+
+    private bool Tapped => mTutorialStateNum != mTutorialStateNumOld;
+
+    private void Next(bool textToo = true)
+    {
+        if (textToo) mTouchTutorialTextNum++;
+        mTutorialSubState = TutorialSubState.TutorialSubNext;
+    }
+
+    private void TapExit(bool closeWindow = false)
+    {
+        if (!Tapped) return;
+        if (closeWindow)
+        {
+            int now = mTutorialStateNum;
+            mTutorialStateNum = mTutorialStateNumOld;
+            StepWindow(false);
+            mTutorialStateNum = now;
+        }
+        Next();
+    }
+
+    public void ArrowPositionSet(Vector2 left, Vector2 right)
+    {
+        float sx = Input.ScreenWidth / KeldorDefine.OriginalWidth, sy = Input.ScreenHeight / KeldorDefine.OriginalHeight;
+        if (ArrowParent0) ArrowParent0!.Transform.LocalPosition = new Vector3(left.X * sx, left.Y * sy, ArrowParent0.Transform.LocalPosition.Z);
+        SetActive(mArrow0, true);
+        if (right.Length() == 0f)
+        {
+            SetActive(mArrow1, false);
+            return;
+        }
+        if (ArrowParent1) ArrowParent1!.Transform.LocalPosition = new Vector3(right.X * sx, right.Y * sy, ArrowParent1.Transform.LocalPosition.Z);
+        SetActive(mArrow1, true);
+    }
+
+    private void FlipArrow0()
+    {
+        var sprite = mArrow0 ? mArrow0!.GetComponent<Sprite>() : null;
+        if (sprite != null) sprite.Scale = new Vector3(sprite.Scale.X, -sprite.Scale.Y, sprite.Scale.Z);
+    }
+
+    private void Instruction(string n)
+    {
+        SetActive(mInstructionFream, true);
+        SetActive(mInstructionText?.GameObject, true);
+        mInstructionText?.setTextFileName(KeldorDefine.InstructionTextPass + n, 2);
+    }
+
+    private void HideInstruction()
+    {
+        SetActive(mInstructionFream, false);
+        SetActive(mInstructionText?.GameObject, false);
+    }
+
+    private void FingerFollowsStick()
+    {
+        if (!mFingerIcon || VirtualPad.Instance is not { } pad) return;
+        var t = TutorialSetup;
+        var p = pad.getAnalogKeyPoint();
+        mFingerIcon!.Transform.Position = new Vector3(p.X + Input.ScreenWidth / KeldorDefine.OriginalWidth * t.FingerOffsetX,
+            p.Y + Input.ScreenHeight / KeldorDefine.OriginalHeight * t.FingerOffsetY, mFingerIcon.Transform.Position.Z);
+    }
+
+    private static bool IsSplashdown => PlayerManager.IsCreateAlive && PlayerManager.Instance!.Player?.IsSplashdown == true;
+
+    private void TutorialEnter(T state)
+    {
+        var t = TutorialSetup;
+        switch (state)
+        {
+            case T.TutorialStart:
+                StepWindow(true);
+                InitializeFishWindow();
+                SetActive(mSkipButton, true);
+                if (Game != null) Game.StartTutorialFlag = true;
+                break;
+            case T.TutorialHandleActive:
+                StepWindow(true);
+                SetActive(mTitleFream, true);
+                SetActive(mVirtualPad, true);
+                ArrowPositionSet(t.ArrowPosition_Handle, Vector2.Zero);
+                SetActive(mTitle, true);
+                break;
+            case T.TutorialSonarActive:
+                StepWindow(true);
+                SetActive(mSonar, true);
+                ArrowPositionSet(t.ArrowPosition_Sonar, Vector2.Zero);
+                FlipArrow0();
+                break;
+            case T.TutorialMoveStart:
+                StepWindow(true);
+                SetActive(mFingerIcon, true);
+                SetActive(mTouchFilter, false);
+                nextAngle = HudLinks.BoatTransform() is { } boat ? Keldor.Platform.Math.Mathx.ToEuler(boat.Rotation).Y : 0f;
+                mCountCheckPoint = 0;
+                break;
+            case T.TutorialTouchFishing:
+                StepWindow(true);
+                SetActive(mFishingButton, true);
+                OpenFishingButtonToScreen();
+                ArrowPositionSet(t.ArrowPosition_FishingButton, Vector2.Zero);
+                FlipArrow0();
+                SetActive(mTouchFilter, false);
+                SetActive(m_EquipWindow, false);
+                break;
+            case T.TutorialCastingPointSelect:
+                StepWindow(true);
+                SetActive(mFingerIcon, true);
+                ArrowPositionSet(t.ArrowPosition_AnalogKey, Vector2.Zero);
+                break;
+            case T.TutorialCastingPoint:
+                StepWindow(true);
+                SetActive(mCastingButton, true);
+                ArrowPositionSet(t.ArrowPosition_CastingButton, Vector2.Zero);
+                break;
+            case T.TutorialCastingStandby:
+                StepWindow(false);
+                SetActive(mCastingButton, true);
+                SetActive(mTouchFilter, false);
+                SetActive(mArrow0, true);
+                Instruction("casting");
+                break;
+            case T.TutorialCastingEnd:
+                StepWindow(true);
+                InitializeRetrieveWindow();
+                SetActive(mLineLength, true);
+                SetActive(mArrow0, false);
+                SetActive(mArrow1, false);
+                break;
+            case T.TutorialLureActionStandby:
+                StepWindow(true);
+                InitializeRetrieveWindow();
+                SetActive(mLineLength, true);
+                SetActive(mActionButton, true);
+                changeButton(CommonGUI.ButtonType.LureController);
+                ArrowPositionSet(t.ArrowPosition_ActionButton, Vector2.Zero);
+                SetActive(mTouchFilter, false);
+                break;
+            case T.TutorialLureActionStart or T.TutorialLureActionStart2 or T.TutorialJanp or T.TutorialFishingStandby or T.TutorialFishing:
+                StepWindow(false);
+                SetActive(mTouchFilter, state == T.TutorialFishingStandby);
+                if (state == T.TutorialLureActionStart2) { Instruction("action"); HudLinks.SetReelIn(true); }
+                if (state == T.TutorialJanp) mRodEffectFlag = RodEffectFlag.RodEffectOff;
+                if (state == T.TutorialFishing) Instruction("fight");
+                SetActive(mAppealFream, state == T.TutorialLureActionStart || mAppealFream?.ActiveSelf == true);
+                break;
+            case T.TutorialFishOn:
+                StepWindow(true);
+                var fish = Keldor.Game.Fishes.FishManager.IsCreateAlive ? Keldor.Game.Fishes.FishManager.Instance!.FightFish : null;
+                if (fish != null) PauseManager.Instance?.addParentObject(fish, "");
+                PauseManager.Instance?.startPause();
+                SetActive(mReelButton, false);
+                HideInstruction();
+                mRodEffectFlag = RodEffectFlag.RodEffectOff;
+                break;
+            case T.TutorialRod:
+                StepWindow(true);
+                ArrowPositionSet(t.ArrowPosition_Rod_Left, t.ArrowPosition_Rod_Right);
+                mRodEffectFlag = RodEffectFlag.RodEffectOn;
+                break;
+            case T.TutorialLanding:
+                StepWindow(true);
+                HideInstruction();
+                break;
+            default:
+                StepWindow(true);
+                if (state == T.TutorialTouchReelStandby) { SetActive(mReelButton, true); SetActive(mTouchFilter, false); ArrowPositionSet(t.ArrowPosition_ReelButton, Vector2.Zero); }
+                if (state == T.TutorialTouchReelPerfect) ArrowPositionSet(t.ArrowPosition_Perfect, Vector2.Zero);
+                if (state == T.TutorialFishHp) { ArrowPositionSet(t.ArrowPosition_HP, Vector2.Zero); FlipArrow0(); DrawFishLifeGauge(true); }
+                if (state == T.TutorialHook) { ArrowPositionSet(t.ArrowPosition_Hook, Vector2.Zero); FlipArrow0(); DrawTensionGauge(true); }
+                if (state == T.TutorialJanpPause) ArrowPositionSet(t.ArrowPosition_JumpRod_Left, t.ArrowPosition_JumpRod_Right);
+                if (state == T.TutorialTouchReel) StepWindow(false);
+                break;
+        }
+    }
+
+    private void TutorialStep(T state)
+    {
+        switch (state)
+        {
+            case T.TutorialMoveStart:
+                FingerFollowsStick();
+                VirtualPad.Instance?.AutoMoveStart();
+                if (AutoMoveStep()) Next();
+                break;
+            case T.TutorialLureSelect:
+                RunLureCarousel();
+                TapExit();
+                break;
+            case T.TutorialCastingPointSelect:
+                VirtualPad.Instance?.AutoMoveCastingPoint();
+                AutoMoveCastingPoint();
+                FingerFollowsStick();
+                TapExit();
+                break;
+            case T.TutorialCastingStandby:
+                if (!IsSplashdown) break;
+                mTutorialStateNum++;
+                SetActive(m_TutorialGUI, true);
+                SetActive(mArrow0, false);
+                HideInstruction();
+                Next(textToo: false);
+                break;
+            case T.TutorialCastingEnd:
+                HudLinks.KeepFishOffLure();
+                TapExit(closeWindow: true);
+                break;
+            case T.TutorialLureActionStandby:
+                HudLinks.KeepFishOffLure();
+                if (!mIsActionStart1) break;
+                StepWindow(false);
+                mTutorialStateNum++;
+                Next();
+                break;
+            case T.TutorialLureActionStart:
+                HudLinks.KeepFishOffLure();
+                if (!HudLinks.LureReelingIn()) break;
+                mTutorialStateNum++;
+                HudLinks.SetReelIn(false);
+                Next();
+                break;
+            case T.TutorialLureActionEnd or T.TutorialLureActionStandby2:
+                HudLinks.KeepFishOffLure();
+                TapExit();
+                break;
+            case T.TutorialLureActionStart2:
+                if (!(mIsFishOnMessageEnd && mIsPerfect)) break;
+                mTutorialStateNum++;
+                Next(textToo: false);
+                break;
+            case T.TutorialFishOn or T.TutorialTouchReelPerfect or T.TutorialFishHp or T.TutorialHook:
+                TapExit(closeWindow: true);
+                break;
+            case T.TutorialTouchReelStandby:
+                if (!mIsReelIn) break;
+                RestoreFishingButtonBox();
+                SetActive(mArrow0, false);
+                mTutorialStateNum++;
+                Next();
+                break;
+            case T.TutorialTouchReel:
+                if (!mEndScaleAnimation) break;
+                mTutorialStateNum++;
+                Next(textToo: false);
+                break;
+            case T.TutorialJanp:
+                if (!mTutorialJumpPause) break;
+                PauseManager.Instance?.startPause();
+                mTutorialJump = false;
+                mTutorialStateNum++;
+                Next(textToo: false);
+                break;
+            case T.TutorialJanpPause:
+                if (!Tapped) break;
+                PauseManager.Instance?.endPause();
+                SetActive(mArrow0, false);
+                SetActive(mArrow1, false);
+                TapExit(closeWindow: true);
+                break;
+            case T.TutorialFishingStandby:
+                if (!mTutorialJumpEnd) break;
+                PauseManager.Instance?.startPause();
+                StepWindow(true);
+                Next(textToo: false);
+                break;
+            case T.TutorialFishingFree:
+                if (!Tapped) break;
+                PauseManager.Instance?.endPause();
+                StepWindow(false);
+                mRodEffectFlag = RodEffectFlag.RodEffectDefault;
+                mIsTutorialFishing = true;
+                mIsActionStart1 = true;
+                Next();
+                break;
+            case T.TutorialFishing:
+                DrawTutorialLanding();
+                if (mTutorialLanding) Next(textToo: false);
+                break;
+            case T.TutorialEnd:
+                if (Tapped) Next(textToo: false);
+                break;
+            default:
+                TapExit();
+                break;
+        }
+    }
+
+    private void TutorialLeave(T state)
+    {
+        switch (state)
+        {
+            case T.TutorialHandleActive or T.TutorialSonarActive or T.TutorialCastingPoint:
+                SetActive(mArrow0, false);
+                break;
+            case T.TutorialMoveStart:
+                SetActive(mFingerIcon, false);
+                SetActive(mTouchFilter, true);
+                mTutorialAnalogKeyPositionX = mTutorialAnalogKeyPositionY = 0f;
+                VirtualPad.Instance?.EndAutoMove();
+                foreach (var marker in mArrayAutoMoveTestCube) if (marker) Destroy(marker);
+                mArrayAutoMoveTestCube.Clear();
+                break;
+            case T.TutorialTouchFishing:
+                SetActive(mFishingButton, false);
+                SetActive(mArrow0, false);
+                SetActive(mTouchFilter, true);
+                break;
+            case T.TutorialUnderwaterCamera:
+                HudLinks.StartLureEquipButtonAnimation(m_EquipWindow);
+                mIsOpenLureEquipWindow = true;
+                break;
+            case T.TutorialLureSelect:
+                HudLinks.EquipLure(KeldorDefine.TutorialLureChangeNum[1]);
+                break;
+            case T.TutorialCastingPointSelect:
+                mTutorialAnalogKeyPositionX = mTutorialAnalogKeyPositionY = 0f;
+                VirtualPad.Instance?.EndAutoMove();
+                SetActive(mFingerIcon, false);
+                SetActive(mArrow0, false);
+                break;
+            case T.TutorialCastingStandby:
+                SetActive(mArrow0, false);
+                SetActive(mArrow1, false);
+                SetActive(mTouchFilter, true);
+                break;
+            case T.TutorialRod:
+                SetActive(mTouchFilter, false);
+                mTutorialJump = true;
+                PauseManager.Instance?.endPause();
+                SetActive(mArrow0, false);
+                SetActive(mArrow1, false);
+                break;
+            case T.TutorialEnd:
+                // Leave for the main menu once; further taps while it loads do nothing.
+                SetActive(mTouchFilter, false);
+                SkipTutorial();
+                break;
+            case T.TutorialFishOn or T.TutorialTouchReelStandby or T.TutorialTouchReelPerfect or T.TutorialFishHp or T.TutorialHook
+                or T.TutorialJanp or T.TutorialJanpPause or T.TutorialFishingStandby or T.TutorialLanding:
+                SetActive(mTouchFilter, false);
+                break;
+        }
+    }
+
+    /// <summary>Steers the boat toward the current route point; true once the last one is reached.</summary>
+    private bool AutoMoveStep()
+    {
+        var t = TutorialSetup;
+        var boat = HudLinks.BoatTransform();
+        var route = t.RoutePoint ?? Array.Empty<Vector3>();
+        if (boat == null || mCountCheckPoint >= route.Length) return true;
+        if (!AutoMove(boat.Position, boat.Forward, route[mCountCheckPoint], t.NextStateLength)) return false;
+        mCountCheckPoint++;
+        if (mCountCheckPoint >= route.Length)
+        {
+            mTutorialStateNum++;
+            SetActive(m_EquipWindow, false);
+            return true;
+        }
+        nextAngle = Yaw(route[mCountCheckPoint] - boat.Position) + 180f;
+        return false;
+    }
+
+    public bool AutoMove(Vector3 boatPos, Vector3 boatForward, Vector3 nextPos, float length)
+    {
+        var t = TutorialSetup;
+        nowAngle = Yaw(nextPos - boatPos) + 180f;
+        float d = nowAngle - nextAngle;
+        mTutorialAnalogKeyPositionX = d > t.angle ? 0.25f : d < -t.angle ? -0.25f : 0f;
+        mTutorialAnalogKeyPositionY = 1.5f;
+        return Vector3.Distance(boatPos, nextPos) < length;
+    }
+
+    private static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
+
+    public void AutoMoveCastingPoint() =>
+        mTutorialAnalogKeyPositionX = VirtualPad.Instance?.AutoMoveCastAngleFlag == true ? 0.35f : -0.35f;
+
+    private void RunLureCarousel()
+    {
+        var t = TutorialSetup;
+        countChangeLureTime += t.LureIconMoveTime * Time.DeltaTime;
+        int i = (int)(countChangeLureTime % 5f);
+        if (i == countChangeLureNum) return;
+        countChangeLureNum = i;
+        HudLinks.EquipLure(KeldorDefine.TutorialLureChangeNum[i]);
+    }
+}

@@ -1,0 +1,134 @@
+using Keldor.Game.Ui.Art;
+using Keldor.Platform.Gui;
+using Keldor.Platform.Procedural;
+using Keldor.Platform.Rendering;
+using Keldor.Platform.Resources;
+using Keldor.Tests.Data;
+using Xunit;
+using Color = Keldor.Platform.Math.Color;
+
+namespace Keldor.Tests.Art;
+
+public class SpriteArtTests
+{
+    private static SpriteDefinition Icon(string name, string label = "") =>
+        new() { Name = name, Width = 64, Height = 64, Style = SpriteDefinition.Shape.Icon, Fill = "#2E7DD0", Border = "#FFFFFF", Label = label };
+
+    private static float MeanSaturation(Canvas c)
+    {
+        float sum = 0; int n = 0;
+        for (int y = 0; y < c.Height; y++)
+            for (int x = 0; x < c.Width; x++)
+            {
+                var p = c[x, y];
+                if (p.A < 0.9f) continue;
+                sum += MathF.Max(p.R, MathF.Max(p.G, p.B)) - MathF.Min(p.R, MathF.Min(p.G, p.B)); n++;
+            }
+        return sum / MathF.Max(n, 1);
+    }
+
+    private static float MeanBrightness(Canvas c)
+    {
+        float sum = 0; int n = 0;
+        for (int y = 0; y < c.Height; y++)
+            for (int x = 0; x < c.Width; x++)
+                if (c[x, y] is { A: > 0.9f } p) { sum += p.R + p.G + p.B; n++; }
+        return sum / MathF.Max(n, 1);
+    }
+
+    [Fact]
+    public void Every_entry_either_has_its_painted_picture_or_keeps_its_text()
+    {
+        var faults = new List<string>();
+        foreach (var (name, asset) in SpriteArt.Collections)
+            foreach (var def in ResourceLoader.LoadUncached<SpriteCollection>(asset)!.Sprites)
+            {
+                bool painted = SpriteArt.Paints(def);
+                bool file = ResourceLoader.Exists(SpriteArt.Folder + name + "/" + def.Name, ".png");
+                if (painted != file) faults.Add($"{name}/{def.Name}: picture {(painted ? "not written" : "left over")}");
+                // screen-wide dims and bars and one-pixel fills stay plain shapes
+                bool plainFill = def.Style == SpriteDefinition.Shape.Panel && (def.Width >= 900 || def.Width < 8);
+                if (!painted && def.Label.Length == 0 && !plainFill)
+                    faults.Add($"{name}/{def.Name}: neither picture nor text");
+            }
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void Installing_points_entries_at_their_pictures_and_drops_the_placeholder_words()
+    {
+        using var log = new LogCapture();
+        SpriteArt.Install();
+        var hud = SpriteCollection.Load("Hud")!;
+        var reel = hud.Find("button_action_reelin")!;
+        Assert.Equal(SpriteArt.Folder + "Hud/button_action_reelin", reel.Texture);
+        Assert.Equal("", reel.Label);
+        Assert.True(TextureRegistry.Exists(reel.Texture));
+        // a message keeps its words
+        Assert.NotEqual("", hud.Find("m_fishon_en")!.Label);
+    }
+
+    [Fact]
+    public void Every_action_button_the_lure_table_names_has_a_picture_plain_and_pressed()
+    {
+        using var log = new LogCapture();
+        SpriteArt.Install();
+        var hud = ResourceLoader.Load<SpriteCollection>(SpriteCollection.Folder + "Hud")!;
+        var names = Keldor.Game.Data.LureExcelData.Load()!.lureAppealPoint.SelectMany(l => l.LureActionTypeInfo)
+            .Select(i => i.ActionSpriteName).Where(n => n != "none").Distinct().ToList();
+        Assert.NotEmpty(names);
+        foreach (var name in names.SelectMany(n => new[] { "button_action_" + n, "button_action_" + n + "_n" }))
+        {
+            var def = hud.Find(name);
+            Assert.True(def != null, $"{name} is missing");
+            Assert.True(TextureRegistry.Exists(def!.Texture), $"{name} has no picture");
+        }
+    }
+
+    [Fact]
+    public void Pressed_pictures_are_darker_and_disabled_ones_grey()
+    {
+        var normal = SpriteArt.Paint(Icon("button_action_twitch"))!;
+        var pressed = SpriteArt.Paint(Icon("button_action_twitch_n"))!;
+        var off = SpriteArt.Paint(Icon("button_action_twitch_off"))!;
+        Assert.True(MeanBrightness(pressed) < MeanBrightness(normal));
+        Assert.True(MeanSaturation(off) < MeanSaturation(normal) * 0.5f);
+    }
+
+    [Theory]
+    [InlineData("button_action_reelin", "Reel", true)]
+    [InlineData("button_ok_en", "OK", false)]
+    [InlineData("m_fishon_en", "FISH ON!", false)]
+    [InlineData("button_action_none", "", true)]
+    public void Placeholder_words_give_way_to_pictograms_but_messages_keep_their_text(string name, string label, bool painted) =>
+        Assert.Equal(painted, SpriteArt.Paint(Icon(name, label)) != null);
+
+    [Fact]
+    public void A_canvas_writes_a_png_the_texture_registry_can_read()
+    {
+        using var log = new LogCapture();
+        string dir = Path.Combine(Path.GetTempPath(), "keldor-art-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(dir, "T"));
+        var c = new Canvas(37, 21);
+        c.Fill(Canvas.Circle(10, 10, 8), Color.Red);
+        File.WriteAllBytes(Path.Combine(dir, "T", "dot.png"), c.ToPng());
+        ResourceLoader.Root = dir;
+        TextureRegistry.Clear();
+        var info = TextureRegistry.Find("T/dot");
+        Assert.NotNull(info);
+        Assert.Equal((37, 21), (info!.Width, info.Height));
+        Assert.Equal(1f, c[10, 10].A);
+        Assert.Equal(0f, c[30, 2].A);
+        Directory.Delete(dir, true);
+        TextureRegistry.Clear();
+    }
+
+    /// <summary>Repaints assets/Gui/.../Art when KELDOR_WRITE_ASSETS names the asset folder of the checkout.</summary>
+    [Fact]
+    public void Writes_the_pictures_into_the_checkout_when_asked()
+    {
+        string? assets = Environment.GetEnvironmentVariable("KELDOR_WRITE_ASSETS");
+        if (string.IsNullOrEmpty(assets)) return;
+        Assert.True(SpriteArt.Write(assets) > 0);
+    }
+}

@@ -1,0 +1,45 @@
+using Keldor.Game.Scenes.Points;
+using Keldor.Game.Stage;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Xunit;
+
+namespace Keldor.Tests.Stage;
+
+/// <summary>A player's way onto the water: the game state picks a course and point and changes to "Game".</summary>
+public class GameSceneTests
+{
+    [Theory]
+    [InlineData(GameManager.CourseType.SpringWetland, 0)]
+    [InlineData(GameManager.CourseType.ShineRiver, 3)]
+    [InlineData(GameManager.CourseType.RockyStream, 7)]
+    public void Entering_the_stage_brings_in_the_chosen_point_and_the_background_and_runs_the_clock(GameManager.CourseType course, int point)
+    {
+        using var f = new StageFixture();
+        f.FreeFishing(9, 0, 17, 0, course: course);
+        f.Game.PointNo = point;
+        f.Game.MapName = f.Game.GetMapInfo()[point].mapName;
+        f.Game.LoadNextScene(GameManager.SceneMode.Game);
+        Assert.True(f.State.Host.StepUntil(() => MapManager.IsCreateAlive && MapManager.Instance!.Map != null, 400), "waited for the point to register");
+        Assert.NotNull(SceneManager.GetSceneByName(PointScenes.BgScene));
+        Assert.Equal(f.Game.MapName, MapManager.Instance!.ConditionInfo.mapName);
+        var flow = StageFlow.Instance!;
+        Assert.Equal(3, flow.getTimeIndex());
+        Assert.True(f.State.Host.StepUntil(() => flow.IsComplete, 200), "waited for the stage to report prepared");
+        float clock = flow.getGameTime();
+        f.State.Host.StepSeconds(2f);
+        Assert.True(flow.getGameTime() > clock);
+    }
+
+    [Fact]
+    public void A_boat_stage_brings_in_its_boat_map_and_fish_placement()
+    {
+        using var f = new StageFixture();
+        f.FreeFishing(9, 0, 17, 0, course: GameManager.CourseType.ShineRiver);
+        f.Game.IsBoat = true;
+        f.Game.LoadNextScene(GameManager.SceneMode.Game);
+        Assert.True(f.State.Host.StepUntil(() => BoatManager.IsCreateAlive && BoatManager.Instance!.getBoat() != null, 400), "waited for the boat");
+        Assert.True(MapManager.Instance!.isCompletePreparation());
+        Assert.True(f.State.Host.StepUntil(() => f.Game.LoadFishPlacementEnd || StageFlow.Instance!.IsComplete && GameObject.Find("Summary") != null, 200), "waited for the fish placement");
+    }
+}
