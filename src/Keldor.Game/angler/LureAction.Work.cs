@@ -438,7 +438,10 @@ public partial class LureAction
         var c = mCastingInfo!;
         float max = c.maxLineLength > 0f ? c.maxLineLength : mPlayer!.MaxLineLength;
         int action = (int)m_CurrentActionType;
-        if (mLimitLine && mLineInfo!.len < max && (action == 0 || action >= (int)BassLure.ActionType.Slalom))
+        // the reach is held on a horizontal circle, so the lure's distance is measured the same way (the line itself
+        // also spans the bank's height and is never shorter than the reach there)
+        float reach = FlatDistance(mPlayer!.Transform.Position, c.lurePos);
+        if (mLimitLine && reach <= max + LimitTolerance && (action == 0 || action >= (int)BassLure.ActionType.Slalom))
         {
             if (mLineLimitTimer >= mReelOutLimitTimer)
             {
@@ -449,6 +452,8 @@ public partial class LureAction
         }
         else mLineLimitTimer = 0f;
     }
+
+    private const float LimitTolerance = 0.01f;
 
     /// <summary>Reel in as if the reel button were held.</summary>
     public void actionToRitrieve()

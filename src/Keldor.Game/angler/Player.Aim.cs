@@ -80,8 +80,16 @@ public partial class Player
         }
         if (isStartCastPointPosSet)
         {
-            c.castPointDist = Vector3.Distance(Transform.Position, m_StartCastPointPos);
+            // the aim is horizontal everywhere else; a preset point beyond the rod's reach is pulled back onto it
+            c.castPointDist = FlatDistance(Transform.Position, m_StartCastPointPos);
             c.castPoint = Flat(m_StartCastPointPos);
+            mCastLimitDistance = RodLine()?.FlyingDistance ?? CastDistanceMax;
+            if (c.castPointDist > mCastLimitDistance)
+            {
+                var angler = Flat(Transform.Position);
+                c.castPoint = angler + (c.castPoint - angler) * (mCastLimitDistance / c.castPointDist);
+                c.castPointDist = mCastLimitDistance;
+            }
             if (m_CastPoint != null) m_CastPoint.Position = c.castPoint;
         }
         HudCommon?.startTargetMode();

@@ -8,7 +8,8 @@ public static partial class InGameHudTemplate
 {
     private static readonly (float x, float y)[] ActionSlots = { (40, 0), (-70, -40), (-90, 70), (0, 110), (110, 120) };
 
-    private static void BuildActionButtons(Parts p, Transform parent)
+    /// <summary>The action row under <paramref name="parent"/>; the two slide buttons go to the lure-controller set.</summary>
+    private static ActionButtonGUI BuildActionButtons(Parts p, Transform parent, Transform slideParent)
     {
         var gui = parent.GameObject.AddComponent<ActionButtonGUI>();
         var buttons = new Sprite?[ActionSlots.Length];
@@ -37,7 +38,7 @@ public static partial class InGameHudTemplate
         var slides = new PushSlideButton?[2];
         for (int i = 0; i < 2; i++)
         {
-            var s = Pic(i == 0 ? "LureLeftButton" : "LureRightButton", parent, i == 0 ? "button_action_left_off" : "button_action_right_off", -260 + i * 100, -20, 0, false, 0.8f, 0.8f);
+            var s = Pic(i == 0 ? "LureLeftButton" : "LureRightButton", slideParent, i == 0 ? "button_action_left_off" : "button_action_right_off", -50 + i * 100, 0, 0, false, 0.8f, 0.8f);
             s.GameObject.AddComponent<TouchBox>().FitToPicture();
             slides[i] = s.GameObject.AddComponent<PushSlideButton>();
         }
@@ -46,5 +47,6 @@ public static partial class InGameHudTemplate
         gui.m_LockSprite = locks;
         gui.m_LureControlButton = slides;
         p.Hud.mTwitchButton = buttons[1]?.GameObject;
+        return gui;
     }
 }

@@ -79,17 +79,15 @@ public static partial class InGameHudTemplate
         common.m_CameraFrame2Object = Group("CameraFrame2", commonGo.Transform, 0, 0, 0, active: false);
         common.m_CameraFrame = common.m_CameraFrameObject;
 
-        // The three control sets, bottom left (sticks) and bottom right (lure actions).
+        // The three control sets: the sticks bottom left, the lure-controller item's slide buttons bottom centre.
         var padSet = Anchored(p, "VirtualPadSet", -360, -160, commonGo.Transform);
         BuildVirtualPad(p, padSet.Transform);
         var cameraSet = Anchored(p, "CameraControllerSet", -360, -160, commonGo.Transform, active: false);
         BuildCameraPad(cameraSet.Transform);
         var lureSet = Anchored(p, "LureControllerSet", 330, -170, commonGo.Transform, active: false);
-        BuildActionButtons(p, lureSet.Transform);
         common.m_Button = new GameObject?[] { padSet, cameraSet, lureSet };
         hud.mVirtualPad = padSet;
         hud.mCameraController = cameraSet;
-        hud.mActionButton = lureSet;
     }
 
     private static void BuildVirtualPad(Parts p, Transform parent)

@@ -40,6 +40,7 @@ public static partial class InGameHudTemplate
         public readonly List<GUIBase> Screens = new();
         public TimeManage? TimeManage;
         public GameObject? Sonar, WideSonar;
+        public Transform? LureControllerSet;
     }
 
     public static GameObject Build(Transform? parent)

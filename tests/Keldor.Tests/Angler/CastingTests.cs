@@ -21,6 +21,20 @@ public class CastingTests
     }
 
     [Fact]
+    public void A_preset_first_cast_point_beyond_the_rod_s_reach_starts_at_the_reach_on_its_line()
+    {
+        using var stage = new AnglerStage();
+        stage.Player.Transform.Position = new Vector3(0, 2f, 0);
+        stage.Player.StartCastPointPos = new Vector3(30f, 0f, 60f);
+        stage.StartAiming();
+
+        float limit = stage.Player.CastLimitDistance;
+        Assert.InRange(stage.Casting.castPointDist, limit - 0.5f, limit + 0.5f);
+        var p = stage.Casting.castPoint;
+        Assert.Equal(0.5f, p.X / p.Z, 1); // still toward the preset point
+    }
+
+    [Fact]
     public void Pushing_the_stick_far_moves_the_aim_out_to_the_cast_limit_and_pulling_it_brings_it_back()
     {
         using var stage = new AnglerStage();

@@ -106,9 +106,11 @@ public class LureInWaterTests
     }
 
     [Fact]
-    public void The_current_carries_the_fly_downstream_and_the_line_holds_it_at_its_reach()
+    public void The_current_carries_the_fly_to_the_line_s_reach_where_the_reel_takes_it_back_by_itself()
     {
         using var stage = new AnglerStage();
+        // a high bank, so the line to the fly is longer than its reach over the water
+        stage.Player.Transform.Position = new System.Numerics.Vector3(0, 2f, 0);
         var river = new Keldor.Platform.Core.GameObject("FlowPointManager").AddComponent<Keldor.Game.Stage.FlowPointManager>();
         var point = new Keldor.Platform.Core.GameObject("FlowPoint");
         point.SetActive(false);
@@ -126,15 +128,15 @@ public class LureInWaterTests
 
         stage.Host.StepSeconds(3f);
         Assert.True(stage.Casting.lurePos.X > x0 + 3f, "drifted downstream");
-        Assert.Equal(stage.LureDistance, stage.Hub.LineInfo.len, 0);
 
-        float farthest = 0f;
-        for (int i = 0; i < 30 * 40; i++)
-        {
-            stage.Host.Step();
-            farthest = MathF.Max(farthest, stage.LureDistance);
-        }
-        Assert.InRange(farthest, stage.Casting.maxLineLength - 1f, stage.Casting.maxLineLength + 0.01f);
-        Assert.InRange(stage.LureDistance, stage.Casting.maxLineLength - 1f, stage.Casting.maxLineLength + 0.01f);
+        float reach = stage.Casting.maxLineLength;
+        Assert.True(stage.Host.StepUntil(() => stage.LureDistance >= reach - 0.5f, 30 * 60), "waited for the fly to reach the line's end");
+        Assert.InRange(stage.LureDistance, reach - 0.5f, reach + 0.01f);
+        Assert.False(stage.Player.ReelIn);
+
+        Assert.True(stage.Host.StepUntil(() => stage.Player.ReelIn, (int)(30 * (stage.Lure.mReelOutLimitTimer + 1f))),
+            "waited for the reel to start by itself at the line's end");
+        Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.CastPoint, 30 * 60),
+            "waited for the fly to come back to the angler");
     }
 }

@@ -68,6 +68,21 @@ public class AnglerModelTests
         Assert.Equal("Wait", animator.GetCurrentAnimatorStateInfo(0).Name);
     }
 
+    [Fact]
+    public void The_cast_events_reach_the_object_that_carries_the_figure_once()
+    {
+        using var host = new HeadlessHost();
+        var body = new GameObject("Body");
+        var receiver = body.AddComponent<CastEvents>();
+        var animator = AnglerModelBuilder.Build(0, 0, body.Transform).GetComponent<Animator>()!;
+        host.Step();
+        animator.SetBool("Casting", true);
+        host.StepSeconds(0.9f);
+        animator.SetBool("Casting", false);
+        host.StepSeconds(1.2f);
+        Assert.Equal(new[] { "StateCastLoop", "AnimatorReceiveCastHoldEnd", "AnimatorReceiveLureMove", "AnimatorReceiveCastThrowEnd" }, receiver.Calls);
+    }
+
     [Theory]
     [InlineData(new[] { "IsWalk" }, "Walk")]
     [InlineData(new[] { "IsStandRitriave" }, "StandF")]

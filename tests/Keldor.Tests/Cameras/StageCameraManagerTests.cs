@@ -107,6 +107,61 @@ public class StageCameraManagerTests
         }
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(7, false)] // a ground the camera table does not cover
+    public void The_ready_stage_gives_the_under_water_camera_its_grounds_fog_and_the_water_its_under_side(int ground, bool fogged)
+    {
+        var (host, manager, _) = Rig();
+        using (host)
+        {
+            new GameObject("MapManager").AddComponent<Keldor.Game.Stage.MapManager>();
+            var map = new GameObject("Map").AddComponent<Keldor.Game.Stage.Map>();
+            map._FogParam = new Keldor.Game.Stage.Map.FogParam { grandNumber = ground };
+            var water = new GameObject("Water") { Tag = "Water" };
+            MeshRenderer.Create(water, Mesh.CreatePlane(10f, 10f), Color.White);
+            var fog = manager.GetCameraBase(Type.UnderwaterFightCamera)!.GetComponent<Keldor.Game.Stage.FogOnCamera>()!;
+            float rigEnd = fog.m_FogEndDistance;
+
+            manager.ReceiveCompletePreparation();
+
+            var table = manager.CameraSettingParam!.getCameraSettingParam();
+            Assert.Equal(fogged ? table.UnderFightCameraEndFogParam[ground] : rigEnd, fog.m_FogEndDistance);
+            Assert.NotNull(water.GetComponentInChildren<Keldor.Game.Stage.Water.BackWater>());
+        }
+    }
+
+    [Fact]
+    public void After_a_hook_off_the_continue_offer_opens_once_not_on_every_frame()
+    {
+        var (host, manager, _) = Rig();
+        using (host)
+        {
+            var gui = new GameObject("InGameGUI").AddComponent<Keldor.Game.Hud.InGameGUIManager>();
+            gui.RewardIsReady = true;
+            gui.IsGoReward = true;
+            host.Step(); // the HUD's stage start opens the casting view
+            var under = (UnderwaterFightCamera)manager.GetCameraBase(Type.UnderwaterFightCamera)!;
+            under.mMaxMoveTime = 20f; // half of it (a third of a second) opens the offer
+            manager.ChangeCamera(Type.UnderwaterFightCamera);
+            manager.SetRewardsUnderwaterFightCameraMode(UnderwaterFightCamera.Phase.HookOffMove);
+            gui.SetGetRewardState = Keldor.Game.Hud.InGameGUIManager.RewardState.TimeUp;
+            host.Step(30); // past half of the move: the offer opens
+            Assert.Equal(Keldor.Game.Hud.InGameGUIManager.RewardState.HookOff, gui.SetGetRewardState);
+
+            gui.SetGetRewardState = Keldor.Game.Hud.InGameGUIManager.RewardState.TimeUp;
+            host.Step(60);
+            Assert.Equal(Keldor.Game.Hud.InGameGUIManager.RewardState.TimeUp, gui.SetGetRewardState);
+
+            // the next hook-off offers again
+            manager.SetRewardsUnderwaterFightCameraMode(UnderwaterFightCamera.Phase.FightMove);
+            manager.SetRewardsUnderwaterFightCameraMode(UnderwaterFightCamera.Phase.HookOffMove);
+            manager.InitMoveTime();
+            host.Step(30);
+            Assert.Equal(Keldor.Game.Hud.InGameGUIManager.RewardState.HookOff, gui.SetGetRewardState);
+        }
+    }
+
     [Fact]
     public void Resetting_the_fight_cameras_zeroes_both_orbits_whatever_angle_is_passed()
     {

@@ -1,17 +1,34 @@
+using System.Numerics;
+using Keldor.Game.Angler;
+using Keldor.Game.Fishes;
 using Keldor.Game.Hud;
-using Keldor.Game.State;
+using Keldor.Platform.Core;
 using Xunit;
+using FishC = Keldor.Game.Fishes.Fish;
 
 namespace Keldor.Tests.Playthrough;
 
-/// <summary>The fishing half of the road: from the main menu onto a point, a cast, a fight and the landing.</summary>
+/// <summary>
+/// The fishing half of the road, played with fingers on the HUD: onto a point from the main menu, aim with the stick
+/// at a fish the player can see, cast, work the lure, fight with the reel and rod buttons, land.
+/// </summary>
 internal sealed class Angler
 {
     private const string Menu = "MenuUI/";
-    private const string Hud = "InGameGUI/Layout/";
+    public const string Hud = "InGameGUI/Layout/";
+    private const string Fight = Hud + "FightGUI/FightHud/";
+    private const string Rod = Fight + "RodButtonGUI/";
+    private const int StickFinger = 0, ReelFinger = 0, RodFinger = 1;
+
     private readonly Road mRoad;
 
     public Angler(Road road) => mRoad = road;
+
+    public Action<string>? Trace;
+
+    private static Player Player => PlayerManager.Instance!.Player!;
+    private static FishManager Fishes => FishManager.Instance!;
+    private static InGameGUIManager Screens => InGameGUIManager.Instance!;
 
     /// <summary>Main menu, free fishing, a course, a point on its field map, the conditions, go fishing.</summary>
     public void GoFreeFishing(int course, int point)
@@ -29,7 +46,133 @@ internal sealed class Angler
             Assert.Equal(point, road.Game.PointNo);
             road.Tap(Menu + "ConditionSelectGUI/Rows/time/Right");
             road.Tap(Menu + "ConditionSelectGUI/GoFishingButton");
-        }, "the fishing stage and its casting screen",
-            () => road.InScene("Game") && InGameGUIManager.IsCreateAlive && InGameGUIManager.Instance!.OpenScreen is CastingGUI, 1200);
+        }, "the fishing stage with its casting screen and fish", () => road.InScene("Game") && InGameGUIManager.IsCreateAlive
+            && Screens.OpenScreen is CastingGUI && FishManager.IsCreateAlive && Fishes.FishList.Count > 0, 1200);
     }
+
+    /// <summary>Casts at the fish in reach until one bites, fights it and sees it landed; returns the landed fish.</summary>
+    public FishC CatchAFish(string at, int casts = 8)
+    {
+        var road = mRoad;
+        for (int cast = 1; ; cast++)
+        {
+            var target = FishInReach();
+            road.Step($"{at}: aim (cast {cast})", () => Aim(target), "the angler aiming", () => Player.CurrentPhase == Player.Phase.CastPoint, 30);
+            road.Step($"{at}: cast (cast {cast})", () => road.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton"),
+                "the lure on the water", () => Player.CurrentPhase == Player.Phase.WaitRitriave && road.IsShown(Hud + "RetrieveGUI"), 300);
+            bool bitten = false;
+            road.Step($"{at}: work the lure (cast {cast})", () => { },
+                "a bite, or the lure back at the angler", () => WorkLure(out bitten), 1800);
+            if (bitten) break;
+            Assert.True(cast < casts, $"{at}: no fish took the lure in {casts} casts");
+        }
+        var fish = Fishes.FightFishComponent!;
+        road.Step($"{at}: fight with reel and rod", () => { },
+            "the fish landed and the landing screen shown", () => FightFrame(fish), 5400);
+        return fish;
+    }
+
+    /// <summary>The closest fish a cast can reach in front of the angler; null casts straight out.</summary>
+    private static FishC? FishInReach()
+    {
+        var at = Player.Transform.Position;
+        FishC? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var f in Fishes.FishList)
+        {
+            if (!f || !f!.GameObject.ActiveInHierarchy) continue;
+            var d = Flat(f.Transform.Position - at);
+            float dist = d.Length();
+            if (dist < 8f || dist > 18f || Angle(Flat(Player.Transform.Forward), d) > 70f) continue;
+            if (dist < bestDistance) { best = f; bestDistance = dist; }
+        }
+        return best;
+    }
+
+    /// <summary>Turns with the stick until the angler faces the fish, then pushes the cast point out or in to its distance.</summary>
+    private void Aim(FishC? target)
+    {
+        if (target == null) return;
+        var driver = mRoad.Driver;
+        var pad = driver.Find(Hud + "CommonGUI/VirtualPadSet/AnalogPad");
+        var centre = driver.ScreenPointOf(pad);
+        mRoad.Host.Input.Press(StickFinger, centre);
+        mRoad.Host.Step();
+        var casting = PlayerManager.Instance!.CastingInfo;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            var to = Flat(target.Transform.Position - Player.Transform.Position);
+            float turn = SignedAngle(Flat(Player.Transform.Forward), to);
+            float far = to.Length() - casting.castPointDist;
+            Vector2 push = MathF.Abs(turn) > 3f ? new Vector2(MathF.Sign(turn), 0) : MathF.Abs(far) > 1f ? new Vector2(0, MathF.Sign(far)) : Vector2.Zero;
+            if (push == Vector2.Zero) break;
+            mRoad.Host.Input.Move(StickFinger, centre + push * 120f);
+            mRoad.Host.Step();
+        }
+        mRoad.Host.Input.Release(StickFinger);
+        mRoad.Host.Step(2);
+        Trace?.Invoke($"aim: target {target.Transform.Position} player {Player.Transform.Position} fwd {Player.Transform.Forward} castpoint {casting.castPoint} dist {casting.castPointDist}");
+    }
+
+    /// <summary>
+    /// One frame of a player working the lure: short reel-ins and pauses. True once a fish is on or the lure is back
+    /// (the casting screen again).
+    /// </summary>
+    private bool WorkLure(out bool bitten)
+    {
+        bitten = Fishes.IsFighting && Fishes.FightFishComponent != null;
+        if (bitten) { mRoad.Host.Input.Release(ReelFinger); return true; }
+        if (Screens.OpenScreen is CastingGUI) return true;
+        mLureFrame++;
+        if (mLureFrame % 100 == 0) Trace?.Invoke($"lure {PlayerManager.Instance!.CastingInfo.lurePos} phase {Player.CurrentPhase} button {mRoad.Driver.TryFind("InGameGUI/Layout/RetrieveGUI/ActionButtons/ActionButton1") != null} select {Fishes.SelectPhase} search {Fishes.IsFishSearch}");
+        var button = mRoad.Driver.TryFind("InGameGUI/Layout/RetrieveGUI/ActionButtons/ActionButton1");
+        if (button != null && mLureFrame % 90 == 0) mRoad.Host.Input.Press(ReelFinger, mRoad.Driver.ScreenPointOf(button));
+        else if (mLureFrame % 90 == 20) mRoad.Host.Input.Release(ReelFinger);
+        return false;
+    }
+
+    private int mLureFrame, mFightFrame;
+
+    /// <summary>
+    /// One frame of the fight as a player plays it: a finger taps the reel; the other holds the rod button that glows,
+    /// or the down button while the fish is in the air.
+    /// </summary>
+    private bool FightFrame(FishC fish)
+    {
+        if (mRoad.IsShown(Hud + "LandingGUI/Next/NextButton")) { ReleaseFingers(); return true; }
+        var input = mRoad.Host.Input;
+        var driver = mRoad.Driver;
+        mFightFrame++;
+        if (driver.TryFind(Rod + "RodLeftDownButton") is { } down)
+        {
+            if (mFightFrame % 4 == 0) input.Press(RodFinger, driver.ScreenPointOf(down)); else input.Release(RodFinger);
+        }
+        else if (driver.TryFind(Rod + "RodLeftButtonEmission") != null) input.Press(RodFinger, driver.ScreenPointOf(driver.Find(Rod + "RodLeftButton")));
+        else if (driver.TryFind(Rod + "RodRightButtonEmission") != null) input.Press(RodFinger, driver.ScreenPointOf(driver.Find(Rod + "RodRightButton")));
+        else if (mFightFrame % 15 == 0) input.Release(RodFinger);
+        if (driver.TryFind(Fight + "Reel/ReelButton") is { } reel)
+        {
+            if (mFightFrame % 6 == 0) input.Press(ReelFinger, driver.ScreenPointOf(reel));
+            else if (mFightFrame % 6 == 2) input.Release(ReelFinger);
+        }
+        return false;
+    }
+
+    private void ReleaseFingers()
+    {
+        mRoad.Host.Input.Release(ReelFinger);
+        mRoad.Host.Input.Release(RodFinger);
+    }
+
+    public string Status() => PlayerManager.IsCreateAlive && FishManager.IsCreateAlive
+        ? $"phase {Player.CurrentPhase}, screen {Screens.OpenScreen?.GetType().Name}, fighting {Fishes.IsFighting}, fish {Fishes.FightFishComponent?.FishPhase} life {Fishes.FightFishComponent?.FishCurrentLife}"
+        : "no stage";
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static float Angle(Vector2 a, Vector2 b) => MathF.Abs(SignedAngle(a, b));
+
+    /// <summary>Degrees to turn right (clockwise seen from above, +x of +z) from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private static float SignedAngle(Vector2 from, Vector2 to) =>
+        MathF.Atan2(from.Y * to.X - from.X * to.Y, from.X * to.X + from.Y * to.Y) * 180f / MathF.PI;
 }

@@ -25,10 +25,12 @@ public class ScratchRoad
         var player = PlayerManager.Instance!.Player!;
         var fm = FishManager.Instance!;
         o.WriteLine($"player {player.Transform.Position} fwd {player.Transform.Forward} fish {fm.FishList.Count}");
-        foreach (var f in fm.FishList) if (f) o.WriteLine($"  fish {f!.Transform.Position} {f.FishPhase}");
+        foreach (var f in fm.FishList.Take(0)) if (f) o.WriteLine($"  fish {f!.Transform.Position} {f.FishPhase}");
         o.WriteLine($"castpoint {PlayerManager.Instance!.CastingInfo.castPoint} dist {PlayerManager.Instance!.CastingInfo.castPointDist}");
         foreach (var r in Keldor.Platform.Core.SceneManager.AllRoots()) if (r) o.WriteLine("root " + r.Name + " " + r.ActiveInHierarchy);
-        Dump(road.Driver.Find("InGameGUI"), 0);
+        var a = new Angler(road) { Trace = o.WriteLine };
+        try { var fish = a.CatchAFish("p0"); o.WriteLine("landed " + fish.GameObject.Name); }
+        finally { Dump(road.Driver.Find("InGameGUI/Layout/RetrieveGUI"), 0); o.WriteLine(a.Status()); o.WriteLine(string.Join("\n", road.Passed)); }
     }
 
     private void Dump(Keldor.Platform.Core.GameObject go, int depth)

@@ -69,6 +69,7 @@ public static class AnglerModelBuilder
         Part("Pelvis", hips, Vector3.Zero, Cached($"hips {clothes}", () => HipsMesh(c)));
 
         var animator = root.AddComponent<Animator>();
+        root.AddComponent<AnglerEventRelay>();
         foreach (Animator.Bone b in Enum.GetValues<Animator.Bone>())
             if (b != Animator.Bone.Jaw && root.Transform.FindDeep(b.ToString()) is { } node) animator.BindBone(b, node);
         var motions = MotionLibrary.Load(Motions);

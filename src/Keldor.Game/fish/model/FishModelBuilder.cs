@@ -19,8 +19,8 @@ namespace Keldor.Game.Fishes.Model;
 public static class FishModelBuilder
 {
     public const string Motions = "Models/Fish/Motions";
-    private const float Step = 0.008f;
-    private const int Sides = 48;
+    private const float Step = 0.01f;
+    private const int Sides = 40;
 
     private sealed record Parts(Mesh Head, Mesh Jaw, Mesh Front, Mesh Rear, Mesh Tail, Vector3[] Pivots, Material Material, float Length);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Keldor.Game.Stage.Water;
 using Keldor.Platform.Core;
 using Keldor.Platform.Math;
+using Keldor.Platform.Physics;
 using Keldor.Platform.Rendering;
 
 namespace Keldor.Game.Stage.Cameras;
@@ -50,6 +51,11 @@ public static class StageCameraRig
         var aquatic = Slot<AquaticCamera>(root, true);
         aquatic.m_UnderwaterCamera = under.GameObject;
         aquatic.GameObject.AddComponent<FogOnCamera>();
+        // an overlay of the under-water-only layer on the current view, not a second full draw of the scene
+        var aquaticCam = aquatic.getCameraOrNull()!;
+        aquaticCam.ClearFlags = CameraClearFlags.DepthOnly;
+        aquaticCam.CullingMask = LayerMask.GetMask("UnderWater");
+        aquaticCam.Depth = 1;
         var castPoint = SlotRig<CastPointCamera>(root);
         manager.m_CastPointCamera = castPoint;
         var castCam = castPoint.GetComponentInChildren<Camera>(true)!;

@@ -8,11 +8,19 @@ public static class SpawnComponents
 {
     /// <summary>Chance in percent that a river spawn place creates a fish.</summary>
     public const int GenerateProbability = 70;
+    /// <summary>Children a lake school keeps.</summary>
+    public const int SchoolSize = 3;
 
     public static void Attach(GameObject spawn, bool river)
     {
         if (river) spawn.AddComponent<FishCreate>().m_GenerateProbability = GenerateProbability;
-        else spawn.AddComponent<SchoolController>();
+        else
+        {
+            // a point's schools follow its species table; occurrence schools are the placements' own
+            var school = spawn.AddComponent<SchoolController>();
+            school.m_GenerationType = SchoolController.GenerationType.SettingNone;
+            school._childAmount = SchoolSize;
+        }
     }
 
     public static void AttachPoint(GameObject fishPoint, GameObject summary) =>
