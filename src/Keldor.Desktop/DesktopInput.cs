@@ -51,10 +51,7 @@ public sealed class DesktopInput : IInputBackend
         _lastTouch = pos;
         foreach (var source in ExtraFingers) frame.Touches.AddRange(source(frame));
 
-        var typed = new System.Text.StringBuilder();
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            typed.Append(char.ConvertFromUtf32(c));
-        frame.TypedText = typed.ToString();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) frame.AddTyped(c);
     }
 
     private static (KeyboardKey, Key)[] BuildKeyMap()

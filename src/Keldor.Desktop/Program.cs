@@ -11,8 +11,11 @@ namespace Keldor.Desktop;
 /// <summary>
 /// The desktop program: a resizable window, the engine stepped in fixed frames of the target frame rate (a slow
 /// frame is caught up by stepping a few frames and drawing the last).
-/// Options: --frames N (quit after N frames), --screenshot FILE (PNG of the last frame), --scene NAME (start scene).
-/// Exit code: 0, or 2 when the engine logged an error, 3 when the screenshot came out one flat colour.
+/// Options: --frames N (quit after N frames), --screenshot FILE (PNG of the last frame), --scene NAME (start scene),
+/// --script FILE (a scripted player instead of the mouse, see <see cref="WindowScript"/>; quits at its end) with
+/// --shots DIR (where its screenshots go).
+/// Exit code: 0, or 2 when the engine logged an error, 3 when the screenshot came out one flat colour, 4 when the
+/// script failed.
 /// </summary>
 public static class Program
 {
@@ -21,6 +24,7 @@ public static class Program
         int frames = -1;
         string? screenshot = null;
         string scene = GameScenes.FirstScene;
+        string? scriptFile = null, shots = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -28,8 +32,10 @@ public static class Program
                 case "--frames" when i + 1 < args.Length: frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--screenshot" when i + 1 < args.Length: screenshot = args[++i]; break;
                 case "--scene" when i + 1 < args.Length: scene = args[++i]; break;
+                case "--script" when i + 1 < args.Length: scriptFile = args[++i]; break;
+                case "--shots" when i + 1 < args.Length: shots = args[++i]; break;
                 case "--help":
-                    Console.WriteLine("Keldor [--frames N] [--screenshot FILE.png] [--scene NAME]");
+                    Console.WriteLine("Keldor [--frames N] [--screenshot FILE.png] [--scene NAME] [--script FILE [--shots DIR]]");
                     return 0;
                 default:
                     Console.Error.WriteLine($"Unknown option: {args[i]}");
@@ -53,6 +59,13 @@ public static class Program
         Engine.Renderer = renderer;
         DebugGui.DebugGuiOverlay.Install();
         Input.Backend = new DesktopInput();
+        WindowScript? script = null;
+        if (scriptFile != null)
+        {
+            var scripted = new ScriptedInput();
+            script = new WindowScript(scriptFile, shots ?? ".", scripted);
+            Input.Backend = scripted;
+        }
         DesktopBackends.Install();
 
         GameScenes.RegisterAll();
@@ -79,7 +92,7 @@ public static class Program
                 continue;
             }
             // a run of a fixed frame count steps one frame per drawn frame, so its screenshot is repeatable
-            if (frames >= 0) due = 1;
+            if (frames >= 0 || script != null) due = 1;
             // a minimised or unfocused window is the desktop's "in the background"
             bool background = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
             if (background != inBackground && frame > 0)
@@ -92,6 +105,12 @@ public static class Program
                 bool last = frames >= 0 && frame == frames - 1;
                 bool draw = i == due - 1 || last;
                 if (last && screenshot != null) renderer.ScreenshotPath = screenshot;
+                if (script != null)
+                {
+                    script.BeforeFrame();
+                    if (script.PendingShot != null) renderer.ScreenshotPath = script.PendingShot;
+                    if (script.Failure != null || script.Done) done = true;
+                }
                 Engine.Step((float)clock.FrameSeconds, draw);
                 if (frame == 0 && Application.IsDevelopmentBuild)
                     EngineLog.Log($"Launch to first frame: {launch.Elapsed.TotalMilliseconds:0} ms");
@@ -102,6 +121,11 @@ public static class Program
         Engine.NotifyQuitting();
         Raylib.CloseWindow();
 
+        if (script?.Failure != null)
+        {
+            Console.Error.WriteLine($"script failed at {script.Where}: {script.Failure}");
+            return 4;
+        }
         if (EngineLog.ErrorCount > 0)
         {
             Console.Error.WriteLine($"{EngineLog.ErrorCount} engine error(s) logged");

@@ -49,7 +49,7 @@ internal sealed class GuiFontAtlas : IFontMetrics
         var cps = _codepoints.ToArray();
         if (File.Exists(path))
         {
-            Font = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
+            Font = LoadWithSymbols(path, cps);
             Loaded = Font.GlyphCount > 0 && Font.Texture.Id != 0;
         }
         if (!Loaded)
@@ -59,6 +59,58 @@ internal sealed class GuiFontAtlas : IFontMetrics
         }
         Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         _advance.Clear();
+    }
+
+    /// <summary>
+    /// What loading a font file does, with one step between rasterising and packing: the symbols the font lacks
+    /// (<see cref="SymbolGlyphs"/>) get drawn glyphs, sized and centred like the font's own full-width kana.
+    /// </summary>
+    private static unsafe Font LoadWithSymbols(string path, int[] cps)
+    {
+        int size = 0;
+        byte* data = Raylib.LoadFileData(path, ref size);
+        if (data == null) return default;
+        GlyphInfo* glyphs;
+        fixed (int* p = cps) glyphs = Raylib.LoadFontData(data, size, BaseSize, p, cps.Length, FontType.Default);
+        Raylib.UnloadFileData(data);
+        if (glyphs == null) return default;
+        DrawSymbols(glyphs, cps);
+        const int padding = 4;
+        Rectangle* recs;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, BaseSize, padding, 0);
+        var font = new Font
+        {
+            BaseSize = BaseSize, GlyphCount = cps.Length, GlyphPadding = padding,
+            Glyphs = glyphs, Recs = recs, Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        for (int i = 0; i < cps.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        Raylib.UnloadImage(atlas);
+        return font;
+    }
+
+    private static unsafe void DrawSymbols(GlyphInfo* glyphs, int[] cps)
+    {
+        // The kana "a" gives the full-width cell: its advance and the middle of its ink.
+        int kana = Array.IndexOf(cps, 0x3042);
+        int advance = kana >= 0 && glyphs[kana].AdvanceX > 0 ? glyphs[kana].AdvanceX : BaseSize;
+        float middle = kana >= 0 ? glyphs[kana].OffsetY + glyphs[kana].Image.Height / 2f : BaseSize * 0.6f;
+        int cell = (int)(advance * 0.9f);
+        for (int i = 0; i < cps.Length; i++)
+        {
+            byte[]? ink = SymbolGlyphs.Draw(cps[i], cell);
+            if (ink == null) continue;
+            Raylib.UnloadImage(glyphs[i].Image);
+            byte* pixels = (byte*)Raylib.MemAlloc((uint)ink.Length);
+            ink.AsSpan().CopyTo(new Span<byte>(pixels, ink.Length));
+            glyphs[i].Image = new Image { Data = pixels, Width = cell, Height = cell, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            glyphs[i].OffsetX = (advance - cell) / 2;
+            glyphs[i].OffsetY = (int)MathF.Round(middle - cell / 2f);
+            glyphs[i].AdvanceX = advance;
+        }
     }
 
     /// <summary>Notes characters of a text that the atlas lacks; they are added before the next frame is drawn.</summary>

@@ -128,25 +128,26 @@ internal sealed class LitShader
             vec3 c;
             alpha = 1.0;
             if (below) {
-                // from under water: the world above shows through a window overhead, the rest mirrors the water below
+                // from under water: the world above shows through a bright window overhead, ringed by a glowing edge;
+                // outside it the surface mirrors the water below
                 vec3 through = waterMode == 2 ? texture(refrTex, clamp(screen - bump * distort.y, 0.001, 0.999)).rgb : sky;
                 vec3 mirror = waterMode >= 1 ? texture(reflTex, clamp(screen + bump * distort.x, 0.001, 0.999)).rgb : refrColor * lightSum;
-                float window = smoothstep(0.55, 0.72, facing);
-                c = mix(mirror, through * 1.15, window);
+                float window = smoothstep(0.58, 0.70, facing);
+                float rim = smoothstep(0.52, 0.64, facing) * (1.0 - window);
+                c = mix(mirror, through * 1.25, window) + (horizonColor * 0.6 + lightSum * 0.2) * rim;
             } else {
+                vec3 r = reflect(-V, n);
                 vec3 refl;
                 if (waterMode >= 1) refl = texture(reflTex, clamp(screen + bump * distort.x, 0.001, 0.999)).rgb;
-                else {
-                    vec3 r = reflect(-V, n);
-                    refl = mix(horizonColor, skyTop, clamp(abs(r.y) * 1.6, 0.0, 1.0));
-                }
+                else refl = mix(horizonColor, skyTop, sqrt(clamp(r.y, 0.0, 1.0)));
                 vec3 deep = refrColor * lightSum;
                 vec3 refr = waterMode == 2 ? texture(refrTex, clamp(screen - bump * distort.y, 0.001, 0.999)).rgb : deep;
                 // deep water tints what is seen through it, more so at a flat angle
                 if (waterMode == 2) refr = mix(refr, deep, 0.25 + 0.45 * (1.0 - facing));
-                float fresnel = clamp(0.04 + 0.96 * pow(1.0 - facing, 4.0), 0.0, 1.0);
-                fresnel = mix(fresnel, 1.0, 0.15);
-                c = mix(refr, refl, fresnel) * base;
+                float fresnel = 0.02 + 0.98 * pow(1.0 - facing, 5.0);
+                fresnel = clamp(mix(fresnel, 1.0, 0.12), 0.0, 1.0);
+                // the sky is reflected as it is: only what is seen through the water takes the water's colour
+                c = mix(refr, refl, fresnel);
                 alpha = waterMode == 2 ? 1.0 : mix(colDiffuse.a, 1.0, fresnel);
             }
             // glints of the lights off the ripples

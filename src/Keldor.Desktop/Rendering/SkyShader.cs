@@ -6,7 +6,8 @@ namespace Keldor.Desktop.Rendering;
 /// <summary>
 /// The sky behind a camera as one quad over its viewport: each pixel's view direction comes from the directions of
 /// the four corners (exact, as they lie on the plane one unit ahead), then picks a gradient colour by height or a
-/// panorama texel by heading and height.
+/// panorama texel by heading and height. The gradient carries drifting clouds: the sky colour's alpha is the clear
+/// share of the sky (1, the default, shows none), its colour the clouds' colour.
 /// </summary>
 internal sealed class SkyShader
 {
@@ -34,21 +35,50 @@ internal sealed class SkyShader
         uniform vec4 tint;
         uniform vec3 topColor;
         uniform vec3 horizonColor;
+        uniform float time;
         out vec4 finalColor;
+
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p) {
+            vec2 i = floor(p), f = fract(p);
+            vec2 u = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), u.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), u.x), u.y);
+        }
+        float fbm(vec2 p) {
+            float v = 0.0, a = 0.5;
+            for (int i = 0; i < 4; i++) { v += a * noise(p); p = p * 2.03 + vec2(1.7, 9.2); a *= 0.5; }
+            return v;
+        }
+
         void main() {
             vec3 d = normalize(mix(mix(dirBL, dirBR, fragTexCoord.x), mix(dirTL, dirTR, fragTexCoord.x), fragTexCoord.y));
             if (panorama == 1) {
                 vec2 uv = vec2(0.5 + atan(d.x, d.z) / 6.2831853, 0.5 - asin(clamp(d.y, -1.0, 1.0)) / 3.1415927);
                 finalColor = vec4(texture(texture0, uv).rgb * tint.rgb, 1.0);
-            } else {
-                float t = sqrt(clamp(d.y, 0.0, 1.0));
-                finalColor = vec4(mix(horizonColor, topColor, t), 1.0);
+                return;
             }
+            float up = clamp(d.y, 0.0, 1.0);
+            vec3 c = mix(horizonColor, topColor, sqrt(up));
+            // a bright band just over the horizon, and the ground side of the view a little darker than the haze
+            c += (horizonColor - topColor * 0.5) * 0.12 * exp(-up * 18.0);
+            if (d.y < 0.0) c = mix(horizonColor, horizonColor * 0.82, clamp(-d.y * 3.0, 0.0, 1.0));
+            // clouds on a sheet overhead: the colour's alpha is the clear share of the sky, its colour the clouds'
+            float cover = 1.0 - tint.a;
+            if (cover > 0.001 && d.y > 0.0) {
+                vec2 p = d.xz / (d.y + 0.08) * 0.9 + vec2(time * 0.012, time * 0.004);
+                float n = fbm(p);
+                float edge = 1.0 - cover * 0.85;
+                float amount = smoothstep(edge - 0.12, edge + 0.18, n) * smoothstep(0.0, 0.18, d.y);
+                float shade = mix(0.78, 1.06, smoothstep(edge, edge + 0.35, fbm(p * 1.7 + 3.1)));
+                vec3 cloud = tint.rgb * shade * mix(1.0, 0.72, cover * cover);
+                c = mix(c, cloud, amount * (0.55 + 0.45 * cover));
+            }
+            finalColor = vec4(c, 1.0);
         }
         """;
 
     public Shader Shader { get; }
-    private readonly int _bl, _br, _tl, _tr, _panorama, _tint, _top, _horizon;
+    private readonly int _bl, _br, _tl, _tr, _panorama, _tint, _top, _horizon, _time;
 
     public SkyShader()
     {
@@ -61,6 +91,7 @@ internal sealed class SkyShader
         _tint = Raylib.GetShaderLocation(Shader, "tint");
         _top = Raylib.GetShaderLocation(Shader, "topColor");
         _horizon = Raylib.GetShaderLocation(Shader, "horizonColor");
+        _time = Raylib.GetShaderLocation(Shader, "time");
     }
 
     /// <summary>Draws the sky into the 2D rectangle (top-left origin) of a viewport.</summary>
@@ -75,6 +106,7 @@ internal sealed class SkyShader
         Raylib.SetShaderValue(Shader, _tint, tint, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _top, top, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _horizon, horizon, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _time, (float)Raylib.GetTime(), ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(Shader);
         Rlgl.SetTexture(panorama?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Begin(0x0007); // quads

@@ -101,6 +101,13 @@ public static class AnglerTemplates
         bass._WaterMove = waterMove;
         var action = go.AddComponent<LureAction>();
         action.m_NavMeshAgent = agent;
+        // the ring hangs under the carrier's parent so it never rides on the fly's own turns and fight placement
+        var ring = new GameObject("LureMarkerRing", parent);
+        var ringRenderer = MeshRenderer.Create(ring, LureMarker.RingMesh(), LureMarker.FloatingColour);
+        ringRenderer.CastShadows = false;
+        ringRenderer.Material.TwoSided = true;
+        ringRenderer.Material.Unlit = true;
+        go.AddComponent<LureMarker>()._Ring = ringRenderer;
         return go;
     }
 

@@ -22,13 +22,33 @@ public partial class PlayerManager
         t.LocalPosition = System.Numerics.Vector3.Zero;
         t.LocalRotation = System.Numerics.Quaternion.Identity;
         m_FaceAnimator = m_CurrentFace.GetComponent<Animator>() ?? m_CurrentFace.GetComponentInChildren<Animator>();
-        m_BodyAnimator ??= m_FaceAnimator;
+        // one figure carries both: a re-dress must not leave the body's controller on the destroyed figure
+        m_BodyAnimator = m_FaceAnimator;
+        AttachHandIK(m_CurrentFace);
         var renderers = m_CurrentFace.GetComponentsInChildren<Renderer>();
         m_FaceRenderer = renderers.Length > 0 ? renderers[0] : null;
         m_BodyRenderer = renderers.Length > 1 ? renderers[1] : m_FaceRenderer;
         if (GameManager.IsCreateAlive && GameManager.Instance!.GameStatus is GameManager.GameStatusNum.Shop or GameManager.GameStatusNum.Title)
             PlayMotion("DemoWaiting");
     }
+
+    /// <summary>
+    /// The right hand's IK goal: a target beside the figure where its grip rests, off until a motion asks for it, so
+    /// the authored poses are untouched.
+    /// </summary>
+    private void AttachHandIK(GameObject figure)
+    {
+        var hand = figure.Transform.FindDeep(AnglerModelBuilder.HandAttach);
+        if (hand == null) return;
+        var target = m_PlayerBodyTrans!.Find(RightHandTarget) ?? new GameObject(RightHandTarget, m_PlayerBodyTrans).Transform;
+        target.Position = hand.Position;
+        target.Rotation = hand.Rotation;
+        var ik = figure.AddComponent<IKCtrl>();
+        ik.rightHandObj = target;
+        ik.ikActive = false;
+    }
+
+    public const string RightHandTarget = "RightHandTarget";
 
     private static (int face, int clothes) DressIndices(bool isTryonButton)
     {

@@ -84,7 +84,8 @@ public static partial class InGameHudTemplate
         BuildVirtualPad(p, padSet.Transform);
         var cameraSet = Anchored(p, "CameraControllerSet", -360, -160, commonGo.Transform, active: false);
         BuildCameraPad(cameraSet.Transform);
-        var lureSet = Anchored(p, "LureControllerSet", 330, -170, commonGo.Transform, active: false);
+        var lureSet = Anchored(p, "LureControllerSet", -90, -170, commonGo.Transform, active: false);
+        p.LureControllerSet = lureSet.Transform;
         common.m_Button = new GameObject?[] { padSet, cameraSet, lureSet };
         hud.mVirtualPad = padSet;
         hud.mCameraController = cameraSet;

@@ -76,15 +76,9 @@ public static partial class InGameHudTemplate
         p.Hud.mBackCastingButton = cancel.GameObject;
         retrieve.m_PauseButton = p.Hud.m_PauseButton;
 
-        // The lure-action buttons, bottom right, under the thumb that works the lure.
-        var actions = Anchored(p, "ActionButtons", 330, -170, retrieve.Transform);
-        retrieve.m_ActionButton = BuildActionButtons(p, actions.Transform, p.LureControllerSet ?? actions.Transform);
-        p.Hud.mActionButton = actions;
-
         // The lure is worked with these while it is on the water, whatever control set shows beside them.
         var actions = Anchored(p, "ActionButtons", 330, -170, retrieve.Transform);
-        BuildActionButtons(p, actions.Transform);
-        retrieve.m_ActionButton = actions.GetComponent<ActionButtonGUI>();
+        retrieve.m_ActionButton = BuildActionButtons(p, actions.Transform, p.LureControllerSet ?? actions.Transform);
         p.Hud.mActionButton = actions;
 
         // The appeal meter, top centre under the line readout.

@@ -14,7 +14,7 @@ namespace Keldor.Game.Scenes;
 /// scene and "bg", or the boat maps), the boat manager, and the angler, fish, HUD and camera objects from their
 /// templates. A template not registered yet is skipped with a warning, so the stage still comes up.
 /// </summary>
-public static class GameScene
+public static partial class GameScene
 {
     public const string CamerasTemplate = "StageCameraManager";
     public const string AnglerTemplate = "Stage/Player";
@@ -26,6 +26,7 @@ public static class GameScene
     {
         SceneManager.Register("Game", Build);
         Points.PointScenes.Register();
+        RegisterDirect();
     }
 
     public static void Build(Scene scene)

@@ -22,6 +22,7 @@ public static class GameScenes
         SceneManager.Register("Shop", ShopScene.Build);
         SceneManager.Register("Demo", PlaceholderScene.Builder("Demo", "#2E2E3A"));
         GameScene.Register();
+        Stage.Sky.SkyWeather.Register();
         SceneManager.Register("GuiDemo", GuiDemoScene.Build);
         SceneManager.Register("UiKitDemo", UiKitDemoScene.Build);
         SceneManager.Register("EngineDemo", EngineDemoScene.Build);

@@ -14,7 +14,7 @@ namespace Keldor.Game.Scenes;
 /// The shop: five tabs (items, tackle, lures, faces, clothes) over the river bank, the angler's portrait, the coin
 /// counter, and the purchase dialogs with their results. The item, tackle and lure panels also serve the tackle settings.
 /// </summary>
-public static class ShopScene
+public static partial class ShopScene
 {
     public const string Ui = "ShopUI";
     private static readonly Color Muted = Color.FromHex("#4A5A6A");
@@ -25,6 +25,8 @@ public static class ShopScene
 
     public static void Build(Scene scene)
     {
+        // started directly (development), the run's persistent managers and game state come up here
+        if (!Game.State.GameManager.IsCreateAlive) ResidentObjects.AddLaunchObjects();
         ResidentObjects.AddSceneObjects();
         var backdrop = MenuBackdrop.Build();
 
@@ -54,7 +56,7 @@ public static class ShopScene
         shop.m_ShopCategory = new[]
         {
             BuildItemPanel(ui, popups).GameObject,
-            BuildTacklePanel(ui, popups).GameObject,
+            BuildTackleCategory(ui, popups),
             BuildLurePanel(ui, popups).GameObject,
             TitleScene.DressGrid(ui, DressListGUI.Kind.Face, dress).GameObject,
             BuildClothesPanel(ui, dress, popups).GameObject,
@@ -63,7 +65,27 @@ public static class ShopScene
         build.Dispose();
         MenuBackdrop.Settle(backdrop, Game.State.GameManager.IsAlive ? Game.State.GameManager.Instance!.PlayerData.CourseType : default, -2.2f);
         shop.m_MainCamera = backdrop.Camera.GameObject;
+        shop.m_BoatCamera = BoatCamera(backdrop.Camera);
         shop.m_Player = backdrop.Angler;
+        var boat = new GameObject("Boat");
+        boat.AddComponent<Stage.MainMenuDemoBoat>();
+        shop.m_Boat = boat;
+        var poses = managerObject.AddComponent<SettingMenuTransTbl>();
+        poses.m_SettingMenuTransTbl = SettingMenuTransTbl.Load();
+        shop.m_SettingMenuTransTbl = poses;
+    }
+
+    /// <summary>The second camera, looking at the boat while the tackle tab is open.</summary>
+    private static GameObject BoatCamera(Camera main)
+    {
+        var go = new GameObject("BoatCamera") { Tag = "MainCamera" };
+        var camera = go.AddComponent<Camera>();
+        camera.ClearFlags = main.ClearFlags;
+        camera.CullingMask = main.CullingMask;
+        camera.FarClip = main.FarClip;
+        camera.FieldOfView = main.FieldOfView;
+        go.SetActive(false);
+        return go;
     }
 
     public static Popups BuildPopups(Transform parent)
@@ -260,11 +282,11 @@ public static class ShopScene
             row.m_Info = MenuKit.Text("Info", node.Transform, "", -230, -14, 13, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
             row.m_Price = PriceTag(node.Transform, 0);
             row.m_Price.Transform.Parent!.LocalPosition = new Vector3(120, 0, 0);
-            var buy = MenuKit.Button("PurchaseButton", node.Transform, "button_buy_jp", 240, 0, panel, nameof(TacklePurchaseGUI.PressedPurchaseButton));
+            var buy = RowButton(node.Transform, "PurchaseButton", "button_buy_jp", nameof(BoatPurchaseButtonIndex.PressedPurchaseButton), i, null, list, 240, 0).GetComponent<SpriteButton>()!;
             buy.GetComponent<Sprite>()!.Scale = new Vector3(0.7f, 0.8f, 1);
             MenuKit.Refit(buy);
             row.m_Button = buy.GameObject;
-            var equip = MenuKit.Button("EquipButton", node.Transform, "button_equip_jp", 240, 0, panel, nameof(TacklePurchaseGUI.PressedEquipButton));
+            var equip = RowButton(node.Transform, "EquipButton", "button_equip_jp", nameof(BoatPurchaseButtonIndex.PressedEquipButton), i, null, list, 240, 0).GetComponent<SpriteButton>()!;
             equip.GetComponent<Sprite>()!.Scale = new Vector3(0.7f, 0.8f, 1);
             MenuKit.Refit(equip);
             equips[i] = equip.GameObject;

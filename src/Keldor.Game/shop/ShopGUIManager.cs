@@ -11,7 +11,7 @@ public partial class ShopGUIManager : Singleton<ShopGUIManager>
     public enum CameraType { NormalCamera = 0, FaceCamera = 1 }
     public enum CameraMovePhase { Wait = 0, Init = 1, Move = 2, End = 3 }
 
-    /// <summary>How far along the line from the full-body view to the angler's head the face close-up stands.</summary>
+    /// <summary>How far along the line from the full-body view to the angler's head the face close-up stands, when no pose table is there.</summary>
     public const float FaceCloseUp = 0.5f;
 
     public GameObject[] m_ShopCategory = System.Array.Empty<GameObject>();
@@ -21,7 +21,10 @@ public partial class ShopGUIManager : Singleton<ShopGUIManager>
     public CameraMovePhase m_CameraMovePhase = CameraMovePhase.Wait;
     public float mCameraMoveDamping;
     public GameObject? m_MainCamera;
+    public GameObject? m_BoatCamera;
+    public GameObject? m_Boat;
     public GameObject? m_Player;
+    public SettingMenuTransTbl? m_SettingMenuTransTbl;
     private System.Numerics.Vector3 mNormalPos, mFacePos;
     public int mTryonFace;
     public int mTryonClothes;
@@ -35,9 +38,27 @@ public partial class ShopGUIManager : Singleton<ShopGUIManager>
     public int TryonFace { get => mTryonFace; set => mTryonFace = value; }
     public int TryonClothes { get => mTryonClothes; set => mTryonClothes = value; }
 
+    /// <summary>The saved course's row of the pose table, when the scene has one.</summary>
+    private SettingMenuTransTbl.SettingMenuTrans? Row =>
+        m_SettingMenuTransTbl != null && m_SettingMenuTransTbl.m_SettingMenuTransTbl.Length > 0 && GameManager.IsAlive
+            ? m_SettingMenuTransTbl.getSettingMenuTransTbl((int)GameManager.Instance!.PlayerData.CourseType)
+            : null;
+
     protected override void Start()
     {
-        if (m_MainCamera)
+        if (Row is { } row)
+        {
+            if (m_MainCamera) Place(m_MainCamera!.Transform, row.CameraNormalPos, row.CameraNormalAngle);
+            if (m_Boat) Place(m_Boat!.Transform, row.BoatPos, row.BoatAngle);
+            if (m_Player)
+            {
+                m_Player!.Transform.LocalPosition = row.PlayerLocalPos;
+                m_Player.Transform.LocalEulerAngles = row.PlayerLocalAngle;
+            }
+            mNormalPos = row.CameraNormalPos;
+            mFacePos = row.CameraFacePos;
+        }
+        else if (m_MainCamera)
         {
             // Both views look the same way: the close-up only steps toward the angler's head.
             mNormalPos = mFacePos = m_MainCamera!.Transform.Position;
@@ -45,6 +66,13 @@ public partial class ShopGUIManager : Singleton<ShopGUIManager>
         }
         Fade.Instance?.FadeIn();
         OpenShopCategory(0);
+        if (System.Environment.GetEnvironmentVariable("TMPSHOT_TAB") is { } tab) { OpenShopCategory(int.Parse(tab)); if (System.Environment.GetEnvironmentVariable("TMPSHOT_SUB") == "1") EngineObject.FindObjectOfType<ShopListSwitch>(true)?.Show(1); }
+    }
+
+    private static void Place(Transform t, System.Numerics.Vector3 position, System.Numerics.Vector3 angles)
+    {
+        t.Position = position;
+        t.EulerAngles = angles;
     }
 
     /// <summary>The camera glide between the full-body view and the face close-up, about half a second long.</summary>
@@ -54,6 +82,7 @@ public partial class ShopGUIManager : Singleton<ShopGUIManager>
         {
             case CameraMovePhase.Init:
                 mCameraMoveDamping = 0f;
+                if (m_BoatCamera && Row is { } row) Place(m_BoatCamera!.Transform, row.CameraBoatPos, row.CameraBoatAngle);
                 m_CameraMovePhase = CameraMovePhase.Move;
                 break;
             case CameraMovePhase.Move:
@@ -83,8 +112,19 @@ public partial class ShopGUIManager : Singleton<ShopGUIManager>
         mCurrentIndex = openIndex;
         foreach (var panel in m_ShopCategory) if (panel) panel.SetActive(false);
         if (openIndex >= 0 && openIndex < m_ShopCategory.Length && m_ShopCategory[openIndex]) m_ShopCategory[openIndex].SetActive(true);
-        if (openIndex == 3) m_CurrentCameraType = CameraType.FaceCamera;
-        else if (openIndex != 1) m_CurrentCameraType = CameraType.NormalCamera;
+        if (openIndex == 1)
+        {
+            if (m_MainCamera) m_MainCamera!.SetActive(false);
+            if (m_BoatCamera) m_BoatCamera!.SetActive(true);
+        }
+        else
+        {
+            m_CurrentCameraType = openIndex == 3 ? CameraType.FaceCamera : CameraType.NormalCamera;
+            // coming back from the boat view there is nothing to glide from: the camera stands at once
+            if (mPreIndex == 1 && m_MainCamera) m_MainCamera!.Transform.Position = openIndex == 3 ? mFacePos : mNormalPos;
+            if (m_MainCamera) m_MainCamera!.SetActive(true);
+            if (m_BoatCamera) m_BoatCamera!.SetActive(false);
+        }
         mPreIndex = openIndex;
         m_CameraMovePhase = CameraMovePhase.Init;
         SoundManager.Instance?.PlaySE("seButton");

@@ -136,22 +136,15 @@ public class TacklePurchaseGUI : Behaviour
         }
     }
 
-    public void PressedPurchaseButton(SpriteButton button)
-    {
-        var row = button.GetComponentInParent<ShopRow>();
-        if (row == null || m_Dialog == null) return;
-        SoundManager.Instance?.PlaySE("seButton");
-        m_Dialog.SettingDialogGUI(row.m_Index);
-    }
+    /// <summary>The row's buy button: fills the dialog for the set and shows it.</summary>
+    public void PressedPurchaseButton(int index) => m_Dialog?.SettingDialogGUI(index);
 
-    public void PressedEquipButton(SpriteButton button)
+    /// <summary>The row's equip button: only an owned set can be equipped.</summary>
+    public void PressedEquipButton(int index)
     {
-        var row = button.GetComponentInParent<ShopRow>();
-        if (row == null) return;
-        SoundManager.Instance?.PlaySE("seButton");
         var player = GameManager.Instance!.PlayerData;
-        if (!player.getBoatPurchased(row.m_Index)) return;
-        player.setEquipBoat((BoatManager.BoatType)row.m_Index);
+        if (!player.getBoatPurchased(index)) return;
+        player.setEquipBoat((BoatManager.BoatType)index);
         PurchaseGUIUpdate();
         GameManager.Instance!.Save();
     }

@@ -102,6 +102,13 @@ public partial class Boat : Behaviour
     protected override void FixedUpdate()
     {
         if (mIsCasting) return;
+        if (IsTutorial)
+        {
+            // the tutorial steers the boat itself through the HUD's scripted stick
+            var gui = InGameGUIManager.IsAlive ? InGameGUIManager.Instance : null;
+            Step(Time.FixedDeltaTime, gui?.TutorialAnalogKeyPositionX ?? 0f, gui?.TutorialAnalogKeyPositionY ?? 0f, TimerOn);
+            return;
+        }
         var pad = VirtualPad.IsAlive ? VirtualPad.Instance : null;
         Step(Time.FixedDeltaTime, pad?.getAxisX() ?? 0f, pad?.getAxisY() ?? 0f, TimerOn);
     }

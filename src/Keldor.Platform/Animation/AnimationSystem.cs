@@ -23,14 +23,18 @@ public sealed class AnimationSystem : EngineSystem
 
     public override void Animate(float dt)
     {
-        var list = _animators.ToArray();
-        foreach (var a in list)
+        // a copy, as an animator's events may add or remove animators; kept between frames so a frame allocates nothing
+        _evaluating.Clear();
+        _evaluating.AddRange(_animators);
+        foreach (var a in _evaluating)
         {
             if (a.Destroyed || !a.IsActiveAndEnabled) continue;
             try { a.Evaluate(dt); }
             catch (Exception ex) { Engine.ReportHookError(a, "Animate", ex); }
         }
     }
+
+    private readonly List<Animator> _evaluating = new();
 
     public override void Reset() => _animators.Clear();
 }

@@ -226,17 +226,22 @@ public sealed class Animator : Behaviour
     private void CheckTransitions()
     {
         if (_current == null) return;
-        foreach (var list in new[] { _current.Transitions, _controller!.AnyStateTransitions })
-            foreach (var t in list)
-            {
-                if (t.HasExitTime && _time / _current.Length < t.ExitTime) continue;
-                if (!ConditionsHold(t)) continue;
-                var dest = _controller.FindState(t.Destination);
-                if (dest == null || ReferenceEquals(dest, _current) && ReferenceEquals(list, _controller.AnyStateTransitions)) continue;
-                foreach (var c in t.Conditions) ConsumeTrigger(c.Parameter);
-                StartTransition(dest, t.Duration);
-                return;
-            }
+        if (!TryTransitions(_current.Transitions, fromAnyState: false)) TryTransitions(_controller!.AnyStateTransitions, fromAnyState: true);
+    }
+
+    private bool TryTransitions(List<AnimatorController.Transition> list, bool fromAnyState)
+    {
+        foreach (var t in list)
+        {
+            if (t.HasExitTime && _time / _current!.Length < t.ExitTime) continue;
+            if (!ConditionsHold(t)) continue;
+            var dest = _controller!.FindState(t.Destination);
+            if (dest == null || ReferenceEquals(dest, _current) && fromAnyState) continue;
+            foreach (var c in t.Conditions) ConsumeTrigger(c.Parameter);
+            StartTransition(dest, t.Duration);
+            return true;
+        }
+        return false;
     }
 
     private bool ConditionsHold(AnimatorController.Transition t)
@@ -400,9 +405,12 @@ public sealed class Animator : Behaviour
         return t;
     }
 
+    private readonly List<IAnimatorIKReceiver> _ikReceivers = new();
+
     private void RunIK()
     {
-        foreach (var c in GameObject.GetComponents<IAnimatorIKReceiver>())
+        GameObject.GetComponents(_ikReceivers);
+        foreach (var c in _ikReceivers)
         {
             if (c is Behaviour b && !b.IsActiveAndEnabled) continue;
             try { c.OnAnimatorIK(0); }

@@ -107,7 +107,11 @@ public static class Engine
         {
             Time.Advance(realDelta);
             Input.Poll();
-            for (int i = 0; i < SystemList.Count; i++) Guard(SystemList[i].BeginFrame, SystemList[i]);
+            for (int i = 0; i < SystemList.Count; i++)
+            {
+                try { SystemList[i].BeginFrame(); }
+                catch (Exception ex) { EngineLog.Error($"{SystemList[i].GetType().Name}: {ex}"); }
+            }
             RunPendingStarts();
 
             float fixedDt = Time.FixedDeltaTime;
@@ -138,7 +142,11 @@ public static class Engine
                 catch (Exception ex) { EngineLog.Error($"{SystemList[i].GetType().Name}.Animate: {ex}"); }
             }
             RunPhase(LateUpdaters, Phase.Late);
-            for (int i = 0; i < SystemList.Count; i++) Guard(SystemList[i].EndFrame, SystemList[i]);
+            for (int i = 0; i < SystemList.Count; i++)
+            {
+                try { SystemList[i].EndFrame(); }
+                catch (Exception ex) { EngineLog.Error($"{SystemList[i].GetType().Name}: {ex}"); }
+            }
 
             if (render && Renderer != null)
             {
@@ -157,12 +165,6 @@ public static class Engine
         {
             IsStepping = false;
         }
-    }
-
-    private static void Guard(Action a, EngineSystem s)
-    {
-        try { a(); }
-        catch (Exception ex) { EngineLog.Error($"{s.GetType().Name}: {ex}"); }
     }
 
     private enum Phase { Update, Late, Fixed }

@@ -28,7 +28,7 @@ public sealed class InputField : RectElement, ITouchReceiver
         set
         {
             value ??= "";
-            if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
+            value = TouchScreenKeyboard.Cut(value, CharacterLimit);
             if (_text == value) return;
             _text = value;
             ValueChanged?.Invoke(_text);

@@ -26,9 +26,9 @@ public sealed class TouchScreenKeyboard
 
     private TouchScreenKeyboard(string text, KeyboardType type, int limit)
     {
-        _text = text ?? "";
         Type = type;
         CharacterLimit = limit;
+        _text = Limit(text ?? "");
     }
 
     public string Text
@@ -69,16 +69,32 @@ public sealed class TouchScreenKeyboard
         }
         string text = sb.ToString();
         if (Input.GetKeyDown(Key.Backspace) && text.Length > 0)
-            text = text.Length >= 2 && char.IsLowSurrogate(text[^1]) ? text[..^2] : text[..^1];
+            text = WithoutLast(text);
         k.Text = text;
         if (Input.GetKeyDown(Key.Enter)) k.CurrentStatus = Status.Done;
     }
 
-    private string Limit(string s)
+    private string Limit(string s) => Cut(s, CharacterLimit);
+
+    /// <summary>
+    /// The first <paramref name="limit"/> characters as a reader counts them (text elements: an emoji with its
+    /// modifiers, a letter with its accents), so a cut never splits one; 0 or less keeps all.
+    /// </summary>
+    public static string Cut(string s, int limit)
     {
-        if (CharacterLimit <= 0) return s;
-        var runes = s.EnumerateRunes().ToArray();
-        return runes.Length <= CharacterLimit ? s : string.Concat(runes.Take(CharacterLimit).Select(r => r.ToString()));
+        if (limit <= 0) return s;
+        int end = 0;
+        for (int n = 0; n < limit && end < s.Length; n++)
+            end += System.Globalization.StringInfo.GetNextTextElementLength(s, end);
+        return end >= s.Length ? s : s[..end];
+    }
+
+    /// <summary>The text without its last text element.</summary>
+    private static string WithoutLast(string s)
+    {
+        int last = 0;
+        for (int i = 0; i < s.Length; i += System.Globalization.StringInfo.GetNextTextElementLength(s, i)) last = i;
+        return s[..last];
     }
 
     internal static void ResetAll() => Current = null;

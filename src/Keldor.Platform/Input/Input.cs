@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keldor.Platform.Diagnostics;
 
 namespace Keldor.Platform.Core;
 
@@ -80,7 +81,13 @@ public static class Input
         _current.ScreenWidth = _previous.ScreenWidth;
         _current.ScreenHeight = _previous.ScreenHeight;
         _current.MousePosition = _previous.MousePosition;
-        _backend.Poll(_current);
+        // A failing backend loses this frame's input, not the game: the frame goes on as if nothing was touched.
+        try { _backend.Poll(_current); }
+        catch (Exception ex)
+        {
+            EngineLog.Error($"Input poll: {ex}");
+            _current.Clear();
+        }
         VisibleTouches.Clear();
         foreach (var t in _current.Touches)
         {

@@ -37,6 +37,15 @@ public sealed class InputFrame
     /// <summary>Characters typed this frame (window text input standing in for the on-screen keyboard).</summary>
     public string TypedText = "";
 
+    /// <summary>
+    /// Adds one typed character by code point. A value that is no character (a lone surrogate, beyond U+10FFFF) is
+    /// dropped: window systems do report such keys, and the text must stay valid.
+    /// </summary>
+    public void AddTyped(int codepoint)
+    {
+        if (System.Text.Rune.TryCreate(codepoint, out var rune)) TypedText += rune.ToString();
+    }
+
     public void Clear()
     {
         Touches.Clear();

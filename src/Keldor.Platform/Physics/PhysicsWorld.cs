@@ -378,6 +378,14 @@ public sealed class PhysicsWorld : EngineSystem
         return true;
     }
 
+    private Func<int, Vector3, Vector3, Vector3, bool>? _overlapVisitor;
+
+    private bool VisitOverlap(int triangle, Vector3 a, Vector3 b, Vector3 c)
+    {
+        _bestFound = Geometry.ContactTriangle(_probe, a, b, c, out _, out _, out _);
+        return !_bestFound;
+    }
+
     private bool DeepestContact(Collider mine, in WorldShape s, Collider other, out Vector3 normal, out float depth, out Vector3 point)
     {
         if (other is MeshCollider mc)
@@ -566,37 +574,32 @@ public sealed class PhysicsWorld : EngineSystem
 
     // ---- queries ---------------------------------------------------------------------------
 
+    /// <summary>One ray query's state, passed by reference so a cast allocates nothing.</summary>
+    private struct RayQuery
+    {
+        public Vector3 Origin, Dir;
+        public float MaxDistance, Best;
+        public int Mask, BestTri;
+        public bool HitTriggers;
+        public List<RaycastHit>? All;
+        public Collider? BestCollider;
+        public Vector3 BestNormal;
+    }
+
     internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers, out RaycastHit hit, List<RaycastHit>? all)
     {
         hit = default;
         EnsureSynced();
         if (direction.LengthSquared() < 1e-12f || maxDistance < 0 || float.IsNaN(maxDistance)) return false;
         var dir = Vector3.Normalize(direction);
-        float best = maxDistance;
-        Collider? bestC = null; Vector3 bestN = default; int bestTri = -1;
+        var q = new RayQuery
+        {
+            Origin = origin, Dir = dir, MaxDistance = maxDistance, Best = maxDistance, Mask = mask, BestTri = -1,
+            HitTriggers = hitTriggers, All = all,
+        };
         int stamp = NextStamp();
 
-        bool Accept(int i)
-        {
-            var c = _colliders[i];
-            if (c is null || !c.ShapeValid) return false;
-            if (((mask >> c.GameObject.Layer) & 1) == 0) return false;
-            return hitTriggers || !c.IsTrigger;
-        }
-
-        void Test(int i)
-        {
-            var c = _colliders[i]!;
-            float t; Vector3 n; int tri = -1; bool ok;
-            float limit = all != null ? maxDistance : best;
-            if (c is MeshCollider mc) ok = mc.RaycastPrepared(origin, dir, limit, out t, out n, out tri);
-            else ok = Geometry.Ray(c.Shape, origin, dir, limit, out t, out n);
-            if (!ok) return;
-            if (all != null) all.Add(new RaycastHit(origin + dir * t, n, t, c, tri));
-            if (t <= best) { best = t; bestC = c; bestN = n; bestTri = tri; }
-        }
-
-        foreach (int i in _large) { _stamp[i] = stamp; if (Accept(i)) Test(i); }
+        foreach (int i in _large) { _stamp[i] = stamp; TestRay(i, ref q); }
 
         // walk the grid cells the ray crosses, nearest first, within the world's bounds
         float tEnd = MathF.Min(maxDistance, ClipToWorld(origin, dir));
@@ -617,17 +620,31 @@ public sealed class PhysicsWorld : EngineSystem
                     {
                         if (_stamp[i] == stamp) continue;
                         _stamp[i] = stamp;
-                        if (Accept(i)) Test(i);
+                        TestRay(i, ref q);
                     }
                 float exit = MathF.Min(nextX, nextZ);
-                if (exit > tEnd || (all == null && best <= exit)) break;
+                if (exit > tEnd || (all == null && q.Best <= exit)) break;
                 if (nextX < nextZ) { cx += stepX; nextX += dtX; }
                 else { cz += stepZ; nextZ += dtZ; }
             }
         }
-        if (bestC is null) return false;
-        hit = new RaycastHit(origin + dir * best, bestN, best, bestC, bestTri);
+        if (q.BestCollider is null) return false;
+        hit = new RaycastHit(origin + dir * q.Best, q.BestNormal, q.Best, q.BestCollider, q.BestTri);
         return true;
+    }
+
+    private void TestRay(int i, ref RayQuery q)
+    {
+        var c = _colliders[i];
+        if (c is null || !c.ShapeValid) return;
+        if (((q.Mask >> c.GameObject.Layer) & 1) == 0 || (!q.HitTriggers && c.IsTrigger)) return;
+        float t; Vector3 n; int tri = -1; bool ok;
+        float limit = q.All != null ? q.MaxDistance : q.Best;
+        if (c is MeshCollider mc) ok = mc.RaycastPrepared(q.Origin, q.Dir, limit, out t, out n, out tri);
+        else ok = Geometry.Ray(c.Shape, q.Origin, q.Dir, limit, out t, out n);
+        if (!ok) return;
+        q.All?.Add(new RaycastHit(q.Origin + q.Dir * t, n, t, c, tri));
+        if (t <= q.Best) { q.Best = t; q.BestCollider = c; q.BestNormal = n; q.BestTri = tri; }
     }
 
     /// <summary>How far along the ray the world's bounds end (negative when the ray misses them).</summary>
@@ -660,8 +677,9 @@ public sealed class PhysicsWorld : EngineSystem
             bool hit;
             if (c is MeshCollider mc)
             {
-                hit = false;
-                mc.ForTrianglesNear(shape.Min, shape.Max, (ti, a, b, cc) => { if (Geometry.ContactTriangle(shape, a, b, cc, out _, out _, out _)) { hit = true; return false; } return true; });
+                _probe = shape; _bestFound = false;
+                mc.ForTrianglesNear(shape.Min, shape.Max, _overlapVisitor ??= VisitOverlap);
+                hit = _bestFound;
             }
             else hit = Geometry.Contact(shape, c.Shape, out _, out _, out _);
             if (hit) result.Add(c);

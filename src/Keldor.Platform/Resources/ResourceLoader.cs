@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 
@@ -26,7 +27,37 @@ public static class ResourceLoader
         AllowTrailingCommas = true,
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
         Converters = { new JsonStringEnumConverter() },
+        TypeInfoResolver = TableResolver.Instance,
     };
+
+    /// <summary>
+    /// Reads with source-generated metadata where a game registered some (<see cref="AddGeneratedTypes"/>), so the
+    /// tables read at launch skip building their readers by reflection; every other type is read by reflection.
+    /// </summary>
+    private sealed class TableResolver : IJsonTypeInfoResolver
+    {
+        public static readonly TableResolver Instance = new();
+        private static readonly DefaultJsonTypeInfoResolver Reflection = new();
+        private volatile IJsonTypeInfoResolver[] _generated = [];
+
+        public void Add(IJsonTypeInfoResolver resolver)
+        {
+            lock (this) if (Array.IndexOf(_generated, resolver) < 0) _generated = [.. _generated, resolver];
+        }
+
+        public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
+        {
+            foreach (var r in _generated)
+                if (r.GetTypeInfo(type, options) is { } info) return info;
+            return Reflection.GetTypeInfo(type, options);
+        }
+    }
+
+    /// <summary>
+    /// Adds source-generated metadata (a <see cref="JsonSerializerContext"/>) for table types. Register before the
+    /// first read: a type already read keeps the metadata it was read with.
+    /// </summary>
+    public static void AddGeneratedTypes(IJsonTypeInfoResolver resolver) => TableResolver.Instance.Add(resolver);
 
     /// <summary>The same, refusing keys that match no field (what tables are read with first).</summary>
     private static readonly JsonSerializerOptions StrictOptions = new(JsonOptions)
@@ -90,11 +121,14 @@ public static class ResourceLoader
         {
             return new Outcome(null, EngineLog.Level.Error, $"Asset {name} is malformed at {ex.Path ?? "$"} (line {ex.LineNumber + 1}): {ex.Message}");
         }
-        catch (IOException ex)
+        catch (Exception ex) when (IsReadFailure(ex))
         {
             return new Outcome(null, EngineLog.Level.Error, $"Asset {name} could not be read: {ex.Message}");
         }
     }
+
+    /// <summary>Failures of the file system (missing rights, a folder in the file's place, a vanished disk), not of the code.</summary>
+    private static bool IsReadFailure(Exception ex) => ex is IOException or UnauthorizedAccessException or System.Security.SecurityException;
 
     private static bool IsUnmapped(JsonException ex) =>
         ex.Message.Contains("could not be mapped to any .NET member", StringComparison.Ordinal);
@@ -122,7 +156,12 @@ public static class ResourceLoader
             }
             path = bare;
         }
-        return File.ReadAllText(path);
+        try { return File.ReadAllText(path); }
+        catch (Exception ex) when (IsReadFailure(ex))
+        {
+            EngineLog.Error($"Asset {name} could not be read: {ex.Message}");
+            return null;
+        }
     }
 
     /// <summary>Reads a binary asset by its full relative file name ("Sound/seButton.wav").</summary>
@@ -134,7 +173,12 @@ public static class ResourceLoader
             EngineLog.Warning($"Asset not found: {relativeFile}");
             return null;
         }
-        return File.ReadAllBytes(path);
+        try { return File.ReadAllBytes(path); }
+        catch (Exception ex) when (IsReadFailure(ex))
+        {
+            EngineLog.Error($"Asset {relativeFile} could not be read: {ex.Message}");
+            return null;
+        }
     }
 
     public static void ClearCache() => Cache.Clear();

@@ -7,13 +7,15 @@ namespace Keldor.Tests.Data;
 public class TuningAssetTests
 {
     [Theory]
-    [InlineData(2.5f, 0)]
+    [InlineData(2.5f, 1)]
     [InlineData(2f, 1)]
     [InlineData(1f, 1)]
     [InlineData(0.9f, 0)]
-    [InlineData(4f, 2)]
+    [InlineData(3f, 2)]
+    [InlineData(4.5f, 2)]
     [InlineData(6f, 3)]
-    [InlineData(6.5f, 0)]
+    [InlineData(6.5f, 3)]
+    [InlineData(7f, 4)]
     [InlineData(7.5f, 4)]
     public void Current_speed_bands(float speed, int band) => Assert.Equal(band, FishSettingParameter.FlowBand(speed));
 

@@ -63,6 +63,21 @@ internal sealed class MenuDriver : IDisposable
         Host.Step();
     }
 
+    /// <summary>Presses on the object, slides the finger <paramref name="dy"/> screen pixels up, and lifts it there.</summary>
+    public void Drag(string path, float dy)
+    {
+        var go = Find(path);
+        var element = go.GetComponent<GuiElement>();
+        var world = element != null ? element.ComputePlacement().Center : go.Transform.Position;
+        var screen = GuiCamera.Main!.WorldToScreenPoint(world);
+        Host.Input.Press(0, new Vector2(screen.X, screen.Y));
+        Host.Step();
+        Host.Input.Move(0, new Vector2(screen.X, screen.Y + dy));
+        Host.Step();
+        Host.Input.Release(0);
+        Host.Step();
+    }
+
     public void Type(string text)
     {
         Host.Input.Type(text);

@@ -188,4 +188,27 @@ public class RaycastTests
         Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
         Assert.Equal(29.5f, hit.Distance, 3);
     }
+
+    [Fact]
+    public void RayCastsAndOverlapsOfMeshesAllocateNothingOnceWarm()
+    {
+        using var host = new HeadlessHost();
+        var ground = new GameObject("ground") { Layer = LayerMask.NameToLayer("Ground") };
+        ground.AddComponent<MeshCollider>().Mesh = Mesh.CreatePlane(40, 40, 8, 8);
+        for (int i = 0; i < 10; i++) Box("post" + i, new Vector3(i * 3 - 15, 0.5f, 4), trigger: i % 2 == 0);
+        host.Step();
+        int mask = LayerMask.GetMask("Ground", "Default");
+        void Cast()
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                PhysicsApi.Raycast(new Vector3(i - 10, 20, -10), new Vector3(0.1f, -1, 0.5f), out _, 100, mask);
+                PhysicsApi.Raycast(new Vector3(-20, 0.5f, 4), Vector3.UnitX, out _, 100, mask, PhysicsApi.QueryTriggerInteraction.Collide);
+            }
+        }
+        Cast();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Cast();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -1,3 +1,4 @@
+using Keldor.Game.Angler;
 using Keldor.Game.Data;
 using Keldor.Game.Hud;
 using Keldor.Game.State;
@@ -12,13 +13,14 @@ public class PlaythroughTests
 {
     private const string Title = "TitleUI/";
     private const string Menu = "MenuUI/";
-    private const string Hud = "InGameGUI/Layout/";
+    private const string Hud = FishingSteps.Hud;
+    private const string Shop = "ShopUI/";
 
     [Fact]
     public void A_new_player_lands_a_fish_buys_in_the_shop_and_finds_it_all_kept_after_a_restart()
     {
         using var road = new Road();
-        var angler = new Angler(road);
+        var angler = new FishingSteps(road);
         string name = "Ayumi";
 
         road.Step("the title on a fresh save folder", () =>
@@ -69,5 +71,73 @@ public class PlaythroughTests
         });
 
         angler.GoFreeFishing(course: 0, point: 0);
+        var caught = angler.CatchAFish("course 0, point 0");
+        var species = caught.getFishType();
+        int coinsBeforeBooking = startCoins;
+        road.Step("see the landing screen and the booking", () =>
+        {
+            Assert.True(road.Game.PlayerData.Money > coinsBeforeBooking, "the catch paid no coins");
+            Assert.True(road.Game.getMaxWeight((int)species) > 0f, "the catch set no record");
+            Assert.Single(PlayerManager.Instance!.getFishList());
+            Assert.True(Directory.EnumerateFiles(road.Host.DataFolder).Any(), "nothing was saved");
+        });
+        int coinsAfterCatch = 0;
+        float record = 0f;
+        road.Step("leave the landing screen", () =>
+        {
+            coinsAfterCatch = road.Game.PlayerData.Money;
+            record = road.Game.getMaxWeight((int)species);
+            road.Tap(Hud + "LandingGUI/Next/NextButton");
+        }, "the casting screen again", () => InGameGUIManager.Instance!.OpenScreen is CastingGUI, 600);
+        road.Step("pause and quit fishing", () =>
+        {
+            road.Tap(Hud + "CommonGUI/TopRight/PauseButton");
+            road.Tap(Hud + "FishLogGUI/QuitButton");
+        }, "the conditions screen of the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "ConditionSelectGUI"), 900);
+        road.Step("back to the main menu", () =>
+        {
+            road.Tap(Menu + "ConditionSelectGUI/BackButton");
+            if (road.IsShown(Menu + "FieldSelectGUI/BackButton")) road.Tap(Menu + "FieldSelectGUI/BackButton");
+            if (road.IsShown(Menu + "FreeStageSelect/BackButton")) road.Tap(Menu + "FreeStageSelect/BackButton");
+        }, "the main menu", () => road.IsShown(Menu + "MainMenuGUI/ShopButton"), 300);
+
+        road.Step("open the shop", () => road.Tap(Menu + "MainMenuGUI/ShopButton"), "the shop", () => road.InScene("Shop"), 600);
+        int itemsBefore = road.Game.PlayerData.getItemPossessionNum(0);
+        road.Step("buy an item", () =>
+        {
+            road.Tap(Shop + "ItemPurchaseGUI/Item00/Card");
+            road.Tap(Shop + "ItemPurchaseDialog/Panel/ConfirmButton");
+        }, "the purchase done", () => road.IsShown(Shop + "ItemPurchaseDialogEnd/Panel/OkButton"));
+        int coinsAfterShop = 0;
+        road.Step("close the receipt and go back to the main menu", () =>
+        {
+            Assert.Equal(itemsBefore + 1, road.Game.PlayerData.getItemPossessionNum(0));
+            coinsAfterShop = road.Game.PlayerData.Money;
+            Assert.True(coinsAfterShop < coinsAfterCatch, "the item cost nothing");
+            road.Tap(Shop + "ItemPurchaseDialogEnd/Panel/OkButton");
+            road.Tap(Shop + "BackButton");
+        }, "the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "MainMenuGUI"), 600);
+
+        road.Step("quit the game with the back key", () =>
+        {
+            road.PressKey(Key.Escape);
+            road.Tap(Menu + "BackKeyWindowGUI/MenuDialog/Panel/QuitAppButton");
+            road.Tap(Menu + "BackKeyWindowGUI/QuitDialog/Panel/YesButton");
+        }, "the app to quit", () => Application.QuitRequested, 10);
+
+        road.Step("start again and touch the title", () =>
+        {
+            road.Relaunch();
+            Assert.False(road.IsShown(Title + "PrivacyPolicy"), "the privacy policy came back");
+            road.Tap(Title + "TitleGameGUI/TouchFilter");
+        }, "the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "MainMenuGUI"), 600);
+        road.Step("find the name, the coins, the item and the catch record kept", () =>
+        {
+            var player = road.Game.PlayerData;
+            Assert.Equal(name, player.Name);
+            Assert.Equal(coinsAfterShop, player.Money);
+            Assert.Equal(itemsBefore + 1, player.getItemPossessionNum(0));
+            Assert.Equal(record, road.Game.getMaxWeight((int)species));
+        });
     }
 }

@@ -21,16 +21,16 @@ public class ScratchRoad
         road.Tap("TitleUI/PrivacyPolicy/Panel/CloseButton");
         road.Tap("TitleUI/TitleGameGUI/TouchFilter");
         road.Driver.StepUntil("menu", () => road.InScene("MainMenu"), 600);
-        new Angler(road).GoFreeFishing(0, 0);
+        new FishingSteps(road).GoFreeFishing(0, 0);
         var player = PlayerManager.Instance!.Player!;
         var fm = FishManager.Instance!;
         o.WriteLine($"player {player.Transform.Position} fwd {player.Transform.Forward} fish {fm.FishList.Count}");
         foreach (var f in fm.FishList.Take(0)) if (f) o.WriteLine($"  fish {f!.Transform.Position} {f.FishPhase}");
         o.WriteLine($"castpoint {PlayerManager.Instance!.CastingInfo.castPoint} dist {PlayerManager.Instance!.CastingInfo.castPointDist}");
         foreach (var r in Keldor.Platform.Core.SceneManager.AllRoots()) if (r) o.WriteLine("root " + r.Name + " " + r.ActiveInHierarchy);
-        var a = new Angler(road) { Trace = o.WriteLine };
+        var a = new FishingSteps(road) { Trace = o.WriteLine };
         try { var fish = a.CatchAFish("p0"); o.WriteLine("landed " + fish.GameObject.Name); }
-        finally { Dump(road.Driver.Find("InGameGUI/Layout/RetrieveGUI"), 0); o.WriteLine(a.Status()); o.WriteLine(string.Join("\n", road.Passed)); }
+        finally { o.WriteLine(a.Status()); o.WriteLine(string.Join("\n", road.Passed)); }
     }
 
     private void Dump(Keldor.Platform.Core.GameObject go, int depth)

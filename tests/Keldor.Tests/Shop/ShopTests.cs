@@ -126,13 +126,13 @@ public class ShopTests
         using var d = InShop(100000);
         var player = d.Game.PlayerData;
         d.Tap(Ui + "TopBar/Tab1");
-        d.Tap(Ui + "TacklePurchaseGUI/Tackle02/PurchaseButton");
+        d.Tap(Ui + "TackleCategory/TacklePurchaseGUI/Tackle02/PurchaseButton");
         d.Tap(Ui + "TacklePurchaseDialog/Panel/ConfirmButton");
         Assert.True(player.getBoatPurchased(2));
         Assert.Equal(2, (int)player.getEquipBoat());
         int money = player.Money;
         d.Tap(Ui + "TacklePurchaseDialogEnd/Panel/OkButton");
-        d.Tap(Ui + "TacklePurchaseGUI/Tackle00/EquipButton");
+        d.Tap(Ui + "TackleCategory/TacklePurchaseGUI/Tackle00/EquipButton");
         Assert.Equal(0, (int)player.getEquipBoat());
         Assert.Equal(money, player.Money);
     }

@@ -42,4 +42,21 @@ public class GameSceneTests
         Assert.True(MapManager.Instance!.isCompletePreparation());
         Assert.True(f.State.Host.StepUntil(() => f.Game.LoadFishPlacementEnd || StageFlow.Instance!.IsComplete && GameObject.Find("Summary") != null, 200), "waited for the fish placement");
     }
+
+    [Theory]
+    [InlineData(GameManager.CourseType.SpringWetland, 0)]
+    [InlineData(GameManager.CourseType.ShineRiver, 3)]
+    public void Fish_swim_at_a_lake_and_a_river_point_once_the_stage_is_up(GameManager.CourseType course, int point)
+    {
+        using var f = new StageFixture();
+        f.FreeFishing(9, 0, 17, 0, course: course);
+        f.Game.PointNo = point;
+        f.Game.MapName = f.Game.GetMapInfo()[point].mapName;
+        f.Game.LoadNextScene(GameManager.SceneMode.Game);
+        Assert.True(f.State.Host.StepUntil(() => StageFlow.Instance is { IsComplete: true }, 600), "waited for the stage");
+        f.State.Host.StepSeconds(1f);
+        var fish = EngineObject.FindObjectsOfType<Keldor.Game.Fishes.Fish>();
+        Assert.True(fish.Count >= 3, $"{f.Game.MapName}: {fish.Count} fish");
+        Assert.All(fish, x => Assert.True(x.Transform.Position.Y < 0f, $"{x.GameObject.Name} at {x.Transform.Position}"));
+    }
 }

@@ -57,9 +57,12 @@ public class PointContentTests
         {
             foreach (var p in data.movePoint)
                 if (!CastableAhead(p.point!.Position)) problems.Add($"{p.point.GameObject.Name}: no castable water {NearestCast}-{FarthestCast} m ahead");
+            if (data.startCastPoint is not { } cast || !Castable(cast.Position)) problems.Add($"start cast point {data.startCastPoint?.Position} not over open water");
             foreach (var s in data.moveReferencePowerUpPoint)
                 if (MathF.Abs(s.X) > desc.wallHalfWidth) problems.Add($"path sample {s} outside the walls");
         }
+        foreach (var fixedPos in root!.GetComponentsInChildren<PlayerFixedPos>())
+            if (!Castable(fixedPos.m_CastPoint)) problems.Add($"{fixedPos.GameObject.Name}: cast point {fixedPos.m_CastPoint} not over open water");
         if (map.GetFightPointData() is not { } fights || fights.GetFightPointCount() == 0) problems.Add("no fight points");
         if (root!.Transform.Find("rock") == null || root.Transform.Find("rock_uw") == null) problems.Add("no rock / rock_uw");
         if (root.GetComponentInChildren<LimitLine>() is not { } walls || walls.m_StartWall.Length == 0 || walls.m_EndWall.Length == 0) problems.Add("no walls");

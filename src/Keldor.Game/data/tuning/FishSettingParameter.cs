@@ -193,13 +193,16 @@ public sealed class FishSettingParameter
     public int GetFlowDepending_InterestDecision(float speed) => m_FlowDepending_InterestDecision[FlowBand(speed)];
     public int GetFlowDepending_Range(float speed) => m_FlowDepending_Range[FlowBand(speed)];
 
-    /// <summary>Current-speed band: 1-2, 3-4, 5-6 (inclusive), 7 and above; everything else, gaps included, is band 0.</summary>
+    /// <summary>
+    /// Current-speed band: 1 up to 3, 3 up to 5, 5 up to 7, 7 and above; still water below 1. The bands meet, so a
+    /// blended speed between whole levels (2.5) falls in the lower level's band instead of counting as still water.
+    /// </summary>
     public static int FlowBand(float speed)
     {
-        if (speed >= 1f && speed <= 2f) return 1;
-        if (speed >= 3f && speed <= 4f) return 2;
-        if (speed >= 5f && speed <= 6f) return 3;
         if (speed >= 7f) return 4;
+        if (speed >= 5f) return 3;
+        if (speed >= 3f) return 2;
+        if (speed >= 1f) return 1;
         return 0;
     }
 

@@ -39,6 +39,8 @@ public partial class AnotherWindowCamera : PivotBasedCamera
 
     protected override void Update()
     {
+        // the lure may be equipped after the view was made
+        if (m_Target == null && Subjects.LureRoot is { } lureRoot) SetTarget(lureRoot);
         var cam = m_CameraPos ?? m_Cam;
         if (m_Target == null || cam == null) return;
         var back = -m_Target.Forward;

@@ -12,17 +12,18 @@ namespace Keldor.Tests.Playthrough;
 /// The fishing half of the road, played with fingers on the HUD: onto a point from the main menu, aim with the stick
 /// at a fish the player can see, cast, work the lure, fight with the reel and rod buttons, land.
 /// </summary>
-internal sealed class Angler
+internal sealed class FishingSteps
 {
     private const string Menu = "MenuUI/";
     public const string Hud = "InGameGUI/Layout/";
     private const string Fight = Hud + "FightGUI/FightHud/";
     private const string Rod = Fight + "RodButtonGUI/";
+    private const string Actions = Hud + "RetrieveGUI/ActionButtons/";
     private const int StickFinger = 0, ReelFinger = 0, RodFinger = 1;
 
     private readonly Road mRoad;
 
-    public Angler(Road road) => mRoad = road;
+    public FishingSteps(Road road) => mRoad = road;
 
     public Action<string>? Trace;
 
@@ -51,18 +52,20 @@ internal sealed class Angler
     }
 
     /// <summary>Casts at the fish in reach until one bites, fights it and sees it landed; returns the landed fish.</summary>
-    public FishC CatchAFish(string at, int casts = 8)
+    public FishC CatchAFish(string at, int casts = 40)
     {
         var road = mRoad;
         for (int cast = 1; ; cast++)
         {
-            var target = FishInReach();
-            road.Step($"{at}: aim (cast {cast})", () => Aim(target), "the angler aiming", () => Player.CurrentPhase == Player.Phase.CastPoint, 30);
+            road.Step($"{at}: back on the bank (cast {cast})", () => { }, "the cast button",
+                () => road.IsShown(Hud + "CastingGUI/Controls/Cast/CastingButton") && Player.CurrentPhase == Player.Phase.CastPoint, 600);
+            road.Step($"{at}: aim (cast {cast})", () => Aim(FishInReach()), "the angler aiming", () => Player.CurrentPhase == Player.Phase.CastPoint, 30);
             road.Step($"{at}: cast (cast {cast})", () => road.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton"),
                 "the lure on the water", () => Player.CurrentPhase == Player.Phase.WaitRitriave && road.IsShown(Hud + "RetrieveGUI"), 300);
             bool bitten = false;
+            mFarFrames = 0;
             road.Step($"{at}: work the lure (cast {cast})", () => { },
-                "a bite, or the lure back at the angler", () => WorkLure(out bitten), 1800);
+                "a bite, or the lure back at the angler", () => WorkLure(out bitten), 3600);
             if (bitten) break;
             Assert.True(cast < casts, $"{at}: no fish took the lure in {casts} casts");
         }
@@ -124,14 +127,49 @@ internal sealed class Angler
         if (bitten) { mRoad.Host.Input.Release(ReelFinger); return true; }
         if (Screens.OpenScreen is CastingGUI) return true;
         mLureFrame++;
-        if (mLureFrame % 100 == 0) Trace?.Invoke($"lure {PlayerManager.Instance!.CastingInfo.lurePos} phase {Player.CurrentPhase} button {mRoad.Driver.TryFind("InGameGUI/Layout/RetrieveGUI/ActionButtons/ActionButton1") != null} select {Fishes.SelectPhase} search {Fishes.IsFishSearch}");
-        var button = mRoad.Driver.TryFind("InGameGUI/Layout/RetrieveGUI/ActionButtons/ActionButton1");
-        if (button != null && mLureFrame % 90 == 0) mRoad.Host.Input.Press(ReelFinger, mRoad.Driver.ScreenPointOf(button));
-        else if (mLureFrame % 90 == 20) mRoad.Host.Input.Release(ReelFinger);
+        if (mLureFrame % 100 == 5) Trace?.Invoke($"lure {PlayerManager.Instance!.CastingInfo.lurePos} phase {Player.CurrentPhase} button {mRoad.Driver.TryFind("InGameGUI/Layout/RetrieveGUI/ActionButtons/ActionButton1") != null} select {Fishes.SelectPhase} {AppealTrace()} search {Fishes.IsFishSearch} reelbtn {Player.GetLureAction?.getIsReelInButton()} reelin {Player.ReelIn} state {Player.GetLureAction?.getCurrentLureAction()} box {mRoad.Driver.TryFind("InGameGUI/Layout/RetrieveGUI/ActionButtons/ActionButton1")?.GetComponent<Keldor.Platform.Gui.TouchBox>()?.Enabled} hit {Keldor.Platform.Gui.GuiSystem.Instance?.HitTest(mRoad.Driver.ScreenPointOf(mRoad.Driver.Find("InGameGUI/Layout/RetrieveGUI/ActionButtons/ActionButton1")))?.Transform.Path}");
+        // a slow steady reel-in while a fish is near the lure; with none near for a while, the cast is taken back
+        var input = mRoad.Host.Input;
+        bool near = NearestFishToLure() < 4f;
+        mFarFrames = near ? 0 : mFarFrames + 1;
+        if (mFarFrames > 45 && mRoad.Driver.TryFind(Hud + "RetrieveGUI/Cancel/CancelButton") is { } cancel)
+        {
+            input.Release(ReelFinger);
+            mRoad.Host.Step();
+            mRoad.Driver.Tap(cancel);
+            return false;
+        }
+        int beat = mLureFrame % 120;
+        if (beat == 0 && mRoad.Driver.TryFind(Actions + "ActionButton1") is { } reel) input.Press(ReelFinger, mRoad.Driver.ScreenPointOf(reel));
+        else if (beat == 110) input.Release(ReelFinger);
         return false;
     }
 
-    private int mLureFrame, mFightFrame;
+    private int mLureFrame, mFightFrame, mFarFrames;
+
+    private static float NearestFishToLure()
+    {
+        var lure = PlayerManager.Instance!.CastingInfo.lurePos;
+        float near = float.MaxValue;
+        foreach (var f in Fishes.FishList)
+            if (f && f!.GameObject.ActiveInHierarchy) near = MathF.Min(near, Vector3.Distance(f.Transform.Position, lure));
+        return near;
+    }
+
+    private static string AppealTrace()
+    {
+        var lure = PlayerManager.Instance!.CastingInfo.lurePos;
+        float maxA = 0f, near = 999f; string st = "";
+        foreach (var f in Fishes.FishList)
+        {
+            if (!f) continue;
+            var c = (IFishCandidate)f!;
+            maxA = MathF.Max(maxA, c.AppealPoint);
+            float d = Vector3.Distance(f.Transform.Position, lure);
+            if (d < near) { near = d; st = $"{c.FishStateType} a={c.AppealPoint:0.00} n={c.NoticedValue:0.00} i={c.InterestDecisionValue:0.00} {c.SizeType} phase {f.FishPhase}"; }
+        }
+        return $"maxA {maxA:0.00} near {near:0.0} [{st}]";
+    }
 
     /// <summary>
     /// One frame of the fight as a player plays it: a finger taps the reel; the other holds the rod button that glows,

@@ -1,0 +1,145 @@
+using System.Globalization;
+using System.Numerics;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+
+namespace Keldor.Desktop;
+
+/// <summary>
+/// A scripted player for the window: one command a line, run in order, a finger aimed at GUI objects by path.
+/// Blank lines and lines starting with '#' are skipped.
+/// <code>
+/// wait PATH [FRAMES]                 until the object at PATH is active (default 600 frames)
+/// frames N                           let N frames pass
+/// tap PATH                           finger down on the object for one frame, up the next
+/// key NAME                           a key (Escape, Enter, ...) held for one frame
+/// type TEXT                          typed text
+/// shot NAME                          a screenshot of the next frame, NAME.png in the shots folder
+/// tapuntil PATH UNTIL EVERY [FRAMES] tap PATH every EVERY frames while it shows, until UNTIL shows
+/// </code>
+/// A wait that runs out fails the run naming the line.
+/// </summary>
+public sealed class WindowScript
+{
+    private readonly string[] mLines;
+    private readonly string mShots;
+    private readonly ScriptedInput mInput;
+    private int mLine = -1;
+    private int mWaited;
+    private bool mLift;
+
+    public string? PendingShot { get; private set; }
+    public bool Done => mLine >= mLines.Length;
+    public string? Failure { get; private set; }
+
+    public WindowScript(string file, string shotsFolder, ScriptedInput input)
+    {
+        mLines = File.ReadAllLines(file);
+        mShots = shotsFolder;
+        mInput = input;
+        Directory.CreateDirectory(mShots);
+        Next();
+    }
+
+    /// <summary>Runs the script up to the next command that needs frames; called before every engine step.</summary>
+    public void BeforeFrame()
+    {
+        PendingShot = null;
+        mInput.Keys.Clear();
+        // a tap's finger comes up a frame after it went down, and the next command waits for that frame
+        if (mLift) { mInput.Release(0); mLift = false; return; }
+        while (!Done && Failure == null)
+        {
+            var words = mLines[mLine].Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (!Run(words)) return;
+            Next();
+            if (mLift || mInput.Keys.Count > 0) return;
+        }
+    }
+
+    /// <summary>Runs a command this frame; false when it goes on in later frames.</summary>
+    private bool Run(string[] w)
+    {
+        switch (w[0])
+        {
+            case "wait":
+                if (Find(w[1]) != null) return true;
+                return Waiting(w.Length > 2 ? Int(w[2]) : 600, $"\"{w[1]}\" to show");
+            case "frames":
+                return ++mWaited > Int(w[1]);
+            case "tap":
+                if (Find(w[1]) is not { } go) { Failure = $"no active object at \"{w[1]}\""; return false; }
+                TapOn(go);
+                return true;
+            case "key":
+                mInput.Keys.Add(Enum.Parse<Key>(w[1]));
+                return true;
+            case "type":
+                mInput.Type(string.Join(' ', w.Skip(1)));
+                return true;
+            case "shot":
+                PendingShot = Path.Combine(mShots, w[1] + ".png");
+                return true;
+            case "tapuntil":
+                if (Find(w[2]) != null) return true;
+                if (mWaited % Int(w[3]) == 0 && Find(w[1]) is { } target) TapOn(target);
+                return Waiting(w.Length > 4 ? Int(w[4]) : 3000, $"\"{w[2]}\" to show");
+            default:
+                Failure = "unknown command";
+                return false;
+        }
+    }
+
+    private bool Waiting(int frames, string what)
+    {
+        if (++mWaited > frames) Failure = $"waited {frames} frames for {what}";
+        return false;
+    }
+
+    private void TapOn(GameObject go)
+    {
+        mInput.Press(0, ScreenPointOf(go));
+        mLift = true;
+    }
+
+    private void Next()
+    {
+        mWaited = 0;
+        do mLine++;
+        while (mLine < mLines.Length && (mLines[mLine].Trim().Length == 0 || mLines[mLine].TrimStart().StartsWith('#')));
+    }
+
+    public string Where => Done ? "end of script" : $"line {mLine + 1} \"{mLines[mLine].Trim()}\"";
+
+    private static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
+
+    private static GameObject? Find(string path)
+    {
+        var parts = path.Trim('/').Split('/', 2);
+        foreach (var go in SceneManager.AllRoots())
+        {
+            if (!go || go.Name != parts[0] || !go.ActiveInHierarchy) continue;
+            if (parts.Length == 1) return go;
+            var t = go.Transform.Find(parts[1]);
+            if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+        }
+        return null;
+    }
+
+    /// <summary>The middle of the object's touch box or picture on the screen, through the GUI camera.</summary>
+    private static Vector2 ScreenPointOf(GameObject go)
+    {
+        var cam = GuiCamera.Main;
+        if (cam == null) return Vector2.Zero;
+        Vector3 world;
+        if (go.GetComponent<TouchBox>() is { } box)
+        {
+            var centre = box.FollowRect && go.GetComponent<RectTransform>() is { } rect ? new Vector3(rect.LocalRect.Center, 0) : box.Center;
+            world = go.Transform.TransformPoint(centre);
+        }
+        else if (go.GetComponent<GuiElement>() is { } e) world = e.ComputePlacement().Center;
+        else world = go.Transform.Position;
+        var s = cam.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+}

@@ -1,0 +1,56 @@
+using Keldor.Game.Scenes.Points;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Diagnostics;
+
+namespace Keldor.Game.Scenes;
+
+public static partial class GameScene
+{
+    /// <summary>Prefix of the development scenes that start free fishing straight at one point or boat map.</summary>
+    public const string DirectPrefix = "Stage:";
+
+    /// <summary>
+    /// "Stage:sp_point_03" fishes that point from the shore, "Stage:boat_sh" the boat map of that course: the scene
+    /// sets the game state as the condition screen would and changes to "Game", so "Game" runs exactly as in play.
+    /// </summary>
+    private static void RegisterDirect()
+    {
+        var points = PointScenes.PointNames();
+        for (int i = 0; i < points.Length; i++)
+        {
+            string name = points[i];
+            int course = i / 8, point = i % 8;
+            SceneManager.Register(DirectPrefix + name, _ => StartDirect((GameManager.CourseType)course, point, name, boat: false));
+        }
+        for (int c = 0; c < PointScenes.CourseNames.Length; c++)
+        {
+            int course = c;
+            SceneManager.Register(DirectPrefix + "boat_" + Data.KeldorDefine.StageNameTbl[c],
+                _ => StartDirect((GameManager.CourseType)course, 0, "", boat: true));
+        }
+    }
+
+    private static void StartDirect(GameManager.CourseType course, int point, string mapName, bool boat)
+    {
+        if (!GameManager.IsCreateAlive) ResidentObjects.AddLaunchObjects();
+        var game = GameManager.Instance!;
+        game.GameStatus = GameManager.GameStatusNum.FreeFishing;
+        game.setCourseType(course);
+        game.IsBoat = boat;
+        if (!boat)
+        {
+            game.PointNo = point;
+            game.MapName = mapName;
+        }
+        var info = game.GetFreeFishingInfo();
+        info.startTimeHour = 9;
+        info.endTimeHour = 17;
+        info.weather = GameManager.Weather.Sunny;
+        info.season = GameManager.Season.Summer;
+        info.waterTemperature = GameManager.WaterTemperatureType.Common;
+        game.SetFreeFishingInfo(info);
+        EngineLog.Log($"Direct start: course {course}, {(boat ? "boat" : mapName)}");
+        game.LoadNextScene(GameManager.SceneMode.Game);
+    }
+}

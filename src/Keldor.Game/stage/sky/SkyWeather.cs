@@ -1,0 +1,180 @@
+using Keldor.Game.Data;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Math;
+using Keldor.Platform.Rendering;
+
+namespace Keldor.Game.Stage.Sky;
+
+/// <summary>
+/// Sky, sunlight, ambient, haze and water colours of the stage for its hour and weather, every frame after the
+/// stage's own updates. It takes the sun over from <see cref="StageSun"/>, tints each water surface's deep colour
+/// and hangs rain rings on the water (and rain round the camera where the background hung none) while it rains.
+/// </summary>
+public partial class SkyWeather : Behaviour
+{
+    public const string TemplateName = "Stage/SkyWeather";
+
+    /// <summary>Set to hold the hour (gallery, tests); otherwise the stage clock or the chosen conditions decide.</summary>
+    public float? FixedHour;
+    public GameManager.Weather? FixedWeather;
+
+    private SkyWeatherTable? mTable;
+    private Light? mSun;
+    private readonly List<(MeshRenderer renderer, Material material, Color deep)> mWater = new();
+    private readonly Material mSky = new("SkyWeather") { Unlit = true };
+    private RainRings? mRings;
+    private GameObject? mOwnRain;
+    private int mSearchFrame = -1000;
+
+    /// <summary>The look applied last.</summary>
+    public SkyWeatherTable.Look Current { get; private set; }
+    public float Hour { get; private set; }
+    public GameManager.Weather Weather { get; private set; }
+
+    /// <summary>Registers the template, and hangs one into any loaded scene that brings a stage sun without it.</summary>
+    public static void Register()
+    {
+        if (!Templates.Exists(TemplateName)) Templates.Register(TemplateName, parent =>
+        {
+            var go = new GameObject("SkyWeather", parent);
+            go.AddComponent<SkyWeather>();
+            return go;
+        });
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        SceneManager.SceneLoaded += OnSceneLoaded;
+    }
+
+    private static void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (FindObjectOfType<StageSun>() != null && FindObjectOfType<SkyWeather>() == null) Templates.Instantiate(TemplateName);
+    }
+
+    protected override void Awake()
+    {
+        mTable = SkyWeatherTable.Load();
+        var rings = new GameObject("RainRings", Transform);
+        mRings = rings.AddComponent<RainRings>();
+        rings.SetActive(false);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (mTable == null) return;
+        // the point scene and the background come in after the stage starts, so their sun and water are looked up again now and then
+        if (Time.FrameCount - mSearchFrame >= 30) FindSunAndWater();
+        (Hour, Weather) = Conditions();
+        if (FixedHour is { } h) Hour = h;
+        if (FixedWeather is { } w) Weather = w;
+        Current = mTable.Evaluate(Hour, Weather);
+        Apply(Current);
+    }
+
+    protected override void OnDisable()
+    {
+        if (RenderSettings.Skybox == mSky) RenderSettings.Skybox = null;
+        foreach (var (_, material, deep) in mWater) material.SetColor(WaterSurface.RefrColor, deep);
+    }
+
+    /// <summary>The stage clock's hour and the stage's weather; behind the menus, the chosen free-fishing conditions.</summary>
+    public static (float hour, GameManager.Weather weather) Conditions()
+    {
+        float hour = 12f;
+        var weather = GameManager.Weather.Sunny;
+        var game = GameManager.IsCreateAlive ? GameManager.Instance : null;
+        if (StageFlow.IsAlive)
+        {
+            var flow = StageFlow.Instance!;
+            hour = KeldorDefine.TimesOfDay[Math.Clamp(flow.getTimeIndex(), 0, KeldorDefine.TimesOfDay.Length - 1)]
+                + Math.Clamp(flow.getTimesCountTimer() / StageFlow.GameInHour, 0f, 1f);
+            if (MapManager.IsCreateAlive) weather = MapManager.Instance!.ConditionInfo.weather;
+        }
+        else if (game != null)
+        {
+            weather = game.GameStatus switch
+            {
+                GameManager.GameStatusNum.FreeFishing => game.GetFreeFishingInfo().weather,
+                GameManager.GameStatusNum.Mission => game.GetMissionInformation().weather,
+                GameManager.GameStatusNum.Tournament => game.GetTournamentConditionInformation().weather,
+                _ => GameManager.Weather.Sunny,
+            };
+            if (game.GameStatus == GameManager.GameStatusNum.FreeFishing && game.GetFreeFishingInfo().startTimeHour > 0)
+                hour = game.GetFreeFishingInfo().startTimeHour + game.GetFreeFishingInfo().startTimeMinute / 60f;
+        }
+        // "random" and unset conditions are settled before the stage starts; until then the sky stays clear
+        if (weather is < GameManager.Weather.Sunny or > GameManager.Weather.Rainy) weather = GameManager.Weather.Sunny;
+        return (hour, weather);
+    }
+
+    private void FindSunAndWater()
+    {
+        mSearchFrame = Time.FrameCount;
+        if (mSun == null || mSun.IsDestroyed)
+        {
+            var stageSun = FindObjectOfType<StageSun>();
+            if (stageSun != null)
+            {
+                stageSun.Enabled = false;
+                mSun = stageSun.GetComponent<Light>();
+            }
+            mSun ??= FindObjectsOfType<Light>().FirstOrDefault(l => l.Type == Light.LightType.Directional);
+        }
+        mWater.RemoveAll(w => w.renderer.IsDestroyed);
+        foreach (var r in FindObjectsOfType<MeshRenderer>())
+        {
+            var m = r.Material;
+            if (!WaterSurface.IsWater(m) || mWater.Any(w => w.material == m)) continue;
+            mWater.Add((r, m, m.HasColor(WaterSurface.RefrColor) ? m.GetColor(WaterSurface.RefrColor) : WaterSurface.DefaultRefrColor));
+        }
+    }
+
+    private void Apply(in SkyWeatherTable.Look look)
+    {
+        RenderSettings.SkyTopColor = look.Top;
+        RenderSettings.SkyHorizonColor = look.Horizon;
+        RenderSettings.AmbientLight = look.Ambient;
+        RenderSettings.Fog = true;
+        RenderSettings.FogColor = look.Fog;
+        RenderSettings.FogStartDistance = look.FogStart;
+        RenderSettings.FogEndDistance = look.FogEnd;
+        // a course's own panorama stays; the gradient sky gets its clouds through the sky material
+        if (RenderSettings.Skybox == null || RenderSettings.Skybox == mSky)
+        {
+            mSky.SetColor("_TopColor", look.Top);
+            mSky.SetColor("_HorizonColor", look.Horizon);
+            mSky.Color = new Color(look.Clouds.R, look.Clouds.G, look.Clouds.B, 1f - look.CloudCover);
+            RenderSettings.Skybox = mSky;
+        }
+        if (mSun != null)
+        {
+            mSun.Color = look.Sun;
+            mSun.Intensity = look.SunIntensity;
+            mSun.Transform.Rotation = Mathx.LookRotation(-look.ToSun);
+        }
+        foreach (var (_, material, deep) in mWater)
+        {
+            var c = deep * look.Water;
+            material.SetColor(WaterSurface.RefrColor, new Color(c.R, c.G, c.B, deep.A));
+            material.SetColor(WaterSurface.HorizonColor, look.Horizon);
+        }
+        UpdateRain(look.Rain);
+    }
+
+    private void UpdateRain(bool raining)
+    {
+        if (mRings != null && mRings.GameObject.ActiveSelf != raining) mRings.GameObject.SetActive(raining);
+        if (mRings != null && raining) mRings.WaterHeight = mWater.FirstOrDefault(w => w.renderer.IsActiveAndEnabled).renderer?.Transform.Position.Y;
+        bool hung = MapManager.IsCreateAlive && MapManager.Instance!.CommonBg?.RainParticle != null
+            || FindObjectOfType<CommonBg>()?.RainParticle != null;
+        if (raining && !hung && mOwnRain == null && Camera.Main is { } cam && Templates.Exists(Scenes.Points.RainEffect.TemplateName))
+        {
+            mOwnRain = Templates.Instantiate(Scenes.Points.RainEffect.TemplateName, cam.Transform);
+            if (mOwnRain != null) mOwnRain.Transform.LocalPosition = new System.Numerics.Vector3(0, 8f, 6f);
+        }
+        else if (!raining && mOwnRain != null)
+        {
+            Destroy(mOwnRain);
+            mOwnRain = null;
+        }
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using System.Diagnostics.Tracing;
+using Keldor.Game.Angler;
+using Keldor.Game.Fishes;
+using Keldor.Platform.Core;
+using Keldor.Platform.Hosting;
+using Keldor.Platform.Math;
+using Keldor.Platform.Physics;
+using Xunit;
+using Xunit.Abstractions;
+namespace Keldor.Tests.Engine;
+public class ZzAllocScratch
+{
+    private readonly ITestOutputHelper _out;
+    public ZzAllocScratch(ITestOutputHelper o) { _out = o; }
+    private HeadlessHost _host = null!;
+    public int Fish = 40;
+    sealed class L : EventListener
+    {
+        public readonly Dictionary<string,int> Types = new();
+        public bool On;
+        protected override void OnEventSourceCreated(EventSource s) { if (s.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(s, EventLevel.Verbose, (EventKeywords)0x1); }
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (!On || e.EventName != "GCAllocationTick_V4" && e.EventName?.StartsWith("GCAllocationTick") != true) return;
+            int i = e.PayloadNames!.IndexOf("TypeName");
+            var n = e.Payload![i]?.ToString() ?? "?";
+            lock (Types) Types[n] = Types.GetValueOrDefault(n) + 1;
+        }
+    }
+    private sealed class Stage : Behaviour, IFishStage
+    {
+        public bool IsTimeTimer { get; set; } = true;
+        public bool IsLake => false;
+        public bool IsTutorial => false;
+        public bool IsBossMission => false;
+        public int PlayerLevel => 10;
+        public Vector3 FlowAt(Vector3 position) => new(0f, 0f, -0.4f);
+        public bool HasFlowField => true;
+        public Vector3 NearestFightPoint(Vector3 position) => position;
+        public Vector3 CameraPosition => new(0f, 2f, -8f);
+        public Transform? FightCamera => null;
+        public Vector3 AnglerPosition => new(0f, 1f, -8f);
+        public Vector3 AnglerForward => Vector3.UnitZ;
+        public bool IsRetrieve => true;
+        public bool ReelIn { get; set; }
+        public float Stamina => 100f;
+        public Transform? Lure { get; set; }
+        public int LureState => 4;
+        public BassLure.LureType EquipLure => BassLure.LureType.SoftHackle;
+        public int LureLevel => 1;
+        public BassLure.ActionType CurrentLureAction => BassLure.ActionType.None;
+        public int AppealStatus => 0;
+        public float CorrectionAppeal => 0f;
+        public bool RodRightHeld => false;
+        public bool RodLeftHeld => false;
+        public bool RodUpHeld => false;
+        public Vector2 StickAxis => Vector2.Zero;
+        public float FishingTension { get; set; }
+        public float AppealUpCoefficient => 1f;
+        public float RangeUpBoosterCoefficient => 1f;
+        public FishManager.FishType AppealBoosterTarget => FishManager.FishType.Any;
+        public bool ItemFlag(int flag) => false;
+        public float AnglerAppeal { get; set; }
+        public void FishHooked(Keldor.Game.Fishes.Fish fish) { }
+        public void FightStarted(Keldor.Game.Fishes.Fish fish) { }
+        public void FishCameOff(Keldor.Game.Fishes.Fish fish, bool timeUp, bool stamina) { }
+        public void FishJumped(Keldor.Game.Fishes.Fish fish, bool inAir) { }
+    }
+
+        private void Setup()
+    {
+        _host = new HeadlessHost();
+        RandomSource.Current = new RandomSource(1);
+        FishTemplates.Register();
+        Box("Water", new Vector3(0, 0, 20), new Vector3(100, 0.02f, 100));
+        Box("Ground", new Vector3(0, -3, 20), new Vector3(100, 0.2f, 100));
+        var managerObject = new GameObject("FishManager");
+        var stage = managerObject.AddComponent<Stage>();
+        managerObject.AddComponent<FishManager>().Stage = stage;
+        stage.Lure = new GameObject("Lure").Transform;
+        stage.Lure.Position = new Vector3(0, -0.05f, 60f);
+        var point = new GameObject("FishPoint");
+        point.SetActive(false);
+        var summary = new GameObject("Summary", point.Transform);
+        var deep = new GameObject("deep", summary.Transform);
+        for (int i = 0; i < Fish; i++)
+            new GameObject("FishCreate", deep.Transform).AddComponent<FishCreate>().Transform.Position = new Vector3(i % 8 * 3f - 12f, -1f, i / 8 * 3f);
+        var fp = point.AddComponent<FishPoint>();
+        fp.m_Summary = summary;
+        fp.Conditions = new SpawnConditions { SceneName = "Game", MapName = "bench" };
+        point.SetActive(true);
+        foreach (var place in point.GetComponentsInChildren<FishCreate>())
+            for (int i = 0; i < place.m_FishProbability.Length; i++)
+                place.m_FishProbability[i] = new FishCreate.FishProbability { id = (FishManager.FishType)(i * 4), probability = 10 };
+        _host.Step(30);
+    }
+
+    private static void Box(string layer, Vector3 centre, Vector3 size)
+    {
+        var go = new GameObject(layer) { Layer = LayerMask.NameToLayer(layer) };
+        go.Transform.Position = centre;
+        go.AddComponent<BoxCollider>().Size = size;
+    }
+
+
+    [Fact]
+    public void MeasureGame()
+    {
+        using var f = new Keldor.Tests.State.GameStateFixture();
+        SceneManager.LoadSceneNow("Game");
+        for (int i = 0; i < 300; i++) f.Host.Step();
+        long b = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) f.Host.Step();
+        _out.WriteLine($"game per frame {(GC.GetAllocatedBytesForCurrentThread() - b) / 300.0} B");
+        using var l = new L();
+        l.On = true;
+        for (int i = 0; i < 5000; i++) f.Host.Step();
+        l.On = false;
+        foreach (var kv in l.Types.OrderByDescending(k => k.Value)) _out.WriteLine($"{kv.Value} {kv.Key}");
+    }
+
+    [Fact]
+    public void Measure()
+    {
+        Setup();
+        for (int i = 0; i < 100; i++) Keldor.Platform.Core.Engine.Step(1f / 30f);
+        long b = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) Keldor.Platform.Core.Engine.Step(1f / 30f);
+        _out.WriteLine($"per frame {(GC.GetAllocatedBytesForCurrentThread() - b) / 300.0} B");
+        using var l = new L();
+        l.On = true;
+        for (int i = 0; i < 20000; i++) Keldor.Platform.Core.Engine.Step(1f / 30f);
+        l.On = false;
+        foreach (var kv in l.Types.OrderByDescending(k => k.Value)) _out.WriteLine($"{kv.Value} {kv.Key}");
+        _host.Dispose();
+    }
+}
