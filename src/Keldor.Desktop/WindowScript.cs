@@ -16,6 +16,10 @@ namespace Keldor.Desktop;
 /// type TEXT                          typed text
 /// shot NAME                          a screenshot of the next frame, NAME.png in the shots folder
 /// tapuntil PATH UNTIL EVERY [FRAMES] tap PATH every EVERY frames while it shows, until UNTIL shows
+/// holduntil PATH UNTIL FRAMES [RETAP] hold a finger on PATH while it shows (tapping RETAP when that shows instead)
+///                                    until UNTIL shows
+/// respond UNTIL FRAMES TAP EVERY [IF DO]...  one finger taps TAP every EVERY frames; a second rests on the DO of
+///                                    the first IF that shows; until UNTIL shows
 /// </code>
 /// A wait that runs out fails the run naming the line.
 /// </summary>
@@ -84,6 +88,25 @@ public sealed class WindowScript
                 if (Find(w[2]) != null) return true;
                 if (mWaited % Int(w[3]) == 0 && Find(w[1]) is { } target) TapOn(target);
                 return Waiting(w.Length > 4 ? Int(w[4]) : 3000, $"\"{w[2]}\" to show");
+            case "holduntil":
+                if (Find(w[2]) != null) { Lift(0); return true; }
+                if (Find(w[1]) is { } held) { if (mHeld[0] != held) Hold(0, held); }
+                else
+                {
+                    Lift(0);
+                    if (w.Length > 4 && mWaited % 15 == 0 && Find(w[4]) is { } retap) TapOn(retap);
+                }
+                return Waiting(Int(w[3]), $"\"{w[2]}\" to show");
+            case "respond":
+                if (Find(w[1]) != null) { Lift(0); Lift(1); return true; }
+                if (mWaited % Int(w[4]) == 0 && Find(w[3]) is { } tapped) { Lift(0); mInput.Press(0, ScreenPointOf(tapped)); }
+                else if (mWaited % Int(w[4]) == 2) Lift(0);
+                GameObject? rest = null;
+                for (int i = 5; i + 1 < w.Length && rest == null; i += 2)
+                    if (Find(w[i]) != null) rest = Find(w[i + 1]);
+                if (rest == null) Lift(1);
+                else if (mHeld[1] != rest) Hold(1, rest);
+                return Waiting(Int(w[2]), $"\"{w[1]}\" to show");
             default:
                 Failure = "unknown command";
                 return false;
@@ -94,6 +117,20 @@ public sealed class WindowScript
     {
         if (++mWaited > frames) Failure = $"waited {frames} frames for {what}";
         return false;
+    }
+
+    private readonly GameObject?[] mHeld = new GameObject?[2];
+
+    private void Hold(int finger, GameObject go)
+    {
+        mInput.Press(finger, ScreenPointOf(go));
+        mHeld[finger] = go;
+    }
+
+    private void Lift(int finger)
+    {
+        mInput.Release(finger);
+        mHeld[finger] = null;
     }
 
     private void TapOn(GameObject go)

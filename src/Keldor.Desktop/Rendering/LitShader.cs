@@ -119,7 +119,9 @@ internal sealed class LitShader
             vec2 slope = rippleSlope(fragPos.xz * waveScale.xy + waveOffset.xy, fragPos.xz * waveScale.zw + waveOffset.zw);
             bool below = dot(n0, V) < 0.0;
             vec3 up = below ? -n0 : n0;
-            vec3 n = normalize(up + vec3(-slope.x, 0.0, -slope.y) * 0.22);
+            // ripples flatten out with distance, so the far water reads as a calm mirror rather than noise
+            float calm = 1.0 / (1.0 + length(toEye) / 35.0);
+            vec3 n = normalize(up + vec3(-slope.x, 0.0, -slope.y) * 0.16 * calm);
             vec2 screen = (gl_FragCoord.xy - viewport.xy) / viewport.zw;
             vec2 bump = vec2(dot(n, vec3(1.0, 0.0, 0.0)), dot(n, vec3(0.0, 0.0, 1.0)));
             float facing = clamp(abs(dot(n, V)), 0.0, 1.0);
@@ -145,7 +147,7 @@ internal sealed class LitShader
                 // deep water tints what is seen through it, more so at a flat angle
                 if (waterMode == 2) refr = mix(refr, deep, 0.25 + 0.45 * (1.0 - facing));
                 float fresnel = 0.02 + 0.98 * pow(1.0 - facing, 5.0);
-                fresnel = clamp(mix(fresnel, 1.0, 0.12), 0.0, 1.0);
+                fresnel = clamp(mix(fresnel, 1.0, 0.18), 0.0, 1.0);
                 // the sky is reflected as it is: only what is seen through the water takes the water's colour
                 c = mix(refr, refl, fresnel);
                 alpha = waterMode == 2 ? 1.0 : mix(colDiffuse.a, 1.0, fresnel);

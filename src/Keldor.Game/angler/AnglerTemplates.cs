@@ -52,6 +52,7 @@ public static class AnglerTemplates
         var rod = RodModelBuilder.Build(0, go.Transform);
         var rodTip = rod.Transform.FindDeep(RodModelBuilder.Tip)!.GameObject;
         player.m_SaoLure = rod;
+        RodTipTrigger(rodTip.Transform);
 
         var lure = BuildLure(go.Transform);
         player.m_Lure = lure;
@@ -90,9 +91,13 @@ public static class AnglerTemplates
     {
         var go = new GameObject("Lure", parent);
         var holder = new GameObject("LureModel", go.Transform);
-        var water = new GameObject("WaterMove", go.Transform);
+        // the rope end carries the water body; in a fight it takes the lure's offset on the fish
+        var ropeEnd = new GameObject("RopeEnd", go.Transform).AddComponent<LureRopeEnd>();
+        var water = new GameObject("WaterMove", ropeEnd.Transform);
         var waterMove = water.AddComponent<LureWaterMove>();
-        waterMove._RopeEnd = go.Transform;
+        waterMove._RopeEnd = ropeEnd.Transform;
+        ropeEnd._WaterMove = waterMove;
+        ropeEnd.m_LureInfoTbl = Data.LureInfoTbl.Load();
         var mover = new GameObject("NavMover", parent);
         var agent = mover.AddComponent<NavMeshAgent>();
         agent.UpdateHeight = false;
@@ -110,6 +115,21 @@ public static class AnglerTemplates
         go.AddComponent<LureMarker>()._Ring = ringRenderer;
         return go;
     }
+
+    /// <summary>The rod tip's trigger, which tells the fight when the tip touches something.</summary>
+    private static void RodTipTrigger(Transform tip)
+    {
+        var go = new GameObject("RodUpCollision", tip);
+        var sphere = go.AddComponent<Keldor.Platform.Physics.SphereCollider>();
+        sphere.Radius = RodTipRadius;
+        sphere.IsTrigger = true;
+        var body = go.AddComponent<Keldor.Platform.Physics.Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        go.AddComponent<RodUpCollision>();
+    }
+
+    public const float RodTipRadius = 0.25f;
 
     public static GameObject BuildLine(Transform? parent)
     {

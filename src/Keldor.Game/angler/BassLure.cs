@@ -51,18 +51,49 @@ public partial class BassLure : WaterCharacterBase
     protected override void Awake()
     {
         mNumber = StartingLureKind();
-        var model = LureModelBuilder.Build(mNumber, _LureModel);
+        PutModel(mNumber);
+    }
+
+    /// <summary>Builds the model of a lure kind under the holder and makes it the equipped one, with the line on it.</summary>
+    private void PutModel(int kind)
+    {
+        var model = LureModelBuilder.Build(kind, _LureModel);
         model.Transform.SetParent(_LureModel, false);
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
+        FitHook(model, GameObject);
         var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
         if (hub != null)
         {
             hub.CurrentEquipLure = model;
             var root = hub.CurrentEquipLureRoot;
             if (_Line != null && root != null) _Line.Transform.SetParent(root.Transform, false);
-            if (hub.LureInfoData != null) AnglerLinks.ShowActionLevels(mNumber, hub.LureInfoData);
+            if (hub.LureInfoData != null) AnglerLinks.ShowActionLevels(kind, hub.LureInfoData);
         }
+    }
+
+    /// <summary>
+    /// The player changed the fly or lure: the angler equips the kind, its model replaces the old one (the line is
+    /// taken off first, so it never goes down with the old model), and the condition bonus is worked out again.
+    /// </summary>
+    public void ChangeLure(LureType kind)
+    {
+        var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+        if (hub?.Player != null) hub.Player.CurrentEquipBassLure = kind;
+        if (_Line != null) _Line.Transform.SetParent(Transform, false);
+        var old = hub?.CurrentEquipLure;
+        if (old != null && old.Transform.Parent == _LureModel) DestroyImmediate(old);
+        PutModel((int)kind);
+        AverageChange();
+    }
+
+    /// <summary>The hook rides on the drawn piece: held in place during actions and pulled along the lure on the reel.</summary>
+    public static void FitHook(GameObject model, GameObject carrier)
+    {
+        var body = model.Transform.Find("Root/body") ?? model.Transform.Find("null/Root/body");
+        if (body == null || body.GameObject.GetComponent<HookAddForce>() != null) return;
+        body.GameObject.AddComponent<HookAddForce>().m_ParentLure = carrier;
+        body.GameObject.AddComponent<HookInit>();
     }
 
     /// <summary>The first kind of a mission's or tournament's allowed group, else the angler's first fly.</summary>

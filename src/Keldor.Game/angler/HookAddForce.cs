@@ -14,7 +14,13 @@ public partial class HookAddForce : Behaviour
     public float m_Force = 0.02f;
     private Vector3 mInitLocalPosition;
 
-    protected override void Awake() => mInitLocalPosition = Transform.LocalPosition;
+    private Rigidbody? mBody;
+
+    protected override void Awake()
+    {
+        mInitLocalPosition = Transform.LocalPosition;
+        mBody = GameObject.GetComponent<Rigidbody>();
+    }
 
     protected override void Update()
     {
@@ -22,8 +28,7 @@ public partial class HookAddForce : Behaviour
         if (hub == null) return;
         if (hub.getLureStateInfo.IsAction)
             Transform.LocalPosition = new Vector3(Transform.LocalPosition.X, mInitLocalPosition.Y, mInitLocalPosition.Z);
-        var body = GameObject.GetComponent<Rigidbody>();
-        if (hub.Player?.ReelIn == true && m_ParentLure != null && body != null)
-            body.AddForce(m_ParentLure.Transform.Forward * m_Force, Rigidbody.ForceMode.VelocityChange);
+        if (hub.Player?.ReelIn == true && m_ParentLure != null && mBody != null)
+            mBody.AddForce(m_ParentLure.Transform.Forward * m_Force, Rigidbody.ForceMode.VelocityChange);
     }
 }

@@ -80,18 +80,19 @@ public partial class Player
         }
         if (isStartCastPointPosSet)
         {
-            // the aim is horizontal everywhere else; a preset point beyond the rod's reach is pulled back onto it
+            // the aim is horizontal everywhere else
             c.castPointDist = FlatDistance(Transform.Position, m_StartCastPointPos);
             c.castPoint = Flat(m_StartCastPointPos);
-            mCastLimitDistance = RodLine()?.FlyingDistance ?? CastDistanceMax;
-            if (c.castPointDist > mCastLimitDistance)
-            {
-                var angler = Flat(Transform.Position);
-                c.castPoint = angler + (c.castPoint - angler) * (mCastLimitDistance / c.castPointDist);
-                c.castPointDist = mCastLimitDistance;
-            }
-            if (m_CastPoint != null) m_CastPoint.Position = c.castPoint;
         }
+        // neither the walked-out point nor a preset one may start beyond the rod's reach: pull it back along its line
+        mCastLimitDistance = RodLine()?.FlyingDistance ?? CastDistanceMax;
+        if (c.castPointDist > mCastLimitDistance && c.castPointDist > 0f)
+        {
+            var angler = Flat(Transform.Position);
+            c.castPoint = angler + (Flat(c.castPoint) - angler) * (mCastLimitDistance / c.castPointDist);
+            c.castPointDist = mCastLimitDistance;
+        }
+        if (m_CastPoint != null) m_CastPoint.Position = c.castPoint;
         HudCommon?.startTargetMode();
         var game = State.GameManager.IsCreateAlive ? State.GameManager.Instance : null;
         if (game != null && !game.IsBoat && !game.IsRake && StageCameraManager.IsCreateAlive && StageCameraManager.Instance!.m_CastPointCameraRiver is { } river)

@@ -65,6 +65,8 @@ public partial class CastingGUI : GUIBase
 
     public override void OpenStart()
     {
+        // the cast hid the aiming controls; they come back whenever the screen opens again
+        InGameGUIManager.SetActive(m_CastingGUI, true);
         if (isInitFlag) return;
         isInitFlag = true;
         if (Direction == StartPoint.MoveDirectionType.Right)

@@ -41,8 +41,12 @@ public static class HudDemoScene
             var hud = GetComponent<InGameGUIManager>()!;
             switch (step)
             {
-                case 0: hud.ChangeCastingGUI(); hud.setActiveCastingLengthGUI(true); break;
-                case 1: hud.ChangeRetrieveGUI(); hud.changeButton(CommonGUI.ButtonType.LureController); hud.setActiveCastingLengthGUI(false); hud.setActiveLineLengthGUI(true); break;
+                case 0:
+                    hud.ChangeCastingGUI();
+                    hud.setActiveCastingLengthGUI(true);
+                    hud.mTimeManage?.m_TimeEndManager?.GetComponent<TimeEndManager>()?.endTimeUpdate(18, 30);
+                    break;
+                case 1: hud.ChangeRetrieveGUI(); hud.changeButton(CommonGUI.ButtonType.CameraController); hud.setActiveCastingLengthGUI(false); hud.setActiveLineLengthGUI(true); break;
                 case 2: hud.ChangeFightGUI(); hud.hideButton(); hud.startFishOnMessage(); break;
                 case 3:
                     hud.CloseGUI();

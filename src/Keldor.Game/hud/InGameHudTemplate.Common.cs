@@ -20,7 +20,7 @@ public static partial class InGameHudTemplate
         var hour = Digits("Hour", time.Transform, 2, -14, 0, 17f);
         Pic("Colon", time.Transform, "num_w_colon", 0, 2);
         var minute = Digits("Minute", time.Transform, 2, 31, 0, 17f, NumberCounter.Type.ZeroAligned);
-        var end = Group("EndTime", time.Transform, 104, 0);
+        var end = Group("EndTime", time.Transform, 118, 0);
         Pic("Back", end.Transform, "g_readout", 0, 0, 1, false, 0.5f, 0.75f);
         Text("Until", end.Transform, "~", -30, 0, 16, Soft);
         var endManager = end.AddComponent<TimeEndManager>();
@@ -49,7 +49,7 @@ public static partial class InGameHudTemplate
         hud.m_StaminaGUI = stamina;
 
         // The active-item icon, beside the clock.
-        var item = Anchored(p, "ItemIcon", -200, 240, commonGo.Transform);
+        var item = Anchored(p, "ItemIcon", -160, 240, commonGo.Transform);
         Pic("Icon", item.Transform, "button_item", 0, 0, 0, false, 0.7f, 0.7f);
         item.AddComponent<ItmeIconCorrection>();
         item.SetActive(false);

@@ -53,6 +53,8 @@ public static partial class InGameHudTemplate
         var reel = Pic("ReelButton", reelAt.Transform, "button_reel", 0, 0, 0);
         reel.GameObject.AddComponent<TouchBox>().FitToPicture();
         reel.GameObject.AddComponent<SpriteButton>();
+        // The reel's controller rates the taps; it lives on the button so it is there before the fight screen first opens.
+        reel.GameObject.AddComponent<Keldor.Game.Angler.ReelRotation>();
         var glowIcon = Pic("ReelButtonEmissionIcon", reelAt.Transform, "button_reel_emission_icon", 50, 50, -1);
         glowIcon.GameObject.SetActive(false);
         hud.mReelButton = reel.GameObject;

@@ -14,11 +14,12 @@ using Keldor.Platform.Services;
 namespace Keldor.Game.Scenes;
 
 /// <summary>
-/// A development aid: pages showing every species, angler face and clothes, angler motion, lure, rod and boat, one page
+/// A development aid: pages showing every species, angler face and clothes, angler motion, lure, rod and boat, the
+/// stage under each sky and weather and the water seen from below, one page
 /// after another. With the environment variable KELDOR_GALLERY_OUT set to a folder, each page is written there as
 /// "gallery-NN-name.png" at the end of its time.
 /// </summary>
-public static class GalleryScene
+public static partial class GalleryScene
 {
     public const string OutputVariable = "KELDOR_GALLERY_OUT";
     /// <summary>Shows only the pages whose names start with this text.</summary>
@@ -67,6 +68,7 @@ public static class GalleryScene
         pages.Add(new Page("angler-close", AnglerClose));
         pages.Add(new Page("lures", Lures));
         pages.Add(new Page("boats", Boats));
+        AddSkyPages(pages);
         foreach (var (collection, asset) in Ui.Art.SpriteArt.Collections)
         {
             var c = Keldor.Platform.Resources.ResourceLoader.Exists(asset) ? Keldor.Platform.Resources.ResourceLoader.Load<SpriteCollection>(asset) : null;

@@ -20,6 +20,8 @@ public static partial class MainMenuScene
 
     public static void Build(Scene scene)
     {
+        // started directly (development), the run's persistent managers and game state come up here
+        if (!Game.State.GameManager.IsCreateAlive) ResidentObjects.AddLaunchObjects();
         ResidentObjects.AddSceneObjects();
         var backdrop = MenuBackdrop.Build();
 
@@ -62,7 +64,27 @@ public static partial class MainMenuScene
         BuildErrorDialog(ui);
         hub.m_ReleaseMemorialGUI = BuildReleaseMemorial(ui);
         build.Dispose();
-        MenuBackdrop.Settle(backdrop, Game.State.GameManager.IsAlive ? Game.State.GameManager.Instance!.PlayerData.CourseType : default);
+        MenuBackdrop.Settle(backdrop, Game.State.GameManager.IsAlive && Game.State.GameManager.Instance!.PlayerData is { } saved ? saved.CourseType : default);
+        hub.m_DemoCasting = BuildDemoCasting(backdrop.Angler);
+    }
+
+    /// <summary>The angler's fishing loop behind the menu: the drawn line and the fly; the hub shows it with the angler at home.</summary>
+    private static GameObject BuildDemoCasting(GameObject angler)
+    {
+        var go = new GameObject("DemoCasting");
+        go.SetActive(false);
+        var line = go.AddComponent<LineRenderer>();
+        line.StartWidth = line.EndWidth = 0.015f;
+        line.StartColor = line.EndColor = new Color(0.95f, 0.93f, 0.78f);
+        line.PositionCount = 0;
+        var fly = Angler.Model.LureModelBuilder.Build(0, null);
+        fly.Name = "DemoLure";
+        fly.SetActive(false);
+        var demo = go.AddComponent<DemoCasting>();
+        demo.m_Lure = fly;
+        demo.m_Angler = angler;
+        demo.m_WaterHeightLayer = 1 << Keldor.Platform.Physics.LayerMask.NameToLayer("Water");
+        return go;
     }
 
     private static PlayerInfoGUI BuildPlayerInfo(Transform ui)

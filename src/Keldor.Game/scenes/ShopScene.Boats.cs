@@ -70,8 +70,8 @@ public static partial class ShopScene
             MenuKit.Picture("Back", row.Transform, "m_row_boat", 0, 0, 1);
             MenuKit.Picture("Icon", row.Transform, "boat_icon" + i.ToString("D2"), -205, 10, -1).Scale = new Vector3(1.6f, 1.6f, 1);
             MenuKit.FileText("Name", row.Transform, BoatPurchaseDialogGUI.NameFile(i), -130, 50, 22, MenuKit.Ink, anchor: TextLayout.Anchor.MiddleLeft, alignment: TextLayout.Alignment.Left);
-            var speed = Bar(row.Transform, "speed", -130, 8, "m_gauge_fill").main;
-            var accel = Bar(row.Transform, "accel", -130, -26, "m_gauge_fill_next").main;
+            var speed = Bar(row.Transform, "speed", -130, 10, "m_gauge_fill").main;
+            var accel = Bar(row.Transform, "accel", -130, -22, "m_gauge_fill_next").main;
             if (shopInfo != null)
             {
                 speed.LocalScale = new Vector3(shopInfo.m_ShopInfo.speedParamScale[i], 1, 1);
@@ -79,7 +79,7 @@ public static partial class ShopScene
             }
             list.m_CoinIcon[i] = MenuKit.Picture("Coin", row.Transform, "m_coin", 90, 40, -1).GameObject;
             list.m_BoatPriceText[i] = MenuKit.Text("Price", row.Transform, "", 112, 40, 22, CoinInk, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
-            list.m_PlayerEquip[i] = MenuKit.Picture("InUse", row.Transform, "button_in_use_jp", 170, -40, -1).GameObject;
+            list.m_PlayerEquip[i] = MenuKit.Picture("InUse", row.Transform, "button_in_use_jp", 195, -52, -1).GameObject;
             list.m_EquipButton[i] = RowButton(row.Transform, "EquipButton", "button_equip_jp", nameof(BoatPurchaseButtonIndex.PressedEquipButton), i, list);
             list.m_TestDriveButton[i] = RowButton(row.Transform, "TestDriveButton", "button_test_drive_jp", nameof(BoatPurchaseButtonIndex.PressedTestDriveButton), i, list);
             list.m_PurchaseButton[i] = RowButton(row.Transform, "PurchaseButton", "button_buy_jp", nameof(BoatPurchaseButtonIndex.PressedPurchaseButton), i, list);
@@ -88,7 +88,7 @@ public static partial class ShopScene
     }
 
     /// <summary>A row button that knows its row and its list.</summary>
-    private static GameObject RowButton(Transform row, string name, string sprite, string message, int index, BoatPurchaseGUI? boats, TacklePurchaseGUI? tackle = null, float x = 170, float y = -40)
+    private static GameObject RowButton(Transform row, string name, string sprite, string message, int index, BoatPurchaseGUI? boats, TacklePurchaseGUI? tackle = null, float x = 195, float y = -52)
     {
         var button = MenuKit.Button(name, row, sprite, x, y, null, message);
         button.Target = button.GameObject;
@@ -103,12 +103,13 @@ public static partial class ShopScene
     private static (Transform main, Transform right) Bar(Transform parent, string label, float x, float y, string fillSprite)
     {
         MenuKit.Text("Label_" + label, parent, MenuText.Get(label), x, y, 15, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
-        MenuKit.Picture("BarBack_" + label, parent, "m_gauge_back", x + 205, y, 0);
-        var bar = MenuKit.Node("Bar_" + label, parent, x + 105, y);
-        bar.Transform.LocalPosition = new Vector3(x + 105, y, -0.2f);
-        var fill = MenuKit.Picture("Fill", bar.Transform, fillSprite, 45, 0, 0);
-        fill.Scale = new Vector3(9f, 1, 1);
-        var cap = MenuKit.Node("Right", bar.Transform, 90, 0);
+        MenuKit.Picture("BarBack_" + label, parent, "m_gauge_back", x + 188, y, 0).Scale = new Vector3(0.7f, 1, 1);
+        var bar = MenuKit.Node("Bar_" + label, parent, x + 118, y);
+        bar.Transform.LocalPosition = new Vector3(x + 118, y, -0.2f);
+        // 70 wide at scale 1, so the fastest boat (1.8) still ends inside the 140-wide gauge
+        var fill = MenuKit.Picture("Fill", bar.Transform, fillSprite, 35, 0, 0);
+        fill.Scale = new Vector3(7f, 1, 1);
+        var cap = MenuKit.Node("Right", bar.Transform, 70, 0);
         MenuKit.Picture("Cap", cap.Transform, fillSprite, 0, 0, -0.1f);
         return (bar.Transform, cap.Transform);
     }

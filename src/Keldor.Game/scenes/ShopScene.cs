@@ -35,17 +35,18 @@ public static partial class ShopScene
         var managerObject = new GameObject("ShopGUIManager");
         var shop = managerObject.AddComponent<ShopGUIManager>();
         var bar = MenuKit.Picture("TopBar", ui, "m_topbar", 0, 241, 4);
-        MenuKit.Text("Title", bar.Transform, MenuText.Get("shop_title"), -410, 0, 24, MenuKit.Gold);
+        MenuKit.Text("Title", bar.Transform, MenuText.Get("shop_title"), -410, 9, 22, MenuKit.Gold);
         var menu = bar.GameObject.AddComponent<ShopMenuGUI>();
         string[] captions = { "tab_items", "tab_tackle", "tab_lures", "tab_faces", "tab_clothes" };
         var icons = new Sprite[5];
         for (int i = 0; i < 5; i++)
         {
             var tab = MenuKit.Button("Tab" + i, bar.Transform, menu.IconName[i] + (i == 0 ? "on" : "off"), -250 + i * 126, 0, managerObject, "OpenShopCategory" + i);
-            MenuKit.Text("Caption", tab.Transform, MenuText.Get(captions[i]), 0, 0, 20, MenuKit.Light);
             icons[i] = tab.GetComponent<Sprite>()!;
         }
         menu.m_CategoryIcon = icons;
+        menu.m_CategoryNames = captions.Select(MenuText.Get).ToArray();
+        menu.m_CategoryName = MenuKit.Text("Category", bar.Transform, "", -410, -13, 16, MenuKit.Light);
         MenuKit.Picture("Coin", bar.Transform, "m_coin", 380, 0, -1);
         menu.m_CoinText = MenuKit.Text("Coins", bar.Transform, "", 402, 0, 22, MenuKit.Gold, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
 
@@ -63,7 +64,7 @@ public static partial class ShopScene
         };
         MenuKit.Button("BackButton", ui, "button_back_jp", -380, -236, bar.GameObject, nameof(ShopMenuGUI.moveMainMenu));
         build.Dispose();
-        MenuBackdrop.Settle(backdrop, Game.State.GameManager.IsAlive ? Game.State.GameManager.Instance!.PlayerData.CourseType : default, -2.2f);
+        MenuBackdrop.Settle(backdrop, Game.State.GameManager.IsAlive && Game.State.GameManager.Instance!.PlayerData is { } saved ? saved.CourseType : default, -2.2f);
         shop.m_MainCamera = backdrop.Camera.GameObject;
         shop.m_BoatCamera = BoatCamera(backdrop.Camera);
         shop.m_Player = backdrop.Angler;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using System.Text.Json.Serialization.Metadata;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 
@@ -27,37 +26,7 @@ public static class ResourceLoader
         AllowTrailingCommas = true,
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
         Converters = { new JsonStringEnumConverter() },
-        TypeInfoResolver = TableResolver.Instance,
     };
-
-    /// <summary>
-    /// Reads with source-generated metadata where a game registered some (<see cref="AddGeneratedTypes"/>), so the
-    /// tables read at launch skip building their readers by reflection; every other type is read by reflection.
-    /// </summary>
-    private sealed class TableResolver : IJsonTypeInfoResolver
-    {
-        public static readonly TableResolver Instance = new();
-        private static readonly DefaultJsonTypeInfoResolver Reflection = new();
-        private volatile IJsonTypeInfoResolver[] _generated = [];
-
-        public void Add(IJsonTypeInfoResolver resolver)
-        {
-            lock (this) if (Array.IndexOf(_generated, resolver) < 0) _generated = [.. _generated, resolver];
-        }
-
-        public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
-        {
-            foreach (var r in _generated)
-                if (r.GetTypeInfo(type, options) is { } info) return info;
-            return Reflection.GetTypeInfo(type, options);
-        }
-    }
-
-    /// <summary>
-    /// Adds source-generated metadata (a <see cref="JsonSerializerContext"/>) for table types. Register before the
-    /// first read: a type already read keeps the metadata it was read with.
-    /// </summary>
-    public static void AddGeneratedTypes(IJsonTypeInfoResolver resolver) => TableResolver.Instance.Add(resolver);
 
     /// <summary>The same, refusing keys that match no field (what tables are read with first).</summary>
     private static readonly JsonSerializerOptions StrictOptions = new(JsonOptions)

@@ -10,13 +10,16 @@ namespace Keldor.Tests.Angler;
 public class CastingTests
 {
     [Fact]
-    public void The_first_cast_point_lies_out_on_castable_water()
+    public void The_first_cast_point_lies_out_on_castable_water_no_farther_than_the_rod_casts()
     {
         using var stage = new AnglerStage();
         stage.StartAiming();
 
+        // the water is castable out to 40 m; the starter rod casts 14
         Assert.Equal(Player.Phase.CastPoint, stage.Player.CurrentPhase);
-        Assert.Equal(20f, stage.Casting.castPointDist);
+        Assert.Equal(14f, stage.Player.CastLimitDistance);
+        Assert.Equal(14f, stage.Casting.castPointDist, 1);
+        Assert.Equal(14f, stage.Player.m_CastPoint!.Position.Z, 1);
         Assert.Equal(0f, stage.Casting.castPoint.Y, 2);
     }
 

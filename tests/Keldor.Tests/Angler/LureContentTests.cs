@@ -37,4 +37,23 @@ public class LureContentTests
         Assert.Null(hub.CurrentEquipLureCenterRoot);
         Assert.Contains(log.Errors, e => e.StartsWith("fly_lure99:"));
     }
+
+    [Fact]
+    public void Changing_the_lure_on_the_bank_swaps_the_model_and_keeps_the_line_on_the_new_one()
+    {
+        using var stage = new AnglerStage(BassLure.LureType.Parachute);
+        var bass = stage.Hub.SummaryLure!.GetComponent<BassLure>()!;
+        var old = stage.Hub.CurrentEquipLure!;
+
+        bass.ChangeLure(BassLure.LureType.WoollyBugger);
+        stage.Host.Step();
+
+        Assert.Equal(BassLure.LureType.WoollyBugger, stage.Player.CurrentEquipBassLure);
+        Assert.True(old.IsDestroyed, "the old model is gone");
+        var model = stage.Hub.CurrentEquipLure!;
+        Assert.NotSame(old, model);
+        Assert.NotNull(stage.Hub.CurrentEquipLureRoot);
+        Assert.Same(stage.Hub.CurrentEquipLureRoot!.Transform, bass._Line!.Transform.Parent);
+        Assert.All(stage.Hub.LureRender, r => Assert.False(r.IsDestroyed));
+    }
 }

@@ -10,41 +10,20 @@ public class MasterDataAssetsTests
 {
     private const int Species = (int)FishManager.FishType.Num;
 
-    public static TheoryData<string, Func<object?>> Loaders => new()
+    [Fact]
+    public void The_tables_are_found_by_their_shape()
     {
-        { MapExcelData.AssetName, () => MapExcelData.Load() },
-        { FishPointExcelData.AssetName, () => FishPointExcelData.Load() },
-        { FishExcelData.AssetName, () => FishExcelData.Load() },
-        { FishGenerationExcelData.AssetName, () => FishGenerationExcelData.Load() },
-        { LureExcelData.AssetName, () => LureExcelData.Load() },
-        { FightExcelData.AssetName, () => FightExcelData.Load() },
-        { PlayerInfoData.AssetName, () => PlayerInfoData.Load() },
-        { ItemExcelData.AssetName, () => ItemExcelData.Load() },
-        { BaseNPCExcelData.AssetName, () => BaseNPCExcelData.Load() },
-        { MissionNPCExcelData.AssetName, () => MissionNPCExcelData.Load() },
-        { TournamentExcelData.AssetName, () => TournamentExcelData.Load() },
-        { TournamentNPCExcelData.AssetName, () => TournamentNPCExcelData.Load() },
-        { AppExcelData.AssetName, () => AppExcelData.Load() },
-        { FreeFishingInitTransTbl.AssetName, () => FreeFishingInitTransTbl.Load() },
-        { TutorialInitTbl.AssetName, () => TutorialInitTbl.Load() },
-        { FishCommonParam.AssetName, () => FishCommonParam.Load() },
-        { LureInfoTbl.AssetName, () => LureInfoTbl.Load() },
-        { PlayerExpTbl.AssetName, () => PlayerExpTbl.Load() },
-        { DressInfoTbl.AssetName, () => DressInfoTbl.Load() },
-        { ItemInfoTbl.AssetName, () => ItemInfoTbl.Load() },
-        { BoatInfoTbl.AssetName, () => BoatInfoTbl.Load() },
-        { ShopInfoTbl.AssetName, () => ShopInfoTbl.Load() },
-        { NPCFaceModelTbl.AssetName, () => NPCFaceModelTbl.Load() },
-        { EventInfoTable.AssetName, () => EventInfoTable.Load() },
-        { CameraSettingParamTbl.AssetName, () => CameraSettingParamTbl.Load() },
-    };
+        // the launch tables, so a change of shape that hides every table is seen
+        foreach (var asset in new[] { MapExcelData.AssetName, FishExcelData.AssetName, FightExcelData.AssetName, CameraSettingParamTbl.AssetName })
+            Assert.Contains(Tables.All, t => t.Asset == asset);
+    }
 
     [Theory]
-    [MemberData(nameof(Loaders))]
-    public void Asset_loads_and_passes_its_checks(string name, Func<object?> load)
+    [MemberData(nameof(Tables.Names), MemberType = typeof(Tables))]
+    public void Asset_loads_and_passes_its_checks(string name)
     {
         using var log = new LogCapture();
-        Assert.NotNull(load());
+        Assert.NotNull(Tables.Load(name));
         Assert.True(log.Errors.Count == 0, $"{name}: " + string.Join(" | ", log.Errors));
     }
 

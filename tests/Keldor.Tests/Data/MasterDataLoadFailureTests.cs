@@ -110,4 +110,43 @@ public class MasterDataLoadFailureTests : IDisposable
         var error = Assert.Single(_log.Errors);
         Assert.StartsWith("Data/FightInfo: probabilityTableInfo.m_ProbabilityTable_Escape[4]", error);
     }
+
+    /// <summary>Every key that holds an array somewhere in the node.</summary>
+    private static IEnumerable<string> ArrayKeys(JsonNode? node) => node switch
+    {
+        JsonObject o => o.SelectMany(p => (p.Value is JsonArray ? new[] { p.Key } : []).Concat(ArrayKeys(p.Value))),
+        JsonArray a => a.SelectMany(ArrayKeys),
+        _ => [],
+    };
+
+    private static void NullArrays(JsonNode? node, string key)
+    {
+        if (node is JsonObject o)
+            foreach (var name in o.Select(p => p.Key).ToList())
+            {
+                if (name == key && o[name] is JsonArray) o[name] = null;
+                else NullArrays(o[name], key);
+            }
+        else if (node is JsonArray a)
+            foreach (var item in a) NullArrays(item, key);
+    }
+
+    [Theory]
+    [MemberData(nameof(Tables.Names), MemberType = typeof(Tables))]
+    public void A_null_array_anywhere_in_a_table_is_reported_not_thrown(string asset)
+    {
+        string path = Path.Combine(_root, asset + ".json");
+        string original = File.ReadAllText(path);
+        var failures = new List<string>();
+        foreach (var key in ArrayKeys(JsonNode.Parse(original)).Distinct())
+        {
+            var node = JsonNode.Parse(original)!;
+            NullArrays(node, key);
+            File.WriteAllText(path, node.ToJsonString());
+            ResourceLoader.ClearCache();
+            try { Tables.Load(asset); }
+            catch (System.Reflection.TargetInvocationException ex) { failures.Add($"{key}: {ex.InnerException!.GetType().Name} {ex.InnerException.StackTrace?.Split('\n')[0].Trim()}"); }
+        }
+        Assert.True(failures.Count == 0, asset + ": " + string.Join(" | ", failures));
+    }
 }

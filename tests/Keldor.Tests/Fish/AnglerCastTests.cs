@@ -39,7 +39,7 @@ public class AnglerCastTests : SeededTest
         Assert.Equal(12, manager.FishList.Count);
 
         stage.StartAiming();
-        stage.HoldStick(new Vector2(0, -1), 0.6f);
+        stage.HoldStick(new Vector2(0, -1), 0.1f);
         stage.PressCast();
         Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.WaitRitriave, 300), "the cast never landed");
         // the fly rests on the water; its rests appeal to the fish in front of it

@@ -7,7 +7,6 @@ using Keldor.Platform.Core;
 using Keldor.Platform.Hosting;
 using Keldor.Tests.Stage;
 using Xunit;
-using Xunit.Abstractions;
 
 namespace Keldor.Tests.Hud;
 
@@ -21,9 +20,6 @@ public class LiveFightTests
     private const string Fight = Hud + "FightGUI/FightHud/";
     private const string Rod = Fight + "RodButtonGUI/";
     private const int LureFinger = 0, RodFinger = 1;
-
-    private readonly ITestOutputHelper mOut;
-    public LiveFightTests(ITestOutputHelper output) => mOut = output;
 
     private static Player Angler => PlayerManager.Instance!.Player!;
     private static FishManager Fishes => FishManager.Instance!;
@@ -61,22 +57,13 @@ public class LiveFightTests
                     else if (frame % 90 == 25) input.Release(LureFinger);
                 }
                 frame++;
-                // The stage's fish take a long time to warm to a lure: the nearest one is already keen.
+                // Warming a fish to a lure takes minutes of play: the nearest one is made keen, and once it has
+                // noticed the lure it takes it, as its touch on reaching the lure would.
                 if (FishInReachOfLure() is { } keen)
                 {
                     if (keen.FishStateType == Fish.FishState.Normal) keen.AppealPoint = MathF.Max(keen.AppealPoint, keen.InterestDecisionValue * 1.05f);
-                    // and it takes the lure when it gets to it
                     else if (keen.FishStateType == Fish.FishState.Noticed && frame > 120) keen.TryHookUp(PlayerManager.Instance!.CastingInfo.lurePos);
                 }
-                if (frame % 200 == 1)
-                {
-                    var g = driver.Find<ActionButtonGUI>(Hud + "RetrieveGUI/ActionButtons");
-                    var b = driver.Find(Hud + "RetrieveGUI/ActionButtons/ActionButton1");
-                    var hit = Keldor.Platform.Gui.GuiSystem.Instance?.HitTest(driver.ScreenPointOf(b));
-                    mOut.WriteLine($"machine {g.m_LureAction != null} box {b.GetComponent<Keldor.Platform.Gui.TouchBox>()!.Enabled} hit {hit?.Transform.Path} lurelv {HudLinks.CurrentLureLevel()} isReelBtn {g.m_LureAction?.getIsReelInButton()} act {g.m_LureAction?.getCurrentLureAction()} lock {g.m_LureAction?.getIsActiongButtonLock()} equip {Angler.CurrentEquipBassLure} tbl {PlayerManager.Instance!.LureInfoData?.pLureAppealPoint[(int)Angler.CurrentEquipBassLure].isLureActionCommand(1, BassLure.ActionType.LeeRingAndPause)} first {PlayerManager.Instance!.LureInfoData?.pLureAppealPoint[(int)Angler.CurrentEquipBassLure].LureActionTypeInfo[0].ActionType}");
-                }
-                if (frame % 200 == 0 && FishInReachOfLure() is { } nf) mOut.WriteLine($"nearest fish appeal {nf.AppealPoint} noticed {nf.NoticedValue} interest {nf.InterestDecisionValue} state {nf.FishStateType} player appeal {HudLinks.AppealPoint}");
-                if (frame % 200 == 0) mOut.WriteLine($"lure {PlayerManager.Instance!.CastingInfo.lurePos} phase {Angler.CurrentPhase} reelIn {Angler.ReelIn} lureReel {HudLinks.LureReelingIn()} select {Fishes.SelectPhase} search {Fishes.IsFishSearch} dist {HudLinks.LureDistance()}");
                 return false;
             }, 2400);
         }
@@ -85,13 +72,14 @@ public class LiveFightTests
         var fish = Fishes.FightFishComponent!;
         float startLife = fish.FishCurrentLife;
         var tensions = new HashSet<float>();
-        bool ratedTap = false, rodPulled = false;
+        bool ratedTap = false, rodPulled = false, fishOn = false;
         int f = 0;
         driver.StepUntil("the fish landed and the landing screen shown", () =>
         {
             if (driver.TryFind(Hud + "LandingGUI/Next/NextButton") != null) { input.Release(LureFinger); input.Release(RodFinger); return true; }
             f++;
             tensions.Add(HudLinks.TensionValue());
+            fishOn |= driver.TryFind(Hud + "MessageGUI/FishOn") != null;
             ratedTap |= driver.TryFind(Fight + "EvaluationAt/Evaluation") != null;
             if (driver.TryFind(Rod + "RodLeftDownButton") is { } down)
             {
@@ -107,17 +95,28 @@ public class LiveFightTests
             }
             return false;
         }, 7200);
-        mOut.WriteLine($"fight {f} frames, tensions {tensions.Count}, rated {ratedTap}, rod {rodPulled}, life {startLife}");
 
+        Assert.True(fishOn, "the fish-on message showed");
+        Assert.True(rodPulled, "the rod buttons prompted a pull");
+        Assert.True(fish.FishCurrentLife < startLife, "the reel wore the fish down");
         Assert.True(tensions.Count > 10, "the tension gauge moved through the fight");
         Assert.True(ratedTap, "reel taps were rated on the screen");
         Assert.True(s.Game.PlayerData.Money > coins, "the catch booked coins");
         Assert.True(s.Game.PlayerData.Exp > exp, "the catch booked experience");
         Assert.Single(HudLinks.CatchLog());
 
-        driver.Tap(Hud + "LandingGUI/Next/NextButton");
-        driver.StepUntil("the casting screen again", () => Screens.OpenScreen is CastingGUI && driver.TryFind(Hud + "CastingGUI/Controls/Cast/CastingButton") != null, 600);
-        Assert.Equal(Player.Phase.Wait, Angler.CurrentPhase);
+        // A first catch may bring the level-up window first: tap it away, then the next button.
+        string[] windows = { "LevelUp", "FieldOpen", "MissionClear" };
+        driver.StepUntil("the casting screen again, after the windows and the next button", () =>
+        {
+            if (Screens.OpenScreen is CastingGUI && driver.TryFind(Hud + "CastingGUI/Controls/Cast/CastingButton") != null) return true;
+            foreach (var w in windows)
+                if (driver.TryFind(Hud + "LandingGUI/" + w) is { } window) { driver.Tap(window); return false; }
+            if (driver.TryFind(Hud + "LandingGUI/Next/NextButton") is { } next) driver.Tap(next);
+            return false;
+        }, 600);
+        driver.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton");
+        driver.StepUntil("the next cast on the water", () => Screens.OpenScreen is RetrieveGUI, 400);
     }
 
     /// <summary>The closest fish a cast can reach in front of the angler; null casts straight out.</summary>

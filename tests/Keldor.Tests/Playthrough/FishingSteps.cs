@@ -25,7 +25,6 @@ internal sealed class FishingSteps
 
     public FishingSteps(Road road) => mRoad = road;
 
-    public Action<string>? Trace;
 
     private static Player Player => PlayerManager.Instance!.Player!;
     private static FishManager Fishes => FishManager.Instance!;
@@ -57,8 +56,9 @@ internal sealed class FishingSteps
         var road = mRoad;
         for (int cast = 1; ; cast++)
         {
-            road.Step($"{at}: back on the bank (cast {cast})", () => { }, "the cast button",
-                () => road.IsShown(Hud + "CastingGUI/Controls/Cast/CastingButton") && Player.CurrentPhase == Player.Phase.CastPoint, 600);
+            Assert.True(cast <= casts, $"{at}: no fish landed in {casts} casts");
+            road.Step($"{at}: back on the bank (cast {cast})", () => { }, "the cast button, past the offer to keep a lost fish",
+                () => BackOnTheBank(), 900);
             road.Step($"{at}: aim (cast {cast})", () => Aim(FishInReach()), "the angler aiming", () => Player.CurrentPhase == Player.Phase.CastPoint, 30);
             road.Step($"{at}: cast (cast {cast})", () => road.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton"),
                 "the lure on the water", () => Player.CurrentPhase == Player.Phase.WaitRitriave && road.IsShown(Hud + "RetrieveGUI"), 300);
@@ -66,14 +66,37 @@ internal sealed class FishingSteps
             mFarFrames = 0;
             road.Step($"{at}: work the lure (cast {cast})", () => { },
                 "a bite, or the lure back at the angler", () => WorkLure(out bitten), 3600);
-            if (bitten) break;
-            Assert.True(cast < casts, $"{at}: no fish took the lure in {casts} casts");
+            if (!bitten) continue;
+            var fish = Fishes.FightFishComponent!;
+            bool landed = false;
+            road.Step($"{at}: fight with reel and rod (cast {cast})", () => mFightFrame = 0,
+                "the landing screen, or the fish off", () => FightFrame(out landed), 5400);
+            if (landed) return fish;
         }
-        var fish = Fishes.FightFishComponent!;
-        road.Step($"{at}: fight with reel and rod", () => { },
-            "the fish landed and the landing screen shown", () => FightFrame(fish), 5400);
-        return fish;
     }
+
+    /// <summary>A lost fish comes with an offer to watch a video and keep it; the player says no.</summary>
+    private bool BackOnTheBank()
+    {
+        if (mRoad.Driver.TryFind(Hud + "HookOffReward/Decline") is { } decline) mRoad.Driver.Tap(decline);
+        return mRoad.IsShown(Hud + "CastingGUI/Controls/Cast/CastingButton") && Player.CurrentPhase == Player.Phase.CastPoint;
+    }
+
+    /// <summary>One frame of leaving the landing screen: a window of its chain is tapped away, then the next button.</summary>
+    public bool LeaveLanding()
+    {
+        if (Screens.OpenScreen is CastingGUI) return true;
+        if (++mLeaveFrame % 10 != 0) return false;
+        foreach (var window in new[] { "LevelUp", "FieldOpen", "MissionClear", "Next/NextButton" })
+            if (mRoad.Driver.TryFind(Hud + "LandingGUI/" + window) is { } shown)
+            {
+                mRoad.Driver.Tap(shown);
+                break;
+            }
+        return false;
+    }
+
+    private int mLeaveFrame;
 
     /// <summary>The closest fish a cast can reach in front of the angler; null casts straight out.</summary>
     private static FishC? FishInReach()
@@ -86,7 +109,7 @@ internal sealed class FishingSteps
             if (!f || !f!.GameObject.ActiveInHierarchy) continue;
             var d = Flat(f.Transform.Position - at);
             float dist = d.Length();
-            if (dist < 8f || dist > 18f || Angle(Flat(Player.Transform.Forward), d) > 70f) continue;
+            if (dist < 6f || dist > 25f || Angle(Flat(Player.Transform.Forward), d) > 80f) continue;
             if (dist < bestDistance) { best = f; bestDistance = dist; }
         }
         return best;
@@ -114,7 +137,6 @@ internal sealed class FishingSteps
         }
         mRoad.Host.Input.Release(StickFinger);
         mRoad.Host.Step(2);
-        Trace?.Invoke($"aim: target {target.Transform.Position} player {Player.Transform.Position} fwd {Player.Transform.Forward} castpoint {casting.castPoint} dist {casting.castPointDist}");
     }
 
     /// <summary>
@@ -127,7 +149,6 @@ internal sealed class FishingSteps
         if (bitten) { mRoad.Host.Input.Release(ReelFinger); return true; }
         if (Screens.OpenScreen is CastingGUI) return true;
         mLureFrame++;
-        if (mLureFrame % 100 == 5) Trace?.Invoke($"lure {PlayerManager.Instance!.CastingInfo.lurePos} phase {Player.CurrentPhase} button {mRoad.Driver.TryFind("InGameGUI/Layout/RetrieveGUI/ActionButtons/ActionButton1") != null} select {Fishes.SelectPhase} {AppealTrace()} search {Fishes.IsFishSearch} reelbtn {Player.GetLureAction?.getIsReelInButton()} reelin {Player.ReelIn} state {Player.GetLureAction?.getCurrentLureAction()} box {mRoad.Driver.TryFind("InGameGUI/Layout/RetrieveGUI/ActionButtons/ActionButton1")?.GetComponent<Keldor.Platform.Gui.TouchBox>()?.Enabled} hit {Keldor.Platform.Gui.GuiSystem.Instance?.HitTest(mRoad.Driver.ScreenPointOf(mRoad.Driver.Find("InGameGUI/Layout/RetrieveGUI/ActionButtons/ActionButton1")))?.Transform.Path}");
         // a slow steady reel-in while a fish is near the lure; with none near for a while, the cast is taken back
         var input = mRoad.Host.Input;
         bool near = NearestFishToLure() < 4f;
@@ -156,38 +177,29 @@ internal sealed class FishingSteps
         return near;
     }
 
-    private static string AppealTrace()
-    {
-        var lure = PlayerManager.Instance!.CastingInfo.lurePos;
-        float maxA = 0f, near = 999f; string st = "";
-        foreach (var f in Fishes.FishList)
-        {
-            if (!f) continue;
-            var c = (IFishCandidate)f!;
-            maxA = MathF.Max(maxA, c.AppealPoint);
-            float d = Vector3.Distance(f.Transform.Position, lure);
-            if (d < near) { near = d; st = $"{c.FishStateType} a={c.AppealPoint:0.00} n={c.NoticedValue:0.00} i={c.InterestDecisionValue:0.00} {c.SizeType} phase {f.FishPhase}"; }
-        }
-        return $"maxA {maxA:0.00} near {near:0.0} [{st}]";
-    }
-
     /// <summary>
     /// One frame of the fight as a player plays it: a finger taps the reel; the other holds the rod button that glows,
     /// or the down button while the fish is in the air.
     /// </summary>
-    private bool FightFrame(FishC fish)
+    private bool FightFrame(out bool landed)
     {
-        if (mRoad.IsShown(Hud + "LandingGUI/Next/NextButton")) { ReleaseFingers(); return true; }
+        landed = mRoad.IsShown(Hud + "LandingGUI/Next/NextButton");
+        if (landed || !Fishes.IsFighting && Screens.OpenScreen is CastingGUI)
+        {
+            ReleaseFingers();
+            return true;
+        }
         var input = mRoad.Host.Input;
         var driver = mRoad.Driver;
         mFightFrame++;
         if (driver.TryFind(Rod + "RodLeftDownButton") is { } down)
         {
-            if (mFightFrame % 4 == 0) input.Press(RodFinger, driver.ScreenPointOf(down)); else input.Release(RodFinger);
+            // the fish is in the air: the rod goes down at once
+            HoldRod(down);
         }
-        else if (driver.TryFind(Rod + "RodLeftButtonEmission") != null) input.Press(RodFinger, driver.ScreenPointOf(driver.Find(Rod + "RodLeftButton")));
-        else if (driver.TryFind(Rod + "RodRightButtonEmission") != null) input.Press(RodFinger, driver.ScreenPointOf(driver.Find(Rod + "RodRightButton")));
-        else if (mFightFrame % 15 == 0) input.Release(RodFinger);
+        else if (driver.TryFind(Rod + "RodLeftButtonEmission") != null) HoldRod(driver.Find(Rod + "RodLeftButton"));
+        else if (driver.TryFind(Rod + "RodRightButtonEmission") != null) HoldRod(driver.Find(Rod + "RodRightButton"));
+        else if (mRodHeld != null && ++mRodRest > 15) HoldRod(null);
         if (driver.TryFind(Fight + "Reel/ReelButton") is { } reel)
         {
             if (mFightFrame % 6 == 0) input.Press(ReelFinger, driver.ScreenPointOf(reel));
@@ -196,15 +208,26 @@ internal sealed class FishingSteps
         return false;
     }
 
+    private GameObject? mRodHeld;
+    private int mRodRest;
+
+    /// <summary>The rod finger moves to another button (or lifts), staying down while the button stays the same.</summary>
+    private void HoldRod(GameObject? button)
+    {
+        mRodRest = 0;
+        if (button == mRodHeld) return;
+        var input = mRoad.Host.Input;
+        if (mRodHeld != null) input.Release(RodFinger);
+        mRodHeld = button;
+        if (button != null) input.Press(RodFinger, mRoad.Driver.ScreenPointOf(button));
+    }
+
     private void ReleaseFingers()
     {
         mRoad.Host.Input.Release(ReelFinger);
         mRoad.Host.Input.Release(RodFinger);
+        mRodHeld = null;
     }
-
-    public string Status() => PlayerManager.IsCreateAlive && FishManager.IsCreateAlive
-        ? $"phase {Player.CurrentPhase}, screen {Screens.OpenScreen?.GetType().Name}, fighting {Fishes.IsFighting}, fish {Fishes.FightFishComponent?.FishPhase} life {Fishes.FightFishComponent?.FishCurrentLife}"
-        : "no stage";
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 

@@ -87,19 +87,21 @@ public class PlaythroughTests
         {
             coinsAfterCatch = road.Game.PlayerData.Money;
             record = road.Game.getMaxWeight((int)species);
-            road.Tap(Hud + "LandingGUI/Next/NextButton");
-        }, "the casting screen again", () => InGameGUIManager.Instance!.OpenScreen is CastingGUI, 600);
+        }, "the casting screen again, past the level-up and other windows", () => angler.LeaveLanding(), 900);
         road.Step("pause and quit fishing", () =>
         {
             road.Tap(Hud + "CommonGUI/TopRight/PauseButton");
             road.Tap(Hud + "FishLogGUI/QuitButton");
         }, "the conditions screen of the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "ConditionSelectGUI"), 900);
-        road.Step("back to the main menu", () =>
+        int backFrame = 0;
+        road.Step("back out to the main menu", () => { }, "the main menu", () =>
         {
-            road.Tap(Menu + "ConditionSelectGUI/BackButton");
-            if (road.IsShown(Menu + "FieldSelectGUI/BackButton")) road.Tap(Menu + "FieldSelectGUI/BackButton");
-            if (road.IsShown(Menu + "FreeStageSelect/BackButton")) road.Tap(Menu + "FreeStageSelect/BackButton");
-        }, "the main menu", () => road.IsShown(Menu + "MainMenuGUI/ShopButton"), 300);
+            if (road.IsShown(Menu + "MainMenuGUI/ShopButton")) return true;
+            if (++backFrame % 10 == 0)
+                foreach (var screen in new[] { "ConditionSelectGUI", "FieldSelectGUI", "FreeStageSelect" })
+                    if (road.IsShown(Menu + screen + "/BackButton")) { road.Tap(Menu + screen + "/BackButton"); break; }
+            return false;
+        }, 300);
 
         road.Step("open the shop", () => road.Tap(Menu + "MainMenuGUI/ShopButton"), "the shop", () => road.InScene("Shop"), 600);
         int itemsBefore = road.Game.PlayerData.getItemPossessionNum(0);
@@ -138,6 +140,29 @@ public class PlaythroughTests
             Assert.Equal(coinsAfterShop, player.Money);
             Assert.Equal(itemsBefore + 1, player.getItemPossessionNum(0));
             Assert.Equal(record, road.Game.getMaxWeight((int)species));
+        });
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 0)]
+    public void A_returning_player_lands_a_fish_on_a_point_of_another_course(int course, int point)
+    {
+        using var road = new Road();
+        road.Game.PlayerData.FirstStart = true;
+        road.Step("touch the title", () =>
+        {
+            road.Tap(Title + "PrivacyPolicy/Panel/CloseButton");
+            road.Tap(Title + "TitleGameGUI/TouchFilter");
+        }, "the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "MainMenuGUI"), 600);
+        var angler = new FishingSteps(road);
+        angler.GoFreeFishing(course, point);
+        int coins = road.Game.PlayerData.Money;
+        var caught = angler.CatchAFish($"course {course}, point {point}");
+        road.Step("see the catch booked", () =>
+        {
+            Assert.True(road.Game.PlayerData.Money > coins, "the catch paid no coins");
+            Assert.True(road.Game.getMaxWeight((int)caught.getFishType()) > 0f, "the catch set no record");
         });
     }
 }

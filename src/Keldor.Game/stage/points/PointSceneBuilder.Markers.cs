@@ -64,13 +64,34 @@ public sealed partial class PointSceneBuilder
             points[i] = new Map.MovePoint { point = node.Transform, leftLimit = 20f, rightLimit = 20f, brendPoint = 0.5f };
         }
         var cast = new GameObject("StartCastPoint", go.Transform);
-        var mid = mDesc.path.Length > 0 ? Stand(PointDescription.XZ(mDesc.path[mDesc.path.Length / 2])) : Vector2.Zero;
-        cast.Transform.Position = new Vector3(mid.X, 0, mid.Y + StartCastDistance);
+        // the angler starts on the path's first stand and faces this point, so it lies out over open water from there
+        var first = mDesc.path.Length > 0 ? Stand(PointDescription.XZ(mDesc.path[0])) : Vector2.Zero;
+        var aim = OpenWaterAhead(first);
+        cast.Transform.Position = new Vector3(aim.X, 0, aim.Y);
         start.moveData = new Map.MoveData { movePoint = points, limitAngle = 60f, startCastPoint = cast.Transform };
         start.startData = new StartPoint.StartData { pointNum = 0, percent = 0.5f, type = StartPoint.StartRotationType.Front };
         // the path is laid out left to right as seen from the bank, so it runs to the angler's right
         start.moveDirectionType = StartPoint.MoveDirectionType.Right;
         return start;
+    }
+
+    /// <summary>Water at least this deep counts as open water for a first aim.</summary>
+    public const float OpenWaterDepth = 0.8f;
+
+    /// <summary>
+    /// The first aim from a stand: <see cref="StartCastDistance"/> straight out when the water there is open,
+    /// else the nearest bearing (then the nearest distance out to 30 m) that finds open water, clear of boulders.
+    /// </summary>
+    public Vector2 OpenWaterAhead(Vector2 stand)
+    {
+        foreach (float dist in new[] { StartCastDistance, 10f, 18f, 22f, 26f, 30f })
+            foreach (float angle in new[] { 0f, -15f, 15f, -30f, 30f, -45f, 45f, -60f, 60f })
+            {
+                float a = angle * Mathx.Deg2Rad;
+                var p = stand + new Vector2(MathF.Sin(a), MathF.Cos(a)) * dist;
+                if (mTerrain.Depth(p.X, p.Y) >= OpenWaterDepth && !InBoulder(p)) return p;
+            }
+        return stand + new Vector2(0, StartCastDistance);
     }
 
     /// <summary>A fan of fight points in open water before the stand, nearer and farther, left and right.</summary>
@@ -141,7 +162,8 @@ public sealed partial class PointSceneBuilder
             var node = new GameObject("FixedPos" + i.ToString("D2"), go.Transform);
             node.Transform.Position = Ground(xz);
             var pos = node.AddComponent<PlayerFixedPos>();
-            pos.m_CastPoint = new Vector3(xz.X, 0, xz.Y + StartCastDistance);
+            var aim = OpenWaterAhead(xz);
+            pos.m_CastPoint = new Vector3(aim.X, 0, aim.Y);
             pos.m_LimitAngle = 45f;
             list[i] = pos;
         }

@@ -124,6 +124,8 @@ public partial class SkyWeather : Behaviour
         {
             var m = r.Material;
             if (!WaterSurface.IsWater(m) || mWater.Any(w => w.material == m)) continue;
+            // the under-water views look up at the surface from its far side
+            m.TwoSided = true;
             mWater.Add((r, m, m.HasColor(WaterSurface.RefrColor) ? m.GetColor(WaterSurface.RefrColor) : WaterSurface.DefaultRefrColor));
         }
     }

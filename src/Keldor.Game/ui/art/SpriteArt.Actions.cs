@@ -1,4 +1,4 @@
-using Keldor.Game.Data;
+using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Gui;
 using Keldor.Platform.Resources;
 
@@ -20,33 +20,22 @@ public static partial class SpriteArt
     };
 
     /// <summary>
-    /// The cast button by its plain names and the action buttons the lure table names ("button_action_" + its sprite name, plain and pressed "_n") that the
-    /// collection does not hold yet, as entries drawn like the other action buttons.
+    /// Entries the HUD builds names for but its collection does not list: the lure table's action buttons
+    /// ("button_action_" + its sprite name, plain and pressed "_n") and the cast button by its plain names. They are
+    /// data beside the pictures, drawn like the other action buttons.
     /// </summary>
+    public const string ActionsAsset = Folder + "HudActions";
+
+    /// <summary>The extra entries that <paramref name="hud"/> does not hold yet, as fresh copies.</summary>
     public static List<SpriteDefinition> ActionEntries(SpriteCollection hud)
     {
-        var list = new List<SpriteDefinition>();
-        var template = hud.Find("button_action_twitch");
-        var names = LureExcelData.Load()?.lureAppealPoint.SelectMany(l => l.LureActionTypeInfo).Select(i => i.ActionSpriteName)
-            .Where(n => !string.IsNullOrEmpty(n) && n != "none").Distinct() ?? Enumerable.Empty<string>();
-        // the cast button by its plain name, and its not-castable look
-        var cast = hud.Find("button_casting_en");
-        foreach (var name in new[] { "button_casting", "button_casting_n" })
-            if (hud.Find(name) == null)
-                list.Add(new SpriteDefinition { Name = name, Width = cast?.Width ?? 150, Height = cast?.Height ?? 150, Style = SpriteDefinition.Shape.Icon,
-                    Fill = cast?.Fill ?? "#E0782B", Border = cast?.Border ?? "#FFE1C2" });
-        foreach (var action in names)
-            foreach (var suffix in new[] { "", "_n" })
-            {
-                string name = ActionPrefix + action + suffix;
-                if (hud.Find(name) != null) continue;
-                list.Add(new SpriteDefinition
-                {
-                    Name = name, Width = template?.Width ?? 96, Height = template?.Height ?? 96, Style = SpriteDefinition.Shape.Icon,
-                    Fill = template?.Fill ?? "#2E7DD0", Border = template?.Border ?? "#FFFFFF",
-                });
-            }
-        return list;
+        var extra = ResourceLoader.LoadUncached<SpriteCollection>(ActionsAsset);
+        if (extra == null)
+        {
+            EngineLog.Error(ActionsAsset + ": missing, the action buttons of the lure table have no pictures");
+            return new List<SpriteDefinition>();
+        }
+        return extra.Sprites.Where(d => hud.Find(d.Name) == null).ToList();
     }
 
     private static string? ActionGlyph(string name)

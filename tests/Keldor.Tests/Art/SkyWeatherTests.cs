@@ -1,0 +1,146 @@
+using System.Numerics;
+using Keldor.Game.Stage;
+using Keldor.Game.Stage.Sky;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Hosting;
+using Keldor.Platform.Math;
+using Keldor.Platform.Rendering;
+using Xunit;
+using W = Keldor.Game.State.GameManager.Weather;
+
+namespace Keldor.Tests.Art;
+
+public class SkyWeatherTests
+{
+    private static float Brightness(Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+
+    private static SkyWeatherTable Table()
+    {
+        using var host = new HeadlessHost();
+        return SkyWeatherTable.Load() ?? throw new InvalidOperationException("no sky table");
+    }
+
+    [Fact]
+    public void The_day_brightens_from_night_warms_at_both_ends_and_keeps_the_sun_over_the_horizon()
+    {
+        var t = Table();
+        var night = t.Evaluate(22f, W.Sunny);
+        var dawn = t.Evaluate(6f, W.Sunny);
+        var noon = t.Evaluate(12f, W.Sunny);
+        var dusk = t.Evaluate(17.5f, W.Sunny);
+        Assert.True(Brightness(night.Top) < Brightness(dawn.Top) && Brightness(dawn.Top) < Brightness(noon.Top) + 0.2f);
+        Assert.True(night.SunIntensity < dawn.SunIntensity && dawn.SunIntensity < noon.SunIntensity);
+        foreach (var warm in new[] { dawn, dusk })
+            Assert.True(warm.Sun.R - warm.Sun.B > noon.Sun.R - noon.Sun.B, "the low sun should be warmer than at noon");
+        for (float h = 0f; h < 24f; h += 0.25f)
+            Assert.True(t.Evaluate(h, W.Sunny).ToSun.Y > 0f, $"light from below at {h}");
+        Assert.True(noon.ToSun.Y > dawn.ToSun.Y && noon.ToSun.Y > dusk.ToSun.Y);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(12f)]
+    [InlineData(23.999f)]
+    public void The_look_runs_on_round_midnight_without_a_jump(float hour)
+    {
+        var t = Table();
+        var a = t.Evaluate(hour, W.Sunny);
+        var b = t.Evaluate(hour + 0.01f, W.Sunny);
+        Assert.True(MathF.Abs(Brightness(a.Top) - Brightness(b.Top)) < 0.01f);
+        Assert.True(Vector3.Distance(a.ToSun, b.ToSun) < 0.01f);
+    }
+
+    [Theory]
+    [InlineData(7f)]
+    [InlineData(12f)]
+    [InlineData(17.5f)]
+    public void Cloud_and_rain_grey_the_sky_dim_the_sun_and_bring_the_haze_closer(float hour)
+    {
+        var t = Table();
+        var clear = t.Evaluate(hour, W.Sunny);
+        var cloudy = t.Evaluate(hour, W.Cloudiness);
+        var rain = t.Evaluate(hour, W.Rainy);
+        Assert.True(clear.SunIntensity > cloudy.SunIntensity && cloudy.SunIntensity > rain.SunIntensity);
+        Assert.True(clear.FogEnd > cloudy.FogEnd && cloudy.FogEnd > rain.FogEnd);
+        Assert.True(Brightness(rain.Top) < Brightness(clear.Top));
+        Assert.True(clear.CloudCover < cloudy.CloudCover && cloudy.CloudCover <= rain.CloudCover);
+        Assert.True(MathF.Abs(rain.Top.B - rain.Top.R) < MathF.Abs(clear.Top.B - clear.Top.R), "rain should take the blue out of the sky");
+        Assert.True(rain.Rain && !cloudy.Rain && !clear.Rain);
+    }
+
+    public static TheoryData<string, SkyWeatherTable> BrokenTables()
+    {
+        SkyWeatherTable.WeatherLook[] all = { new() { name = "Sunny" }, new() { name = "Cloudiness" }, new() { name = "Rainy" } };
+        return new()
+        {
+            { "no times", new SkyWeatherTable { weathers = all } },
+            { "out of order", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12 }, new SkyWeatherTable.TimeLook { hour = 6 } }, weathers = all } },
+            { "[0, 24)", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 24 } }, weathers = all } },
+            { "\"Rainy\"", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12 } }, weathers = all[..2] } },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenTables))]
+    public void A_broken_table_is_named_for_its_fault(string fault, SkyWeatherTable table) =>
+        Assert.Contains(fault, table.Check() ?? "(accepted)");
+
+    private static (GameObject sun, Material water) Stage()
+    {
+        var sun = new GameObject("Sun");
+        sun.AddComponent<Light>();
+        sun.AddComponent<StageSun>();
+        var water = new GameObject("Water");
+        var renderer = MeshRenderer.Create(water, Mesh.CreatePlane(20, 20), new Color(0.2f, 0.4f, 0.4f, 0.7f));
+        renderer.Material.SetFloat(WaterSurface.WaveScale, 0.06f);
+        renderer.Material.SetColor(WaterSurface.RefrColor, new Color(0.2f, 0.4f, 0.4f));
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 3, -8);
+        return (sun, renderer.Material);
+    }
+
+    [Fact]
+    public void On_a_stage_it_takes_over_the_sun_lights_the_scene_and_rings_the_water_while_it_rains()
+    {
+        using var host = new HeadlessHost();
+        SkyWeather.Register();
+        var (sun, water) = Stage();
+        var sky = Templates.Instantiate(SkyWeather.TemplateName)!.GetComponent<SkyWeather>()!;
+        sky.FixedHour = 12f;
+        sky.FixedWeather = W.Rainy;
+        host.Step(2);
+
+        Assert.False(sun.GetComponent<StageSun>()!.Enabled);
+        var light = sun.GetComponent<Light>()!;
+        Assert.Equal(sky.Current.SunIntensity, light.Intensity, 3);
+        Assert.True(light.Transform.Forward.Y < -0.5f, "the noon sun should shine down");
+        Assert.Equal(sky.Current.FogEnd, RenderSettings.FogEndDistance, 3);
+        Assert.Equal(sky.Current.Top, RenderSettings.SkyTopColor);
+        var tinted = water.GetColor(WaterSurface.RefrColor);
+        Assert.True(tinted.G < 0.4f, "rain should dull the deep water");
+        var rings = sky.GetComponentInChildren<RainRings>(true)!;
+        Assert.True(rings.GameObject.ActiveSelf);
+        Assert.NotNull(rings.WaterHeight);
+
+        sky.FixedWeather = W.Sunny;
+        host.Step(2);
+        Assert.False(rings.GameObject.ActiveSelf);
+        sky.Enabled = false;
+        Assert.Equal(new Color(0.2f, 0.4f, 0.4f), water.GetColor(WaterSurface.RefrColor));
+    }
+
+    [Fact]
+    public void A_scene_that_brings_a_stage_sun_gets_one_sky_and_weather()
+    {
+        using var host = new HeadlessHost();
+        SkyWeather.Register();
+        SceneManager.Register("Point", _ => Stage());
+        SceneManager.LoadScene("Point");
+        host.Step(2);
+        SceneManager.LoadScene("Point", LoadSceneMode.Additive);
+        host.Step(2);
+        Assert.Single(EngineObject.FindObjectsOfType<SkyWeather>());
+    }
+}
