@@ -86,7 +86,8 @@ public static class Program
             double now = watch.Elapsed.TotalSeconds;
             int due = clock.Tick(now - lastTick);
             lastTick = now;
-            if (due == 0)
+            // a scripted run steps as fast as it draws
+            if (due == 0 && script == null)
             {
                 SleepFor(clock.SecondsToNextFrame);
                 continue;

@@ -9,6 +9,7 @@ namespace Keldor.Desktop;
 /// A scripted player for the window: one command a line, run in order, a finger aimed at GUI objects by path.
 /// Blank lines and lines starting with '#' are skipped.
 /// <code>
+/// seed N                            reseeds the shared random source, for a repeatable run
 /// wait PATH [FRAMES]                 until the object at PATH is active (default 600 frames)
 /// frames N                           let N frames pass
 /// tap PATH                           finger down on the object for one frame, up the next
@@ -69,6 +70,9 @@ public sealed class WindowScript
             case "wait":
                 if (Find(w[1]) != null) return true;
                 return Waiting(w.Length > 2 ? Int(w[2]) : 600, $"\"{w[1]}\" to show");
+            case "seed":
+                Keldor.Platform.Math.RandomSource.Current = new Keldor.Platform.Math.RandomSource(Int(w[1]));
+                return true;
             case "frames":
                 return ++mWaited > Int(w[1]);
             case "tap":

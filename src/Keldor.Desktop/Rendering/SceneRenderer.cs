@@ -338,7 +338,12 @@ public sealed class SceneRenderer : IRenderer
         var eye = cam.Transform.Position;
         var visible = new List<Renderer>();
         foreach (var r in _renderers)
-            if (r.IsDrawnBy(cam) && (r is not MeshRenderer mr || mr.Mesh != null)) visible.Add(r);
+        {
+            if (!r.IsDrawnBy(cam)) continue;
+            // meshes off screen are skipped (and hear nothing of this camera); strips and sprites are few and cheap
+            if (r is MeshRenderer mr && (mr.Mesh == null || mr.Bounds is var (min, max) && !cam.CanSee(min, max))) continue;
+            visible.Add(r);
+        }
         // objects hear that this camera is about to draw them (reflection passes render from here)
         foreach (var r in visible)
         {

@@ -46,8 +46,8 @@ internal sealed class SkyShader
         }
         float fbm(vec2 p) {
             float v = 0.0, a = 0.5;
-            for (int i = 0; i < 4; i++) { v += a * noise(p); p = p * 2.03 + vec2(1.7, 9.2); a *= 0.5; }
-            return v;
+            for (int i = 0; i < 3; i++) { v += a * noise(p); p = p * 2.03 + vec2(1.7, 9.2); a *= 0.5; }
+            return v / 0.875;
         }
 
         void main() {
@@ -69,7 +69,8 @@ internal sealed class SkyShader
                 float n = fbm(p);
                 float edge = 1.0 - cover * 0.85;
                 float amount = smoothstep(edge - 0.12, edge + 0.18, n) * smoothstep(0.0, 0.18, d.y);
-                float shade = mix(0.78, 1.06, smoothstep(edge, edge + 0.35, fbm(p * 1.7 + 3.1)));
+                // thicker cloud is darker underneath
+                float shade = mix(1.04, 0.8, smoothstep(edge, edge + 0.4, n));
                 vec3 cloud = tint.rgb * shade * mix(1.0, 0.72, cover * cover);
                 c = mix(c, cloud, amount * (0.55 + 0.45 * cover));
             }

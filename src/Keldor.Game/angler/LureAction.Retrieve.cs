@@ -22,8 +22,32 @@ public partial class LureAction
         dir.Y = 0f;
         if (dir.LengthSquared() < 1e-8f) return;
         var s = Vector3.Normalize(dir) * (c.retrieveSpeed * c.retrieveSpeedMultiply * Time.DeltaTime);
+        float wanted = s.Length();
         mLure?.CheckGroundHit(ref s, 0.5f);
+        var before = c.lurePos;
         MoveLure(s);
+        BankStall(wanted, FlatDistance(before, c.lurePos), Time.DeltaTime);
+    }
+
+    /// <summary>How long the bank has held the reeled lure short of the angler.</summary>
+    private float mBankStallTimer;
+    public const float BankStallSeconds = 0.5f;
+
+    /// <summary>
+    /// An angler standing back from the water's edge would reel the lure against the bank for ever: once the bank has
+    /// held it for a moment, the lure comes in as it does from a limit wall.
+    /// </summary>
+    private void BankStall(float wanted, float moved, float dt)
+    {
+        if (wanted <= 1e-4f || moved > wanted * 0.1f)
+        {
+            mBankStallTimer = 0f;
+            return;
+        }
+        mBankStallTimer += dt;
+        if (mBankStallTimer < BankStallSeconds || mPlayer == null) return;
+        mBankStallTimer = 0f;
+        mPlayer.IsReturnFlag = true;
     }
 
     /// <summary>The height and attitude while reeled or worked, by lure type.</summary>

@@ -435,13 +435,23 @@ public partial class InGameGUIManager
     {
         var t = TutorialSetup;
         nowAngle = Yaw(nextPos - boatPos) + 180f;
-        float d = nowAngle - nextAngle;
+        // Steer by the boat's yaw now (its model faces astern, hence the bearing + 180): against the yaw at the start
+        // of the leg the boat would circle for ever.
+        nextAngle = Yaw(boatForward);
+        float d = DeltaAngle(nextAngle, nowAngle);
         mTutorialAnalogKeyPositionX = d > t.angle ? 0.25f : d < -t.angle ? -0.25f : 0f;
         mTutorialAnalogKeyPositionY = 1.5f;
         return Vector3.Distance(boatPos, nextPos) < length;
     }
 
     private static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
+
+    /// <summary>The shortest signed turn from one angle to another, in -180..180 degrees.</summary>
+    private static float DeltaAngle(float from, float to)
+    {
+        float d = (to - from) % 360f;
+        return d > 180f ? d - 360f : d < -180f ? d + 360f : d;
+    }
 
     public void AutoMoveCastingPoint() =>
         mTutorialAnalogKeyPositionX = VirtualPad.Instance?.AutoMoveCastAngleFlag == true ? 0.35f : -0.35f;

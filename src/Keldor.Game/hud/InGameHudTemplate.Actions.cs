@@ -6,7 +6,9 @@ namespace Keldor.Game.Hud;
 
 public static partial class InGameHudTemplate
 {
-    private static readonly (float x, float y)[] ActionSlots = { (40, 0), (-70, -40), (-90, 70), (0, 110), (110, 120) };
+    // The reel-in button under the thumb, the four actions fanned round it to the left and above, clear of the
+    // screen's edge and of the cancel button.
+    private static readonly (float x, float y)[] ActionSlots = { (40, 0), (-95, -45), (-120, 75), (-40, 170), (80, 140) };
 
     /// <summary>The action row under <paramref name="parent"/>; the two slide buttons go to the lure-controller set.</summary>
     private static ActionButtonGUI BuildActionButtons(Parts p, Transform parent, Transform slideParent)
@@ -28,7 +30,7 @@ public static partial class InGameHudTemplate
             if (i == 0) pic.Scale = new System.Numerics.Vector3(1.3f, 1.3f, 1);
             b.GetComponent<TouchBox>()!.FitToPicture();
             buttons[i] = pic;
-            levels[i] = Text("Level", pic.Transform, "", 0, -38, 14, Gold);
+            levels[i] = Text("Level", pic.Transform, "", 0, -26, 18, Gold);
             if (i > 0)
             {
                 locks[i - 1] = Pic("Lock", pic.Transform, "g_lock", 30, 30, -1).GameObject;

@@ -6,10 +6,18 @@ using Keldor.Platform.Gui;
 
 namespace Keldor.Game.Menus;
 
-/// <summary>The profile window: the player's own card, filled from the player record, with the name field to rename.</summary>
-public class ProfileGUI : Behaviour
+/// <summary>
+/// The profile window: the player's own card, filled from the player record, with the name field to rename; or, opened
+/// from a ranking board, another angler's card from the profile that came with the board's row.
+/// </summary>
+public partial class ProfileGUI : Behaviour
 {
-    public enum OpenProfileNum { MainMenu = 0, Board = 1 }
+    public enum OpenProfileNum
+    {
+        Profile = 0, MissionRanking = 1, LMBMonsterRanking = 2, SMBMonsterRanking = 3, TrophyRanking = 4, WeeklyRanking = 5,
+        AllRanking = 6, TournamentRankingTotalWeight = 7, TournamentRankingFishNum = 8, TournamentRankingMaxLength = 9,
+        EventRanking = 10, ExpWeeklyRanking = 11, AllExpRanking = 12,
+    }
 
     public GameObject? m_Window;
     public TextInput? m_TextInput;
@@ -21,8 +29,9 @@ public class ProfileGUI : Behaviour
 
     public void openProfileGUI()
     {
-        mOpenProfileNum = OpenProfileNum.MainMenu;
+        mOpenProfileNum = OpenProfileNum.Profile;
         if (m_Window) m_Window!.SetActive(true);
+        ShowOwnParts(true);
         m_TextInput?.SetUpDateFlag(true);
         Fill();
     }
@@ -36,6 +45,8 @@ public class ProfileGUI : Behaviour
         if (m_ExpText) m_ExpText!.Text = player.EXP.ToString();
         if (m_CoinText) m_CoinText!.Text = player.Money.ToString();
         if (m_MissionText) m_MissionText!.Text = gm.GetMissionTotalClear().ToString();
+        if (m_StarText) m_StarText!.Text = gm.getSumStarNum().ToString();
+        m_RankText?.setTextFileName("common/player_rank_" + ((int)player.PlayerRank).ToString("D2"), 0);
         var best = player.FishSizeRankingList;
         bool us = LanguageManager.Instance.CheckUSAEnglish;
         for (int i = 0; i < m_BestText.Length; i++)
@@ -53,7 +64,19 @@ public class ProfileGUI : Behaviour
         SoundManager.Instance?.PlaySE("seCancel");
         if (m_Window) m_Window!.SetActive(false);
         GameManager.Instance!.Save();
-        if (m_ReturnGUI) m_ReturnGUI!.SetActive(true);
-        if (m_PlayerInfo) m_PlayerInfo!.SetActive(true);
+        CloseProfile();
+    }
+
+    /// <summary>Hands control back to the screen that opened the window.</summary>
+    public void CloseProfile()
+    {
+        if (mOpenProfileNum == OpenProfileNum.Profile)
+        {
+            if (m_ReturnGUI) m_ReturnGUI!.SetActive(true);
+            if (m_PlayerInfo) m_PlayerInfo!.SetActive(true);
+            return;
+        }
+        int kind = (int)mOpenProfileNum;
+        if (kind < m_Boards.Length && m_Boards[kind]) m_Boards[kind]!.SendMessage("CloseProfile");
     }
 }

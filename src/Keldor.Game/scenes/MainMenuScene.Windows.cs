@@ -62,26 +62,53 @@ public static partial class MainMenuScene
         profile.m_Window = window;
         profile.m_ReturnGUI = mainMenu;
         profile.m_PlayerInfo = info;
-        TitleScene.DressedAnglerView(panel, -280, 20).Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        var angler = TitleScene.DressedAnglerView(panel, -280, 20);
+        angler.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         var field = TitleScene.BuildNameField(panel, 60, 150);
         profile.m_TextInput = field;
         field.errorPopUp = TitleScene.BuildErrorPopUp(holder.Transform, field);
+        profile.m_PlayerName = MenuKit.Text("OtherName", panel, "", -110, 150, 24, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        profile.m_RankText = MenuKit.FileText("Rank", panel, "common/player_rank_00", 340, 115, 17, Color.FromHex("#B5761A"), anchor: TextLayout.Anchor.MiddleRight, alignment: TextLayout.Alignment.Right);
         (string label, float y)[] rows = { ("level", 80), ("experience", 45), ("coins", 10), ("missions_cleared", -25) };
         var values = new TextMesh[rows.Length];
+        var labels = new TextMesh[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
-            MenuKit.Text(rows[i].label + "Label", panel, MenuText.Get(rows[i].label), -110, rows[i].y, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+            labels[i] = MenuKit.Text(rows[i].label + "Label", panel, MenuText.Get(rows[i].label), -110, rows[i].y, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
             values[i] = MenuKit.Text(rows[i].label, panel, "", 340, rows[i].y, 20, MenuKit.Ink, TextLayout.Anchor.MiddleRight, TextLayout.Alignment.Right);
         }
         profile.m_LevelText = values[0];
         profile.m_ExpText = values[1];
         profile.m_CoinText = values[2];
         profile.m_MissionText = values[3];
+        // the coins are the player's own business: another angler's card shows the stars in their place
+        var starLabel = MenuKit.Text("StarsLabel", panel, MenuText.Get("stars"), -110, 10, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        profile.m_StarText = MenuKit.Text("Stars", panel, "", 340, 10, 20, MenuKit.Ink, TextLayout.Anchor.MiddleRight, TextLayout.Alignment.Right);
         MenuKit.Text("BestLabel", panel, MenuText.Get("biggest"), -110, -65, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         var best = new TextMesh[3];
         for (int i = 0; i < best.Length; i++)
             best[i] = MenuKit.Text("Best" + i, panel, "", 340, -65 - i * 30, 18, MenuKit.Ink, TextLayout.Anchor.MiddleRight, TextLayout.Alignment.Right);
         profile.m_BestText = best;
+
+        var face = MenuKit.Picture("FaceIcon", panel, "icon_l_character000", -330, 110, -1);
+        var clothes = MenuKit.Picture("ClothesIcon", panel, "icon_l_character_shop_body000", -230, 110, -1);
+        profile.m_ProfilePlayerIcon = face;
+        profile.m_ClothesIcon = clothes;
+        var trophies = MenuKit.Node("Trophies", panel, -280, -20);
+        MenuKit.Text("Label", trophies.Transform, MenuText.Get("trophies"), 0, 40, 17, Muted);
+        (string row, Color colour)[] medals = { ("Gold", Color.FromHex("#B5761A")), ("Silver", Color.FromHex("#7C8790")), ("Bronze", Color.FromHex("#9A5B2E")) };
+        var counts = new TextMesh[3][];
+        for (int m = 0; m < 3; m++)
+        {
+            counts[m] = new TextMesh[Data.KeldorDefine.TournamentNum];
+            for (int t = 0; t < counts[m].Length; t++)
+                counts[m][t] = MenuKit.Text(medals[m].row + t.ToString("D2"), trophies.Transform, "0", -110 + t * 22, 12 - m * 26, 14, medals[m].colour);
+        }
+        profile.m_GoldTrophyNum = counts[0];
+        profile.m_SilverTrophyNum = counts[1];
+        profile.m_BronzeTrophyNum = counts[2];
+        profile.m_OwnOnly = new[] { angler.GameObject, field.GameObject, labels[2].GameObject, values[2].GameObject };
+        profile.m_OtherOnly = new[] { profile.m_PlayerName.GameObject, face.GameObject, clothes.GameObject, trophies, starLabel.GameObject, profile.m_StarText.GameObject };
         MenuKit.Button("CloseButton", panel, "button_close_jp", 0, -190, holder, nameof(ProfileGUI.closeProfileGUI));
         return profile;
     }

@@ -65,7 +65,18 @@ public static partial class MainMenuScene
         hub.m_ReleaseMemorialGUI = BuildReleaseMemorial(ui);
         build.Dispose();
         MenuBackdrop.Settle(backdrop, Game.State.GameManager.IsAlive && Game.State.GameManager.Instance!.PlayerData is { } saved ? saved.CourseType : default);
+        FaceTheWater(backdrop.Angler.Transform, backdrop.Camera.Transform);
         hub.m_DemoCasting = BuildDemoCasting(backdrop.Angler);
+        TmpShot.Attach();
+    }
+
+    /// <summary>Here the angler fishes: he turns from the camera to the water, three-quarters away, casting to the left of the buttons.</summary>
+    private static void FaceTheWater(Transform angler, Transform camera)
+    {
+        var forward = camera.Forward with { Y = 0 };
+        if (forward.LengthSquared() < 1e-4f) return;
+        var out_ = Vector3.Transform(Vector3.Normalize(forward), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.7f));
+        angler.LookAt(angler.Position + out_);
     }
 
     /// <summary>The angler's fishing loop behind the menu: the drawn line and the fly; the hub shows it with the angler at home.</summary>

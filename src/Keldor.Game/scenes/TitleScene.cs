@@ -34,6 +34,7 @@ public static class TitleScene
         var creation = BuildCreation(ui, nameEdit);
         title.mGameGUI = creation.GameObject;
         title.mShopMenuGUI = creation.mShopMenuGUI;
+        MainMenuScene.BuildBackKey(ui);
         build.Dispose();
         MenuBackdrop.Settle(backdrop, GameManager.CourseType.SpringWetland, -2.4f);
     }

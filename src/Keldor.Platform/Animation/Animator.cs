@@ -172,10 +172,12 @@ public sealed class Animator : Behaviour
     public void BindBone(Bone bone, Transform node) => _bones[bone] = node;
 
     /// <summary>The node bound to a bone, else the first node below the object named like the bone.</summary>
+    private static readonly string[] BoneNames = Enum.GetNames<Bone>();
+
     public Transform? GetBoneTransform(Bone bone)
     {
         if (_bones.TryGetValue(bone, out var t) && t) return t;
-        var found = Transform.FindDeep(bone.ToString());
+        var found = Transform.FindDeep(BoneNames[(int)bone]);
         if (found != null) _bones[bone] = found;
         return found;
     }

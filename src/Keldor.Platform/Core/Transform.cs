@@ -212,13 +212,18 @@ public sealed class Transform : Component
     /// <summary>Finds a descendant by name or slash path ("Model/Root/head"), active or not.</summary>
     public Transform? Find(string path)
     {
+        // walked part by part without splitting, so looking up a path allocates nothing
         var t = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
             if (part.Length == 0) continue;
             Transform? next = null;
             foreach (var c in t.ChildList)
-                if (c.GameObject.Name == part && !c.GameObject.PendingDestroy) { next = c; break; }
+                if (part.SequenceEqual(c.GameObject.Name) && !c.GameObject.PendingDestroy) { next = c; break; }
             if (next == null) return null;
             t = next;
         }

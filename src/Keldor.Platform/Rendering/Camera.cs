@@ -184,6 +184,27 @@ public sealed class Camera : Behaviour
         return new Vector3(clip.X / w, clip.Y / w, clip.Z / w);
     }
 
+    /// <summary>
+    /// Whether any part of a world-space box can be inside this camera's view volume (conservative: a box near a
+    /// corner of the volume may pass). Renderers use it to skip what is off screen.
+    /// </summary>
+    public bool CanSee(Vector3 min, Vector3 max)
+    {
+        var m = WorldToCameraMatrix * ProjectionMatrix;
+        // the six planes of the clip volume (-w <= x, y, z <= w) read from the columns of the row-vector matrix
+        var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var w = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        return Inside(w + x, min, max) && Inside(w - x, min, max) && Inside(w + y, min, max) &&
+               Inside(w - y, min, max) && Inside(w + z, min, max) && Inside(w - z, min, max);
+    }
+
+    /// <summary>The box's corner furthest along the plane's normal is on its inner side.</summary>
+    private static bool Inside(Vector4 plane, Vector3 min, Vector3 max) =>
+        plane.X * (plane.X >= 0 ? max.X : min.X) + plane.Y * (plane.Y >= 0 ? max.Y : min.Y) +
+        plane.Z * (plane.Z >= 0 ? max.Z : min.Z) + plane.W >= 0;
+
     /// <summary>World point to viewport (x, y in 0..1 inside the view; z = distance along the view axis).</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {

@@ -50,6 +50,44 @@ public class LureInWaterTests
     }
 
     [Fact]
+    public void A_ring_marks_the_fly_on_the_water_from_the_splash_down_until_it_is_back()
+    {
+        using var stage = new AnglerStage();
+        var marker = stage.Hub.SummaryLure!.GetComponent<LureMarker>()!;
+        stage.StartAiming();
+        Assert.False(marker.IsShown);
+
+        stage.PressCast();
+        Assert.True(stage.Host.StepUntil(() => stage.Lure.getBassLureState() == LureAction.BassLureState.InputButtonWait, 300));
+        stage.Host.Step();
+        Assert.True(marker.IsShown);
+        var ring = marker._Ring!.Transform.Position;
+        Assert.Equal(stage.Casting.lurePos.X, ring.X, 2);
+        Assert.Equal(stage.Casting.lurePos.Z, ring.Z, 2);
+
+        stage.HoldReel(true);
+        Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.CastPoint, 30 * 30), "waited for the fly to come back");
+        stage.Host.Step();
+        Assert.False(marker.IsShown);
+    }
+
+    [Fact]
+    public void Reeling_the_fly_against_the_bank_in_front_of_the_angler_still_brings_it_in()
+    {
+        using var stage = new AnglerStage();
+        // the angler stands 4 m back from the water's edge
+        AnglerStage.Box("Bank", "AquaticGround", new System.Numerics.Vector3(0, 0f, 2f), new System.Numerics.Vector3(60, 1f, 4f), trigger: false);
+        stage.StartAiming();
+        stage.HoldStick(new System.Numerics.Vector2(0, -1), 0.5f);
+        stage.PressCast();
+        Assert.True(stage.Host.StepUntil(() => stage.Lure.getBassLureState() == LureAction.BassLureState.InputButtonWait, 300));
+
+        stage.HoldReel(true);
+        Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.CastPoint, 30 * 15),
+            $"waited for the fly to come in; it stopped {stage.LureDistance} m out");
+    }
+
+    [Fact]
     public void Faster_sinking_types_are_deeper_after_the_same_time()
     {
         using var slow = CastAt(BassLure.LureType.QuillWing, 1.5f);   // 0.2 m/s

@@ -60,7 +60,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void BoolStartsABlendedTransitionAndBack()
+    public void Bool_starts_a_blended_transition_and_back()
     {
         using var host = new HeadlessHost();
         var (_, anim, _) = Make();
@@ -79,7 +79,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void EventsAreSentByNameOncePerPass()
+    public void Events_are_sent_by_name_once_per_pass()
     {
         using var host = new HeadlessHost();
         var (_, anim, sink) = Make();
@@ -101,7 +101,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void PlayTakesEffectAtTheNextEvaluationAndReportsNormalizedTime()
+    public void Play_takes_effect_at_the_next_evaluation_and_reports_normalized_time()
     {
         using var host = new HeadlessHost();
         var (go, anim, _) = Make();
@@ -119,7 +119,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void TriggerIsConsumedByTheTransitionItFires()
+    public void Trigger_is_consumed_by_the_transition_it_fires()
     {
         using var host = new HeadlessHost();
         var (_, anim, _) = Make();
@@ -130,7 +130,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void BoolParametersCanBeEnumeratedAndCleared()
+    public void Bool_parameters_can_be_enumerated_and_cleared()
     {
         using var host = new HeadlessHost();
         var (_, anim, _) = Make();
@@ -144,7 +144,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void DisabledAnimatorHoldsItsState()
+    public void Disabled_animator_holds_its_state()
     {
         using var host = new HeadlessHost();
         var (_, anim, sink) = Make();
@@ -158,7 +158,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void RightHandGoalPullsTheArmOntoTheTarget()
+    public void Right_hand_goal_pulls_the_arm_onto_the_target()
     {
         using var host = new HeadlessHost();
         var body = new GameObject("body");
@@ -190,7 +190,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void CurveEvaluatesKeysAndHoldsOutside()
+    public void Curve_evaluates_keys_and_holds_outside()
     {
         var c = AnimationCurve.Linear(0, 0, 2, 4);
         Assert.Equal(0f, c.Evaluate(-1));
@@ -199,6 +199,22 @@ public class AnimatorTests
         var ease = AnimationCurve.EaseInOut(0, 0, 1, 1);
         Assert.Equal(0.5f, ease.Evaluate(0.5f), 4);
         Assert.True(ease.Evaluate(0.1f) < 0.1f);
+    }
+
+    [Fact]
+    public void A_walking_animator_with_an_IK_goal_allocates_nothing_per_frame()
+    {
+        using var host = new HeadlessHost();
+        var (go, anim, _) = Make();
+        go.AddComponent<HandGoal>();
+        // events are messages by name, sent when due; the frame itself is what is measured
+        anim.Controller!.FindState("Walk")!.Clip!.Events.Clear();
+        anim.SetBool("IsWalk", true);
+        host.Step(20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Walk"));
     }
 }
 
@@ -251,4 +267,5 @@ public class AnimatorStateResetTests
         host.Step();
         Assert.Equal(0f, arm.LocalEulerAngles.Z, 1);
     }
+
 }

@@ -120,6 +120,7 @@ public class SkyWeatherTests
         Assert.Equal(sky.Current.Top, RenderSettings.SkyTopColor);
         var tinted = water.GetColor(WaterSurface.RefrColor);
         Assert.True(tinted.G < 0.4f, "rain should dull the deep water");
+        Assert.True(water.TwoSided, "the surface must show from below");
         var rings = sky.GetComponentInChildren<RainRings>(true)!;
         Assert.True(rings.GameObject.ActiveSelf);
         Assert.NotNull(rings.WaterHeight);

@@ -132,7 +132,7 @@ public class MasterDataLoadFailureTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Tables.Names), MemberType = typeof(Tables))]
+    [MemberData(nameof(Tables.DataNames), MemberType = typeof(Tables))]
     public void A_null_array_anywhere_in_a_table_is_reported_not_thrown(string asset)
     {
         string path = Path.Combine(_root, asset + ".json");
@@ -144,9 +144,38 @@ public class MasterDataLoadFailureTests : IDisposable
             NullArrays(node, key);
             File.WriteAllText(path, node.ToJsonString());
             ResourceLoader.ClearCache();
-            try { Tables.Load(asset); }
+            int lines = _log.Errors.Count;
+            try
+            {
+                Tables.Load(asset);
+                if (!_log.Errors.Skip(lines).Any(e => e.StartsWith(asset + ": ") && e.Contains(key))) failures.Add(key + ": no line names it");
+            }
             catch (System.Reflection.TargetInvocationException ex) { failures.Add($"{key}: {ex.InnerException!.GetType().Name} {ex.InnerException.StackTrace?.Split('\n')[0].Trim()}"); }
         }
         Assert.True(failures.Count == 0, asset + ": " + string.Join(" | ", failures));
+    }
+
+    public enum AssetKind { Table, Text, Sound }
+
+    [Theory]
+    [InlineData(AssetKind.Table, "Data/MapInfo.json")]
+    [InlineData(AssetKind.Text, "Text/en/data_takeover/data_takeover_confirmation00.txt")]
+    [InlineData(AssetKind.Sound, "Sound/seButton.wav")]
+    public void An_asset_that_cannot_be_read_answers_null_with_one_line_naming_it(AssetKind kind, string file)
+    {
+        string path = Path.Combine(_root, file);
+        // held shut by another holder, as a missing permission keeps it shut (the tests may run with every right)
+        using var holder = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+        string name = kind == AssetKind.Sound ? file : file[..file.LastIndexOf('.')];
+        object? loaded = kind switch
+        {
+            AssetKind.Table => MapExcelData.Load(),
+            AssetKind.Text => ResourceLoader.LoadText(name),
+            _ => ResourceLoader.LoadBytes(name),
+        };
+        Assert.Null(loaded);
+        var error = Assert.Single(_log.Errors);
+        Assert.Contains(name, error);
+        Assert.Contains("could not be read", error);
     }
 }

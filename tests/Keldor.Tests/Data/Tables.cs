@@ -25,5 +25,14 @@ internal static class Tables
         return data;
     }
 
+    /// <summary>The master tables of the data layer (other subsystems' tables check themselves).</summary>
+    public static TheoryData<string> DataNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var (asset, load) in All)
+            if (load.DeclaringType!.Namespace == typeof(BaseExcelData).Namespace) data.Add(asset);
+        return data;
+    }
+
     public static object? Load(string asset) => Array.Find(All, t => t.Asset == asset).Load.Invoke(null, null);
 }

@@ -25,7 +25,7 @@ public class InputPollTests
     }
 
     [Fact]
-    public void CharactersThatAreNoCodePointAreDroppedAndTheRestTyped()
+    public void Characters_that_are_no_code_point_are_dropped_and_the_rest_typed()
     {
         using var host = new HeadlessHost();
         Input.Backend = new TypingBackend('a', 0xD800, 0x1F3A3, 0x110000, -1, 'b');
@@ -34,7 +34,7 @@ public class InputPollTests
     }
 
     [Fact]
-    public void AFailingInputPollLogsAndTheFrameRunsWithoutInput()
+    public void A_failing_input_poll_logs_and_the_frame_runs_without_input()
     {
         using var host = new HeadlessHost();
         Input.Backend = new FailingBackend();

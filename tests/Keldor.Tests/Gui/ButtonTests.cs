@@ -131,7 +131,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void DisabledButtonLetsGoWithoutEvents()
+    public void Disabled_button_lets_go_without_events()
     {
         using var f = new GuiFixture();
         var b = f.Button("Ok", Vector3.Zero);

@@ -29,7 +29,7 @@ public class SpriteTests
     }
 
     [Fact]
-    public void CreationClampsTheIdAndRunsTheHookWithoutACollectionToo()
+    public void Creation_clamps_the_id_and_runs_the_hook_without_a_collection_too()
     {
         using var f = new GuiFixture();
         var seen = new List<string>();

@@ -23,7 +23,7 @@ public class SymbolGlyphTests
     [InlineData('★')]
     [InlineData('☆')]
     [InlineData('←')]
-    public void FixedTextSymbolsDrawInkInsideTheirCell(char symbol)
+    public void Fixed_text_symbols_draw_ink_inside_their_cell(char symbol)
     {
         var px = SymbolGlyphs.Draw(symbol, Size)!;
         Assert.Equal(Size * Size, px.Length);
@@ -37,7 +37,7 @@ public class SymbolGlyphTests
     }
 
     [Fact]
-    public void ArrowHeadsPointTheirWay()
+    public void Arrow_heads_point_their_way()
     {
         var right = SymbolGlyphs.Draw('→', Size)!;
         var left = SymbolGlyphs.Draw('←', Size)!;
@@ -46,7 +46,7 @@ public class SymbolGlyphTests
     }
 
     [Fact]
-    public void FilledStarHasMoreInkThanOutlineAndOthersAreNotSymbols()
+    public void Filled_star_has_more_ink_than_outline_and_others_are_not_symbols()
     {
         Assert.True(Ink(SymbolGlyphs.Draw('★', Size)!) > Ink(SymbolGlyphs.Draw('☆', Size)!));
         Assert.Null(SymbolGlyphs.Draw('A', Size));

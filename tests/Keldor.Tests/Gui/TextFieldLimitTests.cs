@@ -27,7 +27,7 @@ public class TextFieldLimitTests
     }
 
     [Fact]
-    public void BackspaceRemovesAWholeEmojiWithItsModifier()
+    public void Backspace_removes_a_whole_emoji_with_its_modifier()
     {
         using var f = new GuiFixture();
         var k = TouchScreenKeyboard.Open("ok👍🏽");

@@ -13,14 +13,14 @@ public class TextTests
     [InlineData("魚", 20)]
     [InlineData("ブラックバス 45cm", 6 * 20 + 6 + 4 * 11)]
     [InlineData("ＡＢ", 40)]
-    public void LatinAndJapaneseWidths(string text, float width) =>
+    public void Latin_and_japanese_widths(string text, float width) =>
         Assert.Equal(width, TextLayout.Measure(text, 20, new ProportionalFontMetrics()), 3);
 
     [Theory]
     [InlineData(TextLayout.Anchor.UpperLeft, TextLayout.Alignment.Left, 0f, 0f)]
     [InlineData(TextLayout.Anchor.MiddleCenter, TextLayout.Alignment.Center, -30f, 27f)]
     [InlineData(TextLayout.Anchor.LowerRight, TextLayout.Alignment.Right, -60f, 54f)]
-    public void BlockIsPlacedByAnchorAndLinesByAlignment(TextLayout.Anchor anchor, TextLayout.Alignment align, float left, float top)
+    public void Block_is_placed_by_anchor_and_lines_by_alignment(TextLayout.Anchor anchor, TextLayout.Alignment align, float left, float top)
     {
         // "釣り場" is 60 wide, "Go!" 33 (its '!' half an em too); pitch 30 for two lines, block 54 tall.
         var layout = new TextLayout();
@@ -56,7 +56,7 @@ public class TextTests
     }
 
     [Fact]
-    public void GuiTextHugsTheCornerOfItsRectangle()
+    public void Gui_text_hugs_the_corner_of_its_rectangle()
     {
         using var f = new GuiFixture();
         var go = new GameObject("Msg");

@@ -46,7 +46,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void KeyboardOpenedByCodeReportsDoneOnceWithItsText()
+    public void Keyboard_opened_by_code_reports_done_once_with_its_text()
     {
         using var f = new GuiFixture();
         var k = TouchScreenKeyboard.Open("Test");
@@ -61,7 +61,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void SliderFollowsTheFinger()
+    public void Slider_follows_the_finger()
     {
         using var f = new GuiFixture();
         var go = new GameObject("BGM");

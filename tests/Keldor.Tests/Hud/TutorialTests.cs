@@ -37,6 +37,26 @@ public class TutorialTests
         Assert.Equal(T.TutorialCastingStandby, f.Hud.getTutorialMainState);
     }
 
+    // The boat's model faces astern: it travels along -forward. Route points ahead of its travel need no steering,
+    // points off to either side turn it by the shortest way, whatever heading the leg started with.
+    [Theory]
+    [InlineData(0f, 0f, -10f, 0f)]
+    [InlineData(0f, 10f, -10f, -0.25f)]
+    [InlineData(0f, -10f, -10f, 0.25f)]
+    [InlineData(-170f, -1.736f, 9.848f, -0.25f)]
+    [InlineData(170f, 1.736f, 9.848f, 0.25f)]
+    public void The_boat_drive_steers_toward_the_route_point_from_its_heading_now(float yaw, float pointX, float pointZ, float stickX)
+    {
+        using var f = new HudFixture(GameManager.GameStatusNum.Tutorial);
+        f.Game.IsBoat = true;
+        f.Build();
+        var forward = new System.Numerics.Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0, MathF.Cos(yaw * MathF.PI / 180f));
+        bool reached = f.Hud.AutoMove(System.Numerics.Vector3.Zero, forward, new System.Numerics.Vector3(pointX, 0, pointZ), 2f);
+        Assert.False(reached);
+        Assert.Equal(stickX, f.Hud.TutorialAnalogKeyPositionX);
+        Assert.True(f.Hud.AutoMove(System.Numerics.Vector3.Zero, forward, new System.Numerics.Vector3(0.5f, 0, -1f), 2f), "a point inside the reach length counts as reached");
+    }
+
     [Fact]
     public void Skipping_marks_the_first_start_done_and_leaves_for_the_main_menu_once()
     {

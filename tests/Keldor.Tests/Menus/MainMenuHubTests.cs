@@ -85,6 +85,24 @@ public class MainMenuHubTests
     }
 
     [Fact]
+    public void On_the_title_the_back_key_asks_too_and_a_return_stays_on_the_title()
+    {
+        using var d = new MenuDriver();
+        d.Game.PlayerData.FirstStart = true;
+        d.Host.Step();
+        d.Press(Key.Escape);
+        Assert.True(d.IsShown("TitleUI/BackKeyWindowGUI/MenuDialog"));
+        d.Tap("TitleUI/BackKeyWindowGUI/MenuDialog/Panel/ReturnButton");
+        d.Host.Step(30);
+        Assert.Equal("Title", d.Game.getCurrentScene());
+        Assert.False(d.IsShown("TitleUI/BackKeyWindowGUI/MenuDialog"));
+        d.Press(Key.Escape);
+        d.Tap("TitleUI/BackKeyWindowGUI/MenuDialog/Panel/QuitAppButton");
+        d.Tap("TitleUI/BackKeyWindowGUI/QuitDialog/Panel/YesButton");
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
     public void Return_closes_the_dialog_and_the_back_key_works_again()
     {
         using var d = new MenuDriver();

@@ -43,7 +43,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void ObjectMovedByPositionGoesThroughEnterStayExit()
+    public void Object_moved_by_position_goes_through_enter_stay_exit()
     {
         using var host = new HeadlessHost();
         Recorder.Log.Clear();
@@ -67,7 +67,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void PairsWithoutABodyAreNotWatched()
+    public void Pairs_without_a_body_are_not_watched()
     {
         using var host = new HeadlessHost();
         Recorder.Log.Clear();
@@ -78,7 +78,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void LaterCallbackSeesWhatAnEarlierOneChanged()
+    public void Later_callback_sees_what_an_earlier_one_changed()
     {
         using var host = new HeadlessHost();
         Recorder.Log.Clear();
@@ -99,7 +99,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void DisablingAColliderEndsItsPairs()
+    public void Disabling_a_collider_ends_its_pairs()
     {
         using var host = new HeadlessHost();
         Recorder.Log.Clear();
@@ -114,7 +114,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void FallingBodyLandsOnMeshReportsCollisionAndSleeps()
+    public void Falling_body_lands_on_mesh_reports_collision_and_sleeps()
     {
         using var host = new HeadlessHost();
         Recorder.Log.Clear();
@@ -138,7 +138,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void SleepKeepsBodyStillAndWakeUpRestoresMotion()
+    public void Sleep_keeps_body_still_and_wake_up_restores_motion()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("fish");
@@ -163,7 +163,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void VelocityChangeForceDragAndConstraints()
+    public void Velocity_change_force_drag_and_constraints()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("hook");
@@ -184,7 +184,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void KinematicBodyIsNotMovedByGravity()
+    public void Kinematic_body_is_not_moved_by_gravity()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("k");
@@ -195,7 +195,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void BoxRestsOnBoxAndPushesTheOtherDynamicBody()
+    public void Box_rests_on_box_and_pushes_the_other_dynamic_body()
     {
         using var host = new HeadlessHost();
         var ground = new GameObject("ground");

@@ -20,7 +20,7 @@ public class NavMeshAgentTests
     }
 
     [Fact]
-    public void MovesInsideAndSlidesAlongTheEdge()
+    public void Moves_inside_and_slides_along_the_edge()
     {
         using var host = new HeadlessHost();
         var agent = Setup();
@@ -37,7 +37,7 @@ public class NavMeshAgentTests
     }
 
     [Fact]
-    public void DisabledAgentRefusesToMove()
+    public void Disabled_agent_refuses_to_move()
     {
         using var host = new HeadlessHost();
         var agent = Setup();

@@ -20,7 +20,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void LayerTableNamesTheGameLayers()
+    public void Layer_table_names_the_game_layers()
     {
         foreach (var name in new[] { "Ground", "AquaticGround", "CastMap", "ReleaseCastMap", "WallCollision", "WallCollisionStart", "Water" })
             Assert.True(LayerMask.NameToLayer(name) >= 0, name);
@@ -32,7 +32,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void NearestOfSeveralIsReported()
+    public void Nearest_of_several_is_reported()
     {
         using var host = new HeadlessHost();
         Box("far", new Vector3(0, 0, 10));
@@ -50,7 +50,7 @@ public class RaycastTests
     [InlineData(4.4f, false)]
     [InlineData(4.6f, true)]
     [InlineData(float.PositiveInfinity, true)]
-    public void DistanceLimitsTheRay(float maxDistance, bool expected)
+    public void Distance_limits_the_ray(float maxDistance, bool expected)
     {
         using var host = new HeadlessHost();
         Box("b", new Vector3(0, 0, 5));
@@ -58,7 +58,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void MaskSelectsLayers()
+    public void Mask_selects_layers()
     {
         using var host = new HeadlessHost();
         Box("water", new Vector3(0, 5, 0), "Water");
@@ -70,7 +70,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void TriggersAreLeftOutUnlessAsked()
+    public void Triggers_are_left_out_unless_asked()
     {
         using var host = new HeadlessHost();
         Box("trigger", new Vector3(0, 0, 3), trigger: true);
@@ -85,7 +85,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void InactiveDisabledAndStartInsideCollidersAreMissed()
+    public void Inactive_disabled_and_start_inside_colliders_are_missed()
     {
         using var host = new HeadlessHost();
         var a = Box("a", new Vector3(0, 0, 3));
@@ -101,7 +101,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void NegativelyScaledBoxUsesAbsoluteExtents()
+    public void Negatively_scaled_box_uses_absolute_extents()
     {
         using var host = new HeadlessHost();
         var go = Box("flipped", new Vector3(0, 0, 10), scale: new Vector3(-4, 1, -2));
@@ -114,7 +114,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void MeshHitReportsTriangleIndexAndOneColliderTest()
+    public void Mesh_hit_reports_triangle_index_and_one_collider_test()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("water") { Layer = LayerMask.NameToLayer("Water") };
@@ -145,7 +145,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void LongRayCrossesManyCellsToAFarTarget()
+    public void Long_ray_crosses_many_cells_to_a_far_target()
     {
         using var host = new HeadlessHost();
         Box("far", new Vector3(300, 0, 220));
@@ -160,7 +160,7 @@ public class RaycastTests
     [Theory]
     [InlineData("sphere", 4.5f)]
     [InlineData("capsule", 4.5f)]
-    public void RoundShapesAreHitOnTheirSurface(string kind, float expected)
+    public void Round_shapes_are_hit_on_their_surface(string kind, float expected)
     {
         using var host = new HeadlessHost();
         var go = new GameObject(kind);
@@ -174,7 +174,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void MovedObjectsAreSeenAfterTheNextStepOrASync()
+    public void Moved_objects_are_seen_after_the_next_step_or_a_sync()
     {
         using var host = new HeadlessHost();
         var go = Box("mover", new Vector3(0, 0, 5));
@@ -190,7 +190,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void RayCastsAndOverlapsOfMeshesAllocateNothingOnceWarm()
+    public void Ray_casts_and_overlaps_of_meshes_allocate_nothing_once_warm()
     {
         using var host = new HeadlessHost();
         var ground = new GameObject("ground") { Layer = LayerMask.NameToLayer("Ground") };

@@ -21,6 +21,31 @@ public class CameraMatrixTests
         return cam;
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 10f, true)]      // straight ahead
+    [InlineData(0f, 0f, -10f, false)]    // behind
+    [InlineData(40f, 0f, 10f, false)]    // far off to the right
+    [InlineData(0f, 0f, 250f, false)]    // beyond the far plane
+    [InlineData(0f, 0f, 0.2f, true)]     // straddles the near plane
+    [InlineData(9f, 0f, 10f, true)]      // half in at the right edge
+    public void Boxes_outside_the_view_volume_are_not_seen(float x, float y, float z, bool seen)
+    {
+        using var host = new HeadlessHost();
+        var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
+        var half = new Vector3(1f);
+        var c = new Vector3(x, y, z);
+        Assert.Equal(seen, cam.CanSee(c - half, c + half));
+    }
+
+    [Fact]
+    public void A_turned_camera_sees_what_it_faces()
+    {
+        using var host = new HeadlessHost();
+        var cam = MakeCamera(new Vector3(5, 2, 0), new Vector3(0, 90, 0)); // facing +x
+        Assert.True(cam.CanSee(new Vector3(14, 1, -1), new Vector3(16, 3, 1)));
+        Assert.False(cam.CanSee(new Vector3(5, 1, 9), new Vector3(7, 3, 11)));
+    }
+
     /// <summary>A mirror through the plane (n, d) with n . p + d = 0, as a row-vector matrix.</summary>
     private static Matrix4x4 Reflection(Vector4 plane)
     {
@@ -33,7 +58,7 @@ public class CameraMatrixTests
     }
 
     [Fact]
-    public void ComputedProjectionPutsNearAndFarAtTheDepthRangeEnds()
+    public void Computed_projection_puts_near_and_far_at_the_depth_range_ends()
     {
         using var host = new HeadlessHost();
         var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
@@ -42,7 +67,7 @@ public class CameraMatrixTests
     }
 
     [Fact]
-    public void ACustomWorldToCameraMatrixDrivesBothMappingsUntilReset()
+    public void A_custom_world_to_camera_matrix_drives_both_mappings_until_reset()
     {
         using var host = new HeadlessHost();
         var cam = MakeCamera(new Vector3(0, 2, -10), new Vector3(10, 0, 0));
@@ -71,7 +96,7 @@ public class CameraMatrixTests
     }
 
     [Fact]
-    public void ACustomProjectionIsUsedUntilReset()
+    public void A_custom_projection_is_used_until_reset()
     {
         using var host = new HeadlessHost();
         var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
@@ -135,7 +160,7 @@ public class CameraMatrixTests
     }
 
     [Fact]
-    public void SettingTheAspectFixesIt()
+    public void Setting_the_aspect_fixes_it()
     {
         using var host = new HeadlessHost();
         var cam = MakeCamera(Vector3.Zero, Vector3.Zero);

@@ -36,7 +36,7 @@ public class RenderingModelTests
     }
 
     [Fact]
-    public void ViewportRayGoesBackThroughThePoint()
+    public void Viewport_ray_goes_back_through_the_point()
     {
         using var host = new HeadlessHost();
         var cam = MakeCamera(new Vector3(1, 2, 3));
@@ -50,7 +50,7 @@ public class RenderingModelTests
     }
 
     [Fact]
-    public void RenderOnDemandMarksTheTextureWithoutARenderer()
+    public void Render_on_demand_marks_the_texture_without_a_renderer()
     {
         using var host = new HeadlessHost();
         var cam = MakeCamera(Vector3.Zero);
@@ -62,7 +62,7 @@ public class RenderingModelTests
     }
 
     [Fact]
-    public void TrailKeepsPointsForItsTimeAndTheTimeCanChange()
+    public void Trail_keeps_points_for_its_time_and_the_time_can_change()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("lure");
@@ -81,7 +81,7 @@ public class RenderingModelTests
     }
 
     [Fact]
-    public void LinePositionsAndWidths()
+    public void Line_positions_and_widths()
     {
         using var host = new HeadlessHost();
         var line = new GameObject("line").AddComponent<LineRenderer>();
@@ -94,7 +94,7 @@ public class RenderingModelTests
     }
 
     [Fact]
-    public void MaterialCopiesLeaveTheSharedOneAlone()
+    public void Material_copies_leave_the_shared_one_alone()
     {
         using var host = new HeadlessHost();
         var shared = new Material("m", Color.White);
@@ -107,7 +107,7 @@ public class RenderingModelTests
     }
 
     [Fact]
-    public void ParticlesEmitByRateAndBurstAndDieAfterTheirLifetime()
+    public void Particles_emit_by_rate_and_burst_and_die_after_their_lifetime()
     {
         using var host = new HeadlessHost();
         var ps = new GameObject("splash").AddComponent<ParticleSystem>();
@@ -128,7 +128,7 @@ public class RenderingModelTests
     }
 
     [Fact]
-    public void SimulationSpeedScalesParticleTimeAndStopKeepsTheLiving()
+    public void Simulation_speed_scales_particle_time_and_stop_keeps_the_living()
     {
         using var host = new HeadlessHost();
         var ps = new GameObject("rain").AddComponent<ParticleSystem>();

@@ -30,7 +30,7 @@ public sealed class TextureAndMaterialTests : IDisposable
     }
 
     [Fact]
-    public void ATextureIsFoundByNameWithItsSizeAndFile()
+    public void A_texture_is_found_by_name_with_its_size_and_file()
     {
         var info = TextureRegistry.Find("Texture/Sky/Dusk");
         Assert.NotNull(info);
@@ -40,7 +40,7 @@ public sealed class TextureAndMaterialTests : IDisposable
     }
 
     [Fact]
-    public void AMissingTextureAnswersNullWithOneLineHoweverOftenAsked()
+    public void A_missing_texture_answers_null_with_one_line_however_often_asked()
     {
         for (int i = 0; i < 3; i++) Assert.Null(TextureRegistry.Find("Texture/Sky/Nowhere"));
         Assert.Equal(1, EngineLog.WarningCount);
@@ -51,7 +51,7 @@ public sealed class TextureAndMaterialTests : IDisposable
     [InlineData("Texture/Broken", true)]
     [InlineData("../outside", false)]
     [InlineData("Texture/../../outside", false)]
-    public void UnreadableOrEscapingNamesAreRefused(string name, bool isError)
+    public void Unreadable_or_escaping_names_are_refused(string name, bool isError)
     {
         Assert.Null(TextureRegistry.Find(name));
         Assert.Equal(isError ? 1 : 0, EngineLog.ErrorCount);
@@ -59,7 +59,7 @@ public sealed class TextureAndMaterialTests : IDisposable
     }
 
     [Fact]
-    public void AMissThatAppearsLaterIsFoundAfterTheAssetFolderChanges()
+    public void A_miss_that_appears_later_is_found_after_the_asset_folder_changes()
     {
         Assert.Null(TextureRegistry.Find("Texture/Late"));
         PngEncoder.Write(new RgbImage(4, 4), Path.Combine(_assets, "Texture", "Late.png"));
@@ -68,7 +68,7 @@ public sealed class TextureAndMaterialTests : IDisposable
     }
 
     [Fact]
-    public void TextureOffsetAndScaleAreKeptPerPropertyAndCopied()
+    public void Texture_offset_and_scale_are_kept_per_property_and_copied()
     {
         var m = new Material { Texture = "Texture/Sky/Dusk" };
         Assert.Equal(Vector2.Zero, m.GetTextureOffset(Material.MainTex));
@@ -87,7 +87,7 @@ public sealed class TextureAndMaterialTests : IDisposable
     }
 
     [Fact]
-    public void MaterialPropertiesTagsAndRenderTexturesReadBack()
+    public void Material_properties_tags_and_render_textures_read_back()
     {
         var m = new Material();
         var reflection = new RenderTexture(256, 256) { Name = "__WaterReflection7" };
@@ -106,7 +106,7 @@ public sealed class TextureAndMaterialTests : IDisposable
     }
 
     [Fact]
-    public void GlobalSwitchesResetWithTheEngine()
+    public void Global_switches_reset_with_the_engine()
     {
         Shader.EnableKeyword("WATER_REFLECTIVE");
         Shader.EnableKeyword("NO_SHADER_READS_THIS");
@@ -126,7 +126,7 @@ public sealed class TextureAndMaterialTests : IDisposable
     }
 
     [Fact]
-    public void ACameraShowsItsOwnEnabledSkyboxElseTheScenes()
+    public void A_camera_shows_its_own_enabled_skybox_else_the_scenes()
     {
         var scene = new Material("SceneSky");
         RenderSettings.Skybox = scene;

@@ -20,7 +20,7 @@ public class ServiceTests
     [InlineData("https://example.com/\n--foo", false)]
     [InlineData("mailto:a@example.com", false)]
     [InlineData("", false)]
-    public void BrowserOpensOnlyWebAddresses(string url, bool opened)
+    public void Browser_opens_only_web_addresses(string url, bool opened)
     {
         using var host = new HeadlessHost();
         var browser = new HeadlessWebBrowser();
@@ -67,7 +67,7 @@ public class ServiceTests
     [InlineData("en-GB", false, 0)]
     [InlineData("fr-FR", false, 0)]
     [InlineData("", false, 0)]
-    public void LanguageAndRegionComeFromTheSystemCulture(string culture, bool japanese, int usa)
+    public void Language_and_region_come_from_the_system_culture(string culture, bool japanese, int usa)
     {
         using var host = new HeadlessHost();
         var saved = Application.SystemCulture;
@@ -112,7 +112,7 @@ public class ServiceTests
     }
 
     [Fact]
-    public void CloudDatabaseSendsNothingAndFailsEveryRequestOnTheNextFrame()
+    public void Cloud_database_sends_nothing_and_fails_every_request_on_the_next_frame()
     {
         using var host = new HeadlessHost();
         var db = new RealtimeDatabaseClient();
@@ -128,7 +128,7 @@ public class ServiceTests
     }
 
     [Fact]
-    public void SecureRandomStaysInItsRanges()
+    public void Secure_random_stays_in_its_ranges()
     {
         var r = SecureRandomSource.Shared;
         var seen = new HashSet<int>();

@@ -31,11 +31,14 @@ public class GameSceneTests
         Assert.True(flow.getGameTime() > clock);
     }
 
-    [Fact]
-    public void A_boat_stage_brings_in_its_boat_map_and_fish_placement()
+    [Theory]
+    [InlineData(GameManager.CourseType.SpringWetland)]
+    [InlineData(GameManager.CourseType.ShineRiver)]
+    [InlineData(GameManager.CourseType.RockyStream)]
+    public void A_boat_stage_brings_in_its_boat_map_and_fish_placement(GameManager.CourseType course)
     {
         using var f = new StageFixture();
-        f.FreeFishing(9, 0, 17, 0, course: GameManager.CourseType.ShineRiver);
+        f.FreeFishing(9, 0, 17, 0, course: course);
         f.Game.IsBoat = true;
         f.Game.LoadNextScene(GameManager.SceneMode.Game);
         Assert.True(f.State.Host.StepUntil(() => BoatManager.IsCreateAlive && BoatManager.Instance!.getBoat() != null, 400), "waited for the boat");

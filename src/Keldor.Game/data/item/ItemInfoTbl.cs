@@ -45,7 +45,7 @@ public sealed class ItemInfoTbl
     public static ItemInfoTbl? Load()
     {
         var table = ResourceLoader.LoadUncached<ItemInfoTbl>(AssetName);
-        table?.Awake();
+        if (table != null && new DataCheck(AssetName).Complete(table)) table.Awake();
         return table;
     }
 }

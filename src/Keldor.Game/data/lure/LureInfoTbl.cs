@@ -73,6 +73,7 @@ public sealed class LureInfoTbl
         var table = Platform.Resources.ResourceLoader.LoadUncached<LureInfoTbl>(AssetName);
         if (table == null) return null;
         var check = new DataCheck(AssetName);
+        if (!check.Complete(table)) return table;
         check.Exactly(table.m_LureInfo, LureExcelData.LureCount, "m_LureInfo");
         bool complete = true;
         for (int i = 0; i < table.m_LureInfo.Length; i++)

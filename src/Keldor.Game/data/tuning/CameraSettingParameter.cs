@@ -116,4 +116,8 @@ public sealed class CameraSettingParameter
     public CommonSettingParameter.BassPositionInfo[] FastMenu_CameraPos => m_FastMenu_CameraPos;
     public CommonSettingParameter.BassPositionInfo CharacterCreate_CameraPos => m_CharacterCreate_CameraPos;
     public CommonSettingParameter.BassPositionInfo EditName_CameraPos => m_EditName_CameraPos;
+
+    /// <summary>The load-time rules of the table (one line per fault).</summary>
+    public static void Validate(CameraSettingParameter c, DataCheck check) =>
+        check.Exactly(c.m_FastMenu_CameraPos, 3, nameof(m_FastMenu_CameraPos));
 }

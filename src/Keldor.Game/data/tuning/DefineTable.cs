@@ -54,46 +54,15 @@ public sealed class DefineTable : Singleton<DefineTable>
     {
         m_NetworkParame = AssetLoad.Load<NetworkSettingParameter>(Folder + nameof(NetworkSettingParameter));
         m_TitleParame = AssetLoad.Load<TitleSettingParameter>(Folder + nameof(TitleSettingParameter));
-        m_MenuParame = AssetLoad.Load<MenuSettingManager>(Folder + nameof(MenuSettingManager), (m, check) =>
-        {
-            if (m.m_PointPossibleNum < 1 || m.m_PointPossibleNum > 3)
-                check.Fail("m_PointPossibleNum", $"is {m.m_PointPossibleNum}, the unlock grid offers 1 to 3");
-        });
+        m_MenuParame = AssetLoad.Load<MenuSettingManager>(Folder + nameof(MenuSettingManager), MenuSettingManager.Validate);
         m_ShopParame = AssetLoad.Load<ShopSettingParameter>(Folder + nameof(ShopSettingParameter));
         m_MainGameSettingParame = AssetLoad.Load<MainGameSettingParameter>(Folder + nameof(MainGameSettingParameter));
-        m_PlayerParame = AssetLoad.Load<PlayerSettingParameter>(Folder + nameof(PlayerSettingParameter), (p, check) =>
-            check.Exactly(p.m_PlayerRankLV, 6, "m_PlayerRankLV"));
+        m_PlayerParame = AssetLoad.Load<PlayerSettingParameter>(Folder + nameof(PlayerSettingParameter), PlayerSettingParameter.Validate);
         m_NpcParame = AssetLoad.Load<NpcSettingParameter>(Folder + nameof(NpcSettingParameter));
-        m_FishParame = AssetLoad.Load<FishSettingParameter>(Folder + nameof(FishSettingParameter), ValidateFish);
-        m_LureParame = AssetLoad.Load<LureSettingParameter>(Folder + nameof(LureSettingParameter), (l, check) =>
-            check.AtLeast(l.m_Action_AppealMagnification, 4, "m_Action_AppealMagnification"));
-        m_CameraParame = AssetLoad.Load<CameraSettingParameter>(Folder + nameof(CameraSettingParameter), (c, check) =>
-            check.Exactly(c.m_FastMenu_CameraPos, 3, "m_FastMenu_CameraPos"));
-        m_MapParame = AssetLoad.Load<MapSettingParameter>(Folder + nameof(MapSettingParameter), (m, check) =>
-            check.Exactly(m.m_FirstMissionClearReward, KeldorDefine.MissionMaxNum, "m_FirstMissionClearReward"));
-        m_RewardParame = AssetLoad.Load<RewardSettingParameter>(Folder + nameof(RewardSettingParameter), (r, check) =>
-            check.AtLeast(r.QuestRewardCoin, 3, "m_QuestReward.m_QuestRewardCoin"));
-    }
-
-    private static void ValidateFish(FishSettingParameter f, DataCheck check)
-    {
-        int species = (int)Fishes.FishManager.FishType.Num;
-        check.Exactly(f.m_FishMaxLengthParame, species, "m_FishMaxLengthParame");
-        check.Exactly(f.m_FishNameTbl, species, "m_FishNameTbl");
-        check.Exactly(f.m_SizeCorrectionRate, 4, "m_SizeCorrectionRate");
-        if (check.Exactly(f.m_BeginnerSizeRate, 4, "m_BeginnerSizeRate"))
-            check.SumsTo100(f.m_BeginnerSizeRate.Select(p => (float)p), "m_BeginnerSizeRate");
-        check.Exactly(f.m_FlowDepending_Noticed, 5, "m_FlowDepending_Noticed");
-        check.Exactly(f.m_FlowDepending_InterestDecision, 5, "m_FlowDepending_InterestDecision");
-        check.Exactly(f.m_FlowDepending_Range, 5, "m_FlowDepending_Range");
-        check.AtLeast(f.m_DistanceNoticedCorrection, 4, "m_DistanceNoticedCorrection");
-        check.AtLeast(f.m_USASize, 7, "m_USASize");
-        check.AtLeast(f.m_USAWeight, 13, "m_USAWeight");
-        check.Exactly(f.m_Beginner_TensionCorrection, 2, "m_Beginner_TensionCorrection");
-        for (int i = 0; i < f.m_SelectionSizeProbability.Length; i++)
-            check.AtLeast(f.m_SelectionSizeProbability[i].m_Probability, 3, $"m_SelectionSizeProbability[{i}].m_Probability");
-        foreach (var (row, name) in new[] { (f.m_MonsterS, "m_MonsterS"), (f.m_MonsterM, "m_MonsterM"), (f.m_MonsterL, "m_MonsterL") })
-            if (row < 0 || row >= f.m_SelectionSizeProbability.Length)
-                check.Fail(name, $"row {row} is outside m_SelectionSizeProbability");
+        m_FishParame = AssetLoad.Load<FishSettingParameter>(Folder + nameof(FishSettingParameter), FishSettingParameter.Validate);
+        m_LureParame = AssetLoad.Load<LureSettingParameter>(Folder + nameof(LureSettingParameter), LureSettingParameter.Validate);
+        m_CameraParame = AssetLoad.Load<CameraSettingParameter>(Folder + nameof(CameraSettingParameter), CameraSettingParameter.Validate);
+        m_MapParame = AssetLoad.Load<MapSettingParameter>(Folder + nameof(MapSettingParameter), MapSettingParameter.Validate);
+        m_RewardParame = AssetLoad.Load<RewardSettingParameter>(Folder + nameof(RewardSettingParameter), RewardSettingParameter.Validate);
     }
 }

@@ -267,4 +267,27 @@ public sealed class FishSettingParameter
         90 => 6,
         _ => -1,
     };
+
+    /// <summary>The load-time rules of the table (one line per fault).</summary>
+    public static void Validate(FishSettingParameter f, DataCheck check)
+    {
+        int species = (int)Fishes.FishManager.FishType.Num;
+        check.Exactly(f.m_FishMaxLengthParame, species, nameof(m_FishMaxLengthParame));
+        check.Exactly(f.m_FishNameTbl, species, nameof(m_FishNameTbl));
+        check.Exactly(f.m_SizeCorrectionRate, 4, nameof(m_SizeCorrectionRate));
+        if (check.Exactly(f.m_BeginnerSizeRate, 4, nameof(m_BeginnerSizeRate)))
+            check.SumsTo100(f.m_BeginnerSizeRate.Select(p => (float)p), nameof(m_BeginnerSizeRate));
+        check.Exactly(f.m_FlowDepending_Noticed, 5, nameof(m_FlowDepending_Noticed));
+        check.Exactly(f.m_FlowDepending_InterestDecision, 5, nameof(m_FlowDepending_InterestDecision));
+        check.Exactly(f.m_FlowDepending_Range, 5, nameof(m_FlowDepending_Range));
+        check.AtLeast(f.m_DistanceNoticedCorrection, 4, nameof(m_DistanceNoticedCorrection));
+        check.AtLeast(f.m_USASize, 7, nameof(m_USASize));
+        check.AtLeast(f.m_USAWeight, 13, nameof(m_USAWeight));
+        check.Exactly(f.m_Beginner_TensionCorrection, 2, nameof(m_Beginner_TensionCorrection));
+        for (int i = 0; i < f.m_SelectionSizeProbability.Length; i++)
+            check.AtLeast(f.m_SelectionSizeProbability[i].m_Probability, 3, $"{nameof(m_SelectionSizeProbability)}[{i}].m_Probability");
+        foreach (var (row, name) in new[] { (f.m_MonsterS, nameof(m_MonsterS)), (f.m_MonsterM, nameof(m_MonsterM)), (f.m_MonsterL, nameof(m_MonsterL)) })
+            if (row < 0 || row >= f.m_SelectionSizeProbability.Length)
+                check.Fail(name, $"row {row} is outside {nameof(m_SelectionSizeProbability)}");
+    }
 }

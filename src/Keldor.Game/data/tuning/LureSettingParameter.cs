@@ -52,4 +52,8 @@ public sealed class LureSettingParameter
     public float StrengtheningLimitRange_Min(float magnification) => m_StrengtheningLimitRange.Min * magnification;
     public float EnhancementLimitPower_Max(float magnification) => (m_StrengtheningLimitPower.Max - m_StrengtheningLimitPower.Min) * magnification;
     public float EnhancementLimitRange_Max(float magnification) => (m_StrengtheningLimitRange.Max - m_StrengtheningLimitRange.Min) * magnification;
+
+    /// <summary>The load-time rules of the table (one line per fault).</summary>
+    public static void Validate(LureSettingParameter l, DataCheck check) =>
+        check.AtLeast(l.m_Action_AppealMagnification, 4, nameof(m_Action_AppealMagnification));
 }

@@ -61,4 +61,8 @@ public sealed class MapSettingParameter
         EngineLog.Error("コースが存在しません。:MapSettingParameter.GetRainParticle()");
         return null;
     }
+
+    /// <summary>The load-time rules of the table (one line per fault).</summary>
+    public static void Validate(MapSettingParameter m, DataCheck check) =>
+        check.Exactly(m.m_FirstMissionClearReward, KeldorDefine.MissionMaxNum, nameof(m_FirstMissionClearReward));
 }

@@ -64,4 +64,8 @@ public sealed class PlayerSettingParameter
     public float LerpDownWaterLineLength(float t) => Lerp(m_DownWaterPullLineLength, m_DownWaterLineLength, t);
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
+
+    /// <summary>The load-time rules of the table (one line per fault).</summary>
+    public static void Validate(PlayerSettingParameter p, DataCheck check) =>
+        check.Exactly(p.m_PlayerRankLV, 6, nameof(m_PlayerRankLV));
 }

@@ -11,4 +11,8 @@ public sealed class RewardSettingParameter
     public QuestReward m_QuestReward = new();
 
     public int[] QuestRewardCoin => m_QuestReward.m_QuestRewardCoin;
+
+    /// <summary>The load-time rules of the table (one line per fault).</summary>
+    public static void Validate(RewardSettingParameter r, DataCheck check) =>
+        check.AtLeast(r.QuestRewardCoin, 3, nameof(m_QuestReward) + "." + nameof(QuestReward.m_QuestRewardCoin));
 }

@@ -238,15 +238,15 @@ public partial class SaveData
         internal static void Write(ref MessagePackWriter w, EventData v)
         {
             w.WriteMapHeader(FieldCount);
-            SavePack.Key(ref w, "EventData00"); SavePack.Int(ref w, v.EventData00);
-            SavePack.Key(ref w, "EventData01"); SavePack.Int(ref w, v.EventData01);
-            SavePack.Key(ref w, "BingoType"); SavePack.EnumArray(ref w, v.BingoType);
-            SavePack.Key(ref w, "IsBingoHole"); SavePack.BoolArray(ref w, v.IsBingoHole);
-            SavePack.Key(ref w, "tempIsBingoHole"); SavePack.BoolArray(ref w, v.tempIsBingoHole);
-            SavePack.Key(ref w, "EventIndexData"); SavePack.DoubleArray(ref w, v.EventIndexData);
-            SavePack.Key(ref w, "EventRewardFlag"); SavePack.IntArray(ref w, v.EventRewardFlag);
-            SavePack.Key(ref w, "StartEventDay"); SavePack.Int(ref w, v.StartEventDay);
-            SavePack.Key(ref w, "EventType"); SavePack.Int(ref w, v.EventType);
+            SavePack.Key(ref w, nameof(EventData00)); SavePack.Int(ref w, v.EventData00);
+            SavePack.Key(ref w, nameof(EventData01)); SavePack.Int(ref w, v.EventData01);
+            SavePack.Key(ref w, nameof(BingoType)); SavePack.EnumArray(ref w, v.BingoType);
+            SavePack.Key(ref w, nameof(IsBingoHole)); SavePack.BoolArray(ref w, v.IsBingoHole);
+            SavePack.Key(ref w, nameof(tempIsBingoHole)); SavePack.BoolArray(ref w, v.tempIsBingoHole);
+            SavePack.Key(ref w, nameof(EventIndexData)); SavePack.DoubleArray(ref w, v.EventIndexData);
+            SavePack.Key(ref w, nameof(EventRewardFlag)); SavePack.IntArray(ref w, v.EventRewardFlag);
+            SavePack.Key(ref w, nameof(StartEventDay)); SavePack.Int(ref w, v.StartEventDay);
+            SavePack.Key(ref w, nameof(EventType)); SavePack.Int(ref w, v.EventType);
         }
 
         internal static EventData Read(ref MessagePackReader r)
@@ -260,15 +260,15 @@ public partial class SaveData
                 string key = SavePack.MapKey(ref r, seen, rec);
                 switch (key)
                 {
-                    case "EventData00": v.EventData00 = SavePack.Int32(ref r, key); break;
-                    case "EventData01": v.EventData01 = SavePack.Int32(ref r, key); break;
-                    case "BingoType": v.BingoType = SavePack.EnumArray<EventBingoCardGUI.BingoType>(ref r, KeldorDefine.BingoMax, key); break;
-                    case "IsBingoHole": v.IsBingoHole = SavePack.BoolArray(ref r, KeldorDefine.BingoMax, key); break;
-                    case "tempIsBingoHole": v.tempIsBingoHole = SavePack.BoolArray(ref r, KeldorDefine.BingoMax, key); break;
-                    case "EventIndexData": v.EventIndexData = SavePack.DoubleArray(ref r, KeldorDefine.EventNum, key); break;
-                    case "EventRewardFlag": v.EventRewardFlag = SavePack.IntArray(ref r, KeldorDefine.EventNum, key); break;
-                    case "StartEventDay": v.StartEventDay = SavePack.Int32(ref r, key); break;
-                    case "EventType": v.EventType = SavePack.Int32(ref r, key); break;
+                    case nameof(EventData00): v.EventData00 = SavePack.Int32(ref r, key); break;
+                    case nameof(EventData01): v.EventData01 = SavePack.Int32(ref r, key); break;
+                    case nameof(BingoType): v.BingoType = SavePack.EnumArray<EventBingoCardGUI.BingoType>(ref r, KeldorDefine.BingoMax, key); break;
+                    case nameof(IsBingoHole): v.IsBingoHole = SavePack.BoolArray(ref r, KeldorDefine.BingoMax, key); break;
+                    case nameof(tempIsBingoHole): v.tempIsBingoHole = SavePack.BoolArray(ref r, KeldorDefine.BingoMax, key); break;
+                    case nameof(EventIndexData): v.EventIndexData = SavePack.DoubleArray(ref r, KeldorDefine.EventNum, key); break;
+                    case nameof(EventRewardFlag): v.EventRewardFlag = SavePack.IntArray(ref r, KeldorDefine.EventNum, key); break;
+                    case nameof(StartEventDay): v.StartEventDay = SavePack.Int32(ref r, key); break;
+                    case nameof(EventType): v.EventType = SavePack.Int32(ref r, key); break;
                     default: throw SavePack.UnknownKey(rec, key);
                 }
             }

@@ -37,7 +37,7 @@ public partial class SaveData
             internal static void Write(ref MessagePackWriter w, FishFlagArrangement v)
             {
                 w.WriteMapHeader(1);
-                SavePack.Key(ref w, "m_GetFishFlagArrangement"); SavePack.BoolArray(ref w, v.m_GetFishFlagArrangement);
+                SavePack.Key(ref w, nameof(m_GetFishFlagArrangement)); SavePack.BoolArray(ref w, v.m_GetFishFlagArrangement);
             }
 
             internal static FishFlagArrangement Read(ref MessagePackReader r)
@@ -64,7 +64,7 @@ public partial class SaveData
             internal static void Write(ref MessagePackWriter w, WeeklyFishData v)
             {
                 w.WriteMapHeader(1);
-                SavePack.Key(ref w, "m_WeeklyFishData"); SavePack.LongArray(ref w, v.m_WeeklyFishData);
+                SavePack.Key(ref w, nameof(m_WeeklyFishData)); SavePack.LongArray(ref w, v.m_WeeklyFishData);
             }
 
             internal static WeeklyFishData Read(ref MessagePackReader r)
@@ -159,11 +159,11 @@ public partial class SaveData
         internal static void Write(ref MessagePackWriter w, FishData v)
         {
             w.WriteMapHeader(FieldCount);
-            SavePack.Key(ref w, "maxWeight"); SavePack.IntArray(ref w, v.maxWeight);
-            SavePack.Key(ref w, "maxLength"); SavePack.IntArray(ref w, v.maxLength);
-            SavePack.Key(ref w, "monsterSizeNum"); SavePack.IntArray(ref w, v.monsterSizeNum);
-            SavePack.Key(ref w, "getFishFlagArrangement"); SavePack.RecordArray(ref w, v.getFishFlagArrangement, FishFlagArrangement.Write);
-            SavePack.Key(ref w, "weeklyFishData"); SavePack.RecordArray(ref w, v.weeklyFishData, WeeklyFishData.Write);
+            SavePack.Key(ref w, nameof(maxWeight)); SavePack.IntArray(ref w, v.maxWeight);
+            SavePack.Key(ref w, nameof(maxLength)); SavePack.IntArray(ref w, v.maxLength);
+            SavePack.Key(ref w, nameof(monsterSizeNum)); SavePack.IntArray(ref w, v.monsterSizeNum);
+            SavePack.Key(ref w, nameof(getFishFlagArrangement)); SavePack.RecordArray(ref w, v.getFishFlagArrangement, FishFlagArrangement.Write);
+            SavePack.Key(ref w, nameof(weeklyFishData)); SavePack.RecordArray(ref w, v.weeklyFishData, WeeklyFishData.Write);
         }
 
         internal static FishData Read(ref MessagePackReader r)
@@ -177,11 +177,11 @@ public partial class SaveData
                 string key = SavePack.MapKey(ref r, seen, rec);
                 switch (key)
                 {
-                    case "maxWeight": v.maxWeight = SavePack.IntArray(ref r, SpeciesNum, key); break;
-                    case "maxLength": v.maxLength = SavePack.IntArray(ref r, SpeciesNum, key); break;
-                    case "monsterSizeNum": v.monsterSizeNum = SavePack.IntArray(ref r, SpeciesNum, key); break;
-                    case "getFishFlagArrangement": v.getFishFlagArrangement = SavePack.RecordArray(ref r, FlagRows, key, FishFlagArrangement.Read); break;
-                    case "weeklyFishData": v.weeklyFishData = SavePack.RecordArray(ref r, Weekly, key, WeeklyFishData.Read); break;
+                    case nameof(maxWeight): v.maxWeight = SavePack.IntArray(ref r, SpeciesNum, key); break;
+                    case nameof(maxLength): v.maxLength = SavePack.IntArray(ref r, SpeciesNum, key); break;
+                    case nameof(monsterSizeNum): v.monsterSizeNum = SavePack.IntArray(ref r, SpeciesNum, key); break;
+                    case nameof(getFishFlagArrangement): v.getFishFlagArrangement = SavePack.RecordArray(ref r, FlagRows, key, FishFlagArrangement.Read); break;
+                    case nameof(weeklyFishData): v.weeklyFishData = SavePack.RecordArray(ref r, Weekly, key, WeeklyFishData.Read); break;
                     default: throw SavePack.UnknownKey(rec, key);
                 }
             }

@@ -76,10 +76,10 @@ public partial class SaveData
             internal static void Write(ref MessagePackWriter w, QuestData v)
             {
                 w.WriteMapHeader(FieldCount);
-                SavePack.Key(ref w, "m_NowQuest"); SavePack.Enum(ref w, (int)v.m_NowQuest);
-                SavePack.Key(ref w, "isFishFishing"); SavePack.BoolArray(ref w, v.isFishFishing);
-                SavePack.Key(ref w, "m_NowFishNum"); SavePack.Int(ref w, v.m_NowFishNum);
-                SavePack.Key(ref w, "m_AllFishNum"); SavePack.Int(ref w, v.m_AllFishNum);
+                SavePack.Key(ref w, nameof(m_NowQuest)); SavePack.Enum(ref w, (int)v.m_NowQuest);
+                SavePack.Key(ref w, nameof(isFishFishing)); SavePack.BoolArray(ref w, v.isFishFishing);
+                SavePack.Key(ref w, nameof(m_NowFishNum)); SavePack.Int(ref w, v.m_NowFishNum);
+                SavePack.Key(ref w, nameof(m_AllFishNum)); SavePack.Int(ref w, v.m_AllFishNum);
             }
 
             internal static QuestData Read(ref MessagePackReader r)
@@ -93,10 +93,10 @@ public partial class SaveData
                     string key = SavePack.MapKey(ref r, seen, rec);
                     switch (key)
                     {
-                        case "m_NowQuest": v.m_NowQuest = SavePack.Enum<GameManager.FreeQuestConditions>(ref r, key); break;
-                        case "isFishFishing": v.isFishFishing = SavePack.BoolArray(ref r, QuestFishNum, key); break;
-                        case "m_NowFishNum": v.m_NowFishNum = SavePack.Int32(ref r, key); break;
-                        case "m_AllFishNum": v.m_AllFishNum = SavePack.Int32(ref r, key); break;
+                        case nameof(m_NowQuest): v.m_NowQuest = SavePack.Enum<GameManager.FreeQuestConditions>(ref r, key); break;
+                        case nameof(isFishFishing): v.isFishFishing = SavePack.BoolArray(ref r, QuestFishNum, key); break;
+                        case nameof(m_NowFishNum): v.m_NowFishNum = SavePack.Int32(ref r, key); break;
+                        case nameof(m_AllFishNum): v.m_AllFishNum = SavePack.Int32(ref r, key); break;
                         default: throw SavePack.UnknownKey(rec, key);
                     }
                 }
@@ -195,9 +195,9 @@ public partial class SaveData
         internal static void Write(ref MessagePackWriter w, FreeModeData v)
         {
             w.WriteMapHeader(FieldCount);
-            SavePack.Key(ref w, "m_SpringWetlandQuest"); SavePack.RecordArray(ref w, v.m_SpringWetlandQuest, QuestData.Write);
-            SavePack.Key(ref w, "m_ShineRiverQuest"); SavePack.RecordArray(ref w, v.m_ShineRiverQuest, QuestData.Write);
-            SavePack.Key(ref w, "m_RockyStreamQuest"); SavePack.RecordArray(ref w, v.m_RockyStreamQuest, QuestData.Write);
+            SavePack.Key(ref w, nameof(m_SpringWetlandQuest)); SavePack.RecordArray(ref w, v.m_SpringWetlandQuest, QuestData.Write);
+            SavePack.Key(ref w, nameof(m_ShineRiverQuest)); SavePack.RecordArray(ref w, v.m_ShineRiverQuest, QuestData.Write);
+            SavePack.Key(ref w, nameof(m_RockyStreamQuest)); SavePack.RecordArray(ref w, v.m_RockyStreamQuest, QuestData.Write);
         }
 
         internal static FreeModeData Read(ref MessagePackReader r)
@@ -211,9 +211,9 @@ public partial class SaveData
                 string key = SavePack.MapKey(ref r, seen, rec);
                 switch (key)
                 {
-                    case "m_SpringWetlandQuest": v.m_SpringWetlandQuest = SavePack.RecordArray(ref r, PointNum, key, QuestData.Read); break;
-                    case "m_ShineRiverQuest": v.m_ShineRiverQuest = SavePack.RecordArray(ref r, PointNum, key, QuestData.Read); break;
-                    case "m_RockyStreamQuest": v.m_RockyStreamQuest = SavePack.RecordArray(ref r, PointNum, key, QuestData.Read); break;
+                    case nameof(m_SpringWetlandQuest): v.m_SpringWetlandQuest = SavePack.RecordArray(ref r, PointNum, key, QuestData.Read); break;
+                    case nameof(m_ShineRiverQuest): v.m_ShineRiverQuest = SavePack.RecordArray(ref r, PointNum, key, QuestData.Read); break;
+                    case nameof(m_RockyStreamQuest): v.m_RockyStreamQuest = SavePack.RecordArray(ref r, PointNum, key, QuestData.Read); break;
                     default: throw SavePack.UnknownKey(rec, key);
                 }
             }

@@ -55,13 +55,13 @@ public partial class SaveData
             internal static void Write(ref MessagePackWriter w, MissionInfo v)
             {
                 w.WriteMapHeader(FieldCount);
-                SavePack.Key(ref w, "m_StarNum"); SavePack.IntArray(ref w, v.m_StarNum);
-                SavePack.Key(ref w, "m_OncePlay"); SavePack.BoolArray(ref w, v.m_OncePlay);
-                SavePack.Key(ref w, "m_ReleasePlay"); SavePack.BoolArray(ref w, v.m_ReleasePlay);
-                SavePack.Key(ref w, "m_PointReleasePlay"); SavePack.Bool(ref w, v.m_PointReleasePlay);
-                SavePack.Key(ref w, "m_TotalStarNum"); SavePack.Int(ref w, v.m_TotalStarNum);
-                SavePack.Key(ref w, "m_TotalClearNum"); SavePack.Int(ref w, v.m_TotalClearNum);
-                SavePack.Key(ref w, "m_TotalReleaseNum"); SavePack.Int(ref w, v.m_TotalReleaseNum);
+                SavePack.Key(ref w, nameof(m_StarNum)); SavePack.IntArray(ref w, v.m_StarNum);
+                SavePack.Key(ref w, nameof(m_OncePlay)); SavePack.BoolArray(ref w, v.m_OncePlay);
+                SavePack.Key(ref w, nameof(m_ReleasePlay)); SavePack.BoolArray(ref w, v.m_ReleasePlay);
+                SavePack.Key(ref w, nameof(m_PointReleasePlay)); SavePack.Bool(ref w, v.m_PointReleasePlay);
+                SavePack.Key(ref w, nameof(m_TotalStarNum)); SavePack.Int(ref w, v.m_TotalStarNum);
+                SavePack.Key(ref w, nameof(m_TotalClearNum)); SavePack.Int(ref w, v.m_TotalClearNum);
+                SavePack.Key(ref w, nameof(m_TotalReleaseNum)); SavePack.Int(ref w, v.m_TotalReleaseNum);
             }
 
             internal static MissionInfo Read(ref MessagePackReader r)
@@ -75,13 +75,13 @@ public partial class SaveData
                     string key = SavePack.MapKey(ref r, seen, rec);
                     switch (key)
                     {
-                        case "m_StarNum": v.m_StarNum = SavePack.IntArray(ref r, OneStageMissionNum, key); break;
-                        case "m_OncePlay": v.m_OncePlay = SavePack.BoolArray(ref r, OneStageMissionNum, key); break;
-                        case "m_ReleasePlay": v.m_ReleasePlay = SavePack.BoolArray(ref r, OneStageMissionNum, key); break;
-                        case "m_PointReleasePlay": v.m_PointReleasePlay = SavePack.Bool(ref r, key); break;
-                        case "m_TotalStarNum": v.m_TotalStarNum = SavePack.Int32(ref r, key); break;
-                        case "m_TotalClearNum": v.m_TotalClearNum = SavePack.Int32(ref r, key); break;
-                        case "m_TotalReleaseNum": v.m_TotalReleaseNum = SavePack.Int32(ref r, key); break;
+                        case nameof(m_StarNum): v.m_StarNum = SavePack.IntArray(ref r, OneStageMissionNum, key); break;
+                        case nameof(m_OncePlay): v.m_OncePlay = SavePack.BoolArray(ref r, OneStageMissionNum, key); break;
+                        case nameof(m_ReleasePlay): v.m_ReleasePlay = SavePack.BoolArray(ref r, OneStageMissionNum, key); break;
+                        case nameof(m_PointReleasePlay): v.m_PointReleasePlay = SavePack.Bool(ref r, key); break;
+                        case nameof(m_TotalStarNum): v.m_TotalStarNum = SavePack.Int32(ref r, key); break;
+                        case nameof(m_TotalClearNum): v.m_TotalClearNum = SavePack.Int32(ref r, key); break;
+                        case nameof(m_TotalReleaseNum): v.m_TotalReleaseNum = SavePack.Int32(ref r, key); break;
                         default: throw SavePack.UnknownKey(rec, key);
                     }
                 }
@@ -151,11 +151,11 @@ public partial class SaveData
         internal static void Write(ref MessagePackWriter w, MissionData v)
         {
             w.WriteMapHeader(FieldCount);
-            SavePack.Key(ref w, "m_SpringWetlandMission"); SavePack.RecordArray(ref w, v.m_SpringWetlandMission, MissionInfo.Write);
-            SavePack.Key(ref w, "m_ShineRiverMission"); SavePack.RecordArray(ref w, v.m_ShineRiverMission, MissionInfo.Write);
-            SavePack.Key(ref w, "m_RockyStreamMission"); SavePack.RecordArray(ref w, v.m_RockyStreamMission, MissionInfo.Write);
-            SavePack.Key(ref w, "mAllStarNum"); SavePack.Int(ref w, v.mAllStarNum);
-            SavePack.Key(ref w, "mAllClearMissionNum"); SavePack.Int(ref w, v.mAllClearMissionNum);
+            SavePack.Key(ref w, nameof(m_SpringWetlandMission)); SavePack.RecordArray(ref w, v.m_SpringWetlandMission, MissionInfo.Write);
+            SavePack.Key(ref w, nameof(m_ShineRiverMission)); SavePack.RecordArray(ref w, v.m_ShineRiverMission, MissionInfo.Write);
+            SavePack.Key(ref w, nameof(m_RockyStreamMission)); SavePack.RecordArray(ref w, v.m_RockyStreamMission, MissionInfo.Write);
+            SavePack.Key(ref w, nameof(mAllStarNum)); SavePack.Int(ref w, v.mAllStarNum);
+            SavePack.Key(ref w, nameof(mAllClearMissionNum)); SavePack.Int(ref w, v.mAllClearMissionNum);
         }
 
         internal static MissionData Read(ref MessagePackReader r)
@@ -169,11 +169,11 @@ public partial class SaveData
                 string key = SavePack.MapKey(ref r, seen, rec);
                 switch (key)
                 {
-                    case "m_SpringWetlandMission": v.m_SpringWetlandMission = SavePack.RecordArray(ref r, OneStageNum, key, MissionInfo.Read); break;
-                    case "m_ShineRiverMission": v.m_ShineRiverMission = SavePack.RecordArray(ref r, OneStageNum, key, MissionInfo.Read); break;
-                    case "m_RockyStreamMission": v.m_RockyStreamMission = SavePack.RecordArray(ref r, OneStageNum, key, MissionInfo.Read); break;
-                    case "mAllStarNum": v.mAllStarNum = SavePack.Int32(ref r, key); break;
-                    case "mAllClearMissionNum": v.mAllClearMissionNum = SavePack.Int32(ref r, key); break;
+                    case nameof(m_SpringWetlandMission): v.m_SpringWetlandMission = SavePack.RecordArray(ref r, OneStageNum, key, MissionInfo.Read); break;
+                    case nameof(m_ShineRiverMission): v.m_ShineRiverMission = SavePack.RecordArray(ref r, OneStageNum, key, MissionInfo.Read); break;
+                    case nameof(m_RockyStreamMission): v.m_RockyStreamMission = SavePack.RecordArray(ref r, OneStageNum, key, MissionInfo.Read); break;
+                    case nameof(mAllStarNum): v.mAllStarNum = SavePack.Int32(ref r, key); break;
+                    case nameof(mAllClearMissionNum): v.mAllClearMissionNum = SavePack.Int32(ref r, key); break;
                     default: throw SavePack.UnknownKey(rec, key);
                 }
             }

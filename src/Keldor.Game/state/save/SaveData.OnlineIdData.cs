@@ -70,17 +70,17 @@ public partial class SaveData
         internal static void Write(ref MessagePackWriter w, OnlineIdData v)
         {
             w.WriteMapHeader(FieldCount);
-            SavePack.Key(ref w, "m_profileId"); SavePack.String(ref w, v.m_profileId);
-            SavePack.Key(ref w, "m_eventManagerId"); SavePack.String(ref w, v.m_eventManagerId);
-            SavePack.Key(ref w, "m_dataMigrationId"); SavePack.String(ref w, v.m_dataMigrationId);
-            SavePack.Key(ref w, "m_dataMigrationPassword"); SavePack.String(ref w, v.m_dataMigrationPassword);
-            SavePack.Key(ref w, "mEventDataId"); SavePack.StringArray(ref w, v.mEventDataId);
-            SavePack.Key(ref w, "mWeeklyFishDataId"); SavePack.StringArray(ref w, v.mWeeklyFishDataId);
-            SavePack.Key(ref w, "mTournamentDataId"); SavePack.StringArray(ref w, v.mTournamentDataId);
-            SavePack.Key(ref w, "m_UserId"); SavePack.String(ref w, v.m_UserId);
-            SavePack.Key(ref w, "m_AccountingObjectId"); SavePack.String(ref w, v.m_AccountingObjectId);
-            SavePack.Key(ref w, "m_DataTakeoverObjectId"); SavePack.String(ref w, v.m_DataTakeoverObjectId);
-            SavePack.Key(ref w, "m_DataTakeoverFlag"); SavePack.Bool(ref w, v.m_DataTakeoverFlag);
+            SavePack.Key(ref w, nameof(m_profileId)); SavePack.String(ref w, v.m_profileId);
+            SavePack.Key(ref w, nameof(m_eventManagerId)); SavePack.String(ref w, v.m_eventManagerId);
+            SavePack.Key(ref w, nameof(m_dataMigrationId)); SavePack.String(ref w, v.m_dataMigrationId);
+            SavePack.Key(ref w, nameof(m_dataMigrationPassword)); SavePack.String(ref w, v.m_dataMigrationPassword);
+            SavePack.Key(ref w, nameof(mEventDataId)); SavePack.StringArray(ref w, v.mEventDataId);
+            SavePack.Key(ref w, nameof(mWeeklyFishDataId)); SavePack.StringArray(ref w, v.mWeeklyFishDataId);
+            SavePack.Key(ref w, nameof(mTournamentDataId)); SavePack.StringArray(ref w, v.mTournamentDataId);
+            SavePack.Key(ref w, nameof(m_UserId)); SavePack.String(ref w, v.m_UserId);
+            SavePack.Key(ref w, nameof(m_AccountingObjectId)); SavePack.String(ref w, v.m_AccountingObjectId);
+            SavePack.Key(ref w, nameof(m_DataTakeoverObjectId)); SavePack.String(ref w, v.m_DataTakeoverObjectId);
+            SavePack.Key(ref w, nameof(m_DataTakeoverFlag)); SavePack.Bool(ref w, v.m_DataTakeoverFlag);
         }
 
         internal static OnlineIdData Read(ref MessagePackReader r)
@@ -94,17 +94,17 @@ public partial class SaveData
                 string key = SavePack.MapKey(ref r, seen, rec);
                 switch (key)
                 {
-                    case "m_profileId": v.m_profileId = SavePack.String(ref r, key); break;
-                    case "m_eventManagerId": v.m_eventManagerId = SavePack.String(ref r, key); break;
-                    case "m_dataMigrationId": v.m_dataMigrationId = SavePack.String(ref r, key); break;
-                    case "m_dataMigrationPassword": v.m_dataMigrationPassword = SavePack.String(ref r, key); break;
-                    case "mEventDataId": v.mEventDataId = SavePack.StringArray(ref r, KeldorDefine.EventNum, key); break;
-                    case "mWeeklyFishDataId": v.mWeeklyFishDataId = SavePack.StringArray(ref r, (int)FishManager.FishType.Num, key); break;
-                    case "mTournamentDataId": v.mTournamentDataId = SavePack.StringArray(ref r, KeldorDefine.TournamentNum, key); break;
-                    case "m_UserId": v.m_UserId = SavePack.String(ref r, key); break;
-                    case "m_AccountingObjectId": v.m_AccountingObjectId = SavePack.String(ref r, key); break;
-                    case "m_DataTakeoverObjectId": v.m_DataTakeoverObjectId = SavePack.String(ref r, key); break;
-                    case "m_DataTakeoverFlag": v.m_DataTakeoverFlag = SavePack.Bool(ref r, key); break;
+                    case nameof(m_profileId): v.m_profileId = SavePack.String(ref r, key); break;
+                    case nameof(m_eventManagerId): v.m_eventManagerId = SavePack.String(ref r, key); break;
+                    case nameof(m_dataMigrationId): v.m_dataMigrationId = SavePack.String(ref r, key); break;
+                    case nameof(m_dataMigrationPassword): v.m_dataMigrationPassword = SavePack.String(ref r, key); break;
+                    case nameof(mEventDataId): v.mEventDataId = SavePack.StringArray(ref r, KeldorDefine.EventNum, key); break;
+                    case nameof(mWeeklyFishDataId): v.mWeeklyFishDataId = SavePack.StringArray(ref r, (int)FishManager.FishType.Num, key); break;
+                    case nameof(mTournamentDataId): v.mTournamentDataId = SavePack.StringArray(ref r, KeldorDefine.TournamentNum, key); break;
+                    case nameof(m_UserId): v.m_UserId = SavePack.String(ref r, key); break;
+                    case nameof(m_AccountingObjectId): v.m_AccountingObjectId = SavePack.String(ref r, key); break;
+                    case nameof(m_DataTakeoverObjectId): v.m_DataTakeoverObjectId = SavePack.String(ref r, key); break;
+                    case nameof(m_DataTakeoverFlag): v.m_DataTakeoverFlag = SavePack.Bool(ref r, key); break;
                     default: throw SavePack.UnknownKey(rec, key);
                 }
             }

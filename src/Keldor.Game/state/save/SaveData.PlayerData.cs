@@ -77,8 +77,8 @@ public partial class SaveData
             internal static void Write(ref MessagePackWriter w, FishSizeRanking v)
             {
                 w.WriteMapHeader(2);
-                SavePack.Key(ref w, "m_Fish"); SavePack.Enum(ref w, (int)v.m_Fish);
-                SavePack.Key(ref w, "m_FishLength"); SavePack.Float(ref w, v.m_FishLength);
+                SavePack.Key(ref w, nameof(m_Fish)); SavePack.Enum(ref w, (int)v.m_Fish);
+                SavePack.Key(ref w, nameof(m_FishLength)); SavePack.Float(ref w, v.m_FishLength);
             }
 
             internal static FishSizeRanking Read(ref MessagePackReader r)
@@ -92,8 +92,8 @@ public partial class SaveData
                     string key = SavePack.MapKey(ref r, seen, rec);
                     switch (key)
                     {
-                        case "m_Fish": v.m_Fish = SavePack.Enum<FishManager.FishType>(ref r, key); break;
-                        case "m_FishLength": v.m_FishLength = SavePack.Float(ref r, key); break;
+                        case nameof(m_Fish): v.m_Fish = SavePack.Enum<FishManager.FishType>(ref r, key); break;
+                        case nameof(m_FishLength): v.m_FishLength = SavePack.Float(ref r, key); break;
                         default: throw SavePack.UnknownKey(rec, key);
                     }
                 }
@@ -260,36 +260,36 @@ public partial class SaveData
         internal static void Write(ref MessagePackWriter w, PlayerData v)
         {
             w.WriteMapHeader(FieldCount);
-            SavePack.Key(ref w, "money"); SavePack.Int(ref w, v.money);
-            SavePack.Key(ref w, "buyMoney"); SavePack.Int(ref w, v.buyMoney);
-            SavePack.Key(ref w, "mMissionTotalPoint"); SavePack.Int(ref w, v.mMissionTotalPoint);
-            SavePack.Key(ref w, "mMissionTotalClear"); SavePack.Int(ref w, v.mMissionTotalClear);
-            SavePack.Key(ref w, "coinGetCount"); SavePack.Int(ref w, v.coinGetCount);
-            SavePack.Key(ref w, "itemPossessionNum"); SavePack.IntArray(ref w, v.itemPossessionNum);
-            SavePack.Key(ref w, "lureLv"); SavePack.IntArray(ref w, v.lureLv);
-            SavePack.Key(ref w, "releaseLure"); SavePack.BoolArray(ref w, v.releaseLure);
-            SavePack.Key(ref w, "buyUpgrade"); SavePack.Bool(ref w, v.buyUpgrade);
-            SavePack.Key(ref w, "releaseMemorialFlag"); SavePack.Bool(ref w, v.releaseMemorialFlag);
-            SavePack.Key(ref w, "allCoinPresent"); SavePack.Int(ref w, v.allCoinPresent);
-            SavePack.Key(ref w, "personCoinPresent"); SavePack.Int(ref w, v.personCoinPresent);
-            SavePack.Key(ref w, "isBoatPurchased"); SavePack.BoolArray(ref w, v.isBoatPurchased);
-            SavePack.Key(ref w, "equipBoatType"); SavePack.Enum(ref w, (int)v.equipBoatType);
-            SavePack.Key(ref w, "isFacePurchased"); SavePack.BoolArray(ref w, v.isFacePurchased);
-            SavePack.Key(ref w, "equipFaceType"); SavePack.Int(ref w, v.equipFaceType);
-            SavePack.Key(ref w, "isClothesPurchased"); SavePack.BoolArray(ref w, v.isClothesPurchased);
-            SavePack.Key(ref w, "equipClothesType"); SavePack.Int(ref w, v.equipClothesType);
-            SavePack.Key(ref w, "clothesLv"); SavePack.IntArray(ref w, v.clothesLv);
-            SavePack.Key(ref w, "Lv"); SavePack.Int(ref w, v.Lv);
-            SavePack.Key(ref w, "Exp"); SavePack.Int(ref w, v.Exp);
-            SavePack.Key(ref w, "weeklyExp"); SavePack.LongArray(ref w, v.weeklyExp);
-            SavePack.Key(ref w, "playerName"); SavePack.String(ref w, v.playerName);
-            SavePack.Key(ref w, "playerRank"); SavePack.Enum(ref w, (int)v.playerRank);
-            SavePack.Key(ref w, "mTournamentParticipationIndex"); SavePack.IntArray(ref w, v.mTournamentParticipationIndex);
-            SavePack.Key(ref w, "mTournamentParticipationFlag"); SavePack.BoolArray(ref w, v.mTournamentParticipationFlag);
-            SavePack.Key(ref w, "isFirstStart"); SavePack.Bool(ref w, v.isFirstStart);
-            SavePack.Key(ref w, "courseType"); SavePack.Enum(ref w, (int)v.courseType);
-            SavePack.Key(ref w, "m_FishSizeRanking"); SavePack.RecordArray(ref w, v.m_FishSizeRanking, FishSizeRanking.Write);
-            SavePack.Key(ref w, "isProfileUpdateConnect"); SavePack.Bool(ref w, v.isProfileUpdateConnect);
+            SavePack.Key(ref w, nameof(money)); SavePack.Int(ref w, v.money);
+            SavePack.Key(ref w, nameof(buyMoney)); SavePack.Int(ref w, v.buyMoney);
+            SavePack.Key(ref w, nameof(mMissionTotalPoint)); SavePack.Int(ref w, v.mMissionTotalPoint);
+            SavePack.Key(ref w, nameof(mMissionTotalClear)); SavePack.Int(ref w, v.mMissionTotalClear);
+            SavePack.Key(ref w, nameof(coinGetCount)); SavePack.Int(ref w, v.coinGetCount);
+            SavePack.Key(ref w, nameof(itemPossessionNum)); SavePack.IntArray(ref w, v.itemPossessionNum);
+            SavePack.Key(ref w, nameof(lureLv)); SavePack.IntArray(ref w, v.lureLv);
+            SavePack.Key(ref w, nameof(releaseLure)); SavePack.BoolArray(ref w, v.releaseLure);
+            SavePack.Key(ref w, nameof(buyUpgrade)); SavePack.Bool(ref w, v.buyUpgrade);
+            SavePack.Key(ref w, nameof(releaseMemorialFlag)); SavePack.Bool(ref w, v.releaseMemorialFlag);
+            SavePack.Key(ref w, nameof(allCoinPresent)); SavePack.Int(ref w, v.allCoinPresent);
+            SavePack.Key(ref w, nameof(personCoinPresent)); SavePack.Int(ref w, v.personCoinPresent);
+            SavePack.Key(ref w, nameof(isBoatPurchased)); SavePack.BoolArray(ref w, v.isBoatPurchased);
+            SavePack.Key(ref w, nameof(equipBoatType)); SavePack.Enum(ref w, (int)v.equipBoatType);
+            SavePack.Key(ref w, nameof(isFacePurchased)); SavePack.BoolArray(ref w, v.isFacePurchased);
+            SavePack.Key(ref w, nameof(equipFaceType)); SavePack.Int(ref w, v.equipFaceType);
+            SavePack.Key(ref w, nameof(isClothesPurchased)); SavePack.BoolArray(ref w, v.isClothesPurchased);
+            SavePack.Key(ref w, nameof(equipClothesType)); SavePack.Int(ref w, v.equipClothesType);
+            SavePack.Key(ref w, nameof(clothesLv)); SavePack.IntArray(ref w, v.clothesLv);
+            SavePack.Key(ref w, nameof(Lv)); SavePack.Int(ref w, v.Lv);
+            SavePack.Key(ref w, nameof(Exp)); SavePack.Int(ref w, v.Exp);
+            SavePack.Key(ref w, nameof(weeklyExp)); SavePack.LongArray(ref w, v.weeklyExp);
+            SavePack.Key(ref w, nameof(playerName)); SavePack.String(ref w, v.playerName);
+            SavePack.Key(ref w, nameof(playerRank)); SavePack.Enum(ref w, (int)v.playerRank);
+            SavePack.Key(ref w, nameof(mTournamentParticipationIndex)); SavePack.IntArray(ref w, v.mTournamentParticipationIndex);
+            SavePack.Key(ref w, nameof(mTournamentParticipationFlag)); SavePack.BoolArray(ref w, v.mTournamentParticipationFlag);
+            SavePack.Key(ref w, nameof(isFirstStart)); SavePack.Bool(ref w, v.isFirstStart);
+            SavePack.Key(ref w, nameof(courseType)); SavePack.Enum(ref w, (int)v.courseType);
+            SavePack.Key(ref w, nameof(m_FishSizeRanking)); SavePack.RecordArray(ref w, v.m_FishSizeRanking, FishSizeRanking.Write);
+            SavePack.Key(ref w, nameof(isProfileUpdateConnect)); SavePack.Bool(ref w, v.isProfileUpdateConnect);
         }
 
         internal static PlayerData Read(ref MessagePackReader r)
@@ -303,36 +303,36 @@ public partial class SaveData
                 string key = SavePack.MapKey(ref r, seen, rec);
                 switch (key)
                 {
-                    case "money": v.money = SavePack.Int32(ref r, key); break;
-                    case "buyMoney": v.buyMoney = SavePack.Int64(ref r, key); break;
-                    case "mMissionTotalPoint": v.mMissionTotalPoint = SavePack.Int32(ref r, key); break;
-                    case "mMissionTotalClear": v.mMissionTotalClear = SavePack.Int32(ref r, key); break;
-                    case "coinGetCount": v.coinGetCount = SavePack.Int32(ref r, key); break;
-                    case "itemPossessionNum": v.itemPossessionNum = SavePack.IntArray(ref r, KeldorDefine.ItemKindMax, key); break;
-                    case "lureLv": v.lureLv = SavePack.IntArray(ref r, LureSlotNum, key); break;
-                    case "releaseLure": v.releaseLure = SavePack.BoolArray(ref r, LureSlotNum, key); break;
-                    case "buyUpgrade": v.buyUpgrade = SavePack.Bool(ref r, key); break;
-                    case "releaseMemorialFlag": v.releaseMemorialFlag = SavePack.Bool(ref r, key); break;
-                    case "allCoinPresent": v.allCoinPresent = SavePack.Int32(ref r, key); break;
-                    case "personCoinPresent": v.personCoinPresent = SavePack.Int32(ref r, key); break;
-                    case "isBoatPurchased": v.isBoatPurchased = SavePack.BoolArray(ref r, (int)BoatManager.BoatType.Num, key); break;
-                    case "equipBoatType": v.equipBoatType = SavePack.Enum<BoatManager.BoatType>(ref r, key); break;
-                    case "isFacePurchased": v.isFacePurchased = SavePack.BoolArray(ref r, KeldorDefine.FaceTypeNum, key); break;
-                    case "equipFaceType": v.equipFaceType = SavePack.Int32(ref r, key); break;
-                    case "isClothesPurchased": v.isClothesPurchased = SavePack.BoolArray(ref r, KeldorDefine.ClothesTypeNum, key); break;
-                    case "equipClothesType": v.equipClothesType = SavePack.Int32(ref r, key); break;
-                    case "clothesLv": v.clothesLv = SavePack.IntArray(ref r, KeldorDefine.ClothesTypeNum, key); break;
-                    case "Lv": v.Lv = SavePack.Int32(ref r, key); break;
-                    case "Exp": v.Exp = SavePack.Int32(ref r, key); break;
-                    case "weeklyExp": v.weeklyExp = SavePack.LongArray(ref r, WeeklyDays, key); break;
-                    case "playerName": v.playerName = SavePack.String(ref r, key); break;
-                    case "playerRank": v.playerRank = SavePack.Enum<GameManager.PlayerRankNum>(ref r, key); break;
-                    case "mTournamentParticipationIndex": v.mTournamentParticipationIndex = SavePack.IntArray(ref r, KeldorDefine.TournamentNum, key); break;
-                    case "mTournamentParticipationFlag": v.mTournamentParticipationFlag = SavePack.BoolArray(ref r, KeldorDefine.TournamentNum, key); break;
-                    case "isFirstStart": v.isFirstStart = SavePack.Bool(ref r, key); break;
-                    case "courseType": v.courseType = SavePack.Enum<GameManager.CourseType>(ref r, key); break;
-                    case "m_FishSizeRanking": v.m_FishSizeRanking = SavePack.RecordArray(ref r, FishSizeRankingNum, key, FishSizeRanking.Read); break;
-                    case "isProfileUpdateConnect": v.isProfileUpdateConnect = SavePack.Bool(ref r, key); break;
+                    case nameof(money): v.money = SavePack.Int32(ref r, key); break;
+                    case nameof(buyMoney): v.buyMoney = SavePack.Int64(ref r, key); break;
+                    case nameof(mMissionTotalPoint): v.mMissionTotalPoint = SavePack.Int32(ref r, key); break;
+                    case nameof(mMissionTotalClear): v.mMissionTotalClear = SavePack.Int32(ref r, key); break;
+                    case nameof(coinGetCount): v.coinGetCount = SavePack.Int32(ref r, key); break;
+                    case nameof(itemPossessionNum): v.itemPossessionNum = SavePack.IntArray(ref r, KeldorDefine.ItemKindMax, key); break;
+                    case nameof(lureLv): v.lureLv = SavePack.IntArray(ref r, LureSlotNum, key); break;
+                    case nameof(releaseLure): v.releaseLure = SavePack.BoolArray(ref r, LureSlotNum, key); break;
+                    case nameof(buyUpgrade): v.buyUpgrade = SavePack.Bool(ref r, key); break;
+                    case nameof(releaseMemorialFlag): v.releaseMemorialFlag = SavePack.Bool(ref r, key); break;
+                    case nameof(allCoinPresent): v.allCoinPresent = SavePack.Int32(ref r, key); break;
+                    case nameof(personCoinPresent): v.personCoinPresent = SavePack.Int32(ref r, key); break;
+                    case nameof(isBoatPurchased): v.isBoatPurchased = SavePack.BoolArray(ref r, (int)BoatManager.BoatType.Num, key); break;
+                    case nameof(equipBoatType): v.equipBoatType = SavePack.Enum<BoatManager.BoatType>(ref r, key); break;
+                    case nameof(isFacePurchased): v.isFacePurchased = SavePack.BoolArray(ref r, KeldorDefine.FaceTypeNum, key); break;
+                    case nameof(equipFaceType): v.equipFaceType = SavePack.Int32(ref r, key); break;
+                    case nameof(isClothesPurchased): v.isClothesPurchased = SavePack.BoolArray(ref r, KeldorDefine.ClothesTypeNum, key); break;
+                    case nameof(equipClothesType): v.equipClothesType = SavePack.Int32(ref r, key); break;
+                    case nameof(clothesLv): v.clothesLv = SavePack.IntArray(ref r, KeldorDefine.ClothesTypeNum, key); break;
+                    case nameof(Lv): v.Lv = SavePack.Int32(ref r, key); break;
+                    case nameof(Exp): v.Exp = SavePack.Int32(ref r, key); break;
+                    case nameof(weeklyExp): v.weeklyExp = SavePack.LongArray(ref r, WeeklyDays, key); break;
+                    case nameof(playerName): v.playerName = SavePack.String(ref r, key); break;
+                    case nameof(playerRank): v.playerRank = SavePack.Enum<GameManager.PlayerRankNum>(ref r, key); break;
+                    case nameof(mTournamentParticipationIndex): v.mTournamentParticipationIndex = SavePack.IntArray(ref r, KeldorDefine.TournamentNum, key); break;
+                    case nameof(mTournamentParticipationFlag): v.mTournamentParticipationFlag = SavePack.BoolArray(ref r, KeldorDefine.TournamentNum, key); break;
+                    case nameof(isFirstStart): v.isFirstStart = SavePack.Bool(ref r, key); break;
+                    case nameof(courseType): v.courseType = SavePack.Enum<GameManager.CourseType>(ref r, key); break;
+                    case nameof(m_FishSizeRanking): v.m_FishSizeRanking = SavePack.RecordArray(ref r, FishSizeRankingNum, key, FishSizeRanking.Read); break;
+                    case nameof(isProfileUpdateConnect): v.isProfileUpdateConnect = SavePack.Bool(ref r, key); break;
                     default: throw SavePack.UnknownKey(rec, key);
                 }
             }

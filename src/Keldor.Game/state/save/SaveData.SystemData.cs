@@ -45,21 +45,21 @@ public partial class SaveData
         internal static void Write(ref MessagePackWriter w, SystemData v)
         {
             w.WriteMapHeader(FieldCount);
-            SavePack.Key(ref w, "bgmVolume"); SavePack.Int(ref w, v.bgmVolume);
-            SavePack.Key(ref w, "seVolume"); SavePack.Int(ref w, v.seVolume);
-            SavePack.Key(ref w, "isUpgrade"); SavePack.Bool(ref w, v.isUpgrade);
-            SavePack.Key(ref w, "benefitsRewardFlag"); SavePack.Bool(ref w, v.benefitsRewardFlag);
-            SavePack.Key(ref w, "eventNum"); SavePack.Int(ref w, v.eventNum);
-            SavePack.Key(ref w, "eventBonusNum"); SavePack.Int(ref w, v.eventBonusNum);
-            SavePack.Key(ref w, "nowDayTime"); SavePack.DateTime(ref w, v.nowDayTime);
-            SavePack.Key(ref w, "bonusDayTime"); SavePack.DateTime(ref w, v.bonusDayTime);
-            SavePack.Key(ref w, "nextDisplayOwnCompanyAdIndex"); SavePack.Int(ref w, v.nextDisplayOwnCompanyAdIndex);
-            SavePack.Key(ref w, "isVibration"); SavePack.Bool(ref w, v.isVibration);
-            SavePack.Key(ref w, "mOpenUpgradeOneDayFlag"); SavePack.Bool(ref w, v.mOpenUpgradeOneDayFlag);
-            SavePack.Key(ref w, "mOpenTournamentOneDayFlag"); SavePack.Bool(ref w, v.mOpenTournamentOneDayFlag);
-            SavePack.Key(ref w, "mOpenEventOneDayFlag"); SavePack.Bool(ref w, v.mOpenEventOneDayFlag);
-            SavePack.Key(ref w, "mApplyVersion"); SavePack.Int(ref w, v.mApplyVersion);
-            SavePack.Key(ref w, "m_IsInjustice"); SavePack.Bool(ref w, v.m_IsInjustice);
+            SavePack.Key(ref w, nameof(bgmVolume)); SavePack.Int(ref w, v.bgmVolume);
+            SavePack.Key(ref w, nameof(seVolume)); SavePack.Int(ref w, v.seVolume);
+            SavePack.Key(ref w, nameof(isUpgrade)); SavePack.Bool(ref w, v.isUpgrade);
+            SavePack.Key(ref w, nameof(benefitsRewardFlag)); SavePack.Bool(ref w, v.benefitsRewardFlag);
+            SavePack.Key(ref w, nameof(eventNum)); SavePack.Int(ref w, v.eventNum);
+            SavePack.Key(ref w, nameof(eventBonusNum)); SavePack.Int(ref w, v.eventBonusNum);
+            SavePack.Key(ref w, nameof(nowDayTime)); SavePack.DateTime(ref w, v.nowDayTime);
+            SavePack.Key(ref w, nameof(bonusDayTime)); SavePack.DateTime(ref w, v.bonusDayTime);
+            SavePack.Key(ref w, nameof(nextDisplayOwnCompanyAdIndex)); SavePack.Int(ref w, v.nextDisplayOwnCompanyAdIndex);
+            SavePack.Key(ref w, nameof(isVibration)); SavePack.Bool(ref w, v.isVibration);
+            SavePack.Key(ref w, nameof(mOpenUpgradeOneDayFlag)); SavePack.Bool(ref w, v.mOpenUpgradeOneDayFlag);
+            SavePack.Key(ref w, nameof(mOpenTournamentOneDayFlag)); SavePack.Bool(ref w, v.mOpenTournamentOneDayFlag);
+            SavePack.Key(ref w, nameof(mOpenEventOneDayFlag)); SavePack.Bool(ref w, v.mOpenEventOneDayFlag);
+            SavePack.Key(ref w, nameof(mApplyVersion)); SavePack.Int(ref w, v.mApplyVersion);
+            SavePack.Key(ref w, nameof(m_IsInjustice)); SavePack.Bool(ref w, v.m_IsInjustice);
         }
 
         internal static SystemData Read(ref MessagePackReader r)
@@ -73,21 +73,21 @@ public partial class SaveData
                 string key = SavePack.MapKey(ref r, seen, rec);
                 switch (key)
                 {
-                    case "bgmVolume": v.bgmVolume = SavePack.Int32(ref r, key); break;
-                    case "seVolume": v.seVolume = SavePack.Int32(ref r, key); break;
-                    case "isUpgrade": v.isUpgrade = SavePack.Bool(ref r, key); break;
-                    case "benefitsRewardFlag": v.benefitsRewardFlag = SavePack.Bool(ref r, key); break;
-                    case "eventNum": v.eventNum = SavePack.Int32(ref r, key); break;
-                    case "eventBonusNum": v.eventBonusNum = SavePack.Int32(ref r, key); break;
-                    case "nowDayTime": v.nowDayTime = SavePack.DateTime(ref r, key); break;
-                    case "bonusDayTime": v.bonusDayTime = SavePack.DateTime(ref r, key); break;
-                    case "nextDisplayOwnCompanyAdIndex": v.nextDisplayOwnCompanyAdIndex = SavePack.Int32(ref r, key); break;
-                    case "isVibration": v.isVibration = SavePack.Bool(ref r, key); break;
-                    case "mOpenUpgradeOneDayFlag": v.mOpenUpgradeOneDayFlag = SavePack.Bool(ref r, key); break;
-                    case "mOpenTournamentOneDayFlag": v.mOpenTournamentOneDayFlag = SavePack.Bool(ref r, key); break;
-                    case "mOpenEventOneDayFlag": v.mOpenEventOneDayFlag = SavePack.Bool(ref r, key); break;
-                    case "mApplyVersion": v.mApplyVersion = SavePack.Int32(ref r, key); break;
-                    case "m_IsInjustice": v.m_IsInjustice = SavePack.Bool(ref r, key); break;
+                    case nameof(bgmVolume): v.bgmVolume = SavePack.Int32(ref r, key); break;
+                    case nameof(seVolume): v.seVolume = SavePack.Int32(ref r, key); break;
+                    case nameof(isUpgrade): v.isUpgrade = SavePack.Bool(ref r, key); break;
+                    case nameof(benefitsRewardFlag): v.benefitsRewardFlag = SavePack.Bool(ref r, key); break;
+                    case nameof(eventNum): v.eventNum = SavePack.Int32(ref r, key); break;
+                    case nameof(eventBonusNum): v.eventBonusNum = SavePack.Int32(ref r, key); break;
+                    case nameof(nowDayTime): v.nowDayTime = SavePack.DateTime(ref r, key); break;
+                    case nameof(bonusDayTime): v.bonusDayTime = SavePack.DateTime(ref r, key); break;
+                    case nameof(nextDisplayOwnCompanyAdIndex): v.nextDisplayOwnCompanyAdIndex = SavePack.Int32(ref r, key); break;
+                    case nameof(isVibration): v.isVibration = SavePack.Bool(ref r, key); break;
+                    case nameof(mOpenUpgradeOneDayFlag): v.mOpenUpgradeOneDayFlag = SavePack.Bool(ref r, key); break;
+                    case nameof(mOpenTournamentOneDayFlag): v.mOpenTournamentOneDayFlag = SavePack.Bool(ref r, key); break;
+                    case nameof(mOpenEventOneDayFlag): v.mOpenEventOneDayFlag = SavePack.Bool(ref r, key); break;
+                    case nameof(mApplyVersion): v.mApplyVersion = SavePack.Int32(ref r, key); break;
+                    case nameof(m_IsInjustice): v.m_IsInjustice = SavePack.Bool(ref r, key); break;
                     default: throw SavePack.UnknownKey(rec, key);
                 }
             }

@@ -91,13 +91,13 @@ public partial class SaveData
         internal static void Write(ref MessagePackWriter w, TournamentData v)
         {
             w.WriteMapHeader(FieldCount);
-            SavePack.Key(ref w, "mGoldTrophyNum"); SavePack.IntArray(ref w, v.mGoldTrophyNum);
-            SavePack.Key(ref w, "mSilverTrophyNum"); SavePack.IntArray(ref w, v.mSilverTrophyNum);
-            SavePack.Key(ref w, "mBoronzeTrophyNum"); SavePack.IntArray(ref w, v.mBoronzeTrophyNum);
-            SavePack.Key(ref w, "mTournamentRankingScore"); SavePack.LongArray(ref w, v.mTournamentRankingScore);
-            SavePack.Key(ref w, "mTournamentRankingScore2"); SavePack.LongArray(ref w, v.mTournamentRankingScore2);
-            SavePack.Key(ref w, "mplayDataLvID"); SavePack.IntArray(ref w, v.mplayDataLvID);
-            SavePack.Key(ref w, "mTournamentJoinFlag"); SavePack.IntArray(ref w, v.mTournamentJoinFlag);
+            SavePack.Key(ref w, nameof(mGoldTrophyNum)); SavePack.IntArray(ref w, v.mGoldTrophyNum);
+            SavePack.Key(ref w, nameof(mSilverTrophyNum)); SavePack.IntArray(ref w, v.mSilverTrophyNum);
+            SavePack.Key(ref w, nameof(mBoronzeTrophyNum)); SavePack.IntArray(ref w, v.mBoronzeTrophyNum);
+            SavePack.Key(ref w, nameof(mTournamentRankingScore)); SavePack.LongArray(ref w, v.mTournamentRankingScore);
+            SavePack.Key(ref w, nameof(mTournamentRankingScore2)); SavePack.LongArray(ref w, v.mTournamentRankingScore2);
+            SavePack.Key(ref w, nameof(mplayDataLvID)); SavePack.IntArray(ref w, v.mplayDataLvID);
+            SavePack.Key(ref w, nameof(mTournamentJoinFlag)); SavePack.IntArray(ref w, v.mTournamentJoinFlag);
         }
 
         internal static TournamentData Read(ref MessagePackReader r)
@@ -112,13 +112,13 @@ public partial class SaveData
                 string key = SavePack.MapKey(ref r, seen, rec);
                 switch (key)
                 {
-                    case "mGoldTrophyNum": v.mGoldTrophyNum = SavePack.IntArray(ref r, len, key); break;
-                    case "mSilverTrophyNum": v.mSilverTrophyNum = SavePack.IntArray(ref r, len, key); break;
-                    case "mBoronzeTrophyNum": v.mBoronzeTrophyNum = SavePack.IntArray(ref r, len, key); break;
-                    case "mTournamentRankingScore": v.mTournamentRankingScore = SavePack.LongArray(ref r, len, key); break;
-                    case "mTournamentRankingScore2": v.mTournamentRankingScore2 = SavePack.LongArray(ref r, len, key); break;
-                    case "mplayDataLvID": v.mplayDataLvID = SavePack.IntArray(ref r, len, key); break;
-                    case "mTournamentJoinFlag": v.mTournamentJoinFlag = SavePack.IntArray(ref r, len, key); break;
+                    case nameof(mGoldTrophyNum): v.mGoldTrophyNum = SavePack.IntArray(ref r, len, key); break;
+                    case nameof(mSilverTrophyNum): v.mSilverTrophyNum = SavePack.IntArray(ref r, len, key); break;
+                    case nameof(mBoronzeTrophyNum): v.mBoronzeTrophyNum = SavePack.IntArray(ref r, len, key); break;
+                    case nameof(mTournamentRankingScore): v.mTournamentRankingScore = SavePack.LongArray(ref r, len, key); break;
+                    case nameof(mTournamentRankingScore2): v.mTournamentRankingScore2 = SavePack.LongArray(ref r, len, key); break;
+                    case nameof(mplayDataLvID): v.mplayDataLvID = SavePack.IntArray(ref r, len, key); break;
+                    case nameof(mTournamentJoinFlag): v.mTournamentJoinFlag = SavePack.IntArray(ref r, len, key); break;
                     default: throw SavePack.UnknownKey(rec, key);
                 }
             }

@@ -1,0 +1,157 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Keldor.Game.Angler;
+using Keldor.Game.Fishes;
+using Keldor.Game.Framework;
+using Keldor.Game.Hud;
+using Keldor.Game.Scenes;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Hosting;
+using Keldor.Platform.Math;
+
+namespace Keldor.Bench;
+
+/// <summary>
+/// One frame of the fishing stage in a fight: the point with the most fish (a lake point, three to a school), every
+/// fish of its placement live, the angler, the line and the HUD, headless. The setup plays to a bite as a player
+/// would (cast, reel while a fish is near, take the cast back when none is); each measured frame then keeps the fish
+/// on by topping up its life and easing the line, so the fight never ends under measurement.
+/// </summary>
+[MemoryDiagnoser]
+public class StageFightBenchmark
+{
+    private const string Hud = "InGameGUI/Layout/";
+    private HeadlessHost _host = null!;
+    private SceneDriver _driver = null!;
+    private Fish _fish = null!;
+    private float _life;
+
+    public int FishLive { get; private set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost();
+        _driver = new SceneDriver(_host);
+        GameScenes.RegisterAll();
+        RandomSource.Current = new RandomSource(20261227);
+        SceneManager.LoadSceneNow(GameScenes.FirstScene);
+        _host.Step();
+        var game = Singleton<GameManager>.Instance!;
+        game.PlayerData.FirstStart = true;
+        game.GameStatus = GameManager.GameStatusNum.FreeFishing;
+        game.setCourseType(GameManager.CourseType.SpringWetland);
+        var info = game.GetFreeFishingInfo();
+        (info.startTimeHour, info.startTimeMinute, info.endTimeHour, info.endTimeMinute) = (9, 0, 12, 0);
+        game.SetFreeFishingInfo(info);
+        game.PointNo = 0;
+        game.MapName = game.GetMapInfo()[0].mapName;
+        game.LoadNextScene(GameManager.SceneMode.Game);
+        Until("the casting screen", () => InGameGUIManager.IsCreateAlive && InGameGUIManager.Instance!.OpenScreen is CastingGUI
+            && FishManager.IsCreateAlive && FishManager.Instance!.FishList.Count > 0, 1500);
+        PlayToABite();
+        _fish = FishManager.Instance!.FightFishComponent!;
+        _life = _fish.FishCurrentLife;
+        _host.Step(30);
+        foreach (var f in FishManager.Instance!.FishList) if (f && f!.GameObject.ActiveInHierarchy) FishLive++;
+        Console.WriteLine($"// fight on a {_fish.getFishType()} with {FishLive} fish live");
+    }
+
+    [Benchmark]
+    public void FightFrame()
+    {
+        Engine.Step(1f / 30f);
+        _fish.FishCurrentLife = _life;
+        _fish.SubTensionGauge(1f);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        bool on = FishManager.Instance?.IsFighting ?? false;
+        Console.WriteLine($"// still fighting at the end: {on}");
+        _host.Dispose();
+    }
+
+    private void PlayToABite()
+    {
+        var fishes = FishManager.Instance!;
+        var player = PlayerManager.Instance!.Player!;
+        for (int cast = 0; cast < 60 && !fishes.IsFighting; cast++)
+        {
+            Until("the cast button", () => _driver.TryFind(Hud + "CastingGUI/Controls/Cast/CastingButton") != null
+                && player.CurrentPhase == Player.Phase.CastPoint || fishes.IsFighting, 900);
+            if (fishes.IsFighting) break;
+            Aim(player);
+            _driver.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton");
+            Until("the lure on the water", () => player.CurrentPhase == Player.Phase.WaitRitriave && _driver.TryFind(Hud + "RetrieveGUI") != null, 300);
+            int far = 0, frame = 0;
+            Until("a bite or the lure back", () =>
+            {
+                if (fishes.IsFighting) { _host.Input.Release(0); return true; }
+                if (InGameGUIManager.Instance!.OpenScreen is CastingGUI) return true;
+                far = NearestFishToLure() < 4f ? 0 : far + 1;
+                if (far > 45 && _driver.TryFind(Hud + "RetrieveGUI/Cancel/CancelButton") is { } cancel)
+                {
+                    _host.Input.Release(0);
+                    _host.Step();
+                    _driver.Tap(cancel);
+                    return false;
+                }
+                if (++frame % 120 == 1 && _driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") is { } reel)
+                    _host.Input.Press(0, _driver.ScreenPointOf(reel));
+                else if (frame % 120 == 111) _host.Input.Release(0);
+                return false;
+            }, 3600);
+            if (_driver.TryFind(Hud + "HookOffReward/Decline") is { } decline) _driver.Tap(decline);
+        }
+        if (!fishes.IsFighting) throw new InvalidOperationException($"no fish took the lure in 60 casts ({fishes.FishList.Count} fish)");
+    }
+
+    /// <summary>The stick turns the angler to the nearest fish in reach and pushes the cast point out to it.</summary>
+    private void Aim(Player player)
+    {
+        Fish? target = null;
+        float best = float.MaxValue;
+        foreach (var f in FishManager.Instance!.FishList)
+        {
+            if (!f || !f!.GameObject.ActiveInHierarchy) continue;
+            var d = Flat(f.Transform.Position - player.Transform.Position);
+            float angle = MathF.Abs(SignedAngle(Flat(player.Transform.Forward), d));
+            if (d.Length() is >= 6f and <= 25f && angle <= 80f && d.Length() < best) { best = d.Length(); target = f; }
+        }
+        if (target == null) return;
+        var centre = _driver.ScreenPointOf(_driver.Find(Hud + "CommonGUI/VirtualPadSet/AnalogPad"));
+        var casting = PlayerManager.Instance!.CastingInfo;
+        _host.Input.Press(0, centre);
+        _host.Step();
+        for (int frame = 0; frame < 240; frame++)
+        {
+            var to = Flat(target.Transform.Position - player.Transform.Position);
+            float turn = SignedAngle(Flat(player.Transform.Forward), to), far = to.Length() - casting.castPointDist;
+            var push = MathF.Abs(turn) > 3f ? new Vector2(MathF.Sign(turn), 0) : MathF.Abs(far) > 1f ? new Vector2(0, MathF.Sign(far)) : Vector2.Zero;
+            if (push == Vector2.Zero) break;
+            _host.Input.Move(0, centre + push * 120f);
+            _host.Step();
+        }
+        _host.Input.Release(0);
+        _host.Step(2);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static float SignedAngle(Vector2 from, Vector2 to) =>
+        MathF.Atan2(from.Y * to.X - from.X * to.Y, from.X * to.X + from.Y * to.Y) * 180f / MathF.PI;
+
+    private static float NearestFishToLure()
+    {
+        var lure = PlayerManager.Instance!.CastingInfo.lurePos;
+        float near = float.MaxValue;
+        foreach (var f in FishManager.Instance!.FishList)
+            if (f && f!.GameObject.ActiveInHierarchy) near = MathF.Min(near, Vector3.Distance(f.Transform.Position, lure));
+        return near;
+    }
+
+    private void Until(string what, Func<bool> condition, int frames) => _driver.StepUntil(what, condition, frames);
+}
