@@ -15,8 +15,9 @@ namespace Keldor.Bench;
 /// <summary>
 /// One frame of the fishing stage in a fight: the point with the most fish (a lake point, three to a school), every
 /// fish of its placement live, the angler, the line and the HUD, headless. The setup plays to a bite as a player
-/// would (cast, reel while a fish is near, take the cast back when none is); each measured frame then keeps the fish
-/// on by topping up its life and easing the line, so the fight never ends under measurement.
+/// would (aim at a fish, cast, reel while a fish is near, take the cast back when none is), the first fish passed
+/// taking an interest at once so the setup does not wait on the bite's rolls; each measured frame then keeps the fish
+/// on by topping up its life and the angler's stamina and easing the line, so the fight never ends under measurement.
 /// </summary>
 [MemoryDiagnoser]
 public class StageFightBenchmark
@@ -25,7 +26,8 @@ public class StageFightBenchmark
     private HeadlessHost _host = null!;
     private SceneDriver _driver = null!;
     private Fish _fish = null!;
-    private float _life;
+    private float _life, _stamina;
+    private Player _player = null!;
 
     public int FishLive { get; private set; }
 
@@ -53,6 +55,8 @@ public class StageFightBenchmark
         PlayToABite();
         _fish = FishManager.Instance!.FightFishComponent!;
         _life = _fish.FishCurrentLife;
+        _player = PlayerManager.Instance!.Player!;
+        _stamina = _player.NowStamina;
         _host.Step(30);
         foreach (var f in FishManager.Instance!.FishList) if (f && f!.GameObject.ActiveInHierarchy) FishLive++;
         Console.WriteLine($"// fight on a {_fish.getFishType()} with {FishLive} fish live");
@@ -63,7 +67,8 @@ public class StageFightBenchmark
     {
         Engine.Step(1f / 30f);
         _fish.FishCurrentLife = _life;
-        _fish.SubTensionGauge(1f);
+        _fish.SubTensionGauge(_fish.TensionGaugeValue * 0.5f);
+        _player.NowStamina = _stamina;
     }
 
     [GlobalCleanup]
@@ -92,6 +97,8 @@ public class StageFightBenchmark
                 if (fishes.IsFighting) { _host.Input.Release(0); return true; }
                 if (InGameGUIManager.Instance!.OpenScreen is CastingGUI) return true;
                 far = NearestFishToLure() < 4f ? 0 : far + 1;
+                // the measured frames are the fight's, not the wooing: the first fish the lure passes takes an interest
+                if (far == 0 && Nearest is IFishCandidate near && near.FishStateType == Fish.FishState.Normal) near.FishStateType = Fish.FishState.Interest;
                 if (far > 45 && _driver.TryFind(Hud + "RetrieveGUI/Cancel/CancelButton") is { } cancel)
                 {
                     _host.Input.Release(0);
@@ -144,12 +151,18 @@ public class StageFightBenchmark
     private static float SignedAngle(Vector2 from, Vector2 to) =>
         MathF.Atan2(from.Y * to.X - from.X * to.Y, from.X * to.X + from.Y * to.Y) * 180f / MathF.PI;
 
+    private static Fish? Nearest;
+
     private static float NearestFishToLure()
     {
         var lure = PlayerManager.Instance!.CastingInfo.lurePos;
         float near = float.MaxValue;
         foreach (var f in FishManager.Instance!.FishList)
-            if (f && f!.GameObject.ActiveInHierarchy) near = MathF.Min(near, Vector3.Distance(f.Transform.Position, lure));
+        {
+            if (!f || !f!.GameObject.ActiveInHierarchy) continue;
+            float d = Vector3.Distance(f.Transform.Position, lure);
+            if (d < near) { near = d; Nearest = f; }
+        }
         return near;
     }
 

@@ -111,6 +111,8 @@ public static class Program
                     script.BeforeFrame();
                     if (script.PendingShot != null) renderer.ScreenshotPath = script.PendingShot;
                     if (script.Failure != null || script.Done) done = true;
+                    // a scripted run draws only its shots and every 15th frame: the engine, not the drawing, sets its pace
+                    draw = script.PendingShot != null || frame % 15 == 0;
                 }
                 Engine.Step((float)clock.FrameSeconds, draw);
                 if (frame == 0 && Application.IsDevelopmentBuild)

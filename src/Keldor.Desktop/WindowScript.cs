@@ -13,12 +13,16 @@ namespace Keldor.Desktop;
 /// wait PATH [FRAMES]                 until the object at PATH is active (default 600 frames)
 /// frames N                           let N frames pass
 /// tap PATH                           finger down on the object for one frame, up the next
+/// tapif PATH                         tap PATH when it shows, else go on
 /// key NAME                           a key (Escape, Enter, ...) held for one frame
 /// type TEXT                          typed text
 /// shot NAME                          a screenshot of the next frame, NAME.png in the shots folder
 /// tapuntil PATH UNTIL EVERY [FRAMES] tap PATH every EVERY frames while it shows, until UNTIL shows
 /// holduntil PATH UNTIL FRAMES [RETAP] hold a finger on PATH while it shows (tapping RETAP when that shows instead)
 ///                                    until UNTIL shows
+/// drag PATH DX DY FRAMES            a finger down on PATH slides DX, DY pixels and stays there FRAMES frames
+/// label NAME / goto NAME IF          a place in the script; jumps there when the object at IF is active
+/// A FRAMES limit written ~N ends the wait after N frames without failing.
 /// respond UNTIL FRAMES TAP EVERY [IF DO]...  one finger taps TAP every EVERY frames; a second rests on the DO of
 ///                                    the first IF that shows; until UNTIL shows
 /// </code>
@@ -69,7 +73,27 @@ public sealed class WindowScript
         {
             case "wait":
                 if (Find(w[1]) != null) return true;
-                return Waiting(w.Length > 2 ? Int(w[2]) : 600, $"\"{w[1]}\" to show");
+                return Waiting(w.Length > 2 ? w[2] : "600", $"\"{w[1]}\" to show");
+            case "drag":
+                if (mWaited == 0)
+                {
+                    if (Find(w[1]) is not { } pad) { Failure = $"no active object at \"{w[1]}\""; return false; }
+                    mDragFrom = ScreenPointOf(pad);
+                    mInput.Press(0, mDragFrom);
+                }
+                else mInput.Move(0, mDragFrom + new Vector2(float.Parse(w[2], CultureInfo.InvariantCulture), float.Parse(w[3], CultureInfo.InvariantCulture)));
+                if (++mWaited <= Int(w[4])) return false;
+                Lift(0);
+                mLift = true;
+                return true;
+            case "label":
+                return true;
+            case "goto":
+                if (Find(w[2]) == null) return true;
+                int at = Array.FindIndex(mLines, l => l.Trim() == "label " + w[1]);
+                if (at < 0) { Failure = "no label " + w[1]; return false; }
+                mLine = at;
+                return true;
             case "seed":
                 Keldor.Platform.Math.RandomSource.Current = new Keldor.Platform.Math.RandomSource(Int(w[1]));
                 return true;
@@ -78,6 +102,9 @@ public sealed class WindowScript
             case "tap":
                 if (Find(w[1]) is not { } go) { Failure = $"no active object at \"{w[1]}\""; return false; }
                 TapOn(go);
+                return true;
+            case "tapif":
+                if (Find(w[1]) is { } shown) TapOn(shown);
                 return true;
             case "key":
                 mInput.Keys.Add(Enum.Parse<Key>(w[1]));
@@ -91,7 +118,7 @@ public sealed class WindowScript
             case "tapuntil":
                 if (Find(w[2]) != null) return true;
                 if (mWaited % Int(w[3]) == 0 && Find(w[1]) is { } target) TapOn(target);
-                return Waiting(w.Length > 4 ? Int(w[4]) : 3000, $"\"{w[2]}\" to show");
+                return Waiting(w.Length > 4 ? w[4] : "3000", $"\"{w[2]}\" to show");
             case "holduntil":
                 if (Find(w[2]) != null) { Lift(0); return true; }
                 if (Find(w[1]) is { } held) { if (mHeld[0] != held) Hold(0, held); }
@@ -100,7 +127,7 @@ public sealed class WindowScript
                     Lift(0);
                     if (w.Length > 4 && mWaited % 15 == 0 && Find(w[4]) is { } retap) TapOn(retap);
                 }
-                return Waiting(Int(w[3]), $"\"{w[2]}\" to show");
+                return Waiting(w[3], $"\"{w[2]}\" to show");
             case "respond":
                 if (Find(w[1]) != null) { Lift(0); Lift(1); return true; }
                 if (mWaited % Int(w[4]) == 0 && Find(w[3]) is { } tapped) { Lift(0); mInput.Press(0, ScreenPointOf(tapped)); }
@@ -110,20 +137,24 @@ public sealed class WindowScript
                     if (Find(w[i]) != null) rest = Find(w[i + 1]);
                 if (rest == null) Lift(1);
                 else if (mHeld[1] != rest) Hold(1, rest);
-                return Waiting(Int(w[2]), $"\"{w[1]}\" to show");
+                return Waiting(w[2], $"\"{w[1]}\" to show");
             default:
                 Failure = "unknown command";
                 return false;
         }
     }
 
-    private bool Waiting(int frames, string what)
+    private bool Waiting(string frames, string what)
     {
-        if (++mWaited > frames) Failure = $"waited {frames} frames for {what}";
+        bool soft = frames.StartsWith('~');
+        if (++mWaited <= Int(frames.TrimStart('~'))) return false;
+        if (soft) { Lift(0); Lift(1); return true; }
+        Failure = $"waited {frames} frames for {what}";
         return false;
     }
 
     private readonly GameObject?[] mHeld = new GameObject?[2];
+    private Vector2 mDragFrom;
 
     private void Hold(int finger, GameObject go)
     {

@@ -52,7 +52,7 @@ public static class AnglerTemplates
         var rod = RodModelBuilder.Build(0, go.Transform);
         var rodTip = rod.Transform.FindDeep(RodModelBuilder.Tip)!.GameObject;
         player.m_SaoLure = rod;
-        //RodTipTrigger(rodTip.Transform);
+        RodTipTrigger(rodTip.Transform);
 
         var lure = BuildLure(go.Transform);
         player.m_Lure = lure;

@@ -67,7 +67,6 @@ public static partial class MainMenuScene
         MenuBackdrop.Settle(backdrop, Game.State.GameManager.IsAlive && Game.State.GameManager.Instance!.PlayerData is { } saved ? saved.CourseType : default);
         FaceTheWater(backdrop.Angler.Transform, backdrop.Camera.Transform);
         hub.m_DemoCasting = BuildDemoCasting(backdrop.Angler);
-        TmpShot.Attach();
     }
 
     /// <summary>Here the angler fishes: he turns from the camera to the water, three-quarters away, casting to the left of the buttons.</summary>

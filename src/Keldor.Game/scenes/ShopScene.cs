@@ -164,7 +164,7 @@ public static partial class ShopScene
     }
 
     /// <summary>A tappable card on a list: the row's node with its index, and a card picture that is the button.</summary>
-    private static ShopRow Card(Transform parent, string prefix, int index, float x, float y, float sx, float sy, GameObject target, string message)
+    private static ShopRow Card(Transform parent, string prefix, int index, float x, float y, float sx, float sy, GameObject? target, string message)
     {
         var node = MenuKit.Node(prefix + index.ToString("D2"), parent, x, y);
         var row = node.AddComponent<ShopRow>();
@@ -229,7 +229,12 @@ public static partial class ShopScene
         for (int i = 0; i < count; i++)
         {
             int number = segments.Get_DisplayNumber(i);
-            var row = Card(panel.Transform, "Lure", number, -250 + (i % 5) * 125, 130 - (i / 5) * 128, 0.46f, 0.41f, panel, nameof(LureStrengtheningGUI.OpenStrengtheningDialog));
+            var row = Card(panel.Transform, "Lure", number, -250 + (i % 5) * 125, 130 - (i / 5) * 128, 0.46f, 0.41f, null, nameof(LureListGUI.OpenStrengtheningDialog));
+            var card = row.Transform.Find("Card")!.GetComponent<SpriteButton>()!;
+            card.Target = card.GameObject;
+            var tap = card.GameObject.AddComponent<LureListGUI>();
+            tap.m_LureIndex = number;
+            tap.m_StrengtheDialogGUI = dialog;
             MenuKit.Picture("Icon", row.Transform, "lure_icon" + number.ToString("D2"), -28, 26, -2).Scale = new Vector3(0.6f, 0.6f, 1);
             row.m_Level = MenuKit.Text("Level", row.Transform, "", 26, 26, 13, MenuKit.Ink);
             MenuKit.FileText("Name", row.Transform, "common/lure_name_" + number.ToString("D2"), 0, -6, 13, MenuKit.Ink);

@@ -66,7 +66,6 @@ public partial class ShopGUIManager : Singleton<ShopGUIManager>
         }
         Fade.Instance?.FadeIn();
         OpenShopCategory(0);
-        if (System.Environment.GetEnvironmentVariable("TMPSHOT_TAB") is { } tab) { OpenShopCategory(int.Parse(tab)); if (System.Environment.GetEnvironmentVariable("TMPSHOT_SUB") == "1") EngineObject.FindObjectOfType<ShopListSwitch>(true)?.Show(1); }
     }
 
     private static void Place(Transform t, System.Numerics.Vector3 position, System.Numerics.Vector3 angles)

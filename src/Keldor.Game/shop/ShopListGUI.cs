@@ -81,13 +81,6 @@ public class LureStrengtheningGUI : Behaviour
         }
     }
 
-    public void OpenStrengtheningDialog(SpriteButton button)
-    {
-        var row = button.GetComponentInParent<ShopRow>();
-        if (row == null || m_Dialog == null) return;
-        if (m_Dialog.OpenLureStrengtheningDialogGUI(row.m_Index)) SoundManager.Instance?.PlaySE("seButton");
-    }
-
     public void CloseLureStrengtheningEndDialogGUI()
     {
         if (m_LureStrengtheningEndDialogGUI) m_LureStrengtheningEndDialogGUI!.SetActive(false);

@@ -27,6 +27,13 @@ public sealed class TrailRenderer : Renderer
         base.OnAttached();
         _points = new();
         RenderingSystem.Ensure();
+        RenderingSystem.Trails.Add(this);
+    }
+
+    internal override void OnDetached()
+    {
+        base.OnDetached();
+        RenderingSystem.Trails.Remove(this);
     }
 
     public int PositionCount => _points.Count;
@@ -91,8 +98,14 @@ public sealed class RenderingSystem : EngineSystem
         if (Engine.GetSystem<RenderingSystem>() == null) Engine.AddSystem(_instance);
     }
 
+    /// <summary>Every trail in the tree, so a frame records them without searching the scenes.</summary>
+    internal static readonly List<TrailRenderer> Trails = new();
+
     public override void EndFrame()
     {
-        foreach (var t in EngineObject.FindObjectsOfType<TrailRenderer>()) t.Record();
+        foreach (var t in Trails)
+            if (!t.Destroyed && t.GameObject.ActiveInHierarchy) t.Record();
     }
+
+    public override void Reset() => Trails.Clear();
 }

@@ -26,7 +26,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void NearestOverlappingButtonTakesTheTouch_EqualDepthGoesToTheLaterOne()
+    public void Nearest_overlapping_button_takes_the_touch_equal_depth_goes_to_the_later_one()
     {
         using var f = new GuiFixture();
         var back = f.Button("Back", new Vector3(0, 0, 10));
@@ -50,7 +50,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void TouchBoxWithoutButtonBlocks_DisabledBoxLetsThrough_BoxSizeAndCentreAreLive()
+    public void Touch_box_without_button_blocks_disabled_box_lets_through_box_size_and_centre_are_live()
     {
         using var f = new GuiFixture();
         var button = f.Button("Ok", Vector3.Zero);
@@ -79,7 +79,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void ReleaseOffTheButtonIsNoClick_ClickSendsTheMessageWithTheButton()
+    public void Release_off_the_button_is_no_click_click_sends_the_message_with_the_button()
     {
         using var f = new GuiFixture();
         var button = f.Button("Row", Vector3.Zero);
@@ -105,7 +105,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void TwoFingersHoldTwoButtons_SecondFingerOnAHeldButtonIsIgnored()
+    public void Two_fingers_hold_two_buttons_second_finger_on_a_held_button_is_ignored()
     {
         using var f = new GuiFixture();
         var left = f.Button("Left", new Vector3(-300, 0, 0));
@@ -146,7 +146,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void ScrolledOutRowsCannotBeTouched_DraggingARowScrollsTheList()
+    public void Scrolled_out_rows_cannot_be_touched_dragging_a_row_scrolls_the_list()
     {
         using var f = new GuiFixture();
         var view = new GameObject("Scroll");

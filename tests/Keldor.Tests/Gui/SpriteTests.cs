@@ -9,7 +9,7 @@ namespace Keldor.Tests.Gui;
 public class SpriteTests
 {
     [Fact]
-    public void SetSpriteLocalizesFirst_MissingNameLogsAndKeepsThePicture()
+    public void Set_sprite_localizes_first_missing_name_logs_and_keeps_the_picture()
     {
         using var f = new GuiFixture();
         var s = new GameObject("Reward").AddComponent<Sprite>();
@@ -50,7 +50,7 @@ public class SpriteTests
     }
 
     [Fact]
-    public void BoundsFollowTheSpriteScale_ClippedGaugeShowsItsFraction()
+    public void Bounds_follow_the_sprite_scale_clipped_gauge_shows_its_fraction()
     {
         using var f = new GuiFixture();
         var go = new GameObject("Gauge");
@@ -79,7 +79,7 @@ public class SpriteTests
     }
 
     [Fact]
-    public void DrawListRunsFarToNear_HiddenAndTransparentElementsAreLeftOut()
+    public void Draw_list_runs_far_to_near_hidden_and_transparent_elements_are_left_out()
     {
         using var f = new GuiFixture();
         var near = f.Button("Near", new Vector3(0, 0, 1));

@@ -12,7 +12,7 @@ public class TextFieldLimitTests
     [InlineData("e\u0301te\u0301", 2, "e\u0301t")] // an accent stays with its letter
     [InlineData("釣り人", 5, "釣り人")]
     [InlineData("anything", 0, "anything")]
-    public void LimitCountsCharactersAsAReaderDoes(string text, int limit, string kept)
+    public void Limit_counts_characters_as_a_reader_does(string text, int limit, string kept)
     {
         using var f = new GuiFixture();
         InputField field;

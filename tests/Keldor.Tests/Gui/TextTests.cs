@@ -39,7 +39,7 @@ public class TextTests
     }
 
     [Fact]
-    public void TextMeshRebuildsWhenChanged_LineSpacingAddsPixels()
+    public void Text_mesh_rebuilds_when_changed_line_spacing_adds_pixels()
     {
         using var f = new GuiFixture();
         var t = new GameObject("Name").AddComponent<TextMesh>();

@@ -8,7 +8,7 @@ namespace Keldor.Tests.Gui;
 public class WidgetTests
 {
     [Fact]
-    public void InputFieldTakesTypedTextUntilEnter_EscapeRestoresTheOldText()
+    public void Input_field_takes_typed_text_until_enter_escape_restores_the_old_text()
     {
         using var f = new GuiFixture();
         var go = new GameObject("Id");

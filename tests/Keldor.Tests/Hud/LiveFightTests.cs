@@ -37,64 +37,82 @@ public class LiveFightTests
             && FishManager.IsCreateAlive && Fishes.FishList.Count > 0, 900);
         int coins = s.Game.PlayerData.Money, exp = s.Game.PlayerData.Exp;
 
-        bool hooked = false;
-        for (int cast = 1; !hooked; cast++)
-        {
-            Assert.True(cast <= 8, "no fish took the lure in eight casts");
-            Aim(driver, input, FishInReach());
-            driver.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton");
-            driver.StepUntil("the lure on the water and the retrieve screen", () => Screens.OpenScreen is RetrieveGUI
-                && driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") != null, 400);
-            // Short reel-ins and pauses, as a player works a lure, until a fish is on or the lure is back.
-            int frame = 0;
-            driver.StepUntil("a bite, or the lure back at the angler", () =>
-            {
-                if (Fishes.IsFighting && Fishes.FightFishComponent != null) { hooked = true; input.Release(LureFinger); return true; }
-                if (Screens.OpenScreen is CastingGUI) return true;
-                if (driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") is { } reelIn)
-                {
-                    if (frame % 90 == 0) input.Press(LureFinger, driver.ScreenPointOf(reelIn));
-                    else if (frame % 90 == 25) input.Release(LureFinger);
-                }
-                frame++;
-                // Warming a fish to a lure takes minutes of play: the nearest one is made keen, and once it has
-                // noticed the lure it takes it, as its touch on reaching the lure would.
-                if (FishInReachOfLure() is { } keen)
-                {
-                    if (keen.FishStateType == Fish.FishState.Normal) keen.AppealPoint = MathF.Max(keen.AppealPoint, keen.InterestDecisionValue * 1.05f);
-                    else if (keen.FishStateType == Fish.FishState.Noticed && frame > 120) keen.TryHookUp(PlayerManager.Instance!.CastingInfo.lurePos);
-                }
-                return false;
-            }, 2400);
-        }
-
-        driver.StepUntil("the fight screen with its gauges", () => Screens.OpenScreen is FightGUI && driver.TryFind(Fight + "TensionGauge") != null, 600);
-        var fish = Fishes.FightFishComponent!;
-        float startLife = fish.FishCurrentLife;
+        Fish fish = null!;
+        float startLife = 0f;
         var tensions = new HashSet<float>();
-        bool ratedTap = false, rodPulled = false, fishOn = false;
-        int f = 0;
-        driver.StepUntil("the fish landed and the landing screen shown", () =>
+        bool ratedTap = false, rodPulled = false, fishOn = false, landed = false;
+        // A player who loses a fish to the line casts again.
+        for (int attempt = 1; !landed; attempt++)
+        try
         {
-            if (driver.TryFind(Hud + "LandingGUI/Next/NextButton") != null) { input.Release(LureFinger); input.Release(RodFinger); return true; }
-            f++;
-            tensions.Add(HudLinks.TensionValue());
-            fishOn |= driver.TryFind(Hud + "MessageGUI/FishOn") != null;
-            ratedTap |= driver.TryFind(Fight + "EvaluationAt/Evaluation") != null;
-            if (driver.TryFind(Rod + "RodLeftDownButton") is { } down)
+            Assert.True(attempt <= 4, "four fish in a row broke the line");
+            bool hooked = false;
+            for (int cast = 1; !hooked; cast++)
             {
-                if (f % 4 == 0) input.Press(RodFinger, driver.ScreenPointOf(down)); else input.Release(RodFinger);
+                Assert.True(cast <= 8, "no fish took the lure in eight casts");
+                driver.StepUntil("the angler ready to aim, the hook-off message gone", () => Screens.OpenScreen is CastingGUI
+                    && driver.TryFind(Hud + "MessageGUI/HookOff") == null && Angler.CurrentPhase is Player.Phase.Wait or Player.Phase.CastPoint, 600);
+                Aim(driver, input, FishInReach());
+                driver.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton");
+                driver.StepUntil("the lure on the water and the retrieve screen", () => Screens.OpenScreen is RetrieveGUI
+                    && driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") != null, 400);
+                // Short reel-ins and pauses, as a player works a lure, until a fish is on or the lure is back.
+                int frame = 0;
+                driver.StepUntil("a bite, or the lure back at the angler", () =>
+                {
+                    if (Fishes.IsFighting && Fishes.FightFishComponent != null) { hooked = true; input.Release(LureFinger); return true; }
+                    if (Screens.OpenScreen is CastingGUI) return true;
+                    if (driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") is { } reelIn)
+                    {
+                        if (frame % 90 == 0) input.Press(LureFinger, driver.ScreenPointOf(reelIn));
+                        else if (frame % 90 == 25) input.Release(LureFinger);
+                    }
+                    frame++;
+                    // Warming a fish to a lure takes minutes of play: the nearest one is made keen, and once it has
+                    // noticed the lure it takes it, as its touch on reaching the lure would.
+                    if (FishInReachOfLure() is { } keen)
+                    {
+                        if (keen.FishStateType == Fish.FishState.Normal) keen.AppealPoint = MathF.Max(keen.AppealPoint, keen.InterestDecisionValue * 1.05f);
+                        else if (keen.FishStateType == Fish.FishState.Noticed && frame > 120) keen.TryHookUp(PlayerManager.Instance!.CastingInfo.lurePos);
+                    }
+                    return false;
+                }, 2400);
             }
-            else if (driver.TryFind(Rod + "RodLeftButtonEmission") != null) { rodPulled = true; input.Press(RodFinger, driver.ScreenPointOf(driver.Find(Rod + "RodLeftButton"))); }
-            else if (driver.TryFind(Rod + "RodRightButtonEmission") != null) { rodPulled = true; input.Press(RodFinger, driver.ScreenPointOf(driver.Find(Rod + "RodRightButton"))); }
-            else if (f % 15 == 0) input.Release(RodFinger);
-            if (driver.TryFind(Fight + "Reel/ReelButton") is { } reel)
+
+            driver.StepUntil("the fight screen with its gauges", () => Screens.OpenScreen is FightGUI && driver.TryFind(Fight + "TensionGauge") != null, 600);
+            fish = Fishes.FightFishComponent!;
+            startLife = fish.FishCurrentLife;
+            int f = 0;
+            driver.StepUntil("the fish landed, or lost and the casting screen back", () =>
             {
-                if (f % 6 == 0) input.Press(LureFinger, driver.ScreenPointOf(reel));
-                else if (f % 6 == 2) input.Release(LureFinger);
-            }
-            return false;
-        }, 7200);
+                landed = driver.TryFind(Hud + "LandingGUI/Next/NextButton") != null;
+                if (landed || Screens.OpenScreen is CastingGUI) { input.Release(LureFinger); input.Release(RodFinger); return true; }
+                f++;
+                tensions.Add(HudLinks.TensionValue());
+                fishOn |= driver.TryFind(Hud + "MessageGUI/FishOn") != null;
+                ratedTap |= driver.TryFind(Fight + "EvaluationAt/Evaluation") != null;
+                if (driver.TryFind(Rod + "RodLeftDownButton") is { } down)
+                {
+                    if (f % 4 == 0) input.Press(RodFinger, driver.ScreenPointOf(down)); else input.Release(RodFinger);
+                }
+                else if (driver.TryFind(Rod + "RodLeftButtonEmission") != null) { rodPulled = true; input.Press(RodFinger, driver.ScreenPointOf(driver.Find(Rod + "RodLeftButton"))); }
+                else if (driver.TryFind(Rod + "RodRightButtonEmission") != null) { rodPulled = true; input.Press(RodFinger, driver.ScreenPointOf(driver.Find(Rod + "RodRightButton"))); }
+                else if (f % 15 == 0) input.Release(RodFinger);
+                // Reel while the line holds; ease off when the tension gauge nears its end.
+                float maxTension = Keldor.Game.Data.DefineTable.Instance?.FishParame?.MaxTensionValue ?? 1000f;
+                if (driver.TryFind(Fight + "Reel/ReelButton") is { } reel && HudLinks.TensionValue() < 0.7f * maxTension)
+                {
+                    if (f % 6 == 0) input.Press(LureFinger, driver.ScreenPointOf(reel));
+                    else if (f % 6 == 2) input.Release(LureFinger);
+                }
+                else input.Release(LureFinger);
+                return false;
+            }, 7200);
+        }
+        catch (SceneDriverException e)
+        {
+            throw new SceneDriverException($"{e.Message} ({Status(driver)})");
+        }
 
         Assert.True(fishOn, "the fish-on message showed");
         Assert.True(rodPulled, "the rod buttons prompted a pull");
@@ -118,6 +136,10 @@ public class LiveFightTests
         driver.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton");
         driver.StepUntil("the next cast on the water", () => Screens.OpenScreen is RetrieveGUI, 400);
     }
+
+    private static string Status(SceneDriver driver) =>
+        $"angler {Angler.CurrentPhase}, screen {Screens.OpenScreen?.GetType().Name}, fighting {Fishes.IsFighting}, lure {HudLinks.LureDistance():0.0} m out, "
+        + $"hook-off message {driver.TryFind(Hud + "MessageGUI/HookOff") != null}, continue offer {Screens.mHookOffReward?.ActiveInHierarchy}";
 
     /// <summary>The closest fish a cast can reach in front of the angler; null casts straight out.</summary>
     private static Fish? FishInReach()

@@ -25,7 +25,6 @@ internal sealed class FishingSteps
 
     public FishingSteps(Road road) => mRoad = road;
 
-
     private static Player Player => PlayerManager.Instance!.Player!;
     private static FishManager Fishes => FishManager.Instance!;
     private static InGameGUIManager Screens => InGameGUIManager.Instance!;

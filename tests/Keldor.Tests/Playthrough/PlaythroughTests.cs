@@ -70,6 +70,7 @@ public class PlaythroughTests
             Assert.Equal(startCoins, road.Game.PlayerData.Money);
         });
 
+        var savedBefore = NewestWrite(road.Host.DataFolder);
         angler.GoFreeFishing(course: 0, point: 0);
         var caught = angler.CatchAFish("course 0, point 0");
         var species = caught.getFishType();
@@ -79,7 +80,7 @@ public class PlaythroughTests
             Assert.True(road.Game.PlayerData.Money > coinsBeforeBooking, "the catch paid no coins");
             Assert.True(road.Game.getMaxWeight((int)species) > 0f, "the catch set no record");
             Assert.Single(PlayerManager.Instance!.getFishList());
-            Assert.True(Directory.EnumerateFiles(road.Host.DataFolder).Any(), "nothing was saved");
+            Assert.True(NewestWrite(road.Host.DataFolder) > savedBefore, "the catch was not saved");
         });
         int coinsAfterCatch = 0;
         float record = 0f;
@@ -142,6 +143,9 @@ public class PlaythroughTests
             Assert.Equal(record, road.Game.getMaxWeight((int)species));
         });
     }
+
+    private static DateTime NewestWrite(string folder) =>
+        Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Select(File.GetLastWriteTimeUtc).DefaultIfEmpty().Max();
 
     [Theory]
     [InlineData(1, 1)]

@@ -82,9 +82,9 @@ internal sealed class Road : IDisposable
     public void Dispose() => Host.Dispose();
 }
 
-/// <summary>A step of the road that did not pass; names it and the steps before it.</summary>
+/// <summary>A step of the road that did not pass; names it and the last steps before it.</summary>
 internal sealed class StepFailedException : XunitException
 {
     public StepFailedException(string step, IReadOnlyList<string> passed, Exception cause)
-        : base($"step \"{step}\" failed: {cause.Message}\n(passed: {(passed.Count == 0 ? "none" : string.Join(" > ", passed))})", cause) { }
+        : base($"step \"{step}\" failed: {cause.Message}\n(after: {(passed.Count == 0 ? "none" : string.Join(" > ", passed.TakeLast(5)))})", cause) { }
 }

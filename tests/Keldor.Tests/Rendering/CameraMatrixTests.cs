@@ -122,7 +122,7 @@ public class CameraMatrixTests
     [InlineData(0f, 1f, 0f, -1.5f)]      // a level water plane under the view
     [InlineData(0.3f, -0.8f, 0.52f, 2f)]  // tilted, facing partly away
     [InlineData(0f, 0f, 1f, -5f)]         // parallel to the near plane, 5 ahead
-    public void TheObliqueMatrixPutsThePlaneAtTheNearDepthAndKeepsThePixels(float nx, float ny, float nz, float d)
+    public void The_oblique_matrix_puts_the_plane_at_the_near_depth_and_keeps_the_pixels(float nx, float ny, float nz, float d)
     {
         using var host = new HeadlessHost();
         var cam = MakeCamera(Vector3.Zero, Vector3.Zero);

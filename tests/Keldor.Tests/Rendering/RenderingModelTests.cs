@@ -25,7 +25,7 @@ public class RenderingModelTests
     [InlineData(0f, 10f, 10f, 0.5f, 1f)]      // 45 degrees up at fov 90: top edge
     [InlineData(20f, 0f, 10f, 1f, 0.5f)]      // aspect 2 doubles the horizontal reach
     [InlineData(-10f, -5f, 10f, 0.25f, 0.25f)]
-    public void WorldToViewportOfAKnownCamera(float x, float y, float z, float vx, float vy)
+    public void World_to_viewport_of_a_known_camera(float x, float y, float z, float vx, float vy)
     {
         using var host = new HeadlessHost();
         var cam = MakeCamera(new Vector3(0, 0, 0));

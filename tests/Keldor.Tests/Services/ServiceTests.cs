@@ -29,7 +29,7 @@ public class ServiceTests
     }
 
     [Fact]
-    public void CaptureIsWrittenAsPngUnderTheDataFolder_ShareCopiesTextAndPicture()
+    public void Capture_is_written_as_png_under_the_data_folder_share_copies_text_and_picture()
     {
         using var host = new HeadlessHost();
         host.Input.ScreenWidth = 64;
@@ -82,7 +82,7 @@ public class ServiceTests
     }
 
     [Fact]
-    public void LocalVideoLoadsNextFrame_ShowsForItsDurationThenRewardsAndCloses()
+    public void Local_video_loads_next_frame_shows_for_its_duration_then_rewards_and_closes()
     {
         using var host = new HeadlessHost();
         var video = new LocalRewardedVideo { Duration = 1f };

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Keldor.Game.Scenes.Points;
 using Keldor.Game.Stage;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
+using Keldor.Platform.Physics;
 using Xunit;
 
 namespace Keldor.Tests.Stage;
@@ -9,6 +11,9 @@ namespace Keldor.Tests.Stage;
 /// <summary>A player's way onto the water: the game state picks a course and point and changes to "Game".</summary>
 public class GameSceneTests
 {
+    /// <summary>Ground height past the water's edge that a fish turning in the shallows may reach, in metres.</summary>
+    private const float EdgeHeight = 0.3f;
+
     [Theory]
     [InlineData(GameManager.CourseType.SpringWetland, 0)]
     [InlineData(GameManager.CourseType.ShineRiver, 3)]
@@ -57,9 +62,17 @@ public class GameSceneTests
         f.Game.MapName = f.Game.GetMapInfo()[point].mapName;
         f.Game.LoadNextScene(GameManager.SceneMode.Game);
         Assert.True(f.State.Host.StepUntil(() => StageFlow.Instance is { IsComplete: true }, 600), "waited for the stage");
-        f.State.Host.StepSeconds(1f);
+        f.State.Host.StepSeconds(15f);
         var fish = EngineObject.FindObjectsOfType<Keldor.Game.Fishes.Fish>();
         Assert.True(fish.Count >= 3, $"{f.Game.MapName}: {fish.Count} fish");
-        Assert.All(fish, x => Assert.True(x.Transform.Position.Y < 0f, $"{x.GameObject.Name} at {x.Transform.Position}"));
+        int ground = LayerMask.GetMask("Ground");
+        Assert.All(fish, x =>
+        {
+            var p = x.Transform.Position;
+            // a fish may swing over the very edge while turning, but never roams in under the bank
+            bool inWater = p.Y < 0f && Keldor.Platform.Physics.Physics.Raycast(new Vector3(p.X, 20f, p.Z), -Vector3.UnitY, out var bottom, 50f, ground)
+                && bottom.Point.Y < EdgeHeight;
+            Assert.True(inWater, $"{x.GameObject.Name} out of the water at {p}");
+        });
     }
 }

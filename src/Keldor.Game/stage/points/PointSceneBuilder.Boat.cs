@@ -34,7 +34,7 @@ public sealed partial class PointSceneBuilder
             if (kind < 0) continue;
             var spawn = new GameObject("spawn" + made.ToString("D2"), groups[kind].Transform);
             spawn.Transform.Position = new Vector3(p.X, -MathF.Min(depth * 0.5f, 1.5f), p.Y);
-            SpawnComponents.Attach(spawn, mDesc.river);
+            SpawnComponents.Attach(spawn, mDesc.river, depth, mDesc.river ? 0f : RoamRoom(p));
             made++;
         }
     }

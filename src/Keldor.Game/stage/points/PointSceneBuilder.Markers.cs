@@ -75,6 +75,30 @@ public sealed partial class PointSceneBuilder
         return start;
     }
 
+    /// <summary>
+    /// How far open water reaches from a spawn place in every direction along the axes and diagonals (a school's
+    /// roaming box is square), up to <see cref="SpawnComponents.RoamHalfWidth"/> plus the school's spread.
+    /// </summary>
+    public float RoamRoom(Vector2 p)
+    {
+        const float step = 0.5f, limit = SpawnComponents.RoamHalfWidth + SpawnComponents.TurnMargin + 2f, minDepth = 0.3f;
+        float r = 0f;
+        while (r + step <= limit)
+        {
+            float n = r + step;
+            bool open = true;
+            for (int dx = -1; dx <= 1 && open; dx++)
+                for (int dz = -1; dz <= 1 && open; dz++)
+                {
+                    var q = p + new Vector2(dx, dz) * n;
+                    if ((dx != 0 || dz != 0) && (mTerrain.Depth(q.X, q.Y) < minDepth || InBoulder(q))) open = false;
+                }
+            if (!open) break;
+            r = n;
+        }
+        return r;
+    }
+
     /// <summary>Water at least this deep counts as open water for a first aim.</summary>
     public const float OpenWaterDepth = 0.8f;
 
@@ -211,7 +235,7 @@ public sealed partial class PointSceneBuilder
             if (kind < 0) continue;
             var spawn = new GameObject("spawn" + made.ToString("D2"), groups[kind].Transform);
             spawn.Transform.Position = new Vector3(p.X, -MathF.Min(depth * 0.5f, 1.5f), p.Y);
-            SpawnComponents.Attach(spawn, mDesc.river);
+            SpawnComponents.Attach(spawn, mDesc.river, depth, mDesc.river ? 0f : RoamRoom(p));
             made++;
         }
         SpawnComponents.AttachPoint(fishPoint, summary);

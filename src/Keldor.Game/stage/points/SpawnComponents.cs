@@ -11,7 +11,19 @@ public static class SpawnComponents
     /// <summary>Children a lake school keeps.</summary>
     public const int SchoolSize = 3;
 
-    public static void Attach(GameObject spawn, bool river)
+    /// <summary>Half-width of the box a lake school roams around its spawn place, in metres.</summary>
+    public const float RoamHalfWidth = 8f;
+    /// <summary>Cruising speeds of a lake school's children, in metres per second.</summary>
+    public static readonly (float min, float max) CruiseSpeed = (0.8f, 2f);
+    /// <summary>Open water a school's box leaves to the shallows for its children's turns, in metres.</summary>
+    public const float TurnMargin = 2f;
+
+    /// <summary>
+    /// Adds the spawn component. A lake school roams a box around its place sized to the water there
+    /// (<paramref name="depth"/> to the bottom below it, <paramref name="room"/> of open water to every side), so its
+    /// fish keep off the banks and under the surface.
+    /// </summary>
+    public static void Attach(GameObject spawn, bool river, float depth, float room)
     {
         if (river) spawn.AddComponent<FishCreate>().m_GenerateProbability = GenerateProbability;
         else
@@ -20,6 +32,15 @@ public static class SpawnComponents
             var school = spawn.AddComponent<SchoolController>();
             school.m_GenerationType = SchoolController.GenerationType.SettingNone;
             school._childAmount = SchoolSize;
+            // an idle school cruises: fast children overshoot their waypoints into the shallows
+            school._minSpeed = CruiseSpeed.min;
+            school._maxSpeed = CruiseSpeed.max;
+            float spread = Math.Clamp(room * 0.3f, 0.3f, 2f);
+            school._spawnSphere = school._spawnSphereDepth = spread;
+            // children swing wide of their waypoints when they turn, so the box keeps clear of the shallows
+            school._positionSphere = school._positionSphereDepth = Math.Clamp(room - spread - TurnMargin, 0.3f, RoamHalfWidth);
+            school._positionSphereHeight = MathF.Min(depth * 0.25f, 1f);
+            school._spawnSphereHeight = MathF.Min(depth * 0.2f, 0.5f);
         }
     }
 

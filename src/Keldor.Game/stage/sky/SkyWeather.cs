@@ -24,6 +24,7 @@ public partial class SkyWeather : Behaviour
     private readonly List<(MeshRenderer renderer, Material material, Color deep)> mWater = new();
     private readonly Material mSky = new("SkyWeather") { Unlit = true };
     private RainRings? mRings;
+    private CommonBg? mBackground;
     private GameObject? mOwnRain;
     private int mSearchFrame = -1000;
 
@@ -119,6 +120,7 @@ public partial class SkyWeather : Behaviour
             }
             mSun ??= FindObjectsOfType<Light>().FirstOrDefault(l => l.Type == Light.LightType.Directional);
         }
+        if (mBackground == null || mBackground.IsDestroyed) mBackground = FindObjectOfType<CommonBg>();
         mWater.RemoveAll(w => w.renderer.IsDestroyed);
         foreach (var r in FindObjectsOfType<MeshRenderer>())
         {
@@ -166,8 +168,7 @@ public partial class SkyWeather : Behaviour
     {
         if (mRings != null && mRings.GameObject.ActiveSelf != raining) mRings.GameObject.SetActive(raining);
         if (mRings != null && raining) mRings.WaterHeight = mWater.FirstOrDefault(w => w.renderer.IsActiveAndEnabled).renderer?.Transform.Position.Y;
-        bool hung = MapManager.IsCreateAlive && MapManager.Instance!.CommonBg?.RainParticle != null
-            || FindObjectOfType<CommonBg>()?.RainParticle != null;
+        bool hung = mBackground != null && !mBackground.IsDestroyed && mBackground.RainParticle != null;
         if (raining && !hung && mOwnRain == null && Camera.Main is { } cam && Templates.Exists(Scenes.Points.RainEffect.TemplateName))
         {
             mOwnRain = Templates.Instantiate(Scenes.Points.RainEffect.TemplateName, cam.Transform);
