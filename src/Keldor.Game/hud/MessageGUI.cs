@@ -38,12 +38,18 @@ public partial class MessageGUI : Behaviour
         Play(m_FishOnMessage, m_FishOnMessage);
     }
 
+    // A banner that has faded out is put away, so nothing invisible is left standing over the screen.
     public void endFishOnMessage()
     {
+        InGameGUIManager.SetActive(m_FishOnMessage, false);
         if (InGameGUIManager.IsTutorial && InGameGUIManager.Instance != null) InGameGUIManager.Instance.IsFishOnMessageEnd = true;
     }
 
-    public void endBossMessage() => InGameGUIManager.SetActive(m_BossParticle, false);
+    public void endBossMessage()
+    {
+        InGameGUIManager.SetActive(m_BossMessage, false);
+        InGameGUIManager.SetActive(m_BossParticle, false);
+    }
 
     public void startHookOffMessage()
     {
@@ -66,7 +72,11 @@ public partial class MessageGUI : Behaviour
     }
 
     /// <summary>The hook-off banner has finished: decide whether the lost fight may be continued.</summary>
-    public void endHookOffMessage() => InGameGUIManager.Instance?.DecideContinueOffer();
+    public void endHookOffMessage()
+    {
+        InGameGUIManager.SetActive(m_HookOffMessage, false);
+        InGameGUIManager.Instance?.DecideContinueOffer();
+    }
 
     /// <summary>Shows a banner at full size and opacity (in the colour of <paramref name="colourOf"/>) and plays its animations.</summary>
     private static void Play(GameObject? banner, GameObject? colourOf)

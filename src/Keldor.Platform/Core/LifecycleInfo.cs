@@ -10,6 +10,8 @@ internal sealed class LifecycleInfo
     public readonly bool HasUpdate;
     public readonly bool HasLateUpdate;
     public readonly bool HasFixedUpdate;
+    /// <summary>Listens to collisions (so the contact report is made only for such listeners).</summary>
+    public readonly bool HasCollisionHooks;
     /// <summary>A game script: a type from outside the engine, or an engine type marked as one.</summary>
     public readonly bool IsScript;
 
@@ -18,6 +20,10 @@ internal sealed class LifecycleInfo
         HasUpdate = Overrides(type, nameof(Behaviour.Update));
         HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
         HasFixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
+        Type[] collision = [typeof(Physics.Collision)];
+        HasCollisionHooks = Overrides(type, nameof(Behaviour.OnCollisionEnter), collision) ||
+                            Overrides(type, nameof(Behaviour.OnCollisionStay), collision) ||
+                            Overrides(type, nameof(Behaviour.OnCollisionExit), collision);
         IsScript = type.Assembly != typeof(Behaviour).Assembly || type.IsDefined(typeof(ScriptComponentAttribute), false);
     }
 
@@ -31,9 +37,9 @@ internal sealed class LifecycleInfo
         return info;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, Type[]? parameters = null)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters ?? Type.EmptyTypes);
         return method != null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);
     }
 }

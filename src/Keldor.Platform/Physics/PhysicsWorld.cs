@@ -55,7 +55,18 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly Dictionary<long, Pair> _pairs = new();
     private readonly List<long> _pairOrder = new();
     private readonly List<Pair> _exits = new();
+    /// <summary>Ended pairs kept for the next contacts, so triggers coming and going allocate nothing.</summary>
+    private readonly Stack<Pair> _freePairs = new();
     private int _step;
+
+    private Pair NewPair(Collider a, Collider b, bool trigger)
+    {
+        var p = _freePairs.Count > 0 ? _freePairs.Pop() : new Pair();
+        p.A = a; p.B = b; p.IsTrigger = trigger;
+        p.SeenStep = 0; p.Entered = false;
+        p.Point = p.Normal = p.RelativeVelocity = default; p.Depth = 0;
+        return p;
+    }
 
     public int ColliderCount { get { int n = 0; foreach (var c in _colliders) if (c is not null) n++; return n; } }
 
@@ -463,7 +474,7 @@ public sealed class PhysicsWorld : EngineSystem
         if (!_pairs.TryGetValue(key, out var p) || !ReferenceEquals(p.A, first) || !ReferenceEquals(p.B, second))
         {
             if (p != null) _exits.Add(p); // indexes were reused: the old pair ended
-            p = new Pair { A = first, B = second, IsTrigger = trigger };
+            p = NewPair(first, second, trigger);
             _pairs[key] = p;
             _pairOrder.Add(key);
         }
@@ -494,9 +505,11 @@ public sealed class PhysicsWorld : EngineSystem
                 _pairs.Remove(key);
                 _pairOrder.RemoveAt(i--);
                 if (p.Entered) _exits.Add(p);
+                else _freePairs.Push(p);
             }
         }
         foreach (var p in _exits) Raise(p, Phase.Exit);
+        foreach (var p in _exits) _freePairs.Push(p);
         _exits.Clear();
         foreach (var p in _current)
         {
@@ -511,24 +524,19 @@ public sealed class PhysicsWorld : EngineSystem
 
     private void Raise(Pair p, Phase phase)
     {
-        if (p.IsTrigger)
-        {
-            Deliver(p.A, phase, p.B, null);
-            Deliver(p.B, phase, p.A, null);
-        }
-        else
-        {
-            var toA = new Collision(p.B, p.RelativeVelocity, new[] { new ContactPoint(p.Point, p.Normal, -p.Depth, p.A, p.B) });
-            Deliver(p.A, phase, p.B, toA);
-            var toB = new Collision(p.A, -p.RelativeVelocity, new[] { new ContactPoint(p.Point, -p.Normal, -p.Depth, p.B, p.A) });
-            Deliver(p.B, phase, p.A, toB);
-        }
+        Deliver(p.A, phase, p.B, p, forFirst: true);
+        Deliver(p.B, phase, p.A, p, forFirst: false);
     }
+
+    /// <summary>What one side of a touching pair is told: the other side, seen from it.</summary>
+    private static Collision CollisionFor(Pair p, bool forFirst) => forFirst
+        ? new Collision(p.B, p.RelativeVelocity, new[] { new ContactPoint(p.Point, p.Normal, -p.Depth, p.A, p.B) })
+        : new Collision(p.A, -p.RelativeVelocity, new[] { new ContactPoint(p.Point, -p.Normal, -p.Depth, p.B, p.A) });
 
     private readonly List<Behaviour> _receivers = new();
     private readonly List<Behaviour> _delivering = new();
 
-    private void Deliver(Collider self, Phase phase, Collider other, Collision? collision)
+    private void Deliver(Collider self, Phase phase, Collider other, Pair pair, bool forFirst)
     {
         if (self.Destroyed) return;
         var go = self.GameObject;
@@ -539,6 +547,13 @@ public sealed class PhysicsWorld : EngineSystem
         // a hook may add or remove components: walk a copy
         _delivering.Clear();
         _delivering.AddRange(_receivers);
+        if (_delivering.Count == 0) return;
+        // made only for someone who listens, so resting bodies cost nothing per step
+        Collision? collision = null;
+        if (!pair.IsTrigger)
+            foreach (var b in _delivering)
+                if (b.Info.HasCollisionHooks) { collision = CollisionFor(pair, forFirst); break; }
+        if (!pair.IsTrigger && collision == null) return;
         foreach (var b in _delivering)
         {
             if (!b.IsActiveAndEnabled) continue;

@@ -45,3 +45,16 @@ public abstract class SeededTest : IDisposable
 
     public void Dispose() => RandomSource.Current = _previous;
 }
+
+/// <summary>
+/// A seeded source the game cannot reseed: the cast's landing shake reseeds a plain <see cref="RandomSource"/>
+/// from the wall clock, which would make every draw after the splash differ from run to run.
+/// </summary>
+internal sealed class PinnedRandom(int seed) : IRandomSource
+{
+    private readonly RandomSource _inner = new(seed);
+
+    public int Range(int minInclusive, int maxExclusive) => _inner.Range(minInclusive, maxExclusive);
+    public float Range(float minInclusive, float maxInclusive) => _inner.Range(minInclusive, maxInclusive);
+    public float Value => _inner.Value;
+}

@@ -58,16 +58,20 @@ public class LiveFightTests
                     && driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") != null, 400);
                 // Short reel-ins and pauses, as a player works a lure, until a fish is on or the lure is back.
                 int frame = 0;
-                driver.StepUntil("a bite, or the lure back at the angler", () =>
+                driver.StepUntil("a bite, or the lure back at the angler or reeled back", () =>
                 {
                     if (Fishes.IsFighting && Fishes.FightFishComponent != null) { hooked = true; input.Release(LureFinger); return true; }
                     if (Screens.OpenScreen is CastingGUI) return true;
-                    if (driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") is { } reelIn)
+                    // the lure is worked out where the fish are, not reeled into the bank
+                    if (driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") is { } reelIn && HudLinks.LureDistance() > 6f)
                     {
                         if (frame % 90 == 0) input.Press(LureFinger, driver.ScreenPointOf(reelIn));
                         else if (frame % 90 == 25) input.Release(LureFinger);
                     }
+                    else input.Release(LureFinger);
                     frame++;
+                    // no taker for a long while: reel back with the cancel button and cast again
+                    if (frame == 1500 && driver.TryFind(Hud + "RetrieveGUI/Cancel/CancelButton") is { } cancel) { input.Release(LureFinger); driver.Tap(cancel); return false; }
                     // Warming a fish to a lure takes minutes of play: the nearest one is made keen, and once it has
                     // noticed the lure it takes it, as its touch on reaching the lure would.
                     if (FishInReachOfLure() is { } keen)
@@ -83,9 +87,9 @@ public class LiveFightTests
             fish = Fishes.FightFishComponent!;
             startLife = fish.FishCurrentLife;
             int f = 0;
-            driver.StepUntil("the fish landed, or lost and the casting screen back", () =>
+            driver.StepUntil("the fish landed (the landing screen), or lost and the casting screen back", () =>
             {
-                landed = driver.TryFind(Hud + "LandingGUI/Next/NextButton") != null;
+                landed = Screens.OpenScreen is LandingGUI;
                 if (landed || Screens.OpenScreen is CastingGUI) { input.Release(LureFinger); input.Release(RodFinger); return true; }
                 f++;
                 tensions.Add(HudLinks.TensionValue());

@@ -208,4 +208,24 @@ public class ContactTests
         Assert.True(host.StepUntil(body.IsSleeping, 300));
         Assert.Equal(1f, crate.Transform.Position.Y, 1);
     }
+
+    [Fact]
+    public void A_body_sliding_on_the_ground_with_nobody_listening_allocates_nothing_per_step()
+    {
+        using var host = new HeadlessHost();
+        var ground = new GameObject("ground");
+        ground.Transform.LocalScale = new Vector3(40, 1, 40);
+        ground.AddComponent<BoxCollider>();
+        var crate = new GameObject("crate");
+        crate.Transform.Position = new Vector3(0, 1.2f, 0);
+        crate.AddComponent<BoxCollider>();
+        var body = crate.AddComponent<Rigidbody>();
+        host.Step(30);
+        body.Velocity = new Vector3(2, 0, 0);
+        host.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(crate.Transform.Position.X > 0.2f);
+    }
 }

@@ -20,7 +20,7 @@ public static partial class SpriteArt
         if (n.StartsWith("button_rod_right_a")) return "curveR";
         if (n.StartsWith("button_tc_target")) return "target";
         if (n.StartsWith("fish_point_star") || n == "star") return "star";
-        if (n.StartsWith("fish_point_")) return "ripple";
+        if (n.StartsWith("fish_point_")) return "fishmark";
         if (n.StartsWith("sonar_fish")) return "dot";
         if (n.StartsWith("button_shop_item")) return "bag";
         if (n.StartsWith("button_shop_tackle")) return "cast";
