@@ -39,13 +39,9 @@ public class AnglerCastTests : SeededTest
         Assert.Equal(12, manager.FishList.Count);
 
         stage.StartAiming();
-        // The landing shake reseeds the shared generator from the wall clock: land on the aimed spot and seed again
-        // once the fly is down, so the fish's draws do not follow the time of day.
-        stage.Casting.shakeRandomPos = Vector2.Zero;
         stage.HoldStick(new Vector2(0, -1), 0.1f);
         stage.PressCast();
         Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.WaitRitriave, 300), "the cast never landed");
-        RandomSource.Current = new PinnedRandom(17);
         // the fly rests on the water; its rests appeal to the fish in front of it
         Assert.True(stage.Host.StepUntil(() => manager.IsFighting, 900), "no fish took the lure");
         var fish = manager.FightFishComponent!;

@@ -62,7 +62,7 @@ internal sealed class FishingSteps
             road.Step($"{at}: cast (cast {cast})", () => road.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton"),
                 "the lure on the water", () => Player.CurrentPhase == Player.Phase.WaitRitriave && road.IsShown(Hud + "RetrieveGUI"), 300);
             bool bitten = false;
-            mFarFrames = 0;
+            mFarFrames = mCastFrames = 0;
             road.Step($"{at}: work the lure (cast {cast})", () => { },
                 "a bite, or the lure back at the angler", () => WorkLure(out bitten), 3600);
             if (!bitten) continue;
@@ -148,11 +148,12 @@ internal sealed class FishingSteps
         if (bitten) { mRoad.Host.Input.Release(ReelFinger); return true; }
         if (Screens.OpenScreen is CastingGUI) return true;
         mLureFrame++;
-        // a slow steady reel-in while a fish is near the lure; with none near for a while, the cast is taken back
+        // a slow steady reel-in while a fish is near the lure; with none near for a while, or after forty seconds
+        // of nothing, the cast is taken back
         var input = mRoad.Host.Input;
         bool near = NearestFishToLure() < 4f;
         mFarFrames = near ? 0 : mFarFrames + 1;
-        if (mFarFrames > 45 && mRoad.Driver.TryFind(Hud + "RetrieveGUI/Cancel/CancelButton") is { } cancel)
+        if ((mFarFrames > 45 || ++mCastFrames > 1200) && mRoad.Driver.TryFind(Hud + "RetrieveGUI/Cancel/CancelButton") is { } cancel)
         {
             input.Release(ReelFinger);
             mRoad.Host.Step();
@@ -165,7 +166,7 @@ internal sealed class FishingSteps
         return false;
     }
 
-    private int mLureFrame, mFightFrame, mFarFrames;
+    private int mLureFrame, mFightFrame, mFarFrames, mCastFrames;
 
     private static float NearestFishToLure()
     {

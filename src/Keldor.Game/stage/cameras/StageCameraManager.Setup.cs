@@ -54,6 +54,8 @@ public partial class StageCameraManager
     public void ReceiveCompletePreparation()
     {
         mPreparationReceived = true;
+        // the angler's own preparation handler: without it the player camera has nothing to follow and sits at the origin
+        if (Angler.PlayerManager.IsCreateAlive && Angler.PlayerManager.Instance!.Player is { } angler && angler) angler.ReceiveCompletePreparation();
         var map = MapManager.IsCreateAlive ? MapManager.Instance!.Map : null;
         if (map == null) return;
         if (GameObject.FindWithTag("Water") is { } water) BackWater.AddTo(water);

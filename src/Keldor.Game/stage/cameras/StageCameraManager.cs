@@ -38,6 +38,7 @@ public partial class StageCameraManager : Singleton<StageCameraManager>
     private CameraType mCameraType;
     private bool mIsUnderWaterCamera = true;
     private bool mPreparationReceived;
+    private bool mCameraChosen;
     private Color mAmbientUpColor, mAmbientDownColor;
 
     /// <summary>The angler, lure and fish as the cameras read them; the scene's by default.</summary>
@@ -55,6 +56,9 @@ public partial class StageCameraManager : Singleton<StageCameraManager>
     {
         // the stage's ready event may not be bound in every scene: the stage flow's own flag starts the set-up too
         if (!mPreparationReceived && StageFlow.IsAlive && StageFlow.Instance!.IsComplete) ReceiveCompletePreparation();
+        // every slot camera is live at load so that it registers; until the stage first chooses one (a boat stage
+        // opens its driving screen without a change), the current slot alone must show, or all fifteen draw at once
+        if (!mCameraChosen && isCompletePreparation()) ChangeCamera(mCameraType);
         if (m_ParentParticle != null && getCurrentCamera() is { } current)
             m_ParentParticle.Transform.Position = current.Transform.Position;
     }
@@ -74,6 +78,7 @@ public partial class StageCameraManager : Singleton<StageCameraManager>
 
     public void ChangeCamera(CameraType cameraType)
     {
+        mCameraChosen = true;
         mCameraType = cameraType;
         for (int i = 0; i < (int)CameraType.Num; i++)
         {

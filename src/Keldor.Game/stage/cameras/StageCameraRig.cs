@@ -30,7 +30,11 @@ public static class StageCameraRig
         manager.m_StageCameraManager = root.Transform;
         manager.m_ParentParticle = new GameObject("ParentParticle", root.Transform);
 
-        Slot<PlayerCamera>(root, false);
+        // the boat's driving view: behind the angler (the boat runs toward its -z), high enough to see over the bow
+        var player = Slot<PlayerCamera>(root, false);
+        player.distance = 6f;
+        player.height = 2.4f;
+        player.lookAtHeight = 0.8f;
         Slot<FishHitCamera>(root, false);
         var fight = Slot<FightCamera>(root, false);
         var casting = Slot<CastingCamera>(root, false);
