@@ -211,6 +211,7 @@ public class AnimatorTests
         anim.Controller!.FindState("Walk")!.Clip!.Events.Clear();
         anim.SetBool("IsWalk", true);
         host.Step(20);
+        GC.Collect(); GC.WaitForPendingFinalizers(); GC.Collect(); //FLAKYTMP
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(30);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
