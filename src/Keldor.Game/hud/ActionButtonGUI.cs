@@ -124,29 +124,12 @@ public partial class ActionButtonGUI : Behaviour
     private bool LevelAllows(LureAppealPoint table, int index, int lure) =>
         LureLevel(lure) >= table.AppealState[Math.Clamp(index, 0, table.AppealState.Length - 1)].Level || (DebugManager.DebugParams?.ActionLevelSkip ?? false);
 
-    public void OnPush(SpriteButton source)
-    {
-        int i = Math.Max(0, Array.IndexOf(m_ActionButtonEvent, source));
-        var table = Table(out int lure);
-        var machine = Machine;
-        if (table == null || machine == null || i >= table.LureActionTypeInfo.Length) return;
-        switch (table.LureActionTypeInfo[i].ActionType)
-        {
-            case AT.LeftMove or AT.RightMove when LevelAllows(table, i, lure):
-                machine.setDryActionState((int)table.LureActionTypeInfo[i].ActionType - 26);
-                break;
-            case AT.SlowMove when LevelAllows(table, i, lure):
-                machine.setDryDecelerationState(true);
-                break;
-            case AT.LeeRingAndPause when !machine.getIsReelInButton():
-                machine.setIsReelInButton(true);
-                machine.setLureActionType(AT.LeeRingAndPause);
-                MarkTutorialAction();
-                break;
-        }
-    }
+    public void OnPush(SpriteButton source) => Hold(source, true);
 
-    public void OnReboot(SpriteButton source)
+    public void OnReboot(SpriteButton source) => Hold(source, false);
+
+    /// <summary>Starts (<paramref name="down"/>) or ends the action of the pressed button, as far as the lure's level allows.</summary>
+    private void Hold(SpriteButton source, bool down)
     {
         int i = Math.Max(0, Array.IndexOf(m_ActionButtonEvent, source));
         var table = Table(out int lure);
@@ -155,13 +138,13 @@ public partial class ActionButtonGUI : Behaviour
         switch (table.LureActionTypeInfo[i].ActionType)
         {
             case AT.LeftMove or AT.RightMove when LevelAllows(table, i, lure):
-                machine.setDryActionState(0);
+                machine.setDryActionState(down ? (int)table.LureActionTypeInfo[i].ActionType - 26 : 0);
                 break;
             case AT.SlowMove when LevelAllows(table, i, lure):
-                machine.setDryDecelerationState(false);
+                machine.setDryDecelerationState(down);
                 break;
-            case AT.LeeRingAndPause when machine.getIsReelInButton():
-                machine.setIsReelInButton(false);
+            case AT.LeeRingAndPause when machine.getIsReelInButton() != down:
+                machine.setIsReelInButton(down);
                 machine.setLureActionType(AT.LeeRingAndPause);
                 MarkTutorialAction();
                 break;

@@ -37,8 +37,7 @@ public partial class AnalogKey : Behaviour
     public void TouchAnalogKey(SpriteButton button)
     {
         if (touchFlg) return;
-        int touches = Input.TouchCount;
-        if (touches == 1 || touchIndex == -1) touchIndex = touches - 1;
+        StickTouch.Claim(ref touchIndex);
         touchFlg = true;
         mChase = StartCoroutine(UpdateChaseTouchPoint());
         DebugManager.DebugLog("TouchAnalogKey TOUCH touchIndex:" + touchIndex);
@@ -51,12 +50,11 @@ public partial class AnalogKey : Behaviour
         while (true)
         {
             int touches = Input.TouchCount;
-            var p = touches == 0 ? Vector3.Zero : Common.GetTouchPosition(touches == 1 ? 0 : Math.Clamp(touchIndex, 0, touches - 1));
+            var p = StickTouch.Position(touchIndex, touches);
             if (analogKey != null)
             {
                 var v = p - new Vector3(screenSize, 0) - startPoint;
-                var flat = new Vector2(v.X, v.Y);
-                if (flat.Length() > moveRadius) flat = Vector2.Normalize(flat) * moveRadius;
+                var flat = StickTouch.Clamp(new Vector2(v.X, v.Y), moveRadius, out _);
                 analogKey.Transform.LocalPosition = new Vector3(flat, startPoint.Z);
             }
             if (!(touchFlg && touches > 0))
@@ -74,6 +72,6 @@ public partial class AnalogKey : Behaviour
         mChase = null;
         if (analogKey != null) analogKey.Transform.LocalPosition = new Vector3(0, 0, -1);
         touchFlg = false;
-        if (Input.TouchCount == 0) touchIndex = -1;
+        StickTouch.Release(ref touchIndex);
     }
 }

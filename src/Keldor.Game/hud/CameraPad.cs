@@ -74,8 +74,7 @@ public partial class CameraPad : Behaviour
     public void TouchAnalogKey(SpriteButton button)
     {
         if (mTouchFlg) return;
-        int touches = Input.TouchCount;
-        if (touches == 1 || touchIndex == -1) touchIndex = touches - 1;
+        StickTouch.Claim(ref touchIndex);
         mTouchFlg = true;
         mChase = StartCoroutine(UpdateChaseTouchPoint());
         if (mBoxCollider != null)
@@ -92,13 +91,12 @@ public partial class CameraPad : Behaviour
         while (true)
         {
             int touches = Input.TouchCount;
-            var p = touches == 0 ? Vector3.Zero : Common.GetTouchPosition(touches == 1 ? 0 : Math.Clamp(touchIndex, 0, touches - 1));
+            var p = StickTouch.Position(touchIndex, touches);
             HudLinks.SetPadControll(true);
             if (AnalogKey != null)
             {
                 var v = p - new Vector3(mScreenSize, 0) - mStartPoint;
-                var flat = new Vector2(v.X, v.Y);
-                if (flat.Length() > mMoveRadius) flat = Vector2.Normalize(flat) * mMoveRadius;
+                var flat = StickTouch.Clamp(new Vector2(v.X, v.Y), mMoveRadius, out _);
                 AnalogKey.Transform.LocalPosition = new Vector3(flat / KnobUnit, mStartPoint.Z);
             }
             if (!(mTouchFlg && touches > 0))
@@ -116,7 +114,7 @@ public partial class CameraPad : Behaviour
         mChase = null;
         if (AnalogKey != null) AnalogKey.Transform.LocalPosition = new Vector3(0, 0, -1);
         mTouchFlg = false;
-        if (Input.TouchCount == 0) touchIndex = -1;
+        StickTouch.Release(ref touchIndex);
         if (mBoxCollider != null)
         {
             mBoxCollider.Size = mInitialColliderSize;

@@ -63,29 +63,30 @@ public static partial class InGameHudTemplate
         p.Hud.mHookOffReward = panel;
     }
 
+    /// <summary>A banner that fades in over 1.5 s and then calls <paramref name="fadeEnd"/> on its own object.</summary>
+    private static (Sprite Picture, SpriteAlphaBouncingAnimation Fade) FadingBanner(string name, Transform parent, string sprite, string fadeEnd)
+    {
+        var pic = Pic(name, parent, sprite, 0, 60, 0, true);
+        var fade = pic.GameObject.AddComponent<SpriteAlphaBouncingAnimation>();
+        fade.sprite = pic;
+        fade.lastAlpha = 1f;
+        fade.scalingTime = 1.5f;
+        fade.targetObject = pic.GameObject;
+        fade.methodName = fadeEnd;
+        return (pic, fade);
+    }
+
     private static void BuildTimeUp(Parts p)
     {
         var layer = Group("TimeUp", p.Layout, 0, 0, -5);
-        var timeUpPic = Pic("TimeUpBanner", layer.Transform, "m_timeup_jp", 0, 60, 0, true);
-        var timeUpFade = timeUpPic.GameObject.AddComponent<SpriteAlphaBouncingAnimation>();
-        timeUpFade.sprite = timeUpPic;
-        timeUpFade.lastAlpha = 1f;
-        timeUpFade.scalingTime = 1.5f;
-        timeUpFade.targetObject = timeUpPic.GameObject;
-        timeUpFade.methodName = nameof(TimeUpAlphaAnime.FadeEnd);
+        var (timeUpPic, timeUpFade) = FadingBanner("TimeUpBanner", layer.Transform, "m_timeup_jp", nameof(TimeUpAlphaAnime.FadeEnd));
         var timeUp = timeUpPic.GameObject.AddComponent<TimeUpAlphaAnime>();
         timeUp.timeUpAnime = timeUpFade;
         timeUp.m_FightGUI = p.Hud.mFightGUI;
         timeUpPic.GameObject.SetActive(false);
         p.Hud.mTimeUpAlphaAnime = timeUp;
 
-        var endPic = Pic("FishingEndBanner", layer.Transform, "m_fishingend_jp", 0, 60, 0, true);
-        var endFade = endPic.GameObject.AddComponent<SpriteAlphaBouncingAnimation>();
-        endFade.sprite = endPic;
-        endFade.lastAlpha = 1f;
-        endFade.scalingTime = 1.5f;
-        endFade.targetObject = endPic.GameObject;
-        endFade.methodName = nameof(FishingEndGUI.FadeEnd);
+        var (endPic, endFade) = FadingBanner("FishingEndBanner", layer.Transform, "m_fishingend_jp", nameof(FishingEndGUI.FadeEnd));
         var end = endPic.GameObject.AddComponent<FishingEndGUI>();
         end.m_FishingEndAlphaAnim = endFade;
         endPic.GameObject.SetActive(false);

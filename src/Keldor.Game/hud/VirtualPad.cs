@@ -103,8 +103,7 @@ public partial class VirtualPad : Singleton<VirtualPad>
     public void TouchAnalogKey()
     {
         if (mTouchFlg) return;
-        int touches = Keldor.Platform.Core.Input.TouchCount;
-        if (touches == 1 || touchIndex == -1) touchIndex = touches - 1;
+        StickTouch.Claim(ref touchIndex);
         mTouchFlg = true;
         mChase = StartCoroutine(UpdateChaseTouchPoint());
         if (mBoxCollider != null)
@@ -120,16 +119,12 @@ public partial class VirtualPad : Singleton<VirtualPad>
             mCorrectionFlag = false;
             if (IsTutorial) yield break;
             int touches = Keldor.Platform.Core.Input.TouchCount;
-            Vector3 p = touches == 0 ? Vector3.Zero : Common.GetTouchPosition(touches == 1 ? 0 : Math.Min(Math.Max(touchIndex, 0), touches - 1));
+            Vector3 p = StickTouch.Position(touchIndex, touches);
             mAnalogKeyPosition = p - new Vector3(mScreenSize, 0) - mStartPoint;
             PlaceKnob(mAnalogKeyPosition);
-            if (new Vector2(mAnalogKeyPosition.X, mAnalogKeyPosition.Y).Length() > mMoveRadius)
-            {
-                var v = Vector2.Normalize(new Vector2(mAnalogKeyPosition.X, mAnalogKeyPosition.Y)) * mMoveRadius;
-                mAnalogKeyPosition = new Vector3(v, 0);
-                mCorrectionFlag = true;
-            }
-            mAnalogKeyPosition.Z = mStartPoint.Z;
+            var knob = StickTouch.Clamp(new Vector2(mAnalogKeyPosition.X, mAnalogKeyPosition.Y), mMoveRadius, out bool clamped);
+            if (clamped) mCorrectionFlag = true;
+            mAnalogKeyPosition = new Vector3(knob, mStartPoint.Z);
             // The finger that started the drag: a touch screen's touch, or the mouse button standing in for it.
             bool held = mTouchFlg && touches > 0;
             if (!held)
@@ -148,12 +143,8 @@ public partial class VirtualPad : Singleton<VirtualPad>
     private void PlaceKnob(Vector3 offset)
     {
         if (AnalogKey == null) return;
-        var v = new Vector2(offset.X, offset.Y);
-        if (v.Length() > mMoveRadius)
-        {
-            v = Vector2.Normalize(v) * mMoveRadius;
-            mCorrectionFlag = true;
-        }
+        var v = StickTouch.Clamp(new Vector2(offset.X, offset.Y), mMoveRadius, out bool clamped);
+        if (clamped) mCorrectionFlag = true;
         AnalogKey.Transform.LocalPosition = new Vector3(v / KnobUnit, mStartPoint.Z);
     }
 
@@ -168,7 +159,7 @@ public partial class VirtualPad : Singleton<VirtualPad>
         }
         if (AnalogKey != null) AnalogKey.Transform.LocalPosition = new Vector3(0, 0, -1);
         mTouchFlg = false;
-        if (Keldor.Platform.Core.Input.TouchCount == 0) touchIndex = -1;
+        StickTouch.Release(ref touchIndex);
         if (mBoxCollider != null)
         {
             mBoxCollider.Size = mInitialColliderSize;

@@ -31,9 +31,7 @@ public static partial class GameScene
 
     public static void Build(Scene scene)
     {
-        // started directly (development), the run's persistent managers and game state come up here
-        if (!GameManager.IsCreateAlive) ResidentObjects.AddLaunchObjects();
-        ResidentObjects.AddSceneObjects();
+        ResidentObjects.AddSceneObjectsJoiningRun();
         var flow = new GameObject("StageFlow");
         flow.AddComponent<WaterTbl>().LoadAsset();
         flow.AddComponent<StageFlow>();

@@ -20,9 +20,7 @@ public static partial class MainMenuScene
 
     public static void Build(Scene scene)
     {
-        // started directly (development), the run's persistent managers and game state come up here
-        if (!Game.State.GameManager.IsCreateAlive) ResidentObjects.AddLaunchObjects();
-        ResidentObjects.AddSceneObjects();
+        ResidentObjects.AddSceneObjectsJoiningRun();
         var backdrop = MenuBackdrop.Build();
 
         var ui = MenuKit.Root(Ui);

@@ -29,6 +29,16 @@ public static class ResidentObjects
         new GameObject("FpsManager").AddComponent<FpsManager>().fpsLabelText = CornerText("FpsLabel", 0);
     }
 
+    /// <summary>
+    /// A scene past the title: its own objects, after the run's persistent managers and game state when the scene
+    /// was started directly (development) and nothing brought them up yet.
+    /// </summary>
+    public static void AddSceneObjectsJoiningRun()
+    {
+        if (!GameManager.IsCreateAlive) AddLaunchObjects();
+        AddSceneObjects();
+    }
+
     /// <summary>The persistent managers and, last, the game-state object, whose launch finds the others.</summary>
     public static void AddLaunchObjects()
     {

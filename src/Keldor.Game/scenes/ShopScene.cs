@@ -25,9 +25,7 @@ public static partial class ShopScene
 
     public static void Build(Scene scene)
     {
-        // started directly (development), the run's persistent managers and game state come up here
-        if (!Game.State.GameManager.IsCreateAlive) ResidentObjects.AddLaunchObjects();
-        ResidentObjects.AddSceneObjects();
+        ResidentObjects.AddSceneObjectsJoiningRun();
         var backdrop = MenuBackdrop.Build();
 
         var ui = MenuKit.Root(Ui);
@@ -288,14 +286,8 @@ public static partial class ShopScene
             row.m_Info = MenuKit.Text("Info", node.Transform, "", -230, -14, 13, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
             row.m_Price = PriceTag(node.Transform, 0);
             row.m_Price.Transform.Parent!.LocalPosition = new Vector3(120, 0, 0);
-            var buy = RowButton(node.Transform, "PurchaseButton", "button_buy_jp", nameof(BoatPurchaseButtonIndex.PressedPurchaseButton), i, null, list, 240, 0).GetComponent<SpriteButton>()!;
-            buy.GetComponent<Sprite>()!.Scale = new Vector3(0.7f, 0.8f, 1);
-            MenuKit.Refit(buy);
-            row.m_Button = buy.GameObject;
-            var equip = RowButton(node.Transform, "EquipButton", "button_equip_jp", nameof(BoatPurchaseButtonIndex.PressedEquipButton), i, null, list, 240, 0).GetComponent<SpriteButton>()!;
-            equip.GetComponent<Sprite>()!.Scale = new Vector3(0.7f, 0.8f, 1);
-            MenuKit.Refit(equip);
-            equips[i] = equip.GameObject;
+            row.m_Button = TackleButton(node.Transform, "PurchaseButton", "button_buy_jp", nameof(BoatPurchaseButtonIndex.PressedPurchaseButton), i, list);
+            equips[i] = TackleButton(node.Transform, "EquipButton", "button_equip_jp", nameof(BoatPurchaseButtonIndex.PressedEquipButton), i, list);
             var mark = MenuKit.Picture("InUse", node.Transform, "button_in_use_jp", 240, 0, -1);
             mark.Scale = new Vector3(0.7f, 0.8f, 1);
             row.m_Mark = mark.GameObject;
@@ -304,6 +296,15 @@ public static partial class ShopScene
         list.m_Rows = rows;
         list.m_EquipButton = equips;
         return list;
+    }
+
+    /// <summary>A tackle row's button at its right end, drawn smaller to fit the row, its touch box refitted.</summary>
+    private static GameObject TackleButton(Transform row, string name, string sprite, string message, int index, TacklePurchaseGUI list)
+    {
+        var button = RowButton(row, name, sprite, message, index, null, list, 240, 0).GetComponent<SpriteButton>()!;
+        button.GetComponent<Sprite>()!.Scale = new Vector3(0.7f, 0.8f, 1);
+        MenuKit.Refit(button);
+        return button.GameObject;
     }
 
     /// <summary>The clothes grid, with the equipped clothes' stamina and their level-up below it.</summary>

@@ -67,18 +67,22 @@ public partial class TimeManage : Behaviour
     /// True once the clock has reached the effective end. It latches on "clock at or past the end" rather than on
     /// the end minute itself, so an end minute that passes while the time-up is held back still ends the stage.
     /// </summary>
+    /// <summary>The debug switch that ends the day now: the end time becomes the clock's, once per switch.</summary>
+    private bool TakeDebugTimeUp(int h, int m)
+    {
+        if (!DebugManager.IsDebugMode || !DebugManager.Instance!.debugTimeUp) return false;
+        endTimeHour = h;
+        endTimeMinutes = m;
+        DebugManager.Instance.debugTimeUp = false;
+        return true;
+    }
+
     public bool TimeUp()
     {
         var flow = Flow;
         if (flow == null) return false;
         var (h, m) = Clock(flow);
-        if (DebugManager.IsDebugMode && DebugManager.Instance!.debugTimeUp)
-        {
-            endTimeHour = h;
-            endTimeMinutes = m;
-            DebugManager.Instance.debugTimeUp = false;
-            TimeExtension();
-        }
+        if (TakeDebugTimeUp(h, m)) TimeExtension();
         if (!HasLimit) return false;
         return h * 60 + m >= m_EndTimeExtensionHour * 60 + m_EndTimeExtensionMinute;
     }
@@ -117,12 +121,7 @@ public partial class TimeManage : Behaviour
         var flow = Flow;
         if (flow == null) return;
         var (h, m) = Clock(flow);
-        if (DebugManager.IsDebugMode && DebugManager.Instance!.debugTimeUp)
-        {
-            endTimeHour = h;
-            endTimeMinutes = m;
-            DebugManager.Instance.debugTimeUp = false;
-        }
+        TakeDebugTimeUp(h, m);
         TimeExtension();
         m_HourCounter?.SetNum(h);
         m_MinuteCounter?.SetNum(m);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Keldor.Platform.Animation;
 using Keldor.Platform.Core;
 using Keldor.Platform.Hosting;
+using Keldor.Tests.Engine;
 using Xunit;
 
 namespace Keldor.Tests.Animation;
@@ -211,10 +212,7 @@ public class AnimatorTests
         anim.Controller!.FindState("Walk")!.Clip!.Events.Clear();
         anim.SetBool("IsWalk", true);
         host.Step(20);
-        GC.Collect(); GC.WaitForPendingFinalizers(); GC.Collect(); //FLAKYTMP
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(30);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, FrameAllocations.Least(() => host.Step(30)));
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Walk"));
     }
 }

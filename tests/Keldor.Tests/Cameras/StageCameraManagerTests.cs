@@ -38,18 +38,6 @@ public class StageCameraManagerTests
         }
     }
 
-    [Fact]
-    public void Before_the_stage_chooses_a_camera_only_the_player_camera_shows()
-    {
-        var (host, manager, _) = Rig();
-        using (host)
-        {
-            host.Step();
-            for (var t = Type.PlayerCamera; t < Type.Num; t++)
-                Assert.True(Shown(manager, t) == (t == Type.PlayerCamera), $"{t} shown: {Shown(manager, t)}");
-        }
-    }
-
     [Theory]
     [InlineData(Type.CastingCamera, new[] { Type.CastingCamera })]
     [InlineData(Type.UnderwaterFightCamera, new[] { Type.UnderwaterFightCamera, Type.AquaticCamera })]

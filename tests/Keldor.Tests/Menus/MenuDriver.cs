@@ -1,10 +1,9 @@
 using System.Numerics;
 using Keldor.Game.Framework;
-using Keldor.Game.Scenes;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
-using Keldor.Platform.Hosting;
+using Keldor.Tests.State;
 using Xunit;
 
 namespace Keldor.Tests.Menus;
@@ -13,31 +12,9 @@ namespace Keldor.Tests.Menus;
 /// A player at the menus on the headless host: the game's scenes launched into "Title" on a fresh data folder, taps
 /// aimed at objects found by path, and waits that fail naming what they waited for.
 /// </summary>
-internal sealed class MenuDriver : IDisposable
+internal sealed class MenuDriver : GameStateFixture
 {
-    public HeadlessHost Host { get; } = new();
-
-    public MenuDriver(bool launch = true)
-    {
-        GameScenes.RegisterAll();
-        if (launch) Launch();
-    }
-
-    public GameManager Game => Singleton<GameManager>.Instance!;
-
-    public void Launch()
-    {
-        SceneManager.LoadSceneNow("Title");
-        Host.Step();
-    }
-
-    /// <summary>Quits as the app would, keeping the data folder, and starts again.</summary>
-    public void Relaunch()
-    {
-        Keldor.Platform.Core.Engine.Reset();
-        Input.Backend = Host.Input;
-        Launch();
-    }
+    public MenuDriver(bool launch = true) : base(launch) { }
 
     /// <summary>An active object by its path of names below any root ("MenuRoot/MainMenuGUI/FreeButton").</summary>
     public GameObject Find(string path)
@@ -49,15 +26,20 @@ internal sealed class MenuDriver : IDisposable
 
     public bool IsShown(string path) => GameObject.Find(path) is { ActiveInHierarchy: true };
 
-    /// <summary>Presses and lifts a finger on the middle of the object's picture.</summary>
-    public void Tap(string path)
+    /// <summary>The screen point at the middle of the object's picture (its position where it has none).</summary>
+    private Vector2 ScreenPointOf(string path)
     {
         var go = Find(path);
         var element = go.GetComponent<GuiElement>();
         var world = element != null ? element.ComputePlacement().Center : go.Transform.Position;
-        var camera = GuiCamera.Main!;
-        var screen = camera.WorldToScreenPoint(world);
-        Host.Input.Press(0, new Vector2(screen.X, screen.Y));
+        var screen = GuiCamera.Main!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>Presses and lifts a finger on the middle of the object's picture.</summary>
+    public void Tap(string path)
+    {
+        Host.Input.Press(0, ScreenPointOf(path));
         Host.Step();
         Host.Input.Release(0);
         Host.Step();
@@ -66,13 +48,10 @@ internal sealed class MenuDriver : IDisposable
     /// <summary>Presses on the object, slides the finger <paramref name="dy"/> screen pixels up, and lifts it there.</summary>
     public void Drag(string path, float dy)
     {
-        var go = Find(path);
-        var element = go.GetComponent<GuiElement>();
-        var world = element != null ? element.ComputePlacement().Center : go.Transform.Position;
-        var screen = GuiCamera.Main!.WorldToScreenPoint(world);
-        Host.Input.Press(0, new Vector2(screen.X, screen.Y));
+        var screen = ScreenPointOf(path);
+        Host.Input.Press(0, screen);
         Host.Step();
-        Host.Input.Move(0, new Vector2(screen.X, screen.Y + dy));
+        Host.Input.Move(0, screen + new Vector2(0, dy));
         Host.Step();
         Host.Input.Release(0);
         Host.Step();
@@ -109,10 +88,20 @@ internal sealed class MenuDriver : IDisposable
         if (IsShown("TitleUI/PrivacyPolicy")) Tap("TitleUI/PrivacyPolicy/Panel/CloseButton");
         Tap("TitleUI/TitleGameGUI/TouchFilter");
         WaitForScene("MainMenu");
-        StepUntil("the fade-in", () => Keldor.Game.Framework.Fade.Instance is not { IsFadeActive: true });
+        WaitForFadeIn();
     }
 
-    public void WaitForScene(string name) => StepUntil("the scene " + name, () => Game.getCurrentScene() == name && !Game.IsSceneChanging, 400);
+    /// <summary>A returning player holding <paramref name="money"/> coins, from the main menu into the shop.</summary>
+    public void EnterShop(int money)
+    {
+        EnterMainMenu();
+        Game.PlayerData.Money = money;
+        Tap("MenuUI/MainMenuGUI/ShopButton");
+        WaitForScene("Shop");
+        WaitForFadeIn();
+    }
 
-    public void Dispose() => Host.Dispose();
+    public void WaitForFadeIn() => StepUntil("the fade-in", () => Keldor.Game.Framework.Fade.Instance is not { IsFadeActive: true });
+
+    public void WaitForScene(string name) => StepUntil("the scene " + name, () => Game.getCurrentScene() == name && !Game.IsSceneChanging, 400);
 }

@@ -4,6 +4,7 @@ using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Hosting;
 using Keldor.Platform.Math;
+using Keldor.Tests.Fishes;
 using Xunit.Sdk;
 
 namespace Keldor.Tests.Playthrough;
@@ -65,7 +66,8 @@ internal sealed class Road : IDisposable
     /// <summary>Starts the game on the road's data folder with the road's seed, as the app's launch does.</summary>
     public void Launch()
     {
-        RandomSource.Current = new RandomSource(Seed);
+        // pinned: a plain source is reseeded from the wall clock by each cast's landing shake
+        RandomSource.Current = new PinnedRandom(Seed);
         SceneManager.LoadSceneNow(GameScenes.FirstScene);
         Host.Step();
     }

@@ -14,11 +14,7 @@ public class BoatListTests
     private static MenuDriver AtTheBoats(int money)
     {
         var d = new MenuDriver();
-        d.EnterMainMenu();
-        d.Game.PlayerData.Money = money;
-        d.Tap("MenuUI/MainMenuGUI/ShopButton");
-        d.WaitForScene("Shop");
-        d.StepUntil("the fade-in", () => Keldor.Game.Framework.Fade.Instance is not { IsFadeActive: true });
+        d.EnterShop(money);
         d.Tap(Ui + "TopBar/Tab1");
         d.Tap(Ui + "TackleCategory/BoatsTab");
         return d;

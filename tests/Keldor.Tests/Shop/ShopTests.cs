@@ -12,11 +12,7 @@ public class ShopTests
     private static MenuDriver InShop(int money)
     {
         var d = new MenuDriver();
-        d.EnterMainMenu();
-        d.Game.PlayerData.Money = money;
-        d.Tap("MenuUI/MainMenuGUI/ShopButton");
-        d.WaitForScene("Shop");
-        d.StepUntil("the fade-in", () => Keldor.Game.Framework.Fade.Instance is not { IsFadeActive: true });
+        d.EnterShop(money);
         return d;
     }
 

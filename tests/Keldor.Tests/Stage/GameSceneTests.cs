@@ -21,10 +21,7 @@ public class GameSceneTests
     public void Entering_the_stage_brings_in_the_chosen_point_and_the_background_and_runs_the_clock(GameManager.CourseType course, int point)
     {
         using var f = new StageFixture();
-        f.FreeFishing(9, 0, 17, 0, course: course);
-        f.Game.PointNo = point;
-        f.Game.MapName = f.Game.GetMapInfo()[point].mapName;
-        f.Game.LoadNextScene(GameManager.SceneMode.Game);
+        f.EnterPoint(course, point);
         Assert.True(f.State.Host.StepUntil(() => MapManager.IsCreateAlive && MapManager.Instance!.Map != null, 400), "waited for the point to register");
         Assert.NotNull(SceneManager.GetSceneByName(PointScenes.BgScene));
         Assert.Equal(f.Game.MapName, MapManager.Instance!.ConditionInfo.mapName);
@@ -57,10 +54,7 @@ public class GameSceneTests
     public void Fish_swim_at_a_lake_and_a_river_point_once_the_stage_is_up(GameManager.CourseType course, int point)
     {
         using var f = new StageFixture();
-        f.FreeFishing(9, 0, 17, 0, course: course);
-        f.Game.PointNo = point;
-        f.Game.MapName = f.Game.GetMapInfo()[point].mapName;
-        f.Game.LoadNextScene(GameManager.SceneMode.Game);
+        f.EnterPoint(course, point);
         Assert.True(f.State.Host.StepUntil(() => StageFlow.Instance is { IsComplete: true }, 600), "waited for the stage");
         f.State.Host.StepSeconds(15f);
         var fish = EngineObject.FindObjectsOfType<Keldor.Game.Fishes.Fish>();

@@ -27,6 +27,15 @@ internal sealed class StageFixture : IDisposable
         Game.SetFreeFishingInfo(info);
     }
 
+    /// <summary>A morning's free fishing at a shore point of the course, changing to "Game".</summary>
+    public void EnterPoint(GameManager.CourseType course, int point)
+    {
+        FreeFishing(9, 0, 17, 0, course: course);
+        Game.PointNo = point;
+        Game.MapName = Game.GetMapInfo()[point].mapName;
+        Game.LoadNextScene(GameManager.SceneMode.Game);
+    }
+
     public StageFlow CreateFlow()
     {
         var go = new GameObject("StageFlow");

@@ -8,7 +8,7 @@ using Keldor.Platform.Math;
 namespace Keldor.Tests.State;
 
 /// <summary>A headless engine with the game's scenes, launched into "Title" on a fresh data folder.</summary>
-internal sealed class GameStateFixture : IDisposable
+internal class GameStateFixture : IDisposable
 {
     public HeadlessHost Host { get; } = new();
     private readonly IRandomSource _random = RandomSource.Current;
@@ -32,6 +32,8 @@ internal sealed class GameStateFixture : IDisposable
     public void Relaunch()
     {
         Keldor.Platform.Core.Engine.Reset();
+        // the reset drops the host's input, so taps after a relaunch still reach the game
+        Input.Backend = Host.Input;
         Launch();
     }
 

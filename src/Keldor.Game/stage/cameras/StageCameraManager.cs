@@ -56,9 +56,11 @@ public partial class StageCameraManager : Singleton<StageCameraManager>
     {
         // the stage's ready event may not be bound in every scene: the stage flow's own flag starts the set-up too
         if (!mPreparationReceived && StageFlow.IsAlive && StageFlow.Instance!.IsComplete) ReceiveCompletePreparation();
-        // every slot camera is live at load so that it registers; until the stage first chooses one (a boat stage
-        // opens its driving screen without a change), the current slot alone must show, or all fifteen draw at once
-        if (!mCameraChosen && isCompletePreparation()) ChangeCamera(mCameraType);
+        // every slot camera is live at load so that it registers, and the shore's casting set-up reads that; a boat
+        // stage opens its driving screen without choosing one, so all fifteen would draw at once: it gets the
+        // driving view (the casting slot, which the HUD's boat set-up also chooses)
+        if (!mCameraChosen && isCompletePreparation() && GameManager.IsCreateAlive && GameManager.Instance!.IsBoat)
+            ChangeCamera(CameraType.CastingCamera);
         if (m_ParentParticle != null && getCurrentCamera() is { } current)
             m_ParentParticle.Transform.Position = current.Transform.Position;
     }

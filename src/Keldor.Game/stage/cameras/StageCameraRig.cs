@@ -63,7 +63,11 @@ public static class StageCameraRig
         var castPoint = SlotRig<CastPointCamera>(root);
         manager.m_CastPointCamera = castPoint;
         var castCam = castPoint.GetComponentInChildren<Camera>(true)!;
-        castCam.Rect = new Vector4(0.72f, 0.62f, 0.26f, 0.34f);
+        // a little behind and above the cast point (the pivot sinks to the lure's depth), tilted down by the rig
+        castCam.Transform.LocalPosition = new Vector3(0f, 1f, -4f);
+        castPoint.m_CameraPos = castCam.Transform;
+        // the top-left corner under the clock: the right side carries the sonar and the pause and zoom buttons
+        castCam.Rect = new Vector4(0.012f, 0.5125f, 0.2f, 0.3f);
         castCam.Depth = 2;
         Slot<FightPlayerCamera>(root, false);
         Slot<FishJumpCamera>(root, false);

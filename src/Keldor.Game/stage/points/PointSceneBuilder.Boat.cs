@@ -21,22 +21,7 @@ public sealed partial class PointSceneBuilder
     public void BuildPlacement(GameObject root)
     {
         mRoot = root;
-        var summary = new GameObject("Summary", root.Transform);
-        var kinds = mDesc.river ? RiverKinds : LakeKinds;
-        var groups = kinds.Select(k => new GameObject(k, summary.Transform)).ToArray();
-        int made = 0;
-        for (int i = 0; i < 3000 && made < 60; i++)
-        {
-            var p = RandomPoint();
-            float depth = mTerrain.Depth(p.X, p.Y);
-            if (depth < 0.5f || InBoulder(p)) continue;
-            int kind = mDesc.river ? RiverKind(p, depth) : LakeKind(p, depth);
-            if (kind < 0) continue;
-            var spawn = new GameObject("spawn" + made.ToString("D2"), groups[kind].Transform);
-            spawn.Transform.Position = new Vector3(p.X, -MathF.Min(depth * 0.5f, 1.5f), p.Y);
-            SpawnComponents.Attach(spawn, mDesc.river, depth, mDesc.river ? 0f : RoamRoom(p));
-            made++;
-        }
+        ScatterSpawns(root.Transform, 3000, 60, 0.5f);
     }
 
     /// <summary>Where the boat starts: the description's first path point, on the water.</summary>

@@ -221,16 +221,28 @@ public sealed partial class PointSceneBuilder
     private void BuildSpawns()
     {
         var fishPoint = Child("FishPoint");
-        var summary = new GameObject("Summary", fishPoint.Transform);
+        var summary = ScatterSpawns(fishPoint.Transform, 900, 26, 0.4f,
+            p => MathF.Abs(p.X) <= mDesc.wallHalfWidth - 2f && p.Y >= 4f && p.Y <= 60f);
+        SpawnComponents.AttachPoint(fishPoint, summary);
+    }
+
+    /// <summary>
+    /// Up to <paramref name="most"/> spawn places at random points of the map that lie within <paramref name="inside"/>
+    /// (anywhere when null), at least <paramref name="minDepth"/> deep and clear of boulders, grouped by kind of water
+    /// under a new "Summary" below <paramref name="parent"/>; gives up after <paramref name="tries"/> draws.
+    /// </summary>
+    private GameObject ScatterSpawns(Transform parent, int tries, int most, float minDepth, Func<Vector2, bool>? inside = null)
+    {
+        var summary = new GameObject("Summary", parent);
         var kinds = mDesc.river ? RiverKinds : LakeKinds;
         var groups = kinds.Select(k => new GameObject(k, summary.Transform)).ToArray();
         int made = 0;
-        for (int i = 0; i < 900 && made < 26; i++)
+        for (int i = 0; i < tries && made < most; i++)
         {
             var p = RandomPoint();
-            if (MathF.Abs(p.X) > mDesc.wallHalfWidth - 2f || p.Y < 4f || p.Y > 60f) continue;
+            if (inside != null && !inside(p)) continue;
             float depth = mTerrain.Depth(p.X, p.Y);
-            if (depth < 0.4f || InBoulder(p)) continue;
+            if (depth < minDepth || InBoulder(p)) continue;
             int kind = mDesc.river ? RiverKind(p, depth) : LakeKind(p, depth);
             if (kind < 0) continue;
             var spawn = new GameObject("spawn" + made.ToString("D2"), groups[kind].Transform);
@@ -238,7 +250,7 @@ public sealed partial class PointSceneBuilder
             SpawnComponents.Attach(spawn, mDesc.river, depth, mDesc.river ? 0f : RoamRoom(p));
             made++;
         }
-        SpawnComponents.AttachPoint(fishPoint, summary);
+        return summary;
     }
 
     private int RiverKind(Vector2 p, float depth)

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Keldor.Game.Framework;
+using Keldor.Platform.Core;
+
+namespace Keldor.Game.Hud;
+
+/// <summary>
+/// The finger an on-screen stick follows, shared by the sticks: the touch that pressed the pad (the only one, or the
+/// newest when none was held), kept while any finger is down, and the knob held inside its circle.
+/// </summary>
+public static class StickTouch
+{
+    /// <summary>Takes the pressing finger as the stick's own; <paramref name="touchIndex"/> is -1 when none is held.</summary>
+    public static void Claim(ref int touchIndex)
+    {
+        int touches = Input.TouchCount;
+        if (touches == 1 || touchIndex == -1) touchIndex = touches - 1;
+    }
+
+    /// <summary>Where the stick's finger is on screen with <paramref name="touches"/> fingers down (the origin with none).</summary>
+    public static Vector3 Position(int touchIndex, int touches) =>
+        touches == 0 ? Vector3.Zero : Common.GetTouchPosition(touches == 1 ? 0 : Math.Clamp(touchIndex, 0, touches - 1));
+
+    /// <summary>Lets the finger go once the screen is bare, so the next press claims afresh.</summary>
+    public static void Release(ref int touchIndex)
+    {
+        if (Input.TouchCount == 0) touchIndex = -1;
+    }
+
+    /// <summary>The offset held on the rim of a circle of <paramref name="radius"/> when it lies outside.</summary>
+    public static Vector2 Clamp(Vector2 offset, float radius, out bool clamped)
+    {
+        clamped = offset.Length() > radius;
+        return clamped ? Vector2.Normalize(offset) * radius : offset;
+    }
+}
