@@ -38,6 +38,8 @@ public static partial class InGameHudTemplate
 
         // Stamina, under the clock: label, bar and "now/max".
         var stamina = Anchored(p, "Stamina", -390, 188, commonGo.Transform);
+        // a dark plate keeps the label and the numbers readable over a bright sky
+        Pic("Plate", stamina.Transform, "g_readout", 18, 10, 3, false, 1.15f, 1.05f);
         Pic("Label", stamina.Transform, "g_label_stamina_jp", -34, 20, 0, true);
         Pic("Back", stamina.Transform, "g_gauge_back", 10, 0, 1, false, 0.6f, 0.64f);
         var staminaBar = Pic("Bar", stamina.Transform, "g_stamina_bar", 10, 0, 0);
@@ -45,7 +47,7 @@ public static partial class InGameHudTemplate
         var staminaGauge = stamina.AddComponent<StaminaGauge>();
         staminaGauge.m_FishLifeGaugeBar = staminaBar;
         staminaGauge.m_FishLifeGaugeFrame = staminaFrame;
-        staminaGauge.m_StaminaNumText = Text("Num", stamina.Transform, "", 60, 20, 14, Soft);
+        staminaGauge.m_StaminaNumText = Text("Num", stamina.Transform, "", 60, 20, 14, Ink);
         hud.m_StaminaGUI = stamina;
 
         // The active-item icon, beside the clock.
