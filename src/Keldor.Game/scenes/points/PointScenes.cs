@@ -94,7 +94,7 @@ public static class PointScenes
     {
         string shortName = KeldorDefine.StageNameTbl[CourseOf(placement)];
         var desc = PointSceneBuilder.Load("boat_" + shortName) ?? new PointDescription { name = "boat_" + shortName };
-        desc.seed += placement.GetHashCode() & 0xFF;
+        desc.seed += StableHash(placement) & 0xFF;
         var root = new GameObject("FishPlacement_" + placement, parent);
         new PointSceneBuilder(desc).BuildPlacement(root);
         return root;
@@ -113,5 +113,16 @@ public static class PointScenes
         var r = MeshRenderer.Create(hills, FarHills.Build(), Color.White);
         r.CastShadows = false;
         return root;
+    }
+
+    /// <summary>A hash of the name that is the same in every run (string hashes change per process).</summary>
+    private static int StableHash(string text)
+    {
+        unchecked
+        {
+            int h = (int)2166136261;
+            foreach (char c in text) h = (h ^ c) * 16777619;
+            return h & int.MaxValue;
+        }
     }
 }
