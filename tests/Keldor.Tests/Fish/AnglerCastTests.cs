@@ -12,10 +12,13 @@ namespace Keldor.Tests.Fishes;
 /// <summary>One cast with the real angler and fly on a river bank with trout in front of it, played to a landed fish.</summary>
 public class AnglerCastTests : SeededTest
 {
-    [Fact]
-    public void A_fly_resting_in_front_of_the_fish_is_taken_fought_and_landed()
+    // A sunk wet fly and a dry fly floating on the surface: a chasing fish must rise close enough to touch either.
+    [Theory]
+    [InlineData(BassLure.LureType.SoftHackle)]
+    [InlineData(BassLure.LureType.Parachute)]
+    public void A_fly_resting_in_front_of_the_fish_is_taken_fought_and_landed(BassLure.LureType fly)
     {
-        using var stage = new AnglerStage(BassLure.LureType.SoftHackle);
+        using var stage = new AnglerStage(fly);
         RandomSource.Current = new PinnedRandom(17);
         FishTemplates.Register();
         var managerObject = FishStageLink.BuildManager(null);
