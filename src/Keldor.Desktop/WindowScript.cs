@@ -185,33 +185,8 @@ public sealed class WindowScript
 
     private static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
 
-    private static GameObject? Find(string path)
-    {
-        var parts = path.Trim('/').Split('/', 2);
-        foreach (var go in SceneManager.AllRoots())
-        {
-            if (!go || go.Name != parts[0] || !go.ActiveInHierarchy) continue;
-            if (parts.Length == 1) return go;
-            var t = go.Transform.Find(parts[1]);
-            if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
-        }
-        return null;
-    }
+    private static GameObject? Find(string path) => GuiLocator.FindActive(path);
 
-    /// <summary>The middle of the object's touch box or picture on the screen, through the GUI camera.</summary>
-    private static Vector2 ScreenPointOf(GameObject go)
-    {
-        var cam = GuiCamera.Main;
-        if (cam == null) return Vector2.Zero;
-        Vector3 world;
-        if (go.GetComponent<TouchBox>() is { } box)
-        {
-            var centre = box.FollowRect && go.GetComponent<RectTransform>() is { } rect ? new Vector3(rect.LocalRect.Center, 0) : box.Center;
-            world = go.Transform.TransformPoint(centre);
-        }
-        else if (go.GetComponent<GuiElement>() is { } e) world = e.ComputePlacement().Center;
-        else world = go.Transform.Position;
-        var s = cam.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
-    }
+    /// <summary>The middle of the object's touch box or picture on the screen; the corner when there is no GUI camera.</summary>
+    private static Vector2 ScreenPointOf(GameObject go) => GuiLocator.TryScreenPoint(go, out var at) ? at : Vector2.Zero;
 }

@@ -23,37 +23,14 @@ public sealed class SceneDriver
     public GameObject Find(string path) =>
         TryFind(path) ?? throw new SceneDriverException($"No active object at \"{path}\"{Nearest(path)}");
 
-    public GameObject? TryFind(string path)
-    {
-        var parts = path.Trim('/').Split('/', 2);
-        foreach (var go in SceneManager.AllRoots())
-        {
-            if (!go || go.Name != parts[0] || !go.ActiveInHierarchy) continue;
-            if (parts.Length == 1) return go;
-            var t = go.Transform.Find(parts[1]);
-            if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
-        }
-        return null;
-    }
+    public GameObject? TryFind(string path) => GuiLocator.FindActive(path);
 
     public T Find<T>(string path) where T : class =>
         Find(path).GetComponent<T>() ?? throw new SceneDriverException($"\"{path}\" has no {typeof(T).Name}");
 
     /// <summary>Where a GUI object shows on the screen (pixels from the bottom-left), through the main GUI camera.</summary>
-    public Vector2 ScreenPointOf(GameObject go)
-    {
-        var cam = GuiCamera.Main ?? throw new SceneDriverException("There is no GUI camera to aim a finger through");
-        Vector3 world;
-        if (go.GetComponent<TouchBox>() is { } box)
-        {
-            var centre = box.FollowRect && go.GetComponent<RectTransform>() is { } rect ? new Vector3(rect.LocalRect.Center, 0) : box.Center;
-            world = go.Transform.TransformPoint(centre);
-        }
-        else if (go.GetComponent<GuiElement>() is { } e) world = e.ComputePlacement().Center;
-        else world = go.Transform.Position;
-        var s = cam.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
-    }
+    public Vector2 ScreenPointOf(GameObject go) =>
+        GuiLocator.TryScreenPoint(go, out var at) ? at : throw new SceneDriverException("There is no GUI camera to aim a finger through");
 
     /// <summary>Taps the object at a path: the finger goes down on it for one frame and comes up in the next.</summary>
     public void Tap(string path) => Tap(Find(path));
