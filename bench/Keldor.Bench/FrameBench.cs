@@ -20,7 +20,7 @@ public class FrameBench
         public void Tick() => Angle = 0f;
     }
 
-    [Params(1_000, 100_000)]
+    [Params(1_000, 10_000, 100_000)]
     public int Objects;
 
     [GlobalSetup]

@@ -13,26 +13,118 @@ using Keldor.Platform.Math;
 namespace Keldor.Bench;
 
 /// <summary>
-/// One frame of the fishing stage in a fight: the point with the most fish (a lake point, three to a school), every
-/// fish of its placement live, the angler, the line and the HUD, headless. The setup plays to a bite as a player
-/// would (aim at a fish, cast, reel while a fish is near, take the cast back when none is), the first fish passed
-/// taking an interest at once so the setup does not wait on the bite's rolls; each measured frame then keeps the fish
-/// on by topping up its life and the angler's stamina and easing the line, so the fight never ends under measurement.
+/// One frame of the fishing stage on the point with the most fish (a lake point, three to a school), every fish of
+/// its placement live, the angler, the line and the HUD, headless, in three phases of play:
+/// <list type="bullet">
+/// <item>the fight: the setup plays to a bite as a player would (aim at a fish, cast, reel while a fish is near, take
+/// the cast back when none is), the first fish passed taking an interest at once so the setup does not wait on the
+/// bite's rolls; each measured frame keeps the fish on by topping up its life and the angler's stamina and easing the
+/// line, so the fight never ends under measurement;</item>
+/// <item>aiming: the stick held and swept left and right, and in and out;</item>
+/// <item>working the lure: tapped actions and short reel-ins while the fish around weigh the lure, none of them
+/// noticing it; each iteration starts from a fresh cast when the lure has come in.</item>
+/// </list>
 /// </summary>
 [MemoryDiagnoser]
 public class StageFightBenchmark
 {
     private const string Hud = "InGameGUI/Layout/";
+    private const string CastButton = Hud + "CastingGUI/Controls/Cast/CastingButton";
+    private const string Reel = Hud + "RetrieveGUI/ActionButtons/ActionButton1";
+    private const string Action = Hud + "RetrieveGUI/ActionButtons/ActionButton2";
+    private const string Cancel = Hud + "RetrieveGUI/Cancel/CancelButton";
+    /// <summary>Frames of lure work measured from one cast.</summary>
+    public const int WorkFrames = 240;
+
     private HeadlessHost _host = null!;
     private SceneDriver _driver = null!;
     private Fish _fish = null!;
     private float _life, _stamina;
     private Player _player = null!;
+    private Vector2 _stickCentre, _reelAt, _actionAt;
+    private int _frame;
 
     public int FishLive { get; private set; }
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Target = nameof(FightFrame))]
+    public void SetupFight()
+    {
+        LoadStage();
+        PlayToABite();
+        _fish = FishManager.Instance!.FightFishComponent!;
+        _life = _fish.FishCurrentLife;
+        _stamina = _player.NowStamina;
+        _host.Step(30);
+        Console.WriteLine($"// fight on a {_fish.getFishType()} with {FishLive} fish live");
+    }
+
+    [Benchmark]
+    public void FightFrame()
+    {
+        Engine.Step(1f / 30f);
+        _fish.FishCurrentLife = _life;
+        _fish.SubTensionGauge(_fish.TensionGaugeValue * 0.5f);
+        _player.NowStamina = _stamina;
+    }
+
+    [GlobalSetup(Target = nameof(AimFrame))]
+    public void SetupAim()
+    {
+        LoadStage();
+        Until("the angler aiming", () => _driver.TryFind(CastButton) != null && _player.CurrentPhase == Player.Phase.CastPoint, 900);
+        _stickCentre = _driver.ScreenPointOf(_driver.Find(Hud + "CommonGUI/VirtualPadSet/AnalogPad"));
+        _host.Input.Press(0, _stickCentre);
+        _host.Step(60);
+        for (int i = 0; i < 240; i++) AimFrame();
+    }
+
+    /// <summary>The stick swept right then left over four seconds, pushed out then drawn in over the same.</summary>
+    [Benchmark]
+    public void AimFrame()
+    {
+        int f = _frame++ % 120;
+        var push = new Vector2(f < 60 ? 1f : -1f, f % 60 < 30 ? 0.6f : -0.6f);
+        _host.Input.Move(0, _stickCentre + push * 120f);
+        Engine.Step(1f / 30f);
+    }
+
+    [GlobalSetup(Target = nameof(WorkFrame))]
+    public void SetupWork()
+    {
+        LoadStage();
+        CastOut();
+    }
+
+    [IterationSetup(Target = nameof(WorkFrame))]
+    public void KeepTheLureOut()
+    {
+        // a lure worked for a whole iteration may come in: this one starts from a fresh cast
+        if (HudLinks.LureDistance() < 10f || InGameGUIManager.Instance!.OpenScreen is not RetrieveGUI) CastOut();
+    }
+
+    /// <summary>A twitch every second, a short reel-in every three; no fish notices the lure.</summary>
+    [Benchmark, InvocationCount(WorkFrames)]
+    public void WorkFrame()
+    {
+        int f = _frame++ % 90;
+        FishManager.Instance!.NoticeProbabilityFlag = true;
+        if (f % 30 == 0) _host.Input.Press(1, _actionAt);
+        else if (f % 30 == 2) _host.Input.Release(1);
+        if (f == 40) _host.Input.Press(0, _reelAt);
+        else if (f == 50) _host.Input.Release(0);
+        Engine.Step(1f / 30f);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        bool on = FishManager.Instance?.IsFighting ?? false;
+        Console.WriteLine($"// fighting at the end: {on}, screen {InGameGUIManager.Instance?.OpenScreen?.GetType().Name}");
+        _host.Dispose();
+    }
+
+    /// <summary>Free fishing on the spring wetland's first point, from the launch to the casting screen.</summary>
+    private void LoadStage()
     {
         _host = new HeadlessHost();
         _driver = new SceneDriver(_host);
@@ -52,61 +144,59 @@ public class StageFightBenchmark
         game.LoadNextScene(GameManager.SceneMode.Game);
         Until("the casting screen", () => InGameGUIManager.IsCreateAlive && InGameGUIManager.Instance!.OpenScreen is CastingGUI
             && FishManager.IsCreateAlive && FishManager.Instance!.FishList.Count > 0, 1500);
-        PlayToABite();
-        _fish = FishManager.Instance!.FightFishComponent!;
-        _life = _fish.FishCurrentLife;
         _player = PlayerManager.Instance!.Player!;
-        _stamina = _player.NowStamina;
         _host.Step(30);
         foreach (var f in FishManager.Instance!.FishList) if (f && f!.GameObject.ActiveInHierarchy) FishLive++;
-        Console.WriteLine($"// fight on a {_fish.getFishType()} with {FishLive} fish live");
     }
 
-    [Benchmark]
-    public void FightFrame()
+    /// <summary>From wherever the lure is: back to aiming, a cast at the nearest fish in reach, the lure on the water.</summary>
+    private void CastOut()
     {
-        Engine.Step(1f / 30f);
-        _fish.FishCurrentLife = _life;
-        _fish.SubTensionGauge(_fish.TensionGaugeValue * 0.5f);
-        _player.NowStamina = _stamina;
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        bool on = FishManager.Instance?.IsFighting ?? false;
-        Console.WriteLine($"// still fighting at the end: {on}");
-        _host.Dispose();
+        _host.Input.Release(0);
+        _host.Input.Release(1);
+        _host.Step();
+        if (_driver.TryFind(Cancel) is { } cancel) _driver.Tap(cancel);
+        Until("the cast button", () => _driver.TryFind(CastButton) != null && _player.CurrentPhase == Player.Phase.CastPoint, 900);
+        Aim(_player);
+        _driver.Tap(CastButton);
+        Until("the lure on the water", () => _player.CurrentPhase == Player.Phase.WaitRitriave && _driver.TryFind(Reel) != null, 300);
+        _reelAt = _driver.ScreenPointOf(_driver.Find(Reel));
+        _actionAt = _driver.ScreenPointOf(_driver.Find(Action));
     }
 
     private void PlayToABite()
     {
         var fishes = FishManager.Instance!;
-        var player = PlayerManager.Instance!.Player!;
         for (int cast = 0; cast < 60 && !fishes.IsFighting; cast++)
         {
-            Until("the cast button", () => _driver.TryFind(Hud + "CastingGUI/Controls/Cast/CastingButton") != null
-                && player.CurrentPhase == Player.Phase.CastPoint || fishes.IsFighting, 900);
+            Until("the cast button", () => _driver.TryFind(CastButton) != null
+                && _player.CurrentPhase == Player.Phase.CastPoint || fishes.IsFighting, 900);
             if (fishes.IsFighting) break;
-            Aim(player);
-            _driver.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton");
-            Until("the lure on the water", () => player.CurrentPhase == Player.Phase.WaitRitriave && _driver.TryFind(Hud + "RetrieveGUI") != null, 300);
-            int far = 0, frame = 0;
+            Aim(_player);
+            _driver.Tap(CastButton);
+            Until("the lure on the water", () => _player.CurrentPhase == Player.Phase.WaitRitriave && _driver.TryFind(Hud + "RetrieveGUI") != null, 300);
+            int far = 0, frame = 0, keen = 0;
             Until("a bite or the lure back", () =>
             {
                 if (fishes.IsFighting) { _host.Input.Release(0); return true; }
                 if (InGameGUIManager.Instance!.OpenScreen is CastingGUI) return true;
                 far = NearestFishToLure() < 4f ? 0 : far + 1;
-                // the measured frames are the fight's, not the wooing: the first fish the lure passes takes an interest
-                if (far == 0 && Nearest is IFishCandidate near && near.FishStateType == Fish.FishState.Normal) near.FishStateType = Fish.FishState.Interest;
-                if (far > 45 && _driver.TryFind(Hud + "RetrieveGUI/Cancel/CancelButton") is { } cancel)
+                // the measured frames are the fight's, not the wooing: the first fish the lure passes takes an interest,
+                // and takes the lure once it has stayed by it a while, as its touch on the lure would
+                if (far == 0 && Nearest is IFishCandidate near)
+                {
+                    if (near.FishStateType == Fish.FishState.Normal) near.FishStateType = Fish.FishState.Interest;
+                    if (++keen > 150 && NearestFishToLure() < 1.5f) Nearest!.TryHookUp(PlayerManager.Instance!.CastingInfo.lurePos);
+                }
+                // nothing near, or the lure reeled in to the bank: take the cast back
+                if ((far > 45 || HudLinks.LureDistance() < 6f) && _driver.TryFind(Cancel) is { } cancel)
                 {
                     _host.Input.Release(0);
                     _host.Step();
                     _driver.Tap(cancel);
                     return false;
                 }
-                if (++frame % 120 == 1 && _driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") is { } reel)
+                if (++frame % 120 == 1 && _driver.TryFind(Reel) is { } reel)
                     _host.Input.Press(0, _driver.ScreenPointOf(reel));
                 else if (frame % 120 == 111) _host.Input.Release(0);
                 return false;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Keldor.Desktop.Rendering;
+using Keldor.Game.Framework;
 using Keldor.Game.Scenes;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
@@ -44,6 +45,11 @@ public static class Program
         }
 
         var launch = Stopwatch.StartNew();
+        LaunchTimeline.Begin(Application.IsDevelopmentBuild);
+        // the first scene's tables are read on worker threads while the window opens
+        LaunchReadAhead.Start();
+        LaunchWarmUp.Start(typeof(Program).Assembly);
+        Keldor.Platform.Resources.ResourceLoader.ReadAhead<Gui.ExtraFingerKeys.Table>("Gui/ExtraFingers");
         EngineLog.AddSink(e =>
         {
             var writer = e.Level == EngineLog.Level.Error ? Console.Error : Console.Out;
@@ -53,7 +59,14 @@ public static class Program
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        LaunchTimeline.Mark("log and culture");
+        // the scene registry is filled on a worker while the window opens: registering touches no window, drawing or
+        // input state, and nothing else runs on the engine until it is done
+        var registered = Task.Run(GameScenes.RegisterAll);
         Raylib.InitWindow(1280, 720, "Keldor");
+        LaunchTimeline.Mark("window and GL context");
+        registered.GetAwaiter().GetResult();
+        LaunchTimeline.Mark("scenes registered");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         var renderer = new SceneRenderer();
         Engine.Renderer = renderer;
@@ -67,17 +80,19 @@ public static class Program
             Input.Backend = scripted;
         }
         DesktopBackends.Install();
+        LaunchTimeline.Mark("renderer and backends");
 
-        GameScenes.RegisterAll();
         // the loop paces itself: Raylib's own limiter spins the CPU for its last stretch
         Raylib.SetTargetFPS(0);
         SceneManager.LoadSceneNow(scene);
+        LaunchTimeline.Mark("first scene built");
 
         int frame = 0;
         int pacedRate = Application.TargetFrameRate;
         var clock = new FixedFrameClock(pacedRate);
         var watch = Stopwatch.StartNew();
-        double lastTick = 0;
+        // the first frame is due at once, not a frame's time after the scene is built
+        double lastTick = -clock.FrameSeconds;
         bool inBackground = false;
         bool done = false;
         while (!done && !Raylib.WindowShouldClose() && !Application.QuitRequested)
@@ -115,14 +130,21 @@ public static class Program
                     draw = script.PendingShot != null || frame % 15 == 0;
                 }
                 Engine.Step((float)clock.FrameSeconds, draw);
-                if (frame == 0 && Application.IsDevelopmentBuild)
-                    EngineLog.Log($"Launch to first frame: {launch.Elapsed.TotalMilliseconds:0} ms");
+                if (frame == 0)
+                {
+                    LaunchTimeline.Mark("first frame drawn");
+                    if (Application.IsDevelopmentBuild) EngineLog.Log($"Launch to first frame: {launch.Elapsed.TotalMilliseconds:0} ms");
+                }
                 frame++;
                 if (last) { done = true; break; }
             }
         }
+        LaunchTimeline.Mark("loop left");
         Engine.NotifyQuitting();
+        LaunchTimeline.Mark("quitting notified");
         Raylib.CloseWindow();
+        LaunchTimeline.Mark("window closed");
+        if (LaunchTimeline.Enabled) Console.WriteLine(LaunchTimeline.Report());
 
         if (script?.Failure != null)
         {

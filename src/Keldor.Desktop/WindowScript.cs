@@ -9,7 +9,8 @@ namespace Keldor.Desktop;
 /// A scripted player for the window: one command a line, run in order, a finger aimed at GUI objects by path.
 /// Blank lines and lines starting with '#' are skipped.
 /// <code>
-/// seed N                            reseeds the shared random source, for a repeatable run
+/// seed N                            reseeds the shared random source; the game reseeds it from the clock at each cast's
+///                                    splash, so only the run up to the first cast repeats
 /// wait PATH [FRAMES]                 until the object at PATH is active (default 600 frames)
 /// frames N                           let N frames pass
 /// tap PATH                           finger down on the object for one frame, up the next
@@ -20,9 +21,13 @@ namespace Keldor.Desktop;
 /// tapuntil PATH UNTIL EVERY [FRAMES] tap PATH every EVERY frames while it shows, until UNTIL shows
 /// holduntil PATH UNTIL FRAMES [RETAP] hold a finger on PATH while it shows (tapping RETAP when that shows instead)
 ///                                    until UNTIL shows
+/// pulse PATH UNTIL ON OFF FRAMES     a finger holds PATH for ON frames and lifts for OFF frames, over and over while
+///                                    PATH shows, until UNTIL shows
 /// drag PATH DX DY FRAMES            a finger down on PATH slides DX, DY pixels and stays there FRAMES frames
-/// label NAME / goto NAME IF          a place in the script; jumps there when the object at IF is active
-/// A FRAMES limit written ~N ends the wait after N frames without failing.
+/// label NAME / goto NAME IF [TIMES]  a place in the script; jumps there when the object at IF is active (at most
+///                                    TIMES times from this line, then goes on)
+/// A FRAMES limit written ~N ends the wait after N frames without failing. A PATH may name alternatives joined by '|':
+/// the first that is active counts.
 /// respond UNTIL FRAMES TAP EVERY [IF DO]...  one finger taps TAP every EVERY frames; a second rests on the DO of
 ///                                    the first IF that shows; until UNTIL shows
 /// </code>
@@ -90,6 +95,8 @@ public sealed class WindowScript
                 return true;
             case "goto":
                 if (Find(w[2]) == null) return true;
+                if (w.Length > 3 && mJumps.TryGetValue(mLine, out int jumped) && jumped >= Int(w[3])) return true;
+                mJumps[mLine] = mJumps.GetValueOrDefault(mLine) + 1;
                 int at = Array.FindIndex(mLines, l => l.Trim() == "label " + w[1]);
                 if (at < 0) { Failure = "no label " + w[1]; return false; }
                 mLine = at;
@@ -128,6 +135,11 @@ public sealed class WindowScript
                     if (w.Length > 4 && mWaited % 15 == 0 && Find(w[4]) is { } retap) TapOn(retap);
                 }
                 return Waiting(w[3], $"\"{w[2]}\" to show");
+            case "pulse":
+                if (Find(w[2]) != null) { Lift(0); return true; }
+                if (mWaited % (Int(w[3]) + Int(w[4])) < Int(w[3]) && Find(w[1]) is { } pulsed) { if (mHeld[0] != pulsed) Hold(0, pulsed); }
+                else Lift(0);
+                return Waiting(w[5], $"\"{w[2]}\" to show");
             case "respond":
                 if (Find(w[1]) != null) { Lift(0); Lift(1); return true; }
                 if (mWaited % Int(w[4]) == 0 && Find(w[3]) is { } tapped) { Lift(0); mInput.Press(0, ScreenPointOf(tapped)); }
@@ -154,6 +166,7 @@ public sealed class WindowScript
     }
 
     private readonly GameObject?[] mHeld = new GameObject?[2];
+    private readonly Dictionary<int, int> mJumps = new();
     private Vector2 mDragFrom;
 
     private void Hold(int finger, GameObject go)
@@ -185,7 +198,13 @@ public sealed class WindowScript
 
     private static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
 
-    private static GameObject? Find(string path) => GuiLocator.FindActive(path);
+    private static GameObject? Find(string path)
+    {
+        if (!path.Contains('|')) return GuiLocator.FindActive(path);
+        foreach (var one in path.Split('|'))
+            if (GuiLocator.FindActive(one) is { } found) return found;
+        return null;
+    }
 
     /// <summary>The middle of the object's touch box or picture on the screen; the corner when there is no GUI camera.</summary>
     private static Vector2 ScreenPointOf(GameObject go) => GuiLocator.TryScreenPoint(go, out var at) ? at : Vector2.Zero;

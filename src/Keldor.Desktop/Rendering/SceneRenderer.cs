@@ -64,6 +64,8 @@ public sealed class SceneRenderer : IRenderer
     public void Render()
     {
         EngineCamera.RenderHandler = RenderOnDemand;
+        var stats = RenderStats.Active;
+        stats?.BeginFrame();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         CollectRenderers();
@@ -74,12 +76,17 @@ public sealed class SceneRenderer : IRenderer
             if (cam.TargetTexture != null) RenderToTexture(cam);
         foreach (var cam in cameras)
             if (cam.TargetTexture == null) DrawCamera(cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
+        stats?.BeginPass("gui");
         DrawLabels();
         foreach (var overlay in Overlays) overlay();
         DrawScreenOverlays();
         foreach (var overlay in TopOverlays) overlay();
+        Rlgl.DrawRenderBatchActive();
+        stats?.EndPass();
         if (ScreenshotPath != null) Capture(ScreenshotPath);
+        double swap = stats?.BeforeSwap() ?? 0;
         Raylib.EndDrawing();
+        stats?.EndFrame(swap);
     }
 
     /// <summary>The GPU texture a render texture was drawn into (for showing it on screen), or null before its first draw.</summary>
@@ -175,6 +182,8 @@ public sealed class SceneRenderer : IRenderer
 
     private void DrawCamera(EngineCamera cam, int width, int height, bool toScreen)
     {
+        var stats = RenderStats.Active;
+        stats?.BeginPass(PassName(cam));
         var previous = EngineCamera.Current;
         EngineCamera.Current = cam;
         foreach (var cb in cam.GameObject.GetComponents<ICameraRenderCallbacks>())
@@ -189,6 +198,19 @@ public sealed class SceneRenderer : IRenderer
         foreach (var cb in cam.GameObject.GetComponents<ICameraRenderCallbacks>())
             if (cb is not Behaviour b || b.IsActiveAndEnabled) cb.OnPostRender();
         EngineCamera.Current = previous;
+        stats?.EndPass();
+    }
+
+    private readonly Dictionary<(int, int), string> _passNames = new();
+
+    /// <summary>A camera's name without the instance numbers pass cameras carry, so one kind of pass reads as one line.</summary>
+    private string PassName(EngineCamera cam)
+    {
+        var key = (cam.InstanceId, cam.TargetTexture?.Width ?? 0);
+        if (_passNames.TryGetValue(key, out var name)) return name;
+        name = new string(cam.GameObject.Name.Where(c => !char.IsDigit(c)).ToArray()).Replace(" id for ", "").Trim();
+        if (cam.TargetTexture != null) name += $" [{cam.TargetTexture.Width}x{cam.TargetTexture.Height}]";
+        return _passNames[key] = name;
     }
 
     private static (int x, int yTop, int w, int h) PixelRect(EngineCamera cam, int width, int height)
@@ -211,10 +233,12 @@ public sealed class SceneRenderer : IRenderer
                 Raylib.ClearBackground(Convert.ToRaylib(uw.Tint));
                 break;
             case CameraClearFlags.Skybox:
+                RenderStats.Detail?.BeginPass("  sky");
                 Raylib.ClearBackground(Convert.ToRaylib(RenderSettings.SkyHorizonColor));
-                DrawSky(cam, vx, vy, vw, vh);
+                if (RenderStats.Skip.Count == 0 || !RenderStats.Skip.Contains("sky")) DrawSky(cam, vx, vy, vw, vh);
                 Rlgl.DrawRenderBatchActive();
                 ClearDepth();
+                RenderStats.Detail?.EndPass();
                 break;
             case CameraClearFlags.DepthOnly:
                 ClearDepth();
@@ -239,6 +263,7 @@ public sealed class SceneRenderer : IRenderer
             return d / MathF.Max(1e-4f, Vector3.Dot(d, forward)); // on the plane one unit ahead: linear across the view
         }
         Rlgl.DrawRenderBatchActive();
+        RenderStats.Active?.CountDraw(2);
         _sky.Draw(vx, vy, vw, vh, Corner(0, 0), Corner(1, 0), Corner(0, 1), Corner(1, 1), panorama,
             new Vector4(tint.R, tint.G, tint.B, tint.A), Convert.Rgb(top), Convert.Rgb(horizon));
     }
@@ -388,11 +413,14 @@ public sealed class SceneRenderer : IRenderer
 
     private static void Strips(Action draw)
     {
+        RenderStats.Active?.CountDraw(0);
         Rlgl.DrawRenderBatchActive();
+        RenderStats.Detail?.BeginPass("  strips");
         Rlgl.DisableBackfaceCulling();
         draw();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        RenderStats.Detail?.EndPass();
     }
 
     /// <summary>The GPU texture of a material's main texture and whether its rows run top-down (image files do).</summary>
@@ -426,7 +454,18 @@ public sealed class SceneRenderer : IRenderer
         return Shader.IsKeywordEnabled("WATER_REFLECTIVE") || Shader.IsKeywordEnabled("WATER_REFRACTIVE") ? 1 : 0;
     }
 
-    private unsafe void DrawRenderer(MeshRenderer r)
+    private void DrawRenderer(MeshRenderer r)
+    {
+        if (RenderStats.Skip.Count > 0 && RenderStats.Skip.Contains(r.GameObject.Name)) return;
+        var detail = RenderStats.Detail;
+        detail?.BeginPass("  " + r.GameObject.Name + (r.Material.IsTransparent ? " (see-through)" : ""));
+        DrawMeshRenderer(r);
+        if (detail == null) return;
+        Rlgl.DrawRenderBatchActive();
+        detail.EndPass();
+    }
+
+    private unsafe void DrawMeshRenderer(MeshRenderer r)
     {
         var mesh = _meshes.Get(r.Mesh!);
         var m = r.Material;
@@ -453,6 +492,7 @@ public sealed class SceneRenderer : IRenderer
             if (cullOff) Rlgl.DisableBackfaceCulling(); else Rlgl.SetCullFace(GL.InvertCulling ? CullFront : CullBack);
         }
         Raylib.DrawMesh(mesh, _material, Convert.ToGpu(r.Transform.LocalToWorldMatrix));
+        RenderStats.Active?.CountDraw(mesh.TriangleCount);
         if (cullOff || flip)
         {
             Rlgl.DrawRenderBatchActive();

@@ -20,7 +20,8 @@ internal static partial class AnglerLinks
     private static FishManager? Fish => FishManager.IsCreateAlive ? FishManager.Instance : null;
     private static InGameGUIManager? Screens => InGameGUIManager.IsCreateAlive ? InGameGUIManager.Instance : null;
     private static StageCameraManager? Cameras => StageCameraManager.IsCreateAlive ? StageCameraManager.Instance : null;
-    private static FlowPointManager? Flow => FlowPointManager.IsCreateAlive ? FlowPointManager.Instance : null;
+    // a lake has no current: asked every retrieve frame, so it is searched for once per stage, not every frame
+    private static FlowPointManager? Flow => StageOptional<FlowPointManager>.Instance;
 
     // ---- fish ------------------------------------------------------------------------------------
 
@@ -178,12 +179,12 @@ internal static partial class AnglerLinks
 
     public static void Effect(string name, Transform at)
     {
-        if (EffectManager.IsCreateAlive && Enum.TryParse<EffectManager.EffectType>(name, out var type)) EffectManager.Instance!.callEffect(type, at);
+        if (StageOptional<EffectManager>.Instance is { } effects && Enum.TryParse<EffectManager.EffectType>(name, out var type)) effects.callEffect(type, at);
     }
 
     public static void ClearEffects()
     {
-        if (EffectManager.IsCreateAlive) EffectManager.Instance!.callEffect_Clear();
+        StageOptional<EffectManager>.Instance?.callEffect_Clear();
     }
 
     public static void VibrateSplashDown() { }
@@ -193,7 +194,7 @@ internal static partial class AnglerLinks
     /// <summary>Whether an item's effect is still running (the boots 0, the wide sonar 3).</summary>
     public static bool ItemMoving(int item) => false;
 
-    public static bool ItemActive(int flag) => Shop.ItemManager.IsCreateAlive && Shop.ItemManager.Instance!.FlagCheck(flag);
+    public static bool ItemActive(int flag) => StageOptional<Shop.ItemManager>.Instance?.FlagCheck(flag) ?? false;
 
     /// <summary>The shop's try-on face and clothes; the saved ones outside the shop.</summary>
     public static (int face, int clothes) TryOn(int savedFace, int savedClothes) => (savedFace, savedClothes);

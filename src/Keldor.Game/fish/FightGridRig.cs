@@ -4,13 +4,17 @@ using Keldor.Platform.Core;
 namespace Keldor.Game.Fishes;
 
 /// <summary>
-/// The target grid the under-water fight camera carries, in the camera's local space (+z away from the camera):
-/// layer B the swimming layer in three columns of three (0-2 left, 3-5 centre, 6-8 right, top to bottom),
-/// layer C the same grid deeper and farther, layer A the side markers of the sideways pull (1 left, 7 right).
+/// The target grid the under-water fight camera carries, in the camera's local space (+z away from the camera, the
+/// camera level just under the surface): layer B the swimming layer in three columns of three (0-2 left, 3-5 centre,
+/// 6-8 right, top to bottom), layer C the same grid deeper and farther, layer A the side markers of the sideways pull
+/// (1 left, 7 right). The grid fills the middle of the view: a fish on a side column shows at the edge of the reeling
+/// frame (0.3 and 0.7 of the width), the rows run from just under the surface down, above the fight buttons, and the
+/// columns lie farther apart than a fighting fish's turn, so it swims to its marker instead of circling it.
 /// </summary>
 public static class FightGridRig
 {
-    public const float ColumnSpacing = 0.9f, RowSpacing = 0.45f, Depth = 1.6f, DeepDepth = 2.6f, DeepDrop = 0.6f;
+    public const float ColumnSpacing = 1.0f, RowSpacing = 0.25f, Depth = 2.4f;
+    public const float DeepDepth = 3.4f, DeepDrop = 0.25f, SideSpread = 0.75f, SideDepth = 2.2f;
 
     public static void AddMarkers(Transform camera)
     {
@@ -19,8 +23,8 @@ public static class FightGridRig
             int column = i / 3, row = i % 3;
             float x = (column - 1) * ColumnSpacing, y = -row * RowSpacing;
             Marker(camera, "Block_B" + i, new Vector3(x, y, Depth));
-            Marker(camera, "Block_C" + i, new Vector3(x * 1.3f, y - DeepDrop, DeepDepth));
-            Marker(camera, "Block_A" + i, new Vector3((column - 1) * ColumnSpacing * 1.8f, y, Depth * 0.8f));
+            Marker(camera, "Block_C" + i, new Vector3(x, y - DeepDrop, DeepDepth));
+            Marker(camera, "Block_A" + i, new Vector3((column - 1) * SideSpread, y, SideDepth));
         }
     }
 

@@ -286,7 +286,7 @@ public partial class Fish
     private void FishLinerMovement(Vector3 target, MoveSelectSubPhase next, float dt)
     {
         m_AnimController?.changeMotion(MotionFlag.Swim02);
-        if (mGrid != null) Transform.Rotation = Mathx.Slerp(Transform.Rotation, Mathx.LookRotation(mGrid.Position - Transform.Position), 2.5f * dt);
+        HeadAgainstLine(target - Transform.Position, 2.5f * dt);
         var d = Mathx.NormalizeSafe(target - Transform.Position);
         bool wall = CheckGroundHit_WallScratch(ref d, m_CommonParam.GroundHitDistance);
         Transform.Position = GroundRuled(Transform.Position + d * (mFishMoveSpeed * mFishSpeedRate * 0.7f * dt));
@@ -376,13 +376,13 @@ public partial class Fish
             mIsInitAttractedMove = true;
             mIsAttractedEnd = false;
         }
-        FaceCamera();
+        var m = GroundRuled(mBlockArrayA[mIsPressedRightButton ? 7 : 1]?.Position ?? Transform.Position);
+        HeadAgainstLine(m - Transform.Position, MathF.Min(mRotateDamping, 1f));
+        var d = Mathx.NormalizeSafe(m - Transform.Position);
         mRotateDamping += 1.5f * dt;
         m_AnimController?.changeMotion(MotionFlag.Swim02);
         if (stage != null && (stage.RodRightHeld || stage.RodLeftHeld))
         {
-            var m = GroundRuled(mBlockArrayA[mIsPressedRightButton ? 7 : 1]?.Position ?? Transform.Position);
-            var d = Mathx.NormalizeSafe(m - Transform.Position);
             float speed = 0f;
             if (mFishAttractedWaitTimer <= 0f)
             {
@@ -415,11 +415,26 @@ public partial class Fish
         else m_WaitVibrationTime += dt;
     }
 
-    private void FaceCamera()
+    /// <summary>
+    /// Turns a fish that the line or the rod drags toward a point <paramref name="toGoal"/> away by <paramref name="rate"/>:
+    /// it heads away from the fight camera, which stands between it and the angler, leaning the way it is carried (less
+    /// as it arrives), so it swims against the line. Facing the camera while being carried showed a fish sliding sideways
+    /// with its head to the viewer.
+    /// </summary>
+    private void HeadAgainstLine(Vector3 toGoal, float rate)
     {
         if (mGrid == null) return;
-        Transform.Rotation = Mathx.Slerp(Transform.Rotation, Mathx.LookRotation(mGrid.Position - Transform.Position), MathF.Min(mRotateDamping, 1f));
+        var away = Transform.Position - mGrid.Position;
+        away.Y = 0f;
+        var flat = new Vector3(toGoal.X, 0f, toGoal.Z);
+        float lean = SideLean * Math.Clamp(flat.Length() / 0.3f, 0f, 1f);
+        var heading = Mathx.NormalizeSafe(away) + Mathx.NormalizeSafe(flat) * lean;
+        if (heading.LengthSquared() < 1e-6f) return;
+        Transform.Rotation = Mathx.Slerp(Transform.Rotation, Mathx.LookRotation(heading), Math.Clamp(rate, 0f, 1f));
     }
+
+    /// <summary>How far a dragged fish leans toward the way it is carried, against heading straight away from the line.</summary>
+    public const float SideLean = 0.8f;
 
     private void RodUpAttractedInit()
     {
@@ -442,7 +457,7 @@ public partial class Fish
             mRotateDamping = 0f;
             mIsInitRodUpAttractedMove = true;
         }
-        FaceCamera();
+        HeadAgainstLine(mFishRodUpAttractedTargetPos - Transform.Position, MathF.Min(mRotateDamping, 1f));
         mRotateDamping += 1.5f * dt;
         m_AnimController?.changeMotion(MotionFlag.Swim02);
         if (mManager.Stage?.RodUpHeld == true)

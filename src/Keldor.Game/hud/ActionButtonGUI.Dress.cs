@@ -2,6 +2,7 @@ using Keldor.Game.Angler;
 using Keldor.Game.Data;
 using Keldor.Game.Shop;
 using Keldor.Game.State;
+using Keldor.Game.Stage.Cameras;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
 using AT = Keldor.Game.Angler.BassLure.ActionType;
@@ -12,9 +13,18 @@ namespace Keldor.Game.Hud;
 public partial class ActionButtonGUI
 {
     /// <summary>Lure controller: item 9 of the in-fishing items.</summary>
-    private static bool LureControllerRuns => ItemManager.IsCreateAlive && ItemManager.Instance!.FlagCheck(KeldorDefine.ItemFlags[9]);
+    private static bool LureControllerRuns => StageOptional<ItemManager>.Instance?.FlagCheck(KeldorDefine.ItemFlags[9]) ?? false;
 
     protected override void Update() => setActionButtonType();
+
+    // the buttons are dressed every frame: each sprite name is made once
+    private static readonly Dictionary<(string face, string tail), string> SpriteNames = new();
+
+    private static string SpriteName(string face, string tail = "")
+    {
+        if (!SpriteNames.TryGetValue((face, tail), out var name)) SpriteNames[(face, tail)] = name = "button_action_" + face + tail;
+        return name;
+    }
 
     public void setActionButtonType()
     {
@@ -42,7 +52,7 @@ public partial class ActionButtonGUI
             if (hidden) continue;
             bool unlocked(AT t) => table.isLureActionCommand(level, t);
             int gate = table.AppealState[Math.Clamp(n, 0, table.AppealState.Length - 1)].Level;
-            string? suffix = null;
+            string? suffix = null, tail = "";
             switch (info.ActionType)
             {
                 case AT.LeeRingAndPause:
@@ -52,7 +62,7 @@ public partial class ActionButtonGUI
                     break;
                 case AT.ReelOut:
                     bool out_ = angler?.ReelOut == true && machine?.getCurrentLureAction() == AT.ReelOut && !busy && !fall;
-                    button.SetSprite(unlocked(AT.ReelOut) ? "button_action_" + (out_ ? "pose" : "none") : "button_action_lock");
+                    button.SetSprite(unlocked(AT.ReelOut) ? SpriteName(out_ ? "pose" : "none") : "button_action_lock");
                     Touch(unlocked(AT.ReelOut));
                     break;
                 case AT.LeftMove or AT.RightMove:
@@ -61,12 +71,12 @@ public partial class ActionButtonGUI
                     var state = info.ActionType == AT.LeftMove ? LureAction.DualActionName.LeftMove : LureAction.DualActionName.RightMove;
                     if (machine?.dualActionName == state)
                     {
-                        suffix = level < gate || busy ? side + "_n" : fall ? side + "_off" : side;
+                        (suffix, tail) = (side, level < gate || busy ? "_n" : fall ? "_off" : "");
                         Touch(!busy);
                     }
                     else
                     {
-                        suffix = level < gate || busy || !LureControllerRuns ? side + "_n" : side + "_off";
+                        (suffix, tail) = (side, level < gate || busy || !LureControllerRuns ? "_n" : "_off");
                         Touch(!busy && (LureControllerRuns || (debug?.IsLureControllerDebugActive ?? false)));
                     }
                     break;
@@ -79,12 +89,9 @@ public partial class ActionButtonGUI
                     break;
                 default:
                 {
-                    string name = "button_action_" + info.ActionSpriteName;
-                    if (busy && name != "button_action_none")
-                    {
-                        name += "_n";
-                        Touch(false);
-                    }
+                    bool dimmed = busy && info.ActionSpriteName != "none";
+                    string name = SpriteName(info.ActionSpriteName, dimmed ? "_n" : "");
+                    if (dimmed) Touch(false);
                     bool open = unlocked(info.ActionType);
                     button.SetSprite(open ? name : "button_action_exclamation");
                     if (n < m_ActionLevelText.Length && m_ActionLevelText[n] != null) m_ActionLevelText[n]!.GameObject.SetActive(!open);
@@ -94,7 +101,7 @@ public partial class ActionButtonGUI
                     break;
                 }
             }
-            if (suffix != null) button.SetSprite("button_action_" + suffix);
+            if (suffix != null) button.SetSprite(SpriteName(suffix, tail));
         }
     }
 }

@@ -32,6 +32,7 @@ public partial class CommonGUI : Behaviour
     public TextMesh? m_lengthNumText;
     public GameObject? m_CastingLengthGUI;
     public TextMesh? m_CastingLengthMeter;
+    private readonly CachedReadout mLineText = new(), mCastText = new();
 
     public float FishDistance { get => mDistance; set => mDistance = value; }
     public bool IsLureEquipGUI { get => mIsLureGUI; set => mIsLureGUI = value; }
@@ -47,6 +48,8 @@ public partial class CommonGUI : Behaviour
 
     /// <summary>"shown/max" with both whole parts truncated toward zero and never below 0.</summary>
     public static string ReadoutText(float shown, float max) => $"{Whole(shown)}/{Whole(max)}";
+
+    private static string ReadoutText(CachedReadout text, float shown, float max) => text.Pair(Whole(shown), Whole(max));
 
     private static int Whole(float v) => Math.Max(0, (int)v);
 
@@ -79,7 +82,7 @@ public partial class CommonGUI : Behaviour
         if (IsFighting()) mDistance -= RetrieveSpeed() * f * Time.DeltaTime;
         else mDistance = LureDistance() * f;
         m_Unit?.SetSprite(LanguageManager.Instance.CheckUSAEnglish ? "num_a_ft" : "num_a_m");
-        if (m_lengthNumText != null) m_lengthNumText.Text = ReadoutText(mDistance, MaxLineLength() * f);
+        if (m_lengthNumText != null) m_lengthNumText.Text = ReadoutText(mLineText, mDistance, MaxLineLength() * f);
     }
 
     private void UpdateCastingLength()
@@ -87,7 +90,7 @@ public partial class CommonGUI : Behaviour
         if (m_CastingLengthGUI == null || !m_CastingLengthGUI.ActiveInHierarchy) return;
         float f = UnitFactor(FeetFactor());
         mDistance = CastPointDistance() * f;
-        if (m_CastingLengthMeter != null) m_CastingLengthMeter.Text = ReadoutText(mDistance, CastLimitDistance() * f);
+        if (m_CastingLengthMeter != null) m_CastingLengthMeter.Text = ReadoutText(mCastText, mDistance, CastLimitDistance() * f);
     }
 
     public void changeButton(ButtonType buttonType)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keldor.Game.Shop;
+using Keldor.Game.Stage.Cameras;
 using Keldor.Platform.Core;
 
 namespace Keldor.Game.Hud;
@@ -10,7 +11,8 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class FishPointIcon
 {
-    private static bool ItemRuns(int flag) => ItemManager.IsCreateAlive && ItemManager.Instance!.FlagCheck(flag);
+    // asked for every marker every frame: the item manager, absent outside item use, is looked for once per stage
+    private static bool ItemRuns(int flag) => StageOptional<ItemManager>.Instance?.FlagCheck(flag) ?? false;
 
     /// <summary>On-screen size of a marker at distance d, relative to its size within the far limit.</summary>
     public float ScreenScale(float d) => d <= 0f ? 0f : ComputeMarkerScale(d) * fake2dScale_MaxDistance / (fake2dScale_BaseScale * d);

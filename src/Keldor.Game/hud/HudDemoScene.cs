@@ -47,7 +47,13 @@ public static class HudDemoScene
                     hud.mTimeManage?.m_TimeEndManager?.GetComponent<TimeEndManager>()?.endTimeUpdate(18, 30);
                     break;
                 case 1: hud.ChangeRetrieveGUI(); hud.changeButton(CommonGUI.ButtonType.CameraController); hud.setActiveCastingLengthGUI(false); hud.setActiveLineLengthGUI(true); break;
-                case 2: hud.ChangeFightGUI(); hud.hideButton(); hud.startFishOnMessage(); break;
+                case 2:
+                    hud.ChangeFightGUI();
+                    hud.hideButton();
+                    hud.startFishOnMessage();
+                    // a hooked fish takes the small view away, as on the water
+                    hud.m_CommonGUI?.m_CameraFrame?.SetActive(false);
+                    break;
                 case 3:
                     hud.CloseGUI();
                     hud.ChangeLandingGUI();

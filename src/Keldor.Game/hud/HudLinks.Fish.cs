@@ -1,6 +1,7 @@
 using Keldor.Game.Angler;
 using Keldor.Game.Fishes;
 using Keldor.Game.Shop;
+using Keldor.Game.Stage.Cameras;
 using Keldor.Platform.Core;
 
 namespace Keldor.Game.Hud;
@@ -24,7 +25,7 @@ internal static partial class HudLinks
     {
         var boat = BoatTransform();
         bool isBoat = State.GameManager.IsCreateAlive && State.GameManager.Instance!.IsBoat;
-        bool wide = ItemManager.IsCreateAlive && ItemManager.Instance!.FlagCheck(8);
+        bool wide = StageOptional<ItemManager>.Instance?.FlagCheck(8) ?? false;
         if (boat != null) Fishes?.SonarIconUpdate(boat.Position, isBoat, wide);
     }
 

@@ -70,7 +70,7 @@ internal static partial class HudLinks
     public static int StageMinute() => Flow is { } f ? (int)f.getTimesCountTimer() : 0;
     public static float StageGameTime() => Flow?.getGameTime() ?? 0f;
 
-    public static Transform? BoatTransform() => BoatManager.IsCreateAlive ? BoatManager.Instance!.getBoat()?.Transform : null;
+    public static Transform? BoatTransform() => StageOptional<BoatManager>.Instance?.getBoat()?.Transform;
 
     private static CastingCamera? CastingCam => Cameras?.GetCameraBase(CT.CastingCamera) as CastingCamera;
 
@@ -130,12 +130,15 @@ internal static partial class HudLinks
         if (c.GetCameraBase(CT.UnderwaterFightCamera) is UnderwaterFightCamera under && under.GameObject.ActiveInHierarchy) under.AddRotation(degreesPerSecond);
         if (c.GetCameraBase(CT.FightCamera) is FightCamera fight && fight.GameObject.ActiveInHierarchy) fight.AddRotation(degreesPerSecond);
     }
+
+    private static readonly CT[] MarkerViews = { CT.CastingCamera, CT.FightCamera, CT.UnderwaterFightCamera };
+
     /// <summary>The camera the fish markers are seen through: the casting camera, else a fight camera; null for none.</summary>
     public static Keldor.Platform.Rendering.Camera? MarkerViewCamera(out bool casting)
     {
         casting = false;
         if (Cameras is not { } c) return null;
-        foreach (var type in new[] { CT.CastingCamera, CT.FightCamera, CT.UnderwaterFightCamera })
+        foreach (var type in MarkerViews)
         {
             if (c.GetCameraBase(type) is not { } cam || !cam.GameObject.ActiveInHierarchy) continue;
             casting = type == CT.CastingCamera;

@@ -1,6 +1,10 @@
+using System.Numerics;
+using Keldor.Game.Scenes.Points;
 using Keldor.Game.Stage;
+using Keldor.Game.Stage.Cameras;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
+using Keldor.Platform.Rendering;
 using static Keldor.Game.Hud.HudBuild;
 
 namespace Keldor.Game.Hud;
@@ -77,9 +81,14 @@ public static partial class InGameHudTemplate
         hud.mPauseButton = pause.GameObject;
         var zoom = Button("CameraButton", Anchored(p, "Zoom", 440, 168, commonGo.Transform).Transform, "button_camera_on", commonGo, nameof(CommonGUI.ChangeCamera), 0, 0);
         common.mArrowGUI = zoom.GetComponent<Sprite>();
-        common.m_CameraFrameObject = Group("CameraFrame", commonGo.Transform);
-        common.m_CameraFrame2Object = Group("CameraFrame2", commonGo.Transform, 0, 0, 0, active: false);
-        common.m_CameraFrame = common.m_CameraFrameObject;
+        BuildSmallView(p, common);
+        // boat stages: the course map, top right beside the pause button (the map hides itself on the shore)
+        if (Templates.Exists(MiniMapTemplate.TemplateName))
+        {
+            var mapParent = Anchored(p, "MiniMapParent", 318, 190, commonGo.Transform);
+            mapParent.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1);
+            Templates.Instantiate(MiniMapTemplate.TemplateName, mapParent.Transform);
+        }
 
         // The three control sets: the sticks bottom left, the lure-controller item's slide buttons bottom centre.
         var padSet = Anchored(p, "VirtualPadSet", -360, -160, commonGo.Transform);
@@ -91,6 +100,53 @@ public static partial class InGameHudTemplate
         common.m_Button = new GameObject?[] { padSet, cameraSet, lureSet };
         hud.mVirtualPad = padSet;
         hud.mCameraController = cameraSet;
+    }
+
+    /// <summary>Where the small view sits on the design screen: the corner the boat's cast-point camera draws into.</summary>
+    private static readonly Vector2 SmallViewCentre = new(-372.5f, 87.75f), SmallViewSize = new(192f, 162f);
+
+    /// <summary>
+    /// The small under-water view, top left under the stamina: the second-window camera's picture in a frame, and the
+    /// second frame the fish finder shows in its place.
+    /// </summary>
+    private static void BuildSmallView(Parts p, CommonGUI common)
+    {
+        var frame = Anchored(p, "CameraFrame", SmallViewCentre.X, SmallViewCentre.Y, common.Transform);
+        var scale = new Vector2(SmallViewSize.X / 256f, SmallViewSize.Y / 160f);
+        common.m_CameraFrameTex = Pic("Frame", frame.Transform, "g_camera_frame", 0, 0, 0, false, scale.X, scale.Y);
+        var window = Templates.Exists(StageCameraRig.SmallViewTemplateName) ? Templates.Instantiate(StageCameraRig.SmallViewTemplateName) : null;
+        var camera = window?.GetComponentInChildren<Camera>(true);
+        if (camera?.TargetTexture is { } texture)
+        {
+            // The view's rest poses turn its node to look back along the rig (yaw 180); a lens on the node itself
+            // would look away from the lure, so it sits on a child turned to face the lure again.
+            if (window!.GetComponent<AnotherWindowCamera>() is { } follow && follow.m_CameraPos == camera.Transform)
+            {
+                var node = new GameObject("View", camera.Transform.Parent);
+                camera.Transform.SetParent(node.Transform, false);
+                camera.Transform.LocalPosition = Vector3.Zero;
+                camera.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+                follow.m_CameraPos = node.Transform;
+            }
+            // the HUD is not the camera's to draw
+            camera.CullingMask &= ~(1 << GuiLayer);
+            var picture = Group("Picture", frame.Transform, 0, 0, 1);
+            var image = picture.AddComponent<RawImage>();
+            image.Rect.Size = SmallViewSize;
+            image.RenderTexture = texture;
+            // the square texture cropped to the frame's shape
+            float shown = SmallViewSize.Y / SmallViewSize.X * texture.Width / texture.Height;
+            image.UvRect = new GuiRect(0, (1 - shown) / 2, 1, shown);
+            var view = frame.AddComponent<SmallView>();
+            view.m_Image = image;
+            view.m_Camera = camera;
+        }
+        common.m_CameraFrameObject = frame;
+        common.m_CameraFrame = frame;
+        p.SmallViewCamera = window;
+        var second = Anchored(p, "CameraFrame2", SmallViewCentre.X, SmallViewCentre.Y, common.Transform, active: false);
+        Pic("Frame", second.Transform, "g_camera_frame", 0, 0, 0, false, scale.X, scale.Y);
+        common.m_CameraFrame2Object = second;
     }
 
     private static void BuildVirtualPad(Parts p, Transform parent)

@@ -17,7 +17,7 @@ public static partial class InGameHudTemplate
         Pic("Back", window.Transform, "g_landing_window", 0, 0, 2);
         landing.m_FishIcon = Pic("FishIcon", window.Transform, "fish_icon_l_00", -170, 70, 1, false, 1.6f, 1.6f);
         landing.m_FishName = LocalText("FishName", window.Transform, "common/fish_name_00", 40, 118, 30, Ink);
-        landing.m_SizeSprite = Pic("Size", window.Transform, "g_fishsize_middle", 40, 74, 1);
+        landing.m_SizeSprite = SizeBadgePic(p, window.Transform, 40, 74, 1);
         landing.m_NewRecord = Pic("NewRecord", window.Transform, "g_new_record_jp", 190, 118, 0, true).GameObject;
         landing.m_NewRecord.SetActive(false);
 
@@ -48,6 +48,20 @@ public static partial class InGameHudTemplate
         landing.m_LevelUpGUI = ChainWindow(landing.Transform, "LevelUp", "g_levelup_jp", landing.GameObject);
         landing.m_MissionClearGUI = ChainWindow(landing.Transform, "MissionClear", "g_mission_clear_jp", landing.GameObject);
         landing.m_FieldOpenGUI = ChainWindow(landing.Transform, "FieldOpen", "g_field_open_jp", landing.GameObject);
+    }
+
+    /// <summary>A size-class badge with its caption in the player's language (<see cref="SizeBadge"/>).</summary>
+    private static Sprite SizeBadgePic(Parts p, Transform parent, float x, float y, float z)
+    {
+        var badge = Pic("Size", parent, "g_fishsize_middle", x, y, z);
+        if (p.Badges == null) return badge;
+        badge.SetSprite(p.Badges, "g_fishsize_middle");
+        var caption = LocalText("Caption", badge.Transform, "", 0, 1, 22, Ink);
+        caption.Transform.LocalPosition = new Vector3(0, 1, -0.5f);
+        var s = badge.GameObject.AddComponent<SizeBadge>();
+        s.m_Badge = badge;
+        s.m_Caption = caption;
+        return badge;
     }
 
     /// <summary>A window of the landing chain: a tap closes it and lets the next one come.</summary>

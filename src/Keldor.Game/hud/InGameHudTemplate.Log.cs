@@ -26,6 +26,7 @@ public static partial class InGameHudTemplate
         log.m_QuitButtonSprite = quit.GetComponent<Sprite>();
         log.m_BoatMoveGUI = p.Hud.m_BoatMoveGUI;
         log.m_CastingGUIObject = p.Hud.m_CastingGUI;
+        log.m_AnotherWindowCamera = p.SmallViewCamera;
         log.m_HideObject = new GameObject?[] { p.Hud.m_CommonGUI?.GameObject };
         log.m_ResultHideObject = new GameObject?[] { p.Hud.m_CommonGUI?.GameObject };
         window.SetActive(false);

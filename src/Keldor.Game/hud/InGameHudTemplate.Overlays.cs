@@ -53,7 +53,7 @@ public static partial class InGameHudTemplate
         dim.GameObject.AddComponent<TouchBox>().FitToPicture();
         Pic("Window", panel.Transform, "g_offer_window", 0, 10, 1);
         var gui = panel.AddComponent<HookOffRewardGUI>();
-        gui.m_SizeSprite = Pic("Size", panel.Transform, "g_fishsize_middle", -150, 110, 0);
+        gui.m_SizeSprite = SizeBadgePic(p, panel.Transform, -150, 110, 0);
         gui.m_FishNameText = LocalText("FishName", panel.Transform, "common/fish_name_00", 40, 110, 26, Ink);
         gui.m_SizeText = Text("Length", panel.Transform, "0.00", 40, 72, 26, Gold);
         gui.m_RetryText = LocalText("Wording", panel.Transform, "common/hook_off_reward", 0, 10, 20, Soft);

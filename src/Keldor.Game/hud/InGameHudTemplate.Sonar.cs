@@ -20,7 +20,8 @@ public static partial class InGameHudTemplate
 
     private static void BuildSonar(Parts p)
     {
-        var parent = Anchored(p, "SonarParent", 380, 60, p.Layout);
+        // right side, clear of the zoom button above it and the item button below
+        var parent = Anchored(p, "SonarParent", 380, 34, p.Layout);
         parent.AddComponent<SonarParent>();
         p.Hud.mSonar = parent;
         p.Sonar = Display<SonarManager>(parent.Transform, "Sonar", SonarManager.NormalSonarIconMax, (m, icons, pic) => { m.m_SonarIcon = icons; m.m_SonarSprite = pic; });

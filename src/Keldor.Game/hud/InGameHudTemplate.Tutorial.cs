@@ -48,6 +48,13 @@ public static partial class InGameHudTemplate
         hud.mInstructionFream.SetActive(false);
         hud.mInstructionText.GameObject.SetActive(false);
         hud.m_TutorialGUI = hud.m_CastGUI?.m_TutorialGUI;
+
+        // the reel lesson moves on once the first rating has been shown
+        if (hud.m_RodEvaluation?.GetComponent<Keldor.Game.Ui.ScaleBouncingAnimation>() is { } rating)
+        {
+            rating.targetObject = hud.GameObject;
+            rating.methodName = nameof(InGameGUIManager.endScaleAnimation);
+        }
     }
 
     private static (GameObject, Keldor.Game.Ui.AutoTextSetter) TextWindow(Transform parent, string name, float y)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Keldor.Game.Framework;
 using Keldor.Game.Stage;
 using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
 using Keldor.Platform.Math;
 using static Keldor.Game.Hud.HudBuild;
 
@@ -41,13 +42,15 @@ public static partial class InGameHudTemplate
         public TimeManage? TimeManage;
         public GameObject? Sonar, WideSonar;
         public Transform? LureControllerSet;
+        public GameObject? SmallViewCamera;
+        public SpriteCollection? Badges;
     }
 
     public static GameObject Build(Transform? parent)
     {
         // Behind the camera's near side everything of the HUD lies at z >= 0: overlays sit nearer (smaller z) than the HUD.
         var root = Group("InGameGUI", parent, 0, 0, HudDepth);
-        var p = new Parts { Root = root.Transform };
+        var p = new Parts { Root = root.Transform, Badges = SizeBadge.RegisterBadges(Collection) };
         var scale = Utility.GetResolutionScale();
         float k = MathF.Min(scale.X, scale.Y);
         // One uniform scale for the pictures; anchored groups spread to the window's own shape.

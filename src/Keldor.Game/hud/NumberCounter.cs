@@ -29,6 +29,9 @@ public partial class NumberCounter : Behaviour
 
     private int mDivisionBase;
     private int mDispNum;
+    // the ten digit sprite names of the font last used, so a counter set every frame builds no names
+    private string? mDigitFont;
+    private readonly string[] mDigitNames = new string[10];
 
     public string BaseSpriteName { get => baseSpriteName; set => baseSpriteName = value; }
 
@@ -58,7 +61,7 @@ public partial class NumberCounter : Behaviour
         foreach (var place in numbers)
         {
             int digit = num == 0 || p == 0 ? 0 : rest / p;
-            place.SetSprite(nowSpriteName + digit);
+            place.SetSprite(DigitName(nowSpriteName, digit));
             if (p != 0) rest %= p;
             Show(place, align == Type.ZeroAligned || digit != 0 || p < 10 || mDispNum >= p);
             p /= 10;
@@ -88,6 +91,17 @@ public partial class NumberCounter : Behaviour
             Show(place, active && !leading);
             p /= 10;
         }
+    }
+
+    private string DigitName(string font, int digit)
+    {
+        if (digit is < 0 or > 9) return font + digit;
+        if (!ReferenceEquals(font, mDigitFont))
+        {
+            mDigitFont = font;
+            Array.Clear(mDigitNames);
+        }
+        return mDigitNames[digit] ??= font + digit;
     }
 
     private string FontFor(int num)
@@ -123,8 +137,14 @@ public partial class NumberCounter : Behaviour
     private void Centre()
     {
         if (numbers.Length == 0) return;
-        var shown = numbers.Where(s => s.GameObject.ActiveSelf).ToList();
-        float w = shown.Count == 0 ? 0 : shown.Max(s => s.GetBounds().Size.X);
+        int shown = 0;
+        float w = 0f;
+        foreach (var s in numbers)
+        {
+            if (!s.GameObject.ActiveSelf) continue;
+            shown++;
+            w = MathF.Max(w, s.GetBounds().Size.X);
+        }
         var c = Vector3.Zero;
         foreach (var s in numbers) c += s.Transform.LocalPosition;
         c /= numbers.Length;
@@ -132,7 +152,7 @@ public partial class NumberCounter : Behaviour
         foreach (var s in numbers)
         {
             if (s.GameObject.ActiveSelf)
-                s.Transform.LocalPosition = new Vector3(c.X + w * (e++ - (shown.Count - 1) / 2f), c.Y, c.Z);
+                s.Transform.LocalPosition = new Vector3(c.X + w * (e++ - (shown - 1) / 2f), c.Y, c.Z);
             else s.Transform.LocalPosition = c;
         }
     }

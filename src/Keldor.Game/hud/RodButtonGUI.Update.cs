@@ -10,6 +10,7 @@ public partial class RodButtonGUI
 {
     private static bool IsTutorial => Game?.GameStatus == GameManager.GameStatusNum.Tutorial;
     private static bool IsScriptedTutorial => IsTutorial && InGameGUIManager.Instance?.IsTutorialFishing != true;
+    private readonly CachedReadout mComboText = new();
 
     protected override void Update()
     {
@@ -26,7 +27,7 @@ public partial class RodButtonGUI
         else
         {
             InGameGUIManager.SetActive(m_ComboUI, true);
-            if (m_ComboNumText != null) m_ComboNumText.Text = (combo - 1).ToString();
+            if (m_ComboNumText != null) m_ComboNumText.Text = mComboText.Number(combo - 1);
         }
     }
 
@@ -103,20 +104,24 @@ public partial class RodButtonGUI
         bool fishRight = FishRightView;
         bool inFrame = FishInReelFrame;
         Side(EmissionButton.Left, ref mIsPressLeftButton, ref mIsLeftPressedEvent, ref mLeftEmission, m_RodLeftButton, m_RodLeftButtonEmission,
-            "button_rod_left_", ownSide: !fishRight, inFrame, dt);
+            LeftFaces, ownSide: !fishRight, inFrame, dt);
         Side(EmissionButton.Right, ref mIsPressRightButton, ref mIsRightPresseEvent, ref mRightEmission, m_RodRightButton, m_RodRightButtonEmission,
-            "button_rod_right_", ownSide: fishRight, inFrame, dt);
+            RightFaces, ownSide: fishRight, inFrame, dt);
     }
 
+    // a button's faces: dark, lit, held
+    private static readonly string[] LeftFaces = { "button_rod_left_a00", "button_rod_left_a01", "button_rod_left_a02" };
+    private static readonly string[] RightFaces = { "button_rod_right_a00", "button_rod_right_a01", "button_rod_right_a02" };
+
     private void Side(EmissionButton side, ref bool held, ref bool pressedEvent, ref bool emission, Sprite? button, GameObject? glow,
-        string spritePrefix, bool ownSide, bool inFrame, float dt)
+        string[] faces, bool ownSide, bool inFrame, float dt)
     {
         bool left = side == EmissionButton.Left;
         if (held)
         {
             emission = false;
             InGameGUIManager.SetActive(glow, false);
-            button?.SetSprite(spritePrefix + "a02");
+            button?.SetSprite(faces[2]);
             if (left) HudLinks.FishPullLeft(); else HudLinks.FishPullRight();
             var offset = HudLinks.RodOffset;
             if (left && offset.X >= -RodMoveWidth) offset.X -= RodMoveSpeed * dt;
@@ -134,12 +139,12 @@ public partial class RodButtonGUI
         {
             if (!left && IsScriptedTutorial)
             {
-                button?.SetSprite(spritePrefix + "a01");
+                button?.SetSprite(faces[1]);
                 InGameGUIManager.SetActive(glow, true);
                 m_TouchCount = 0;
                 return;
             }
-            button?.SetSprite(spritePrefix + "a00");
+            button?.SetSprite(faces[0]);
             InGameGUIManager.SetActive(glow, false);
             MissCheck(ref emission);
             return;
@@ -148,11 +153,11 @@ public partial class RodButtonGUI
         {
             MissCheck(ref emission);
             mPreEmissionButton = EmissionButton.None;
-            button?.SetSprite(spritePrefix + "a00");
+            button?.SetSprite(faces[0]);
             InGameGUIManager.SetActive(glow, false);
             return;
         }
-        button?.SetSprite(spritePrefix + "a01");
+        button?.SetSprite(faces[1]);
         InGameGUIManager.SetActive(glow, true);
         m_TouchCount = 0;
         if (left && IsScriptedTutorial) return;

@@ -196,7 +196,7 @@ public partial class RodButtonGUI : Behaviour
         if (FishInReelFrame || mCurrentEmissionButton == EmissionButton.None) return;
         mEvaluation = Rate(EvaluationTime, mEmissionTimer);
         mIsEvaluation = true;
-        DebugManager.DebugLog("Evaluation:" + mEvaluation);
+        DebugManager.DebugLog(EvaluationLog[(int)mEvaluation]);
     }
 
     public void JumpEvaluationSetting()
@@ -207,7 +207,7 @@ public partial class RodButtonGUI : Behaviour
         mEvaluation = rating;
         int combo = rating == Evaluation.perfect ? Math.Min(HudLinks.ComboNum + 1, MaxCombo) : 0;
         HudLinks.ComboNum = combo;
-        EvaluationDraw(rating.ToString());
+        EvaluationDraw(EvaluationNames[(int)rating]);
         if (rating == Evaluation.miss) HudLinks.AddTension(KeldorDefine.JumpSubHookGauge[(int)Evaluation.miss]);
         else HudLinks.SubTension(ComboFactor(combo) * KeldorDefine.JumpSubHookGauge[(int)rating]);
     }
@@ -220,13 +220,24 @@ public partial class RodButtonGUI : Behaviour
         HudLinks.AddTension(KeldorDefine.JumpSubHookGauge[(int)Evaluation.miss]);
     }
 
+    // the ratings' names, sprites and log lines, made once rather than at every rated press
+    private static readonly string[] EvaluationNames = Enum.GetNames<Evaluation>();
+    private static readonly string[] EvaluationSprites = Array.ConvertAll(EvaluationNames, n => "e_action_" + n);
+    private static readonly string[] EvaluationLog = Array.ConvertAll(EvaluationNames, n => "Evaluation:" + n);
+
+    private static string EvaluationSprite(string evaluationType)
+    {
+        int i = Array.IndexOf(EvaluationNames, evaluationType);
+        return i >= 0 ? EvaluationSprites[i] : "e_action_" + evaluationType;
+    }
+
     public void EvaluationDraw(string evaluationType)
     {
         int combo = HudLinks.ComboNum;
         if (combo > 1 && evaluationType == "perfect")
         {
             InGameGUIManager.SetActive(m_ComboUI, true);
-            if (m_ComboNumText != null) m_ComboNumText.Text = (combo - 1).ToString();
+            if (m_ComboNumText != null) m_ComboNumText.Text = mComboText.Number(combo - 1);
         }
         else InGameGUIManager.SetActive(m_ComboUI, false);
         var main = DefineTable.Instance?.MainGameParame;
@@ -235,7 +246,7 @@ public partial class RodButtonGUI : Behaviour
         mIsEvaluation = true;
         if (m_EvaluationSprite != null)
         {
-            m_EvaluationSprite.SetSprite("e_action_" + evaluationType);
+            m_EvaluationSprite.SetSprite(EvaluationSprite(evaluationType));
             m_EvaluationSprite.GameObject.SetActive(true);
             m_EvaluationSprite.Transform.LocalScale = new System.Numerics.Vector3(0.8f, 0.8f, 1f);
             m_EvaluationSprite.Alpha = 1f;

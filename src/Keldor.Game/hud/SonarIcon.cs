@@ -2,6 +2,7 @@ using System.Numerics;
 using Keldor.Game.Fishes;
 using Keldor.Game.Framework;
 using Keldor.Game.Shop;
+using Keldor.Game.Stage.Cameras;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
 
@@ -63,7 +64,7 @@ public partial class SonarIcon : Behaviour
         var o = Offset(mBoat.Position, mBoat.Forward, fish.Value);
         var bi = m_BoatIcon.LocalPosition;
         Transform.LocalPosition = new Vector3(bi.X + o.X * k.X, bi.Y + o.Y * k.Y, Transform.LocalPosition.Z);
-        bool large = ItemManager.IsCreateAlive && ItemManager.Instance!.FlagCheck(16) && mSizeType is SchoolChild.SizeType.Monster or SchoolChild.SizeType.Big;
+        bool large = (StageOptional<ItemManager>.Instance?.FlagCheck(16) ?? false) && mSizeType is SchoolChild.SizeType.Monster or SchoolChild.SizeType.Big;
         if (mIconImage != null)
         {
             mIconImage.SetSprite(SonarManager.Instance?.getSonarIconSprite(large ? SonarManager.SonarIconType.Wide : SonarManager.SonarIconType.Normal) ?? "sonar_fish_00");

@@ -27,7 +27,7 @@ public partial class TimeEndManager : Behaviour
         m_MinuteCounter?.SetNum(minutes);
         // A game without an end time (0:00) shows none rather than a limit already passed.
         bool limited = hour != 0 || minutes != 0;
-        foreach (Transform child in Transform.Children.ToList()) child.GameObject.SetActive(limited);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(limited);
     }
 
     /// <summary>The stage clock sends the end time as one pair.</summary>

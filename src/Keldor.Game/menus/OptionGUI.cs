@@ -9,9 +9,9 @@ namespace Keldor.Game.Menus;
 
 /// <summary>
 /// The options window: music and effect volumes that act at once, vibration, the home course shown behind the menu,
-/// and the terms, privacy and legal pages.
+/// the terms, privacy and legal pages, and the tutorial.
 /// </summary>
-public class OptionGUI : Behaviour
+public partial class OptionGUI : Behaviour
 {
     public GameManager.CourseType mChangeCourseType;
     public SpriteButton?[] m_CourseCollider = new SpriteButton?[3];
@@ -110,6 +110,19 @@ public class OptionGUI : Behaviour
         bool on = Game.IsVibration;
         if (m_VibrationOn) m_VibrationOn!.SetSprite(on ? "button_on_jp" : "button_off_jp");
         if (m_VibrationOff) m_VibrationOff!.SetSprite(on ? "button_off_jp" : "button_on_jp");
+    }
+
+    /// <summary>
+    /// The tutorial button: its sound, then the tutorial's boat stage. The tutorial marks itself started, so the
+    /// main menu opens this window again when it is over.
+    /// </summary>
+    public void StartTutorial()
+    {
+        SoundManager.Instance?.PlaySE("seButton");
+        if (!GameManager.IsAlive || Game.IsSceneChanging) return;
+        Game.GameStatus = GameManager.GameStatusNum.Tutorial;
+        Game.IsBoat = true;
+        Game.LoadGameScene();
     }
 
     public void openSpecifiedCommercialTransactionLawURL() => Open(Settings?.m_LegalNoticeURL);

@@ -39,6 +39,7 @@ public static partial class MainMenuScene
         MenuKit.Button("TermsButton", panel, "button_web_terms_jp", -250, -130, root, nameof(OptionGUI.openTermsOfServiceURL));
         MenuKit.Button("PrivacyButton", panel, "button_web_privacy_jp", -80, -130, root, nameof(OptionGUI.OpenPrivacyPolicyURL));
         gui.m_SCTLGUI = MenuKit.Button("LegalButton", panel, "button_web_legal_jp", 90, -130, root, nameof(OptionGUI.openSpecifiedCommercialTransactionLawURL)).GameObject;
+        MenuKit.Button("TutorialButton", panel, "button_tutorial_jp", 260, -130, root, nameof(OptionGUI.StartTutorial));
         MenuKit.Button("CloseButton", panel, "button_close_jp", 0, -190, root, nameof(OptionGUI.closeOptionGUI));
         return gui;
     }

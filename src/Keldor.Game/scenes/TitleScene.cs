@@ -21,7 +21,8 @@ public static class TitleScene
     {
         ResidentObjects.AddSceneObjects();
         ResidentObjects.AddLaunchObjects();
-        var backdrop = MenuBackdrop.Build();
+        // the stage's fields and the angler come after the first frame, so the title shows at once
+        var backdrop = LateBackdrop.Build();
         var camera = backdrop.Camera;
         var cameraObject = camera.GameObject;
 
@@ -36,7 +37,7 @@ public static class TitleScene
         title.mShopMenuGUI = creation.mShopMenuGUI;
         MainMenuScene.BuildBackKey(ui);
         build.Dispose();
-        MenuBackdrop.Settle(backdrop, GameManager.CourseType.SpringWetland, -2.4f);
+        LateBackdrop.Settle(backdrop, GameManager.CourseType.SpringWetland, -2.4f);
     }
 
     /// <summary>A river bank under a sky: the backdrop of the menu scenes.</summary>

@@ -29,6 +29,7 @@ public partial class TimeManage : Behaviour
     public int m_EndTimeExtensionMinute;
     public bool isTimeExtensionFlag;
     private int mTimeBonusCount;
+    private int mShownEnd = -1;
     private bool mTimeUpShown;
 
     private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
@@ -57,6 +58,8 @@ public partial class TimeManage : Behaviour
                 break;
         }
         TimeExtension();
+        // the end display starts on its own planned end; the first frame tells it the effective one
+        mShownEnd = -1;
     }
 
     /// <summary>The clock as (hour, whole minute).</summary>
@@ -95,6 +98,9 @@ public partial class TimeManage : Behaviour
         if (HasLimit) end = Math.Min(end, LatestEndMinutes);
         m_EndTimeExtensionHour = end / 60;
         m_EndTimeExtensionMinute = end % 60;
+        // runs every frame: the end display is told only when the end moves
+        if (end == mShownEnd) return;
+        mShownEnd = end;
         m_TimeEndManager?.SendMessage("endTimeUpdate", new[] { m_EndTimeExtensionHour, m_EndTimeExtensionMinute });
     }
 

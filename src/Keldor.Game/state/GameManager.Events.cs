@@ -10,7 +10,8 @@ namespace Keldor.Game.State;
 /// </summary>
 public partial class GameManager
 {
-    private EventInfoTable? m_EventInfoTable;
+    private readonly Lazy<EventInfoTable?> mEventInfoTable = new(EventInfoTable.Load, LazyThreadSafetyMode.None);
+    private EventInfoTable? m_EventInfoTable => mEventInfoTable.Value;
     private EventType mCurrentEvent;
     private EventType mCurrentEventOld;
     private int mCheckEventNow = -1;

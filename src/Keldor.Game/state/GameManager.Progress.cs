@@ -11,7 +11,8 @@ namespace Keldor.Game.State;
 /// </summary>
 public partial class GameManager
 {
-    private PlayerExpTbl? m_PlayerExpInfoTbl;
+    private readonly Lazy<PlayerExpTbl?> mPlayerExpInfoTbl = new(PlayerExpTbl.Load, LazyThreadSafetyMode.None);
+    private PlayerExpTbl? m_PlayerExpInfoTbl => mPlayerExpInfoTbl.Value;
     private bool isReleasedPoint;
 
     private SaveData.SystemData System => _SaveData.systemData!;

@@ -49,19 +49,19 @@ public partial class GameManager
     private int receiveDataTakeoverSendState;
     public float levitationLength;
     public float biteDownWaitMax;
-    private TutorialInitTbl? mTutorialInitTbl;
-    private BoatInfoTbl? m_BoatInfoTbl;
+    private readonly Lazy<TutorialInitTbl?> mTutorialInit = new(TutorialInitTbl.Load, LazyThreadSafetyMode.None);
+    private readonly Lazy<BoatInfoTbl?> mBoatInfo = new(BoatInfoTbl.Load, LazyThreadSafetyMode.None);
+    private TutorialInitTbl? mTutorialInitTbl => mTutorialInit.Value;
+    private BoatInfoTbl? m_BoatInfoTbl => mBoatInfo.Value;
     private float mHeightResolutionRate;
     private float mWidthResolutionRate;
 
-    /// <summary>The tables and tunables the object carries from the first scene.</summary>
+    /// <summary>
+    /// The tunables the object carries from the first scene. Its tables (levels, boats, tournaments, events, the
+    /// tutorial's start) are read when first asked for, so the title does not wait for them.
+    /// </summary>
     private void LoadCarriedTables()
     {
-        m_PlayerExpInfoTbl = PlayerExpTbl.Load();
-        m_BoatInfoTbl = BoatInfoTbl.Load();
-        m_TournamentExcelData = TournamentExcelData.Load();
-        m_EventInfoTable = EventInfoTable.Load();
-        mTutorialInitTbl = TutorialInitTbl.Load();
         var tunables = ResourceLoader.Load<Tunables>(Tunables.AssetName);
         if (tunables == null) return;
         levitationLength = tunables.levitationLength;

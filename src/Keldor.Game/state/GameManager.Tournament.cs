@@ -14,7 +14,8 @@ namespace Keldor.Game.State;
 /// </summary>
 public partial class GameManager
 {
-    private TournamentExcelData? m_TournamentExcelData;
+    private readonly Lazy<TournamentExcelData?> mTournamentExcelData = new(TournamentExcelData.Load, LazyThreadSafetyMode.None);
+    private TournamentExcelData? m_TournamentExcelData => mTournamentExcelData.Value;
     private TournamentDataTbl.TournamentData m_TournamentData;
     internal TournamentConditionInfoTbl.TournamentConditionInfo m_TournamentConditionInformation;
     private int m_TournamentNum;

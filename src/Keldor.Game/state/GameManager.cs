@@ -77,8 +77,8 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
         var cloud = Singleton<CloudManager>.Instance;
         if (cloud != null)
         {
+            // the snapshot is packed when a backup is sent (every send packs it afresh), not at launch
             cloud.SetCloudData();
-            cloud.CloudDataSaveSet();
             cloud.FirstLoad();
         }
         for (int i = 0; i < mFishTemplateName.Length; i++) mFishTemplateName[i] = fishTable.BassFishData[i].TemplateName;

@@ -28,6 +28,8 @@ public abstract partial class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledCalled;
+    /// <summary>Place in the engine's registry (-1 when not in it).</summary>
+    internal int Slot = -1;
     /// <summary>This component's pending timed calls (made on first use).</summary>
     internal List<TimedCalls.Call>? TimedCallList;
     internal readonly LifecycleInfo Info;

@@ -10,13 +10,13 @@ namespace Keldor.Platform.Core;
 public static class Engine
 {
     private static long _creationCounter;
-    private static readonly List<Behaviour> Updaters = new();
-    private static readonly List<Behaviour> LateUpdaters = new();
-    private static readonly List<Behaviour> FixedUpdaters = new();
-    private static readonly List<Behaviour> AllBehaviours = new();
+    private static readonly BehaviourRegistry Behaviours = new();
     private static readonly List<Behaviour> PendingStart = new();
     private static readonly List<EngineObject> DestroyQueue = new();
-    private static readonly List<(EngineObject obj, double at)> DelayedDestroy = new();
+    // by due time, so waiting destructions cost nothing per frame; the sequence keeps the order they were asked in
+    private static readonly PriorityQueue<(EngineObject obj, long seq), (double at, long seq)> DelayedDestroy = new();
+    private static readonly List<(EngineObject obj, long seq)> DueDestroys = new();
+    private static long _delayedSeq;
     private static readonly List<EngineSystem> SystemList = new();
     private static bool _listsDirty;
     private static float _fixedAccumulator;
@@ -63,9 +63,9 @@ public static class Engine
     public static void Reset()
     {
         SceneManager.ResetAll();
-        foreach (var b in AllBehaviours) b.Destroyed = true;
-        Updaters.Clear(); LateUpdaters.Clear(); FixedUpdaters.Clear(); AllBehaviours.Clear(); PendingStart.Clear();
-        DestroyQueue.Clear(); DelayedDestroy.Clear();
+        Behaviours.Clear();
+        PendingStart.Clear();
+        DestroyQueue.Clear(); DelayedDestroy.Clear(); DueDestroys.Clear();
         Scheduler.Reset();
         TimedCalls.Reset();
         foreach (var s in SystemList) s.Reset();
@@ -122,7 +122,7 @@ public static class Engine
                 _fixedAccumulator -= fixedDt;
                 steps++;
                 Time.AdvanceFixed(fixedDt);
-                RunPhase(FixedUpdaters, Phase.Fixed);
+                Behaviours.Run(BehaviourRegistry.Phase.Fixed);
                 for (int i = 0; i < SystemList.Count; i++)
                 {
                     try { SystemList[i].FixedStep(fixedDt); }
@@ -132,7 +132,7 @@ public static class Engine
             }
             if (steps == 10) _fixedAccumulator = 0f;
 
-            RunPhase(Updaters, Phase.Update);
+            Behaviours.Run(BehaviourRegistry.Phase.Update);
             TimedCalls.RunDue();
             Scheduler.ResumeFrame();
             float dt = Time.DeltaTime;
@@ -141,7 +141,7 @@ public static class Engine
                 try { SystemList[i].Animate(dt); }
                 catch (Exception ex) { EngineLog.Error($"{SystemList[i].GetType().Name}.Animate: {ex}"); }
             }
-            RunPhase(LateUpdaters, Phase.Late);
+            Behaviours.Run(BehaviourRegistry.Phase.Late);
             for (int i = 0; i < SystemList.Count; i++)
             {
                 try { SystemList[i].EndFrame(); }
@@ -167,31 +167,6 @@ public static class Engine
         }
     }
 
-    private enum Phase { Update, Late, Fixed }
-
-    private static void RunPhase(List<Behaviour> list, Phase phase)
-    {
-        // Components added during the phase wait for the next frame (they have not started yet).
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = list[i];
-            // EnabledCalled stands for "active and enabled" (set with OnEnable, cleared with OnDisable) and saves
-            // reaching into the object: the loop stays within the behaviours' own memory
-            if (!b.EnabledCalled || !b.Started || b.Destroyed) continue;
-            try
-            {
-                switch (phase)
-                {
-                    case Phase.Update: b.Update(); break;
-                    case Phase.Late: b.LateUpdate(); break;
-                    default: b.FixedUpdate(); break;
-                }
-            }
-            catch (Exception ex) { ReportHookError(b, phase.ToString(), ex); }
-        }
-    }
-
     internal static void ReportHookError(Component c, string hook, Exception ex) =>
         EngineLog.Error($"{c.ClassName}.{hook} on \"{c.Name}\": {ex}");
 
@@ -207,6 +182,7 @@ public static class Engine
             if (b.Destroyed || b.Started) continue;
             if (!b.IsActiveAndEnabled) { PendingStart[kept++] = b; continue; }
             b.Started = true;
+            Behaviours.Refresh(b);
             try { b.Start(); }
             catch (Exception ex) { ReportHookError(b, "Start", ex); }
         }
@@ -257,17 +233,9 @@ public static class Engine
         c.CreationOrder = NextCreationOrder();
         go.Components.Add(c);
         c.OnAttached();
-        if (c is Behaviour b) Register(b);
+        if (c is Behaviour b) Behaviours.Add(b);
         if (_buildDepth > 0) { NoteBuilt(go); return; }
         if (c is Behaviour bh && go.ActiveInHierarchy) Wake(bh);
-    }
-
-    private static void Register(Behaviour b)
-    {
-        AllBehaviours.Add(b);
-        if (b.Info.HasUpdate) Updaters.Add(b);
-        if (b.Info.HasLateUpdate) LateUpdaters.Add(b);
-        if (b.Info.HasFixedUpdate) FixedUpdaters.Add(b);
     }
 
     internal static void WakeComponents(GameObject go)
@@ -291,6 +259,7 @@ public static class Engine
         if (b.Enabled && b.GameObject.ActiveInHierarchy && !b.EnabledCalled && !b.Destroyed)
         {
             b.EnabledCalled = true;
+            Behaviours.Refresh(b);
             try { b.OnEnable(); }
             catch (Exception ex) { ReportHookError(b, "OnEnable", ex); }
         }
@@ -301,6 +270,7 @@ public static class Engine
         if (objectDeactivated) Scheduler.StopAll(b);
         if (!b.EnabledCalled) return;
         b.EnabledCalled = false;
+        Behaviours.Refresh(b);
         try { b.OnDisable(); }
         catch (Exception ex) { ReportHookError(b, "OnDisable", ex); }
     }
@@ -351,17 +321,25 @@ public static class Engine
         foreach (var child in go.Transform.ChildList) MarkSubtree(child.GameObject);
     }
 
-    internal static void ScheduleDestroy(EngineObject obj, float delay) =>
-        DelayedDestroy.Add((obj, Time.TimeSinceStartAsDouble + delay));
+    internal static void ScheduleDestroy(EngineObject obj, float delay)
+    {
+        long seq = ++_delayedSeq;
+        DelayedDestroy.Enqueue((obj, seq), (Time.TimeSinceStartAsDouble + delay, seq));
+    }
 
     private static void ProcessDelayedDestroy()
     {
-        for (int i = DelayedDestroy.Count - 1; i >= 0; i--)
+        double now = Time.TimeSinceStartAsDouble;
+        while (DelayedDestroy.TryPeek(out var entry, out var key) && now >= key.at - 1e-5)
         {
-            var (obj, at) = DelayedDestroy[i];
-            if (obj.Destroyed) { DelayedDestroy.RemoveAt(i); continue; }
-            if (Time.TimeSinceStartAsDouble >= at - 1e-5) { DelayedDestroy.RemoveAt(i); MarkForDestroy(obj); }
+            DelayedDestroy.Dequeue();
+            if (!entry.obj.Destroyed) DueDestroys.Add(entry);
         }
+        if (DueDestroys.Count == 0) return;
+        // the latest asked goes first, as it always has
+        DueDestroys.Sort(static (a, b) => b.seq.CompareTo(a.seq));
+        foreach (var (obj, _) in DueDestroys) MarkForDestroy(obj);
+        DueDestroys.Clear();
     }
 
     private static void ProcessDestroyQueue()
@@ -416,6 +394,7 @@ public static class Engine
             _listsDirty = true;
         }
         c.Destroyed = true;
+        if (c is Behaviour gone) Behaviours.Remove(gone);
         c.OnDetached();
         for (int i = 0; i < SystemList.Count; i++) SystemList[i].OnComponentRemoved(c);
         if (removeFromObject) c.GameObject.Components.Remove(c);
@@ -424,10 +403,7 @@ public static class Engine
     private static void CompactLists()
     {
         _listsDirty = false;
-        Updaters.RemoveAll(b => b.Destroyed);
-        LateUpdaters.RemoveAll(b => b.Destroyed);
-        FixedUpdaters.RemoveAll(b => b.Destroyed);
-        AllBehaviours.RemoveAll(b => b.Destroyed);
+        Behaviours.CompactIfSparse();
     }
 
     // ---- application events --------------------------------------------------------------------
@@ -436,7 +412,7 @@ public static class Engine
     public static void SetApplicationPaused(bool paused)
     {
         Application.IsPaused = paused;
-        foreach (var b in AllBehaviours.ToArray())
+        foreach (var b in Behaviours.Snapshot())
         {
             if (b.Destroyed || !b.IsActiveAndEnabled) continue;
             try { b.OnApplicationPause(paused); }
@@ -447,7 +423,7 @@ public static class Engine
     /// <summary>The app is quitting: every active behaviour hears it once.</summary>
     public static void NotifyQuitting()
     {
-        foreach (var b in AllBehaviours.ToArray())
+        foreach (var b in Behaviours.Snapshot())
         {
             if (b.Destroyed || !b.IsActiveAndEnabled) continue;
             try { b.OnApplicationQuit(); }
@@ -456,5 +432,5 @@ public static class Engine
     }
 
     /// <summary>Count of live behaviours (diagnostics).</summary>
-    public static int BehaviourCount => AllBehaviours.Count;
+    public static int BehaviourCount => Behaviours.LiveCount;
 }

@@ -7,8 +7,10 @@ internal static class Scheduler
 {
     private static readonly List<Coroutine> Running = new();
     private static readonly List<Coroutine> Snapshot = new();
+    // how many of the running tasks each owner has, so destroying or deactivating one that has none scans nothing
+    private static readonly Dictionary<Behaviour, int> TasksByOwner = new(ReferenceEqualityComparer.Instance);
 
-    public static void Reset() { foreach (var c in Running) c.Stop(); Running.Clear(); }
+    public static void Reset() { foreach (var c in Running) c.Stop(); Running.Clear(); TasksByOwner.Clear(); }
 
     public static Coroutine Start(Behaviour owner, IEnumerator routine, string? name)
     {
@@ -20,18 +22,21 @@ internal static class Scheduler
             return co;
         }
         Running.Add(co);
+        TasksByOwner[owner] = TasksByOwner.GetValueOrDefault(owner) + 1;
         Advance(co);
         return co;
     }
 
     public static void StopAll(Behaviour owner)
     {
+        if (!TasksByOwner.ContainsKey(owner)) return;
         foreach (var c in Running)
             if (c.Owner == (object)owner) c.Stop();
     }
 
     public static void StopByName(Behaviour owner, string name)
     {
+        if (!TasksByOwner.ContainsKey(owner)) return;
         foreach (var c in Running)
             if (c.Owner == (object)owner && c.Name == name) c.Stop();
     }
@@ -65,7 +70,22 @@ internal static class Scheduler
             Advance(co);
         }
         Snapshot.Clear();
-        Running.RemoveAll(c => !c.IsRunning);
+        RemoveFinished();
+    }
+
+    private static void RemoveFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < Running.Count; i++)
+        {
+            var co = Running[i];
+            if (co.IsRunning) { Running[kept++] = co; continue; }
+            var owner = co.Owner;
+            int left = TasksByOwner.GetValueOrDefault(owner) - 1;
+            if (left > 0) TasksByOwner[owner] = left;
+            else TasksByOwner.Remove(owner);
+        }
+        Running.RemoveRange(kept, Running.Count - kept);
     }
 
     /// <summary>Runs the task until its next wait or its end.</summary>

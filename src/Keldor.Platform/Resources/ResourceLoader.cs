@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Keldor.Platform.Core;
@@ -16,6 +17,8 @@ public static class ResourceLoader
 {
     private static string? _root;
     private static readonly Dictionary<string, object> Cache = new(StringComparer.Ordinal);
+    /// <summary>Tables being read ahead on worker threads, by cache key, until their first load takes them.</summary>
+    private static readonly ConcurrentDictionary<string, Task<Outcome>> Ahead = new(StringComparer.Ordinal);
 
     /// <summary>JSON options shared by every table: public fields included, names kept as written.</summary>
     public static readonly JsonSerializerOptions JsonOptions = new()
@@ -38,7 +41,7 @@ public static class ResourceLoader
     public static string Root
     {
         get => _root ??= Path.Combine(AppContext.BaseDirectory, "assets");
-        set { _root = value; Cache.Clear(); }
+        set { _root = value; ClearCache(); }
     }
 
     public static string PathOf(string name, string extension) =>
@@ -49,7 +52,7 @@ public static class ResourceLoader
     /// <summary>Loads and caches a JSON table as <typeparamref name="T"/>. Shared read-only.</summary>
     public static T? Load<T>(string name) where T : class
     {
-        string key = typeof(T).FullName + "|" + name;
+        string key = KeyOf<T>(name);
         if (Cache.TryGetValue(key, out var cached)) return (T)cached;
         var value = LoadUncached<T>(name);
         if (value != null) Cache[key] = value;
@@ -57,7 +60,24 @@ public static class ResourceLoader
     }
 
     /// <summary>Loads a JSON table afresh (a private copy the caller may change).</summary>
-    public static T? LoadUncached<T>(string name) where T : class => Report<T>(Read<T>(name));
+    public static T? LoadUncached<T>(string name) where T : class =>
+        // a table read ahead has been handed to no one yet, so it is as fresh as a new read
+        Report<T>(Ahead.TryRemove(KeyOf<T>(name), out var ahead) ? ahead.GetAwaiter().GetResult() : Read<T>(name));
+
+    /// <summary>
+    /// Starts reading a JSON table on a worker thread, ahead of its first <see cref="Load{T}"/> or
+    /// <see cref="LoadUncached{T}"/>, which then takes the result (waiting for it if need be) and logs what a read
+    /// there would have logged. The launch reads the first scene's tables this way while the window opens. A table
+    /// read ahead that no one loads costs only the read. Called on the main thread, as the loads are.
+    /// </summary>
+    public static void ReadAhead<T>(string name) where T : class
+    {
+        string key = KeyOf<T>(name);
+        if (Cache.ContainsKey(key) || Ahead.ContainsKey(key)) return;
+        Ahead.TryAdd(key, Task.Run(() => Read<T>(name)));
+    }
+
+    private static string KeyOf<T>(string name) => typeof(T).FullName + "|" + name;
 
     /// <summary>What reading a table gave: the value, or the log line to write (made off the main thread).</summary>
     private readonly record struct Outcome(object? Value, EngineLog.Level Level, string? Message);
@@ -150,7 +170,11 @@ public static class ResourceLoader
         }
     }
 
-    public static void ClearCache() => Cache.Clear();
+    public static void ClearCache()
+    {
+        Cache.Clear();
+        Ahead.Clear();
+    }
 
     // ---- background loads ----------------------------------------------------------------------
 
@@ -177,10 +201,12 @@ public static class ResourceLoader
     /// </summary>
     public static ResourceRequest LoadAsync<T>(string name) where T : class
     {
-        string key = typeof(T).FullName + "|" + name;
+        string key = KeyOf<T>(name);
         Task<object?> work = Cache.TryGetValue(key, out var cached)
             ? Task.FromResult<object?>(new Outcome(cached, EngineLog.Level.Info, null))
-            : Task.Run<object?>(() => Read<T>(name));
+            : Ahead.TryRemove(key, out var ahead)
+                ? ahead.ContinueWith(t => (object?)t.GetAwaiter().GetResult(), TaskScheduler.Default)
+                : Task.Run<object?>(() => Read<T>(name));
         var request = new ResourceRequest(name, work, result =>
         {
             var value = result is Outcome o ? Report<T>(o) : null;

@@ -6,6 +6,8 @@ using Keldor.Platform.Core;
 using Keldor.Platform.Hosting;
 using Keldor.Platform.Math;
 using Keldor.Platform.Rendering;
+using Keldor.Platform.Resources;
+using System.Text.Json.Nodes;
 using Xunit;
 using W = Keldor.Game.State.GameManager.Weather;
 
@@ -78,6 +80,13 @@ public class SkyWeatherTests
             { "out of order", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12 }, new SkyWeatherTable.TimeLook { hour = 6 } }, weathers = all } },
             { "[0, 24)", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 24 } }, weathers = all } },
             { "\"Rainy\"", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12 } }, weathers = all[..2] } },
+            { "times is null", new SkyWeatherTable { times = null!, weathers = all } },
+            { "weathers is null", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12 } }, weathers = null! } },
+            { "times[1] is null", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12 }, null! }, weathers = all } },
+            { "weathers[0] is null", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12 } }, weathers = new SkyWeatherTable.WeatherLook[] { null! } } },
+            { "times[0].fog", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12, fog = null! } }, weathers = all } },
+            { "times[0].sun", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12, sun = "#FF" } }, weathers = all } },
+            { "weathers[2].water", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12 } }, weathers = new[] { all[0], all[1], new() { name = "Rainy", water = "#GGHHII" } } } },
         };
     }
 
@@ -85,6 +94,31 @@ public class SkyWeatherTests
     [MemberData(nameof(BrokenTables))]
     public void A_broken_table_is_named_for_its_fault(string fault, SkyWeatherTable table) =>
         Assert.Contains(fault, table.Check() ?? "(accepted)");
+
+    [Fact]
+    public void The_shipped_table_with_any_list_written_as_null_loads_as_none_with_a_line_naming_the_list()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "keldor-sky-" + Guid.NewGuid().ToString("N"));
+        string file = Path.Combine(root, SkyWeatherTable.AssetName + ".json");
+        string shipped = File.ReadAllText(Path.Combine(ResourceLoader.Root, SkyWeatherTable.AssetName + ".json"));
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        // the capture puts the asset root back when it ends
+        using (var log = new Keldor.Tests.Data.LogCapture())
+        {
+            ResourceLoader.Root = root;
+            foreach (var key in new[] { "times", "weathers" })
+            {
+                var node = JsonNode.Parse(shipped)!;
+                node[key] = null;
+                File.WriteAllText(file, node.ToJsonString());
+                ResourceLoader.ClearCache();
+                int before = log.Errors.Count;
+                Assert.Null(SkyWeatherTable.Load());
+                Assert.Contains(log.Errors.Skip(before), e => e.StartsWith(SkyWeatherTable.AssetName + ": " + key));
+            }
+        }
+        Directory.Delete(root, true);
+    }
 
     private static (GameObject sun, Material water) Stage()
     {
@@ -130,6 +164,51 @@ public class SkyWeatherTests
         Assert.False(rings.GameObject.ActiveSelf);
         sky.Enabled = false;
         Assert.Equal(new Color(0.2f, 0.4f, 0.4f), water.GetColor(WaterSurface.RefrColor));
+    }
+
+    [Fact]
+    public void A_clear_sky_shows_the_sun_where_the_light_comes_from_and_rain_hides_it_behind_falling_streaks()
+    {
+        using var host = new HeadlessHost();
+        SkyWeather.Register();
+        Keldor.Game.Scenes.Points.RainEffect.Register();
+        var (_, water) = Stage();
+        var sky = Templates.Instantiate(SkyWeather.TemplateName)!.GetComponent<SkyWeather>()!;
+        sky.FixedHour = 8f;
+        sky.FixedWeather = W.Sunny;
+        host.Step(2);
+
+        var cam = Camera.Main!;
+        var disc = sky.GetComponentInChildren<SunDisc>()!;
+        var ball = disc.GetComponent<MeshRenderer>()!;
+        Assert.True(ball.Enabled);
+        var seen = disc.Transform.Position - cam.Transform.Position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(seen), Vector3.Normalize(sky.Current.ToSun)) > 0.999f, "the disc should sit toward the light");
+        Assert.InRange(seen.Length(), cam.FarClip * 0.5f, cam.FarClip);
+        Assert.True(ball.Material.Unlit, "the sun is not to be fogged or shaded");
+
+        sky.FixedWeather = W.Rainy;
+        host.Step(2);
+        Assert.False(ball.Enabled);
+        var streaks = EngineObject.FindObjectOfType<RainStreaks>()!;
+        var mesh = streaks.GetComponent<MeshRenderer>()!.Mesh!;
+        Assert.Equal(RainStreaks.StreakCount * 4, mesh.Vertices.Length);
+        float[] Heads() => Enumerable.Range(0, RainStreaks.StreakCount).Select(i => streaks.Transform.TransformPoint(mesh.Vertices[i * 4]).Y).ToArray();
+        var before = Heads();
+        host.Step();
+        var after = Heads();
+        float fell = streaks.FallSpeed * Time.DeltaTime;
+        int falling = before.Zip(after).Count(p => MathF.Abs(p.First - p.Second - fell) < 0.05f);
+        Assert.True(falling > RainStreaks.StreakCount * 0.8f, $"{falling} streaks fell one step");
+        // they stop at the water rather than falling through it
+        Assert.True(after.Min() > -0.05f, $"a streak below the water at {after.Min()}");
+        Assert.Equal(0f, streaks.WaterHeight);
+
+        sky.FixedWeather = W.Cloudiness;
+        host.Step(2);
+        Assert.Null(EngineObject.FindObjectOfType<RainStreaks>());
+        Assert.True(ball.Enabled, "light cloud lets the sun through, paler");
+        Assert.True(ball.Material.Color.A < 1f);
     }
 
     [Fact]

@@ -101,4 +101,22 @@ public class TaskTests
         host.StepSeconds(0.3f);
         Assert.True(done);
     }
+
+    [Fact]
+    public void Tasks_left_after_others_finish_still_stop_by_name_and_on_deactivation()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject();
+        var r = go.AddComponent<Runner>();
+        r.StartCoroutine(r.Frames());
+        var named = r.StartCoroutine("scaled", r.Scaled());
+        host.Step(3);
+        Assert.Contains("eof", r.Steps); // finished and gone from the running tasks
+        r.StopCoroutine("scaled");
+        Assert.False(named.IsRunning);
+        var real = r.StartCoroutine(r.Real());
+        host.Step();
+        go.SetActive(false);
+        Assert.False(real.IsRunning);
+    }
 }

@@ -4,6 +4,7 @@ using Keldor.Game.Framework;
 using Keldor.Game.Hud;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
 using Keldor.Tests.Ui;
 using Xunit;
 using S = Keldor.Game.Fishes.SchoolChild.SizeType;
@@ -102,6 +103,25 @@ public class LandingTests
         var (isKeeper, target) = LandingGUI.KeeperAndTarget(Fish(FishManager.FishType.Carp, size, 1000f, cm));
         Assert.Equal(keeper, isKeeper);
         Assert.True(target);
+    }
+
+    [Theory]
+    [InlineData(LanguageManager.Language.Japanese, S.Big, "大物")]
+    [InlineData(LanguageManager.Language.English, S.Big, "BIG")]
+    [InlineData(LanguageManager.Language.Japanese, S.Monster, "モンスター")]
+    [InlineData(LanguageManager.Language.English, S.Small, "SMALL")]
+    public void The_size_badge_reads_in_the_players_language(LanguageManager.Language language, S size, string caption)
+    {
+        var (f, landing, _) = Landing();
+        using var __ = f;
+        UiFixture.SetLanguage(language, notUsa: true);
+        f.Hud.ChangeLandingGUI();
+        landing.Book(Fish(FishManager.FishType.RainbowTrout, size, 1500f, 44f));
+        f.Host.Step();
+        Assert.Equal(LandingGUI.SizeSpriteName(size), landing.m_SizeSprite!.CurrentSprite!.Name);
+        // the picture carries no lettering of its own: the caption alone names the size
+        Assert.Equal("", landing.m_SizeSprite.CurrentSprite.Label);
+        Assert.Equal(caption, landing.m_SizeSprite.GetComponentInChildren<TextMesh>()!.Text);
     }
 
     internal static void SetMission(GameManager game, GameManager.ConditionType condition, FishManager.FishType[] targets, int n,

@@ -5,6 +5,8 @@ using Keldor.Game.Hud;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Hosting;
+using Keldor.Platform.Math;
+using Keldor.Tests.Fishes;
 using Keldor.Tests.Stage;
 using Xunit;
 
@@ -20,6 +22,7 @@ public class LiveFightTests
     private const string Fight = Hud + "FightGUI/FightHud/";
     private const string Rod = Fight + "RodButtonGUI/";
     private const int LureFinger = 0, RodFinger = 1;
+    private const int Seed = 20261228;
 
     private static Player Angler => PlayerManager.Instance!.Player!;
     private static FishManager Fishes => FishManager.Instance!;
@@ -29,6 +32,8 @@ public class LiveFightTests
     public void A_fish_is_hooked_fought_with_rod_and_reel_landed_booked_and_the_casting_screen_comes_back()
     {
         using var s = new StageFixture();
+        // pinned: a plain source is reseeded from the wall clock by each cast's landing shake
+        RandomSource.Current = new PinnedRandom(Seed);
         s.FreeFishing(6, 0, 18, 0);
         SceneManager.LoadSceneNow("Game");
         var driver = new SceneDriver(s.State.Host);

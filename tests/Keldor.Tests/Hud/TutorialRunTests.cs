@@ -14,12 +14,6 @@ namespace Keldor.Tests.Hud;
 /// <summary>The first-start tutorial on its boat stage, played by a finger that does what each window asks.</summary>
 public class TutorialRunTests
 {
-    private const string Hud = "InGameGUI/Layout/";
-    private const string Filter = Hud + "Tutorial/TouchFilter";
-    private const string FightHud = Hud + "FightGUI/FightHud/";
-    private const string Rod = FightHud + "RodButtonGUI/";
-    private const int MainFinger = 0, RodFinger = 1;
-
     private static InGameGUIManager Tutorial => InGameGUIManager.Instance!;
 
     private static SceneDriver StartTutorial(GameStateFixture s)
@@ -29,58 +23,11 @@ public class TutorialRunTests
         s.Game.PlayerData.isFirstStart = false;
         SceneManager.LoadSceneNow("Game");
         var d = new SceneDriver(s.Host);
-        d.StepUntil("the tutorial's first window", () => InGameGUIManager.IsCreateAlive && d.TryFind(Filter) != null, 600);
+        d.StepUntil("the tutorial's first window", () => InGameGUIManager.IsCreateAlive && d.TryFind(TutorialPlayer.Filter) != null, 600);
         return d;
     }
 
-    /// <summary>Plays until <paramref name="done"/>: taps each open window, and the button the step points at.</summary>
-    private static void Play(SceneDriver d, string goal, Func<bool> done, int maxFrames)
-    {
-        var input = d.Host.Input;
-        int f = 0;
-        d.StepUntil(goal, () =>
-        {
-            if (done()) return true;
-            if (!InGameGUIManager.IsCreateAlive) return false;
-            f++;
-            // a reader takes a moment over each window before tapping on
-            if (d.TryFind(Filter) != null) { if (f % 10 == 0) d.Tap(Filter); return false; }
-            switch (Tutorial.getTutorialMainState)
-            {
-                case T.TutorialTouchFishing when d.TryFind(Hud + "BoatMoveGUI/Fishing/FishingButton") is { } fishing:
-                    d.Tap(fishing);
-                    break;
-                case T.TutorialCastingStandby when d.TryFind(Hud + "CastingGUI/Controls/Cast/CastingButton") is { } cast:
-                    d.Tap(cast);
-                    break;
-                case T.TutorialLureActionStandby or T.TutorialLureActionStart when d.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") is { } reelIn:
-                    if (f % 30 == 0) input.Press(MainFinger, d.ScreenPointOf(reelIn)); else if (f % 30 == 20) input.Release(MainFinger);
-                    break;
-                case T.TutorialTouchReelStandby when d.TryFind(FightHud + "Reel/ReelButton") is { } reel:
-                    d.Tap(reel);
-                    break;
-                case T.TutorialFishing:
-                    FightFreely(d, input, f);
-                    break;
-            }
-            return false;
-        }, maxFrames);
-    }
-
-    /// <summary>Pulls the rod the way the buttons light up and reels while the line holds.</summary>
-    private static void FightFreely(SceneDriver d, ScriptedInput input, int f)
-    {
-        if (d.TryFind(Rod + "RodLeftButtonEmission") != null) input.Press(RodFinger, d.ScreenPointOf(d.Find(Rod + "RodLeftButton")));
-        else if (d.TryFind(Rod + "RodRightButtonEmission") != null) input.Press(RodFinger, d.ScreenPointOf(d.Find(Rod + "RodRightButton")));
-        else if (f % 15 == 0) input.Release(RodFinger);
-        float maxTension = Keldor.Game.Data.DefineTable.Instance?.FishParame?.MaxTensionValue ?? 1000f;
-        if (d.TryFind(FightHud + "Reel/ReelButton") is { } reel && HudLinks.TensionValue() < 0.7f * maxTension)
-        {
-            if (f % 6 == 0) input.Press(MainFinger, d.ScreenPointOf(reel));
-            else if (f % 6 == 2) input.Release(MainFinger);
-        }
-        else input.Release(MainFinger);
-    }
+    private static void Play(SceneDriver d, string goal, Func<bool> done, int maxFrames) => new TutorialPlayer(d).PlayUntil(goal, done, maxFrames);
 
     [Fact]
     public void The_boat_drives_its_route_and_the_angler_casts_from_where_it_stopped()
@@ -107,7 +54,7 @@ public class TutorialRunTests
         Assert.True(up.Parent == boat.Transform, "the angler rides in the boat");
     }
 
-    [Fact(Skip = "Working the lure in the tutorial's fish-on step adds no appeal to the fish yet, so no fish bites")]
+    [Fact]
     public void The_tutorial_plays_from_its_first_window_through_a_landed_fish_to_the_main_menu()
     {
         using var s = new GameStateFixture();

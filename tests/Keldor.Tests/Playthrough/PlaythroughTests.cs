@@ -69,6 +69,7 @@ public class PlaythroughTests
             Assert.True(road.Game.PlayerData.FirstStart);
             Assert.Equal(startCoins, road.Game.PlayerData.Money);
         });
+        new TutorialSteps(road).PlayTheTutorialFromTheOptions();
 
         var savedBefore = NewestWrite(road.Host.DataFolder);
         angler.GoFreeFishing(course: 0, point: 0);

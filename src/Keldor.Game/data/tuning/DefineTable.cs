@@ -5,7 +5,7 @@ namespace Keldor.Game.Data;
 
 /// <summary>
 /// Holds the twelve tuning assets and hands them out, reached as the scene's single instance. Each asset is
-/// loaded by name from "Data/Tuning/"; every holder shares the same loaded assets.
+/// loaded by name from "Data/Tuning/" when first asked for; every holder shares the same loaded assets.
 /// </summary>
 public sealed class DefineTable : Singleton<DefineTable>
 {
@@ -24,23 +24,23 @@ public sealed class DefineTable : Singleton<DefineTable>
     public MapSettingParameter? m_MapParame;
     public RewardSettingParameter? m_RewardParame;
 
-    public NetworkSettingParameter? NetworkParame => m_NetworkParame;
-    public TitleSettingParameter? TitleParame => m_TitleParame;
-    public MenuSettingManager? MenuParame => m_MenuParame;
-    public ShopSettingParameter? ShopParame => m_ShopParame;
-    public MainGameSettingParameter? MainGameParame => m_MainGameSettingParame;
-    public PlayerSettingParameter? PlayerParame => m_PlayerParame;
-    public NpcSettingParameter? NpcParame => m_NpcParame;
-    public FishSettingParameter? FishParame => m_FishParame;
-    public LureSettingParameter? LureParame => m_LureParame;
-    public CameraSettingParameter? CameraParame => m_CameraParame;
-    public MapSettingParameter? MapParame => m_MapParame;
-    public RewardSettingParameter? RewardParame => m_RewardParame;
+    public NetworkSettingParameter? NetworkParame => Get(ref m_NetworkParame, 0);
+    public TitleSettingParameter? TitleParame => Get(ref m_TitleParame, 1);
+    public MenuSettingManager? MenuParame => Get(ref m_MenuParame, 2, MenuSettingManager.Validate);
+    public ShopSettingParameter? ShopParame => Get(ref m_ShopParame, 3);
+    public MainGameSettingParameter? MainGameParame => Get(ref m_MainGameSettingParame, 4);
+    public PlayerSettingParameter? PlayerParame => Get(ref m_PlayerParame, 5, PlayerSettingParameter.Validate);
+    public NpcSettingParameter? NpcParame => Get(ref m_NpcParame, 6);
+    public FishSettingParameter? FishParame => Get(ref m_FishParame, 7, FishSettingParameter.Validate);
+    public LureSettingParameter? LureParame => Get(ref m_LureParame, 8, LureSettingParameter.Validate);
+    public CameraSettingParameter? CameraParame => Get(ref m_CameraParame, 9, CameraSettingParameter.Validate);
+    public MapSettingParameter? MapParame => Get(ref m_MapParame, 10, MapSettingParameter.Validate);
+    public RewardSettingParameter? RewardParame => Get(ref m_RewardParame, 11, RewardSettingParameter.Validate);
 
-    protected override void Awake()
-    {
-        if (CheckInstance()) LoadAssets();
-    }
+    /// <summary>Which assets were asked for (one bit each): a missing one is looked for, and logged, once.</summary>
+    private int mAsked;
+
+    protected override void Awake() => CheckInstance();
 
     /// <summary>A holder, outside any scene, with every tuning asset assigned.</summary>
     public static DefineTable Load()
@@ -50,19 +50,17 @@ public sealed class DefineTable : Singleton<DefineTable>
         return table;
     }
 
+    /// <summary>An asset is read when first asked for, so the launch reads only those the title uses.</summary>
+    private T? Get<T>(ref T? field, int bit, Action<T, DataCheck>? validate = null) where T : class
+    {
+        if ((mAsked & (1 << bit)) != 0) return field;
+        mAsked |= 1 << bit;
+        return field ??= AssetLoad.Load(Folder + typeof(T).Name, validate);
+    }
+
     private void LoadAssets()
     {
-        m_NetworkParame = AssetLoad.Load<NetworkSettingParameter>(Folder + nameof(NetworkSettingParameter));
-        m_TitleParame = AssetLoad.Load<TitleSettingParameter>(Folder + nameof(TitleSettingParameter));
-        m_MenuParame = AssetLoad.Load<MenuSettingManager>(Folder + nameof(MenuSettingManager), MenuSettingManager.Validate);
-        m_ShopParame = AssetLoad.Load<ShopSettingParameter>(Folder + nameof(ShopSettingParameter));
-        m_MainGameSettingParame = AssetLoad.Load<MainGameSettingParameter>(Folder + nameof(MainGameSettingParameter));
-        m_PlayerParame = AssetLoad.Load<PlayerSettingParameter>(Folder + nameof(PlayerSettingParameter), PlayerSettingParameter.Validate);
-        m_NpcParame = AssetLoad.Load<NpcSettingParameter>(Folder + nameof(NpcSettingParameter));
-        m_FishParame = AssetLoad.Load<FishSettingParameter>(Folder + nameof(FishSettingParameter), FishSettingParameter.Validate);
-        m_LureParame = AssetLoad.Load<LureSettingParameter>(Folder + nameof(LureSettingParameter), LureSettingParameter.Validate);
-        m_CameraParame = AssetLoad.Load<CameraSettingParameter>(Folder + nameof(CameraSettingParameter), CameraSettingParameter.Validate);
-        m_MapParame = AssetLoad.Load<MapSettingParameter>(Folder + nameof(MapSettingParameter), MapSettingParameter.Validate);
-        m_RewardParame = AssetLoad.Load<RewardSettingParameter>(Folder + nameof(RewardSettingParameter), RewardSettingParameter.Validate);
+        _ = NetworkParame; _ = TitleParame; _ = MenuParame; _ = ShopParame; _ = MainGameParame; _ = PlayerParame;
+        _ = NpcParame; _ = FishParame; _ = LureParame; _ = CameraParame; _ = MapParame; _ = RewardParame;
     }
 }

@@ -7,13 +7,13 @@ namespace Keldor.Game.Scenes.Points;
 
 /// <summary>
 /// The boat stage's minimap for the HUD ("Stage/MiniMap"): the course's map picture seen from above
-/// ("Texture/Map/g_mapNN", drawn from the boat maps) with the boat's cursor on it.
+/// ("Texture/Map/g_mapNN", drawn from the boat maps) in a frame, with the boat's marker on it.
 /// </summary>
 public static class MiniMapTemplate
 {
     public const string TemplateName = "Stage/MiniMap";
     public const string CollectionName = "StageMap";
-    public const string CursorSprite = "map_cursor";
+    public const string HudSprites = "Hud", CursorSprite = "sonar_boat", FrameSprite = "g_camera_frame";
     public const float MapSize = 150f;
     private const int GuiLayer = 5;
 
@@ -25,7 +25,6 @@ public static class MiniMapTemplate
             string name = "g_map" + c.ToString("D2");
             collection.Add(new SpriteDefinition { Name = name, Width = MapSize, Height = MapSize, Style = SpriteDefinition.Shape.Image, Texture = "Texture/Map/" + name });
         }
-        collection.Add(new SpriteDefinition { Name = CursorSprite, Width = 18, Height = 22, Style = SpriteDefinition.Shape.Arrow, Fill = "#F2C230", Border = "#3A2A10" });
         SpriteCollection.Register(collection);
         Templates.Register(TemplateName, Build);
     }
@@ -37,11 +36,19 @@ public static class MiniMapTemplate
         map.Collection = SpriteCollection.Load(CollectionName);
         map.SetSprite("g_map00");
         root.AddComponent<MiniMap>().m_MiniMap = map;
+        // the HUD's own pictures: the frame its small view wears, and the sonar's boat, bow up, for the cursor
+        var hud = SpriteCollection.Load(HudSprites);
+        if (hud != null)
+        {
+            var frameObject = new GameObject("Frame", root.Transform) { Layer = GuiLayer };
+            frameObject.Transform.LocalPosition = new Vector3(0, 0, -2);
+            var frame = frameObject.AddComponent<Sprite>();
+            if (frame.SetSprite(hud, FrameSprite)) frame.Scale = new Vector3(MapSize / frame.BaseSize.X, MapSize / frame.BaseSize.Y, 1);
+        }
         var cursorObject = new GameObject("Cursor", root.Transform) { Layer = GuiLayer };
         cursorObject.Transform.LocalPosition = new Vector3(0, 0, -1);
         var cursor = cursorObject.AddComponent<Sprite>();
-        cursor.Collection = map.Collection;
-        cursor.SetSprite(CursorSprite);
+        if (hud != null && cursor.SetSprite(hud, CursorSprite)) cursor.Scale = new Vector3(0.7f, 0.7f, 1);
         cursorObject.AddComponent<MiniMapCursor>().m_MiniMapSprite = map;
         return root;
     }

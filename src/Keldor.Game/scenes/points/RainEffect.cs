@@ -1,6 +1,5 @@
+using Keldor.Game.Stage.Sky;
 using Keldor.Platform.Core;
-using Keldor.Platform.Math;
-using Keldor.Platform.Particles;
 
 namespace Keldor.Game.Scenes.Points;
 
@@ -17,19 +16,8 @@ public static class RainEffect
     public static GameObject Build(Transform? parent)
     {
         var go = new GameObject("rain", parent);
-        // the system emits along its up axis: turned over, it rains down
-        go.Transform.LocalEulerAngles = new System.Numerics.Vector3(180f, 0f, 0f);
-        var rain = go.AddComponent<ParticleSystem>();
-        rain.Loop = true;
-        rain.EmissionRate = 420f;
-        rain.MaxParticles = 900;
-        rain.StartLifetime = new(0.8f, 1.1f);
-        rain.StartSpeed = new(14f, 18f);
-        rain.StartSize = new(0.015f, 0.03f);
-        rain.StartColor = Color.FromHex("#D4DEE8B0");
-        rain.ShapeAngle = 4f;
-        rain.ShapeRadius = 14f;
-        rain.WorldSpace = true;
+        // the streaks keep their own world places, so wherever the rain is hung it falls straight down past the camera
+        go.AddComponent<RainStreaks>();
         return go;
     }
 }

@@ -27,10 +27,9 @@ public partial class CameraBillboard : Behaviour
 
     protected override void Update()
     {
-        if (StageCameraManager.IsAlive && NPCManager.IsCreateAlive)
+        if (StageCameraManager.IsAlive && StageOptional<NPCManager>.Instance is { } npc)
         {
             int type = StageCameraManager.Instance!.getCameraType();
-            var npc = NPCManager.Instance!;
             if (type == BootCameraNum && npc.BoatCamera != null) Transform.Forward = npc.BoatCamera.Transform.Forward;
             else if (type == CastCameraNum && npc.CastCamera != null) Transform.Forward = npc.CastCamera.Transform.Forward;
         }

@@ -66,11 +66,12 @@ public partial class FightCamera : CameraBase
         if (anchorNode == null) return;
         var anchor = anchorNode.Position;
         var angler = s.Angler?.Position ?? anchor;
-        bool river = FlowPointManager.IsCreateAlive && !(State.GameManager.IsCreateAlive && State.GameManager.Instance!.IsRake);
+        var current = StageOptional<FlowPointManager>.Instance;
+        bool river = current != null && !(State.GameManager.IsCreateAlive && State.GameManager.Instance!.IsRake);
 
         if (mPhase == Phase.Init)
         {
-            var dir = river ? -FlowPointManager.Instance!.FlowSpecific(anchor) : anchor - angler;
+            var dir = river ? -current!.FlowSpecific(anchor) : anchor - angler;
             float e = CameraMath.Yaw(dir);
             var p = CameraMath.Orbit(anchor, e + m_Rotation, m_Range, 0f);
             Transform.Position = new Vector3(p.X, ground + m_CameraHeight, p.Z);

@@ -217,14 +217,39 @@ public sealed partial class PointSceneBuilder
         manager.flowPoint = points.ToArray();
     }
 
-    /// <summary>Spawn places under water, grouped by kind of water under the placement root "Summary".</summary>
+    /// <summary>Spawn places of a shore point, and how many of them lie within a starter rod's cast of the path.</summary>
+    public const int SpawnPlaces = 26, FirstStandPlaces = 4, PathPlaces = 6;
+    /// <summary>The band before a stand that a starter rod reaches, in metres.</summary>
+    public const float ReachNear = 5f, ReachFar = 13f;
+    /// <summary>Spawn places keep this far apart, so the fish in reach are spread over the water a cast can cover.</summary>
+    public const float SpawnSpacing = 3f;
+
+    /// <summary>
+    /// Spawn places under water, grouped by kind of water under the placement root "Summary": a few around the first
+    /// aim from the first stand, so a new player's first casts land among fish, some before the other stands, and the
+    /// rest anywhere between the walls out to 60 m.
+    /// </summary>
     private void BuildSpawns()
     {
         var fishPoint = Child("FishPoint");
-        var summary = ScatterSpawns(fishPoint.Transform, 900, 26, 0.4f,
-            p => MathF.Abs(p.X) <= mDesc.wallHalfWidth - 2f && p.Y >= 4f && p.Y <= 60f);
-        SpawnComponents.AttachPoint(fishPoint, summary);
+        var scatter = new SpawnScatter(this, fishPoint.Transform);
+        bool BetweenWalls(Vector2 p) => MathF.Abs(p.X) <= mDesc.wallHalfWidth - 2f;
+        if (mDesc.path.Length > 0)
+        {
+            var first = Stands[0];
+            var ahead = OpenWaterAhead(first) - first;
+            float aimYaw = MathF.Atan2(ahead.X, ahead.Y) * Mathx.Rad2Deg;
+            scatter.Run(300, FirstStandPlaces, 0.4f, () => first + Polar(aimYaw + R(-40f, 40f), R(ReachNear + 1f, ReachFar)), BetweenWalls, SpawnSpacing);
+            scatter.Run(600, FirstStandPlaces + PathPlaces, 0.4f,
+                () => Stands[mRandom.Next(Stands.Length)] + Polar(R(-60f, 60f), R(ReachNear, ReachFar)), BetweenWalls, SpawnSpacing);
+        }
+        scatter.Run(900, SpawnPlaces, 0.4f, RandomPoint, p => BetweenWalls(p) && p.Y >= 4f && p.Y <= 60f);
+        SpawnComponents.AttachPoint(fishPoint, scatter.Summary);
     }
+
+    /// <summary>A flat offset <paramref name="distance"/> out along the bearing <paramref name="yaw"/> (degrees from +z toward +x).</summary>
+    private static Vector2 Polar(float yaw, float distance) =>
+        new Vector2(MathF.Sin(yaw * Mathx.Deg2Rad), MathF.Cos(yaw * Mathx.Deg2Rad)) * distance;
 
     /// <summary>
     /// Up to <paramref name="most"/> spawn places at random points of the map that lie within <paramref name="inside"/>
@@ -233,24 +258,47 @@ public sealed partial class PointSceneBuilder
     /// </summary>
     private GameObject ScatterSpawns(Transform parent, int tries, int most, float minDepth, Func<Vector2, bool>? inside = null)
     {
-        var summary = new GameObject("Summary", parent);
-        var kinds = mDesc.river ? RiverKinds : LakeKinds;
-        var groups = kinds.Select(k => new GameObject(k, summary.Transform)).ToArray();
-        int made = 0;
-        for (int i = 0; i < tries && made < most; i++)
+        var scatter = new SpawnScatter(this, parent);
+        scatter.Run(tries, most, minDepth, RandomPoint, inside);
+        return scatter.Summary;
+    }
+
+    /// <summary>Spawn places made in passes under one "Summary", each pass drawing its own points until the running count reaches its mark.</summary>
+    private sealed class SpawnScatter
+    {
+        private readonly PointSceneBuilder mBuilder;
+        private readonly GameObject[] mGroups;
+        private readonly List<Vector2> mPlaces = new();
+
+        public GameObject Summary { get; }
+
+        public SpawnScatter(PointSceneBuilder builder, Transform parent)
         {
-            var p = RandomPoint();
-            if (inside != null && !inside(p)) continue;
-            float depth = mTerrain.Depth(p.X, p.Y);
-            if (depth < minDepth || InBoulder(p)) continue;
-            int kind = mDesc.river ? RiverKind(p, depth) : LakeKind(p, depth);
-            if (kind < 0) continue;
-            var spawn = new GameObject("spawn" + made.ToString("D2"), groups[kind].Transform);
-            spawn.Transform.Position = new Vector3(p.X, -MathF.Min(depth * 0.5f, 1.5f), p.Y);
-            SpawnComponents.Attach(spawn, mDesc.river, depth, mDesc.river ? 0f : RoamRoom(p));
-            made++;
+            mBuilder = builder;
+            Summary = new GameObject("Summary", parent);
+            var kinds = builder.mDesc.river ? RiverKinds : LakeKinds;
+            mGroups = kinds.Select(k => new GameObject(k, Summary.Transform)).ToArray();
         }
-        return summary;
+
+        /// <summary>Draws up to <paramref name="tries"/> points until <paramref name="upTo"/> places exist in all.</summary>
+        public void Run(int tries, int upTo, float minDepth, Func<Vector2> draw, Func<Vector2, bool>? inside, float spacing = 0f)
+        {
+            var b = mBuilder;
+            for (int i = 0; i < tries && mPlaces.Count < upTo; i++)
+            {
+                var p = draw();
+                if (inside != null && !inside(p)) continue;
+                float depth = b.mTerrain.Depth(p.X, p.Y);
+                if (depth < minDepth || b.InBoulder(p)) continue;
+                if (spacing > 0f && mPlaces.Any(q => Vector2.Distance(p, q) < spacing)) continue;
+                int kind = b.mDesc.river ? b.RiverKind(p, depth) : b.LakeKind(p, depth);
+                if (kind < 0) continue;
+                var spawn = new GameObject("spawn" + mPlaces.Count.ToString("D2"), mGroups[kind].Transform);
+                spawn.Transform.Position = new Vector3(p.X, -MathF.Min(depth * 0.5f, 1.5f), p.Y);
+                SpawnComponents.Attach(spawn, b.mDesc.river, depth, b.mDesc.river ? 0f : b.RoamRoom(p));
+                mPlaces.Add(p);
+            }
+        }
     }
 
     private int RiverKind(Vector2 p, float depth)

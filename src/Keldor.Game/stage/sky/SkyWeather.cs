@@ -24,6 +24,8 @@ public partial class SkyWeather : Behaviour
     private readonly List<(MeshRenderer renderer, Material material, Color deep)> mWater = new();
     private readonly Material mSky = new("SkyWeather") { Unlit = true };
     private RainRings? mRings;
+    private RainStreaks? mStreaks;
+    private SunDisc? mSunDisc;
     private CommonBg? mBackground;
     private GameObject? mOwnRain;
     private int mSearchFrame = -1000;
@@ -54,6 +56,7 @@ public partial class SkyWeather : Behaviour
     protected override void Awake()
     {
         mTable = SkyWeatherTable.Load();
+        mSunDisc = new GameObject("SunDisc", Transform).AddComponent<SunDisc>();
         var rings = new GameObject("RainRings", Transform);
         mRings = rings.AddComponent<RainRings>();
         rings.SetActive(false);
@@ -121,6 +124,7 @@ public partial class SkyWeather : Behaviour
             mSun ??= FindObjectsOfType<Light>().FirstOrDefault(l => l.Type == Light.LightType.Directional);
         }
         if (mBackground == null || mBackground.IsDestroyed) mBackground = FindObjectOfType<CommonBg>();
+        if (mStreaks == null || mStreaks.IsDestroyed) mStreaks = FindObjectOfType<RainStreaks>();
         mWater.RemoveAll(w => w.renderer.IsDestroyed);
         foreach (var r in FindObjectsOfType<MeshRenderer>())
         {
@@ -149,6 +153,7 @@ public partial class SkyWeather : Behaviour
             mSky.Color = new Color(look.Clouds.R, look.Clouds.G, look.Clouds.B, 1f - look.CloudCover);
             RenderSettings.Skybox = mSky;
         }
+        mSunDisc?.Show(look);
         if (mSun != null)
         {
             mSun.Color = look.Sun;
@@ -167,12 +172,17 @@ public partial class SkyWeather : Behaviour
     private void UpdateRain(bool raining)
     {
         if (mRings != null && mRings.GameObject.ActiveSelf != raining) mRings.GameObject.SetActive(raining);
-        if (mRings != null && raining) mRings.WaterHeight = mWater.FirstOrDefault(w => w.renderer.IsActiveAndEnabled).renderer?.Transform.Position.Y;
+        if (raining)
+        {
+            float? water = mWater.FirstOrDefault(w => w.renderer.IsActiveAndEnabled).renderer?.Transform.Position.Y;
+            if (mRings != null) mRings.WaterHeight = water;
+            if (mStreaks != null && !mStreaks.IsDestroyed) mStreaks.WaterHeight = water;
+        }
         bool hung = mBackground != null && !mBackground.IsDestroyed && mBackground.RainParticle != null;
         if (raining && !hung && mOwnRain == null && Camera.Main is { } cam && Templates.Exists(Scenes.Points.RainEffect.TemplateName))
         {
             mOwnRain = Templates.Instantiate(Scenes.Points.RainEffect.TemplateName, cam.Transform);
-            if (mOwnRain != null) mOwnRain.Transform.LocalPosition = new System.Numerics.Vector3(0, 8f, 6f);
+            if (mOwnRain != null) mStreaks = mOwnRain.GetComponent<RainStreaks>();
         }
         else if (!raining && mOwnRain != null)
         {

@@ -70,6 +70,22 @@ public sealed class SkyWeatherTable
     /// <summary>What is wrong with the table, or null when it can be used.</summary>
     public string? Check()
     {
+        // a list written as null, a null entry or a colour that does not read would throw every frame once the sky runs
+        if (times == null) return "times is null; write [] for an empty list";
+        if (weathers == null) return "weathers is null; write [] for an empty list";
+        for (int i = 0; i < times.Length; i++)
+        {
+            var t = times[i];
+            if (t == null) return $"times[{i}] is null";
+            if (BadColour(("top", t.top), ("horizon", t.horizon), ("ambient", t.ambient), ("fog", t.fog), ("sun", t.sun), ("clouds", t.clouds), ("water", t.water)) is { } c)
+                return $"times[{i}].{c} is not a colour";
+        }
+        for (int i = 0; i < weathers.Length; i++)
+        {
+            var w = weathers[i];
+            if (w == null) return $"weathers[{i}] is null";
+            if (BadColour(("water", w.water)) is { } c) return $"weathers[{i}].{c} is not a colour";
+        }
         if (times.Length == 0) return "no times";
         for (int i = 1; i < times.Length; i++)
             if (times[i].hour <= times[i - 1].hour) return $"times out of order at hour {times[i].hour}";
@@ -110,6 +126,18 @@ public sealed class SkyWeatherTable
         var toSun = new Vector3(MathF.Sin(azimuth) * MathF.Cos(elevation), MathF.Sin(elevation), MathF.Cos(azimuth) * MathF.Cos(elevation));
         return new Look(top, horizon, ambient, fog, F(ta.fogStart, tb.fogStart) * w.fogDistance, F(ta.fogEnd, tb.fogEnd) * w.fogDistance,
             sun, F(ta.sunIntensity, tb.sunIntensity) * w.sunScale, toSun, clouds, w.cloudCover, water, w.rain);
+    }
+
+    /// <summary>The name of the first field whose text is not a colour, or null.</summary>
+    private static string? BadColour(params (string name, string? hex)[] fields)
+    {
+        foreach (var (name, hex) in fields)
+        {
+            if (string.IsNullOrEmpty(hex)) return name;
+            try { Color.FromHex(hex); }
+            catch (Exception e) when (e is FormatException or ArgumentException) { return name; }
+        }
+        return null;
     }
 
     private static float Smooth(float x) => x * x * (3f - 2f * x);

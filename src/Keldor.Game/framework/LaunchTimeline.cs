@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Keldor.Game.Framework;
+
+/// <summary>
+/// Marks on the way from process start to the first frame and out again, in milliseconds since the process started,
+/// written as one block when the program ends. On in development builds and when KELDOR_LAUNCH_LOG is set; off, a mark
+/// costs one branch.
+/// </summary>
+public static class LaunchTimeline
+{
+    public static bool Enabled { get; private set; }
+
+    private static readonly List<(double Ms, string What)> Marks = new();
+    private static Stopwatch? sClock;
+    private static double sStartOffsetMs;
+
+    /// <summary>Starts the clock; the process's own start time gives how long the runtime took to reach Main.</summary>
+    public static void Begin(bool developmentBuild)
+    {
+        Enabled = developmentBuild || Environment.GetEnvironmentVariable("KELDOR_LAUNCH_LOG") is { Length: > 0 };
+        if (!Enabled) return;
+        sClock = Stopwatch.StartNew();
+        using var self = Process.GetCurrentProcess();
+        sStartOffsetMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        Mark("Main entered");
+    }
+
+    public static void Mark(string what)
+    {
+        if (!Enabled || sClock == null) return;
+        Marks.Add((sStartOffsetMs + sClock.Elapsed.TotalMilliseconds, what));
+    }
+
+    /// <summary>The time since process start of the first mark named <paramref name="what"/>, or -1.</summary>
+    public static double At(string what)
+    {
+        foreach (var (ms, w) in Marks)
+            if (w == what) return ms;
+        return -1;
+    }
+
+    /// <summary>The marks as a table: time since process start, step since the previous mark, what.</summary>
+    public static string Report()
+    {
+        var text = new StringBuilder("Launch timeline (ms since process start, step):\n");
+        double previous = 0;
+        foreach (var (ms, what) in Marks)
+        {
+            text.Append(System.FormattableString.Invariant($"{ms,8:0.0} {ms - previous,7:+0.0}  {what}\n"));
+            previous = ms;
+        }
+        return text.ToString();
+    }
+}

@@ -1,0 +1,32 @@
+using Keldor.Game.Framework;
+using Keldor.Platform.Core;
+
+namespace Keldor.Game.Stage.Cameras;
+
+/// <summary>
+/// A stage manager that a stage may lack (a lake has no current, free fishing no rivals), for code that asks every
+/// frame. A singleton's <c>IsCreateAlive</c> searches the whole tree each time it finds none; this one searches at
+/// most once per prepared stage, since everything a stage brings is in place by then. A manager that registers itself
+/// later is still seen through its cache.
+/// </summary>
+public static class StageOptional<T> where T : Singleton<T>
+{
+    private static StageFlow? sSearchedFor;
+
+    static StageOptional() => Engine.RegisterReset(static () => sSearchedFor = null);
+
+    public static T? Instance
+    {
+        get
+        {
+            if (Singleton<T>.IsAlive) return Singleton<T>.Instance;
+            var flow = StageFlow.IsAlive ? StageFlow.Instance : null;
+            if (flow != null && flow.IsComplete)
+            {
+                if (ReferenceEquals(flow, sSearchedFor)) return null;
+                sSearchedFor = flow;
+            }
+            return Singleton<T>.IsCreateAlive ? Singleton<T>.Instance : null;
+        }
+    }
+}
