@@ -1,9 +1,11 @@
 #!/bin/bash
 # Launch time (start to first frame and quit) and idle CPU at the title (10 s at 30 fps), against a minimal window
-# with the same flags and package, all under one Xvfb. Usage: bench/launch-and-idle.sh [runs]
+# with the same flags and package, all under one Xvfb. Usage: bench/launch-and-idle.sh [runs] [launch]
+# ("launch" skips the idle runs). KELDOR_LAUNCH_LOG=1 dotnet <game> --frames 1 prints where the launch time goes.
 set -e
 cd "$(dirname "$0")/.."
 runs=${1:-5}
+only=${2:-}
 out=${KELDOR_BUILD_DIR:-.}/bin
 dotnet build src/Keldor.Desktop -c Release -v q -nologo >/dev/null
 dotnet build bench/Keldor.WindowBaseline -c Release -v q -nologo >/dev/null
@@ -28,6 +30,7 @@ measure() { # label, command...: median wall seconds and mean CPU % over the run
 }
 measure "launch: baseline"   dotnet $base 1
 measure "launch: game title" dotnet $game --frames 1
+[ "$only" = launch ] && exit 0
 measure "idle 300 frames: baseline" dotnet $base 300
 measure "idle 300 frames: game title" dotnet $game --frames 300
 INNER

@@ -44,11 +44,10 @@ public static class Program
             }
         }
 
-        var launch = Stopwatch.StartNew();
         LaunchTimeline.Begin(Application.IsDevelopmentBuild);
-        // the first scene's tables are read on worker threads while the window opens
+        // the first scene's tables and the save files are read on worker threads while the window opens; the
+        // extra-finger keys' bindings are the window's own table, read by the first frame
         LaunchReadAhead.Start();
-        LaunchWarmUp.Start(typeof(Program).Assembly);
         Keldor.Platform.Resources.ResourceLoader.ReadAhead<Gui.ExtraFingerKeys.Table>("Gui/ExtraFingers");
         EngineLog.AddSink(e =>
         {
@@ -59,7 +58,7 @@ public static class Program
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        LaunchTimeline.Mark("log and culture");
+        LaunchTimeline.Mark("log set up");
         // the scene registry is filled on a worker while the window opens: registering touches no window, drawing or
         // input state, and nothing else runs on the engine until it is done
         var registered = Task.Run(GameScenes.RegisterAll);
@@ -133,7 +132,7 @@ public static class Program
                 if (frame == 0)
                 {
                     LaunchTimeline.Mark("first frame drawn");
-                    if (Application.IsDevelopmentBuild) EngineLog.Log($"Launch to first frame: {launch.Elapsed.TotalMilliseconds:0} ms");
+                    if (Application.IsDevelopmentBuild) EngineLog.Log($"Launch to first frame: {LaunchTimeline.At("first frame drawn"):0} ms since the process started");
                 }
                 frame++;
                 if (last) { done = true; break; }
@@ -144,7 +143,7 @@ public static class Program
         LaunchTimeline.Mark("quitting notified");
         Raylib.CloseWindow();
         LaunchTimeline.Mark("window closed");
-        if (LaunchTimeline.Enabled) Console.WriteLine(LaunchTimeline.Report());
+        if (LaunchTimeline.Enabled) EngineLog.Log(LaunchTimeline.Report());
 
         if (script?.Failure != null)
         {

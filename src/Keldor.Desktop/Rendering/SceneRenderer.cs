@@ -6,6 +6,7 @@ using Raylib_cs;
 using EngineCamera = Keldor.Platform.Rendering.Camera;
 using EngineLight = Keldor.Platform.Rendering.Light;
 using EngineMaterial = Keldor.Platform.Rendering.Material;
+using EngineMesh = Keldor.Platform.Rendering.Mesh;
 using Material = Raylib_cs.Material;
 using Shader = Keldor.Platform.Rendering.Shader;
 
@@ -19,7 +20,7 @@ namespace Keldor.Desktop.Rendering;
 /// included), so mirrored pass cameras draw through the same path; they can also be drawn on demand
 /// (<see cref="EngineCamera.Render"/>), even from inside another camera's draw.
 /// </summary>
-public sealed class SceneRenderer : IRenderer
+public sealed partial class SceneRenderer : IRenderer
 {
     private const int CullFront = 0, CullBack = 1;
 
@@ -189,9 +190,9 @@ public sealed class SceneRenderer : IRenderer
         foreach (var cb in cam.GameObject.GetComponents<ICameraRenderCallbacks>())
             if (cb is not Behaviour b || b.IsActiveAndEnabled) cb.OnPreRender();
 
-        Clear(cam, width, height, toScreen);
+        bool sky = Clear(cam, width, height, toScreen);
         BeginCamera(cam, width, height, toScreen);
-        DrawScene(cam);
+        DrawScene(cam, sky);
         EndCamera();
         if (toScreen) Raylib.EndScissorMode();
 
@@ -220,7 +221,8 @@ public sealed class SceneRenderer : IRenderer
         return (vx, vyTop, System.Math.Max(1, vw), System.Math.Max(1, vh));
     }
 
-    private void Clear(EngineCamera cam, int width, int height, bool toScreen)
+    /// <summary>Clears the camera's viewport; true when its sky is to be drawn behind the opaque meshes.</summary>
+    private static bool Clear(EngineCamera cam, int width, int height, bool toScreen)
     {
         var (vx, vy, vw, vh) = PixelRect(cam, width, height);
         if (toScreen) Raylib.BeginScissorMode(vx, vy, vw, vh);
@@ -233,22 +235,23 @@ public sealed class SceneRenderer : IRenderer
                 Raylib.ClearBackground(Convert.ToRaylib(uw.Tint));
                 break;
             case CameraClearFlags.Skybox:
-                RenderStats.Detail?.BeginPass("  sky");
                 Raylib.ClearBackground(Convert.ToRaylib(RenderSettings.SkyHorizonColor));
-                if (RenderStats.Skip.Count == 0 || !RenderStats.Skip.Contains("sky")) DrawSky(cam, vx, vy, vw, vh);
-                Rlgl.DrawRenderBatchActive();
-                ClearDepth();
-                RenderStats.Detail?.EndPass();
-                break;
+                return true;
             case CameraClearFlags.DepthOnly:
                 ClearDepth();
                 break;
         }
+        return false;
     }
 
-    /// <summary>The camera's sky material (or the scene's gradient) over its viewport.</summary>
-    private void DrawSky(EngineCamera cam, int vx, int vy, int vw, int vh)
+    /// <summary>
+    /// The camera's sky material (or the scene's gradient) behind what the opaque meshes left uncovered, inside the
+    /// camera's matrices and viewport.
+    /// </summary>
+    private void DrawSkyBehind(EngineCamera cam)
     {
+        if (RenderStats.Skip.Count > 0 && RenderStats.Skip.Contains("sky")) return;
+        RenderStats.Detail?.BeginPass("  sky");
         var sky = Skybox.For(cam);
         Texture2D? panorama = sky?.Texture != null ? _textures.Get(sky.Texture) : null;
         var top = sky != null && sky.HasColor("_TopColor") ? sky.GetColor("_TopColor") : RenderSettings.SkyTopColor;
@@ -264,8 +267,13 @@ public sealed class SceneRenderer : IRenderer
         }
         Rlgl.DrawRenderBatchActive();
         RenderStats.Active?.CountDraw(2);
-        _sky.Draw(vx, vy, vw, vh, Corner(0, 0), Corner(1, 0), Corner(0, 1), Corner(1, 1), panorama,
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        _sky.DrawBehind(Corner(0, 0), Corner(1, 0), Corner(0, 1), Corner(1, 1), panorama,
             new Vector4(tint.R, tint.G, tint.B, tint.A), Convert.Rgb(top), Convert.Rgb(horizon));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        RenderStats.Detail?.EndPass();
     }
 
     private static void ClearDepth()
@@ -358,19 +366,30 @@ public sealed class SceneRenderer : IRenderer
         return count;
     }
 
-    private void DrawScene(EngineCamera cam)
+    private void DrawScene(EngineCamera cam, bool skyBehind)
     {
-        var eye = cam.Transform.Position;
-        var visible = new List<Renderer>();
+        Matrix4x4.Invert(cam.WorldToCameraMatrix, out var camToWorld);
+        var eye = camToWorld.Translation; // a mirrored pass camera's eye too
+        var view = new LodView(cam, PixelRect(cam, _drawW, _drawH).h, eye);
+        // the list is taken from a pool: a reflection pass draws from inside this one
+        var visible = RentVisible();
         foreach (var r in _renderers)
         {
             if (!r.IsDrawnBy(cam)) continue;
-            // meshes off screen are skipped (and hear nothing of this camera); strips and sprites are few and cheap
-            if (r is MeshRenderer mr && (mr.Mesh == null || mr.Bounds is var (min, max) && !cam.CanSee(min, max))) continue;
-            visible.Add(r);
+            EngineMesh? lod = null;
+            float near = 0;
+            if (r is MeshRenderer mr)
+            {
+                // meshes off screen or too small to show are skipped (and hear nothing of this camera); strips and sprites are few and cheap
+                if (mr.Mesh == null) continue;
+                var (min, max) = mr.Bounds;
+                if (!cam.CanSee(min, max) || !view.Choose(mr.Mesh, min, max, out var chosen, out near)) continue;
+                lod = chosen;
+            }
+            visible.Add((r, lod, near));
         }
         // objects hear that this camera is about to draw them (reflection passes render from here)
-        foreach (var r in visible)
+        foreach (var (r, _, _) in visible)
         {
             if (!_callbacks.TryAdd((cam.InstanceId, r.GameObject.InstanceId), true)) continue;
             foreach (var w in r.GameObject.GetComponents<IWillRenderObject>())
@@ -381,15 +400,23 @@ public sealed class SceneRenderer : IRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(GL.InvertCulling ? CullBack : CullFront);
 
-        // opaque meshes, then everything see-through far to near
+        // opaque meshes near to far, so the depth test spares the rasteriser what they hide
+        var opaque = RentOpaque();
+        foreach (var (r, lod, near) in visible)
+            if (r is MeshRenderer mr && !mr.Material.IsTransparent) opaque.Add((near, opaque.Count, mr, lod!));
+        opaque.Sort(static (a, b) => a.near != b.near ? a.near.CompareTo(b.near) : a.order.CompareTo(b.order));
+        foreach (var (_, _, mr, lod) in opaque) DrawRenderer(mr, lod);
+        ReturnOpaque(opaque);
+        // then the sky where nothing stands in front of it, then everything see-through far to near
+        if (skyBehind) DrawSkyBehind(cam);
         var late = new List<(int order, float dist, Action draw)>();
-        foreach (var r in visible)
+        foreach (var (r, lod, _) in visible)
         {
             float d = Vector3.DistanceSquared(r.Transform.Position, eye);
             switch (r)
             {
-                case MeshRenderer mr when !mr.Material.IsTransparent: DrawRenderer(mr); break;
-                case MeshRenderer mr: late.Add((mr.SortingOrder, d, () => DrawRenderer(mr))); break;
+                case MeshRenderer mr when !mr.Material.IsTransparent: break;
+                case MeshRenderer mr: late.Add((mr.SortingOrder, d, () => DrawRenderer(mr, lod!))); break;
                 case LineRenderer line: late.Add((line.SortingOrder, d, () => Strips(() => StripDrawer.Line(line, eye)))); break;
                 case TrailRenderer trail: late.Add((trail.SortingOrder, d, () => Strips(() => StripDrawer.Trail(trail, eye)))); break;
                 case Billboard bb: late.Add((bb.SortingOrder, d, () => DrawBillboard(bb, cam))); break;
@@ -406,6 +433,7 @@ public sealed class SceneRenderer : IRenderer
                 Rlgl.EnableDepthMask();
             }));
         }
+        ReturnVisible(visible);
         late.Sort((a, b) => a.order != b.order ? a.order.CompareTo(b.order) : b.dist.CompareTo(a.dist));
         Rlgl.DrawRenderBatchActive();
         foreach (var (_, _, draw) in late) draw();
@@ -454,20 +482,20 @@ public sealed class SceneRenderer : IRenderer
         return Shader.IsKeywordEnabled("WATER_REFLECTIVE") || Shader.IsKeywordEnabled("WATER_REFRACTIVE") ? 1 : 0;
     }
 
-    private void DrawRenderer(MeshRenderer r)
+    private void DrawRenderer(MeshRenderer r, EngineMesh lod)
     {
         if (RenderStats.Skip.Count > 0 && RenderStats.Skip.Contains(r.GameObject.Name)) return;
         var detail = RenderStats.Detail;
         detail?.BeginPass("  " + r.GameObject.Name + (r.Material.IsTransparent ? " (see-through)" : ""));
-        DrawMeshRenderer(r);
+        DrawMeshRenderer(r, lod);
         if (detail == null) return;
         Rlgl.DrawRenderBatchActive();
         detail.EndPass();
     }
 
-    private unsafe void DrawMeshRenderer(MeshRenderer r)
+    private unsafe void DrawMeshRenderer(MeshRenderer r, EngineMesh lod)
     {
-        var mesh = _meshes.Get(r.Mesh!);
+        var mesh = _meshes.Get(lod);
         var m = r.Material;
         var maps = _material.Maps;
         maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRaylib(m.Color);

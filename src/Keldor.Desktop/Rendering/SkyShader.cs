@@ -95,9 +95,37 @@ internal sealed class SkyShader
         _time = Raylib.GetShaderLocation(Shader, "time");
     }
 
-    /// <summary>Draws the sky into the 2D rectangle (top-left origin) of a viewport.</summary>
-    public void Draw(int x, int yTop, int w, int h, Vector3 bl, Vector3 br, Vector3 tl, Vector3 tr,
-        Texture2D? panorama, Vector4 tint, Vector3 top, Vector3 horizon)
+    /// <summary>
+    /// Draws the sky over the current viewport at the far end of the depth range, so only the pixels nothing was
+    /// drawn on get shaded (the depth test rejects the rest before the sky's shader runs). The caller has the depth
+    /// test on and writes off.
+    /// </summary>
+    public void DrawBehind(Vector3 bl, Vector3 br, Vector3 tl, Vector3 tr, Texture2D? panorama, Vector4 tint, Vector3 top, Vector3 horizon)
+    {
+        SetUniforms(bl, br, tl, tr, panorama, tint, top, horizon);
+        // straight to clip space: both matrices plain, the quad on the far plane (depth 1 passes the cleared depth).
+        // Set outright: rlgl's matrix push in model-view mode only opens a per-vertex transform.
+        var modelview = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Raylib.BeginShaderMode(Shader);
+        Rlgl.SetTexture(panorama?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(0x0007); // quads
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(-1, -1, 1);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(1, -1, 1);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(1, 1, 1);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(-1, 1, 1);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Raylib.EndShaderMode();
+        Rlgl.SetMatrixModelView(modelview);
+        Rlgl.SetMatrixProjection(projection);
+    }
+
+    private void SetUniforms(Vector3 bl, Vector3 br, Vector3 tl, Vector3 tr, Texture2D? panorama, Vector4 tint, Vector3 top, Vector3 horizon)
     {
         Raylib.SetShaderValue(Shader, _bl, bl, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _br, br, ShaderUniformDataType.Vec3);
@@ -108,16 +136,5 @@ internal sealed class SkyShader
         Raylib.SetShaderValue(Shader, _top, top, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _horizon, horizon, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _time, (float)Raylib.GetTime(), ShaderUniformDataType.Float);
-        Raylib.BeginShaderMode(Shader);
-        Rlgl.SetTexture(panorama?.Id ?? Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(0x0007); // quads
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(x, yTop);
-        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(x, yTop + h);
-        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(x + w, yTop + h);
-        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(x + w, yTop);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Raylib.EndShaderMode();
     }
 }

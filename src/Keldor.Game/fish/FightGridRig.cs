@@ -8,13 +8,14 @@ namespace Keldor.Game.Fishes;
 /// camera level just under the surface): layer B the swimming layer in three columns of three (0-2 left, 3-5 centre,
 /// 6-8 right, top to bottom), layer C the same grid deeper and farther, layer A the side markers of the sideways pull
 /// (1 left, 7 right). The grid fills the middle of the view: a fish on a side column shows at the edge of the reeling
-/// frame (0.3 and 0.7 of the width), the rows run from just under the surface down, above the fight buttons, and the
-/// columns lie farther apart than a fighting fish's turn, so it swims to its marker instead of circling it.
+/// frame (0.3 and 0.7 of the width) and the rows run from just under the surface down, above the fight buttons. Near
+/// enough that a small fish still shows, far enough apart that a fighting fish mostly turns onto its marker rather
+/// than circling it.
 /// </summary>
 public static class FightGridRig
 {
-    public const float ColumnSpacing = 1.0f, RowSpacing = 0.25f, Depth = 2.4f;
-    public const float DeepDepth = 3.4f, DeepDrop = 0.25f, SideSpread = 0.75f, SideDepth = 2.2f;
+    public const float ColumnSpacing = 0.78f, RowSpacing = 0.22f, Depth = 1.9f;
+    public const float DeepDepth = 2.8f, DeepDrop = 0.22f, SideSpread = 0.6f, SideDepth = 1.8f;
 
     public static void AddMarkers(Transform camera)
     {

@@ -434,7 +434,7 @@ public partial class Fish
     }
 
     /// <summary>How far a dragged fish leans toward the way it is carried, against heading straight away from the line.</summary>
-    public const float SideLean = 0.8f;
+    public const float SideLean = 1.2f;
 
     private void RodUpAttractedInit()
     {

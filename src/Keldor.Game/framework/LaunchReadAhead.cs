@@ -10,9 +10,9 @@ using Keldor.Platform.Resources;
 namespace Keldor.Game.Framework;
 
 /// <summary>
-/// The tables the title reads before its first frame, read on worker threads while the window opens; reading a table
-/// the first time is mostly the JSON reader preparing for its types, work the main thread would otherwise wait for.
-/// Anything missing from the list is simply read when asked, as before.
+/// The tables and save files the title reads before its first frame, read on worker threads while the window opens;
+/// reading a table the first time is mostly the JSON reader preparing for its types, work the main thread would
+/// otherwise wait for. Anything missing from the list is simply read when asked, as before.
 /// </summary>
 public static class LaunchReadAhead
 {
@@ -35,5 +35,6 @@ public static class LaunchReadAhead
         ResourceLoader.ReadAhead<AppExcelData>(AppExcelData.AssetName);
         ResourceLoader.ReadAhead<SoundManager.ClipList>(SoundManager.ClipListAsset);
         ResourceLoader.ReadAhead<GameManager.Tunables>(GameManager.Tunables.AssetName);
+        SaveData.ReadAhead();
     }
 }

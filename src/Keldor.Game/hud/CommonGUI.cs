@@ -32,6 +32,8 @@ public partial class CommonGUI : Behaviour
     public TextMesh? m_lengthNumText;
     public GameObject? m_CastingLengthGUI;
     public TextMesh? m_CastingLengthMeter;
+    /// <summary>The unit label of the cast-length readout; the readout's "Unit" child when not set.</summary>
+    public Sprite? m_CastingUnit;
     private readonly CachedReadout mLineText = new(), mCastText = new();
 
     public float FishDistance { get => mDistance; set => mDistance = value; }
@@ -53,9 +55,13 @@ public partial class CommonGUI : Behaviour
 
     private static int Whole(float v) => Math.Max(0, (int)v);
 
+    /// <summary>The unit label of a length readout: feet in US units, metres otherwise.</summary>
+    public static string UnitSprite() => LanguageManager.Instance.CheckUSAEnglish ? "num_a_ft" : "num_a_m";
+
     protected override void Start()
     {
         changeButton(ButtonType.VirtualPad);
+        m_CastingUnit ??= m_CastingLengthGUI?.Transform.Find("Unit")?.GetComponent<Sprite>();
         var game = GameManager.IsCreateAlive ? GameManager.Instance : null;
         if (game != null && game.GameStatus == GameManager.GameStatusNum.Mission)
         {
@@ -81,7 +87,7 @@ public partial class CommonGUI : Behaviour
         float f = UnitFactor(FeetFactor());
         if (IsFighting()) mDistance -= RetrieveSpeed() * f * Time.DeltaTime;
         else mDistance = LureDistance() * f;
-        m_Unit?.SetSprite(LanguageManager.Instance.CheckUSAEnglish ? "num_a_ft" : "num_a_m");
+        m_Unit?.SetSprite(UnitSprite());
         if (m_lengthNumText != null) m_lengthNumText.Text = ReadoutText(mLineText, mDistance, MaxLineLength() * f);
     }
 
@@ -90,6 +96,8 @@ public partial class CommonGUI : Behaviour
         if (m_CastingLengthGUI == null || !m_CastingLengthGUI.ActiveInHierarchy) return;
         float f = UnitFactor(FeetFactor());
         mDistance = CastPointDistance() * f;
+        // the cast readout is in the same units as the line readout, and says so
+        m_CastingUnit?.SetSprite(UnitSprite());
         if (m_CastingLengthMeter != null) m_CastingLengthMeter.Text = ReadoutText(mCastText, mDistance, CastLimitDistance() * f);
     }
 

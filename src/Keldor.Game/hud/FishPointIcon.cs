@@ -23,15 +23,18 @@ public partial class FishPointIcon : Behaviour
 
         public void Init()
         {
-            foreach (var s in new[] { m_FishIcon, m_StarIcon })
-            {
-                if (s == null) continue;
-                s.GameObject.SetActive(false);
-                s.Color = Color.White;
-            }
+            Hide(m_FishIcon);
+            Hide(m_StarIcon);
             m_FishIcon?.SetSprite("fish_point_00");
             m_ColorTimeVolume = m_ColorTimeStarVolume = 0f;
             m_FadeFlag = false;
+        }
+
+        private static void Hide(Sprite? s)
+        {
+            if (s == null) return;
+            s.GameObject.SetActive(false);
+            s.Color = Color.White;
         }
     }
 

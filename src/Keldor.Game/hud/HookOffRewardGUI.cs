@@ -31,16 +31,16 @@ public partial class HookOffRewardGUI : Behaviour
         return "g_fishsize_" + sizeType[Math.Clamp((int)size, 0, 3)];
     }
 
-    /// <summary>Centimetres in Japanese, inches in any other language; two decimals.</summary>
+    /// <summary>Inches in US units, centimetres otherwise (as the landing screen and the catch log); two decimals.</summary>
     public static string LengthText(float centimetres) =>
-        (LanguageManager.Instance.InLanguage == LanguageManager.Language.Japanese ? centimetres : centimetres / KeldorDefine.OneInch).ToString("F2");
+        (LanguageManager.Instance.CheckUSAEnglish ? centimetres / KeldorDefine.OneInch : centimetres).ToString("F2");
 
     protected override void OnEnable()
     {
         if (!HudLinks.LostFish(out var species, out var size, out float length)) return;
         m_SizeSprite?.SetSprite(SizeBadge(species, size));
-        bool jp = LanguageManager.Instance.InLanguage == LanguageManager.Language.Japanese;
-        if (m_SizeText != null) m_SizeText.Text = LengthText(length) + (jp ? " cm" : " in");
+        bool us = LanguageManager.Instance.CheckUSAEnglish;
+        if (m_SizeText != null) m_SizeText.Text = LengthText(length) + (us ? " in" : " cm");
         m_FishNameText?.setTextFileName("common/fish_name_" + ((int)species).ToString("D2"), 0);
         bool stamina = InGameGUIManager.Instance?.IsStaminaHookOff == true;
         m_RetryText?.LoadText(0, stamina ? "common/hook_off_reward_stamina" : "common/hook_off_reward");

@@ -35,9 +35,9 @@ public partial class InGameGUIManager
     public GameObject? mArrow0, mArrow1, ArrowParent0, ArrowParent1;
     public GameObject? mFingerIcon;
     public GameObject? m_TutorialGUI;
-    public TouchBox? mFishingButtonBoxCollider;
-    private System.Numerics.Vector3 mFishingButtonInitialColliderSize, mFishingButtonInitialColliderCenter;
-    private bool mFishingButtonBoxSaved;
+    public TouchBox? mFishingButtonBoxCollider, mReelButtonBoxCollider;
+    /// <summary>The saved size and centre of each button opened to the whole screen.</summary>
+    private readonly Dictionary<TouchBox, (System.Numerics.Vector3 size, System.Numerics.Vector3 center)> mSavedTouchBoxes = new();
     private bool mTutorialLeaving;
 
     private bool mIsActionStart1, mIsFishOnMessageEnd, mIsPerfect, mIsReelIn, mEndScaleAnimation;
@@ -77,21 +77,24 @@ public partial class InGameGUIManager
     }
 
     /// <summary>The fishing button takes a touch anywhere on the screen until the casting set-up restores it.</summary>
-    private void OpenFishingButtonToScreen()
+    private void OpenFishingButtonToScreen() => OpenToScreen(mFishingButtonBoxCollider);
+
+    private void RestoreFishingButtonBox() => RestoreTouchBox(mFishingButtonBoxCollider);
+
+    /// <summary>A touch anywhere on the screen hits the button, until its box is restored.</summary>
+    private void OpenToScreen(TouchBox? box)
     {
-        if (mFishingButtonBoxCollider == null) return;
-        var scale = mFishingButtonBoxCollider.GetComponent<Keldor.Game.Ui.AutoScaleSpriteXY>()?.Scale ?? System.Numerics.Vector2.One;
-        mFishingButtonInitialColliderSize = new System.Numerics.Vector3(scale.X * mFishingButtonBoxCollider.Size.X, scale.Y * mFishingButtonBoxCollider.Size.Y, 0.2f);
-        mFishingButtonInitialColliderCenter = mFishingButtonBoxCollider.Center;
-        mFishingButtonBoxSaved = true;
-        mFishingButtonBoxCollider.Size = new System.Numerics.Vector3(100000f, 1000000f, 0.2f);
+        if (box == null) return;
+        var scale = box.GetComponent<Keldor.Game.Ui.AutoScaleSpriteXY>()?.Scale ?? System.Numerics.Vector2.One;
+        mSavedTouchBoxes[box] = (new System.Numerics.Vector3(scale.X * box.Size.X, scale.Y * box.Size.Y, 0.2f), box.Center);
+        box.Size = new System.Numerics.Vector3(100000f, 1000000f, 0.2f);
     }
 
-    private void RestoreFishingButtonBox()
+    private void RestoreTouchBox(TouchBox? box)
     {
-        if (mFishingButtonBoxCollider == null || !mFishingButtonBoxSaved) return;
-        mFishingButtonBoxCollider.Size = mFishingButtonInitialColliderSize;
-        mFishingButtonBoxCollider.Center = mFishingButtonInitialColliderCenter;
+        if (box == null || !mSavedTouchBoxes.Remove(box, out var saved)) return;
+        box.Size = saved.size;
+        box.Center = saved.center;
     }
 
     private void StartTutorialMarkers() { }

@@ -16,6 +16,8 @@ public partial class InGameGUIManager
     private int mCountCheckPoint;
     private float mTutorialAnalogKeyPositionX, mTutorialAnalogKeyPositionY;
     private float countChangeLureTime;
+    /// <summary>The layout's stretch from the design screen, for placing the arrows.</summary>
+    public Vector2 mTutorialAnchor = Vector2.One;
     private int countChangeLureNum;
 
     public float TutorialAnalogKeyPositionX => mTutorialAnalogKeyPositionX;
@@ -89,24 +91,36 @@ public partial class InGameGUIManager
         Next();
     }
 
+    /// <summary>
+    /// Places the arrows at positions of the tutorial table, given on the 960 x 540 design screen from its lower left;
+    /// a zero right-hand position hides the second arrow.
+    /// </summary>
     public void ArrowPositionSet(Vector2 left, Vector2 right)
     {
-        float sx = Input.ScreenWidth / KeldorDefine.OriginalWidth, sy = Input.ScreenHeight / KeldorDefine.OriginalHeight;
-        if (ArrowParent0) ArrowParent0!.Transform.LocalPosition = new Vector3(left.X * sx, left.Y * sy, ArrowParent0.Transform.LocalPosition.Z);
+        Place(ArrowParent0, left);
         SetActive(mArrow0, true);
         if (right.Length() == 0f)
         {
             SetActive(mArrow1, false);
             return;
         }
-        if (ArrowParent1) ArrowParent1!.Transform.LocalPosition = new Vector3(right.X * sx, right.Y * sy, ArrowParent1.Transform.LocalPosition.Z);
+        Place(ArrowParent1, right);
         SetActive(mArrow1, true);
     }
 
+    private void Place(GameObject? parent, Vector2 design)
+    {
+        if (!parent) return;
+        float x = (design.X - KeldorDefine.OriginalWidth * 0.5f) * mTutorialAnchor.X, y = (design.Y - KeldorDefine.OriginalHeight * 0.5f) * mTutorialAnchor.Y;
+        parent!.Transform.LocalPosition = new Vector3(x, y, parent.Transform.LocalPosition.Z);
+    }
+
+    /// <summary>Turns arrow 0 upside down (or back), its tip staying put: it points up at what lies above it.</summary>
     private void FlipArrow0()
     {
-        var sprite = mArrow0 ? mArrow0!.GetComponent<Sprite>() : null;
-        if (sprite != null) sprite.Scale = new Vector3(sprite.Scale.X, -sprite.Scale.Y, sprite.Scale.Z);
+        if (!mArrow0) return;
+        var e = mArrow0!.Transform.LocalEulerAngles;
+        mArrow0.Transform.LocalEulerAngles = new Vector3(e.X, e.Y, MathF.Abs(e.Z) > 90f ? 0f : 180f);
     }
 
     private void Instruction(string n)
@@ -234,7 +248,13 @@ public partial class InGameGUIManager
                 break;
             default:
                 StepWindow(true);
-                if (state == T.TutorialTouchReelStandby) { SetActive(mReelButton, true); SetActive(mTouchFilter, false); ArrowPositionSet(t.ArrowPosition_ReelButton, Vector2.Zero); }
+                if (state == T.TutorialTouchReelStandby)
+                {
+                    SetActive(mTouchFilter, false);
+                    SetActive(mReelButton, true);
+                    OpenToScreen(mReelButtonBoxCollider);
+                    ArrowPositionSet(t.ArrowPosition_ReelButton, Vector2.Zero);
+                }
                 if (state == T.TutorialTouchReelPerfect) ArrowPositionSet(t.ArrowPosition_Perfect, Vector2.Zero);
                 if (state == T.TutorialFishHp) { ArrowPositionSet(t.ArrowPosition_HP, Vector2.Zero); FlipArrow0(); DrawFishLifeGauge(true); }
                 if (state == T.TutorialHook) { ArrowPositionSet(t.ArrowPosition_Hook, Vector2.Zero); FlipArrow0(); DrawTensionGauge(true); }
@@ -303,7 +323,7 @@ public partial class InGameGUIManager
                 break;
             case T.TutorialTouchReelStandby:
                 if (!mIsReelIn) break;
-                RestoreFishingButtonBox();
+                RestoreTouchBox(mReelButtonBoxCollider);
                 SetActive(mArrow0, false);
                 mTutorialStateNum++;
                 Next();
@@ -369,6 +389,10 @@ public partial class InGameGUIManager
                 VirtualPad.Instance?.EndAutoMove();
                 foreach (var marker in mArrayAutoMoveTestCube) if (marker) Destroy(marker);
                 mArrayAutoMoveTestCube.Clear();
+                break;
+            case T.TutorialLureActionStandby:
+                SetActive(mArrow0, false);
+                SetActive(mTouchFilter, true);
                 break;
             case T.TutorialTouchFishing:
                 SetActive(mFishingButton, false);

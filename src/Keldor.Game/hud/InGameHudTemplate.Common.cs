@@ -140,6 +140,7 @@ public static partial class InGameHudTemplate
             var view = frame.AddComponent<SmallView>();
             view.m_Image = image;
             view.m_Camera = camera;
+            view.m_Follow = window.GetComponent<AnotherWindowCamera>();
         }
         common.m_CameraFrameObject = frame;
         common.m_CameraFrame = frame;

@@ -24,26 +24,31 @@ public static partial class InGameHudTemplate
         var parent = Anchored(p, "SonarParent", 380, 34, p.Layout);
         parent.AddComponent<SonarParent>();
         p.Hud.mSonar = parent;
-        p.Sonar = Display<SonarManager>(parent.Transform, "Sonar", SonarManager.NormalSonarIconMax, (m, icons, pic) => { m.m_SonarIcon = icons; m.m_SonarSprite = pic; });
-        p.WideSonar = Display<WideSonarManager>(parent.Transform, "WideSonar", WideSonarManager.WideSonarIconMax, (m, icons, pic) => { m.m_SonarIcon = icons; m.m_SonarSprite = pic; });
+        p.Sonar = Display<SonarManager>(parent.Transform, "Sonar", SonarManager.NormalSonarIconMax,
+            (m, icons, pic, mask) => { m.m_SonarIcon = icons; m.m_SonarSprite = pic; m.m_MaskRectTrans = mask; });
+        p.WideSonar = Display<WideSonarManager>(parent.Transform, "WideSonar", WideSonarManager.WideSonarIconMax,
+            (m, icons, pic, mask) => { m.m_SonarIcon = icons; m.m_SonarSprite = pic; m.m_MaskRectTrans = mask; });
         p.WideSonar.SetActive(false);
     }
 
-    private static GameObject Display<T>(Transform parent, string name, int slots, Action<T, SonarIcon?[], Sprite> wire) where T : Behaviour, new()
+    private static GameObject Display<T>(Transform parent, string name, int slots, Action<T, SonarIcon?[], Sprite, Transform> wire) where T : Behaviour, new()
     {
         var go = Group(name, parent);
         var back = Pic("Display", go.Transform, "sonar_base", 0, 0, 2);
         var boat = Pic("Boat", go.Transform, "sonar_boat", 0, 0, 0);
+        // fish beyond the display's range are cut off at its edge instead of spilling over the buttons beside it
+        var mask = Group("Mask", go.Transform);
+        mask.AddComponent<RectMask>().Rect.Size = back.BaseSize * 0.9f;
         var icons = new SonarIcon?[slots];
         for (int i = 0; i < slots; i++)
         {
-            var icon = Pic("Icon" + i.ToString("D2"), go.Transform, "sonar_fish_00", 0, 0, 1);
+            var icon = Pic("Icon" + i.ToString("D2"), mask.Transform, "sonar_fish_00", 0, 0, 1);
             var s = icon.GameObject.AddComponent<SonarIcon>();
             s.m_BoatIcon = boat.Transform;
             icons[i] = s;
         }
         var manager = go.AddComponent<T>();
-        wire(manager, icons, back);
+        wire(manager, icons, back, mask.Transform);
         return go;
     }
 }

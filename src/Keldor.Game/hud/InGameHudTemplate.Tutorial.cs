@@ -21,24 +21,25 @@ public static partial class InGameHudTemplate
         filter.GameObject.SetActive(false);
         hud.mTouchFilter = filter.GameObject;
 
-        (hud.mTextUpWindow, hud.mTutorialUpText) = TextWindow(layer.Transform, "TextUpWindow", 150);
-        (hud.mTextUnderWindow, hud.mTutorialUnderText) = TextWindow(layer.Transform, "TextUnderWindow", -150);
+        // both windows keep clear of the stick on the left and the buttons on the right, the upper one of the title
+        (hud.mTextUpWindow, hud.mTutorialUpText) = TextWindow(layer.Transform, "TextUpWindow", 0, 120);
+        (hud.mTextUnderWindow, hud.mTutorialUnderText) = TextWindow(layer.Transform, "TextUnderWindow", -10, -150);
 
         var skip = Button("SkipButton", Anchored(p, "Skip", 400, 236, layer.Transform).Transform, "button_skip_jp", hud.GameObject,
             nameof(InGameGUIManager.SkipTutorial), 0, 0, localize: true, sound: "seButton");
         skip.GameObject.SetActive(false);
         hud.mSkipButton = skip.GameObject;
 
-        hud.mTitleFream = Pic("TitleFrame", Anchored(p, "Title", 0, 236, layer.Transform).Transform, "g_title_frame", 0, 0, 1).GameObject;
-        hud.mTitle = Pic("Title", hud.mTitleFream.Transform, "tu_title_00_jp", 0, 0, -1, true).GameObject;
+        // the step title sits in the top row between the clock and the line readout, clear of the aiming gauge
+        hud.mTitleFream = Pic("TitleFrame", Anchored(p, "Title", -200, 240, layer.Transform).Transform, "g_title_frame", 0, 0, 1, false, 0.7f, 0.7f).GameObject;
+        hud.mTitle = Pic("Title", hud.mTitleFream.Transform, "tu_title_00_jp", 0, 0, -1, true, 0.7f, 0.7f).GameObject;
         hud.mTitleFream.SetActive(false);
 
+        hud.mTutorialAnchor = p.Anchor;
         hud.ArrowParent0 = Group("ArrowParent0", layer.Transform, 0, 0, -1);
-        hud.mArrow0 = Pic("Arrow0", hud.ArrowParent0.Transform, "g_tutorial_arrow", 0, 0, 0).GameObject;
-        hud.mArrow0.SetActive(false);
+        hud.mArrow0 = Arrow("Arrow0", hud.ArrowParent0.Transform);
         hud.ArrowParent1 = Group("ArrowParent1", layer.Transform, 0, 0, -1);
-        hud.mArrow1 = Pic("Arrow1", hud.ArrowParent1.Transform, "g_tutorial_arrow", 0, 0, 0).GameObject;
-        hud.mArrow1.SetActive(false);
+        hud.mArrow1 = Arrow("Arrow1", hud.ArrowParent1.Transform);
         hud.mFingerIcon = Pic("Finger", layer.Transform, "g_finger", 0, 0, -2).GameObject;
         hud.mFingerIcon.SetActive(false);
 
@@ -48,6 +49,7 @@ public static partial class InGameHudTemplate
         hud.mInstructionFream.SetActive(false);
         hud.mInstructionText.GameObject.SetActive(false);
         hud.m_TutorialGUI = hud.m_CastGUI?.m_TutorialGUI;
+        hud.mReelButtonBoxCollider = hud.mReelButton?.GetComponent<TouchBox>();
 
         // the reel lesson moves on once the first rating has been shown
         if (hud.m_RodEvaluation?.GetComponent<Keldor.Game.Ui.ScaleBouncingAnimation>() is { } rating)
@@ -57,10 +59,29 @@ public static partial class InGameHudTemplate
         }
     }
 
-    private static (GameObject, Keldor.Game.Ui.AutoTextSetter) TextWindow(Transform parent, string name, float y)
+    /// <summary>
+    /// An arrow whose tip sits on its parent, pointing down at what lies below it; turned over it points up.
+    /// It bobs toward the tip so the eye finds it.
+    /// </summary>
+    private static GameObject Arrow(string name, Transform parent)
     {
-        var window = Group(name, parent, 0, y, 0, active: false);
-        Pic("Back", window.Transform, "g_tutorial_window", 0, 0, 1);
+        var arrow = Group(name, parent);
+        var bob = Group("Bob", arrow.Transform);
+        var pic = Pic("Picture", bob.Transform, "g_tutorial_arrow", 0, 32, 0, false, 0.9f, 0.9f);
+        pic.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, -90);
+        Keldor.Platform.Tween.Tweening.MoveTo(bob, new System.Numerics.Vector3(0, -10, 0), new Keldor.Platform.Tween.TweenArgs
+        {
+            Time = 0.45f, IsLocal = true, LoopType = Keldor.Platform.Tween.Tweening.LoopType.PingPong,
+            EaseType = Keldor.Platform.Tween.Tweening.EaseType.EaseInOutSine,
+        });
+        arrow.SetActive(false);
+        return arrow;
+    }
+
+    private static (GameObject, Keldor.Game.Ui.AutoTextSetter) TextWindow(Transform parent, string name, float x, float y)
+    {
+        var window = Group(name, parent, x, y, 0, active: false);
+        Pic("Back", window.Transform, "g_tutorial_window", 0, 0, 1, false, 0.64f, 1f);
         var text = LocalText("Text", window.Transform, "tutorial/tutorial00", 0, 0, 20, Ink);
         return (window, text);
     }

@@ -7,14 +7,21 @@ namespace Keldor.Game.Hud;
 
 /// <summary>
 /// The picture of the HUD's small under-water view: the second-window camera's texture inside the camera frame.
-/// That camera draws only while the picture shows, so a hidden frame (a hooked fish, the pause log) costs no pass.
-/// On the boat the cast-point camera draws straight into the same corner; the picture gives way to it meanwhile.
+/// That camera follows only while the picture shows, and draws at most once per <see cref="DrawInterval"/> of real
+/// time: a whole scene pass for a picture this small is a tenth of a frame under a software renderer, and the view
+/// reads as well at ten pictures a second. A hidden frame (a hooked fish, the pause log) costs no pass and no wall
+/// probe. On the boat the cast-point camera draws straight into the same corner; the picture gives way to it meanwhile.
 /// </summary>
 public partial class SmallView : Behaviour
 {
     public RawImage? m_Image;
     public Camera? m_Camera;
+    public AnotherWindowCamera? m_Follow;
+    /// <summary>Shortest real time between two pictures, seconds.</summary>
+    public float DrawInterval = 0.1f;
     private StageCameraManager? mCameras;
+    private int mSeenVersion = -1;
+    private double mLastDraw = double.NegativeInfinity;
 
     protected override void OnEnable() => Refresh();
 
@@ -32,6 +39,19 @@ public partial class SmallView : Behaviour
     private void SetDrawing(bool on)
     {
         if (m_Image != null && m_Image.Enabled != on) m_Image.Enabled = on;
-        if (m_Camera != null && m_Camera.Enabled != on) m_Camera.Enabled = on;
+        if (m_Follow != null && m_Follow.Enabled != on) m_Follow.Enabled = on;
+        bool draw = false;
+        if (on && m_Camera?.TargetTexture is { } texture)
+        {
+            double now = Time.RealtimeSinceStartupAsDouble;
+            // a new picture since the last look: the wait for the next one starts now (a texture never drawn waits for nothing)
+            if (texture.Version != mSeenVersion)
+            {
+                if (texture.Version > 0) mLastDraw = now;
+                mSeenVersion = texture.Version;
+            }
+            draw = now - mLastDraw >= DrawInterval - 1e-3;
+        }
+        if (m_Camera != null && m_Camera.Enabled != draw) m_Camera.Enabled = draw;
     }
 }

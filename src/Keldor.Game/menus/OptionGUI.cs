@@ -22,6 +22,9 @@ public partial class OptionGUI : Behaviour
     public GameObject? m_VibrationGUI;
     public GameObject? m_Frame;
     public Sprite? m_VibrationOn, m_VibrationOff;
+    /// <summary>The row of page links and the tutorial button, centred over the ones shown.</summary>
+    public GameObject?[] m_LinkRow = Array.Empty<GameObject?>();
+    public float m_LinkRowStep = 170f;
 
     private static GameManager Game => GameManager.Instance!;
 
@@ -35,6 +38,7 @@ public partial class OptionGUI : Behaviour
         if (m_SliderSE) m_SliderSE!.Value = Game.SEVolumePercent / 100f;
         EnableCourses();
         if (m_SCTLGUI) m_SCTLGUI!.SetActive(LanguageManager.Instance.ActiveJapaneseLanguage);
+        LayOutLinkRow();
         bool canVibrate = Vibration.Current.HasVibrator && !(DebugManager.DebugParams?.IsNotVibration ?? false);
         if (m_VibrationGUI) m_VibrationGUI!.SetActive(canVibrate);
         if (m_Frame) m_Frame!.SetActive(!canVibrate);
@@ -50,6 +54,21 @@ public partial class OptionGUI : Behaviour
         if (m_SEText) m_SEText!.Text = Game.SEVolumePercent.ToString();
         var sound = SoundManager.Instance;
         if (sound != null) { sound.BGMVolume = Game.BGMVolume; sound.SEVolume = Game.SEVolume; }
+    }
+
+    /// <summary>Without the legal notice the row closes up instead of leaving a hole.</summary>
+    private void LayOutLinkRow()
+    {
+        int shown = 0;
+        foreach (var b in m_LinkRow) if (b && b!.ActiveSelf) shown++;
+        float x = -0.5f * (shown - 1) * m_LinkRowStep;
+        foreach (var b in m_LinkRow)
+        {
+            if (!b || !b!.ActiveSelf) continue;
+            var p = b.Transform.LocalPosition;
+            b.Transform.LocalPosition = new System.Numerics.Vector3(x, p.Y, p.Z);
+            x += m_LinkRowStep;
+        }
     }
 
     private void EnableCourses()

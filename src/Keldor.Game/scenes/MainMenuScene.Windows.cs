@@ -36,10 +36,11 @@ public static partial class MainMenuScene
             MenuKit.Refit(b);
             gui.m_CourseCollider[i] = b;
         }
-        MenuKit.Button("TermsButton", panel, "button_web_terms_jp", -250, -130, root, nameof(OptionGUI.openTermsOfServiceURL));
-        MenuKit.Button("PrivacyButton", panel, "button_web_privacy_jp", -80, -130, root, nameof(OptionGUI.OpenPrivacyPolicyURL));
-        gui.m_SCTLGUI = MenuKit.Button("LegalButton", panel, "button_web_legal_jp", 90, -130, root, nameof(OptionGUI.openSpecifiedCommercialTransactionLawURL)).GameObject;
-        MenuKit.Button("TutorialButton", panel, "button_tutorial_jp", 260, -130, root, nameof(OptionGUI.StartTutorial));
+        var terms = MenuKit.Button("TermsButton", panel, "button_web_terms_jp", -255, -130, root, nameof(OptionGUI.openTermsOfServiceURL));
+        var privacy = MenuKit.Button("PrivacyButton", panel, "button_web_privacy_jp", -85, -130, root, nameof(OptionGUI.OpenPrivacyPolicyURL));
+        gui.m_SCTLGUI = MenuKit.Button("LegalButton", panel, "button_web_legal_jp", 85, -130, root, nameof(OptionGUI.openSpecifiedCommercialTransactionLawURL)).GameObject;
+        var tutorial = MenuKit.Button("TutorialButton", panel, "button_tutorial_jp", 255, -130, root, nameof(OptionGUI.StartTutorial));
+        gui.m_LinkRow = new GameObject?[] { terms.GameObject, privacy.GameObject, gui.m_SCTLGUI, tutorial.GameObject };
         MenuKit.Button("CloseButton", panel, "button_close_jp", 0, -190, root, nameof(OptionGUI.closeOptionGUI));
         return gui;
     }

@@ -25,6 +25,7 @@ internal sealed class BehaviourRegistry
     private int _holes;
     /// <summary>Slot of the hook running now, for naming it if it throws (an int: a reference store costs a write barrier per call).</summary>
     private int _running;
+    private int _runDepth;
 
     /// <summary>Live behaviours.</summary>
     public int LiveCount => _count - _holes;
@@ -67,7 +68,8 @@ internal sealed class BehaviourRegistry
     /// <summary>Closes the holes once they are a good share of the slots (so a frame that destroys one thing costs little).</summary>
     public void CompactIfSparse()
     {
-        if (_holes == 0 || _holes * 4 < _count) return;
+        // never while a phase is walking the slots (a hook that steps the engine itself)
+        if (_holes == 0 || _holes * 4 < _count || _runDepth > 0) return;
         int kept = 0;
         for (int i = 0; i < _count; i++)
         {
@@ -134,7 +136,18 @@ internal sealed class BehaviourRegistry
     /// </summary>
     public void Run(Phase phase)
     {
-        int end = _count;
+        int outer = _running;
+        _runDepth++;
+        try { RunAll(phase, _count); }
+        finally
+        {
+            _runDepth--;
+            _running = outer;
+        }
+    }
+
+    private void RunAll(Phase phase, int end)
+    {
         int i = 0;
         while (i < end)
         {

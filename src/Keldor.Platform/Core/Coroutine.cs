@@ -61,6 +61,8 @@ public sealed class Coroutine : YieldInstruction
     internal object? Waiting;
     internal int ReadyFrame;
     internal string? Name;
+    /// <summary>Place in the scheduler's slots (-1 when not in them).</summary>
+    internal int Index = -1;
 
     public Behaviour Owner { get; }
     public bool IsRunning { get; internal set; } = true;
@@ -79,5 +81,6 @@ public sealed class Coroutine : YieldInstruction
         IsRunning = false;
         Frames.Clear();
         Waiting = null;
+        Scheduler.Finished(this);
     }
 }

@@ -2,15 +2,59 @@ using System.Collections;
 
 namespace Keldor.Platform.Core;
 
-/// <summary>Steps the running tasks. A yielded null resumes next frame; a nested iterator runs inline.</summary>
+/// <summary>
+/// Steps the running tasks, in the order they were started. A yielded null resumes next frame; a nested iterator runs
+/// inline. What each task waits on is kept beside it in dense arrays (the kind, the frame it may resume in, the time
+/// a timed wait ends), so a pass looks into a task only when it may resume: a task waiting out a long delay costs a
+/// few bytes read per pass, not a reach into its objects.
+/// </summary>
 internal static class Scheduler
 {
-    private static readonly List<Coroutine> Running = new();
-    private static readonly List<Coroutine> Snapshot = new();
-    // how many of the running tasks each owner has, so destroying or deactivating one that has none scans nothing
+    /// <summary>What a task waits on, as a pass sees it.</summary>
+    private enum Wait : byte
+    {
+        /// <summary>Finished or stopped: a hole until the next compaction.</summary>
+        Done,
+        /// <summary>Resumes in a later frame's pass (null, or a value that is not an instruction).</summary>
+        NextFrame,
+        /// <summary>An instruction asked every frame whether to keep waiting (a condition, another task).</summary>
+        Polled,
+        /// <summary>Scaled seconds, ending at the time kept beside it.</summary>
+        Scaled,
+        /// <summary>Real seconds, ending at the time kept beside it.</summary>
+        Realtime,
+        EndOfFrame,
+        Fixed,
+    }
+
+    private static Coroutine?[] _items = new Coroutine?[64];
+    private static Wait[] _waits = new Wait[64];
+    private static int[] _readyFrames = new int[64];
+    private static double[] _until = new double[64];
+    private static int _count;
+    private static int _holes;
+    private static int _passDepth;
+    // tasks waiting for the end of the frame and for a fixed step: without any, those passes are skipped whole
+    private static int _endOfFrameWaits, _fixedWaits;
+    // how many running tasks each owner has, so destroying or deactivating one that has none scans nothing
     private static readonly Dictionary<Behaviour, int> TasksByOwner = new(ReferenceEqualityComparer.Instance);
 
-    public static void Reset() { foreach (var c in Running) c.Stop(); Running.Clear(); TasksByOwner.Clear(); }
+    public static void Reset()
+    {
+        for (int i = 0; i < _count; i++)
+        {
+            var co = _items[i];
+            if (co == null) continue;
+            co.Index = -1;
+            co.Stop();
+        }
+        Array.Clear(_items, 0, _count);
+        Array.Clear(_waits, 0, _count);
+        _count = 0;
+        _holes = 0;
+        _endOfFrameWaits = _fixedWaits = 0;
+        TasksByOwner.Clear();
+    }
 
     public static Coroutine Start(Behaviour owner, IEnumerator routine, string? name)
     {
@@ -21,7 +65,12 @@ internal static class Scheduler
             co.Stop();
             return co;
         }
-        Running.Add(co);
+        if (_count == _items.Length) Grow();
+        co.Index = _count;
+        _items[_count] = co;
+        _waits[_count] = Wait.NextFrame;
+        _readyFrames[_count] = int.MaxValue; // set by its first wait, inside this call
+        _count++;
         TasksByOwner[owner] = TasksByOwner.GetValueOrDefault(owner) + 1;
         Advance(co);
         return co;
@@ -30,62 +79,78 @@ internal static class Scheduler
     public static void StopAll(Behaviour owner)
     {
         if (!TasksByOwner.ContainsKey(owner)) return;
-        foreach (var c in Running)
-            if (c.Owner == (object)owner) c.Stop();
+        for (int i = 0; i < _count; i++)
+        {
+            var co = _items[i];
+            if (co != null && _waits[i] != Wait.Done && co.Owner == (object)owner) co.Stop();
+        }
     }
 
     public static void StopByName(Behaviour owner, string name)
     {
         if (!TasksByOwner.ContainsKey(owner)) return;
-        foreach (var c in Running)
-            if (c.Owner == (object)owner && c.Name == name) c.Stop();
+        for (int i = 0; i < _count; i++)
+        {
+            var co = _items[i];
+            if (co != null && _waits[i] != Wait.Done && co.Owner == (object)owner && co.Name == name) co.Stop();
+        }
     }
 
-    public static void ResumeFrame() => ResumeWhere(WaitKind.Frame);
-    public static void ResumeEndOfFrame() => ResumeWhere(WaitKind.EndOfFrame);
-    public static void ResumeAfterFixed() => ResumeWhere(WaitKind.Fixed);
-
-    private enum WaitKind { Frame, EndOfFrame, Fixed }
-
-    private static WaitKind KindOf(object? waiting) => waiting switch
+    /// <summary>A task stopped or finished: it leaves the passes at once.</summary>
+    internal static void Finished(Coroutine co)
     {
-        WaitForEndOfFrame => WaitKind.EndOfFrame,
-        WaitForFixedUpdate => WaitKind.Fixed,
-        _ => WaitKind.Frame,
-    };
+        int i = co.Index;
+        if ((uint)i >= (uint)_count || _items[i] != co || _waits[i] == Wait.Done) return;
+        SetWait(i, Wait.Done);
+        _holes++;
+        var owner = co.Owner;
+        int left = TasksByOwner.GetValueOrDefault(owner) - 1;
+        if (left > 0) TasksByOwner[owner] = left;
+        else TasksByOwner.Remove(owner);
+    }
 
-    private static void ResumeWhere(WaitKind kind)
+    public static void ResumeFrame() => Resume(Wait.NextFrame);
+    public static void ResumeEndOfFrame() => Resume(Wait.EndOfFrame);
+    public static void ResumeAfterFixed() => Resume(Wait.Fixed);
+
+    /// <summary>
+    /// One pass: every task started before it whose wait is over resumes, in start order. The frame's pass takes
+    /// every wait that is not for the end of the frame or a fixed step. A task started during the pass waits for
+    /// the next one; one stopped during it is skipped.
+    /// </summary>
+    private static void Resume(Wait pass)
     {
-        if (Running.Count == 0) return;
-        Snapshot.Clear();
-        Snapshot.AddRange(Running);
+        if (_count == _holes) return;
+        if (pass == Wait.EndOfFrame && _endOfFrameWaits == 0 || pass == Wait.Fixed && _fixedWaits == 0) return;
+        int end = _count;
         int frame = Time.FrameCount;
-        for (int i = 0; i < Snapshot.Count; i++)
+        double now = Time.TimeSinceStartAsDouble, real = Time.RealtimeSinceStartupAsDouble;
+        _passDepth++;
+        try
         {
-            var co = Snapshot[i];
-            if (!co.IsRunning) continue;
-            if (KindOf(co.Waiting) != kind) continue;
-            if (co.ReadyFrame > frame) continue;
-            if (co.Waiting is YieldInstruction y && y.KeepWaiting) continue;
-            Advance(co);
+            for (int i = 0; i < end && i < _count; i++)
+            {
+                var wait = _waits[i];
+                if (wait == Wait.Done || _readyFrames[i] > frame) continue;
+                switch (wait)
+                {
+                    case Wait.EndOfFrame or Wait.Fixed:
+                        if (wait != pass) continue;
+                        break;
+                    default:
+                        if (pass != Wait.NextFrame) continue;
+                        // frame times do not sum to whole seconds exactly: a wait that ends within a hair of a frame ends on it
+                        if (wait == Wait.Scaled && now < _until[i] - 1e-5) continue;
+                        if (wait == Wait.Realtime && real < _until[i] - 1e-5) continue;
+                        if (wait == Wait.Polled && ((YieldInstruction)_items[i]!.Waiting!).KeepWaiting) continue;
+                        break;
+                }
+                Advance(_items[i]!);
+            }
         }
-        Snapshot.Clear();
-        RemoveFinished();
-    }
-
-    private static void RemoveFinished()
-    {
-        int kept = 0;
-        for (int i = 0; i < Running.Count; i++)
-        {
-            var co = Running[i];
-            if (co.IsRunning) { Running[kept++] = co; continue; }
-            var owner = co.Owner;
-            int left = TasksByOwner.GetValueOrDefault(owner) - 1;
-            if (left > 0) TasksByOwner[owner] = left;
-            else TasksByOwner.Remove(owner);
-        }
-        Running.RemoveRange(kept, Running.Count - kept);
+        finally { _passDepth--; }
+        // never while an outer pass is still walking the slots
+        if (_passDepth == 0 && _holes > 0 && _holes * 4 >= _count) Compact();
     }
 
     /// <summary>Runs the task until its next wait or its end.</summary>
@@ -110,23 +175,85 @@ internal static class Scheduler
                 continue;
             }
             object? current = top.Current;
-            switch (current)
+            if (current is IEnumerator nested)
             {
-                case IEnumerator nested:
-                    co.Frames.Push(nested);
-                    continue;
-                case WaitForSeconds w:
-                    w.Until = Time.TimeSinceStartAsDouble + w.Seconds;
-                    break;
-                case WaitForSecondsRealtime r:
-                    r.Until = Time.RealtimeSinceStartupAsDouble + r.Seconds;
-                    break;
+                co.Frames.Push(nested);
+                continue;
             }
             co.Waiting = current;
-            // A plain next-frame wait (or an instruction already satisfied) never resumes in the frame it was made.
+            // a plain next-frame wait (or an instruction already satisfied) never resumes in the frame it was made
             co.ReadyFrame = Time.FrameCount + (current is WaitForEndOfFrame or WaitForFixedUpdate ? 0 : 1);
+            Park(co, current);
             return;
         }
         co.IsRunning = false;
+        Finished(co);
+    }
+
+    private static void Park(Coroutine co, object? waiting)
+    {
+        // the instruction keeps its own end too, for code that asks it directly
+        if (waiting is WaitForSeconds w) w.Until = Time.TimeSinceStartAsDouble + w.Seconds;
+        else if (waiting is WaitForSecondsRealtime r) r.Until = Time.RealtimeSinceStartupAsDouble + r.Seconds;
+        int i = co.Index;
+        if ((uint)i >= (uint)_count || _items[i] != co) return;
+        _readyFrames[i] = co.ReadyFrame;
+        switch (waiting)
+        {
+            case WaitForSeconds ws: SetWait(i, Wait.Scaled); _until[i] = ws.Until; break;
+            case WaitForSecondsRealtime rs: SetWait(i, Wait.Realtime); _until[i] = rs.Until; break;
+            case WaitForEndOfFrame: SetWait(i, Wait.EndOfFrame); break;
+            case WaitForFixedUpdate: SetWait(i, Wait.Fixed); break;
+            case YieldInstruction: SetWait(i, Wait.Polled); break;
+            default: SetWait(i, Wait.NextFrame); break;
+        }
+    }
+
+    private static void SetWait(int i, Wait wait)
+    {
+        var was = _waits[i];
+        if (was == Wait.EndOfFrame) _endOfFrameWaits--;
+        else if (was == Wait.Fixed) _fixedWaits--;
+        if (wait == Wait.EndOfFrame) _endOfFrameWaits++;
+        else if (wait == Wait.Fixed) _fixedWaits++;
+        _waits[i] = wait;
+    }
+
+    /// <summary>Closes the holes, keeping the start order.</summary>
+    private static void Compact()
+    {
+        int kept = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            var co = _items[i];
+            if (co == null) continue;
+            if (_waits[i] == Wait.Done)
+            {
+                if (co.Index == i) co.Index = -1;
+                continue;
+            }
+            if (kept != i)
+            {
+                _items[kept] = co;
+                _waits[kept] = _waits[i];
+                _readyFrames[kept] = _readyFrames[i];
+                _until[kept] = _until[i];
+                co.Index = kept;
+            }
+            kept++;
+        }
+        Array.Clear(_items, kept, _count - kept);
+        Array.Clear(_waits, kept, _count - kept);
+        _count = kept;
+        _holes = 0;
+    }
+
+    private static void Grow()
+    {
+        int size = _items.Length * 2;
+        Array.Resize(ref _items, size);
+        Array.Resize(ref _waits, size);
+        Array.Resize(ref _readyFrames, size);
+        Array.Resize(ref _until, size);
     }
 }

@@ -6,7 +6,7 @@ namespace Keldor.Platform.Rendering;
 /// Triangles in the engine's left-handed space, clockwise when seen from the front (the renderer converts).
 /// Procedural shapes are made by the static builders. <see cref="Version"/> changes whenever the data changes.
 /// </summary>
-public sealed class Mesh
+public sealed partial class Mesh
 {
     private static int _nextId;
 
@@ -53,14 +53,24 @@ public sealed class Mesh
         return n;
     }
 
+    private (Vector3 min, Vector3 max) _bounds;
+    private int _boundsVersion = -1;
+
+    /// <summary>Box round the vertices, kept until the data changes (renderers ask for it every frame).</summary>
     public (Vector3 min, Vector3 max) Bounds
     {
         get
         {
-            if (Vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
-            var min = Vertices[0]; var max = Vertices[0];
-            foreach (var p in Vertices) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
-            return (min, max);
+            if (_boundsVersion == Version) return _bounds;
+            var min = Vector3.Zero; var max = Vector3.Zero;
+            if (Vertices.Length > 0)
+            {
+                min = Vertices[0]; max = Vertices[0];
+                foreach (var p in Vertices) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+            }
+            _bounds = (min, max);
+            _boundsVersion = Version;
+            return _bounds;
         }
     }
 

@@ -119,4 +119,78 @@ public class TaskTests
         go.SetActive(false);
         Assert.False(real.IsRunning);
     }
+
+    private sealed class Ticker : Behaviour
+    {
+        public static readonly List<string> Log = new();
+        protected override void FixedUpdate() => Log.Add("fixed");
+        protected override void Update() => Log.Add("update");
+    }
+
+    [Fact]
+    public void Waits_of_every_kind_due_in_one_frame_resume_in_start_order()
+    {
+        using var host = new HeadlessHost();
+        Platform.Core.Time.FixedDeltaTime = 1f / 30f; // one fixed step a frame
+        Ticker.Log.Clear();
+        var log = Ticker.Log;
+        var r = new GameObject().AddComponent<Ticker>();
+        bool flag = false;
+        IEnumerator Timed() { yield return new WaitForSeconds(0.1f); log.Add("timed"); }
+        IEnumerator Each() { while (true) { yield return null; if (flag) log.Add("each"); } }
+        IEnumerator Until() { yield return new WaitUntil(() => flag); log.Add("until"); }
+        IEnumerator Real() { yield return new WaitForSecondsRealtime(0.1f); log.Add("real"); }
+        IEnumerator Fixed() { yield return new WaitUntil(() => flag); yield return new WaitForFixedUpdate(); log.Add("after-fixed"); }
+        IEnumerator Late()
+        {
+            yield return new WaitUntil(() => flag);
+            r.StartCoroutine(Started()); // waits for the next pass
+            yield return new WaitForEndOfFrame();
+            log.Add("eof");
+        }
+        IEnumerator Started() { log.Add("started"); yield return null; log.Add("started-next"); }
+        foreach (var routine in new[] { Timed(), Each(), Until(), Real(), Fixed(), Late() }) r.StartCoroutine(routine);
+        host.Step(2);
+        flag = true;
+        log.Clear();
+        host.Step(); // at 0.1 s every wait above is over
+        Assert.Equal(["fixed", "update", "timed", "each", "until", "real", "started", "eof"], log);
+        log.Clear();
+        host.Step();
+        Assert.Equal(["fixed", "after-fixed", "update", "each", "started-next"], log);
+    }
+
+    [Fact]
+    public void Two_tasks_sharing_one_wait_each_wait_their_own_time()
+    {
+        using var host = new HeadlessHost();
+        var r = new GameObject().AddComponent<Runner>();
+        var shared = new WaitForSeconds(0.5f);
+        IEnumerator Use(string id) { yield return shared; r.Steps.Add(id); }
+        r.StartCoroutine(Use("first"));
+        host.StepSeconds(0.3f);
+        r.StartCoroutine(Use("second"));
+        host.StepSeconds(0.2f);
+        Assert.Equal(["first"], r.Steps);
+        host.StepSeconds(0.3f);
+        Assert.Equal(["first", "second"], r.Steps);
+    }
+
+    [Fact]
+    public void Tasks_keep_their_order_and_stop_by_name_after_most_have_finished()
+    {
+        using var host = new HeadlessHost();
+        var r = new GameObject().AddComponent<Runner>();
+        IEnumerator Short() { yield return null; }
+        IEnumerator Long(string id) { while (true) { yield return null; r.Steps.Add(id); } }
+        for (int i = 0; i < 30; i++) r.StartCoroutine(Short());
+        r.StartCoroutine("a", Long("a"));
+        r.StartCoroutine("b", Long("b"));
+        r.StartCoroutine("c", Long("c"));
+        host.Step(2); // the short ones are done and their places closed up
+        r.Steps.Clear();
+        r.StopCoroutine("b");
+        host.Step();
+        Assert.Equal(["a", "c"], r.Steps);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keldor.Game.Fishes;
+using Keldor.Platform.Core;
 using Keldor.Platform.Hosting;
 using Keldor.Platform.Math;
 using Xunit;
@@ -45,6 +46,64 @@ public class FightMoveTests : SeededTest
         Assert.True(fish.IsAttractedEnd);
         // a released pull always goes on with a plain move
         Assert.Equal(FishC.BehaviorPattern.Move, fish.CurrentBehavior);
+    }
+
+    [Theory]
+    [InlineData("reel")]
+    [InlineData("rod")]
+    public void A_fish_dragged_by_the_reel_or_the_rod_heads_away_from_the_camera_against_the_line(string drag)
+    {
+        var (host, s, fish) = Hooked();
+        using var _ = host;
+        if (drag == "reel")
+        {
+            s.Stage.ReelIn = true;
+            Assert.True(host.StepUntil(() => fish.NowFightStatus() == Sub.DuringMove, 300), "no move leg");
+        }
+        else
+        {
+            s.Stage.RodRightHeld = true;
+            fish.setRightMoveSelectAttractedPhase();
+        }
+        var dragged = drag == "reel" ? Sub.DuringMove : Sub.AttractedMove;
+        var start = fish.Transform.Position;
+        int run = 0, checks = 0;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            host.Step();
+            run = fish.NowFightStatus() == dragged ? run + 1 : 0;
+            // once the fish has had time to turn against the pull
+            if (run < 20) continue;
+            checks++;
+            var away = fish.Transform.Position - s.FightCamera.Position;
+            away.Y = 0f;
+            Assert.True(Vector3.Dot(fish.Transform.Forward, Vector3.Normalize(away)) > 0.3f,
+                $"frame {frame}: the fish faces {fish.Transform.Forward}, the camera is {-away} from it");
+        }
+        Assert.True(checks > 0, "the fish was never dragged for long");
+        Assert.True(Vector3.Distance(start, fish.Transform.Position) > 0.05f, "the drag did not move the fish");
+    }
+
+    [Fact]
+    public void The_target_grid_lies_in_the_reeling_frame_of_the_under_water_view_below_the_surface()
+    {
+        using var host = new HeadlessHost();
+        var rig = new GameObject("UnderwaterFightCamera");
+        var camera = rig.AddComponent<Keldor.Platform.Rendering.Camera>();
+        camera.FieldOfView = 60f;
+        camera.AspectOverride = 16f / 9f;
+        FightGridRig.AddMarkers(rig.Transform);
+        foreach (var layer in new[] { "A", "B", "C" })
+            for (int i = 0; i < Keldor.Game.Fishes.FightDraws.GridPoints; i++)
+            {
+                var marker = rig.Transform.Find("Block_" + layer + i)!;
+                var v = camera.WorldToViewportPoint(marker.Position);
+                // the camera swims 0.2 m under the surface: no marker may ask the fish to leave the water
+                Assert.True(marker.LocalPosition.Y <= 0f, $"Block_{layer}{i} above the camera");
+                if (layer == "C") Assert.True(v.X is > 0.2f and < 0.8f && v.Y is > 0.15f and < 0.55f, $"Block_C{i} out of view at {v}");
+                else Assert.True(Keldor.Game.Angler.ReelTapRating.InBand(new Vector2(v.X, v.Y), Keldor.Game.Angler.ReelTapRating.GoodRow),
+                    $"Block_{layer}{i} outside the reeling frame at {v}");
+            }
     }
 
     [Fact]

@@ -37,16 +37,31 @@ public class CornerViewTests
         var camera = window.GetComponentInChildren<Camera>(true)!;
         Assert.True(frame.ActiveInHierarchy);
         Assert.Same(camera.TargetTexture, picture.RenderTexture);
-        Assert.True(picture.Enabled && camera.Enabled, $"picture {picture.Enabled}, camera {camera.Enabled}, point view {StageCameraManager.Instance!.IsCameraActive(StageCameraManager.CameraType.CastPointCamera)}, type {StageCameraManager.Instance!.getCameraType_notInt()}");
+        Assert.True(picture.Enabled);
         Assert.Equal(0, camera.CullingMask & (1 << 5));
+        int Draws(int frames)
+        {
+            int n = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                f.State.Host.Step();
+                if (!camera.Enabled) continue;
+                // as the window's renderer does with an enabled camera that draws into a texture
+                camera.TargetTexture!.MarkRendered();
+                n++;
+            }
+            return n;
+        }
+        // a picture this small is drawn ten times a second: one frame in three
+        Assert.Equal(4, Draws(12));
 
-        // a hooked fish takes the frame away, and with it the second window's drawing
+        // a hooked fish takes the frame away, and with it the second window's drawing and wall probe
         hud.m_CommonGUI!.m_CameraFrame!.SetActive(false);
-        f.State.Host.Step();
-        Assert.False(camera.Enabled);
+        Assert.Equal(0, Draws(6));
+        Assert.False(window.Enabled);
         hud.m_CommonGUI.m_CameraFrame.SetActive(true);
-        f.State.Host.Step();
-        Assert.True(camera.Enabled);
+        Assert.Equal(2, Draws(6));
+        Assert.True(window.Enabled);
         Assert.False(GameObject.Find("MiniMap")?.ActiveInHierarchy ?? false);
     }
 

@@ -218,11 +218,16 @@ public sealed partial class PointSceneBuilder
     }
 
     /// <summary>Spawn places of a shore point, and how many of them lie within a starter rod's cast of the path.</summary>
-    public const int SpawnPlaces = 26, FirstStandPlaces = 4, PathPlaces = 6;
+    public const int SpawnPlaces = 26, FirstStandPlaces = 5, PathPlaces = 6;
+    /// <summary>
+    /// Bearings either side of the first aim, and the nearest distance, that its places keep to: a fly fished straight
+    /// back from the first cast passes over them.
+    /// </summary>
+    public const float FirstAimSpread = 25f, FirstAimNear = 8f;
     /// <summary>The band before a stand that a starter rod reaches, in metres.</summary>
     public const float ReachNear = 5f, ReachFar = 13f;
     /// <summary>Spawn places keep this far apart, so the fish in reach are spread over the water a cast can cover.</summary>
-    public const float SpawnSpacing = 3f;
+    public const float SpawnSpacing = 2.5f;
 
     /// <summary>
     /// Spawn places under water, grouped by kind of water under the placement root "Summary": a few around the first
@@ -239,7 +244,7 @@ public sealed partial class PointSceneBuilder
             var first = Stands[0];
             var ahead = OpenWaterAhead(first) - first;
             float aimYaw = MathF.Atan2(ahead.X, ahead.Y) * Mathx.Rad2Deg;
-            scatter.Run(300, FirstStandPlaces, 0.4f, () => first + Polar(aimYaw + R(-40f, 40f), R(ReachNear + 1f, ReachFar)), BetweenWalls, SpawnSpacing);
+            scatter.Run(600, FirstStandPlaces, 0.4f, () => first + Polar(aimYaw + R(-FirstAimSpread, FirstAimSpread), R(FirstAimNear, ReachFar)), BetweenWalls, SpawnSpacing);
             scatter.Run(600, FirstStandPlaces + PathPlaces, 0.4f,
                 () => Stands[mRandom.Next(Stands.Length)] + Polar(R(-60f, 60f), R(ReachNear, ReachFar)), BetweenWalls, SpawnSpacing);
         }

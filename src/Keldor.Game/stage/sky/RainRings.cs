@@ -52,7 +52,7 @@ public partial class RainRings : Behaviour
 
     protected override void LateUpdate()
     {
-        var cam = Camera.Main;
+        var cam = SkyWeather.ViewCamera(out _);
         if (cam == null || WaterHeight is not { } y || mRenderer == null)
         {
             if (mRenderer != null) mRenderer.Enabled = false;

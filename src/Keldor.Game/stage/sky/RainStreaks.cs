@@ -55,8 +55,9 @@ public partial class RainStreaks : Behaviour
 
     protected override void LateUpdate()
     {
-        var cam = Camera.Main;
-        if (cam == null || mRenderer == null)
+        // under the surface the rain is the rings' business
+        var cam = SkyWeather.ViewCamera(out bool underWater);
+        if (cam == null || underWater || mRenderer == null)
         {
             if (mRenderer != null) mRenderer.Enabled = false;
             return;

@@ -9,7 +9,8 @@ namespace Keldor.Game.Stage.Sky;
 /// <summary>
 /// Sky, sunlight, ambient, haze and water colours of the stage for its hour and weather, every frame after the
 /// stage's own updates. It takes the sun over from <see cref="StageSun"/>, tints each water surface's deep colour
-/// and hangs rain rings on the water (and rain round the camera where the background hung none) while it rains.
+/// and hangs rain rings on the water (and rain round the camera where the background hung none) while it rains. It
+/// also puts the sun, or the moon, in the sky (<see cref="SunDisc"/>).
 /// </summary>
 public partial class SkyWeather : Behaviour
 {
@@ -78,6 +79,19 @@ public partial class SkyWeather : Behaviour
     {
         if (RenderSettings.Skybox == mSky) RenderSettings.Skybox = null;
         foreach (var (_, material, deep) in mWater) material.SetColor(WaterSurface.RefrColor, deep);
+    }
+
+    /// <summary>
+    /// The camera the player looks through: the scene's main camera, or on a fishing stage (whose cameras carry no
+    /// main tag) the stage camera in use; <paramref name="underWater"/> when that view is under the surface.
+    /// </summary>
+    public static Camera? ViewCamera(out bool underWater)
+    {
+        underWater = false;
+        if (Camera.Main is { } main) return main;
+        if (!Cameras.StageCameraManager.IsCreateAlive || Cameras.StageCameraManager.Instance!.getCurrentCamera() is not { } current) return null;
+        underWater = current.IsUnderWaterCamera;
+        return current.getCamera ?? current.GetComponentInChildren<Camera>();
     }
 
     /// <summary>The stage clock's hour and the stage's weather; behind the menus, the chosen free-fishing conditions.</summary>
@@ -179,9 +193,10 @@ public partial class SkyWeather : Behaviour
             if (mStreaks != null && !mStreaks.IsDestroyed) mStreaks.WaterHeight = water;
         }
         bool hung = mBackground != null && !mBackground.IsDestroyed && mBackground.RainParticle != null;
-        if (raining && !hung && mOwnRain == null && Camera.Main is { } cam && Templates.Exists(Scenes.Points.RainEffect.TemplateName))
+        if (raining && !hung && mOwnRain == null && Templates.Exists(Scenes.Points.RainEffect.TemplateName))
         {
-            mOwnRain = Templates.Instantiate(Scenes.Points.RainEffect.TemplateName, cam.Transform);
+            // the streaks fall round whichever camera is current, so they hang here rather than under one camera
+            mOwnRain = Templates.Instantiate(Scenes.Points.RainEffect.TemplateName, Transform);
             if (mOwnRain != null) mStreaks = mOwnRain.GetComponent<RainStreaks>();
         }
         else if (!raining && mOwnRain != null)

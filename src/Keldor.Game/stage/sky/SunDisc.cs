@@ -79,7 +79,8 @@ public partial class SunDisc : Behaviour
 
     protected override void LateUpdate()
     {
-        var cam = Camera.Main;
+        var cam = SkyWeather.ViewCamera(out bool underWater);
+        if (underWater) cam = null;
         float seen = mHasLook ? 1f - Mathx.Clamp01((mLook.CloudCover - ClearCover) / MathF.Max(1e-3f, HiddenCover - ClearCover)) : 0f;
         bool on = cam != null && seen > 0.02f && mDisc != null && mHalo != null;
         SetShown(on);

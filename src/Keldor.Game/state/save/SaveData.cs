@@ -150,6 +150,7 @@ public partial class SaveData
         // The file found there could not be read or set aside; its error line was written when it was found.
         if (_keepUntouched.Contains(fileName)) return false;
         if (!TryPathOf(fileName, out string path)) return false;
+        DropReadAhead(path);
         string temp = path + TempSuffix;
         try
         {
@@ -210,6 +211,7 @@ public partial class SaveData
         LoadTournamentData();
         LoadEventData();
         LoadOnlineIdData();
+        DropReadsAhead();
         ReleaseAllPoints();
     }
 
@@ -331,10 +333,11 @@ public partial class SaveData
         if (!TryPathOf(fileName, out string path)) return false;
         if (!File.Exists(path)) return false;
         byte[] bytes;
+        AheadRead? ahead;
         string problem;
         try
         {
-            bytes = ReadBounded(path);
+            bytes = BytesOf(path, out ahead);
         }
         catch (SaveFormatException ex)
         {
@@ -350,7 +353,7 @@ public partial class SaveData
         }
         try
         {
-            record = parse(bytes);
+            record = RecordOf(bytes, ahead, parse);
             return true;
         }
         catch (SaveFormatException ex) { problem = ex.Message; }
