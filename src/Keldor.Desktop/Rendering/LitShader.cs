@@ -4,19 +4,23 @@ using Raylib_cs;
 namespace Keldor.Desktop.Rendering;
 
 /// <summary>
-/// Per fragment: up to <see cref="MaxDirectionalLights"/> directional lights, up to <see cref="MaxPointLights"/> point
-/// lights, ambient light and the surface's linear distance fog (near and far colours) over the material colour, the
-/// vertex colour and the main texture (with its offset and scale). Water surfaces ripple by their wave layers, blend
-/// reflection and refraction (or sky and deep colour) by the angle of view, glint in the lights, and show the window
-/// of the sky when seen from below. A camera under water gets light falloff toward the water's tint and caustics.
+/// Up to <see cref="MaxDirectionalLights"/> directional lights and ambient light (per vertex), up to
+/// <see cref="MaxPointLights"/> point lights (per pixel) and the surface's linear distance fog (near and far colours)
+/// over the material colour, the vertex colour and the main texture (with its offset and scale). Water surfaces ripple
+/// by their wave layers, blend reflection and refraction (or sky and deep colour) by the angle of view, glint in the
+/// lights, and show the window of the sky when seen from below. A camera under water gets light falloff toward the
+/// water's tint and caustics. One program per set of <see cref="Features"/>, made by <see cref="LitPrograms"/>.
 /// </summary>
 internal sealed class LitShader
 {
     public const int MaxPointLights = 4;
     public const int MaxDirectionalLights = 4;
 
+    // Light from the directional lights and the fog share are worked out per vertex: the software rasteriser pays
+    // for every pixel, and on these meshes (flat faces, or smooth ones a few metres a cell) the picture is the same.
+    // Loops run to a fixed bound and break, so the compiler unrolls them and reads the light arrays directly.
     private const string Vertex = """
-        #version 330
+        #define MAX_DIR 4
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -24,15 +28,38 @@ internal sealed class LitShader
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform int dirCount;
+        uniform vec3 dirDir[MAX_DIR];
+        uniform vec3 dirColor[MAX_DIR];
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform int fogOn;
+        uniform vec2 fogRange;
+        uniform int unlit;
         out vec3 fragPos;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragLight;
+        out float fragFog;
+        out float fragDist;
         void main() {
             fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = n;
             fragColor = vertexColor;
+            vec3 toEye = viewPos - fragPos;
+            fragDist = length(toEye);
+            // lit on the side the eye is on (both sides of a two-sided face, the surface seen from below)
+            vec3 side = dot(n, toEye) < 0.0 ? -n : n;
+            vec3 light = ambient;
+            for (int i = 0; i < MAX_DIR; i++) {
+                if (i >= dirCount) break;
+                light += dirColor[i] * max(dot(side, -dirDir[i]), 0.0);
+            }
+            fragLight = unlit == 1 ? vec3(1.0) : light;
+            fragFog = fogOn == 1 ? clamp((fragDist - fogRange.x) / max(0.001, fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -45,6 +72,9 @@ internal sealed class LitShader
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragLight;
+        in float fragFog;
+        in float fragDist;
         uniform sampler2D texture0;
         uniform sampler2D reflTex;
         uniform sampler2D refrTex;
@@ -54,7 +84,6 @@ internal sealed class LitShader
         uniform int dirCount;
         uniform vec3 dirDir[MAX_DIR];
         uniform vec3 dirColor[MAX_DIR];
-        uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform int pointCount;
         uniform vec3 pointPos[MAX_POINT];
@@ -63,9 +92,7 @@ internal sealed class LitShader
         uniform int fogOn;
         uniform vec3 fogNear;
         uniform vec3 fogFar;
-        uniform vec2 fogRange;
         uniform int unlit;
-        uniform int waterMode;
         uniform vec4 waveScale;
         uniform vec4 waveOffset;
         uniform vec3 horizonColor;
@@ -74,7 +101,6 @@ internal sealed class LitShader
         uniform vec2 distort;
         uniform vec4 viewport;
         uniform float time;
-        uniform int uwOn;
         uniform float uwSurface;
         uniform vec3 uwTint;
         uniform float uwVisibility;
@@ -95,16 +121,20 @@ internal sealed class LitShader
             return g * TAU;
         }
 
+        #ifdef UNDERWATER
         float caustic(vec2 p, float t) {
             vec2 q = p + 0.45 * vec2(sin(p.y * 1.3 + t), sin(p.x * 1.7 - t * 1.1));
             float a = sin(q.x * 2.7 + t * 0.6) + sin(q.y * 2.3 - t * 0.8) + sin((q.x + q.y) * 1.9 + t * 0.5);
             return pow(max(0.0, 1.0 - abs(a) / 3.0), 10.0);
         }
+        #endif
 
-        vec3 litBy(vec3 n, vec3 p) {
-            vec3 light = ambient;
-            for (int i = 0; i < dirCount; i++) light += dirColor[i] * max(dot(n, -dirDir[i]), 0.0);
-            for (int i = 0; i < pointCount; i++) {
+        #ifdef POINT_LIGHTS
+        // the nearest point lights, per pixel: they fall off within a few metres
+        vec3 pointLight(vec3 n, vec3 p) {
+            vec3 light = vec3(0.0);
+            for (int i = 0; i < MAX_POINT; i++) {
+                if (i >= pointCount) break;
                 vec3 l = pointPos[i] - p;
                 float d = length(l);
                 float t = clamp(1.0 - (d * d) / (pointRange[i] * pointRange[i]), 0.0, 1.0);
@@ -112,51 +142,77 @@ internal sealed class LitShader
             }
             return light;
         }
+        #endif
 
         #ifdef WATER
-        vec3 waterColor(vec3 base, vec3 n0, vec3 toEye, out float alpha) {
+        vec3 waterColor(vec3 n0, vec3 toEye, out float alpha) {
             vec3 V = normalize(toEye);
             vec2 slope = rippleSlope(fragPos.xz * waveScale.xy + waveOffset.xy, fragPos.xz * waveScale.zw + waveOffset.zw);
             bool below = dot(n0, V) < 0.0;
             vec3 up = below ? -n0 : n0;
             // ripples flatten out with distance, so the far water reads as a calm mirror rather than noise
-            float calm = 1.0 / (1.0 + length(toEye) / 35.0);
+            float calm = 1.0 / (1.0 + fragDist / 35.0);
             vec3 n = normalize(up + vec3(-slope.x, 0.0, -slope.y) * 0.16 * calm);
             vec2 screen = (gl_FragCoord.xy - viewport.xy) / viewport.zw;
-            vec2 bump = vec2(dot(n, vec3(1.0, 0.0, 0.0)), dot(n, vec3(0.0, 0.0, 1.0)));
+            vec2 bump = vec2(n.x, n.z);
             float facing = clamp(abs(dot(n, V)), 0.0, 1.0);
-            vec3 lightSum = litBy(up, fragPos);
+            vec3 lightSum = fragLight;
+            #ifdef POINT_LIGHTS
+            lightSum += pointLight(up, fragPos);
+            #endif
             vec3 sky = mix(horizonColor, skyTop, 0.4);
+            // each drawn texture is read once, at the same place from above and below
+            #if WATER_MODE >= 1
+            vec3 mirrored = texture(reflTex, clamp(screen + bump * distort.x, 0.001, 0.999)).rgb;
+            #endif
+            #if WATER_MODE == 2
+            vec3 through = texture(refrTex, clamp(screen - bump * distort.y, 0.001, 0.999)).rgb;
+            #endif
             vec3 c;
             alpha = 1.0;
             if (below) {
                 // from under water: the world above shows through a bright window overhead, ringed by a glowing edge;
                 // outside it the surface mirrors the water below
-                vec3 through = waterMode == 2 ? texture(refrTex, clamp(screen - bump * distort.y, 0.001, 0.999)).rgb : sky;
-                vec3 mirror = waterMode >= 1 ? texture(reflTex, clamp(screen + bump * distort.x, 0.001, 0.999)).rgb : refrColor * lightSum;
+                #if WATER_MODE == 2
+                vec3 above = through;
+                #else
+                vec3 above = sky;
+                #endif
+                #if WATER_MODE >= 1
+                vec3 mirror = mirrored;
+                #else
+                vec3 mirror = refrColor * lightSum;
+                #endif
                 float window = smoothstep(0.58, 0.70, facing);
                 float rim = smoothstep(0.52, 0.64, facing) * (1.0 - window);
-                c = mix(mirror, through * 1.25, window) + (horizonColor * 0.6 + lightSum * 0.2) * rim;
+                c = mix(mirror, above * 1.25, window) + (horizonColor * 0.6 + lightSum * 0.2) * rim;
             } else {
+                #if WATER_MODE >= 1
+                vec3 refl = mirrored;
+                #else
                 vec3 r = reflect(-V, n);
-                vec3 refl;
-                if (waterMode >= 1) refl = texture(reflTex, clamp(screen + bump * distort.x, 0.001, 0.999)).rgb;
-                else refl = mix(horizonColor, skyTop, sqrt(clamp(r.y, 0.0, 1.0)));
+                vec3 refl = mix(horizonColor, skyTop, sqrt(clamp(r.y, 0.0, 1.0)));
+                #endif
                 vec3 deep = refrColor * lightSum;
-                vec3 refr = waterMode == 2 ? texture(refrTex, clamp(screen - bump * distort.y, 0.001, 0.999)).rgb : deep;
-                // deep water tints what is seen through it, more so at a flat angle
-                if (waterMode == 2) refr = mix(refr, deep, 0.25 + 0.45 * (1.0 - facing));
                 float fresnel = 0.02 + 0.98 * pow(1.0 - facing, 5.0);
                 fresnel = clamp(mix(fresnel, 1.0, 0.18), 0.0, 1.0);
+                #if WATER_MODE == 2
+                // deep water tints what is seen through it, more so at a flat angle
+                vec3 refr = mix(through, deep, 0.25 + 0.45 * (1.0 - facing));
+                #else
+                vec3 refr = deep;
+                alpha = mix(colDiffuse.a, 1.0, fresnel);
+                #endif
                 // the sky is reflected as it is: only what is seen through the water takes the water's colour
                 c = mix(refr, refl, fresnel);
-                alpha = waterMode == 2 ? 1.0 : mix(colDiffuse.a, 1.0, fresnel);
             }
             // glints of the lights off the ripples
-            for (int i = 0; i < dirCount; i++) {
+            vec3 glintNormal = normalize(up + vec3(-slope.x, 0.0, -slope.y) * 0.9);
+            for (int i = 0; i < MAX_DIR; i++) {
+                if (i >= dirCount) break;
                 vec3 h = normalize(-dirDir[i] + V);
                 float s = pow(max(dot(n, h), 0.0), 220.0);
-                float sparkle = pow(max(dot(normalize(up + vec3(-slope.x, 0.0, -slope.y) * 0.9), h), 0.0), 1400.0);
+                float sparkle = pow(max(dot(glintNormal, h), 0.0), 1400.0);
                 c += dirColor[i] * (s * 1.2 + sparkle * 1.5);
             }
             return c;
@@ -164,55 +220,87 @@ internal sealed class LitShader
         #endif
 
         void main() {
+            vec4 base = colDiffuse * fragColor;
+            #ifdef TEXTURED
             vec2 uv = fragTexCoord * uvTransform.zw + uvTransform.xy;
             if (flipV == 1) uv.y = 1.0 - uv.y;
-            vec4 base = colDiffuse * fragColor * texture(texture0, uv);
-            vec3 toEye = viewPos - fragPos;
-            float dist = length(toEye);
-            vec3 n = normalize(fragNormal);
-            vec3 c = base.rgb;
+            base *= texture(texture0, uv);
+            #endif
             float alpha = base.a;
             #ifdef WATER
-            c = waterColor(base.rgb, n, toEye, alpha);
+            vec3 c = waterColor(normalize(fragNormal), viewPos - fragPos, alpha);
             #else
-            {
-                if (dot(n, toEye) < 0.0) n = -n;
-                if (unlit == 0) {
-                    vec3 light = litBy(n, fragPos);
-                    if (uwOn == 1 && fragPos.y < uwSurface && dirCount > 0) {
-                        float depth = uwSurface - fragPos.y;
-                        light += dirColor[0] * caustic(fragPos.xz * 0.45, time) * uwCaustics * max(n.y, 0.0) * exp(-depth / 6.0);
-                    }
-                    c = base.rgb * light;
-                }
+            // unlit surfaces come with a light of one from the vertex stage
+            vec3 light = fragLight;
+            #if defined(POINT_LIGHTS) || defined(UNDERWATER)
+            vec3 n = normalize(fragNormal);
+            if (dot(n, viewPos - fragPos) < 0.0) n = -n;
+            #endif
+            #ifdef POINT_LIGHTS
+            light += pointLight(n, fragPos);
+            #endif
+            #ifdef UNDERWATER
+            if (unlit == 0 && fragPos.y < uwSurface && dirCount > 0) {
+                float depth = uwSurface - fragPos.y;
+                light += dirColor[0] * caustic(fragPos.xz * 0.45, time) * uwCaustics * max(n.y, 0.0) * exp(-depth / 6.0);
             }
             #endif
-            if (uwOn == 1 && unlit == 0) {
-                float k = 1.0 - exp(-2.3 * dist / max(0.1, uwVisibility));
-                c = mix(c, uwTint, k);
-            }
-            if (fogOn == 1) {
-                float f = clamp((dist - fogRange.x) / max(0.001, fogRange.y - fogRange.x), 0.0, 1.0);
-                c = mix(c, mix(fogNear, fogFar, f), f);
-            }
+            vec3 c = base.rgb * light;
+            #endif
+            #ifdef UNDERWATER
+            if (unlit == 0) c = mix(c, uwTint, 1.0 - exp(-2.3 * fragDist / max(0.1, uwVisibility)));
+            #endif
+            // no fog leaves the share at 0
+            c = mix(c, mix(fogNear, fogFar, fragFog), fragFog);
             finalColor = vec4(c, alpha);
         }
         """;
 
+    /// <summary>What a program is built for; each is compiled in only where needed, as the rasteriser runs every line.</summary>
+    [Flags]
+    public enum Features
+    {
+        None = 0,
+        /// <summary>Reads the main texture (without it the surface is its colours alone).</summary>
+        Textured = 1,
+        /// <summary>Adds the nearest point lights.</summary>
+        PointLights = 2,
+        /// <summary>The camera is under water: light falloff toward the water's tint, and caustics.</summary>
+        Underwater = 4,
+        /// <summary>Water: mirrors the drawn reflection texture.</summary>
+        Reflection = 8,
+        /// <summary>Water: shows the drawn refraction texture through the surface (with <see cref="Reflection"/>).</summary>
+        Refraction = 16,
+    }
+
     public Shader Shader { get; }
+    public Features Built { get; }
     private readonly int _dirCount, _dirDir, _dirColor, _ambient, _viewPos, _fogOn, _fogNear, _fogFar, _fogRange, _unlit,
-        _uvTransform, _flipV, _pointCount, _pointPos, _pointColor, _pointRange, _waterMode, _viewport,
+        _uvTransform, _flipV, _pointCount, _pointPos, _pointColor, _pointRange, _viewport,
         _waveScale, _waveOffset, _horizon, _skyTop, _refrColor, _distort, _time,
-        _uwOn, _uwSurface, _uwTint, _uwVisibility, _uwCaustics;
+        _uwSurface, _uwTint, _uwVisibility, _uwCaustics;
     private int _lastPointCount = -1;
 
-    /// <summary>Whether this program draws water surfaces (the other draws everything else).</summary>
+    /// <summary>Whether this program draws water surfaces (the others draw everything else).</summary>
     public bool IsWater { get; }
 
-    public unsafe LitShader(bool water = false)
+    /// <summary>The camera drawing when this program last took the scene's values (see <see cref="SetScene"/>).</summary>
+    public int SceneStamp { get; set; } = -1;
+
+    public unsafe LitShader(bool water, Features features)
     {
         IsWater = water;
-        Shader = Raylib.LoadShaderFromMemory(Vertex, "#version 330\n" + (water ? "#define WATER\n" : "") + Fragment);
+        Built = features;
+        var header = new System.Text.StringBuilder("#version 330\n");
+        if (water)
+        {
+            int mode = (features & Features.Refraction) != 0 ? 2 : (features & Features.Reflection) != 0 ? 1 : 0;
+            header.Append("#define WATER\n#define WATER_MODE ").Append(mode).Append('\n');
+        }
+        if ((features & Features.Textured) != 0) header.Append("#define TEXTURED\n");
+        if ((features & Features.PointLights) != 0) header.Append("#define POINT_LIGHTS\n");
+        if ((features & Features.Underwater) != 0) header.Append("#define UNDERWATER\n");
+        Shader = Raylib.LoadShaderFromMemory(header + Vertex, header + Fragment);
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         Shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Raylib.GetShaderLocation(Shader, "texture0");
@@ -225,10 +313,10 @@ internal sealed class LitShader
         _fogOn = L("fogOn"); _fogNear = L("fogNear"); _fogFar = L("fogFar"); _fogRange = L("fogRange");
         _unlit = L("unlit"); _uvTransform = L("uvTransform"); _flipV = L("flipV");
         _pointCount = L("pointCount"); _pointPos = L("pointPos"); _pointColor = L("pointColor"); _pointRange = L("pointRange");
-        _waterMode = L("waterMode"); _viewport = L("viewport");
+        _viewport = L("viewport");
         _waveScale = L("waveScale"); _waveOffset = L("waveOffset"); _horizon = L("horizonColor"); _skyTop = L("skyTop");
         _refrColor = L("refrColor"); _distort = L("distort"); _time = L("time");
-        _uwOn = L("uwOn"); _uwSurface = L("uwSurface"); _uwTint = L("uwTint"); _uwVisibility = L("uwVisibility"); _uwCaustics = L("uwCaustics");
+        _uwSurface = L("uwSurface"); _uwTint = L("uwTint"); _uwVisibility = L("uwVisibility"); _uwCaustics = L("uwCaustics");
     }
 
     public void SetScene(int dirCount, Vector3[] dirDirections, Vector3[] dirColors, Vector3 ambient, Vector3 viewPos, Vector4 viewport, float time)
@@ -246,20 +334,20 @@ internal sealed class LitShader
         _lastPointCount = -1;
     }
 
-    /// <summary>The under-water look of the camera drawing now (off when <paramref name="on"/> is false).</summary>
-    public void SetUnderwater(bool on, float surface, Vector3 tint, float visibility, float caustics)
+    /// <summary>The under-water look of the camera drawing now (programs built for <see cref="Features.Underwater"/>).</summary>
+    public void SetUnderwater(float surface, Vector3 tint, float visibility, float caustics)
     {
-        Raylib.SetShaderValue(Shader, _uwOn, on ? 1 : 0, ShaderUniformDataType.Int);
-        if (!on) return;
         Raylib.SetShaderValue(Shader, _uwSurface, surface, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _uwTint, tint, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _uwVisibility, visibility, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _uwCaustics, caustics, ShaderUniformDataType.Float);
     }
 
+    /// <summary>The next mesh's surface: lit or not, and its main texture's placement.</summary>
     public void SetSurface(bool unlit, Vector4 uvTransform, bool flipV)
     {
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
+        if ((Built & Features.Textured) == 0) return;
         Raylib.SetShaderValue(Shader, _uvTransform, uvTransform, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _flipV, flipV ? 1 : 0, ShaderUniformDataType.Int);
     }
@@ -273,10 +361,9 @@ internal sealed class LitShader
         Raylib.SetShaderValue(Shader, _fogRange, range, ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>Water look of the next mesh (the water program only): mode 0 simple, 1 reflective, 2 refractive.</summary>
-    public void SetWater(int mode, Vector4 waveScale, Vector4 waveOffset, Vector3 horizon, Vector3 skyTop, Vector3 refrColor, Vector2 distort)
+    /// <summary>Water look of the next mesh (water programs only).</summary>
+    public void SetWater(Vector4 waveScale, Vector4 waveOffset, Vector3 horizon, Vector3 skyTop, Vector3 refrColor, Vector2 distort)
     {
-        Raylib.SetShaderValue(Shader, _waterMode, mode, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _waveScale, waveScale, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _waveOffset, waveOffset, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _horizon, horizon, ShaderUniformDataType.Vec3);

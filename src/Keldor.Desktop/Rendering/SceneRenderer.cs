@@ -24,9 +24,7 @@ public sealed partial class SceneRenderer : IRenderer
 {
     private const int CullFront = 0, CullBack = 1;
 
-    private readonly LitShader _lit = new();
-    private readonly LitShader _water = new(water: true);
-    private readonly LitShader[] _programs;
+    private readonly LitPrograms _programs = new();
     private readonly SkyShader _sky = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
@@ -57,8 +55,7 @@ public sealed partial class SceneRenderer : IRenderer
     public unsafe SceneRenderer()
     {
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _lit.Shader;
-        _programs = new[] { _lit, _water };
+        _material.Shader = _programs.Get(false, LitShader.Features.None).Shader;
         _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
@@ -235,7 +232,9 @@ public sealed partial class SceneRenderer : IRenderer
                 Raylib.ClearBackground(Convert.ToRaylib(uw.Tint));
                 break;
             case CameraClearFlags.Skybox:
-                Raylib.ClearBackground(Convert.ToRaylib(RenderSettings.SkyHorizonColor));
+                // the sky's own horizon: it shows wherever the sky and the scene both leave a pixel undrawn
+                var sky = Skybox.For(cam);
+                Raylib.ClearBackground(Convert.ToRaylib(sky != null && sky.HasColor("_HorizonColor") ? sky.GetColor("_HorizonColor") : RenderSettings.SkyHorizonColor));
                 return true;
             case CameraClearFlags.DepthOnly:
                 ClearDepth();
@@ -327,18 +326,32 @@ public sealed partial class SceneRenderer : IRenderer
             _dirColor[i] = Convert.Rgb(l.Color * l.Intensity);
         }
         var (vx, vyTop, vw, vh) = PixelRect(cam, _drawW, _drawH);
+        _sceneDirCount = dirCount;
+        _sceneViewPos = cam.Transform.Position;
+        _sceneViewport = new Vector4(vx, _drawH - vyTop - vh, vw, vh);
         // scene time wrapped to keep the shader's float precise; the waves repeat well within it
-        float time = (float)(Time.TimeSinceLevelLoadAsDouble % 3600.0);
+        _sceneTime = (float)(Time.TimeSinceLevelLoadAsDouble % 3600.0);
         _underwater = cam.GameObject.GetComponent<UnderwaterView>();
-        foreach (var shader in _programs)
-        {
-            shader.SetScene(dirCount, _dirDir, _dirColor, Convert.Rgb(RenderSettings.AmbientLight), cam.Transform.Position,
-                new Vector4(vx, _drawH - vyTop - vh, vw, vh), time);
-            if (_underwater is { IsUnderwater: true } uw)
-                shader.SetUnderwater(true, uw.SurfaceHeight, Convert.Rgb(uw.Tint), uw.Visibility, uw.Caustics);
-            else
-                shader.SetUnderwater(false, 0, default, 0, 0);
-        }
+        if (_underwater is { IsUnderwater: false }) _underwater = null;
+        // each program takes these when it first draws for this camera
+        _sceneStamp++;
+    }
+
+    private int _sceneStamp, _sceneDirCount;
+    private Vector3 _sceneViewPos;
+    private Vector4 _sceneViewport;
+    private float _sceneTime;
+
+    /// <summary>The program for a drawing, with the scene's values of the camera drawing now.</summary>
+    private LitShader Program(bool water, LitShader.Features features)
+    {
+        if (_underwater != null) features |= LitShader.Features.Underwater;
+        var shader = _programs.Get(water, features);
+        if (shader.SceneStamp == _sceneStamp) return shader;
+        shader.SceneStamp = _sceneStamp;
+        shader.SetScene(_sceneDirCount, _dirDir, _dirColor, Convert.Rgb(RenderSettings.AmbientLight), _sceneViewPos, _sceneViewport, _sceneTime);
+        if (_underwater is { } uw) shader.SetUnderwater(uw.SurfaceHeight, Convert.Rgb(uw.Tint), uw.Visibility, uw.Caustics);
+        return shader;
     }
 
     /// <summary>The nearest point lights that reach the box, at most the quality setting's count.</summary>
@@ -502,16 +515,19 @@ public sealed partial class SceneRenderer : IRenderer
         var main = MainTexture(m);
         maps[(int)MaterialMapIndex.Albedo].Texture = main?.texture ?? _whiteTexture;
         int water = WaterMode(m, out var refl, out var refr);
-        var shader = water >= 0 ? _water : _lit;
+        var (min, max) = r.Bounds;
+        int pointLights = m.Unlit ? 0 : PickPointLights(min, max);
+        var features = (main != null ? LitShader.Features.Textured : 0) | (pointLights > 0 ? LitShader.Features.PointLights : 0)
+            | (water >= 1 ? LitShader.Features.Reflection : 0) | (water >= 2 ? LitShader.Features.Refraction : 0);
+        var shader = Program(water >= 0, features);
         _material.Shader = shader.Shader;
         maps[(int)MaterialMapIndex.Metalness].Texture = refl.Id != 0 ? refl : _whiteTexture;
         maps[(int)MaterialMapIndex.Normal].Texture = refr.Id != 0 ? refr : _whiteTexture;
         shader.SetSurface(m.Unlit, UvTransform(m), main?.flipV ?? false);
         var fog = SurfaceFog.For(m);
         shader.SetFog(fog.On, Convert.Rgb(fog.Near), Convert.Rgb(fog.Far), new Vector2(fog.Start, fog.End));
-        if (water >= 0) SetWater(m, water);
-        var (min, max) = r.Bounds;
-        shader.SetPointLights(m.Unlit ? 0 : PickPointLights(min, max), _pointPos, _pointColor, _pointRange);
+        if (water >= 0) SetWater(shader, m);
+        shader.SetPointLights(pointLights, _pointPos, _pointColor, _pointRange);
 
         bool cullOff = m.TwoSided, flip = m.InvertWinding && !cullOff;
         if (cullOff || flip)
@@ -528,7 +544,7 @@ public sealed partial class SceneRenderer : IRenderer
         }
     }
 
-    private void SetWater(EngineMaterial m, int mode)
+    private static void SetWater(LitShader shader, EngineMaterial m)
     {
         var (scale, offset) = WaterSurface.Waves(m, Time.TimeSinceLevelLoadAsDouble);
         var horizon = m.HasColor(WaterSurface.HorizonColor) ? m.GetColor(WaterSurface.HorizonColor) : RenderSettings.SkyHorizonColor;
@@ -537,7 +553,7 @@ public sealed partial class SceneRenderer : IRenderer
         var distort = new Vector2(
             m.HasProperty(WaterSurface.ReflDistort) ? m.GetFloat(WaterSurface.ReflDistort) : 0.012f,
             m.HasProperty(WaterSurface.RefrDistort) ? m.GetFloat(WaterSurface.RefrDistort) : 0.015f);
-        _water.SetWater(mode, scale, offset, Convert.Rgb(horizon), Convert.Rgb(RenderSettings.SkyTopColor), Convert.Rgb(deep), distort);
+        shader.SetWater(scale, offset, Convert.Rgb(horizon), Convert.Rgb(RenderSettings.SkyTopColor), Convert.Rgb(deep), distort);
     }
 
     private void DrawBillboard(Billboard b, EngineCamera cam)

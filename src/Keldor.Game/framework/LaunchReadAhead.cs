@@ -29,12 +29,12 @@ public static class LaunchReadAhead
         ResourceLoader.ReadAhead<TitleSettingParameter>(DefineTable.Folder + nameof(TitleSettingParameter));
         ResourceLoader.ReadAhead<MenuSettingManager>(DefineTable.Folder + nameof(MenuSettingManager));
         ResourceLoader.ReadAhead<CameraSettingParameter>(DefineTable.Folder + nameof(CameraSettingParameter));
-        ResourceLoader.ReadAhead<SkyLook.Asset>(SkyLook.AssetName);
-        ResourceLoader.ReadAhead<SkyWeatherTable>(SkyWeatherTable.AssetName);
         ResourceLoader.ReadAhead<Dictionary<string, string[]>>(MenuText.AssetName);
         ResourceLoader.ReadAhead<AppExcelData>(AppExcelData.AssetName);
         ResourceLoader.ReadAhead<SoundManager.ClipList>(SoundManager.ClipListAsset);
         ResourceLoader.ReadAhead<GameManager.Tunables>(GameManager.Tunables.AssetName);
+        ResourceLoader.ReadAhead<SkyLook.Asset>(SkyLook.AssetName);
+        ResourceLoader.ReadAhead<SkyWeatherTable>(SkyWeatherTable.AssetName);
         SaveData.ReadAhead();
     }
 }

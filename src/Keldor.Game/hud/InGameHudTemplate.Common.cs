@@ -82,11 +82,12 @@ public static partial class InGameHudTemplate
         var zoom = Button("CameraButton", Anchored(p, "Zoom", 440, 168, commonGo.Transform).Transform, "button_camera_on", commonGo, nameof(CommonGUI.ChangeCamera), 0, 0);
         common.mArrowGUI = zoom.GetComponent<Sprite>();
         BuildSmallView(p, common);
-        // boat stages: the course map, top right beside the pause button (the map hides itself on the shore)
+        // boat stages: the course map, top right, clear of the sonar below it and of the tutorial's skip button beside
+        // the pause button (the map hides itself on the shore)
         if (Templates.Exists(MiniMapTemplate.TemplateName))
         {
-            var mapParent = Anchored(p, "MiniMapParent", 318, 190, commonGo.Transform);
-            mapParent.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1);
+            var mapParent = Anchored(p, "MiniMapParent", 280, 190, commonGo.Transform);
+            mapParent.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
             Templates.Instantiate(MiniMapTemplate.TemplateName, mapParent.Transform);
         }
 

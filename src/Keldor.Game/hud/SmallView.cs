@@ -21,7 +21,7 @@ public partial class SmallView : Behaviour
     public float DrawInterval = 0.1f;
     private StageCameraManager? mCameras;
     private int mSeenVersion = -1;
-    private double mLastDraw = double.NegativeInfinity;
+    private double mLastDraw = double.NegativeInfinity, mAskedAt;
 
     protected override void OnEnable() => Refresh();
 
@@ -44,13 +44,15 @@ public partial class SmallView : Behaviour
         if (on && m_Camera?.TargetTexture is { } texture)
         {
             double now = Time.RealtimeSinceStartupAsDouble;
-            // a new picture since the last look: the wait for the next one starts now (a texture never drawn waits for nothing)
+            // a new picture since the last look was drawn after the last frame that asked for one (a texture never
+            // drawn waits for nothing)
             if (texture.Version != mSeenVersion)
             {
-                if (texture.Version > 0) mLastDraw = now;
+                if (texture.Version > 0) mLastDraw = mAskedAt;
                 mSeenVersion = texture.Version;
             }
             draw = now - mLastDraw >= DrawInterval - 1e-3;
+            if (draw) mAskedAt = now;
         }
         if (m_Camera != null && m_Camera.Enabled != draw) m_Camera.Enabled = draw;
     }

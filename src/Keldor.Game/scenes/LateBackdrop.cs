@@ -80,16 +80,18 @@ public sealed class LateBackdrop : Behaviour
         mVeil = root.GameObject;
         mBands = new RawImage[VeilBands];
         mBandColours = new Color[VeilBands];
-        // wide enough for any window shape the root's even scaling leaves uncovered
-        float width = KeldorDefine.OriginalWidth * 4f, height = KeldorDefine.OriginalHeight * 1.6f / VeilBands;
+        // wide enough for any window shape the root's even scaling leaves uncovered; the end bands reach as far
+        float width = KeldorDefine.OriginalWidth * 4f, step = KeldorDefine.OriginalHeight * 1.6f / VeilBands, reach = KeldorDefine.OriginalHeight * 2f;
         for (int i = 0; i < VeilBands; i++)
         {
+            float top = KeldorDefine.OriginalHeight * 0.8f - i * step, bottom = top - step;
+            if (i == 0) top += reach;
+            if (i == VeilBands - 1) bottom -= reach;
             var band = new GameObject("Band", root) { Layer = ResidentObjects.GuiLayer };
-            float y = KeldorDefine.OriginalHeight * 0.8f - (i + 0.5f) * height;
-            band.Transform.LocalPosition = new Vector3(0, y, VeilDepth);
+            band.Transform.LocalPosition = new Vector3(0, (top + bottom) / 2f, VeilDepth);
             var image = band.AddComponent<RawImage>();
             // edge to edge: an overlap would show as lines while the veil is see-through
-            image.Rect.Size = new Vector2(width, height);
+            image.Rect.Size = new Vector2(width, top - bottom);
             mBandColours[i] = Color.Lerp(RenderSettings.SkyTopColor, RenderSettings.SkyHorizonColor, i / (VeilBands - 1f)) with { A = 1f };
             image.Color = mBandColours[i];
             mBands[i] = image;

@@ -41,6 +41,7 @@ public static class MenuBackdrop
             camera.FieldOfView = 50f;
             cameraObject.Transform.Position = new Vector3(2f, 3.5f, -11f);
             cameraObject.Transform.LookAt(new Vector3(-1f, 0.8f, 4f));
+            cameraObject.AddComponent<MenuStageView>();
         }
         return new Parts(stage, camera, new GameObject("PlayerParent"));
     }

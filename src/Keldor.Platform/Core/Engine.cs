@@ -336,7 +336,7 @@ public static class Engine
             if (!entry.obj.Destroyed) DueDestroys.Add(entry);
         }
         if (DueDestroys.Count == 0) return;
-        // the latest asked goes first, as it always has
+        // due in one frame: the latest asked goes first
         DueDestroys.Sort(static (a, b) => b.seq.CompareTo(a.seq));
         foreach (var (obj, _) in DueDestroys) MarkForDestroy(obj);
         DueDestroys.Clear();

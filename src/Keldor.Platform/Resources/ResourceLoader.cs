@@ -17,8 +17,11 @@ public static class ResourceLoader
 {
     private static string? _root;
     private static readonly Dictionary<string, object> Cache = new(StringComparer.Ordinal);
-    /// <summary>Tables being read ahead on worker threads, by cache key, until their first load takes them.</summary>
-    private static readonly ConcurrentDictionary<string, Task<Outcome>> Ahead = new(StringComparer.Ordinal);
+    /// <summary>
+    /// Tables being read ahead on worker threads, by cache key, until their first load takes them; a load that comes
+    /// before the worker got to its table reads it there and then.
+    /// </summary>
+    private static readonly ConcurrentDictionary<string, Lazy<Outcome>> Ahead = new(StringComparer.Ordinal);
 
     /// <summary>JSON options shared by every table: public fields included, names kept as written.</summary>
     public static readonly JsonSerializerOptions JsonOptions = new()
@@ -62,19 +65,20 @@ public static class ResourceLoader
     /// <summary>Loads a JSON table afresh (a private copy the caller may change).</summary>
     public static T? LoadUncached<T>(string name) where T : class =>
         // a table read ahead has been handed to no one yet, so it is as fresh as a new read
-        Report<T>(Ahead.TryRemove(KeyOf<T>(name), out var ahead) ? ahead.GetAwaiter().GetResult() : Read<T>(name));
+        Report<T>(Ahead.TryRemove(KeyOf<T>(name), out var ahead) ? ahead.Value : Read<T>(name));
 
     /// <summary>
     /// Starts reading a JSON table on a worker thread, ahead of its first <see cref="Load{T}"/> or
     /// <see cref="LoadUncached{T}"/>, which then takes the result (waiting for it if need be) and logs what a read
     /// there would have logged. The launch reads the first scene's tables this way while the window opens. A table
-    /// read ahead that no one loads costs only the read. Called on the main thread, as the loads are.
+    /// read ahead that no one loads costs only the read. Called from the thread that loads, as the loads are.
     /// </summary>
     public static void ReadAhead<T>(string name) where T : class
     {
         string key = KeyOf<T>(name);
         if (Cache.ContainsKey(key) || Ahead.ContainsKey(key)) return;
-        Ahead.TryAdd(key, Task.Run(() => Read<T>(name)));
+        var read = new Lazy<Outcome>(() => Read<T>(name), LazyThreadSafetyMode.ExecutionAndPublication);
+        if (Ahead.TryAdd(key, read)) Task.Run(() => read.Value);
     }
 
     private static string KeyOf<T>(string name) => typeof(T).FullName + "|" + name;
@@ -205,7 +209,7 @@ public static class ResourceLoader
         Task<object?> work = Cache.TryGetValue(key, out var cached)
             ? Task.FromResult<object?>(new Outcome(cached, EngineLog.Level.Info, null))
             : Ahead.TryRemove(key, out var ahead)
-                ? ahead.ContinueWith(t => (object?)t.GetAwaiter().GetResult(), TaskScheduler.Default)
+                ? Task.Run<object?>(() => ahead.Value)
                 : Task.Run<object?>(() => Read<T>(name));
         var request = new ResourceRequest(name, work, result =>
         {

@@ -40,6 +40,7 @@ public static class MenuStage
         camera.ClearFlags = CameraClearFlags.Skybox;
         camera.FarClip = 900f;
         camera.CullingMask = ~(1 << ResidentObjects.GuiLayer);
+        cameraObject.AddComponent<MenuStageView>();
         stage.mCamera = cameraObject;
         return root;
     }

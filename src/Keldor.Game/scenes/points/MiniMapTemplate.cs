@@ -48,7 +48,7 @@ public static class MiniMapTemplate
         var cursorObject = new GameObject("Cursor", root.Transform) { Layer = GuiLayer };
         cursorObject.Transform.LocalPosition = new Vector3(0, 0, -1);
         var cursor = cursorObject.AddComponent<Sprite>();
-        if (hud != null && cursor.SetSprite(hud, CursorSprite)) cursor.Scale = new Vector3(0.7f, 0.7f, 1);
+        if (hud != null && cursor.SetSprite(hud, CursorSprite)) cursor.Scale = Vector3.One;
         cursorObject.AddComponent<MiniMapCursor>().m_MiniMapSprite = map;
         return root;
     }

@@ -46,9 +46,9 @@ public sealed partial class PointSceneBuilder
         }
         if (mDesc.river) BuildFoam();
         BuildGrass();
-        Batch(trees, "Trees", castShadows: true);
-        Batch(reeds, "Reeds", castShadows: false).Material.TwoSided = true;
-        Batch(lilies, "LilyPadMesh", castShadows: false);
+        Tiles(trees, "Trees", castShadows: true);
+        Tiles(reeds, "Reeds", castShadows: false, m => m.TwoSided = true);
+        Tiles(lilies, "LilyPadMesh", castShadows: false);
     }
 
     /// <summary>Tufts of grass over the banks, densest round the walking path where the camera looks down on them.</summary>
@@ -74,7 +74,7 @@ public sealed partial class PointSceneBuilder
             placed++;
         }
         if (grass.VertexCount == 0) return;
-        Batch(grass, "Grass", castShadows: false).Material.TwoSided = true;
+        Tiles(grass, "Grass", castShadows: false, m => m.TwoSided = true);
     }
 
     /// <summary>White water: flecks of foam drawn out along the current where it runs fast, thickest in the rapids.</summary>
@@ -94,9 +94,11 @@ public sealed partial class PointSceneBuilder
             foam.Triangle(c - along, c + along, c - side, white);
         }
         if (foam.VertexCount == 0) return;
-        var r = Batch(foam, "Foam", castShadows: false);
-        r.Material.Color = new Color(1f, 1f, 1f, 0.55f);
-        r.Material.TwoSided = true;
+        Tiles(foam, "Foam", castShadows: false, m =>
+        {
+            m.Color = new Color(1f, 1f, 1f, 0.55f);
+            m.TwoSided = true;
+        });
     }
 
     private Vector2[]? mStands;
@@ -112,6 +114,22 @@ public sealed partial class PointSceneBuilder
         var r = MeshRenderer.Create(go, batch.Build(name), Color.White);
         r.CastShadows = castShadows;
         return r;
+    }
+
+    /// <summary>Side of the ground squares that spread scenery is cut into, so each camera draws only the squares it sees.</summary>
+    public const float SceneryTileSize = 48f;
+
+    /// <summary>Scenery spread over the whole point: an object of the kind's name over one child mesh per ground square.</summary>
+    private void Tiles(MeshBatch batch, string name, bool castShadows, Action<Material>? look = null)
+    {
+        var parent = Child(name);
+        foreach (var mesh in batch.BuildTiles(name, SceneryTileSize))
+        {
+            var go = Child(mesh.Name, null, parent.Transform);
+            var r = MeshRenderer.Create(go, mesh, Color.White);
+            r.CastShadows = castShadows;
+            look?.Invoke(r.Material);
+        }
     }
 
     private Vector2 RandomPoint()

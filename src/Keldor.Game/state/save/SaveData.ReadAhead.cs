@@ -15,31 +15,36 @@ public partial class SaveData
     /// <summary>One file read ahead: its bytes or why reading failed, and its record or why decoding failed.</summary>
     private sealed record AheadRead(byte[]? Bytes, Exception? ReadFailure, object? Record, Exception? ParseFailure);
 
-    /// <summary>Reads in flight or done, by full path, until a load takes them.</summary>
-    private static readonly ConcurrentDictionary<string, Task<AheadRead>> Ahead = new(StringComparer.Ordinal);
+    /// <summary>Reads waiting, in flight or done, by full path, until a load takes them (and reads there if need be).</summary>
+    private static readonly ConcurrentDictionary<string, Lazy<AheadRead>> Ahead = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// Starts reading the save files of the data folder on worker threads. The reads serve the next
+    /// Starts reading the save files of the data folder, one after another on a worker thread. The reads serve the next
     /// <see cref="Load"/> only: it drops what it did not take, and writing a file drops its read.
     /// </summary>
     public static void ReadAhead()
     {
-        Start(SystemFile, Decipher(SystemData.Read));
-        Start(PlayerFile, Decipher(PlayerData.Read));
-        Start(FishFile, b => FishData.Load(b));
-        Start(MissionFile, Decipher(MissionData.Read));
-        Start(FreeModeFile, Decipher(FreeModeData.Read));
-        Start(TournamentFile, Decipher(TournamentData.Read));
-        Start(EventFile, b => EventData.Load(b));
-        Start(OnlineIdFile, Decipher(OnlineIdData.Read));
+        var reads = new List<Lazy<AheadRead>>();
+        Add(reads, SystemFile, Decipher(SystemData.Read));
+        Add(reads, PlayerFile, Decipher(PlayerData.Read));
+        Add(reads, FishFile, b => FishData.Load(b));
+        Add(reads, MissionFile, Decipher(MissionData.Read));
+        Add(reads, FreeModeFile, Decipher(FreeModeData.Read));
+        Add(reads, TournamentFile, Decipher(TournamentData.Read));
+        Add(reads, EventFile, b => EventData.Load(b));
+        Add(reads, OnlineIdFile, Decipher(OnlineIdData.Read));
+        Task.Run(() => { foreach (var read in reads) _ = read.Value; });
     }
 
-    private static void Start<T>(string fileName, Func<byte[], T> parse) where T : class
+    private static void Add<T>(List<Lazy<AheadRead>> reads, string fileName, Func<byte[], T> parse) where T : class
     {
         string path;
         try { path = PathOf(fileName); }
         catch (Exception) { return; } // the load reports an unusable folder
-        if (File.Exists(path)) Ahead[path] = Task.Run(() => Read(path, parse));
+        if (!File.Exists(path)) return;
+        var read = new Lazy<AheadRead>(() => Read(path, parse), LazyThreadSafetyMode.ExecutionAndPublication);
+        Ahead[path] = read;
+        reads.Add(read);
     }
 
     /// <summary>Forgets the reads not taken, so no later load sees a file as it was at launch.</summary>
@@ -59,7 +64,7 @@ public partial class SaveData
     /// <summary>The file's bytes as read ahead, or read now when no read ahead is waiting for it.</summary>
     private static byte[] BytesOf(string path, out AheadRead? ahead)
     {
-        ahead = Ahead.TryRemove(path, out var task) ? task.GetAwaiter().GetResult() : null;
+        ahead = Ahead.TryRemove(path, out var read) ? read.Value : null;
         if (ahead == null) return ReadBounded(path);
         if (ahead.ReadFailure != null) ExceptionDispatchInfo.Capture(ahead.ReadFailure).Throw();
         return ahead.Bytes!;
