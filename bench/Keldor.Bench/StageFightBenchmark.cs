@@ -55,6 +55,7 @@ public class StageFightBenchmark
         _life = _fish.FishCurrentLife;
         _stamina = _player.NowStamina;
         _host.Step(30);
+        CountLiveFish();
         Console.WriteLine($"// fight on a {_fish.getFishType()} with {FishLive} fish live");
     }
 
@@ -76,6 +77,8 @@ public class StageFightBenchmark
         _host.Input.Press(0, _stickCentre);
         _host.Step(60);
         for (int i = 0; i < 240; i++) AimFrame();
+        CountLiveFish();
+        Console.WriteLine($"// aiming with {FishLive} fish live");
     }
 
     /// <summary>The stick swept right then left over four seconds, pushed out then drawn in over the same.</summary>
@@ -93,6 +96,8 @@ public class StageFightBenchmark
     {
         LoadStage();
         CastOut();
+        CountLiveFish();
+        Console.WriteLine($"// working the lure with {FishLive} fish live");
     }
 
     [IterationSetup(Target = nameof(WorkFrame))]
@@ -146,6 +151,12 @@ public class StageFightBenchmark
             && FishManager.IsCreateAlive && FishManager.Instance!.FishList.Count > 0, 1500);
         _player = PlayerManager.Instance!.Player!;
         _host.Step(30);
+    }
+
+    /// <summary>Fish are live near the camera only: the count is taken where the measured frames look.</summary>
+    private void CountLiveFish()
+    {
+        FishLive = 0;
         foreach (var f in FishManager.Instance!.FishList) if (f && f!.GameObject.ActiveInHierarchy) FishLive++;
     }
 

@@ -194,7 +194,8 @@ internal sealed class LitShader
                 vec3 refl = mix(horizonColor, skyTop, sqrt(clamp(r.y, 0.0, 1.0)));
                 #endif
                 vec3 deep = refrColor * lightSum;
-                float fresnel = 0.02 + 0.98 * pow(1.0 - facing, 5.0);
+                float grazing = 1.0 - facing, grazing2 = grazing * grazing;
+                float fresnel = 0.02 + 0.98 * grazing2 * grazing2 * grazing;
                 fresnel = clamp(mix(fresnel, 1.0, 0.18), 0.0, 1.0);
                 #if WATER_MODE == 2
                 // deep water tints what is seen through it, more so at a flat angle
@@ -206,13 +207,14 @@ internal sealed class LitShader
                 // the sky is reflected as it is: only what is seen through the water takes the water's colour
                 c = mix(refr, refl, fresnel);
             }
-            // glints of the lights off the ripples
+            // glints of the lights off the ripples; x^k as e^(k(x - 1)), the same where a glint shows (x near 1) for
+            // one exponential instead of a power
             vec3 glintNormal = normalize(up + vec3(-slope.x, 0.0, -slope.y) * 0.9);
             for (int i = 0; i < MAX_DIR; i++) {
                 if (i >= dirCount) break;
                 vec3 h = normalize(-dirDir[i] + V);
-                float s = pow(max(dot(n, h), 0.0), 220.0);
-                float sparkle = pow(max(dot(glintNormal, h), 0.0), 1400.0);
+                float s = exp2((dot(n, h) - 1.0) * 317.4);          // 220 / ln 2
+                float sparkle = exp2((dot(glintNormal, h) - 1.0) * 2019.8); // 1400 / ln 2
                 c += dirColor[i] * (s * 1.2 + sparkle * 1.5);
             }
             return c;

@@ -14,6 +14,8 @@ public partial class FishRangeBox : Behaviour
     public enum Phase { Wait = 0, Init, Move, Num }
 
     public const float InitHeightMargin = 0.5f, MoveHeightMargin = 0.5f;
+    public const float EdgeWidth = 0.025f;
+    public static readonly Platform.Math.Color EdgeColor = new(0.6f, 0.9f, 1f, 0.35f);
     private static readonly float[] HeightRow = { -0.5f, -0.5f, -0.8f, -0.8f, -1.5f, -1.5f, -4.5f, -4.5f, -6f, -6f, -1.5f, -4.5f, -4.5f, -6f, -6f };
 
     public int mLayerMask = LayerMask.GetMask("Ground", "AquaticGround");
@@ -54,7 +56,14 @@ public partial class FishRangeBox : Behaviour
     protected override void Start()
     {
         for (int i = 0; i < mLinePoint.Length; i++)
-            if (mLinePoint[i] == null) mLinePoint[i] = new GameObject("Line" + i, Transform).AddComponent<LineRenderer>();
+        {
+            if (mLinePoint[i] != null) continue;
+            // a faint, thin outline of the water layer the lure fishes, not a white frame round the boat
+            var line = new GameObject("Line" + i, Transform).AddComponent<LineRenderer>();
+            line.StartWidth = line.EndWidth = EdgeWidth;
+            line.StartColor = line.EndColor = EdgeColor;
+            mLinePoint[i] = line;
+        }
         SetEdges();
         changeBox();
     }

@@ -10,8 +10,8 @@ public sealed class CachedReadout
     public const int MaxKept = 512;
 
     private readonly Dictionary<long, string> mBuilt = new();
-    private long mLastKey = long.MinValue;
-    private string mLast = "";
+    private long mLastKey;
+    private string? mLast;
 
     /// <summary>"a/b".</summary>
     public string Pair(int a, int b) => Of(a, b, static (x, y) => x + "/" + y);
@@ -26,7 +26,7 @@ public sealed class CachedReadout
     public string Of(int a, int b, Func<int, int, string> build)
     {
         long key = ((long)a << 32) | (uint)b;
-        if (key == mLastKey) return mLast;
+        if (key == mLastKey && mLast != null) return mLast;
         if (!mBuilt.TryGetValue(key, out var text))
         {
             if (mBuilt.Count >= MaxKept) mBuilt.Clear();

@@ -24,8 +24,11 @@ public partial class MenuStageView : Behaviour
 
     /// <summary>Frames between redraws of a still view; water and clouds move by themselves at this rate.</summary>
     public int m_IdleFrames = 3;
-    /// <summary>How far, in pixels, something on screen moves before the picture is redrawn at once.</summary>
-    public float m_MovePixels = 1f;
+    /// <summary>
+    /// How far, in pixels, something on screen may have moved since the last redraw before it is redrawn at once: a
+    /// slow sway shows at the idle rate, a cast follows frame by frame.
+    /// </summary>
+    public float m_MovePixels = 3f;
 
     private Camera? mCamera;
     private RenderTexture? mTexture;
@@ -206,14 +209,19 @@ public partial class MenuStageView : Behaviour
         return false;
     }
 
-    /// <summary>The two far corners of a renderer's box in view coordinates (-1..1); hidden or behind the camera reads as one far spot.</summary>
+    /// <summary>
+    /// The two far corners of a renderer's box in view coordinates (-1..1 across the view), held just off the edges
+    /// so that what moves off screen counts no further; hidden or behind the camera reads as one spot off screen.
+    /// </summary>
     private static Vector4 Spot(Renderer r, Matrix4x4 viewProjection)
     {
-        if (!r || !r.IsActiveAndEnabled) return new Vector4(-9f);
+        if (!r || !r.IsActiveAndEnabled) return new Vector4(-OffScreen);
         var (min, max) = r.Bounds;
         var a = Vector4.Transform(new Vector4(min, 1f), viewProjection);
         var b = Vector4.Transform(new Vector4(max, 1f), viewProjection);
-        if (a.W <= 1e-4f || b.W <= 1e-4f) return new Vector4(9f);
-        return new Vector4(a.X / a.W, a.Y / a.W, b.X / b.W, b.Y / b.W);
+        if (a.W <= 1e-4f || b.W <= 1e-4f) return new Vector4(OffScreen);
+        return Vector4.Clamp(new Vector4(a.X / a.W, a.Y / a.W, b.X / b.W, b.Y / b.W), new Vector4(-OffScreen), new Vector4(OffScreen));
     }
+
+    private const float OffScreen = 1.1f;
 }

@@ -36,6 +36,8 @@ public class BlindCastSurvey(ITestOutputHelper output)
             output.WriteLine(Run(name, int.Parse(s)));
     }
 
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("KELDOR_TRACE") != null;
+
     private static string Run(string name, int seed)
     {
         using var f = new GameStateFixture(launch: false);
@@ -66,6 +68,8 @@ public class BlindCastSurvey(ITestOutputHelper output)
                 var d = root.Transform.Position - target.Transform.Position;
                 float h = new Vector2(d.X, d.Z).Length();
                 if (h < 0.4f && gap > 0f) trailFrames++;
+                if (Trace && chaseFrames % 15 == 0)
+                    log.AppendLine($"  t={frame / 30f:0.0} h={h:0.000} dy={d.Y:0.000} below={target.WaterPosition.Y - target.Transform.Position.Y:0.000} lureAbove={root.Transform.Position.Y - target.WaterPosition.Y:0.000} pitch={target.Transform.EulerAngles.X:0} gap={gap:0.000} scale={target.Transform.LossyScale.Z:0.00} sp={target.getFishType()} state={PlayerManager.Instance!.SummaryLure?.GetComponent<LureAction>()?.getBassLureState()} act={PlayerManager.Instance!.SummaryLure?.GetComponent<LureAction>()?.getCurrentLureAction()}");
             }
             int limit = 30 * 180;
             while (frame < limit)
@@ -85,6 +89,7 @@ public class BlindCastSurvey(ITestOutputHelper output)
                 if (!WaitFor(() => driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") != null || Fighting(), 600)) break;
                 lure = PlayerManager.Instance!.Player!.CurrentEquipBassLure.ToString();
                 for (int i = 0; i < 45 && !Fighting(); i++) Step();
+                if (Trace) Near(log);
                 TapIf(Hud + "RetrieveGUI/ActionButtons/ActionButton2");
                 for (int i = 0; i < 40 && !Fighting(); i++) Step();
                 TapIf(Hud + "RetrieveGUI/ActionButtons/ActionButton2");
@@ -102,7 +107,7 @@ public class BlindCastSurvey(ITestOutputHelper output)
                 if (Fighting()) continue;
                 TapIf(Hud + "RetrieveGUI/Cancel/CancelButton");
             }
-            return $"{name} seed {seed}: {(first < 0 ? "NO BITE" : $"bite at {first / 30f:0.0} s")} after {casts} casts ({lure}); chase {chaseFrames / 30f:0.0} s, trailing {trailFrames / 30f:0.0} s, min gap {(minGap == float.MaxValue ? float.NaN : minGap):0.000}";
+            return log + $"{name} seed {seed}: {(first < 0 ? "NO BITE" : $"bite at {first / 30f:0.0} s")} after {casts} casts ({lure}); chase {chaseFrames / 30f:0.0} s, trailing {trailFrames / 30f:0.0} s, min gap {(minGap == float.MaxValue ? float.NaN : minGap):0.000}";
 
             bool Fighting() => FishManager.Instance!.IsFighting;
             bool WaitFor(Func<bool> c, int max)
@@ -120,6 +125,19 @@ public class BlindCastSurvey(ITestOutputHelper output)
             void TapIf(string path) { if (driver.TryFind(path) != null) Tap(path); }
         }
         finally { RandomSource.Current = previous; }
+    }
+
+    private static void Near(System.Text.StringBuilder log)
+    {
+        var lure = PlayerManager.Instance!.CastingInfo.lurePos;
+        var angler = PlayerManager.Instance!.Player!.Transform.Position;
+        log.AppendLine($" cast: lure {lure} angler {angler} fish {FishManager.Instance!.FishList.Count}");
+        foreach (var f in FishManager.Instance!.FishList.Where(f => f).OrderBy(f => Vector3.Distance(f!.Transform.Position, lure)).Take(4))
+        {
+            var v = lure - f!.Transform.Position;
+            float dot = Vector2.Dot(Vector2.Normalize(new Vector2(v.X, v.Z)), new Vector2(f.Transform.Forward.X, f.Transform.Forward.Z));
+            log.AppendLine($"   {f.getFishType()} d={v.Length():0.0} depth={f.WaterPosition.Y - f.Transform.Position.Y:0.00} front={dot:0.00} active={f.GameObject.ActiveInHierarchy} appeal={f.AppealPoint:0.0}/{f.NoticedValue:0.0} phase={f.FishPhase}");
+        }
     }
 
     /// <summary>Clearance between the fish's trigger capsule and the lure contact sphere (negative when they overlap).</summary>
