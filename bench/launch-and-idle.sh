@@ -1,12 +1,13 @@
 #!/bin/bash
 # Launch time (start to first frame and quit) and idle CPU at the title (10 s at 30 fps), against a minimal window
 # with the same flags and package, all under one Xvfb. Usage: bench/launch-and-idle.sh [runs] [launch]
-# ("launch" skips the idle runs). KELDOR_LAUNCH_LOG=1 dotnet <game> --frames 1 prints where the launch time goes.
+# ("launch" skips the idle runs). The two programs take turns run by run, so a machine whose load drifts weighs on
+# both alike; compare the ratio, not the seconds. KELDOR_LAUNCH_LOG=1 dotnet <game> --frames 1 prints where the launch
+# time goes.
 set -e
 cd "$(dirname "$0")/.."
 runs=${1:-5}
 only=${2:-}
-out=${KELDOR_BUILD_DIR:-.}/bin
 dotnet build src/Keldor.Desktop -c Release -v q -nologo >/dev/null
 dotnet build bench/Keldor.WindowBaseline -c Release -v q -nologo >/dev/null
 if [ -n "$KELDOR_BUILD_DIR" ]; then
@@ -16,23 +17,34 @@ else
   game="src/Keldor.Desktop/bin/Release/net10.0/Keldor.Desktop.dll"
   base="bench/Keldor.WindowBaseline/bin/Release/net10.0/Keldor.WindowBaseline.dll"
 fi
-cat > /tmp/keldor-bench-inner-$$.sh <<INNER
+inner=$(mktemp /tmp/keldor-bench-XXXXXX.sh)
+trap 'rm -f "$inner" "$inner.time"' EXIT
+cat > "$inner" <<INNER
 #!/bin/bash
-measure() { # label, command...: median wall seconds and mean CPU % over the runs
-  local label=\$1; shift
-  local walls=() cpus=()
-  for i in \$(seq $runs); do
-    /usr/bin/time -f "%e %P" -o /tmp/keldor-bench-time "\$@" >/dev/null 2>&1 || true
-    local r=\$(tail -1 /tmp/keldor-bench-time)
-    walls+=(\${r% *}); cpus+=(\${r#* })
-  done
-  printf "%-28s wall %s s   cpu %s\n" "\$label" "\$(printf '%s\n' "\${walls[@]}" | sort -n | sed -n "\$(( ($runs + 1) / 2 ))p")" "\$(printf '%s\n' "\${cpus[@]}" | tr -d % | awk '{s+=\$1} END {printf "%.0f %%", s/NR}')"
+once() { # wall seconds and CPU % of one run
+  /usr/bin/time -f "%e %P" -o "$inner.time" "\$@" >/dev/null 2>&1 || true
+  tail -1 "$inner.time" | tr -d %
 }
-measure "launch: baseline"   dotnet $base 1
-measure "launch: game title" dotnet $game --frames 1
+median() { printf '%s\n' "\$@" | sort -n | sed -n "\$(( (\$# + 1) / 2 ))p"; }
+mean() { printf '%s\n' "\$@" | awk '{s+=\$1} END {printf "%.0f", s/NR}'; }
+pair() { # label, frames, wall|cpu: the two in turns; median wall, mean CPU, and the game's over the baseline's
+  local label=\$1 frames=\$2 by=\$3 bw=() bc=() gw=() gc=() r
+  for i in \$(seq $runs); do
+    r=\$(once dotnet $base \$frames); bw+=(\${r% *}); bc+=(\${r#* })
+    r=\$(once dotnet $game --frames \$frames); gw+=(\${r% *}); gc+=(\${r#* })
+  done
+  local b=\$(median "\${bw[@]}") g=\$(median "\${gw[@]}") bcpu=\$(mean "\${bc[@]}") gcpu=\$(mean "\${gc[@]}")
+  printf "%-28s wall %s s   cpu %s %%\n" "\$label: baseline" "\$b" "\$bcpu"
+  printf "%-28s wall %s s   cpu %s %%\n" "\$label: game title" "\$g" "\$gcpu"
+  if [ "\$by" = wall ]; then
+    printf "%-28s %s x the baseline's wall (runs: baseline %s; game %s)\n" "\$label: ratio" "\$(awk -v g=\$g -v b=\$b 'BEGIN {printf "%.2f", g/b}')" "\${bw[*]}" "\${gw[*]}"
+  else
+    printf "%-28s %s x the baseline's CPU\n" "\$label: ratio" "\$(awk -v g=\$gcpu -v b=\$bcpu 'BEGIN {printf "%.2f", g/b}')"
+  fi
+}
+pair launch 1 wall
 [ "$only" = launch ] && exit 0
-measure "idle 300 frames: baseline" dotnet $base 300
-measure "idle 300 frames: game title" dotnet $game --frames 300
+pair "idle 300 frames" 300 cpu
 INNER
-chmod +x /tmp/keldor-bench-inner-$$.sh
-xvfb-run -a -s "-screen 0 1280x720x24" /tmp/keldor-bench-inner-$$.sh
+chmod +x "$inner"
+xvfb-run -a -s "-screen 0 1280x720x24" "$inner"

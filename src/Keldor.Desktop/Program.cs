@@ -55,22 +55,29 @@ public static class Program
             writer.WriteLine($"[{e.Level}] {e.Message}");
         });
         Application.SystemCulture = System.Globalization.CultureInfo.CurrentUICulture;
+        // The scene registry is filled on a worker while the window opens and the renderer is made: registering touches
+        // no window, drawing or input state, and it is the only thread loading tables until it is joined. Another worker
+        // rasterises the GUI font's starting glyphs, so the first frame only uploads them.
+        var registered = Task.Run(GameScenes.RegisterAll);
+        Gui.GuiFontAtlas.RasteriseAhead();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: under a software rasteriser 4x MSAA doubles the cost of every frame, and on this flat-shaded
+        // art at window size it shows little. The menu stage is drawn into a texture, which has none either.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         LaunchTimeline.Mark("log set up");
-        // the scene registry is filled on a worker while the window opens: registering touches no window, drawing or
-        // input state, and nothing else runs on the engine until it is done
-        var registered = Task.Run(GameScenes.RegisterAll);
         Raylib.InitWindow(1280, 720, "Keldor");
         LaunchTimeline.Mark("window and GL context");
-        registered.GetAwaiter().GetResult();
-        LaunchTimeline.Mark("scenes registered");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        // the renderer and the backends are the window's own (the log is the only thing they share with the worker)
         var renderer = new SceneRenderer();
         Engine.Renderer = renderer;
         DebugGui.DebugGuiOverlay.Install();
         Input.Backend = new DesktopInput();
+        DesktopBackends.Install();
+        LaunchTimeline.Mark("renderer and backends");
+        registered.GetAwaiter().GetResult();
+        LaunchTimeline.Mark("scenes registered");
         WindowScript? script = null;
         if (scriptFile != null)
         {
@@ -78,8 +85,6 @@ public static class Program
             script = new WindowScript(scriptFile, shots ?? ".", scripted);
             Input.Backend = scripted;
         }
-        DesktopBackends.Install();
-        LaunchTimeline.Mark("renderer and backends");
 
         // the loop paces itself: Raylib's own limiter spins the CPU for its last stretch
         Raylib.SetTargetFPS(0);

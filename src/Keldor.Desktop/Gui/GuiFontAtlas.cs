@@ -25,6 +25,7 @@ internal sealed class GuiFontAtlas : IFontMetrics
 
     public const string FontFile = "Fonts/Mplus1-Medium.otf";
     public const int BaseSize = 40;
+    private const int GlyphPadding = 4;
 
     private readonly Dictionary<int, float> _advance = new();
     private readonly SortedSet<int> _codepoints;
@@ -40,16 +41,43 @@ internal sealed class GuiFontAtlas : IFontMetrics
         _codepoints = CollectCodepoints();
         _asked.UnionWith(_codepoints);
         Metrics = new View(this);
-        Load();
+        // the glyphs rasterised ahead are the starting set, which is what a new atlas asks for
+        Load(Interlocked.Exchange(ref _ahead, null));
     }
 
-    private void Load()
+    /// <summary>
+    /// The CPU half of loading: the glyphs rasterised and packed into one image, which any thread can make; only
+    /// turning it into a texture needs the window.
+    /// </summary>
+    private readonly unsafe struct Raster(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+    {
+        public readonly GlyphInfo* Glyphs = glyphs;
+        public readonly Rectangle* Recs = recs;
+        public readonly int Count = count;
+        public readonly Image Atlas = atlas;
+        public bool Made => Glyphs != null;
+    }
+
+    private static Task<Raster>? _ahead;
+
+    /// <summary>
+    /// Starts rasterising the starting glyphs on a worker thread, before the window exists, so the first frame only
+    /// uploads the atlas. The first atlas made takes the result; without this call it rasterises there and then.
+    /// </summary>
+    public static void RasteriseAhead()
     {
         string path = Path.Combine(ResourceLoader.Root, FontFile);
-        var cps = _codepoints.ToArray();
-        if (File.Exists(path))
+        var cps = CollectCodepoints().ToArray();
+        _ahead = Task.Run(() => Rasterise(path, cps));
+    }
+
+    private void Load(Task<Raster>? ahead)
+    {
+        string path = Path.Combine(ResourceLoader.Root, FontFile);
+        var raster = ahead != null ? ahead.GetAwaiter().GetResult() : Rasterise(path, _codepoints.ToArray());
+        if (raster.Made)
         {
-            Font = LoadWithSymbols(path, cps);
+            Font = Upload(raster);
             Loaded = Font.GlyphCount > 0 && Font.Texture.Id != 0;
         }
         if (!Loaded)
@@ -63,10 +91,12 @@ internal sealed class GuiFontAtlas : IFontMetrics
 
     /// <summary>
     /// What loading a font file does, with one step between rasterising and packing: the symbols the font lacks
-    /// (<see cref="SymbolGlyphs"/>) get drawn glyphs, sized and centred like the font's own full-width kana.
+    /// (<see cref="SymbolGlyphs"/>) get drawn glyphs, sized and centred like the font's own full-width kana. Touches no
+    /// window state, so it runs on any thread; a missing or unreadable file gives no glyphs.
     /// </summary>
-    private static unsafe Font LoadWithSymbols(string path, int[] cps)
+    private static unsafe Raster Rasterise(string path, int[] cps)
     {
+        if (!File.Exists(path)) return default;
         int size = 0;
         byte* data = Raylib.LoadFileData(path, ref size);
         if (data == null) return default;
@@ -75,20 +105,25 @@ internal sealed class GuiFontAtlas : IFontMetrics
         Raylib.UnloadFileData(data);
         if (glyphs == null) return default;
         DrawSymbols(glyphs, cps);
-        const int padding = 4;
         Rectangle* recs;
-        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, BaseSize, padding, 0);
-        var font = new Font
-        {
-            BaseSize = BaseSize, GlyphCount = cps.Length, GlyphPadding = padding,
-            Glyphs = glyphs, Recs = recs, Texture = Raylib.LoadTextureFromImage(atlas),
-        };
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, BaseSize, GlyphPadding, 0);
         for (int i = 0; i < cps.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
-        Raylib.UnloadImage(atlas);
+        return new Raster(glyphs, recs, cps.Length, atlas);
+    }
+
+    /// <summary>The rasterised glyphs as a font with its atlas on the GPU (main thread: needs the window).</summary>
+    private static unsafe Font Upload(Raster raster)
+    {
+        var font = new Font
+        {
+            BaseSize = BaseSize, GlyphCount = raster.Count, GlyphPadding = GlyphPadding,
+            Glyphs = raster.Glyphs, Recs = raster.Recs, Texture = Raylib.LoadTextureFromImage(raster.Atlas),
+        };
+        Raylib.UnloadImage(raster.Atlas);
         return font;
     }
 
@@ -131,7 +166,7 @@ internal sealed class GuiFontAtlas : IFontMetrics
         if (!_missing) return;
         _missing = false;
         Raylib.UnloadFont(Font);
-        Load();
+        Load(null);
         var grown = new View(this);
         if (ReferenceEquals(GuiFont.Metrics, Metrics)) GuiFont.Metrics = grown;
         Metrics = grown;

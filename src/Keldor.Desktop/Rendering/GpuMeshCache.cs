@@ -4,21 +4,49 @@ using EngineMesh = Keldor.Platform.Rendering.Mesh;
 
 namespace Keldor.Desktop.Rendering;
 
-/// <summary>Uploads engine meshes once (again when their data changes) and keeps them by id.</summary>
+/// <summary>
+/// Uploads engine meshes once (again when their data changes) and keeps them by id. A mesh not drawn for
+/// <see cref="UnusedFrames"/> frames is let go (a point left behind, a level of detail no longer asked for) and
+/// uploaded again if it comes back.
+/// </summary>
 internal sealed class GpuMeshCache
 {
-    private readonly Dictionary<int, (int version, Mesh mesh)> _meshes = new();
+    /// <summary>About twenty seconds of frames.</summary>
+    public const int UnusedFrames = 600;
+
+    private readonly Dictionary<int, (int version, Mesh mesh, int lastUsed)> _meshes = new();
+    private int _frame;
 
     public Mesh Get(EngineMesh source)
     {
         if (_meshes.TryGetValue(source.Id, out var entry))
         {
-            if (entry.version == source.Version) return entry.mesh;
+            if (entry.version == source.Version)
+            {
+                if (entry.lastUsed != _frame) _meshes[source.Id] = entry with { lastUsed = _frame };
+                return entry.mesh;
+            }
             Raylib.UnloadMesh(entry.mesh);
         }
         var mesh = Upload(source);
-        _meshes[source.Id] = (source.Version, mesh);
+        _meshes[source.Id] = (source.Version, mesh, _frame);
         return mesh;
+    }
+
+    /// <summary>Counts a frame; now and then lets go of what has not been drawn for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % UnusedFrames != 0) return;
+        List<int>? stale = null;
+        foreach (var (id, entry) in _meshes)
+            if (_frame - entry.lastUsed >= UnusedFrames) (stale ??= new()).Add(id);
+        if (stale == null) return;
+        foreach (var id in stale)
+        {
+            Raylib.UnloadMesh(_meshes[id].mesh);
+            _meshes.Remove(id);
+        }
     }
 
     /// <summary>Largest vertex count 16-bit indices can address.</summary>

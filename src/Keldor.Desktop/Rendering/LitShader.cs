@@ -107,17 +107,24 @@ internal sealed class LitShader
         uniform float uwCaustics;
         out vec4 finalColor;
 
-        // slope of two scrolling ripple layers, each a few crossing swells
+        // cos(2 pi t) to about a thousandth in a few multiplications: the rasteriser's own cosine is many times dearer
+        float cosCycles(float t) {
+            float u = fract(t + 0.75) - 0.5;          // sin(2 pi u) = cos(2 pi t)
+            float y = u * (8.0 - 16.0 * abs(u));      // parabola through the sine's zeros and peaks
+            return y * (0.775 + 0.225 * abs(y));      // one refinement step
+        }
+
+        // slope of two scrolling ripple layers, each a few crossing swells (phases in turns)
         vec2 rippleSlope(vec2 p1, vec2 p2) {
             const float TAU = 6.2831853;
             vec2 g = vec2(0.0);
             vec2 k;
-            k = vec2(3.0, 1.0);  g += k * cos(TAU * dot(p1, k)) * 0.040;
-            k = vec2(-1.0, 4.0); g += k * cos(TAU * dot(p1, k) + 1.3) * 0.030;
-            k = vec2(6.0, -5.0); g += k * cos(TAU * dot(p1, k) + 2.1) * 0.012;
-            k = vec2(2.0, 3.0);  g += k * cos(TAU * dot(p2, k) + 0.4) * 0.060;
-            k = vec2(-7.0, 2.0); g += k * cos(TAU * dot(p2, k) + 2.7) * 0.018;
-            k = vec2(11.0, 9.0); g += k * cos(TAU * dot(p2, k) + 4.0) * 0.006;
+            k = vec2(3.0, 1.0);  g += k * cosCycles(dot(p1, k)) * 0.040;
+            k = vec2(-1.0, 4.0); g += k * cosCycles(dot(p1, k) + 0.2069) * 0.030;
+            k = vec2(6.0, -5.0); g += k * cosCycles(dot(p1, k) + 0.3342) * 0.012;
+            k = vec2(2.0, 3.0);  g += k * cosCycles(dot(p2, k) + 0.0637) * 0.060;
+            k = vec2(-7.0, 2.0); g += k * cosCycles(dot(p2, k) + 0.4297) * 0.018;
+            k = vec2(11.0, 9.0); g += k * cosCycles(dot(p2, k) + 0.6366) * 0.006;
             return g * TAU;
         }
 

@@ -14,11 +14,14 @@ namespace Keldor.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame: cameras that target textures, then every enabled screen camera in depth order into its viewport
-/// (sky or clear colour, opaque meshes, then see-through meshes, lines, trails, billboards and particles far to near,
-/// with the scene's directional light, the nearest point lights, ambient and fog), then screen labels, then the
-/// overlays (the GUI layer), then takes a requested screenshot. Cameras use their own matrices (custom ones
-/// included), so mirrored pass cameras draw through the same path; they can also be drawn on demand
-/// (<see cref="EngineCamera.Render"/>), even from inside another camera's draw.
+/// (clear colour, opaque meshes near to far, the sky behind them, then see-through meshes, lines, trails, billboards
+/// and particles far to near, with the scene's directional light, the nearest point lights, ambient and fog), then
+/// screen labels, then the overlays (the GUI layer), then takes a requested screenshot. Meshes outside a camera's
+/// view or under a pixel on screen are skipped, and the others drawn at the level of detail their size on screen
+/// needs (<see cref="Keldor.Platform.Rendering.Mesh.Lod"/>). Cameras use their own matrices (custom ones included),
+/// so mirrored pass cameras draw through the same path; they can also be drawn on demand
+/// (<see cref="EngineCamera.Render"/>), even from inside another camera's draw. Under the software rasteriser every
+/// shaded pixel counts: see <see cref="RenderStats"/> for measuring a frame.
 /// </summary>
 public sealed partial class SceneRenderer : IRenderer
 {
@@ -82,6 +85,7 @@ public sealed partial class SceneRenderer : IRenderer
         Rlgl.DrawRenderBatchActive();
         stats?.EndPass();
         if (ScreenshotPath != null) Capture(ScreenshotPath);
+        _meshes.EndFrame();
         double swap = stats?.BeforeSwap() ?? 0;
         Raylib.EndDrawing();
         stats?.EndFrame(swap);
@@ -162,6 +166,8 @@ public sealed partial class SceneRenderer : IRenderer
         }
     }
 
+    private const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006;
+
     private void RenderToTexture(EngineCamera cam)
     {
         var target = cam.TargetTexture!;
@@ -173,7 +179,12 @@ public sealed partial class SceneRenderer : IRenderer
             Targets[target] = rt;
         }
         Raylib.BeginTextureMode(rt);
+        // see-through draws blend colour as usual but keep the texture opaque, or the picture shows the clear
+        // colour through its water when it is drawn on screen
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         DrawCamera(cam, target.Width, target.Height, false);
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         target.MarkRendered();
     }

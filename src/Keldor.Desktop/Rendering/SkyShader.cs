@@ -123,14 +123,13 @@ internal sealed class SkyShader
     {
         var program = For(panorama.HasValue, tint.W);
         SetUniforms(program, bl, br, tl, tr, tint, top, horizon);
-        // straight to clip space: both matrices plain, the quad on the far plane (depth 1 passes the cleared depth).
+        // straight to clip space: both matrices plain, the quad at the far end of the depth range.
         // Set outright: rlgl's matrix push in model-view mode only opens a per-vertex transform.
         var modelview = Rlgl.GetMatrixModelview();
         var projection = Rlgl.GetMatrixProjection();
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Raylib.BeginShaderMode(program.Shader);
-        Rlgl.SetTexture(panorama?.Id ?? Rlgl.GetTextureIdDefault());
         // the view's corners in (u, v), cut where the direction's height falls below the limit (it is linear across the view)
         Span<Vector2> polygon = stackalloc Vector2[5];
         int count = 0;
@@ -144,6 +143,8 @@ internal sealed class SkyShader
             if ((fa >= 0) != (fb >= 0)) polygon[count++] = Vector2.Lerp(a, b, fa / (fa - fb));
         }
         Rlgl.Begin(0x0004); // triangles, as a fan over what is left
+        // after the begin: a change of primitive starts a new draw on the default texture
+        Rlgl.SetTexture(panorama?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(255, 255, 255, 255);
         for (int i = 1; i + 1 < count; i++)
         {
@@ -157,10 +158,16 @@ internal sealed class SkyShader
         Rlgl.SetMatrixProjection(projection);
     }
 
+    /// <summary>
+    /// A hair inside the far end of the depth range, so no rounding puts the sky behind the cleared depth; with the
+    /// near and far planes of these cameras, nothing drawn lies that far.
+    /// </summary>
+    private const float FarDepth = 0.999999f;
+
     private static void Corner(Vector2 uv)
     {
         Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex3f(uv.X * 2f - 1f, uv.Y * 2f - 1f, 1f);
+        Rlgl.Vertex3f(uv.X * 2f - 1f, uv.Y * 2f - 1f, FarDepth);
     }
 
     private static void SetUniforms(Program p, Vector3 bl, Vector3 br, Vector3 tl, Vector3 tr, Vector4 tint, Vector3 top, Vector3 horizon)

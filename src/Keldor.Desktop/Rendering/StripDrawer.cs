@@ -78,14 +78,54 @@ internal static class StripDrawer
         if (ps.ParticleCount == 0) return;
         // effects fade by their "_TintColor"
         var tint = ps.Material.HasColor("_TintColor") ? ps.Material.Color * ps.Material.GetColor("_TintColor") : ps.Material.Color;
-        Rlgl.SetTexture(0);
+        if (ps.Alignment == ParticleSystem.ParticleAlignment.Horizontal) { right = Vector3.UnitX; up = Vector3.UnitZ; }
+        uint texture = ps.Shape switch
+        {
+            ParticleSystem.ParticleShape.Dot => ShapeTexture(ref _dot, ring: false),
+            ParticleSystem.ParticleShape.Ring => ShapeTexture(ref _ring, ring: true),
+            _ => 0u,
+        };
+        Rlgl.SetTexture(texture);
         Rlgl.Begin(Quads);
         foreach (ref readonly var p in ps.Particles)
         {
-            float h = p.Size * 0.5f;
-            Quad(ps.WorldPositionOf(p), right, up, h, h, ps.ColorOf(p) * tint);
+            float h = ps.SizeOf(p) * 0.5f;
+            var c = ps.ColorOf(p) * tint;
+            var centre = ps.WorldPositionOf(p);
+            if (texture == 0) { Quad(centre, right, up, h, h, c); continue; }
+            var r = right * h; var u = up * h;
+            Rlgl.TexCoord2f(0, 0); Vertex(centre - r - u, c);
+            Rlgl.TexCoord2f(0, 1); Vertex(centre - r + u, c);
+            Rlgl.TexCoord2f(1, 1); Vertex(centre + r + u, c);
+            Rlgl.TexCoord2f(1, 0); Vertex(centre + r - u, c);
         }
         Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static uint _dot, _ring;
+    private const int ShapeSize = 32;
+
+    /// <summary>
+    /// A small white alpha mask made once: a dot that fades from a solid core to its edge, or a thin soft-edged ring.
+    /// </summary>
+    private static uint ShapeTexture(ref uint id, bool ring)
+    {
+        if (id != 0) return id;
+        var image = Raylib.GenImageColor(ShapeSize, ShapeSize, new Color(255, 255, 255, 0));
+        float half = ShapeSize * 0.5f;
+        for (int y = 0; y < ShapeSize; y++)
+            for (int x = 0; x < ShapeSize; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - half) * (x + 0.5f - half) + (y + 0.5f - half) * (y + 0.5f - half)) / half;
+                float a = ring ? MathF.Max(0f, 1f - MathF.Abs(d - 0.82f) / 0.14f) : Math.Clamp((1f - d) / 0.55f, 0f, 1f);
+                Raylib.ImageDrawPixel(ref image, x, y, new Color(255, 255, 255, (int)(a * a * (3f - 2f * a) * 255f)));
+            }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        id = texture.Id;
+        return id;
     }
 
     /// <summary>A billboard, textured when <paramref name="textureId"/> is not 0 (uv: offset xy, scale zw).</summary>

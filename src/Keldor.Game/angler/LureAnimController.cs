@@ -22,6 +22,9 @@ public partial class LureAnimController : Behaviour
     private LureAction.MotionFlag currentMotionIndex;
     private float mDelayTime;
     private readonly AppealTicker mAppeal = new();
+    /// <summary>The worked lure's roll for a doubled appeal, bound once per lure rather than every frame.</summary>
+    private LureAction? mRollOwner;
+    private Func<bool>? mDoubleAppealRoll;
     private LureMovement? mMovement;
 
     public LureAction.MotionFlag CurrnetMotionIndex => currentMotionIndex;
@@ -132,7 +135,8 @@ public partial class LureAnimController : Behaviour
         var table = hub!.LureInfoData?.pLureAppealPoint;
         var status = table != null && kind < table.Length && (int)c < table[kind].AppealState.Length ? table[kind].AppealState[(int)c] : null;
         bool onGround = IsFallCheck(action, hub, kind) && action.getIsUnderGroundHit();
-        float appeal = mAppeal.Tick(c, status, dt, onGround, action.DoubleAppealRoll);
+        if (!ReferenceEquals(mRollOwner, action) || mDoubleAppealRoll == null) (mRollOwner, mDoubleAppealRoll) = (action, action.DoubleAppealRoll);
+        float appeal = mAppeal.Tick(c, status, dt, onGround, mDoubleAppealRoll);
         if (appeal > 0f) AnglerLinks.AddAppealPoint(appeal);
     }
 

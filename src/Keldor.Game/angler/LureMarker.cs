@@ -48,7 +48,7 @@ public partial class LureMarker : Behaviour
         var ring = _Ring.Transform;
         ring.Position = at;
         ring.Rotation = Quaternion.Identity;
-        ring.LocalScale = Vector3.One * RadiusFor(Camera.Main, at);
+        ring.LocalScale = Vector3.One * RadiusFor(Stage.Sky.SkyWeather.ViewCamera(out _), at);
         _Ring.Material.Color = sunk ? SunkColour : FloatingColour;
     }
 

@@ -20,6 +20,11 @@ public partial class Fish
     private Vector3 mJumpTargetPoint, mFishRodUpAttractedTargetPos, mMoveInitPosition;
     private float mFishMoveSpeed = 1f, mFishSpeedRate = 1f;
     private float mRotateDamping, mTurnTimer, mNextPhaseTimer, mFishPatternChangeWaitTimer;
+    private const float TurnReadDelay = 0.02f;
+    private bool mTurnPending;
+    private float mTurnFromYaw;
+    private double mTurnReadAt;
+    private int mTurnReadFrame;
     private bool mRampageFlag;
     private float mRampageTimer, mBubbleEffectTimer;
     private float mFishAttractedWaitTimer, mFishRodUpAttractedWaitTimer;
@@ -125,9 +130,11 @@ public partial class Fish
                 break;
             case MoveSelectSubPhase.Finish: Finish(); break;
         }
+        StepTurnMotion();
     }
 
-    private static Ui.EffectManager? Effects => Ui.EffectManager.IsCreateAlive ? Ui.EffectManager.Instance : null;
+    // a stage may bring no effects: asked every leg of the fight, so not a search of the tree each time
+    private static Ui.EffectManager? Effects => Stage.Cameras.StageOptional<Ui.EffectManager>.Instance;
     private Transform? EffectAnchor => mManager.Stage?.Lure ?? Transform;
 
     private void ClearEffects() => Effects?.callEffect_Clear();
@@ -144,6 +151,7 @@ public partial class Fish
         mCurrentPoint = mSettings.FishInitPoint;
         mCurrentLayer = Layer.LayerB;
         mMoveInitPosition = mManager.Stage?.NearestFightPoint(Transform.Position) ?? Transform.Position;
+        mTurnPending = false;
         (weightByAttractedVolume, weightByEscapeVolume) = FightDraws.PullStrengths(mManager.FightData.fightFishGramInfo, mWeight);
         var life = mManager.FightData.physicalFitnessInfo.fishLifeAttractedVolume;
         lifeByAttractedVolume = life.Length > 0 ? life[0] : 0f;
@@ -175,7 +183,7 @@ public partial class Fish
                 mRampageFlag = true;
                 break;
             case BehaviorPattern.Move:
-                StartCoroutine("TurnMotion", TurnMotion());
+                StartTurnMotion();
                 if (mPreSubPhase == MoveSelectSubPhase.ReelInStayEnd) PickSide();
                 else if (mCurrentLayer == Layer.LayerC) PickEscape();
                 else PickMove();
@@ -526,13 +534,26 @@ public partial class Fish
         mWaitFrameNum++;
     }
 
-    /// <summary>Plays the turn toward the new heading, read over a fiftieth of a second.</summary>
-    public System.Collections.IEnumerator TurnMotion()
+    /// <summary>
+    /// Plays the turn toward the new heading, read over a fiftieth of a second (at least a frame): a timer stepped with
+    /// the fight rather than a task, since a fish decides a move every few seconds.
+    /// </summary>
+    private void StartTurnMotion()
     {
-        float a0 = SignedYaw();
-        yield return new WaitForSeconds(0.02f);
-        float a1 = SignedYaw();
-        m_AnimController?.changeMotion(a1 > a0 ? MotionFlag.TurnRight : MotionFlag.TurnLeft);
+        mTurnFromYaw = SignedYaw();
+        mTurnReadAt = Time.TimeSinceStartAsDouble + TurnReadDelay;
+        mTurnReadFrame = Time.FrameCount + 1;
+        mTurnPending = true;
+    }
+
+    /// <summary>After the frame's move: the turn lands if the fish still makes the move it was read for.</summary>
+    private void StepTurnMotion()
+    {
+        if (!mTurnPending || Time.FrameCount < mTurnReadFrame || Time.TimeSinceStartAsDouble < mTurnReadAt - 1e-5) return;
+        mTurnPending = false;
+        // a jump forced meanwhile (the tutorial's) takes the turn's place
+        if (mCurrentBehaviorPattern != BehaviorPattern.Move) return;
+        m_AnimController?.changeMotion(SignedYaw() > mTurnFromYaw ? MotionFlag.TurnRight : MotionFlag.TurnLeft);
     }
 
     private float SignedYaw()

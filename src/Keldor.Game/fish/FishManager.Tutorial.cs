@@ -3,11 +3,29 @@ using Keldor.Platform.Core;
 
 namespace Keldor.Game.Fishes;
 
-/// <summary>Runs the tutorial fish's scripted fight rules until the tutorial lets the player fight freely.</summary>
+/// <summary>
+/// The tutorial's hold on the fish: keeps them off the lure while the early lessons run, and runs the tutorial
+/// fish's scripted fight rules until the tutorial lets the player fight freely.
+/// </summary>
 public partial class FishManager
 {
     private GameObject? mTutorialFishObject;
     private Fish? mTutorialFish;
+
+    /// <summary>
+    /// Keeps every fish off the lure (the time-up reset), and also drops a choice the selection made since the last
+    /// frame: a fish chosen between two resets would otherwise stay on its way to the lure with nothing watching it,
+    /// and with the search closed no other fish could ever be chosen once the lesson lets them bite.
+    /// </summary>
+    public void TutorialKeepFishOffLure()
+    {
+        timeUpInit();
+        foreach (var f in LiveFish())
+            if (f.FishPhase is Fish.Phase.LureSearchInit or Fish.Phase.LureSearch or Fish.Phase.LureSearchTopWater) f.searchSuspended();
+        mSelector.Target = null;
+        mSelector.IsFishSearch = true;
+        mSelector.NoticeProbabilityFlag = false;
+    }
 
     protected override void LateUpdate()
     {

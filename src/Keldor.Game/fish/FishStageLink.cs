@@ -146,15 +146,11 @@ public partial class FishStageLink : Behaviour, IFishStage
     {
         mContactRoot = root;
         foreach (var c in root.GameObject.GetComponentsInChildren<Platform.Physics.Collider>(true))
-            if (c.CompareTag(LureTag)) return;
-        var contact = new GameObject("LureContact", root) { Tag = LureTag };
-        var sphere = contact.AddComponent<Platform.Physics.SphereCollider>();
-        sphere.IsTrigger = true;
-        sphere.Radius = LureContactRadius;
+            if (c.CompareTag(LureContact.LureTag)) return;
+        float chase = FishManager.IsCreateAlive ? FishManager.Instance!.FishSettingParameter.ChaseFishu_WaterHeight : 0f;
+        LureContact.Attach(root, chase);
     }
 
-    public const string LureTag = "Lure";
-    public const float LureContactRadius = 0.06f;
     public int LureState => (int)(Action?.getBassLureState() ?? LureAction.BassLureState.Wait);
     public BassLure.LureType EquipLure => Angler?.CurrentEquipBassLure ?? BassLure.LureType.Standard;
     public int LureLevel => mGame != null ? Math.Max(1, mGame.PlayerData.getLureLv((int)EquipLure)) : 1;

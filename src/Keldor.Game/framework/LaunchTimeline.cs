@@ -6,7 +6,7 @@ namespace Keldor.Game.Framework;
 /// <summary>
 /// Marks on the way from process start to the first frame and out again, in milliseconds since the process started,
 /// written as one block when the program ends. On in development builds and when KELDOR_LAUNCH_LOG is set; off, a mark
-/// costs one branch.
+/// costs one branch. The launch's worker threads mark too, so the marks are taken under a lock.
 /// </summary>
 public static class LaunchTimeline
 {
@@ -30,15 +30,18 @@ public static class LaunchTimeline
     public static void Mark(string what)
     {
         if (!Enabled || sClock == null) return;
-        Marks.Add((sStartOffsetMs + sClock.Elapsed.TotalMilliseconds, what));
+        lock (Marks) Marks.Add((sStartOffsetMs + sClock.Elapsed.TotalMilliseconds, what));
     }
 
     /// <summary>The time since process start of the first mark named <paramref name="what"/>, or -1.</summary>
     public static double At(string what)
     {
-        foreach (var (ms, w) in Marks)
-            if (w == what) return ms;
-        return -1;
+        lock (Marks)
+        {
+            foreach (var (ms, w) in Marks)
+                if (w == what) return ms;
+            return -1;
+        }
     }
 
     /// <summary>The marks as a table: time since process start, step since the previous mark, what.</summary>
@@ -46,7 +49,9 @@ public static class LaunchTimeline
     {
         var text = new StringBuilder("Launch timeline (ms since process start, step):\n");
         double previous = 0;
-        foreach (var (ms, what) in Marks)
+        List<(double Ms, string What)> marks;
+        lock (Marks) marks = new(Marks);
+        foreach (var (ms, what) in marks)
         {
             text.Append(System.FormattableString.Invariant($"{ms,8:0.0} {ms - previous,7:+0.0}  {what}\n"));
             previous = ms;

@@ -51,6 +51,7 @@ public partial class FishPointIcon
             var t = m.m_FishIcon.Transform;
             t.Position = new Vector3((vp.X - 0.5f) * w, (vp.Y - 0.5f) * h, t.Position.Z);
             t.LocalScale = new Vector3(k, k, 1);
+            Swim(i, t, m.m_FishIcon, camera, w, h, k);
             m.m_FishIcon.SetSprite(ItemRuns(32) && HudLinks.IsBigFish(i) ? "fish_point_01" : "fish_point_00");
             m.m_FishIcon.GameObject.SetActive(true);
         }

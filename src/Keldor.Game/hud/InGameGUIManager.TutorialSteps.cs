@@ -72,6 +72,12 @@ public partial class InGameGUIManager
 
     private bool Tapped => mTutorialStateNum != mTutorialStateNumOld;
 
+    /// <summary>No fish takes the lure before the lesson that hooks one.</summary>
+    private static void KeepFishOffLure()
+    {
+        if (Keldor.Game.Fishes.FishManager.IsCreateAlive) Keldor.Game.Fishes.FishManager.Instance!.TutorialKeepFishOffLure();
+    }
+
     private void Next(bool textToo = true)
     {
         if (textToo) mTouchTutorialTextNum++;
@@ -292,25 +298,25 @@ public partial class InGameGUIManager
                 Next(textToo: false);
                 break;
             case T.TutorialCastingEnd:
-                HudLinks.KeepFishOffLure();
+                KeepFishOffLure();
                 TapExit(closeWindow: true);
                 break;
             case T.TutorialLureActionStandby:
-                HudLinks.KeepFishOffLure();
+                KeepFishOffLure();
                 if (!mIsActionStart1) break;
                 StepWindow(false);
                 mTutorialStateNum++;
                 Next();
                 break;
             case T.TutorialLureActionStart:
-                HudLinks.KeepFishOffLure();
+                KeepFishOffLure();
                 if (!HudLinks.LureReelingIn()) break;
                 mTutorialStateNum++;
                 HudLinks.SetReelIn(false);
                 Next();
                 break;
             case T.TutorialLureActionEnd or T.TutorialLureActionStandby2:
-                HudLinks.KeepFishOffLure();
+                KeepFishOffLure();
                 TapExit();
                 break;
             case T.TutorialLureActionStart2:

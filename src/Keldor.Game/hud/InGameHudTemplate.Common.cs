@@ -71,7 +71,7 @@ public static partial class InGameHudTemplate
         var cast = Anchored(p, "CastingLength", 0, 240, commonGo.Transform, active: false);
         Pic("Back", cast.Transform, "g_readout", 0, 0, 1);
         common.m_CastingLengthMeter = Text("Num", cast.Transform, "0/0", -8, 0, 22, Ink);
-        Pic("Unit", cast.Transform, "num_a_m", 62, -2);
+        common.m_CastingUnit = Pic("Unit", cast.Transform, "num_a_m", 62, -2);
         common.m_CastingLengthGUI = cast;
 
         // Pause and camera zoom, top right.

@@ -41,6 +41,7 @@ public static partial class GameScene
         Spawn(AnglerTemplate);
         Spawn(FishTemplate);
         Spawn(HudTemplate);
+        Ui.EffectManagerTemplate.Spawn();
         if (!cameras) AddOverviewCamera();
     }
 

@@ -143,7 +143,10 @@ public partial class MenuStageView : Behaviour
 
     private Redraw WhyRedraw()
     {
-        if (Fit()) return RedrawCount == 0 ? Redraw.First : Redraw.Resized;
+        bool fresh = Fit();
+        // no picture before the window has a size
+        if (mTexture == null) return Redraw.None;
+        if (fresh) return RedrawCount == 0 ? Redraw.First : Redraw.Resized;
         if (!mCameraWasOn) return Redraw.First;
         if (mChanged || mCamera!.WorldToCameraMatrix != mDrawnView || mCamera.FieldOfView != mDrawnFieldOfView) return Redraw.CameraChanged;
         if (Moved()) return Redraw.SomethingMoved;

@@ -201,6 +201,12 @@ public sealed class EffectManager : Singleton<EffectManager>
     {
         if (m_GUIEffects == null) return;
         m_GUIEffects.SimulationSpeed = speed;
+        // screen-space particles live in GUI pixels: spray from the bottom edge of what the GUI camera shows
+        if (active && Keldor.Platform.Gui.GuiCamera.Main is { } gui)
+        {
+            var c = gui.Transform.Position;
+            m_GUIEffects.Transform.Position = new Vector3(c.X, c.Y - gui.NativeResolution.Y * 0.5f, m_GUIEffects.Transform.Position.Z);
+        }
         m_GUIEffects.GameObject.SetActive(active);
     }
 

@@ -31,6 +31,11 @@ public sealed class EffectTemplates
         public float GravityModifier;
         public float ShapeAngle = 25f;
         public float ShapeRadius;
+        /// <summary>The particle's look: "Dot" (soft round spray), "Ring" (a thin ring), "Square".</summary>
+        public string Look = nameof(ParticleSystem.ParticleShape.Dot);
+        /// <summary>"Camera" (facing the view) or "Horizontal" (lying on the water, for rings).</summary>
+        public string Align = nameof(ParticleSystem.ParticleAlignment.Camera);
+        public float EndSizeScale = 1f;
     }
 
     public sealed class EffectDef
@@ -73,9 +78,23 @@ public sealed class EffectTemplates
                 EngineLog.Error($"{AssetName}: {def.Type}: unknown watcher \"{def.Watcher}\"");
                 continue;
             }
+            if (!LooksKnown(def)) continue;
             result[(int)type] = BuildOne(def, holder);
         }
         return result;
+    }
+
+    private static bool LooksKnown(EffectDef def)
+    {
+        foreach (var s in def.Systems)
+        {
+            if (!Enum.TryParse<ParticleSystem.ParticleShape>(s.Look, out _) || !Enum.TryParse<ParticleSystem.ParticleAlignment>(s.Align, out _))
+            {
+                EngineLog.Error($"{AssetName}: {def.Type}: {s.Name}: unknown look \"{s.Look}\" or alignment \"{s.Align}\"");
+                return false;
+            }
+        }
+        return true;
     }
 
     private static GameObject BuildOne(EffectDef def, Transform holder)
@@ -101,10 +120,28 @@ public sealed class EffectTemplates
             ps.GravityModifier = s.GravityModifier;
             ps.ShapeAngle = s.ShapeAngle;
             ps.ShapeRadius = s.ShapeRadius;
+            ps.Shape = Enum.Parse<ParticleSystem.ParticleShape>(s.Look);
+            ps.Alignment = Enum.Parse<ParticleSystem.ParticleAlignment>(s.Align);
+            ps.EndSizeScale = s.EndSizeScale;
+            ps.MaxParticles = MostAlive(s);
             ps.Material.SetColor(EffectManager.TintColor, Color.FromHex(s.Tint));
             if (i == 0) AddWatcher(go, def.Watcher);
         }
         return root;
+    }
+
+    /// <summary>
+    /// The most particles the system can hold at once (its bursts, repeated while earlier ones live when it loops, and
+    /// its rate over a lifetime), so every copy starts with a buffer that size and never grows or drops a particle.
+    /// </summary>
+    private static int MostAlive(SystemDef s)
+    {
+        int burst = 0;
+        for (int b = 1; b < s.Bursts.Length; b += 2) burst += (int)s.Bursts[b];
+        float life = MathF.Max(s.StartLifetime.X, s.StartLifetime.Y);
+        int cycles = s.Loop && s.Duration > 0f ? 1 + (int)MathF.Ceiling(life / s.Duration) : 1;
+        int byRate = s.EmissionRate > 0f ? (int)MathF.Ceiling(s.EmissionRate * life) + 1 : 0;
+        return System.Math.Max(1, burst * cycles + byRate);
     }
 
     private static void AddWatcher(GameObject go, string watcher)

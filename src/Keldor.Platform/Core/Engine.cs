@@ -241,9 +241,30 @@ public static class Engine
     internal static void WakeComponents(GameObject go)
     {
         if (!go.ActiveInHierarchy) return;
-        var comps = go.Components.ToArray();
-        foreach (var c in comps)
-            if (c is Behaviour b && !b.Destroyed) Wake(b);
+        // a hook may add or remove components: the walk goes over a copy, from a pool since objects wake in play
+        int n = go.Components.Count;
+        var comps = Rent(go.Components);
+        try
+        {
+            for (int i = 0; i < n; i++)
+                if (comps[i] is Behaviour b && !b.Destroyed) Wake(b);
+        }
+        finally { Return(comps, n); }
+    }
+
+    /// <summary>A copy of <paramref name="list"/> in a pooled array at least as long; give it back with <see cref="Return{T}"/>.</summary>
+    private static T[] Rent<T>(List<T> list)
+    {
+        var copy = System.Buffers.ArrayPool<T>.Shared.Rent(System.Math.Max(1, list.Count));
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    private static void Return<T>(T[] copy, int used)
+    {
+        // the pool must hold no object alive
+        Array.Clear(copy, 0, used);
+        System.Buffers.ArrayPool<T>.Shared.Return(copy);
     }
 
     private static void Wake(Behaviour b)
@@ -298,11 +319,24 @@ public static class Engine
         if (active && !was && _buildDepth == 0) WakeComponents(go);
         else if (!active && was)
         {
-            foreach (var c in go.Components.ToArray())
-                if (c is Behaviour b && !b.Destroyed) Sleep(b, true);
+            int n = go.Components.Count;
+            var comps = Rent(go.Components);
+            try
+            {
+                for (int i = 0; i < n; i++)
+                    if (comps[i] is Behaviour b && !b.Destroyed) Sleep(b, true);
+            }
+            finally { Return(comps, n); }
         }
-        foreach (var child in go.Transform.ChildList.ToArray())
-            Propagate(child.GameObject, active && child.GameObject.ActiveSelf);
+        int count = go.Transform.ChildList.Count;
+        if (count == 0) return;
+        var children = Rent(go.Transform.ChildList);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                Propagate(children[i].GameObject, active && children[i].GameObject.ActiveSelf);
+        }
+        finally { Return(children, count); }
     }
 
     // ---- destruction ---------------------------------------------------------------------------

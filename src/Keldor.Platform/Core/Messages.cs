@@ -13,7 +13,13 @@ internal static class Messages
     {
         public MethodInfo? NoArg;
         public MethodInfo? OneArg;
+        /// <summary>The parameter type of <see cref="OneArg"/>, read once: reading it off the method copies its parameters.</summary>
+        public Type? OneArgType;
     }
+
+    // one-argument arrays for the reflected call, handed back after it: a tween's step calls by name every frame, and a
+    // call may send another while its own array is in use
+    private static readonly Stack<object?[]> ArgArrays = new();
 
     private static readonly Dictionary<(Type, string), Entry> Cache = new();
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
@@ -29,7 +35,7 @@ internal static class Messages
                 if (m.Name != name || m.IsGenericMethodDefinition) continue;
                 var ps = m.GetParameters();
                 if (ps.Length == 0) e.NoArg ??= m;
-                else if (ps.Length == 1) e.OneArg ??= m;
+                else if (ps.Length == 1 && e.OneArg == null) (e.OneArg, e.OneArgType) = (m, ps[0].ParameterType);
             }
         }
         Cache[(type, name)] = e;
@@ -49,17 +55,17 @@ internal static class Messages
         var e = Lookup(c.GetType(), name);
         MethodInfo? m;
         object?[]? args = null;
-        if (argument != null && e.OneArg != null && e.OneArg.GetParameters()[0].ParameterType.IsInstanceOfType(argument))
+        if (argument != null && e.OneArg != null && e.OneArgType!.IsInstanceOfType(argument))
         {
             m = e.OneArg;
-            args = new[] { argument };
+            args = RentArgs(argument);
         }
         else if (e.NoArg != null) m = e.NoArg;
         else if (e.OneArg != null)
         {
             m = e.OneArg;
-            var p = m.GetParameters()[0];
-            args = new[] { argument ?? (p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : null) };
+            var type = e.OneArgType!;
+            args = RentArgs(argument ?? (type.IsValueType ? Activator.CreateInstance(type) : null));
         }
         else return false;
         try
@@ -70,7 +76,22 @@ internal static class Messages
                 b.StartCoroutine(routine);
         }
         catch (TargetInvocationException ex) { Engine.ReportHookError(c, name, ex.InnerException ?? ex); }
+        finally
+        {
+            if (args != null)
+            {
+                args[0] = null;
+                ArgArrays.Push(args);
+            }
+        }
         return true;
+    }
+
+    private static object?[] RentArgs(object? argument)
+    {
+        var args = ArgArrays.Count > 0 ? ArgArrays.Pop() : new object?[1];
+        args[0] = argument;
+        return args;
     }
 
     public static void Send(GameObject go, string name, object? argument)

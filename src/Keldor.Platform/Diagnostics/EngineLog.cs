@@ -2,7 +2,9 @@ namespace Keldor.Platform.Diagnostics;
 
 /// <summary>
 /// The engine's own log. Every line goes to the registered sinks; errors are counted so the
-/// smoke run and tests can fail on them.
+/// smoke run and tests can fail on them. Safe to write from any thread (the launch logs from its worker threads
+/// while the main thread opens the window): one line at a time reaches the sinks, each thread's lines in the order it
+/// wrote them.
 /// </summary>
 public static class EngineLog
 {
@@ -10,21 +12,26 @@ public static class EngineLog
 
     public readonly record struct Entry(Level Level, string Message, int Frame);
 
+    private static readonly object Gate = new();
     private static readonly List<Action<Entry>> Sinks = new();
     private static readonly List<Entry> Recent = new();
     private const int RecentLimit = 512;
+    private static int _errors, _warnings;
 
-    public static int ErrorCount { get; private set; }
+    public static int ErrorCount => Volatile.Read(ref _errors);
 
     /// <summary>While false no line reaches the sinks or the recent lines; errors and warnings are still counted.</summary>
     public static bool Enabled { get; set; } = true;
-    public static int WarningCount { get; private set; }
+    public static int WarningCount => Volatile.Read(ref _warnings);
 
-    /// <summary>The last lines written, oldest first (bounded), for tests and the debug panel.</summary>
+    /// <summary>
+    /// The last lines written, oldest first (bounded), for tests and the debug panel: the list itself, read on the main
+    /// thread once no worker is writing.
+    /// </summary>
     public static IReadOnlyList<Entry> RecentEntries => Recent;
 
-    public static void AddSink(Action<Entry> sink) => Sinks.Add(sink);
-    public static void RemoveSink(Action<Entry> sink) => Sinks.Remove(sink);
+    public static void AddSink(Action<Entry> sink) { lock (Gate) Sinks.Add(sink); }
+    public static void RemoveSink(Action<Entry> sink) { lock (Gate) Sinks.Remove(sink); }
 
     public static void Log(string message) => Write(Level.Info, message);
     public static void Warning(string message) => Write(Level.Warning, message);
@@ -32,28 +39,38 @@ public static class EngineLog
 
     public static void Write(Level level, string message)
     {
-        if (level == Level.Error) ErrorCount++;
-        else if (level == Level.Warning) WarningCount++;
+        if (level == Level.Error) Interlocked.Increment(ref _errors);
+        else if (level == Level.Warning) Interlocked.Increment(ref _warnings);
         if (!Enabled) return;
         var entry = new Entry(level, message, Core.Time.FrameCount);
-        if (Recent.Count == RecentLimit) Recent.RemoveAt(0);
-        Recent.Add(entry);
-        for (int i = 0; i < Sinks.Count; i++) Sinks[i](entry);
+        // sinks run under the lock, so two threads' lines never interleave in a sink; a sink that logs is re-entrant
+        lock (Gate)
+        {
+            if (Recent.Count == RecentLimit) Recent.RemoveAt(0);
+            Recent.Add(entry);
+            for (int i = 0; i < Sinks.Count; i++) Sinks[i](entry);
+        }
     }
 
     /// <summary>Forgets counts and recent lines; sinks stay. Called when an engine is reset.</summary>
     public static void ResetCounters()
     {
-        ErrorCount = 0;
-        WarningCount = 0;
-        Recent.Clear();
-        Enabled = true;
+        lock (Gate)
+        {
+            Volatile.Write(ref _errors, 0);
+            Volatile.Write(ref _warnings, 0);
+            Recent.Clear();
+            Enabled = true;
+        }
     }
 
     public static bool Contains(string fragment)
     {
-        foreach (var e in Recent)
-            if (e.Message.Contains(fragment, StringComparison.Ordinal)) return true;
-        return false;
+        lock (Gate)
+        {
+            foreach (var e in Recent)
+                if (e.Message.Contains(fragment, StringComparison.Ordinal)) return true;
+            return false;
+        }
     }
 }

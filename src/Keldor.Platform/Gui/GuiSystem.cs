@@ -22,11 +22,19 @@ public sealed class GuiSystem : EngineSystem
         public Vector2 LastPosition;
         public float Scrolled;
         public bool Seen;
+
+        public void Clear()
+        {
+            (Receiver, Box, Scroll) = (null, null, null);
+            (LastPosition, Scrolled, Seen) = (Vector2.Zero, 0f, false);
+        }
     }
 
     private readonly List<GuiElement> _elements = new();
     private readonly List<TouchBox> _boxes = new();
     private readonly Dictionary<int, Binding> _fingers = new();
+    // a finger's binding is kept for the next one: a player taps all through play
+    private readonly Stack<Binding> _spareBindings = new();
     private readonly List<int> _lost = new();
     private readonly HashSet<int> _present = new();
     private readonly List<(GuiDrawItem item, float z, int tree, long order)> _sortBuffer = new();
@@ -136,7 +144,8 @@ public sealed class GuiSystem : EngineSystem
             bool ended = t.Phase is TouchPhase.Ended or TouchPhase.Canceled;
             if (!_fingers.TryGetValue(t.FingerId, out var bind))
             {
-                bind = new Binding { LastPosition = t.Position };
+                bind = _spareBindings.Count > 0 ? _spareBindings.Pop() : new Binding();
+                bind.LastPosition = t.Position;
                 _fingers[t.FingerId] = bind;
                 if (cam != null && t.Phase != TouchPhase.Canceled) Bind(bind, cam, t.Position);
             }
@@ -152,7 +161,7 @@ public sealed class GuiSystem : EngineSystem
             {
                 if (bind.Receiver != null && IsAlive(bind.Receiver))
                     bind.Receiver.TouchEnded(Make(cam, bind, t.FingerId, t.Position, Vector2.Zero), t.Phase == TouchPhase.Canceled || bind.Scrolled > ScrollCancelDistance);
-                _fingers.Remove(t.FingerId);
+                Release(t.FingerId, bind);
             }
         }
         if (_fingers.Count == _present.Count) return;
@@ -163,15 +172,25 @@ public sealed class GuiSystem : EngineSystem
             var bind = _fingers[id];
             if (bind.Receiver != null && IsAlive(bind.Receiver))
                 bind.Receiver.TouchEnded(Make(cam, bind, id, bind.LastPosition, Vector2.Zero), true);
-            _fingers.Remove(id);
+            Release(id, bind);
         }
+    }
+
+    private readonly List<Component> _bindComponents = new();
+
+    private void Release(int finger, Binding bind)
+    {
+        _fingers.Remove(finger);
+        bind.Clear();
+        _spareBindings.Push(bind);
     }
 
     private void Bind(Binding bind, GuiCamera cam, Vector2 screen)
     {
         if (!Raycast(cam.ScreenPointToRay(screen), MaxRayDistance, out var box, out _) || box == null) return;
         // The top-most box takes the finger; a box without a receiver just blocks what lies behind it.
-        foreach (var c in box.GameObject.GetComponents<Component>())
+        box.GameObject.GetComponents(_bindComponents);
+        foreach (var c in _bindComponents)
         {
             if (c is ITouchReceiver r && c is Behaviour b && b.IsActiveAndEnabled && r.AcceptsTouch)
             {

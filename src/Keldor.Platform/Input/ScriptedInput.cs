@@ -29,20 +29,27 @@ public sealed class ScriptedInput : IInputBackend
 
     public void Press(int fingerId, Vector2 position)
     {
-        _fingers.RemoveAll(f => f.Id == fingerId);
+        for (int i = _fingers.Count - 1; i >= 0; i--)
+            if (_fingers[i].Id == fingerId) _fingers.RemoveAt(i);
         _fingers.Add(new Finger { Id = fingerId, Position = position });
     }
 
     public void Move(int fingerId, Vector2 position)
     {
-        var f = _fingers.Find(x => x.Id == fingerId);
-        if (f != null) f.Position = position;
+        if (FingerOf(fingerId) is { } f) f.Position = position;
     }
 
     public void Release(int fingerId)
     {
-        var f = _fingers.Find(x => x.Id == fingerId);
-        if (f != null) f.Released = true;
+        if (FingerOf(fingerId) is { } f) f.Released = true;
+    }
+
+    /// <summary>The first finger with the id; a plain loop, as a script moves a finger every frame it is measured in.</summary>
+    private Finger? FingerOf(int fingerId)
+    {
+        foreach (var f in _fingers)
+            if (f.Id == fingerId) return f;
+        return null;
     }
 
     public void Type(string text) => PendingText += text;
@@ -56,8 +63,8 @@ public sealed class ScriptedInput : IInputBackend
         foreach (var k in Keys) frame.KeysHeld.Add(k);
         frame.TypedText = PendingText;
         PendingText = "";
-        if (MouseIsTouch && Mouse[0] && _fingers.Find(f => f.Id == 0) == null) Press(0, MousePosition);
-        if (MouseIsTouch) { var f0 = _fingers.Find(f => f.Id == 0); if (f0 != null) { f0.Position = MousePosition; if (!Mouse[0]) f0.Released = true; } }
+        if (MouseIsTouch && Mouse[0] && FingerOf(0) == null) Press(0, MousePosition);
+        if (MouseIsTouch && FingerOf(0) is { } f0) { f0.Position = MousePosition; if (!Mouse[0]) f0.Released = true; }
         for (int i = 0; i < _fingers.Count; i++)
         {
             var f = _fingers[i];

@@ -28,6 +28,17 @@ public sealed class ParticleSystem : Behaviour
 
     public readonly record struct Burst(float Time, int Count);
 
+    /// <summary>What one particle looks like: a flat square, a soft round dot, or a thin ring.</summary>
+    public enum ParticleShape { Square, Dot, Ring }
+
+    /// <summary>How a particle's quad is turned: toward the camera, or lying flat in the world's horizontal plane.</summary>
+    public enum ParticleAlignment { Camera, Horizontal }
+
+    public ParticleShape Shape;
+    public ParticleAlignment Alignment;
+    /// <summary>Size at the end of a particle's life as a multiple of its start size (a ring that spreads).</summary>
+    public float EndSizeScale = 1f;
+
     public float Duration = 5f;
     public bool Loop = true;
     public bool PlayOnAwake = true;
@@ -200,6 +211,9 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>A particle's colour now, with the over-lifetime blend.</summary>
     public Color ColorOf(in Particle p) => ColorOverLifetime ? p.Color * Color.Lerp(Color.White, EndColor, p.Age / p.Lifetime) : p.Color;
 
+    /// <summary>A particle's size now, grown or shrunk over its lifetime.</summary>
+    public float SizeOf(in Particle p) => EndSizeScale == 1f ? p.Size : p.Size * (1f + (EndSizeScale - 1f) * (p.Age / p.Lifetime));
+
     /// <summary>A particle's world position (local-space systems follow the emitter).</summary>
     public Vector3 WorldPositionOf(in Particle p) => WorldSpace ? p.Position : Transform.TransformPoint(p.Position);
 }
@@ -223,10 +237,20 @@ public sealed class ParticleWorld : EngineSystem
     internal static void Register(ParticleSystem p) => Instance._systems.Add(p);
     internal static void Unregister(ParticleSystem p) => _instance?._systems.Remove(p);
 
+    // a snapshot kept between frames, so a system added or removed while stepping cannot upset the walk
+    private ParticleSystem[] _stepping = Array.Empty<ParticleSystem>();
+
     public override void Animate(float dt)
     {
-        foreach (var p in _systems.ToArray())
+        int n = _systems.Count;
+        if (_stepping.Length < n) _stepping = new ParticleSystem[System.Math.Max(n, _stepping.Length * 2)];
+        _systems.CopyTo(_stepping);
+        for (int i = 0; i < n; i++)
+        {
+            var p = _stepping[i];
+            _stepping[i] = null!;
             if (p.IsActiveAndEnabled) p.Simulate(dt);
+        }
     }
 
     public override void Reset() => _systems.Clear();

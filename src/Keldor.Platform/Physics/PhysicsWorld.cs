@@ -209,7 +209,13 @@ public sealed class PhysicsWorld : EngineSystem
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > LargeCellLimit) { _large.Remove(index); return; }
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
-                if (_cells.TryGetValue(Key(x, z), out var list)) list.Remove(index);
+            {
+                long k = Key(x, z);
+                if (!_cells.TryGetValue(k, out var list)) continue;
+                list.Remove(index);
+                // a cell a moving collider has left goes back to the pool, so a wanderer does not leave lists behind it
+                if (list.Count == 0) { _cells.Remove(k); _listPool.Push(list); }
+            }
     }
 
     private void ClearCells()

@@ -5,6 +5,8 @@ using Keldor.Game.Stage;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Hosting;
+using Keldor.Platform.Math;
+using Keldor.Tests.Fishes;
 using Keldor.Tests.State;
 using Xunit;
 using T = Keldor.Game.Hud.InGameGUIManager.TutorialMainState;
@@ -12,12 +14,16 @@ using T = Keldor.Game.Hud.InGameGUIManager.TutorialMainState;
 namespace Keldor.Tests.Hud;
 
 /// <summary>The first-start tutorial on its boat stage, played by a finger that does what each window asks.</summary>
-public class TutorialRunTests
+public class TutorialRunTests : SeededTest
 {
+    private const int Seed = 20261228;
+
     private static InGameGUIManager Tutorial => InGameGUIManager.Instance!;
 
-    private static SceneDriver StartTutorial(GameStateFixture s)
+    private static SceneDriver StartTutorial(GameStateFixture s, int seed = Seed)
     {
+        // pinned after the fixture's engine reset: a plain source is reseeded from the wall clock by the cast's landing shake
+        RandomSource.Current = new PinnedRandom(seed);
         s.Game.GameStatus = GameManager.GameStatusNum.Tutorial;
         s.Game.IsBoat = true;
         s.Game.PlayerData.isFirstStart = false;
@@ -64,5 +70,20 @@ public class TutorialRunTests
         Play(d, "the tutorial fish landed", () => Tutorial.TutorialLanding, 60 * 300);
         Play(d, "the main menu", () => SceneManager.ActiveScene.Name == "MainMenu", 60 * 60);
         Assert.True(s.Game.PlayerData.isFirstStart, "the first start is marked done");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void A_tutorial_fish_takes_the_fly_within_a_minute_of_working_it(int seed)
+    {
+        using var s = new GameStateFixture();
+        var d = StartTutorial(s, seed);
+        Play(d, "the lesson that lets a fish bite", () => Tutorial.getTutorialMainState == T.TutorialLureActionStart2, 60 * 60);
+        Play(d, "a tutorial fish on the line", () => Tutorial.getTutorialMainState == T.TutorialFishOn, 60 * 60);
+        var fishes = Keldor.Game.Fishes.FishManager.Instance!;
+        Assert.True(fishes.IsFighting && fishes.FightFish != null, "the fish on the line is the one being fought");
     }
 }

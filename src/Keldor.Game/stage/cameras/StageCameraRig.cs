@@ -49,6 +49,7 @@ public static class StageCameraRig
         under.mFightCamera = fight;
         under.GameObject.Tag = HomingReflectionBackWater.ViewerTag;
         under.GameObject.AddComponent<FogOnCamera>();
+        under.GameObject.AddComponent<UnderWaterLook>();
         under.getCameraOrNull()!.NearClip = 0.05f;
         manager.m_UnderwaterFightCamera = under.GameObject;
         manager.mRewardsUnderwaterFightCamera = under;

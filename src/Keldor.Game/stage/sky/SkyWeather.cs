@@ -30,6 +30,9 @@ public partial class SkyWeather : Behaviour
     private CommonBg? mBackground;
     private GameObject? mOwnRain;
     private int mSearchFrame = -1000;
+    /// <summary>The prepared stage the last search saw, and whether a scene came or went since.</summary>
+    private StageFlow? mSearchedStage;
+    private bool mScenesChanged = true;
 
     /// <summary>The look applied last.</summary>
     public SkyWeatherTable.Look Current { get; private set; }
@@ -63,11 +66,20 @@ public partial class SkyWeather : Behaviour
         rings.SetActive(false);
     }
 
+    protected override void OnEnable()
+    {
+        SceneManager.SceneLoaded += OnScenesChanged;
+        SceneManager.SceneUnloaded += OnScenesChanged;
+        mScenesChanged = true;
+    }
+
+    private void OnScenesChanged(Scene scene, LoadSceneMode mode) => mScenesChanged = true;
+    private void OnScenesChanged(Scene scene) => mScenesChanged = true;
+
     protected override void LateUpdate()
     {
         if (mTable == null) return;
-        // the point scene and the background come in after the stage starts, so their sun and water are looked up again now and then
-        if (Time.FrameCount - mSearchFrame >= 30) FindSunAndWater();
+        if (SearchDue()) FindSunAndWater();
         (Hour, Weather) = Conditions();
         if (FixedHour is { } h) Hour = h;
         if (FixedWeather is { } w) Weather = w;
@@ -75,8 +87,22 @@ public partial class SkyWeather : Behaviour
         Apply(Current);
     }
 
+    /// <summary>
+    /// The point scene and the background come in after the stage starts: until it is prepared, and behind the menus,
+    /// the sun and water are looked up again now and then; once it is, only when a scene comes or goes.
+    /// </summary>
+    private bool SearchDue()
+    {
+        var stage = StageFlow.IsAlive ? StageFlow.Instance : null;
+        if (stage == null || !stage.IsComplete) return mScenesChanged || Time.FrameCount - mSearchFrame >= 30;
+        if (!ReferenceEquals(stage, mSearchedStage)) { mSearchedStage = stage; return true; }
+        return mScenesChanged;
+    }
+
     protected override void OnDisable()
     {
+        SceneManager.SceneLoaded -= OnScenesChanged;
+        SceneManager.SceneUnloaded -= OnScenesChanged;
         if (RenderSettings.Skybox == mSky) RenderSettings.Skybox = null;
         foreach (var (_, material, deep) in mWater) material.SetColor(WaterSurface.RefrColor, deep);
     }
@@ -127,6 +153,7 @@ public partial class SkyWeather : Behaviour
     private void FindSunAndWater()
     {
         mSearchFrame = Time.FrameCount;
+        mScenesChanged = false;
         if (mSun == null || mSun.IsDestroyed)
         {
             var stageSun = FindObjectOfType<StageSun>();
@@ -188,7 +215,9 @@ public partial class SkyWeather : Behaviour
         if (mRings != null && mRings.GameObject.ActiveSelf != raining) mRings.GameObject.SetActive(raining);
         if (raining)
         {
-            float? water = mWater.FirstOrDefault(w => w.renderer.IsActiveAndEnabled).renderer?.Transform.Position.Y;
+            float? water = null;
+            foreach (var (renderer, _, _) in mWater)
+                if (renderer.IsActiveAndEnabled) { water = renderer.Transform.Position.Y; break; }
             if (mRings != null) mRings.WaterHeight = water;
             if (mStreaks != null && !mStreaks.IsDestroyed) mStreaks.WaterHeight = water;
         }

@@ -98,35 +98,77 @@ public sealed class SkyWeatherTable
     /// <summary>The look at <paramref name="hour"/> (fractions for minutes) in <paramref name="weather"/>.</summary>
     public Look Evaluate(float hour, GameManager.Weather weather)
     {
+        var prepared = Prepare();
         hour = ((hour % 24f) + 24f) % 24f;
         // the keyed hours wrap round midnight, so the last look blends into the first
-        int b = Array.FindIndex(times, t => t.hour > hour);
-        if (b < 0) b = 0;
+        int b = 0;
+        for (int i = 0; i < times.Length; i++)
+            if (times[i].hour > hour) { b = i; break; }
         int a = (b - 1 + times.Length) % times.Length;
         var ta = times[a];
         var tb = times[b];
+        ref readonly var ca = ref prepared.Times[a];
+        ref readonly var cb = ref prepared.Times[b];
         float span = ((tb.hour - ta.hour) % 24f + 24f) % 24f;
         float into = ((hour - ta.hour) % 24f + 24f) % 24f;
         float t = span <= 0f ? 0f : Smooth(into / span);
 
-        var w = weathers.FirstOrDefault(x => x.name == weather.ToString()) ?? weathers.First(x => x.name == "Sunny");
-        Color C(string x, string y) => Color.Lerp(Color.FromHex(x), Color.FromHex(y), t);
-        float F(float x, float y) => x + (y - x) * t;
-
-        Color Weathered(Color c, float brightness) => Grey(c, w.grey) * new Color(brightness, brightness, brightness, 1f);
-        var top = Weathered(C(ta.top, tb.top), w.skyBrightness);
-        var horizon = Weathered(C(ta.horizon, tb.horizon), w.skyBrightness);
-        var fog = Weathered(C(ta.fog, tb.fog), w.skyBrightness);
-        var ambient = Weathered(C(ta.ambient, tb.ambient), w.ambientScale);
-        var sun = Grey(C(ta.sun, tb.sun), w.grey);
-        var clouds = Weathered(C(ta.clouds, tb.clouds), w.skyBrightness);
-        var water = C(ta.water, tb.water) * Color.FromHex(w.water);
-        float elevation = F(ta.sunElevation, tb.sunElevation) * Mathx.Deg2Rad;
+        int wi = (int)weather;
+        var (w, wWater) = (uint)wi < (uint)prepared.Weathers.Length ? prepared.Weathers[wi] : prepared.Sunny;
+        var top = Weathered(Color.Lerp(ca.Top, cb.Top, t), w.grey, w.skyBrightness);
+        var horizon = Weathered(Color.Lerp(ca.Horizon, cb.Horizon, t), w.grey, w.skyBrightness);
+        var fog = Weathered(Color.Lerp(ca.Fog, cb.Fog, t), w.grey, w.skyBrightness);
+        var ambient = Weathered(Color.Lerp(ca.Ambient, cb.Ambient, t), w.grey, w.ambientScale);
+        var sun = Grey(Color.Lerp(ca.Sun, cb.Sun, t), w.grey);
+        var clouds = Weathered(Color.Lerp(ca.Clouds, cb.Clouds, t), w.grey, w.skyBrightness);
+        var water = Color.Lerp(ca.Water, cb.Water, t) * wWater;
+        float elevation = Lerp(ta.sunElevation, tb.sunElevation, t) * Mathx.Deg2Rad;
         float azimuth = AngleLerp(ta.sunAzimuth, tb.sunAzimuth, t) * Mathx.Deg2Rad;
         var toSun = new Vector3(MathF.Sin(azimuth) * MathF.Cos(elevation), MathF.Sin(elevation), MathF.Cos(azimuth) * MathF.Cos(elevation));
-        return new Look(top, horizon, ambient, fog, F(ta.fogStart, tb.fogStart) * w.fogDistance, F(ta.fogEnd, tb.fogEnd) * w.fogDistance,
-            sun, F(ta.sunIntensity, tb.sunIntensity) * w.sunScale, toSun, clouds, w.cloudCover, water, w.rain);
+        return new Look(top, horizon, ambient, fog, Lerp(ta.fogStart, tb.fogStart, t) * w.fogDistance, Lerp(ta.fogEnd, tb.fogEnd, t) * w.fogDistance,
+            sun, Lerp(ta.sunIntensity, tb.sunIntensity, t) * w.sunScale, toSun, clouds, w.cloudCover, water, w.rain);
     }
+
+    /// <summary>The colours of one keyed hour, read from their texts once.</summary>
+    private readonly record struct TimeColours(Color Top, Color Horizon, Color Ambient, Color Fog, Color Sun, Color Clouds, Color Water);
+
+    /// <summary>The table's colours read once, and the look of each weather value (unnamed ones look clear).</summary>
+    private sealed class Prepared(TimeLook[] timesFrom, WeatherLook[] weathersFrom)
+    {
+        public readonly TimeLook[] TimesFrom = timesFrom;
+        public readonly WeatherLook[] WeathersFrom = weathersFrom;
+        public TimeColours[] Times = Array.Empty<TimeColours>();
+        public (WeatherLook look, Color water)[] Weathers = Array.Empty<(WeatherLook, Color)>();
+        public (WeatherLook look, Color water) Sunny;
+    }
+
+    private Prepared? mPrepared;
+
+    /// <summary>Read again only when a list is swapped for another.</summary>
+    private Prepared Prepare()
+    {
+        if (mPrepared is { } p && ReferenceEquals(p.TimesFrom, times) && ReferenceEquals(p.WeathersFrom, weathers)) return p;
+        p = new Prepared(times, weathers)
+        {
+            Times = Array.ConvertAll(times, x => new TimeColours(Color.FromHex(x.top), Color.FromHex(x.horizon), Color.FromHex(x.ambient),
+                Color.FromHex(x.fog), Color.FromHex(x.sun), Color.FromHex(x.clouds), Color.FromHex(x.water))),
+        };
+        var sunny = Array.Find(weathers, x => x.name == nameof(GameManager.Weather.Sunny))
+            ?? throw new InvalidOperationException($"{AssetName}: no weather \"{nameof(GameManager.Weather.Sunny)}\"");
+        p.Sunny = (sunny, Color.FromHex(sunny.water));
+        p.Weathers = new (WeatherLook, Color)[(int)GameManager.Weather.Num];
+        for (int i = 0; i < p.Weathers.Length; i++)
+        {
+            var w = Array.Find(weathers, x => x.name == ((GameManager.Weather)i).ToString()) ?? sunny;
+            p.Weathers[i] = (w, Color.FromHex(w.water));
+        }
+        mPrepared = p;
+        return p;
+    }
+
+    private static Color Weathered(Color c, float grey, float brightness) => Grey(c, grey) * new Color(brightness, brightness, brightness, 1f);
+
+    private static float Lerp(float x, float y, float t) => x + (y - x) * t;
 
     /// <summary>The name of the first field whose text is not a colour, or null.</summary>
     private static string? BadColour(params (string name, string? hex)[] fields)
