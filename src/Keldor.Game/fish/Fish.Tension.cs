@@ -210,7 +210,7 @@ public partial class Fish
         if (mWaitFrameNum == mSettings.PullInFrameNum)
         {
             Time.TimeScale = 0.2f;
-            Effects?.callEffect_GUI(1f, true);
+            Effects?.callEffect_GUI(10f, true);
         }
     }
 

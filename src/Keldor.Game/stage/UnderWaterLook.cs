@@ -59,6 +59,9 @@ public partial class UnderWaterLook : Behaviour
     /// <summary>The tufts planted now, for checks.</summary>
     public Mesh? WeedMesh => mWeedMesh;
     public int ShaftCount => mShafts.Length;
+    /// <summary>The world shapes' root: shafts, motes, sheen, veil and weeds.</summary>
+    public GameObject? Shapes => mRoot;
+    private const float MoteBand = 1.8f;
     public int MoteCount => mMotes.Length;
 
     protected override void Start() => Build();
@@ -199,8 +202,10 @@ public partial class UnderWaterLook : Behaviour
             // wrapped across the view and along it, so none comes nearer the lens than about a metre
             var d = p - centre;
             float x = Wrap(Vector3.Dot(d, right), 1.6f), z = Wrap(Vector3.Dot(d, forward), 1.0f);
-            p = centre + right * x + forward * z + new Vector3(0f, Wrap(d.Y, 0.9f), 0f);
-            if (p.Y > mSurface - 0.05f) p.Y -= 1.8f;
+            p = centre + right * x + forward * z;
+            // risen to the surface, a mote starts again at the foot of its band
+            float top = mSurface - 0.05f, below = (top - (m.Node.Position.Y + m.Velocity.Y * dt)) % MoteBand;
+            p.Y = top - (below < 0f ? below + MoteBand : below);
             m.Node.Position = p;
             m.Node.Rotation = rotation;
         }
