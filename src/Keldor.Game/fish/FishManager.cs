@@ -84,7 +84,7 @@ public partial class FishManager : Singleton<FishManager>
     /// <summary>The forced size class of the debug panel, or None.</summary>
     public SchoolChild.SizeType DebugSizeType => DebugOn && mDebug!.isDebugFishSize ? mDebug.isDebugFishSizeType : SchoolChild.SizeType.None;
     /// <summary>The scripted tutorial: tutorial status without the tutorial's free fishing.</summary>
-    public bool IsScriptedTutorial => Stage?.IsTutorial == true;
+    public bool IsScriptedTutorial => Stage?.IsTutorial == true && Keldor.Game.Hud.InGameGUIManager.Instance?.IsTutorialFishing != true;
 
     // Registry
     public void addFishList(Fish fish) => mFishList.Add(fish);

@@ -11,17 +11,22 @@ namespace Keldor.Game.Hud;
 /// time: a whole scene pass for a picture this small is a tenth of a frame under a software renderer, and the view
 /// reads as well at ten pictures a second. A hidden frame (a hooked fish, the pause log) costs no pass and no wall
 /// probe. On the boat the cast-point camera draws straight into the same corner; the picture gives way to it meanwhile.
+/// Until the lure lies in the water (it hangs at the rod tip) the corner stays empty, frame and all.
 /// </summary>
 public partial class SmallView : Behaviour
 {
     public RawImage? m_Image;
     public Camera? m_Camera;
     public AnotherWindowCamera? m_Follow;
+    /// <summary>The frame round the picture; the boat's cast-point view shares it.</summary>
+    public Sprite? m_Frame;
     /// <summary>Shortest real time between two pictures, seconds.</summary>
     public float DrawInterval = 0.1f;
     private StageCameraManager? mCameras;
     private int mSeenVersion = -1;
     private double mLastDraw = double.NegativeInfinity, mAskedAt;
+
+    protected override void Awake() => m_Frame ??= Transform.Find("Frame")?.GetComponent<Sprite>();
 
     protected override void OnEnable() => Refresh();
 
@@ -33,7 +38,10 @@ public partial class SmallView : Behaviour
     {
         if (mCameras == null && StageCameraManager.IsCreateAlive) mCameras = StageCameraManager.Instance;
         bool pointView = mCameras != null && mCameras.IsCameraActive(StageCameraManager.CameraType.CastPointCamera);
-        SetDrawing(!pointView);
+        bool lure = m_Follow != null && m_Follow.LureInWater;
+        if (Time.FrameCount % 30 == 0) System.Console.WriteLine($"DBG smallview lure={lure} point={pointView} target={m_Follow?.Target?.Name} par={m_Follow?.Target?.Parent?.Name}/{m_Follow?.Target?.Parent?.Parent?.Name}");
+        if (m_Frame != null) m_Frame.RendererEnabled = pointView || lure;
+        SetDrawing(!pointView && lure);
     }
 
     private void SetDrawing(bool on)

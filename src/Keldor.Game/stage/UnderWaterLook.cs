@@ -39,6 +39,9 @@ public partial class UnderWaterLook : Behaviour
     private Vector3 mPlantedAt = new(float.NaN);
     private Shaft[] mShafts = Array.Empty<Shaft>();
     private Mote[] mMotes = Array.Empty<Mote>();
+    private Mesh? mMoteMesh;
+    private Vector3[] mMoteVertices = Array.Empty<Vector3>(), mMoteNormals = Array.Empty<Vector3>();
+    private Vector2[] mMoteUVs = Array.Empty<Vector2>();
     private float mSurface;
     private float mTime;
 
@@ -52,8 +55,8 @@ public partial class UnderWaterLook : Behaviour
 
     private struct Mote
     {
-        public Transform Node;
-        public Vector3 Velocity;
+        public Vector3 Position, Velocity;
+        public float Size;
     }
 
     /// <summary>The tufts planted now, for checks.</summary>
@@ -63,6 +66,7 @@ public partial class UnderWaterLook : Behaviour
     public GameObject? Shapes => mRoot;
     private const float MoteBand = 1.8f;
     public int MoteCount => mMotes.Length;
+    public Vector3 MotePosition(int index) => mMotes[index].Position;
 
     protected override void Start() => Build();
 
@@ -112,25 +116,19 @@ public partial class UnderWaterLook : Behaviour
             };
         }
 
-        var dot = MoteMesh(0.01f, new Color(0.85f, 0.95f, 0.85f, 0.7f));
-        var moteMaterial = new Material("Mote", new Color(1f, 1f, 1f, 0.99f)) { Unlit = true, TwoSided = true };
+        // all motes in one mesh, rewritten in place every frame: one drawing for the lot
         mMotes = new Mote[m_MoteCount];
         for (int i = 0; i < mMotes.Length; i++)
-        {
-            var go = new GameObject("Mote" + i, mRoot.Transform) { Layer = layer };
-            var r = go.AddComponent<MeshRenderer>();
-            r.Mesh = dot;
-            r.SharedMaterial = moteMaterial;
-            r.CastShadows = false;
-            float s = 0.6f + (float)random.NextDouble() * 0.9f;
-            go.Transform.LocalScale = new Vector3(s);
             mMotes[i] = new Mote
             {
-                Node = go.Transform,
+                Position = Transform.Position + Transform.Forward * 1.9f + MoteBox(random),
                 Velocity = new Vector3(((float)random.NextDouble() - 0.5f) * 0.06f, 0.015f + (float)random.NextDouble() * 0.03f, ((float)random.NextDouble() - 0.5f) * 0.04f),
+                Size = 0.006f + (float)random.NextDouble() * 0.009f,
             };
-            go.Transform.Position = Transform.Position + Transform.Forward * 1.9f + MoteBox(random);
-        }
+        mMoteMesh = MoteMesh(mMotes.Length, new Color(0.85f, 0.95f, 0.85f, 0.7f), out mMoteVertices);
+        mMoteNormals = new Vector3[mMoteVertices.Length];
+        mMoteUVs = new Vector2[mMoteVertices.Length];
+        Renderer(new GameObject("Motes", mRoot.Transform) { Layer = layer }, mMoteMesh, unlit: true);
 
         mWeeds = new GameObject("Weeds", mRoot.Transform) { Layer = layer };
         mWeedMesh = new Mesh { Name = "Weeds" };
@@ -195,20 +193,29 @@ public partial class UnderWaterLook : Behaviour
         }
         // motes drift in a box in front of the lens and wrap round it, so a few always show
         var centre = eye + forward * 1.9f;
-        var rotation = Transform.Rotation;
-        foreach (ref var m in mMotes.AsSpan())
+        var viewRight = Transform.Right;
+        var viewUp = Transform.Up;
+        for (int i = 0; i < mMotes.Length; i++)
         {
-            var p = m.Node.Position + m.Velocity * dt;
+            ref var m = ref mMotes[i];
+            var p = m.Position + m.Velocity * dt;
             // wrapped across the view and along it, so none comes nearer the lens than about a metre
             var d = p - centre;
             float x = Wrap(Vector3.Dot(d, right), 1.6f), z = Wrap(Vector3.Dot(d, forward), 1.0f);
             p = centre + right * x + forward * z;
             // risen to the surface, a mote starts again at the foot of its band
-            float top = mSurface - 0.05f, below = (top - (m.Node.Position.Y + m.Velocity.Y * dt)) % MoteBand;
+            float top = mSurface - 0.05f, below = (top - (m.Position.Y + m.Velocity.Y * dt)) % MoteBand;
             p.Y = top - (below < 0f ? below + MoteBand : below);
-            m.Node.Position = p;
-            m.Node.Rotation = rotation;
+            m.Position = p;
+            int first = i * (MoteRim + 1);
+            mMoteVertices[first] = p;
+            for (int k = 0; k < MoteRim; k++)
+            {
+                float a = k * MathF.Tau / MoteRim;
+                mMoteVertices[first + 1 + k] = p + (viewRight * MathF.Cos(a) + viewUp * MathF.Sin(a)) * m.Size;
+            }
         }
+        if (mMoteMesh != null) mMoteMesh.Set(mMoteVertices, mMoteMesh.Triangles, mMoteNormals, mMoteUVs, mMoteMesh.Colors);
     }
 
     private static float Wrap(float v, float half) => v > half ? v - 2f * half : v < -half ? v + 2f * half : v;
@@ -358,22 +365,26 @@ public partial class UnderWaterLook : Behaviour
         return new Mesh("Shaft", v.ToArray(), t.ToArray(), colors: c.ToArray());
     }
 
-    /// <summary>A soft round speck: a bright centre fading to a clear rim.</summary>
-    private static Mesh MoteMesh(float radius, Color colour)
+    private const int MoteRim = 8;
+
+    /// <summary>Soft round specks, each a bright centre fading to a clear rim; their places are written every frame.</summary>
+    private static Mesh MoteMesh(int count, Color colour, out Vector3[] vertices)
     {
-        const int Rim = 8;
-        var v = new Vector3[Rim + 1];
-        var c = new Color[Rim + 1];
-        var t = new int[Rim * 3];
-        c[0] = colour;
-        for (int i = 0; i < Rim; i++)
+        int per = MoteRim + 1;
+        vertices = new Vector3[count * per];
+        var c = new Color[count * per];
+        var t = new int[count * MoteRim * 3];
+        for (int m = 0; m < count; m++)
         {
-            float a = i * MathF.Tau / Rim;
-            v[i + 1] = new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, 0f);
-            c[i + 1] = colour.WithAlpha(0f);
-            t[i * 3] = 0; t[i * 3 + 1] = i + 1; t[i * 3 + 2] = (i + 1) % Rim + 1;
+            int first = m * per, tri = m * MoteRim * 3;
+            c[first] = colour;
+            for (int i = 0; i < MoteRim; i++)
+            {
+                c[first + 1 + i] = colour.WithAlpha(0f);
+                t[tri + i * 3] = first; t[tri + i * 3 + 1] = first + 1 + i; t[tri + i * 3 + 2] = first + 1 + (i + 1) % MoteRim;
+            }
         }
-        return new Mesh("Mote", v, t, colors: c);
+        return new Mesh("Motes", vertices, t, new Vector3[vertices.Length], colors: c);
     }
 
     /// <summary>Triangles of a two-column ladder of <paramref name="rows"/> rows.</summary>

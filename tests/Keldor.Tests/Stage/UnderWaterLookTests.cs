@@ -74,18 +74,19 @@ public class UnderWaterLookTests
         using var host = new HeadlessHost();
         var look = Lake();
         host.Step(2);
+        var start = Enumerable.Range(0, look.MoteCount).Select(look.MotePosition).ToArray();
         for (int s = 0; s < 20; s++)
         {
             host.StepSeconds(3f);
-            foreach (var r in look.Shapes!.GetComponentsInChildren<MeshRenderer>())
+            for (int i = 0; i < look.MoteCount; i++)
             {
-                if (!r.GameObject.Name.StartsWith("Mote")) continue;
-                var p = r.Transform.Position;
+                var p = look.MotePosition(i);
                 float ahead = Vector3.Dot(p - look.Transform.Position, look.Transform.Forward);
-                Assert.True(ahead > 0.8f, $"{r.GameObject.Name} came to {ahead:0.00} m before the lens");
-                Assert.True(p.Y < 0f, $"{r.GameObject.Name} rose out of the water");
+                Assert.True(ahead > 0.8f, $"mote {i} came to {ahead:0.00} m before the lens");
+                Assert.True(p.Y < 0f, $"mote {i} rose out of the water");
             }
         }
         Assert.Equal(look.m_MoteCount, look.MoteCount);
+        Assert.All(start, (p, i) => Assert.True(Vector3.Distance(p, look.MotePosition(i)) > 0.05f, $"mote {i} stood still"));
     }
 }

@@ -20,6 +20,27 @@ public partial class AnotherWindowCamera : PivotBasedCamera
     public float OffsetSubValue = 5f;
     public Vector3 TopViewRotation = new(11.5f, 180f, 0f);
     public Vector3 BottomViewRotation = new(25f, 180f, 0f);
+    private Transform? mLureOf;
+    private BassLure? mLure;
+    private bool mStarted;
+
+    /// <summary>
+    /// The followed lure lies in the water. Before the cast it hangs at the rod tip, where this view would show only
+    /// the angler's own bank or boat.
+    /// </summary>
+    public bool LureInWater
+    {
+        get
+        {
+            if (m_Target == null && Subjects.LureRoot is { } lureRoot) SetTarget(lureRoot);
+            if (m_Target != mLureOf)
+            {
+                mLureOf = m_Target;
+                mLure = m_Target?.GetComponentInParent<BassLure>();
+            }
+            return mLure != null && mLure.IsWater;
+        }
+    }
 
     protected override void Start()
     {
@@ -29,6 +50,18 @@ public partial class AnotherWindowCamera : PivotBasedCamera
             Transform.Position = m_Target.Position;
             Transform.LocalEulerAngles = m_Target.LocalEulerAngles;
         }
+        OffsetSubValue = 100f;
+        Invoke(nameof(InvokeOffsetSubValueSetting), 0.5f);
+        mStarted = true;
+    }
+
+    /// <summary>Shown again after a cast: start behind the lure where it lies now, not from where it was last seen.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!mStarted || m_Target == null) return;
+        Transform.Position = m_Target.Position;
+        Transform.Rotation = m_Target.Rotation;
         OffsetSubValue = 100f;
         Invoke(nameof(InvokeOffsetSubValueSetting), 0.5f);
     }

@@ -110,19 +110,24 @@ public static class StageCameraRig
         return go.AddComponent<T>();
     }
 
-    /// <summary>The second window: a follow rig behind the lure drawing into a square texture.</summary>
+    /// <summary>
+    /// The second window: a follow rig behind the lure drawing into a square texture. The view's rest rotations turn
+    /// its node to look back along the rig (yaw 180), so the lens sits on a child turned to face the lure again.
+    /// </summary>
     public static GameObject BuildSmallView(Transform? parent)
     {
         var go = new GameObject(SmallViewTemplateName, parent);
         var pivot = new GameObject("Pivot", go.Transform);
-        var camObject = new GameObject("Camera", pivot.Transform);
+        var view = new GameObject("View", pivot.Transform);
+        var camObject = new GameObject("Camera", view.Transform);
+        camObject.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         var cam = camObject.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         cam.NearClip = 0.05f;
         cam.FarClip = 200f;
         cam.TargetTexture = new RenderTexture(SmallViewSize, SmallViewSize, 16) { Name = "SmallView" };
         var window = go.AddComponent<AnotherWindowCamera>();
-        window.m_CameraPos = camObject.Transform;
+        window.m_CameraPos = view.Transform;
         window.m_AutoTargetPlayer = false;
         window.m_UpdateType = AbstractTarget.UpdateType.AfterFrame;
         return go;
