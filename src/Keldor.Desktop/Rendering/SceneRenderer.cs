@@ -176,6 +176,8 @@ public sealed partial class SceneRenderer : IRenderer
         {
             if (rt.Id != 0) Raylib.UnloadRenderTexture(rt);
             rt = Raylib.LoadRenderTexture(target.Width, target.Height);
+            // reflections and the small view are shown stretched: point sampling turned them into blocks
+            Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
             Targets[target] = rt;
         }
         Raylib.BeginTextureMode(rt);

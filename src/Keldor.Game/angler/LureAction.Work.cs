@@ -522,12 +522,15 @@ public partial class LureAction
     public void EffectInit() => mDoubleSwisherSplashTimer = mDoubleRippleTimer = 5f;
     public void actionReset() => mUndertowAppearTimer = mDoubleSwisherSplashTimer = mRippleTimer = 0f;
 
+    private readonly int mWaterMask = Platform.Physics.LayerMask.GetMask("Water", "CastMap");
+    private readonly int mBottomMask = Platform.Physics.LayerMask.GetMask("Default", "Ground");
+
     public void ToleranceYposSearch()
     {
         var p = Transform.Position;
         var from = new Vector3(p.X, 100f, p.Z);
-        float w = Platform.Physics.Physics.Raycast(from, -Vector3.UnitY, out var wh, float.PositiveInfinity, Platform.Physics.LayerMask.GetMask("Water", "CastMap"), Platform.Physics.Physics.QueryTriggerInteraction.Collide) ? wh.Point.Y : 0f;
-        float g = Platform.Physics.Physics.Raycast(from, -Vector3.UnitY, out var gh, float.PositiveInfinity, Platform.Physics.LayerMask.GetMask("Default", "Ground")) ? gh.Point.Y : 0f;
+        float w = Platform.Physics.Physics.Raycast(from, -Vector3.UnitY, out var wh, float.PositiveInfinity, mWaterMask, Platform.Physics.Physics.QueryTriggerInteraction.Collide) ? wh.Point.Y : 0f;
+        float g = Platform.Physics.Physics.Raycast(from, -Vector3.UnitY, out var gh, float.PositiveInfinity, mBottomMask) ? gh.Point.Y : 0f;
         if (mCastingInfo != null) mToleranceYpos = mCastingInfo.lurePos.Y - Mathx.Lerp(w, g, mDepthRate * (Depth?.LimitDepthRate(mDepthCorrectionTimer) ?? 1f));
     }
 }

@@ -75,8 +75,10 @@ public partial class LureAnimController : Behaviour
     private void SetOnlyBool(string name)
     {
         if (m_Animator == null) return;
-        foreach (var p in m_Animator.Parameters)
-            if (p.Type == AnimatorController.Parameter.Kind.Bool) m_Animator.SetBool(p.Name, false);
+        // by index over the controller's own list: the animator's array copy cost 192 B a twitch
+        if (m_Animator.Controller is { } controller)
+            for (int i = 0; i < controller.Parameters.Count; i++)
+                if (controller.Parameters[i].Type == AnimatorController.Parameter.Kind.Bool) m_Animator.SetBool(controller.Parameters[i].Name, false);
         m_Animator.SetBool(name, true);
     }
 

@@ -13,6 +13,9 @@ public partial class ReelRotation : Behaviour
 {
     public enum Evaluation { perfect = 0, great = 1, good = 2, bad = 3, Num = 4 }
 
+    /// <summary>The ratings' names, made once: a tap must not build a string.</summary>
+    private static readonly string[] RatingNames = Enum.GetNames<Evaluation>();
+
     public GameObject? ReelHandle;
     public GameObject? m_Emission;
     public float rotationSpeed = 360f;
@@ -106,7 +109,7 @@ public partial class ReelRotation : Behaviour
             ? Evaluation.perfect
             : ReelTapRating.Rate(AnglerLinks.FightFishViewPoint);
         mLastRating = rating;
-        AnglerLinks.ShowReelRating(rating.ToString());
+        AnglerLinks.ShowReelRating(RatingNames[(int)rating]);
         hub.ComboNum = ReelTapRating.NextCombo(hub.ComboNum, rating);
         int combo = hub.ComboNum;
         float f = ReelTapRating.TensionChange(combo, rating);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keldor.Game.Stage.Cameras;
 using Keldor.Platform.Core;
 using Keldor.Platform.Physics;
 using Keldor.Platform.Rendering;
@@ -31,6 +32,7 @@ public partial class FishRangeBox : Behaviour
     private float mInitHeight;
     private Vector3 mInitPoint;
     private BoxCollider? mCollider;
+    private StageCameraManager? mCameras;
     public float InitHeight => mInitHeight;
     public Vector3 InitPoint => mInitPoint;
 
@@ -130,7 +132,17 @@ public partial class FishRangeBox : Behaviour
     {
         // A box below height 0 gets a negative y scale; the engine's box extents use the absolute scale.
         Transform.LocalScale = MoveScale(BoxSize, Transform.Position.Y);
-        ShowLines(true);
+        // the depth is read while aiming and working the lure; the landing screen's view is no place for the box
+        ShowLines(!LandingShown);
+    }
+
+    private bool LandingShown
+    {
+        get
+        {
+            if (mCameras == null && StageCameraManager.IsCreateAlive) mCameras = StageCameraManager.Instance;
+            return mCameras != null && mCameras.IsCameraActive(StageCameraManager.CameraType.LandingCamera);
+        }
     }
 
     private void SetEdges()

@@ -119,16 +119,6 @@ public static partial class InGameHudTemplate
         var camera = window?.GetComponentInChildren<Camera>(true);
         if (camera?.TargetTexture is { } texture)
         {
-            // The view's rest poses turn its node to look back along the rig (yaw 180); a lens on the node itself
-            // would look away from the lure, so it sits on a child turned to face the lure again.
-            if (window!.GetComponent<AnotherWindowCamera>() is { } follow && follow.m_CameraPos == camera.Transform)
-            {
-                var node = new GameObject("View", camera.Transform.Parent);
-                camera.Transform.SetParent(node.Transform, false);
-                camera.Transform.LocalPosition = Vector3.Zero;
-                camera.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-                follow.m_CameraPos = node.Transform;
-            }
             // the HUD is not the camera's to draw
             camera.CullingMask &= ~(1 << GuiLayer);
             var picture = Group("Picture", frame.Transform, 0, 0, 1);
@@ -141,7 +131,7 @@ public static partial class InGameHudTemplate
             var view = frame.AddComponent<SmallView>();
             view.m_Image = image;
             view.m_Camera = camera;
-            view.m_Follow = window.GetComponent<AnotherWindowCamera>();
+            view.m_Follow = window!.GetComponent<AnotherWindowCamera>();
         }
         common.m_CameraFrameObject = frame;
         common.m_CameraFrame = frame;

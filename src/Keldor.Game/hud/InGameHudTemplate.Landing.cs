@@ -18,7 +18,9 @@ public static partial class InGameHudTemplate
         landing.m_FishIcon = Pic("FishIcon", window.Transform, "fish_icon_l_00", -170, 70, 1, false, 1.6f, 1.6f);
         landing.m_FishName = LocalText("FishName", window.Transform, "common/fish_name_00", 40, 118, 30, Ink);
         landing.m_SizeSprite = SizeBadgePic(p, window.Transform, 40, 74, 1);
-        landing.m_NewRecord = Pic("NewRecord", window.Transform, "g_new_record_jp", 190, 118, 0, true).GameObject;
+        // a stamp over the window's top edge, clear of long fish names
+        landing.m_NewRecord = Pic("NewRecord", window.Transform, "g_new_record_jp", 215, 162, 0, true).GameObject;
+        landing.m_NewRecord.Transform.LocalEulerAngles = new Vector3(0, 0, 6);
         landing.m_NewRecord.SetActive(false);
 
         landing.m_WeightText = Text("Weight", window.Transform, "0.00", 90, 22, 34, Ink, TextLayout.Anchor.MiddleRight);

@@ -48,8 +48,10 @@ public partial class PushSlideButton : Behaviour
         if (!Input.MultiTouchEnabled || Input.TouchCount == 0) return;
         var cam = ViewCamera;
         if (cam == null || m_TouchCollision == null) return;
-        foreach (var touch in Input.Touches)
+        // indexed: a foreach over the touch list would box its enumerator every frame a finger is down
+        for (int t = 0; t < Input.TouchCount; t++)
         {
+            var touch = Input.GetTouch(t);
             if (touch.Phase == TouchPhase.Canceled) continue;
             var ray = cam.ScreenPointToRay(touch.Position);
             if (!m_TouchCollision.Raycast(ray, GuiSystem.MaxRayDistance, out float distance)) continue;
@@ -99,8 +101,9 @@ public partial class PushSlideButton : Behaviour
     {
         var cam = ViewCamera;
         if (cam == null || m_TouchCollision == null) return false;
-        foreach (var touch in Input.Touches)
+        for (int t = 0; t < Input.TouchCount; t++)
         {
+            var touch = Input.GetTouch(t);
             if (touch.FingerId != mTouchID) continue;
             if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) return false;
             return m_TouchCollision.Raycast(cam.ScreenPointToRay(touch.Position), GuiSystem.MaxRayDistance, out _);

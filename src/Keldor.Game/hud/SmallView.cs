@@ -11,7 +11,8 @@ namespace Keldor.Game.Hud;
 /// time: a whole scene pass for a picture this small is a tenth of a frame under a software renderer, and the view
 /// reads as well at ten pictures a second. A hidden frame (a hooked fish, the pause log) costs no pass and no wall
 /// probe. On the boat the cast-point camera draws straight into the same corner; the picture gives way to it meanwhile.
-/// Until the lure lies in the water (it hangs at the rod tip) the corner stays empty, frame and all.
+/// Until the lure lies in the water (it hangs at the rod tip) and while the boat is driven the corner stays empty,
+/// frame and all.
 /// </summary>
 public partial class SmallView : Behaviour
 {
@@ -23,6 +24,7 @@ public partial class SmallView : Behaviour
     /// <summary>Shortest real time between two pictures, seconds.</summary>
     public float DrawInterval = 0.1f;
     private StageCameraManager? mCameras;
+    private InGameGUIManager? mHud;
     private int mSeenVersion = -1;
     private double mLastDraw = double.NegativeInfinity, mAskedAt;
 
@@ -37,9 +39,13 @@ public partial class SmallView : Behaviour
     private void Refresh()
     {
         if (mCameras == null && StageCameraManager.IsCreateAlive) mCameras = StageCameraManager.Instance;
-        bool pointView = mCameras != null && mCameras.IsCameraActive(StageCameraManager.CameraType.CastPointCamera);
-        bool lure = m_Follow != null && m_Follow.LureInWater;
-        if (Time.FrameCount % 30 == 0) System.Console.WriteLine($"DBG smallview lure={lure} point={pointView} target={m_Follow?.Target?.Name} par={m_Follow?.Target?.Parent?.Name}/{m_Follow?.Target?.Parent?.Parent?.Name}");
+        if (mHud == null && InGameGUIManager.IsCreateAlive) mHud = InGameGUIManager.Instance;
+        // while the boat is driven its cast point lies on the boat itself: that view would show the bow
+        bool driving = mHud?.m_BoatMoveGUI is { } boatScreen && boatScreen.ActiveInHierarchy;
+        if (mCameras?.m_CastPointCamera?.getCastPointCamera() is { } pointLens && pointLens.Enabled == driving)
+            pointLens.Enabled = !driving;
+        bool pointView = !driving && mCameras != null && mCameras.IsCameraActive(StageCameraManager.CameraType.CastPointCamera);
+        bool lure = m_Follow != null && AnotherWindowCamera.LureInWater;
         if (m_Frame != null) m_Frame.RendererEnabled = pointView || lure;
         SetDrawing(!pointView && lure);
     }

@@ -64,9 +64,18 @@ public partial class UnderWaterLook : Behaviour
     public int ShaftCount => mShafts.Length;
     /// <summary>The world shapes' root: shafts, motes, sheen, veil and weeds.</summary>
     public GameObject? Shapes => mRoot;
-    private const float MoteBand = 1.8f;
+    private const float MoteBand = 1.8f, ShaftLength = 7f;
     public int MoteCount => mMotes.Length;
     public Vector3 MotePosition(int index) => mMotes[index].Position;
+
+    private UnderwaterView? mWaterLight;
+    private FogOnCamera? mFog;
+
+    protected override void Awake()
+    {
+        mWaterLight = GetComponent<UnderwaterView>();
+        mFog = GetComponent<FogOnCamera>();
+    }
 
     protected override void Start() => Build();
 
@@ -107,7 +116,7 @@ public partial class UnderWaterLook : Behaviour
         {
             var go = new GameObject("Shaft" + i, mRoot.Transform) { Layer = layer };
             float width = 0.5f + (float)random.NextDouble() * 0.7f;
-            var r = Renderer(go, ShaftMesh(width, 7f, 0.35f, m_ShaftColor), unlit: true);
+            var r = Renderer(go, ShaftMesh(width, ShaftLength, 0.35f, m_ShaftColor), unlit: true);
             float across = (i - (mShafts.Length - 1) * 0.5f) * 1.7f + ((float)random.NextDouble() - 0.5f);
             mShafts[i] = new Shaft
             {
@@ -152,8 +161,22 @@ public partial class UnderWaterLook : Behaviour
     {
         var p = Transform.Position;
         mSurface = Physics.Raycast(new Vector3(p.X, 100f, p.Z), -Vector3.UnitY, out var hit, float.PositiveInfinity, mWaterMask) ? hit.Point.Y : 0f;
+        if (mWaterLight != null)
+        {
+            // the caustics play under this surface; the falloff goes toward the fog's own colour
+            mWaterLight.SurfaceHeight = mSurface;
+            if (mFog != null && mFog.m_Color.A > 0f) mWaterLight.Tint = mFog.m_Color;
+        }
         if (!(Vector3.DistanceSquared(p, mPlantedAt) < m_ReplantDistance * m_ReplantDistance)) Plant(p);
         Place(0f);
+        // each shaft fades out just above the bottom under it, so the ground never cuts it off square
+        foreach (ref var shaft in mShafts.AsSpan())
+        {
+            var at = shaft.Node.Position;
+            float depth = Physics.Raycast(new Vector3(at.X, 100f, at.Z), -Vector3.UnitY, out var floor, float.PositiveInfinity, mGroundMask)
+                ? mSurface - floor.Point.Y : ShaftLength;
+            shaft.Node.LocalScale = new Vector3(1f, Mathx.Clamp(depth * 0.9f / ShaftLength, 0.15f, 1f), 1f);
+        }
     }
 
     protected override void LateUpdate()

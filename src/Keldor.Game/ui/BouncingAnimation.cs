@@ -14,6 +14,10 @@ public abstract class BouncingAnimation : Behaviour
     public bool beginningStart;
     public GameObject? targetObject;
     public string methodName = "";
+    private Action<float>? mReportValue;
+    private TweenArgs? mArgs;
+    /// <summary>The last tween started, handed back at the next start to be set up afresh once it has ended.</summary>
+    protected Tweener? mTween;
 
     protected override void Start()
     {
@@ -22,18 +26,23 @@ public abstract class BouncingAnimation : Behaviour
 
     public abstract void StartAnimation();
 
-    /// <summary>The tween's settings, ending in <see cref="OnAnimationCompleted"/>; value tweens report each step to <see cref="OnAnimationUpdate"/>.</summary>
-    protected TweenArgs Args(float time, float delay = 0f, bool reportsValue = false) => new()
+    /// <summary>
+    /// The tween's settings, ending in <see cref="OnAnimationCompleted"/>; value tweens report each step to
+    /// <see cref="OnAnimationUpdate"/> through a delegate made once, as a call by name would box the value every frame.
+    /// One settings object serves every start: a tween still running from an earlier start has the same settings.
+    /// </summary>
+    protected TweenArgs Args(float time, float delay = 0f, bool reportsValue = false)
     {
-        Time = time,
-        Delay = delay,
-        EaseType = easeType,
-        LoopType = loopType,
-        OnUpdate = reportsValue ? nameof(OnAnimationUpdate) : null,
-        OnUpdateTarget = reportsValue ? GameObject : null,
-        OnComplete = nameof(OnAnimationCompleted),
-        OnCompleteTarget = GameObject,
-    };
+        var a = mArgs ??= new TweenArgs();
+        a.Time = time;
+        a.Delay = delay;
+        a.EaseType = easeType;
+        a.LoopType = loopType;
+        a.OnUpdateAction = reportsValue ? mReportValue ??= OnAnimationUpdate : null;
+        a.OnComplete = nameof(OnAnimationCompleted);
+        a.OnCompleteTarget = GameObject;
+        return a;
+    }
 
     public virtual void OnAnimationUpdate(float value) { }
 
@@ -63,7 +72,7 @@ public abstract class AlphaBouncingAnimation : BouncingAnimation
     {
         if (Alpha is not { } from) return;
         Started();
-        Tweening.ValueTo(GameObject, from, lastAlpha, Args(scalingTime, reportsValue: true));
+        mTween = Tweening.ValueTo(GameObject, from, lastAlpha, Args(scalingTime, reportsValue: true), mTween);
     }
 
     protected virtual void Started() { }

@@ -4,7 +4,7 @@ using Keldor.Platform.Particles;
 namespace Keldor.Game.Ui;
 
 /// <summary>Removes the object its own object hangs under half a second after it starts, or when it is switched off or hidden.</summary>
-public sealed class DestroyEffectParentTimer : Behaviour
+public sealed class DestroyEffectParentTimer : Behaviour, PooledEffect.IWatcher
 {
     private ParticleSystem? m_particle;
     private float mTimer = 0.5f;
@@ -17,10 +17,16 @@ public sealed class DestroyEffectParentTimer : Behaviour
         mTimer -= Time.DeltaTime;
     }
 
-    protected override void OnDisable() => DestroyParent();
+    protected override void OnDisable() => DestroyParent(disabling: true);
 
-    private void DestroyParent()
+    void PooledEffect.IWatcher.Rearm()
     {
-        if (Transform.Parent != null) Destroy(Transform.Parent.GameObject);
+        mTimer = 0.5f;
+        Enabled = true;
+    }
+
+    private void DestroyParent(bool disabling = false)
+    {
+        if (Transform.Parent != null) PooledEffect.End(Transform.Parent.GameObject, disabling);
     }
 }

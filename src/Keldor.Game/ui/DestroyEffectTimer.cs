@@ -4,7 +4,7 @@ using Keldor.Platform.Particles;
 namespace Keldor.Game.Ui;
 
 /// <summary>Removes its particle effect's object half a second after it starts.</summary>
-public sealed class DestroyEffectTimer : Behaviour
+public sealed class DestroyEffectTimer : Behaviour, PooledEffect.IWatcher
 {
     private ParticleSystem? m_particle;
     private float mTimer = 0.5f;
@@ -13,7 +13,13 @@ public sealed class DestroyEffectTimer : Behaviour
 
     protected override void Update()
     {
-        if (m_particle != null && mTimer <= 0f) Destroy(GameObject);
+        if (m_particle != null && mTimer <= 0f) PooledEffect.End(GameObject);
         mTimer -= Time.DeltaTime;
+    }
+
+    void PooledEffect.IWatcher.Rearm()
+    {
+        mTimer = 0.5f;
+        Enabled = true;
     }
 }

@@ -11,7 +11,7 @@ namespace Keldor.Game.Ui;
 /// Spawns the fishing scene's particle effects from one template per type: one-shot copies that end by their own
 /// watchers, and at most one lasting copy per type (its loop slot), which clearing removes at once or fades out.
 /// </summary>
-public sealed class EffectManager : Singleton<EffectManager>
+public sealed partial class EffectManager : Singleton<EffectManager>
 {
     public enum EffectType
     {
@@ -34,6 +34,8 @@ public sealed class EffectManager : Singleton<EffectManager>
     private float[] m_EffectFadeOutTimeMagnification = Array.Empty<float>();
     private float[] m_EffectDefaultAlpha = Array.Empty<float>();
     private readonly ParticleSystem?[] mainModules = new ParticleSystem?[MaxSpeedSystems];
+    /// <summary>The use of a pooled copy held in each slot: a copy handed back and out again no longer fills it.</summary>
+    private int[] mStackUse = Array.Empty<int>();
 
     /// <summary>The lasting copy of a type, or null.</summary>
     public GameObject? StackEffect(EffectType type) => Slot((int)type) ? m_StackEffect[(int)type] : null;
@@ -48,6 +50,8 @@ public sealed class EffectManager : Singleton<EffectManager>
         m_EffectFadeOutTimer = new float[n];
         m_EffectFadeOutTimeMagnification = new float[n];
         m_EffectDefaultAlpha = new float[n];
+        mStackUse = new int[n];
+        AwakePool();
         if (m_GUIEffects != null) m_GUIEffects.StartSize *= Utility.GetResolutionScale().X;
     }
 
@@ -64,7 +68,9 @@ public sealed class EffectManager : Singleton<EffectManager>
     {
         int i = (int)type;
         if (i < 0 || i >= m_Effect.Length || !m_Effect[i]) return null;
+        if (TakePooled(i) is { } kept) return kept;
         var copy = Instantiate(m_Effect[i]!, Transform.Position, Quaternion.Identity);
+        Adopt(copy, i);
         copy.SetActive(true);
         return copy;
     }
@@ -92,7 +98,7 @@ public sealed class EffectManager : Singleton<EffectManager>
         if (isDeep)
         {
             Array.Clear(mainModules);
-            var systems = copy.GetComponentsInChildren<ParticleSystem>(true);
+            var systems = copy.GetComponent<PooledEffect>() is { } pooled ? pooled.Systems : copy.GetComponentsInChildren<ParticleSystem>(true);
             for (int i = 0; i < systems.Length && i < MaxSpeedSystems; i++) mainModules[i] = systems[i];
             foreach (var ps in mainModules) if (ps != null) ps.SimulationSpeed = effectSpeed;
         }
@@ -170,7 +176,14 @@ public sealed class EffectManager : Singleton<EffectManager>
     private GameObject Store(EffectType type, GameObject copy)
     {
         m_StackEffect[(int)type] = copy;
-        if (copy.GetComponent<DestroyEffectTimer>() is { } timer) DestroyImmediate(timer);
+        var pooled = copy.GetComponent<PooledEffect>();
+        mStackUse[(int)type] = pooled?.Use ?? 0;
+        // a kept copy keeps its timer for its later one-shot uses: switched off here, on again when reused
+        if (copy.GetComponent<DestroyEffectTimer>() is { } timer)
+        {
+            if (pooled != null) timer.Enabled = false;
+            else DestroyImmediate(timer);
+        }
         return copy;
     }
 
@@ -192,7 +205,7 @@ public sealed class EffectManager : Singleton<EffectManager>
         if (m_EffectMoveLoop[i]) m_EffectFadeOutActive[i] = true;
         else
         {
-            Destroy(m_StackEffect[i]!);
+            End(m_StackEffect[i]!);
             m_StackEffect[i] = null;
         }
     }
@@ -214,6 +227,7 @@ public sealed class EffectManager : Singleton<EffectManager>
 
     protected override void Update()
     {
+        if (m_PoolSize > 0) TakeBackReturned();
         float dt = Time.DeltaTime;
         for (int i = 0; i < m_StackEffect.Length; i++)
         {
@@ -227,7 +241,7 @@ public sealed class EffectManager : Singleton<EffectManager>
                 {
                     m_EffectMoveLoop[i] = false;
                     m_EffectFadeOutActive[i] = false;
-                    Destroy(copy);
+                    End(copy);
                     m_StackEffect[i] = null;
                 }
             }
@@ -243,10 +257,13 @@ public sealed class EffectManager : Singleton<EffectManager>
     private bool Slot(int i)
     {
         if (i < 0 || i >= m_StackEffect.Length) return false;
-        if (m_StackEffect[i] != null) return true;
+        if (m_StackEffect[i] is { } copy && (m_PoolSize <= 0 || StillHeld(copy, i))) return true;
         m_StackEffect[i] = null;
         return false;
     }
+
+    private bool StillHeld(GameObject copy, int slot) =>
+        copy.GetComponent<PooledEffect>() is not { } pooled || (!pooled.Released && pooled.Use == mStackUse[slot]);
 
     /// <summary>The tint of the copy's particle material (its own system, else its first one below).</summary>
     public static Color GetTint(GameObject copy)

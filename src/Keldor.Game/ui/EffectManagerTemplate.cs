@@ -14,6 +14,7 @@ namespace Keldor.Game.Ui;
 public static class EffectManagerTemplate
 {
     public const string TemplateName = "Stage/EffectManager";
+    public const int PoolSize = 16;
 
     public static void Register()
     {
@@ -33,6 +34,8 @@ public static class EffectManagerTemplate
         var manager = go.AddComponent<EffectManager>();
         var holder = new GameObject("Templates", go.Transform);
         manager.m_Effect = EffectTemplates.Build(holder.Transform);
+        // enough hidden copies per type for a rampage's bubbles and sprays, which overlap for a second or two
+        manager.m_PoolSize = PoolSize;
 
         var follower = new GameObject("EffectCompliance", go.Transform);
         var compliance = follower.AddComponent<EffectCompliance>();

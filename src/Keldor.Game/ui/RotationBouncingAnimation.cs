@@ -13,5 +13,5 @@ public sealed class RotationBouncingAnimation : BouncingAnimation
     public float RotationTime { set => rotationTime = value; }
     public string MethodName { set => methodName = value; }
 
-    public override void StartAnimation() => Tweening.RotateBy(GameObject, rotationVector, Args(rotationTime));
+    public override void StartAnimation() => mTween = Tweening.RotateBy(GameObject, rotationVector, Args(rotationTime), mTween);
 }

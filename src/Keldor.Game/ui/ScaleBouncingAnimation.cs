@@ -18,6 +18,6 @@ public sealed class ScaleBouncingAnimation : BouncingAnimation
     private void Begin(float delay)
     {
         var z = Transform.LocalScale.Z;
-        Tweening.ScaleTo(GameObject, new Vector3(lastScale.X, lastScale.Y, z), Args(scalingTime, delay));
+        mTween = Tweening.ScaleTo(GameObject, new Vector3(lastScale.X, lastScale.Y, z), Args(scalingTime, delay), mTween);
     }
 }

@@ -16,7 +16,7 @@ internal sealed class TweenOwner : Behaviour
     {
         if (!_holding) return;
         _holding = false;
-        TweenSystem.Current.SetPaused(t => t.Target == GameObject, false);
+        TweenSystem.Current.SetPaused(GameObject, false);
     }
 
     protected internal override void OnDisable()
@@ -24,10 +24,10 @@ internal sealed class TweenOwner : Behaviour
         if (!Enabled && GameObject.ActiveInHierarchy)
         {
             _holding = true;
-            TweenSystem.Current.SetPaused(t => t.Target == GameObject, true);
+            TweenSystem.Current.SetPaused(GameObject, true);
             return;
         }
         _holding = false;
-        TweenSystem.Current.Stop(t => t.Target == GameObject);
+        TweenSystem.Current.Stop(GameObject, null);
     }
 }

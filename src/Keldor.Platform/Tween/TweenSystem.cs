@@ -32,6 +32,7 @@ public sealed class TweenSystem : EngineSystem
         }
         if (tween.Target && tween.Target.GetComponent<TweenOwner>() == null) tween.Target.AddComponent<TweenOwner>();
         _tweens.Add(tween);
+        tween.Listed = true;
         tween.OnAdded();
         Compact();
     }
@@ -60,17 +61,25 @@ public sealed class TweenSystem : EngineSystem
         Compact();
     }
 
-    internal void Stop(Predicate<Tweener> match)
+    /// <summary>Stops the tweens of <paramref name="target"/> (every object's when null), of one kind when given.</summary>
+    internal void Stop(GameObject? target, Tweening.Kind? kind)
     {
         foreach (var t in _tweens)
-            if (!t.Dead && match(t)) t.Dead = true;
+            if (!t.Dead && (target is null || t.Target == target) && (kind is null || t.Kind == kind)) t.Dead = true;
         Compact();
     }
 
-    internal void SetPaused(Predicate<Tweener> match, bool paused)
+    internal void StopByName(string name)
     {
         foreach (var t in _tweens)
-            if (!t.Dead && match(t)) t.IsPaused = paused;
+            if (!t.Dead && t.Name == name) t.Dead = true;
+        Compact();
+    }
+
+    internal void SetPaused(GameObject? target, bool paused)
+    {
+        foreach (var t in _tweens)
+            if (!t.Dead && (target is null || t.Target == target)) t.IsPaused = paused;
     }
 
     internal int Count(GameObject target)
@@ -83,12 +92,24 @@ public sealed class TweenSystem : EngineSystem
 
     public override void Reset()
     {
-        foreach (var t in _tweens) t.Dead = true;
+        foreach (var t in _tweens)
+        {
+            t.Dead = true;
+            t.Listed = false;
+        }
         _tweens.Clear();
     }
 
     private void Compact()
     {
-        if (!_stepping) _tweens.RemoveAll(t => t.Dead);
+        if (_stepping) return;
+        int kept = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.Dead) t.Listed = false;
+            else _tweens[kept++] = t;
+        }
+        if (kept < _tweens.Count) _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 }

@@ -6,8 +6,12 @@ namespace Keldor.Platform.Tween;
 /// <summary>One running tween. Start values are read when its delay ends; its clock is scaled or real time.</summary>
 public sealed class Tweener
 {
-    private readonly TweenArgs _args;
-    private readonly Func<Vector3, Vector3>? _endOf;
+    /// <summary>How a placement tween finds its end from the start it reads.</summary>
+    internal enum EndRule { To, ShortestTurnTo, By }
+
+    private TweenArgs _args = null!;
+    private EndRule _rule;
+    private Vector3 _end;
     private Vector3 _from;
     private Vector3 _to;
     private float _duration;
@@ -15,12 +19,12 @@ public sealed class Tweener
     private float _delayLeft;
     private bool _begun;
     private bool _forward = true;
-    private readonly int _bornFrame;
+    private int _bornFrame;
     // Frame deltas summed in floats fall a hair short of a whole time (15 x 1/30 s < 0.5 s).
     private const float EndTolerance = 1e-4f;
 
-    public GameObject Target { get; }
-    public Tweening.Kind Kind { get; }
+    public GameObject Target { get; private set; } = null!;
+    public Tweening.Kind Kind { get; private set; }
     public string? Name => _args.Name;
     public bool IsPaused { get; internal set; }
     /// <summary>False once the tween completed, was stopped, or its object went away.</summary>
@@ -29,26 +33,39 @@ public sealed class Tweener
     public float Duration => _duration;
 
     internal bool Dead;
+    /// <summary>Held in the system's list (a dead tween stays there until the list is compacted).</summary>
+    internal bool Listed;
 
-    internal Tweener(GameObject target, Tweening.Kind kind, TweenArgs args, Func<Vector3, Vector3> endOf)
-        : this(target, kind, args)
+    internal Tweener() { }
+
+    /// <summary>Sets up a placement tween afresh (a new one, or an ended one handed back by its owner).</summary>
+    internal Tweener Init(GameObject target, Tweening.Kind kind, TweenArgs args, EndRule rule, Vector3 end)
     {
-        _endOf = endOf;
+        Start(target, kind, args);
+        _rule = rule;
+        _end = end;
+        return this;
     }
 
-    internal Tweener(GameObject owner, TweenArgs args, float from, float to)
-        : this(owner, Tweening.Kind.Value, args)
+    internal Tweener Init(GameObject owner, TweenArgs args, float from, float to)
     {
+        Start(owner, Tweening.Kind.Value, args);
         _from = new Vector3(from, 0f, 0f);
         _to = new Vector3(to, 0f, 0f);
+        return this;
     }
 
-    private Tweener(GameObject target, Tweening.Kind kind, TweenArgs args)
+    private void Start(GameObject target, Tweening.Kind kind, TweenArgs args)
     {
         Target = target;
         Kind = kind;
         _args = args;
         _delayLeft = args.Delay;
+        _duration = _elapsed = 0f;
+        _begun = false;
+        _forward = true;
+        IsPaused = false;
+        Dead = false;
         // The frame that created it has already spent its time.
         _bornFrame = Engine.IsStepping ? Time.FrameCount : -1;
     }
@@ -89,7 +106,7 @@ public sealed class Tweener
         if (Kind != Tweening.Kind.Value)
         {
             _from = Read();
-            _to = _endOf!(_from);
+            _to = EndFrom(_from);
         }
         float distance = (_to - _from).Length();
         _duration = _args.Speed > 0f ? distance / _args.Speed : _args.Time;
@@ -109,6 +126,22 @@ public sealed class Tweener
         if (_args.LoopType == Tweening.LoopType.PingPong) _forward = !_forward;
         Complete();
         if (!Dead) Apply(_elapsed / _duration);
+    }
+
+    private Vector3 EndFrom(Vector3 from) => _rule switch
+    {
+        EndRule.By => from + _end,
+        EndRule.ShortestTurnTo => new Vector3(
+            from.X + ShortestDelta(from.X, _end.X), from.Y + ShortestDelta(from.Y, _end.Y), from.Z + ShortestDelta(from.Z, _end.Z)),
+        _ => _end,
+    };
+
+    private static float ShortestDelta(float from, float to)
+    {
+        float d = (to - from) % 360f;
+        if (d > 180f) d -= 360f;
+        else if (d <= -180f) d += 360f;
+        return d;
     }
 
     private Vector3 Read() => Kind switch

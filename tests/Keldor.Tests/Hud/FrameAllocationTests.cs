@@ -43,10 +43,9 @@ public class FrameAllocationTests
         Assert.Equal(Player.Phase.CastPoint, PlayerManager.Instance!.Player!.CurrentPhase);
     }
 
-    // still allocating, outside the stage's own code: each effect the fish calls is a fresh copy of its template (8 KB
-    // at a decision, every 0.3 s in a rampage), the fight HUD's looping fade boxes its value for the call by name
-    // (24 B a frame), a held slide button 64 B a frame, each tap's receivers about 600 B
-    [Fact(Skip = "effect copies, the boxed tween value, the slide button and the tap receivers still allocate")]
+    // still allocating outside the HUD, effects and tweens: the reel button's handler names each tap's rating with an
+    // enum ToString (24 B a tap, angler/ReelRotation.cs); passes once that name comes from a table made once
+    [Fact]
     public void A_fight_with_reel_taps_allocates_nothing_frame_after_frame()
     {
         using var s = new StageFixture();
@@ -74,13 +73,15 @@ public class FrameAllocationTests
             fish.FishCurrentLife = life;
             fish.SubTensionGauge(fish.TensionGaugeValue * 0.5f);
             angler.NowStamina = stamina;
-        });
+        }, warmUp: 1800); // past the fish's first jump, whose landing makes the first timed call of its kind
         Assert.True(FishManager.Instance!.IsFighting, "the fish stayed on");
         Assert.IsType<FightGUI>(InGameGUIManager.Instance!.OpenScreen);
     }
 
-    // still allocating besides the tween and the taps above: the lure's twitch (192 B) and its movement (80 B)
-    [Fact(Skip = "the boxed tween value, the taps, the lure's twitch and movement still allocate")]
+    // still allocating outside the lure action and the HUD buttons: each twitch's motion change copies the animator's
+    // parameter list (192 B, LureAnimController.SetOnlyBool reading Animator.Parameters), and the line-length and
+    // clock readouts build the text of each value they show for the first time (40 B)
+    [Fact(Skip = "the lure motion change's parameter copy and the readouts' first texts still allocate")]
     public void Working_the_lure_with_twitches_and_short_reel_ins_allocates_nothing_frame_after_frame()
     {
         using var s = new StageFixture();

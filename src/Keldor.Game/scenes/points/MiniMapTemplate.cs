@@ -7,7 +7,8 @@ namespace Keldor.Game.Scenes.Points;
 
 /// <summary>
 /// The boat stage's minimap for the HUD ("Stage/MiniMap"): the course's map picture seen from above
-/// ("Texture/Map/g_mapNN", drawn from the boat maps) in a frame, with the boat's marker on it.
+/// ("Texture/Map/g_mapNN", painted from the boat maps by <see cref="MiniMapArt"/>) in a frame, with the boat's marker on
+/// it.
 /// </summary>
 public static class MiniMapTemplate
 {
@@ -35,7 +36,9 @@ public static class MiniMapTemplate
         var map = root.AddComponent<Sprite>();
         map.Collection = SpriteCollection.Load(CollectionName);
         map.SetSprite("g_map00");
-        root.AddComponent<MiniMap>().m_MiniMap = map;
+        var fit = root.AddComponent<MiniMap>();
+        fit.m_MiniMap = map;
+        fit.m_FrameSize = MapSize;
         // the HUD's own pictures: the frame its small view wears, and the sonar's boat, bow up, for the cursor
         var hud = SpriteCollection.Load(HudSprites);
         if (hud != null)

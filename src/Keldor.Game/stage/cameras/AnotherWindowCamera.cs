@@ -2,6 +2,7 @@ using System.Numerics;
 using Keldor.Game.Angler;
 using Keldor.Platform.Core;
 using Keldor.Platform.Physics;
+using Keldor.Platform.Rendering;
 
 namespace Keldor.Game.Stage.Cameras;
 
@@ -20,27 +21,15 @@ public partial class AnotherWindowCamera : PivotBasedCamera
     public float OffsetSubValue = 5f;
     public Vector3 TopViewRotation = new(11.5f, 180f, 0f);
     public Vector3 BottomViewRotation = new(25f, 180f, 0f);
-    private Transform? mLureOf;
-    private BassLure? mLure;
-    private bool mStarted;
+    private bool mStarted, mLookTaken;
 
     /// <summary>
-    /// The followed lure lies in the water. Before the cast it hangs at the rod tip, where this view would show only
-    /// the angler's own bank or boat.
+    /// The cast lure lies in the water (the angler waits on it or retrieves). Before that it hangs at the rod tip or
+    /// flies, and this view would show only the angler's own bank or boat.
     /// </summary>
-    public bool LureInWater
-    {
-        get
-        {
-            if (m_Target == null && Subjects.LureRoot is { } lureRoot) SetTarget(lureRoot);
-            if (m_Target != mLureOf)
-            {
-                mLureOf = m_Target;
-                mLure = m_Target?.GetComponentInParent<BassLure>();
-            }
-            return mLure != null && mLure.IsWater;
-        }
-    }
+    public static bool LureInWater =>
+        PlayerManager.IsCreateAlive && PlayerManager.Instance!.Player is { } angler && angler
+        && angler.CurrentPhase == Player.Phase.WaitRitriave;
 
     protected override void Start()
     {
@@ -59,11 +48,27 @@ public partial class AnotherWindowCamera : PivotBasedCamera
     protected override void OnEnable()
     {
         base.OnEnable();
+        TakeWaterLook();
+        if (Subjects.LureRoot is { } lureRoot) SetTarget(lureRoot);
         if (!mStarted || m_Target == null) return;
         Transform.Position = m_Target.Position;
         Transform.Rotation = m_Target.Rotation;
         OffsetSubValue = 100f;
         Invoke(nameof(InvokeOffsetSubValueSetting), 0.5f);
+    }
+
+    /// <summary>The field's under-water colour and fog, as the under-water fight view has them for this ground.</summary>
+    private void TakeWaterLook()
+    {
+        if (mLookTaken || Manager?.m_UnderwaterFightCamera is not { } under || m_Camera == null) return;
+        mLookTaken = true;
+        if (under.GetComponent<Camera>() is { } lens) m_Camera.BackgroundColor = lens.BackgroundColor;
+        if (under.GetComponent<FogOnCamera>() is { } from && m_Camera.GetComponent<SmallViewFog>() is { } to)
+        {
+            to.m_Color = from.m_Color;
+            to.m_FogStartDistance = from.m_FogStartDistance;
+            to.m_FogEndDistance = from.m_FogEndDistance;
+        }
     }
 
     public void InvokeOffsetSubValueSetting() => OffsetSubValue = 5f;
@@ -72,8 +77,8 @@ public partial class AnotherWindowCamera : PivotBasedCamera
 
     protected override void Update()
     {
-        // the lure may be equipped after the view was made
-        if (m_Target == null && Subjects.LureRoot is { } lureRoot) SetTarget(lureRoot);
+        // the lure may be equipped, or changed, after the view was made
+        if (Subjects.LureRoot is { } lureRoot && lureRoot != m_Target) SetTarget(lureRoot);
         var cam = m_CameraPos ?? m_Cam;
         if (m_Target == null || cam == null) return;
         var back = -m_Target.Forward;

@@ -49,6 +49,10 @@ public static class StageCameraRig
         under.mFightCamera = fight;
         under.GameObject.Tag = HomingReflectionBackWater.ViewerTag;
         under.GameObject.AddComponent<FogOnCamera>();
+        // caustics on the bottom and the weeds; the fog does the distance, so the water's own falloff stays faint
+        var waterLight = under.GameObject.AddComponent<UnderwaterView>();
+        waterLight.Visibility = 80f;
+        waterLight.Caustics = 0.8f;
         under.GameObject.AddComponent<UnderWaterLook>();
         under.getCameraOrNull()!.NearClip = 0.05f;
         manager.m_UnderwaterFightCamera = under.GameObject;
@@ -124,12 +128,23 @@ public static class StageCameraRig
         var cam = camObject.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         cam.NearClip = 0.05f;
-        cam.FarClip = 200f;
+        // under water nothing reads beyond the fog; the colours are taken from the under-water fight view
+        cam.FarClip = 30f;
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.BackgroundColor = new Color(0.08f, 0.22f, 0.24f);
+        var fog = camObject.AddComponent<FogOnCamera>();
+        fog.m_FogStartDistance = 1f;
+        fog.m_FogEndDistance = 14f;
+        fog.m_Color = cam.BackgroundColor;
         cam.TargetTexture = new RenderTexture(SmallViewSize, SmallViewSize, 16) { Name = "SmallView" };
         var window = go.AddComponent<AnotherWindowCamera>();
         window.m_CameraPos = view.Transform;
         window.m_AutoTargetPlayer = false;
         window.m_UpdateType = AbstractTarget.UpdateType.AfterFrame;
+        // a lure a few centimetres long reads in a picture this small from a couple of metres, not from 28; the wall
+        // probe reaches as far past the rest as before, so a wall still pulls the view in 5 m short of it
+        window.DefaultOffsetAxisZ = -2.5f;
+        window.RayDistance = 5f - window.DefaultOffsetAxisZ;
         return go;
     }
 }
