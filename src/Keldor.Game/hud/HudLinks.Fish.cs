@@ -96,8 +96,6 @@ internal static partial class HudLinks
 
     public static System.Numerics.Vector3? FishPosition(int index) => Fishes?.getFishObject(index)?.Transform.Position;
 
-    /// <summary>No fish takes the lure while the tutorial explains it.</summary>
-    public static void KeepFishOffLure() => Fishes?.timeUpInit();
     public static int FishCount() => Fishes?.getRegisterFishCount() ?? 0;
 
     public static bool IsBigFish(int index) =>
