@@ -14,10 +14,6 @@ public partial class LandingCamera : CameraBase
 
     protected override void OnEnable()
     {
-        // The fish-view camera shown beside this one is an overlay for a fish put on show in front of it; left to draw
-        // the world it painted the scene again from the rig's origin, at the water line, over the landing.
-        if (Manager?.GetCameraBase(StageCameraManager.CameraType.FishViewCamera)?.getCameraOrNull() is { } overlay)
-            overlay.CullingMask = 0;
         var map = MapManager.IsCreateAlive ? MapManager.Instance!.Map : null;
         var data = map?.GetMoveData();
         if (data == null || data.movePoint.Length == 0 || data.movePoint[0].point == null || data.startCastPoint == null) return;

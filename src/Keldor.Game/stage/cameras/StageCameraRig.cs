@@ -80,6 +80,9 @@ public static class StageCameraRig
         var fishView = Slot<FishViewCamera>(root, false);
         fishView.getCameraOrNull()!.Depth = 1;
         fishView.getCameraOrNull()!.ClearFlags = CameraClearFlags.DepthOnly;
+        // The overlay shown beside the landing camera: the landing screen shows the fish itself, and left to draw the
+        // world it painted the scene again from the rig's origin, at the water line, over the landing.
+        fishView.getCameraOrNull()!.CullingMask = 0;
         manager.m_CastPointCameraRiver = Slot<CastPointCameraRiver>(root, false);
         Slot<FightingCamera>(root, false);
         Slot<FinishCamera>(root, false);
