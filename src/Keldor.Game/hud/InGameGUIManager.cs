@@ -91,6 +91,8 @@ public partial class InGameGUIManager : Singleton<InGameGUIManager>
     private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
     private static bool IsMission => Game?.GameStatus == GameManager.GameStatusNum.Mission;
     internal static bool IsTutorial => Game?.GameStatus == GameManager.GameStatusNum.Tutorial;
+    /// <summary>The scripted tutorial: tutorial status before its free fishing begins, while its own fish and rod rules hold.</summary>
+    internal static bool IsScriptedTutorial => IsTutorial && Instance?.IsTutorialFishing != true;
 
     private void BeginStage(bool deferred)
     {

@@ -8,8 +8,8 @@ namespace Keldor.Game.Hud;
 /// <summary>The per-frame pass of the rod control.</summary>
 public partial class RodButtonGUI
 {
-    private static bool IsTutorial => Game?.GameStatus == GameManager.GameStatusNum.Tutorial;
-    private static bool IsScriptedTutorial => IsTutorial && InGameGUIManager.Instance?.IsTutorialFishing != true;
+    private static bool IsTutorial => InGameGUIManager.IsTutorial;
+    private static bool IsScriptedTutorial => InGameGUIManager.IsScriptedTutorial;
     private readonly CachedReadout mComboText = new();
 
     protected override void Update()
