@@ -80,6 +80,7 @@ public partial class ReelRotation : Behaviour
             return;
         }
         if (!mTouch.Press()) return;
+        TutorialReelTouched();
         mIsButtonPressed = true;
         if (Angler != null) Angler.ReelIn = true;
         mIsReelInStart = true;
@@ -130,6 +131,7 @@ public partial class ReelRotation : Behaviour
 
     protected override void Update()
     {
+        TutorialPerfectCheck();
         float t = Time.DeltaTime;
         var angler = Angler;
         bool inFrame = m_HitBoxCollision != null && m_HitBoxCollision.isHitBox();
