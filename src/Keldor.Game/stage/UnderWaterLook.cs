@@ -253,7 +253,8 @@ public partial class UnderWaterLook : Behaviour
         if (mWeedMesh == null) return;
         var forward = Transform.Forward with { Y = 0f };
         forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
-        var random = new Random(HashCode.Combine((int)MathF.Round(eye.X), (int)MathF.Round(eye.Z)));
+        // the same place plants the same tufts in every run (HashCode is seeded per process)
+        var random = new Random(unchecked((int)MathF.Round(eye.X) * 73856093 ^ (int)MathF.Round(eye.Z) * 19349663));
         var vertices = new List<Vector3>();
         var colors = new List<Color>();
         var triangles = new List<int>();

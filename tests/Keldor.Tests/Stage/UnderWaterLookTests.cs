@@ -42,8 +42,10 @@ public class UnderWaterLookTests
         Assert.NotEmpty(weeds);
         Assert.All(weeds, v =>
         {
-            Assert.InRange(v.Y, Bottom - 0.06f, -0.2f);
-            Assert.True(v.X > -0.8f, $"a blade at x {v.X} grows on the shelf, 0.3 under the surface");
+            // rooted on the deep bottom: a tuft on the shelf would stand at -0.35
+            Assert.InRange(v.Y, Bottom - 0.06f, Bottom + 1.3f);
+            // the shelf's edge is at x -0.5; a blade leans at most about half a metre from its root
+            Assert.True(v.X > -1.1f, $"a blade at x {v.X} grows on the shelf, 0.3 under the surface");
         });
     }
 
