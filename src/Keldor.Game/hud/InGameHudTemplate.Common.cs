@@ -54,10 +54,11 @@ public static partial class InGameHudTemplate
         staminaGauge.m_StaminaNumText = Text("Num", stamina.Transform, "", 60, 20, 14, Ink);
         hud.m_StaminaGUI = stamina;
 
-        // The active-item icon, beside the clock.
+        // The active-item strip, beside the clock. It shows only the icons of running items, so it
+        // starts empty; its inner row drops out of the fight gauges' way while a fish is on.
         var item = Anchored(p, "ItemIcon", -160, 240, commonGo.Transform);
-        Pic("Icon", item.Transform, "button_item", 0, 0, 0, false, 0.7f, 0.7f);
-        item.AddComponent<ItmeIconCorrection>();
+        var strip = new GameObject("Strip", item.Transform);
+        strip.AddComponent<ItmeIconCorrection>();
         item.SetActive(false);
         hud.m_ItemIconGUI = item;
 
