@@ -58,6 +58,7 @@ public partial class BassLure : WaterCharacterBase
     private void PutModel(int kind)
     {
         var model = LureModelBuilder.Build(kind, _LureModel);
+        LureMotions.Dress(model, kind);
         model.Transform.SetParent(_LureModel, false);
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;

@@ -23,7 +23,7 @@ public partial class LureAction
     private float mMissEffectTimer;
     private bool mIsMoveComp;
 
-    private static MotionFlag? MotionOf(BassLure.ActionType action) => action switch
+    internal static MotionFlag? MotionOf(BassLure.ActionType action) => action switch
     {
         BassLure.ActionType.DogWalk => MotionFlag.dogwalk,
         BassLure.ActionType.Twitch => MotionFlag.twitch,
@@ -512,12 +512,6 @@ public partial class LureAction
     {
         if (Centre != null) AnglerLinks.Effect("Spray03", Centre);
     }
-
-    public void callEffectSpray02() => SteeringSpray(float.MaxValue);
-    public void callEffectSpray03() => SwisherSplashEffect();
-
-    /// <summary>Appeal from a key frame of an action motion.</summary>
-    public void addAppealPoint(float point) => AnglerLinks.AddAppealPoint(point);
 
     public void EffectInit() => mDoubleSwisherSplashTimer = mDoubleRippleTimer = 5f;
     public void actionReset() => mUndertowAppearTimer = mDoubleSwisherSplashTimer = mRippleTimer = 0f;

@@ -172,6 +172,9 @@ public partial class LureAction : Behaviour
                 break;
             case BassLureState.Reset:
                 LureReset();
+                // out of the water the lure is at rest again: a lure left in its pose (taken back to the casting
+                // screen mid-retrieve) would otherwise not start the pose, nor its splash, at the next landing
+                if (Hub?.CurrentEquipLureAnimController is { CurrnetMotionIndex: MotionFlag.posing } anim) anim.Play(MotionFlag.wait);
                 mBassLureState = BassLureState.Wait;
                 break;
             case BassLureState.FishingInit:
@@ -232,6 +235,9 @@ public partial class LureAction : Behaviour
     }
 
     private float Surface => mLure?.WaterPosition.Y ?? 0f;
+
+    /// <summary>The height of the water surface at the lure.</summary>
+    public float SurfaceHeight => Surface;
 
     private void SplashDown(float dt)
     {

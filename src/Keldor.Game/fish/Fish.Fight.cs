@@ -135,6 +135,9 @@ public partial class Fish
 
     // a stage may bring no effects: asked every leg of the fight, so not a search of the tree each time
     private static Ui.EffectManager? Effects => Stage.Cameras.StageOptional<Ui.EffectManager>.Instance;
+    private static Stage.Cameras.FishJumpCamera? JumpCamera =>
+        Stage.Cameras.StageOptional<Stage.Cameras.StageCameraManager>.Instance?.GetFishJumpCamera_CameraBase();
+    private Hud.RodButtonGUI? RodButtons => mManager.getRodButtonGUI() is { } rod && rod ? rod : null;
     private Transform? EffectAnchor => mManager.Stage?.Lure ?? Transform;
 
     private void ClearEffects() => Effects?.callEffect_Clear();
@@ -170,8 +173,11 @@ public partial class Fish
         {
             var table = mManager.FishExcelData.FishActionProbability_.ActionProbabilityParameter[(int)m_FishType].GetParameter();
             mCurrentBehaviorPattern = FightDraws.Behaviour(table, mCurrentBehaviorPattern, mCurrentLayer, roll);
+            TutorialJumpCue();
         }
         m_AnimController?.setAnimSpeed(1f);
+        // the scripted tutorial fish neither rampages nor escapes: its decision waits for the next frame's draw
+        bool scripted = mManager.IsScriptedTutorial;
         switch (mCurrentBehaviorPattern)
         {
             case BehaviorPattern.Rampage:
@@ -179,12 +185,13 @@ public partial class Fish
                 mRampageTimer = Framework.Utility.Random(1f, 3f) + 1f;
                 mBubbleEffectTimer = 0.3f;
                 Effects?.callEffect_Loop(Ui.EffectManager.EffectType.Bubble_fish, EffectAnchor);
-                mMoveSelectSubPhase = MoveSelectSubPhase.Rampage;
+                if (!scripted) mMoveSelectSubPhase = MoveSelectSubPhase.Rampage;
                 mRampageFlag = true;
                 break;
             case BehaviorPattern.Move:
                 StartTurnMotion();
-                if (mPreSubPhase == MoveSelectSubPhase.ReelInStayEnd) PickSide();
+                if (scripted) PickMove();
+                else if (mPreSubPhase == MoveSelectSubPhase.ReelInStayEnd) PickSide();
                 else if (mCurrentLayer == Layer.LayerC) PickEscape();
                 else PickMove();
                 Effects?.callEffect_Loop(Ui.EffectManager.EffectType.Bubble_fish, EffectAnchor);
@@ -193,7 +200,7 @@ public partial class Fish
             case BehaviorPattern.Escape:
                 PickEscape();
                 Effects?.callEffect_Loop(Ui.EffectManager.EffectType.Bubble_fish, EffectAnchor);
-                mMoveSelectSubPhase = MoveSelectSubPhase.MoveEscapeDecideTarget;
+                if (!scripted) mMoveSelectSubPhase = MoveSelectSubPhase.MoveEscapeDecideTarget;
                 break;
             case BehaviorPattern.Jump:
                 var b3 = Marker(Layer.LayerB, 3)?.Position ?? Transform.Position;
@@ -278,6 +285,7 @@ public partial class Fish
             mPreSubPhase = mMoveSelectSubPhase;
             ClearEffects();
             mMoveSelectSubPhase = next;
+            TutorialLegEnded();
         }
     }
 
@@ -335,14 +343,21 @@ public partial class Fish
         Transform.Position += Transform.Forward * (mFishMoveSpeed * mFishSpeedRate * dt);
         if (Vector3.Distance(Transform.Position, mJumpTargetPoint) < 0.5f && Transform.Position.Y >= mWaterPosition.Y - 0.3f)
         {
+            JumpCamera?.settingRotation(getBlockType(mCurrentPoint));
             int motion = Framework.Utility.Random(6, 9);
             m_AnimController?.Play(motion);
             mManager.IsJump = true;
             mManager.LargeJump = motion == (int)MotionFlag.Jump02;
             Transform.SetParent(null);
             Transform.Rotation = Quaternion.Identity;
+            // every jump watches for its own fall: a height kept from the last jump would read as falling at once
             mJumpPosYOld = float.NegativeInfinity;
             mManager.Stage?.FishJumped(this, true);
+            if (RodButtons is { } rod)
+            {
+                rod.IsEvaluation = true;
+                rod.EmissionTimer = 0f;
+            }
             mMoveSelectSubPhase = MoveSelectSubPhase.Jump;
         }
     }
@@ -356,14 +371,24 @@ public partial class Fish
         mJumpPosYNow = y;
         if (y < mJumpPosYOld)
         {
-            var p = root.Position;
-            root.Position = new Vector3(p.X, p.Y - 0.1f * dt, p.Z);
-            mJumpPosYNow = root.Position.Y;
+            // past the top: the fish comes down a little faster, unless the tutorial holds it there
+            if (!TutorialFallPause())
+            {
+                var p = root.Position;
+                root.Position = new Vector3(p.X, p.Y - 0.1f * dt, p.Z);
+                mJumpPosYNow = root.Position.Y;
+            }
+            if (State.GameManager.IsCreateAlive) State.GameManager.Instance!.TouchingReelButtonFlag = true;
         }
         else mJumpPosYOld = y;
         if (m_AnimController != null && !m_AnimController.isEndJumpAnimation()) return;
         mManager.IsJump = false;
         if (mGrid != null) Transform.SetParent(mGrid);
+        // the jump is rated once it is over: a rod that was never pulled down misses it
+        var rod = RodButtons;
+        if (rod != null) rod.EmissionTimer = 0f;
+        if (!TutorialJumpEnded(rod) && rod is { IsJumpInput: false }) rod.MissumpEvaluationSetting();
+        if (rod != null) rod.IsJumpInput = false;
         mManager.LargeJump = false;
         mManager.IsJumpLookAt = true;
         mJumpAfterTimer = 0f;
@@ -551,7 +576,7 @@ public partial class Fish
     {
         if (!mTurnPending || Time.FrameCount < mTurnReadFrame || Time.TimeSinceStartAsDouble < mTurnReadAt - 1e-5) return;
         mTurnPending = false;
-        // a jump forced meanwhile (the tutorial's) takes the turn's place
+        // a decision made meanwhile that is no move (a jump after a leg that ended at once) takes the turn's place
         if (mCurrentBehaviorPattern != BehaviorPattern.Move) return;
         m_AnimController?.changeMotion(SignedYaw() > mTurnFromYaw ? MotionFlag.TurnRight : MotionFlag.TurnLeft);
     }

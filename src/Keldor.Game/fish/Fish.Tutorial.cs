@@ -1,61 +1,46 @@
-using System.Numerics;
 using Keldor.Game.Hud;
 
 namespace Keldor.Game.Fishes;
 
 /// <summary>
-/// The tutorial fish's scripted fight: it jumps when the jump lesson cues it, pauses the lesson as it falls, shows a
-/// perfect rating however the rod was pulled, and reports when it is back under water. Run after the frame's fight
-/// step, so each rule sees the sub-phase that step left.
+/// The tutorial fish's scripted fight, called from the fight step where each rule applies: it never rampages or
+/// escapes, always swims to the centre marker, jumps when the jump lesson cues it, pauses the lesson as it falls,
+/// shows a perfect rating however the rod was pulled, and reports its first leg back under water.
 /// </summary>
 public partial class Fish
 {
-    private MoveSelectSubPhase mTutorialLastSubPhase = MoveSelectSubPhase.Init;
-    private float mTutorialJumpPeak = float.NegativeInfinity;
+    /// <summary>The tutorial's HUD while its scripted fight holds; none otherwise (or on a stage without the HUD).</summary>
+    private InGameGUIManager? ScriptedTutorialHud => mManager.IsScriptedTutorial ? InGameGUIManager.Instance : null;
 
-    internal void TutorialFightRules(InGameGUIManager hud)
+    /// <summary>At the decision: the jump lesson's cue overrides the drawn behaviour.</summary>
+    private void TutorialJumpCue()
     {
-        var was = mTutorialLastSubPhase;
-        var now = mMoveSelectSubPhase;
-        switch (now)
-        {
-            case MoveSelectSubPhase.Rampage or MoveSelectSubPhase.MoveEscapeDecideTarget:
-                // the scripted fish neither rampages nor escapes: it decides again next frame
-                mMoveSelectSubPhase = MoveSelectSubPhase.NextBehaviorDecide;
-                break;
-            case MoveSelectSubPhase.Jump:
-                // past the top of the jump (by the body itself: the model's root may stay put while the clip plays)
-                float y = (mManager.getFightFishRoot() ?? Transform).Position.Y;
-                if (was != MoveSelectSubPhase.Jump) mTutorialJumpPeak = y;
-                if (y > mTutorialJumpPeak) mTutorialJumpPeak = y;
-                else if (y < mTutorialJumpPeak - 0.02f || mJumpPosYNow < mJumpPosYOld) hud.TutorialJumpPause = true;
-                break;
-            case MoveSelectSubPhase.JumpEndTargetPoint when was == MoveSelectSubPhase.Jump:
-                // a clip that ends before any fall was seen still pauses the lesson on its way back down
-                hud.TutorialJumpPause = true;
-                mManager.getRodButtonGUI()?.EvaluationDraw("perfect");
-                break;
-        }
-        if (was == MoveSelectSubPhase.JumpEndTargetPoint && now != was && hud.TutorialJumpPause && !hud.TutorialJumpEnd)
-            hud.TutorialJumpEnd = true;
-        if (hud.TutorialJump && now is MoveSelectSubPhase.NextBehaviorDecide or MoveSelectSubPhase.DuringMove
-                or MoveSelectSubPhase.Rampage or MoveSelectSubPhase.MoveEscapeDecideTarget
-                or >= MoveSelectSubPhase.ReelInStayInit and <= MoveSelectSubPhase.ReelInStayEnd)
-            TutorialJumpStart();
-        mTutorialLastSubPhase = mMoveSelectSubPhase;
+        if (ScriptedTutorialHud is { TutorialJump: true }) mCurrentBehaviorPattern = BehaviorPattern.Jump;
     }
 
-    /// <summary>Swims up to the surface point ahead of the centre marker and jumps there.</summary>
-    private void TutorialJumpStart()
+    /// <summary>On the way down in the air: the lesson pauses here; true while it holds the fish.</summary>
+    private bool TutorialFallPause()
     {
-        StopCoroutine("TurnMotion");
-        ClearEffects();
-        mCurrentBehaviorPattern = BehaviorPattern.Jump;
-        mRampageFlag = false;
-        var b3 = Marker(Layer.LayerB, 3)?.Position ?? Transform.Position;
-        mJumpTargetPoint = new Vector3(b3.X, mWaterPosition.Y - mPracticalHeight, b3.Z);
-        mFishMoveSpeed = mSettings.FishBasicJumpMoveSpeed * Framework.Utility.Random(mSettings.FishSpeedRandomRateMin, mSettings.FishSpeedRandomRateMax);
-        m_AnimController?.setAnimSpeed(1.15f);
-        mMoveSelectSubPhase = MoveSelectSubPhase.MoveJumpTargetPoint;
+        if (ScriptedTutorialHud is not { } hud) return false;
+        hud.TutorialJumpPause = true;
+        return true;
+    }
+
+    /// <summary>
+    /// At the jump's end: the rating shown is "perfect". A jump whose body was never seen coming down (a clip that
+    /// does not lift the fish) pauses the lesson here instead, or the lesson would wait for ever.
+    /// </summary>
+    private bool TutorialJumpEnded(RodButtonGUI? rod)
+    {
+        if (ScriptedTutorialHud is not { } hud) return false;
+        hud.TutorialJumpPause = true;
+        rod?.EvaluationDraw("perfect");
+        return true;
+    }
+
+    /// <summary>At the end of a swim leg: the first leg after the paused jump tells the lesson the jump is over.</summary>
+    private void TutorialLegEnded()
+    {
+        if (ScriptedTutorialHud is { TutorialJumpPause: true, TutorialJumpEnd: false } hud) hud.TutorialJumpEnd = true;
     }
 }

@@ -1,17 +1,8 @@
-using Keldor.Game.Hud;
-using Keldor.Platform.Core;
-
 namespace Keldor.Game.Fishes;
 
-/// <summary>
-/// The tutorial's hold on the fish: keeps them off the lure while the early lessons run, and runs the tutorial
-/// fish's scripted fight rules until the tutorial lets the player fight freely.
-/// </summary>
+/// <summary>The tutorial's hold on the fish: keeps them off the lure while the early lessons run.</summary>
 public partial class FishManager
 {
-    private GameObject? mTutorialFishObject;
-    private Fish? mTutorialFish;
-
     /// <summary>
     /// Keeps every fish off the lure (the time-up reset), and also drops a choice the selection made since the last
     /// frame: a fish chosen between two resets would otherwise stay on its way to the lure with nothing watching it,
@@ -25,17 +16,5 @@ public partial class FishManager
         mSelector.Target = null;
         mSelector.IsFishSearch = true;
         mSelector.NoticeProbabilityFlag = false;
-    }
-
-    protected override void LateUpdate()
-    {
-        if (Stage?.IsTutorial != true || !mIsFighting || !m_FightFish || InGameGUIManager.Instance is not { IsTutorialFishing: false } hud) return;
-        if (mTutorialFishObject != m_FightFish)
-        {
-            mTutorialFishObject = m_FightFish;
-            mTutorialFish = m_FightFish!.GetComponent<Fish>();
-        }
-        // a fish held by the lesson's pause keeps still
-        if (mTutorialFish != null && mTutorialFish.IsActiveAndEnabled) mTutorialFish.TutorialFightRules(hud);
     }
 }

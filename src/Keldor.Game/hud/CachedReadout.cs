@@ -12,9 +12,25 @@ public sealed class CachedReadout
     private readonly Dictionary<long, string> mBuilt = new();
     private long mLastKey;
     private string? mLast;
+    // "a/b" for every a from 0 to the limit b last shown: a length against its limit runs through them all in play
+    private string[]? mUpTo;
+    private int mUpToLimit = -1;
 
-    /// <summary>"a/b".</summary>
-    public string Pair(int a, int b) => Of(a, b, static (x, y) => x + "/" + y);
+    /// <summary>
+    /// "a/b". The texts of every value from 0 up to b are made together the first time b is shown, so a length
+    /// readout that walks through new values against a fixed limit builds nothing while it does.
+    /// </summary>
+    public string Pair(int a, int b)
+    {
+        if (b is < 0 or >= MaxKept) return Of(a, b, PairText);
+        if (b != mUpToLimit)
+        {
+            mUpToLimit = b;
+            mUpTo = new string[b + 1];
+            for (int i = 0; i <= b; i++) mUpTo[i] = PairText(i, b);
+        }
+        return (uint)a <= (uint)b ? mUpTo![a] : Of(a, b, PairText);
+    }
 
     /// <summary>The whole number alone.</summary>
     public string Number(int a) => Of(a, 0, static (x, _) => x.ToString());
@@ -36,4 +52,6 @@ public sealed class CachedReadout
         mLastKey = key;
         return mLast = text;
     }
+
+    private static string PairText(int a, int b) => a + "/" + b;
 }

@@ -31,6 +31,8 @@ public partial class FishLogGUI : Behaviour
     public GameObject? m_OkButton, m_BackButton, m_QuitButton;
     public Sprite? m_QuitButtonSprite;
     public AutoTextSetter? m_DescriptionText;
+    /// <summary>Says so when nothing has been caught yet, instead of an empty window.</summary>
+    public GameObject? m_EmptyNotice;
     public GameObject? m_BoatMoveGUI, m_CastingGUIObject, m_AnotherWindowCamera, m_CastingCamera;
     public GameObject?[] m_HideObject = Array.Empty<GameObject?>();
     public GameObject?[] m_ResultHideObject = Array.Empty<GameObject?>();
@@ -165,6 +167,7 @@ public partial class FishLogGUI : Behaviour
     {
         ClearRows();
         var rows = Catches();
+        InGameGUIManager.SetActive(m_EmptyNotice, rows.Count == 0);
         var scale = m_RowScale ?? Utility.GetResolutionScale();
         mContentSize = new Vector2(0, ContentHeight(rows.Count, scale.Y));
         if (m_ScrollViewContent == null) return;

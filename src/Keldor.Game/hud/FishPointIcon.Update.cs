@@ -20,7 +20,7 @@ public partial class FishPointIcon
     protected override void LateUpdate()
     {
         if (HudLinks.IsFighting()) return;
-        var camera = HudLinks.MarkerViewCamera(out bool casting);
+        var camera = MarkerCamera(out bool casting);
         int count = HudLinks.FishCount();
         if (!isInit && casting && count > 0) FishIconInit(count);
         if (!isInit) return;

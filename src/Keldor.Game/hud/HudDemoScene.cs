@@ -8,7 +8,8 @@ namespace Keldor.Game.Hud;
 
 /// <summary>
 /// A look at the fishing HUD without a stage: it walks through its screens on a timer (aiming, retrieve, the fight
-/// with its gauges and prompts, a landed fish, the catch log), two seconds each, for reviewing the layout.
+/// with its gauges and prompts, a landed fish, the continue offers, the end of fishing and the catch log), two seconds
+/// each, for reviewing the layout.
 /// </summary>
 public static class HudDemoScene
 {
@@ -34,7 +35,8 @@ public static class HudDemoScene
 
         protected override void Update()
         {
-            mTime += Time.DeltaTime;
+            // real time: the time-up offer stops the game clock
+            mTime += Time.UnscaledDeltaTime;
             int step = (int)(mTime / 2f);
             if (step == mStep) return;
             mStep = step;
@@ -65,6 +67,11 @@ public static class HudDemoScene
                 case 4: hud.CloseGUI(); hud.ChangeCastingGUI(); hud.DrawHookOffReward(); break;
                 case 5: hud.mHookOffReward?.SetActive(false); hud.mFishingEndGUI?.GameObject.SetActive(true); break;
                 case 6: hud.DrawTimeUpMovieButton(); break;
+                case 7:
+                    hud.HideTimeUpMovieButton();
+                    Time.TimeScale = 1f;
+                    hud.m_CommonGUI?.m_FishiLogGUI?.OpenFishLog(FishLogGUI.OpenType.LandingState);
+                    break;
             }
         }
     }

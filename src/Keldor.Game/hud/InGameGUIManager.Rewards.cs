@@ -26,6 +26,8 @@ public partial class InGameGUIManager
     public int mReStartFightMaxNum = 1;
     private bool mFightEndTouchFlag;
     public GameObject? mTimeUpLookButton, mNotTimeUpLookButton;
+    /// <summary>The question the two time-up buttons answer; it shows and hides with them.</summary>
+    public GameObject? mTimeUpQuestion;
     public GameObject? filter;
     public GameObject[] m_ReStartMessageObjects = Array.Empty<GameObject>();
     private bool mRetrieveGUIDrawFlag;
@@ -173,6 +175,7 @@ public partial class InGameGUIManager
         FadeOut();
         SetActive(mTimeUpLookButton, true);
         SetActive(mNotTimeUpLookButton, true);
+        SetActive(mTimeUpQuestion, true);
         HudLinks.SetReelIn(false);
         Time.TimeScale = 0f;
     }
@@ -193,6 +196,7 @@ public partial class InGameGUIManager
     {
         SetActive(mTimeUpLookButton, false);
         SetActive(mNotTimeUpLookButton, false);
+        SetActive(mTimeUpQuestion, false);
         SetActive(filter, false);
     }
 

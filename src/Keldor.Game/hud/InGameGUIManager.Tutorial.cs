@@ -29,6 +29,8 @@ public partial class InGameGUIManager
     private int mTouchTutorialTextNum;
     public GameObject? mTouchFilter, mSkipButton;
     public GameObject? mTextUpWindow, mTextUnderWindow;
+    /// <summary>Design-space centre of the upper window in the landing steps: under the landing window, which it would hide.</summary>
+    public static readonly System.Numerics.Vector3 LandingTextWindowPosition = new(0, -210, 0);
     public Keldor.Game.Ui.AutoTextSetter? mTutorialUpText, mTutorialUnderText;
     public GameObject? mTitle, mTitleFream, mInstructionFream;
     public Keldor.Game.Ui.AutoTextSetter? mInstructionText;
@@ -59,7 +61,14 @@ public partial class InGameGUIManager
     public int TutorialStateNum => mTutorialStateNum;
     public bool EndScaleAnimationDone => mEndScaleAnimation;
 
-    public void TouchFilter() => mTutorialStateNum++;
+    /// <summary>
+    /// A tap on the touch filter moves the lesson on by one step. A second tap before the next window has opened is
+    /// not counted: it would put the step counter ahead of the lesson, and every later step would open the wrong window.
+    /// </summary>
+    public void TouchFilter()
+    {
+        if (mTutorialStateNum == mTutorialStateNumOld) mTutorialStateNum++;
+    }
     public void endScaleAnimation() => mEndScaleAnimation = true;
 
     /// <summary>Leaves the tutorial for the main menu once; later taps of Skip (or of the last window) are ignored.</summary>

@@ -249,6 +249,7 @@ public partial class InGameGUIManager
                 mRodEffectFlag = RodEffectFlag.RodEffectOn;
                 break;
             case T.TutorialLanding:
+                if (mTextUpWindow) mTextUpWindow!.Transform.LocalPosition = LandingTextWindowPosition;
                 StepWindow(true);
                 HideInstruction();
                 break;
@@ -290,6 +291,8 @@ public partial class InGameGUIManager
                 TapExit();
                 break;
             case T.TutorialCastingStandby:
+                // once the cast has begun its button is gone: the arrow would point at nothing
+                if (mArrow0 is { ActiveSelf: true } && mCastingButton is { ActiveInHierarchy: false }) mArrow0.SetActive(false);
                 if (!IsSplashdown) break;
                 mTutorialStateNum++;
                 SetActive(m_TutorialGUI, true);

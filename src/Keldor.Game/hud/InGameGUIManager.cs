@@ -63,6 +63,7 @@ public partial class InGameGUIManager : Singleton<InGameGUIManager>
         sound?.LoadBGM("bgmFight", SoundManager.BGMType.Primary);
         sound?.PlayFadeBGM("bgmFishing", SoundManager.BGMType.Primary, 0.1f);
         if (m_CastingGUI) m_CastGUI = m_CastingGUI!.GetComponent<CastingGUI>();
+        HideItemButtonsWithoutWindow();
         LinkStageParts();
         if (IsStageReady()) BeginStage(deferred: false);
         else
@@ -167,6 +168,16 @@ public partial class InGameGUIManager : Singleton<InGameGUIManager>
         SetActive(m_EquipWindow, false);
     }
 
+    /// <summary>
+    /// The item buttons open the in-fishing item window; a stage that brings none would have them open nothing (and
+    /// the casting screen's would take the aiming stick away), so they stay hidden there.
+    /// </summary>
+    private void HideItemButtonsWithoutWindow()
+    {
+        if (m_CastGUI != null && m_CastGUI.m_ItemWindow == null) SetActive(mCastingItemButton, false);
+        if (m_BoatMoveGUI && m_BoatMoveGUI!.GetComponent<BoatMoveGUI>() is { m_ItemWindow: null }) SetActive(mItemButton, false);
+    }
+
     public void ChangeCastingGUI()
     {
         ChangeTo<CastingGUI>();
@@ -194,7 +205,12 @@ public partial class InGameGUIManager : Singleton<InGameGUIManager>
         if (m_RodEvaluation) m_RodEvaluation!.SetActive(false);
     }
 
-    public void ChangeLandingGUI() => ChangeTo<LandingGUI>();
+    public void ChangeLandingGUI()
+    {
+        ChangeTo<LandingGUI>();
+        // the fight's instruction would lie over the landed fish until the landing step takes it away
+        if (IsTutorial) HideInstruction();
+    }
     public void ChangeResultGUI() => ChangeTo<ResultGUI>();
     public void ChangeGameMenuGUI() => ChangeTo<GameMenuGUI>();
 

@@ -6,9 +6,9 @@ namespace Keldor.Game.Hud;
 
 public static partial class InGameHudTemplate
 {
-    // The reel-in button under the thumb, the four actions fanned round it to the left and above, clear of the
-    // screen's edge and of the cancel button.
-    private static readonly (float x, float y)[] ActionSlots = { (40, 0), (-95, -45), (-120, 75), (-40, 170), (80, 140) };
+    // The reel-in button under the thumb, the four actions in two arcs to its left, clear of the screen's edge, of the
+    // cancel button and of the boat's sonar above them.
+    private static readonly (float x, float y)[] ActionSlots = { (40, 0), (-95, -45), (-120, 75), (-210, -40), (-220, 80) };
 
     /// <summary>The action row under <paramref name="parent"/>; the two slide buttons go to the lure-controller set.</summary>
     private static ActionButtonGUI BuildActionButtons(Parts p, Transform parent, Transform slideParent)

@@ -65,13 +65,14 @@ public static partial class InGameHudTemplate
         // Line and cast readouts, top centre (only one shows at a time).
         var line = Anchored(p, "LineLength", 0, 240, commonGo.Transform, active: false);
         Pic("Back", line.Transform, "g_readout", 0, 0, 1);
-        common.m_lengthNumText = Text("Num", line.Transform, "0/0", -8, 0, 22, Ink);
+        // the numbers end beside their unit, whatever their width
+        common.m_lengthNumText = Text("Num", line.Transform, "0/0", 50, 0, 22, Ink, TextLayout.Anchor.MiddleRight);
         common.m_Unit = Pic("Unit", line.Transform, "num_a_m", 62, -2);
         common.m_LineLengthGUI = line;
         hud.mLineLength = line;
         var cast = Anchored(p, "CastingLength", 0, 240, commonGo.Transform, active: false);
         Pic("Back", cast.Transform, "g_readout", 0, 0, 1);
-        common.m_CastingLengthMeter = Text("Num", cast.Transform, "0/0", -8, 0, 22, Ink);
+        common.m_CastingLengthMeter = Text("Num", cast.Transform, "0/0", 50, 0, 22, Ink, TextLayout.Anchor.MiddleRight);
         common.m_CastingUnit = Pic("Unit", cast.Transform, "num_a_m", 62, -2);
         common.m_CastingLengthGUI = cast;
 
@@ -83,12 +84,12 @@ public static partial class InGameHudTemplate
         var zoom = Button("CameraButton", Anchored(p, "Zoom", 440, 168, commonGo.Transform).Transform, "button_camera_on", commonGo, nameof(CommonGUI.ChangeCamera), 0, 0);
         common.mArrowGUI = zoom.GetComponent<Sprite>();
         BuildSmallView(p, common);
-        // boat stages: the course map, top right, clear of the sonar below it and of the tutorial's skip button beside
-        // the pause button (the map hides itself on the shore)
+        // boat stages: the course map, top right, clear of the sonar below it, of the tutorial's skip button beside
+        // the pause button and of the landing window's corner (the map hides itself on the shore)
         if (Templates.Exists(MiniMapTemplate.TemplateName))
         {
-            var mapParent = Anchored(p, "MiniMapParent", 280, 190, commonGo.Transform);
-            mapParent.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+            var mapParent = Anchored(p, "MiniMapParent", 280, 225, commonGo.Transform);
+            mapParent.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
             Templates.Instantiate(MiniMapTemplate.TemplateName, mapParent.Transform);
         }
 

@@ -18,6 +18,8 @@ public static partial class InGameHudTemplate
 
         // Tension, then the fish's life, top centre.
         var tension = Anchored(p, "TensionGauge", 0, 194, fightHud.Transform);
+        // dark plates behind label and gauge, as the stamina readout has, keep the white labels readable over sky and trees
+        Pic("Plate", tension.Transform, "g_readout", -48, 0, 4, false, 422f / 170f, 34f / 40f);
         Pic("Label", tension.Transform, "g_label_tension_jp", -200, 0, 0, true);
         var tensionBar = Pic("Bar", tension.Transform, "g_tension_bar", 0, 0, 2);
         var black = Pic("Black", tension.Transform, "g_tension_black", 0, 0, 1);
@@ -36,6 +38,7 @@ public static partial class InGameHudTemplate
         hud.mTensionGaugeOverLay = black.GameObject;
 
         var life = Anchored(p, "FishLifeGauge", 0, 160, fightHud.Transform);
+        Pic("Plate", life.Transform, "g_readout", -48, 0, 4, false, 342f / 170f, 30f / 40f);
         Pic("Label", life.Transform, "g_label_life_jp", -160, 0, 0, true);
         Pic("Back", life.Transform, "g_gauge_back", 0, 0, 1, false, 220f / 300f, 16f / 22f);
         var lifeBar = Pic("Bar", life.Transform, "g_life_bar", 0, 0, 0);
@@ -91,7 +94,9 @@ public static partial class InGameHudTemplate
         up.GameObject.AddComponent<TouchBox>().FitToPicture();
         rod.m_RodRightUpButton = up.GameObject.AddComponent<SpriteButton>();
 
-        var rating = Pic("Evaluation", Anchored(p, "EvaluationAt", 0, 70, parent).Transform, "e_action_perfect", 0, 0, -2);
+        // the rating shows just under the gauges and the combo beside the fish's life, clear of the middle of the
+        // view where the fish is rated under water and framed in a jump
+        var rating = Pic("Evaluation", Anchored(p, "EvaluationAt", 0, 108, parent).Transform, "e_action_perfect", 0, 0, -2);
         rating.GameObject.AddComponent<ScaleBouncingAnimation>().lastScale = new Vector2(1.1f, 1.1f);
         var fade = rating.GameObject.AddComponent<SpriteAlphaBouncingAnimation>();
         fade.sprite = rating;
@@ -101,7 +106,7 @@ public static partial class InGameHudTemplate
         rod.m_EvaluationSprite = rating;
         p.Hud.m_RodEvaluation = rating.GameObject;
 
-        var combo = Anchored(p, "Combo", 0, 22, parent, active: false);
+        var combo = Anchored(p, "Combo", 215, 160, parent, active: false);
         Pic("Back", combo.Transform, "g_combo", 0, 0, 1);
         rod.m_ComboNumText = Text("Num", combo.Transform, "", -30, 0, 26, Gold);
         rod.m_ComboText = Text("Label", combo.Transform, "COMBO", 24, 0, 18, Ink);

@@ -18,6 +18,7 @@ public static partial class InGameHudTemplate
         log.m_DescriptionText = LocalText("Description", window.Transform, "common/free_fishing", 0, 186, 20, Ink);
         var content = Group("Content", window.Transform, -480 * 0f, 150, 1);
         log.m_ScrollViewContent = content.Transform;
+        log.m_EmptyNotice = LocalText("Empty", window.Transform, "common/fish_log_empty", 0, 20, 20, Soft).GameObject;
         log.m_RowScale = System.Numerics.Vector2.One;
         log.m_OkButton = Button("OkButton", window.Transform, "button_ok_jp", window, nameof(FishLogGUI.LoadMainMenu), 0, -186, localize: true).GameObject;
         log.m_BackButton = Button("BackButton", window.Transform, "button_back", window, nameof(FishLogGUI.CloseFishLog), -120, -186).GameObject;

@@ -100,6 +100,8 @@ public static partial class InGameHudTemplate
         p.Hud.mNotTimeUpLookButton = Button("TimeUpNotLook", layer.Transform, "button_timeup_no_jp", p.Hud.GameObject, nameof(InGameGUIManager.NotLookTimeUpMovie), -140, -90, localize: true, sound: "seCancel").GameObject;
         p.Hud.mTimeUpLookButton.SetActive(false);
         p.Hud.mNotTimeUpLookButton.SetActive(false);
+        p.Hud.mTimeUpQuestion = LocalText("TimeUpQuestion", layer.Transform, "common/time_up_reward", 0, 0, 24, Ink).GameObject;
+        p.Hud.mTimeUpQuestion.SetActive(false);
 
         var restart = Pic("ReStart", layer.Transform, "m_restart_jp", 0, 40, 0, true);
         var restartFade = restart.GameObject.AddComponent<SpriteAlphaBouncingAnimation>();

@@ -35,7 +35,8 @@ public static partial class InGameHudTemplate
         casting.m_LeftButton = WalkButton("LeftButton", walk.Transform, -74, casting.GameObject, nameof(CastingGUI.PlayerLeftMove), mirror: true);
         casting.m_RightButton = WalkButton("RightButton", walk.Transform, 74, casting.GameObject, nameof(CastingGUI.PlayerRightMove), mirror: false);
 
-        var back = Button("BackBoatButton", Anchored(p, "BackBoat", 380, -60, controls.Transform).Transform, "button_boat_jp", p.Hud.GameObject,
+        // beside the cast button, clear of the sonar above it
+        var back = Button("BackBoatButton", Anchored(p, "BackBoat", 215, -95, controls.Transform).Transform, "button_boat_jp", p.Hud.GameObject,
             nameof(InGameGUIManager.CastingButton), 0, 0, localize: true);
         casting.m_ReturnBoat = back.GameObject;
         p.Hud.mBackBoatButton = back.GameObject;
@@ -71,7 +72,8 @@ public static partial class InGameHudTemplate
     {
         var retrieve = Screen<RetrieveGUI>(p, "RetrieveGUI");
         p.Hud.mRetrieve = retrieve;
-        var cancel = Button("CancelButton", Anchored(p, "Cancel", 395, 100, retrieve.Transform).Transform, "button_retrieve_cancel_jp", retrieve.GameObject,
+        // top right, where the pause and zoom buttons hide while the lure is out, clear of the sonar below
+        var cancel = Button("CancelButton", Anchored(p, "Cancel", 395, 175, retrieve.Transform).Transform, "button_retrieve_cancel_jp", retrieve.GameObject,
             nameof(RetrieveGUI.castingCancel_Button), 0, 0, localize: true);
         p.Hud.mBackCastingButton = cancel.GameObject;
         retrieve.m_PauseButton = p.Hud.m_PauseButton;
@@ -83,6 +85,8 @@ public static partial class InGameHudTemplate
 
         // The appeal meter, top centre under the line readout.
         var appeal = Anchored(p, "AppealGauge", 0, 196, retrieve.Transform);
+        // a dark plate under the label, the meter and the lure level keeps them readable over the bright bank
+        Pic("Plate", appeal.Transform, "g_readout", -2, 0, 3, false, 2.3f, 0.95f);
         Pic("Frame", appeal.Transform, "g_appeal_frame", 0, 0, 1);
         Pic("Label", appeal.Transform, "g_label_appeal_jp", -150, 0, 0, true);
         var segments = new GameObject?[10];

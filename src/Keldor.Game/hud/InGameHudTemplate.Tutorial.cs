@@ -21,10 +21,10 @@ public static partial class InGameHudTemplate
         filter.GameObject.SetActive(false);
         hud.mTouchFilter = filter.GameObject;
 
-        // both windows keep clear of the stick on the left and the buttons on the right, the upper one of the fight
-        // gauges above it and of the fish in the middle of the view below it
+        // both windows keep clear of the stick and the rod buttons on the left and the item, cast and reel buttons on
+        // the right, the upper one of the fight gauges above it and of the fish in the middle of the view below it
         (hud.mTextUpWindow, hud.mTutorialUpText) = TextWindow(layer.Transform, "TextUpWindow", 0, 85);
-        (hud.mTextUnderWindow, hud.mTutorialUnderText) = TextWindow(layer.Transform, "TextUnderWindow", -10, -150);
+        (hud.mTextUnderWindow, hud.mTutorialUnderText) = TextWindow(layer.Transform, "TextUnderWindow", 15, -150);
 
         var skip = Button("SkipButton", Anchored(p, "Skip", 400, 236, layer.Transform).Transform, "button_skip_jp", hud.GameObject,
             nameof(InGameGUIManager.SkipTutorial), 0, 0, localize: true, sound: "seButton");
@@ -82,7 +82,7 @@ public static partial class InGameHudTemplate
     private static (GameObject, Keldor.Game.Ui.AutoTextSetter) TextWindow(Transform parent, string name, float x, float y)
     {
         var window = Group(name, parent, x, y, 0, active: false);
-        Pic("Back", window.Transform, "g_tutorial_window", 0, 0, 1, false, 0.64f, 0.8f);
+        Pic("Back", window.Transform, "g_tutorial_window", 0, 0, 1, false, 0.58f, 0.8f);
         var text = LocalText("Text", window.Transform, "tutorial/tutorial00", 0, 0, 20, Ink);
         return (window, text);
     }

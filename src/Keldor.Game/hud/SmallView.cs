@@ -32,7 +32,13 @@ public partial class SmallView : Behaviour
 
     protected override void OnEnable() => Refresh();
 
-    protected override void OnDisable() => SetDrawing(false);
+    protected override void OnDisable()
+    {
+        SetDrawing(false);
+        // the cast-point view draws into the frame's corner: with the frame hidden (the pause log) it would hang there
+        // unframed
+        if (mCameras?.m_CastPointCamera?.getCastPointCamera() is { Enabled: true } pointLens) pointLens.Enabled = false;
+    }
 
     protected override void LateUpdate() => Refresh();
 

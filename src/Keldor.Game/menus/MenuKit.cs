@@ -122,6 +122,30 @@ public static class MenuKit
         return setter;
     }
 
+    /// <summary>Keeps <paramref name="text"/> within <paramref name="maxWidth"/>, on up to <paramref name="maxLines"/> lines.</summary>
+    public static TextMesh Fit(TextMesh text, float maxWidth, int maxLines = 1)
+    {
+        var fit = text.GameObject.GetComponent<TextFit>() ?? text.GameObject.AddComponent<TextFit>();
+        fit.m_MaxWidth = maxWidth;
+        fit.m_MaxLines = maxLines;
+        fit.m_Size = text.Size;
+        fit.Refit();
+        return text;
+    }
+
+    /// <summary>
+    /// The caption of a tab whose pictogram sits at its left ("button_tab_…"): written beside the pictogram, within
+    /// what is left of the tab.
+    /// </summary>
+    public static TextMesh TabCaption(SpriteButton tab, string caption, float size = 18)
+    {
+        var box = tab.GetComponent<Sprite>()!.BaseSize;
+        float left = -box.X / 2f + box.Y * 0.85f, right = box.X / 2f - 8f;
+        var t = Text("Caption", tab.Transform, caption, (left + right) / 2f, 2, size, Light);
+        t.Transform.LocalPosition = new Vector3((left + right) / 2f, 2, -0.5f);
+        return Fit(t, right - left);
+    }
+
     /// <summary>A dimming filter under a window, which also swallows taps meant for what lies below.</summary>
     public static GameObject Dim(Transform parent, float z = 5)
     {

@@ -9,7 +9,7 @@ namespace Keldor.Game.Menus;
 public class SettingGUI : Behaviour
 {
     public int mSettingCategoryCurrentIndex;
-    public string[] IconName = { "button_shop_item_", "button_shop_tackle_", "button_shop_lure_" };
+    public string[] IconName = { "button_tab_item_", "button_tab_tackle_", "button_tab_lure_" };
     public TextMesh? m_CoinNumText;
     public GameObject[] m_CategoryGUI = System.Array.Empty<GameObject>();
     public GameObject? m_ConditionSelectGUI;

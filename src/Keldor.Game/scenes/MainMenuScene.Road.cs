@@ -21,7 +21,11 @@ public static partial class MainMenuScene
         var buttons = new SpriteButton[3];
         for (int i = 0; i < 3; i++)
         {
-            var b = MenuKit.Button("Course" + i, screen.Transform, "course_" + i.ToString("D2") + "_jp", -290 + i * 290, 10, screen, nameof(StageSelctGUI.PushSelect));
+            // the course's own map under its name
+            var b = MenuKit.Button("Course" + i, screen.Transform, "m_course_tile_" + i.ToString("D2"), -290 + i * 290, 10, screen, nameof(StageSelctGUI.PushSelect));
+            var band = MenuKit.Picture("NameBand", b.Transform, "m_course_band", 0, -56, -0.5f);
+            var caption = MenuKit.FileText("Name", band.Transform, "common/course_name_" + i.ToString("D2"), 0, 2, 22, MenuKit.Light);
+            MenuKit.Fit(caption.GetComponent<TextMesh>()!, 216);
             buttons[i] = b;
         }
         list.m_ButtonGUI = buttons;
@@ -40,11 +44,10 @@ public static partial class MainMenuScene
         for (int c = 0; c < 3; c++)
         {
             var map = MenuKit.Picture("Map" + c, screen.Transform, "m_map_" + c.ToString("D2"), 0, -35, 3);
-            MenuKit.Picture("Water", map.Transform, "m_map_water_" + c.ToString("D2"), 0, 105 - c * 50, -0.5f);
             for (int p = 0; p < KeldorDefine.PointMaxNum; p++)
             {
                 var (x, y) = layout.Of(c, p);
-                BuildPointIcon(map.Transform, field, (GameManager.CourseType)c, p, x, y * 0.8f - 12);
+                BuildPointIcon(map.Transform, field, (GameManager.CourseType)c, p, x, y);
             }
             map.GameObject.SetActive(false);
             maps[c] = map.GameObject;
@@ -124,7 +127,7 @@ public static partial class MainMenuScene
         var values = new TextMesh[4];
         for (int i = 0; i < steppers.Length; i++)
         {
-            float y = 120 - i * 70;
+            float y = 125 - i * 65;
             var row = MenuKit.Node(steppers[i].label, rows.Transform, 0, y);
             MenuKit.Text("Label", row.Transform, MenuText.Get(steppers[i].label), -150, 0, 18, Color.FromHex("#4A5A6A"), TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
             MenuKit.Button("Left", row.Transform, "m_step_left", -30, 0, s, steppers[i].left_);
@@ -135,7 +138,8 @@ public static partial class MainMenuScene
         gui.m_WeatherText = values[1].GameObject.AddComponent<AutoTextSetter>();
         gui.m_TimeText = values[2];
         gui.m_WaterTempText = values[3].GameObject.AddComponent<AutoTextSetter>();
-        MenuKit.Button("RandomButton", screen.Transform, "button_random_jp", -220, -160, s, nameof(ConditionSelectGUI.RandomButtonPress));
+        // kept inside the panel's frame, under the last row
+        MenuKit.Button("RandomButton", screen.Transform, "button_random_jp", -220, -135, s, nameof(ConditionSelectGUI.RandomButtonPress));
 
         var right = MenuKit.Picture("QuestPanel", screen.Transform, "m_window", 230, 40, 3);
         right.Scale = new Vector3(0.72f, 0.75f, 1);
@@ -190,8 +194,8 @@ public static partial class MainMenuScene
         var icons = new Sprite[3];
         for (int i = 0; i < 3; i++)
         {
-            var tab = MenuKit.Button("Tab" + i, bar.Transform, gui.IconName[i] + (i == 0 ? "on" : "off"), -40 + i * 130, 0, screen, handlers[i]);
-            MenuKit.Text("Caption", tab.Transform, captions[i], 0, 0, 20, MenuKit.Light);
+            var tab = MenuKit.Button("Tab" + i, bar.Transform, gui.IconName[i] + (i == 0 ? "on" : "off"), -100 + i * 160, 0, screen, handlers[i]);
+            MenuKit.TabCaption(tab, captions[i], 20);
             icons[i] = tab.GetComponent<Sprite>()!;
         }
         gui.m_CategoryIcon = icons;
@@ -202,6 +206,9 @@ public static partial class MainMenuScene
             ShopScene.BuildTacklePanel(screen.Transform, popups).GameObject,
             ShopScene.BuildLurePanel(screen.Transform, popups).GameObject,
         };
+        // no angler stands at the left here, as in the shop: the lists take the middle of the screen
+        foreach (var category in gui.m_SettingCategory)
+            category.Transform.LocalPosition = new Vector3(0, category.Transform.LocalPosition.Y, category.Transform.LocalPosition.Z);
         MenuKit.Button("BackButton", screen.Transform, "button_back_jp", -380, -236, screen, nameof(SettingGUI.CloseSettingGUI));
         var go = MenuKit.Button("GoFishingButton", screen.Transform, "button_go_fishing_jp", 370, -236, screen, nameof(SettingGUI.PressFishingGo));
         gui.m_LoadeSceneHideHitBox = go.GetComponent<TouchBox>();

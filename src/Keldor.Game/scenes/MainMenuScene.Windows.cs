@@ -18,30 +18,30 @@ public static partial class MainMenuScene
         var gui = root.AddComponent<OptionGUI>();
         gui.m_MainMenuGUI = mainMenu;
         float left = -330;
-        (string label, float y)[] rows = { ("bgm", 150), ("se", 95), ("vibration", 40), ("home_course", -20) };
+        (string label, float y)[] rows = { ("bgm", 155), ("se", 105), ("vibration", 55), ("home_course", -15) };
         foreach (var (label, y) in rows)
             MenuKit.Text(label + "Label", panel, MenuText.Get(label), left, y, 19, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
-        gui.m_SliderBGM = VolumeSlider(panel, "BGMSlider", 150, out gui.m_BGMText);
-        gui.m_SliderSE = VolumeSlider(panel, "SESlider", 95, out gui.m_SEText);
-        var vibration = MenuKit.Node("VibrationGUI", panel, 0, 40);
+        gui.m_SliderBGM = VolumeSlider(panel, "BGMSlider", 155, out gui.m_BGMText);
+        gui.m_SliderSE = VolumeSlider(panel, "SESlider", 105, out gui.m_SEText);
+        var vibration = MenuKit.Node("VibrationGUI", panel, 0, 55);
         gui.m_VibrationOn = MenuKit.Button("OnButton", vibration.Transform, "button_on_jp", -20, 0, root, nameof(OptionGUI.PushVibration)).GetComponent<Sprite>();
         gui.m_VibrationGUI = vibration;
-        var frame = MenuKit.Text("NoVibration", panel, MenuText.Get("no_vibration"), -110, 40, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        var frame = MenuKit.Text("NoVibration", panel, MenuText.Get("no_vibration"), -110, 55, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         gui.m_Frame = frame.GameObject;
         string[] handlers = { nameof(OptionGUI.changeCourseType00), nameof(OptionGUI.changeCourseType01), nameof(OptionGUI.changeCourseType02) };
         for (int i = 0; i < 3; i++)
         {
-            var b = MenuKit.Button("Course" + i, panel, "course_" + i.ToString("D2") + "_jp", -110 + i * 175, -45, root, handlers[i]);
+            var b = MenuKit.Button("Course" + i, panel, "course_" + i.ToString("D2") + "_jp", -110 + i * 175, -15, root, handlers[i]);
             b.GetComponent<Sprite>()!.Scale = new Vector3(0.6f, 0.42f, 1);
             MenuKit.Refit(b);
             gui.m_CourseCollider[i] = b;
         }
-        var terms = MenuKit.Button("TermsButton", panel, "button_web_terms_jp", -255, -130, root, nameof(OptionGUI.openTermsOfServiceURL));
-        var privacy = MenuKit.Button("PrivacyButton", panel, "button_web_privacy_jp", -85, -130, root, nameof(OptionGUI.OpenPrivacyPolicyURL));
-        gui.m_SCTLGUI = MenuKit.Button("LegalButton", panel, "button_web_legal_jp", 85, -130, root, nameof(OptionGUI.openSpecifiedCommercialTransactionLawURL)).GameObject;
-        var tutorial = MenuKit.Button("TutorialButton", panel, "button_tutorial_jp", 255, -130, root, nameof(OptionGUI.StartTutorial));
+        var terms = MenuKit.Button("TermsButton", panel, "button_web_terms_jp", -255, -105, root, nameof(OptionGUI.openTermsOfServiceURL));
+        var privacy = MenuKit.Button("PrivacyButton", panel, "button_web_privacy_jp", -85, -105, root, nameof(OptionGUI.OpenPrivacyPolicyURL));
+        gui.m_SCTLGUI = MenuKit.Button("LegalButton", panel, "button_web_legal_jp", 85, -105, root, nameof(OptionGUI.openSpecifiedCommercialTransactionLawURL)).GameObject;
+        var tutorial = MenuKit.Button("TutorialButton", panel, "button_tutorial_jp", 255, -105, root, nameof(OptionGUI.StartTutorial));
         gui.m_LinkRow = new GameObject?[] { terms.GameObject, privacy.GameObject, gui.m_SCTLGUI, tutorial.GameObject };
-        MenuKit.Button("CloseButton", panel, "button_close_jp", 0, -190, root, nameof(OptionGUI.closeOptionGUI));
+        MenuKit.Button("CloseButton", panel, "button_close_jp", 0, -178, root, nameof(OptionGUI.closeOptionGUI));
         return gui;
     }
 
@@ -70,7 +70,8 @@ public static partial class MainMenuScene
         profile.m_TextInput = field;
         field.errorPopUp = TitleScene.BuildErrorPopUp(holder.Transform, field);
         profile.m_PlayerName = MenuKit.Text("OtherName", panel, "", -110, 150, 24, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
-        profile.m_RankText = MenuKit.FileText("Rank", panel, "common/player_rank_00", 340, 115, 17, Color.FromHex("#B5761A"), anchor: TextLayout.Anchor.MiddleRight, alignment: TextLayout.Alignment.Right);
+        // the angler's title is worn under the portrait, clear of the name field's hint
+        profile.m_RankText = MenuKit.FileText("Rank", panel, "common/player_rank_00", -280, -100, 20, Color.FromHex("#B5761A"));
         (string label, float y)[] rows = { ("level", 80), ("experience", 45), ("coins", 10), ("missions_cleared", -25) };
         var values = new TextMesh[rows.Length];
         var labels = new TextMesh[rows.Length];
@@ -115,6 +116,14 @@ public static partial class MainMenuScene
         return profile;
     }
 
+    /// <summary>A window's title on its plate along the panel's top edge, as every menu window wears it.</summary>
+    private static void TitlePlate(Transform panel, string title)
+    {
+        float top = panel.GetComponent<Sprite>()!.BaseSize.Y / 2f;
+        var plate = MenuKit.Picture("TitlePlate", panel, "m_window_title", 0, top, -1);
+        MenuKit.Text("Title", plate.Transform, title, 0, 0, 22, MenuKit.Light);
+    }
+
     /// <summary>The back key's dialogs, over one filter: the menu dialog, the in-game dialog, and the confirmation.</summary>
     public static BackKeyWindowGUI BuildBackKey(Transform ui)
     {
@@ -126,18 +135,19 @@ public static partial class MainMenuScene
         gui.mFilter = filter;
         var menu = MenuKit.Node("MenuDialog", holder.Transform, active: false);
         var p1 = MenuKit.Picture("Panel", menu.Transform, "m_window_small", 0, 0, 1).Transform;
-        MenuKit.Text("Title", p1, MenuText.Get("menu_dialog"), 0, 70, 22, MenuKit.Ink);
-        MenuKit.Button("ReturnButton", p1, "button_return_jp", -90, -40, holder, nameof(BackKeyWindowGUI.touchReturnButton));
-        MenuKit.Button("QuitAppButton", p1, "button_quit_app_jp", 90, -40, holder, nameof(BackKeyWindowGUI.touchQuitAppButton));
+        TitlePlate(p1, MenuText.Get("menu_dialog"));
+        MenuKit.Button("ReturnButton", p1, "button_return_jp", -90, -10, holder, nameof(BackKeyWindowGUI.touchReturnButton));
+        MenuKit.Button("QuitAppButton", p1, "button_quit_app_jp", 90, -10, holder, nameof(BackKeyWindowGUI.touchQuitAppButton));
         gui.mGUI = menu;
         var game = MenuKit.Node("GameNowDialog", holder.Transform, active: false);
         var p2 = MenuKit.Picture("Panel", game.Transform, "m_window_small", 0, 0, 1).Transform;
-        MenuKit.Text("Title", p2, MenuText.Get("menu_dialog"), 0, 70, 22, MenuKit.Ink);
-        MenuKit.Button("ReturnButton", p2, "button_return_jp", -90, -40, holder, nameof(BackKeyWindowGUI.touchReturnButtonGameNow));
-        gui.m_QuitButton = MenuKit.Button("QuitButton", p2, "button_quit_jp", 90, -40, holder, nameof(BackKeyWindowGUI.touchQuitButton)).GetComponent<Sprite>();
+        TitlePlate(p2, MenuText.Get("menu_dialog"));
+        MenuKit.Button("ReturnButton", p2, "button_return_jp", -90, -10, holder, nameof(BackKeyWindowGUI.touchReturnButtonGameNow));
+        gui.m_QuitButton = MenuKit.Button("QuitButton", p2, "button_quit_jp", 90, -10, holder, nameof(BackKeyWindowGUI.touchQuitButton)).GetComponent<Sprite>();
         gui.mGameNowGUI = game;
         var quit = MenuKit.Node("QuitDialog", holder.Transform, active: false);
         var p3 = MenuKit.Picture("Panel", quit.Transform, "m_window_small", 0, 0, 1).Transform;
+        TitlePlate(p3, MenuText.Get("confirm"));
         gui.mText = MenuKit.FileText("Text", p3, "common/fish_end_dialog", 0, 30, 19, MenuKit.Ink);
         MenuKit.Button("YesButton", p3, "button_yes_jp", -90, -70, holder, nameof(BackKeyWindowGUI.touchYesButton));
         MenuKit.Button("NoButton", p3, "button_no_jp", 90, -70, holder, nameof(BackKeyWindowGUI.touchNoButton));

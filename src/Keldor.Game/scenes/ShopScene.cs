@@ -19,6 +19,8 @@ public static partial class ShopScene
     public const string Ui = "ShopUI";
     private static readonly Color Muted = Color.FromHex("#4A5A6A");
     private static readonly Color CoinInk = Color.FromHex("#B5761A");
+    /// <summary>The width a text may take on a list card, inside the card's rim.</summary>
+    private const float CardTextWidth = 108f;
 
     /// <summary>The two refusal popups a panel's dialogs open.</summary>
     public sealed record Popups(GameObject CoinShortage, GameObject StockLimit);
@@ -150,10 +152,12 @@ public static partial class ShopScene
         for (int i = 0; i < rows.Length; i++)
         {
             var row = Card(panel.Transform, "Item", i, -250 + (i % 5) * 125, 90 - (i / 5) * 190, 0.46f, 0.6f, panel, nameof(ItemPurchaseGUI.OpenItemPurchaseDialog));
-            MenuKit.Picture("Icon", row.Transform, "item_icon" + i.ToString("D2"), 0, 30, -2);
-            MenuKit.FileText("Name", row.Transform, "common/item_name_" + i.ToString("D2"), 0, -16, 14, MenuKit.Ink);
-            row.m_Info = MenuKit.Text("Pack", row.Transform, "", 32, 54, 14, Muted);
-            row.m_Level = MenuKit.Text("Stock", row.Transform, "", 0, -36, 13, Muted);
+            MenuKit.Picture("Icon", row.Transform, "item_icon" + i.ToString("D2"), 0, 34, -2);
+            // long names break onto a second line between the picture and the stock line
+            var name = MenuKit.FileText("Name", row.Transform, "common/item_name_" + i.ToString("D2"), 0, -17, 14, MenuKit.Ink);
+            MenuKit.Fit(name.GetComponent<TextMesh>()!, CardTextWidth, 2);
+            row.m_Info = MenuKit.Text("Pack", row.Transform, "", 34, 58, 14, Muted);
+            row.m_Level = MenuKit.Text("Stock", row.Transform, "", 0, -40, 13, Muted);
             row.m_Price = PriceTag(row.Transform, -62);
             rows[i] = row;
         }
@@ -235,7 +239,8 @@ public static partial class ShopScene
             tap.m_StrengtheDialogGUI = dialog;
             MenuKit.Picture("Icon", row.Transform, "lure_icon" + number.ToString("D2"), -28, 26, -2).Scale = new Vector3(0.6f, 0.6f, 1);
             row.m_Level = MenuKit.Text("Level", row.Transform, "", 26, 26, 13, MenuKit.Ink);
-            MenuKit.FileText("Name", row.Transform, "common/lure_name_" + number.ToString("D2"), 0, -6, 13, MenuKit.Ink);
+            var name = MenuKit.FileText("Name", row.Transform, "common/lure_name_" + number.ToString("D2"), 0, -6, 13, MenuKit.Ink);
+            MenuKit.Fit(name.GetComponent<TextMesh>()!, CardTextWidth);
             row.m_Price = PriceTag(row.Transform, -36);
             var mark = MenuKit.Picture("Max", row.Transform, "button_max_jp", 0, -36, -2);
             mark.Scale = new Vector3(0.6f, 0.6f, 1);
@@ -282,7 +287,7 @@ public static partial class ShopScene
             MenuKit.Picture("Back", node.Transform, "m_row", 0, 0, 1).Scale = new Vector3(1.1f, 0.92f, 1);
             MenuKit.Picture("Icon", node.Transform, "tackle_icon" + i.ToString("D2"), -270, 0, -1).Scale = new Vector3(0.7f, 0.7f, 1);
             var set = dialog.Items!.Rod_LineItemInfo[i];
-            MenuKit.Text("Name", node.Transform, set.m_SetName, -230, 10, 17, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+            MenuKit.Text("Name", node.Transform, TacklePurchaseDialogGUI.SetName(set, i), -230, 10, 17, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
             row.m_Info = MenuKit.Text("Info", node.Transform, "", -230, -14, 13, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
             row.m_Price = PriceTag(node.Transform, 0);
             row.m_Price.Transform.Parent!.LocalPosition = new Vector3(120, 0, 0);

@@ -90,7 +90,8 @@ public static class TitleScene
         // No filter of its own: the title's touch filter, under it, takes the next tap.
         var text = MenuKit.Node("TextWindow", ui, active: false);
         text.Transform.LocalPosition = new Vector3(0, 0, -10);
-        var textPanel = MenuKit.Picture("Panel", text.Transform, "m_window_small", 0, 0, 1).Transform;
+        // under the logo, over the touch prompt it stands in for
+        var textPanel = MenuKit.Picture("Panel", text.Transform, "m_window_small", 0, -80, 1).Transform;
         MenuKit.FileText("Text", textPanel, "firststart/welcome", 0, 10, 22, MenuKit.Ink);
         MenuKit.Text("Hint", textPanel, "▼", 0, -90, 18, MenuKit.Ink);
         gui.mTextWindow = text;
@@ -123,7 +124,8 @@ public static class TitleScene
         for (int i = 0; i < pages.Length; i++)
         {
             var page = MenuKit.Node("Page" + i, panel, 0, 20, active: false);
-            MenuKit.FileText("Text", page.Transform, "firststart/howtoplay_" + i.ToString("D2"), 0, 0, 22, MenuKit.Ink);
+            MenuKit.Picture("Picture", page.Transform, "m_howto_" + i.ToString("D2"), 0, 70, 0);
+            MenuKit.FileText("Text", page.Transform, "firststart/howtoplay_" + i.ToString("D2"), 0, -55, 22, MenuKit.Ink);
             for (int d = 0; d < pages.Length; d++)
                 MenuKit.Picture("Dot" + d, page.Transform, d == i ? "m_page_dot_on" : "m_page_dot", (d - 1) * 22, -150, 0);
             pages[i] = page;
@@ -205,9 +207,9 @@ public static class TitleScene
         string[] captions = { MenuText.Get("tab_faces"), MenuText.Get("tab_clothes") };
         for (int i = 0; i < 2; i++)
         {
-            var tab = MenuKit.Button("Tab" + i, tabs.Transform, manager.IconName[i] + (i == 0 ? "on" : "off"), 250 + i * 130, 241, screen,
+            var tab = MenuKit.Button("Tab" + i, tabs.Transform, manager.IconName[i] + (i == 0 ? "on" : "off"), 230 + i * 160, 241, screen,
                 i == 0 ? nameof(FirstStartShopGUIManager.OpenShopCategory0) : nameof(FirstStartShopGUIManager.OpenShopCategory1));
-            MenuKit.Text("Caption", tab.Transform, captions[i], 0, 0, 20, MenuKit.Light);
+            MenuKit.TabCaption(tab, captions[i], 20);
             icons[i] = tab.GetComponent<Sprite>()!;
         }
         manager.mShopMenuGUI = tabs;

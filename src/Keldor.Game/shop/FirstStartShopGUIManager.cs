@@ -15,7 +15,7 @@ public partial class FirstStartShopGUIManager : Singleton<FirstStartShopGUIManag
     public GameObject? mShopMenuGUI;
     public GameObject? mNameEditGUI;
     public Sprite[] m_CategoryIcon = System.Array.Empty<Sprite>();
-    public string[] IconName = { "button_shop_k_face_", "button_shop_k_body_" };
+    public string[] IconName = { "button_tab_k_face_", "button_tab_k_body_" };
     public int mCurrentIndex;
     public CameraMovePhase m_CameraMovePhase = CameraMovePhase.Wait;
     public bool mFadeEndFlag;

@@ -162,11 +162,17 @@ public class TacklePurchaseDialogGUI : PurchaseDialogGUI
     protected override int Price => Items != null && mCurrentIndex < Items.Rod_LineItemInfo.Length ? Items.Rod_LineItemInfo[mCurrentIndex].m_PriceMoney : int.MaxValue;
     protected override bool ExtraSave => true;
 
+    /// <summary>A set's name in the running language ("shop/tackle_name_NN"), or the table's own where no text is written.</summary>
+    public static string SetName(Data.Rod_LineItemInfo set, int index) =>
+        Ui.AutoTextSetter.GetLocalizationText(TackleNameFile + index.ToString("D2"), 0, 0, false, false) is { Length: > 0 } text ? text : set.m_SetName;
+
+    public const string TackleNameFile = "shop/tackle_name_";
+
     public void SettingDialogGUI(int index)
     {
         mCurrentIndex = index;
         if (m_Price) m_Price!.Text = Price.ToString();
-        if (m_TackleName && Items != null && index < Items.Rod_LineItemInfo.Length) m_TackleName!.Text = Items.Rod_LineItemInfo[index].m_SetName;
+        if (m_TackleName && Items != null && index < Items.Rod_LineItemInfo.Length) m_TackleName!.Text = SetName(Items.Rod_LineItemInfo[index], index);
         Show();
     }
 

@@ -40,6 +40,9 @@ public partial class TimeManage : Behaviour
 
     protected override void Start()
     {
+        // the clock shows a new minute every few seconds: its digits are named before play, not as each first shows
+        m_HourCounter?.PrepareDigitNames();
+        m_MinuteCounter?.PrepareDigitNames();
         var game = Game;
         if (game == null) return;
         switch (game.GameStatus)

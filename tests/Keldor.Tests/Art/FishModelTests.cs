@@ -49,7 +49,9 @@ public class FishModelTests
         Assert.Equal(5, parts.Renderers.Length);
         Assert.All(parts.Renderers, r => Assert.Same(parts.AquaticMaterial, r.SharedMaterial));
         parts.SetMaterial(parts.UnderWaterMaterial!);
-        Assert.All(model.GetComponentsInChildren<MeshRenderer>(), r => Assert.Same(parts.UnderWaterMaterial, r.SharedMaterial));
+        Assert.All(model.GetComponentsInChildren<MeshRenderer>().Except(parts.Rims), r => Assert.Same(parts.UnderWaterMaterial, r.SharedMaterial));
+        // the close view's edge shells keep their own unlit look and start switched off
+        Assert.All(parts.Rims, r => Assert.False(r.Enabled));
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Keldor.Game.Fishes;
+using Keldor.Game.Hud;
+using Keldor.Game.Stage.Cameras;
 using Keldor.Platform.Core;
 using Keldor.Platform.Hosting;
 using Keldor.Platform.Math;
@@ -12,12 +14,13 @@ namespace Keldor.Tests.Fishes;
 /// <summary>The rod buttons and the reel as they steer a hooked fish.</summary>
 public class FightMoveTests : SeededTest
 {
-    private static (HeadlessHost, FishStageFixture, FishC) Hooked()
+    internal static (HeadlessHost, FishStageFixture, FishC) Hooked(bool tutorial = false, int seed = 11)
     {
         var host = new HeadlessHost();
-        RandomSource.Current = new RandomSource(11);
+        RandomSource.Current = new RandomSource(seed);
         var s = new FishStageFixture();
         s.Stage.HasFlowField = false;
+        s.Stage.IsTutorial = tutorial;
         s.Point(FishManager.FishType.RainbowTrout, new Vector3(0, -1, 0));
         host.Step(2);
         var fish = s.Manager.FishList.Single()!;
@@ -169,5 +172,71 @@ public class FightMoveTests : SeededTest
         Assert.Equal(FishC.Phase.FightMoveSelect, fish.FishPhase);
         host.StepSeconds(0.6f);
         Assert.Equal(FishC.Phase.HookOffMove, fish.FishPhase);
+    }
+    /// <summary>The fight screen's rod buttons with nothing drawn: the fish rates its jumps through them.</summary>
+    internal static RodButtonGUI RodButtons(FishStageFixture s)
+    {
+        var rod = new GameObject("RodButtonGUI").AddComponent<RodButtonGUI>();
+        s.Manager.setRegisterRodButtonGUI(rod);
+        return rod;
+    }
+
+    /// <summary>Steps until the jump ends; the tension the frame before it ended.</summary>
+    internal static float StepThroughTheJump(HeadlessHost host, FishC fish)
+    {
+        float before = fish.TensionGaugeValue;
+        for (int i = 0; i < 300 && fish.NowFightStatus() == Sub.Jump; i++)
+        {
+            before = fish.TensionGaugeValue;
+            host.Step();
+        }
+        Assert.Equal(Sub.JumpEndTargetPoint, fish.NowFightStatus());
+        return before;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_jump_the_rod_never_answered_is_a_miss_and_each_jump_is_rated_afresh(bool answered)
+    {
+        var (host, s, fish) = Hooked();
+        using var _ = host;
+        var rod = RodButtons(s);
+        for (int jump = 1; jump <= 2; jump++)
+        {
+            Assert.True(host.StepUntil(() => fish.NowFightStatus() == Sub.Jump, 9000), $"jump {jump} never came");
+            Assert.True(rod.IsEvaluation, "the side buttons' rating is held while the fish is in the air");
+            Assert.False(rod.IsJumpInput, $"jump {jump} starts with the rod's last answer still standing");
+            // what the rod-down press does when it rates the jump
+            if (answered) rod.IsJumpInput = true;
+            float before = StepThroughTheJump(host, fish);
+            float miss = Keldor.Game.Data.KeldorDefine.JumpSubHookGauge[(int)RodButtonGUI.Evaluation.miss];
+            float rise = fish.TensionGaugeValue - before;
+            if (answered) Assert.True(rise < miss, $"an answered jump raised the tension by {rise}");
+            else
+            {
+                Assert.True(rise >= miss, $"an unanswered jump raised the tension by only {rise}");
+                Assert.Equal(RodButtonGUI.Evaluation.miss, rod.RodButtonEvaluation);
+            }
+            Assert.False(rod.IsJumpInput);
+            fish.SubTensionGauge(10000f);
+        }
+    }
+
+    [Fact]
+    public void A_jump_is_seen_from_the_side_of_the_grid_column_the_fish_jumps_from()
+    {
+        var (host, s, fish) = Hooked();
+        using var _ = host;
+        var cameras = StageCameraRig.Build(null).GetComponent<StageCameraManager>()!;
+        cameras.Subjects = new Keldor.Tests.Cameras.FakeSubjects();
+        host.Step();
+        var jumpCamera = cameras.GetFishJumpCamera_CameraBase()!;
+        jumpCamera.m_AddRotation = 0f;
+        Assert.True(host.StepUntil(() => fish.NowFightStatus() == Sub.Jump, 9000), "the fish never jumped");
+        var side = fish.getBlockType(fish.CurrentPoint);
+        if (side == FishC.BlockType.Right) Assert.Equal(135f, jumpCamera.m_AddRotation);
+        else if (side == FishC.BlockType.Left) Assert.Equal(225f, jumpCamera.m_AddRotation);
+        else Assert.Contains(jumpCamera.m_AddRotation, new[] { 135f, 225f });
     }
 }

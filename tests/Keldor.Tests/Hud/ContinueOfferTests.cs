@@ -56,9 +56,11 @@ public class ContinueOfferTests
         using var f = new HudFixture().Build();
         f.Hud.DrawTimeUpMovieButton();
         Assert.Equal(0f, Time.TimeScale);
+        Assert.True(f.Hud.mTimeUpQuestion!.ActiveSelf, "the offer says what its buttons answer");
         f.Driver.Tap("InGameGUI/Layout/TimeUp/TimeUpLook");
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(f.Hud.mTimeUpLookButton!.ActiveSelf);
+        Assert.False(f.Hud.mTimeUpQuestion.ActiveSelf);
         Assert.False(f.Hud.filter!.ActiveSelf);
     }
 

@@ -115,6 +115,16 @@ public class CornerViewTests
         Assert.True(pointLens.Enabled);
         Assert.True(FrameSprite(frame).RendererEnabled);
         Assert.False(picture.Enabled);
+
+        // the pause log hides the frame: the view goes with it, and comes back with the game
+        new SceneDriver(f.State.Host).Tap("InGameGUI/Layout/CommonGUI/TopRight/PauseButton");
+        Assert.True(f.State.Host.StepUntil(() => GameObject.Find("InGameGUI/Layout/FishLogGUI") != null, 60), "waited for the pause log");
+        f.State.Host.Step(2);
+        Assert.False(pointLens.Enabled, "no unframed cast-point view beside the log");
+        hud.m_CommonGUI!.m_FishiLogGUI!.CloseFishLog();
+        f.State.Host.Step(2);
+        Assert.True(pointLens.Enabled);
+        Assert.True(FrameSprite(frame).RendererEnabled);
     }
 
     [Fact]

@@ -43,8 +43,6 @@ public class FrameAllocationTests
         Assert.Equal(Player.Phase.CastPoint, PlayerManager.Instance!.Player!.CurrentPhase);
     }
 
-    // still allocating outside the HUD, effects and tweens: the reel button's handler names each tap's rating with an
-    // enum ToString (24 B a tap, angler/ReelRotation.cs); passes once that name comes from a table made once
     [Fact]
     public void A_fight_with_reel_taps_allocates_nothing_frame_after_frame()
     {
@@ -78,10 +76,9 @@ public class FrameAllocationTests
         Assert.IsType<FightGUI>(InGameGUIManager.Instance!.OpenScreen);
     }
 
-    // still allocating outside the lure action and the HUD buttons: each twitch's motion change copies the animator's
-    // parameter list (192 B, LureAnimController.SetOnlyBool reading Animator.Parameters), and the line-length and
-    // clock readouts build the text of each value they show for the first time (40 B)
-    [Fact(Skip = "the lure motion change's parameter copy and the readouts' first texts still allocate")]
+    // the line readout walks through new lengths and the clock through new minutes here: both show texts and digit
+    // names made before play
+    [Fact]
     public void Working_the_lure_with_twitches_and_short_reel_ins_allocates_nothing_frame_after_frame()
     {
         using var s = new StageFixture();

@@ -52,6 +52,17 @@ public class ReadoutTests
     }
 
     [Fact]
+    public void A_log_with_no_catch_yet_says_so()
+    {
+        using var f = new HudFixture().Build();
+        new GameObject("PlayerManager").AddComponent<PlayerManager>();
+        f.Host.Step();
+        f.Hud.m_CommonGUI!.OpenFishLog();
+        Assert.Empty(f.Driver.Find("InGameGUI/Layout/FishLogGUI/Content").Transform.Children);
+        Assert.NotEmpty(f.Driver.Find("InGameGUI/Layout/FishLogGUI/Empty").GetComponent<Keldor.Platform.Gui.TextMesh>()!.Text);
+    }
+
+    [Fact]
     public void The_log_of_a_stage_lists_its_catches_newest_first()
     {
         using var f = new HudFixture().Build();
@@ -59,9 +70,11 @@ public class ReadoutTests
         f.Host.Step();
         hub.SetGetFish(new PlayerManager.PlayerGetFishList { fishType = FishManager.FishType.Carp, weight = 800, length = 40, gameTime = 1 });
         hub.SetGetFish(new PlayerManager.PlayerGetFishList { fishType = FishManager.FishType.Pike, weight = 2000, length = 70, gameTime = 2 });
+        var empty = f.Hud.Transform.Find("Layout/FishLogGUI/Empty")!.GameObject;
         f.Hud.m_CommonGUI!.OpenFishLog();
         var content = f.Driver.Find("InGameGUI/Layout/FishLogGUI/Content").Transform;
         Assert.Equal(2, content.Children.Count);
+        Assert.False(empty.ActiveSelf, "no 'nothing caught' line over a list of catches");
         Assert.Equal("2000.00", content.Children[0].Find("Weight")!.GetComponent<Keldor.Platform.Gui.TextMesh>()!.Text);
         Assert.Equal(-30f, content.Children[0].LocalPosition.Y);
         Assert.Equal(-90f, content.Children[1].LocalPosition.Y);

@@ -56,7 +56,10 @@ public class PointContentTests
         else
         {
             foreach (var p in data.movePoint)
+            {
                 if (!CastableAhead(p.point!.Position)) problems.Add($"{p.point.GameObject.Name}: no castable water {NearestCast}-{FarthestCast} m ahead");
+                if (StandFault(p.point.Position) is { } fault) problems.Add($"{p.point.GameObject.Name}: {fault}");
+            }
             if (data.startCastPoint is not { } cast || !Castable(cast.Position)) problems.Add($"start cast point {data.startCastPoint?.Position} not over open water");
             foreach (var s in data.moveReferencePowerUpPoint)
                 if (MathF.Abs(s.X) > desc.wallHalfWidth) problems.Add($"path sample {s} outside the walls");
@@ -95,6 +98,27 @@ public class PointContentTests
             if (places < 8) problems.Add($"only {places} spawn places");
         }
         return problems;
+    }
+
+    /// <summary>Lowest and highest a stand may lie above the water, and the room the resting casting camera keeps over the ground.</summary>
+    private const float StandLow = 0.15f, StandHigh = 1.5f, CameraClearance = 0.8f;
+
+    /// <summary>
+    /// What a player would see wrong at a stand: the angler floating over or sunk into the ground as drawn, standing
+    /// in the water or high up a bank, or the casting camera at rest behind them inside the hill.
+    /// </summary>
+    private static string? StandFault(Vector3 stand)
+    {
+        var ground = LayerMask.GetMask("Ground");
+        if (!PhysicsApi.Raycast(stand + new Vector3(0, 20f, 0), -Vector3.UnitY, out var under, float.PositiveInfinity, ground)) return "no ground under the stand";
+        if (MathF.Abs(under.Point.Y - stand.Y) > 0.05f) return $"stands {stand.Y - under.Point.Y:0.00} m off the ground";
+        if (stand.Y < StandLow || stand.Y > StandHigh) return $"stands {stand.Y:0.00} m above the water";
+        var rest = Keldor.Game.Data.AssetLoad.Load<Keldor.Game.Data.CameraSettingParameter>("Data/Tuning/CameraSettingParameter")!.CastingCamera_Position;
+        var camera = stand + rest;
+        if (PhysicsApi.Raycast(camera + new Vector3(0, 20f, 0), -Vector3.UnitY, out var behind, float.PositiveInfinity, ground)
+            && behind.Point.Y > camera.Y - CameraClearance)
+            return $"the casting camera rests {camera.Y - behind.Point.Y:0.00} m over the ground behind";
+        return null;
     }
 
     /// <summary>Open water at least <see cref="MinDepth"/> deep somewhere straight out in front of the stand.</summary>

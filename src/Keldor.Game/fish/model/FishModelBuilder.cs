@@ -22,7 +22,13 @@ public static class FishModelBuilder
     private const float Step = 0.01f;
     private const int Sides = 40;
 
-    private sealed record Parts(Mesh Head, Mesh Jaw, Mesh Front, Mesh Rear, Mesh Tail, Vector3[] Pivots, Material Material, float Length);
+    private sealed record Parts(Mesh Head, Mesh Jaw, Mesh Front, Mesh Rear, Mesh Tail, Vector3[] Pivots, Material Material, float Length, Mesh[] Rims);
+
+    /// <summary>How far the edge shell stands off the body, as a share of the fish's length.</summary>
+    public const float RimWidth = 0.012f;
+    // the edge takes the light from the surface along the back and darkens along the belly
+    private static readonly Color RimTop = new(0.86f, 1f, 0.94f), RimBottom = new(0.04f, 0.09f, 0.09f);
+    private static Material? _rimMaterial;
 
     private static readonly Dictionary<int, Parts> Cache = new();
     private static string? _cacheRoot;
@@ -41,6 +47,7 @@ public static class FishModelBuilder
 
         var look = model.AddComponent<FishModelParts>();
         look.Renderers = new[] { spine1, head, jaw, spine2, tail }.Select(o => o.GetComponent<MeshRenderer>()!).ToArray();
+        look.Rims = new[] { spine1, head, spine2, tail }.Select((bone, i) => Rim(bone.Transform, parts.Rims[i])).ToArray();
         look.AquaticMaterial = parts.Material;
         look.UnderWaterMaterial = UnderWater(parts.Material);
         look.Length = parts.Length;
@@ -68,10 +75,22 @@ public static class FishModelBuilder
 
     private static Material UnderWater(Material above)
     {
-        // seen from below the surface the fish reads a little bluer and darker
+        // seen from below the surface the fish reads a little bluer; the water's tint and fog do the darkening
         var m = new Material(above) { Name = above.Name + " (under water)" };
-        m.Color = new Color(0.82f, 0.9f, 1f);
+        m.Color = new Color(0.92f, 0.97f, 1f);
         return m;
+    }
+
+    /// <summary>A switched-off edge shell on a bone: drawn from inside, it shows only as a thin line round the piece.</summary>
+    private static MeshRenderer Rim(Transform bone, Mesh shell)
+    {
+        var go = new GameObject("Rim", bone);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = shell;
+        r.CastShadows = false;
+        r.SharedMaterial = _rimMaterial ??= new Material("Fish rim", Color.White) { Unlit = true, InvertWinding = true };
+        r.Enabled = false;
+        return r;
     }
 
     private static Parts PartsOf(int fishId)
@@ -167,9 +186,36 @@ public static class FishModelBuilder
             AddFin(builder, p, fin, length, Z, origin);
         }
 
+        // The edge shells follow the body only, piece by piece without the overlap, so no seam shows where two
+        // pieces meet; the fins keep their own pale edges.
+        Mesh Rim(float from, float to, Vector3 origin, string piece, bool capStart = false, bool capEnd = false)
+        {
+            var b = new MeshBuilder();
+            var rings = new List<Loft.Ring>();
+            float w = RimWidth * length;
+            for (float t = from; ; t = MathF.Min(t + Step * 2f, to))
+            {
+                var st = Station(p, t);
+                rings.Add(new Loft.Ring(new Vector3(0, st.cy * length, Z(t)) - origin, st.hw * length + w, st.hh * length + w, p.squareness, t));
+                if (t >= to) break;
+            }
+            Loft.Add(b, rings, Sides / 2, (_, around, _) =>
+            {
+                float v = (1f - MathF.Cos(around * MathF.Tau)) * 0.5f; // 0 along the back, 1 along the belly
+                float k = System.Math.Clamp((v - 0.25f) / 0.5f, 0f, 1f);
+                return Color.Lerp(RimTop, RimBottom, k * k * (3f - 2f * k));
+            }, 0f, 1f, false, capStart, capEnd);
+            return b.ToMesh(name + " " + piece + " rim");
+        }
+        var rims = new[]
+        {
+            Rim(p.split[0], p.split[1], frontAt, "body"), Rim(0.004f, p.split[0], headAt, "head", capStart: true),
+            Rim(p.split[1], p.split[2], rearAt, "rear"), Rim(p.split[2], end, tailAt, "tail", capEnd: true),
+        };
+
         var material = new Material("Fish " + name, Color.White);
         return new Parts(head.ToMesh(name + " head"), jaw.ToMesh(name + " jaw"), front.ToMesh(name + " body"), rear.ToMesh(name + " rear"),
-            tail.ToMesh(name + " tail"), pivots, material, length);
+            tail.ToMesh(name + " tail"), pivots, material, length, rims);
     }
 
     /// <summary>Half width, half height and centre height at <paramref name="t"/>, eased between stations.</summary>

@@ -15,7 +15,17 @@ public sealed class FishModelParts : Behaviour
     /// <summary>Metres from snout to tail tip at scale 1.</summary>
     public float Length;
 
+    /// <summary>The edge shells of the pieces, off until a close view asks for them.</summary>
+    public MeshRenderer[] Rims = Array.Empty<MeshRenderer>();
+
     public MeshRenderer? BodyRenderer => Renderers.Length > 0 ? Renderers[0] : null;
+    public bool RimShown => Rims.Length > 0 && Rims[0].Enabled;
+
+    /// <summary>Shows or hides the thin light edge round the fish that keeps it apart from murky water.</summary>
+    public void ShowRim(bool shown)
+    {
+        foreach (var r in Rims) r.Enabled = shown;
+    }
 
     public void SetMaterial(Material material)
     {

@@ -29,6 +29,13 @@ public partial class FightCamera : CameraBase
     private float m_StackRotation;
     private float m_ActionTimer;
     private Phase mPhase = Phase.Init;
+    /// <summary>While a fish is on, the view narrows onto it, so the fish at the lure reads at the fight range.</summary>
+    public readonly FishFraming m_Framing = new() { Lengths = 4.5f, MinHeight = 1.8f };
+    /// <summary>The view of the lure outside a fight.</summary>
+    public float m_FieldOfView = 60f;
+    public float m_ZoomRate = 2.5f;
+    private IFightFishView? mFramedFish;
+    private float mFramedLength;
 
     protected override void Start() => Register(StageCameraManager.CameraType.FightCamera);
 
@@ -94,5 +101,19 @@ public partial class FightCamera : CameraBase
         var lureObject = m_Lure != null ? m_Lure.Transform.Position : anchor;
         var q = Mathx.Slerp(CameraMath.LookAt(Transform.Position, lureObject), CameraMath.LookAt(Transform.Position, anchor), m_ActionTimer);
         Transform.Rotation = Mathx.Slerp(q, Mathx.Slerp(Transform.Rotation, q, 3f * dt), m_ActionTimer);
+        Zoom(Vector3.Distance(Transform.Position, anchor), dt);
+    }
+
+    private void Zoom(float distance, float dt)
+    {
+        if (m_MyCamera == null) return;
+        var fish = Subjects.IsFighting ? Subjects.FightFish : null;
+        if (!ReferenceEquals(fish, mFramedFish))
+        {
+            mFramedFish = fish;
+            mFramedLength = FishFraming.FishLength(fish);
+        }
+        float wanted = fish != null ? m_Framing.FieldOfView(mFramedLength, distance) : m_FieldOfView;
+        m_MyCamera.FieldOfView = Mathx.Lerp(m_MyCamera.FieldOfView, wanted, m_ZoomRate * dt);
     }
 }

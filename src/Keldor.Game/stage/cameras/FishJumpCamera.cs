@@ -14,6 +14,9 @@ public partial class FishJumpCamera : CameraBase
     /// <summary>The pull-in's zoom amount is tuned per frame at this rate.</summary>
     public const float PullInFrameRate = 30f;
 
+    /// <summary>The view narrows to frame the jumping fish, so a bass in the air reads at a few metres.</summary>
+    public readonly FishFraming m_Framing = new();
+
     public float m_AddRotation = 225f;
     public float m_Range = 0.8f;
     public float m_Height = 0.35f;
@@ -63,6 +66,7 @@ public partial class FishJumpCamera : CameraBase
         m_Range = large ? Tuning.FishJumpCamera_High_Range : Tuning.FishJumpCamera_Low_Range;
         m_Height = large ? Tuning.FishJumpCamera_High_Height : Tuning.FishJumpCamera_Low_Height;
         Place(look: true);
+        if (m_MyCamera != null) m_MyCamera.FieldOfView = m_Framing.FieldOfView(FishFraming.FishLength(Subjects.FightFish), m_Range);
         m_HitBoxFrame?.SetActive(false);
     }
 

@@ -54,6 +54,7 @@ public static class StageCameraRig
         waterLight.Visibility = 80f;
         waterLight.Caustics = 0.8f;
         under.GameObject.AddComponent<UnderWaterLook>();
+        under.GameObject.AddComponent<FightFishCloseUp>();
         under.getCameraOrNull()!.NearClip = 0.05f;
         manager.m_UnderwaterFightCamera = under.GameObject;
         manager.mRewardsUnderwaterFightCamera = under;
@@ -135,7 +136,9 @@ public static class StageCameraRig
         cam.FarClip = 30f;
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.BackgroundColor = new Color(0.08f, 0.22f, 0.24f);
-        var fog = camObject.AddComponent<FogOnCamera>();
+        // drawn between the main view's passes, so it puts back the scene's whole fog, not only the switch: a fog
+        // camera would leave its teal and 14 m on the main view, which on a hazy lake then showed no horizon
+        var fog = camObject.AddComponent<SmallViewFog>();
         fog.m_FogStartDistance = 1f;
         fog.m_FogEndDistance = 14f;
         fog.m_Color = cam.BackgroundColor;

@@ -14,6 +14,8 @@ public sealed class CoursePalette
     public string sand = "#B8A77E";
     public string gravel = "#8E8A7E";
     public string rock = "#7D7A74";
+    /// <summary>The second stone of bare rock faces, mixed with <see cref="rock"/> in patches.</summary>
+    public string rockAlt = "#8E857A";
     public string bottomShallow = "#7A6E4E";
     public string bottomDeep = "#2E3A32";
     public string water = "#2F6A78";

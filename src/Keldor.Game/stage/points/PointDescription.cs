@@ -25,6 +25,8 @@ public sealed class PointDescription
     public int lilies;
     public int rocks;
     public int boulders;
+    /// <summary>Slabs of rock set into steep banks, so a rock face has some relief.</summary>
+    public int outcrops;
     public Structure[] structures = Array.Empty<Structure>();
     /// <summary>Walking path, x/z pairs along the near bank, left to right; heights come from the ground.</summary>
     public float[][] path = Array.Empty<float[]>();
@@ -33,6 +35,12 @@ public sealed class PointDescription
     /// <summary>Half the width of the walkable stretch; the walls stand at its ends.</summary>
     public float wallHalfWidth = 40f;
     public Fog fog = new();
+    /// <summary>
+    /// Deepest a spawn place holds its fish, in metres under the surface: <c>nearHold</c> for the places within a
+    /// starter rod's cast of the walking path (so a fly on the surface there is within the fish's notice), <c>hold</c>
+    /// for the rest. A place holds at most half its water's depth.
+    /// </summary>
+    public float hold = 1.5f, nearHold = 0.7f;
 
     public sealed class WaterShape
     {
@@ -44,6 +52,11 @@ public sealed class PointDescription
         public float depth = 3f;
         /// <summary>Distance from the edge at which the full depth is reached.</summary>
         public float shelf = 10f;
+        /// <summary>
+        /// A channel's shelf from the angler's bank (0: the same as <see cref="shelf"/>): a long one makes a gravel
+        /// bar that shoals the water before the path, with the deep run under the far bank.
+        /// </summary>
+        public float nearShelf;
         /// <summary>Channel current speed at each of its points (rivers).</summary>
         public float[] speeds = Array.Empty<float>();
     }
@@ -61,12 +74,19 @@ public sealed class PointDescription
         public float hills = 4f;
         /// <summary>Ground steeper than this (normal y below it) shows as rock.</summary>
         public float rockSlope = 0.78f;
+        /// <summary>Depth of the low walking shelf behind a shore point's path, in metres (0: none).</summary>
+        public float terrace = 9f;
+        /// <summary>Over how many metres beyond the shelf the bank climbs back to its own height.</summary>
+        public float terraceBlend = 10f;
     }
 
     public sealed class Scatter
     {
         /// <summary>"broadleaf", "conifer" or "willow".</summary>
         public string kind = "broadleaf";
+        /// <summary>A second kind mixed in (none when empty), in this share of the trees.</summary>
+        public string alt = "";
+        public float altShare;
         public int count;
         /// <summary>Trees keep this far from the water's edge.</summary>
         public float minShore = 6f;

@@ -36,21 +36,11 @@ public sealed partial class PointSceneBuilder
         BuildSpawns();
     }
 
-    public Vector3 Ground(Vector2 p) => new(p.X, mTerrain.Height(p.X, p.Y), p.Y);
+    /// <summary>A point on the ground as drawn.</summary>
+    public Vector3 Ground(Vector2 p) => new(p.X, mTerrain.SurfaceHeight(p.X, p.Y), p.Y);
 
-    /// <summary>Nearest edge distance a stand keeps from the water, in metres.</summary>
-    public const float StandMin = 1.5f, StandMax = 2.5f;
-
-    /// <summary>
-    /// Moves an authored stand straight towards or away from the water until it lies on the bank just above the
-    /// edge, so every stand looks onto the water however steep or wide its bank is.
-    /// </summary>
-    public Vector2 Stand(Vector2 p)
-    {
-        for (int i = 0; i < 120 && mTerrain.WaterDistance(p.X, p.Y, out _) > StandMax; i++) p.Y += 0.5f;
-        for (int i = 0; i < 120 && mTerrain.WaterDistance(p.X, p.Y, out _) < StandMin; i++) p.Y -= 0.5f;
-        return p;
-    }
+    /// <inheritdoc cref="PointTerrain.Stand"/>
+    public Vector2 Stand(Vector2 p) => mTerrain.Stand(p);
 
     private StartPoint BuildStartPoint()
     {
@@ -244,9 +234,9 @@ public sealed partial class PointSceneBuilder
             var first = Stands[0];
             var ahead = OpenWaterAhead(first) - first;
             float aimYaw = MathF.Atan2(ahead.X, ahead.Y) * Mathx.Rad2Deg;
-            scatter.Run(600, FirstStandPlaces, 0.4f, () => first + Polar(aimYaw + R(-FirstAimSpread, FirstAimSpread), R(FirstAimNear, ReachFar)), BetweenWalls, SpawnSpacing);
+            scatter.Run(600, FirstStandPlaces, 0.4f, () => first + Polar(aimYaw + R(-FirstAimSpread, FirstAimSpread), R(FirstAimNear, ReachFar)), BetweenWalls, SpawnSpacing, mDesc.nearHold);
             scatter.Run(600, FirstStandPlaces + PathPlaces, 0.4f,
-                () => Stands[mRandom.Next(Stands.Length)] + Polar(R(-60f, 60f), R(ReachNear, ReachFar)), BetweenWalls, SpawnSpacing);
+                () => Stands[mRandom.Next(Stands.Length)] + Polar(R(-60f, 60f), R(ReachNear, ReachFar)), BetweenWalls, SpawnSpacing, mDesc.nearHold);
         }
         scatter.Run(900, SpawnPlaces, 0.4f, RandomPoint, p => BetweenWalls(p) && p.Y >= 4f && p.Y <= 60f);
         SpawnComponents.AttachPoint(fishPoint, scatter.Summary);
@@ -285,9 +275,13 @@ public sealed partial class PointSceneBuilder
             mGroups = kinds.Select(k => new GameObject(k, Summary.Transform)).ToArray();
         }
 
-        /// <summary>Draws up to <paramref name="tries"/> points until <paramref name="upTo"/> places exist in all.</summary>
-        public void Run(int tries, int upTo, float minDepth, Func<Vector2> draw, Func<Vector2, bool>? inside, float spacing = 0f)
+        /// <summary>
+        /// Draws up to <paramref name="tries"/> points until <paramref name="upTo"/> places exist in all; each holds
+        /// its fish at most <paramref name="hold"/> deep (the point's own holding depth when not given).
+        /// </summary>
+        public void Run(int tries, int upTo, float minDepth, Func<Vector2> draw, Func<Vector2, bool>? inside, float spacing = 0f, float hold = -1f)
         {
+            if (hold < 0f) hold = mBuilder.mDesc.hold;
             var b = mBuilder;
             for (int i = 0; i < tries && mPlaces.Count < upTo; i++)
             {
@@ -299,8 +293,9 @@ public sealed partial class PointSceneBuilder
                 int kind = b.mDesc.river ? b.RiverKind(p, depth) : b.LakeKind(p, depth);
                 if (kind < 0) continue;
                 var spawn = new GameObject("spawn" + mPlaces.Count.ToString("D2"), mGroups[kind].Transform);
-                spawn.Transform.Position = new Vector3(p.X, -MathF.Min(depth * 0.5f, 1.5f), p.Y);
-                SpawnComponents.Attach(spawn, b.mDesc.river, depth, b.mDesc.river ? 0f : b.RoamRoom(p));
+                float y = MathF.Min(depth * 0.5f, hold);
+                spawn.Transform.Position = new Vector3(p.X, -y, p.Y);
+                SpawnComponents.Attach(spawn, b.mDesc.river, depth, b.mDesc.river ? 0f : b.RoamRoom(p), y);
                 mPlaces.Add(p);
             }
         }

@@ -21,15 +21,17 @@ public sealed partial class PointSceneBuilder
             float sd = mTerrain.WaterDistance(p.X, p.Y, out _);
             // most trees line the banks, fewer stand further back
             if (sd < mDesc.trees.minShore || (sd > 45f && mRandom.Next(3) > 0) || NearPath(p, 7f) || mTerrain.Normal(p.X, p.Y).Y < 0.8f) continue;
-            AddTree(trees, new Vector3(p.X, mTerrain.Height(p.X, p.Y) - 0.2f, p.Y));
+            string kind = mDesc.trees.alt.Length > 0 && mRandom.NextDouble() < mDesc.trees.altShare ? mDesc.trees.alt : mDesc.trees.kind;
+            AddTree(trees, new Vector3(p.X, mTerrain.SurfaceHeight(p.X, p.Y) - 0.2f, p.Y), kind);
             placed++;
         }
         for (int i = 0, placed = 0; i < mDesc.reeds * 30 && placed < mDesc.reeds; i++)
         {
             var p = RandomPoint();
             float sd = mTerrain.WaterDistance(p.X, p.Y, out _);
-            if (sd < -4f || sd > 1.5f || NearPath(p, 4f) || NearStand(p, 9f)) continue;
-            AddReeds(reeds, new Vector3(p.X, mTerrain.Height(p.X, p.Y), p.Y));
+            // reeds stand in the margin, not out where the water would hide all but their tips
+            if (sd < -4f || sd > 1.5f || mTerrain.Depth(p.X, p.Y) > 0.8f || NearPath(p, 4f) || NearStand(p, 9f)) continue;
+            AddReeds(reeds, new Vector3(p.X, mTerrain.SurfaceHeight(p.X, p.Y), p.Y));
             placed++;
         }
         var pads = Child("LilyPads", "AquaticGround");
@@ -61,7 +63,7 @@ public sealed partial class PointSceneBuilder
             var p = mRandom.Next(2) == 0 ? RandomPoint() : Stands[mRandom.Next(Stands.Length)] + new Vector2(R(-24f, 24f), R(-1.5f, 3f));
             float sd = mTerrain.WaterDistance(p.X, p.Y, out _);
             if (sd < 0.8f || mTerrain.Normal(p.X, p.Y).Y < 0.8f) continue;
-            var at = new Vector3(p.X, mTerrain.Height(p.X, p.Y) - 0.02f, p.Y);
+            var at = new Vector3(p.X, mTerrain.SurfaceHeight(p.X, p.Y) - 0.02f, p.Y);
             var c = Tint(mRandom.Next(3) == 0 ? mPalette.grassDry : mPalette.grass, 0.18f);
             for (int b = 0; b < 5; b++)
             {
@@ -170,13 +172,13 @@ public sealed partial class PointSceneBuilder
         return new Color(c.R * k, c.G * k, c.B * k);
     }
 
-    private void AddTree(MeshBatch batch, Vector3 at)
+    private void AddTree(MeshBatch batch, Vector3 at, string kind)
     {
         var pal = mPalette;
         float s = R(0.8f, 1.35f), yaw = R(0f, 360f);
         var trunk = Tint(pal.trunk, 0.1f);
         var rot = Matrix4x4.CreateRotationY(yaw * Mathx.Deg2Rad);
-        switch (mDesc.trees.kind)
+        switch (kind)
         {
             case "conifer":
                 batch.Add(MeshBatch.Prism6, Matrix4x4.CreateScale(0.35f * s, 3f * s, 0.35f * s) * Matrix4x4.CreateTranslation(at + new Vector3(0, 1.5f * s, 0)), _ => trunk);
@@ -271,7 +273,7 @@ public sealed partial class PointSceneBuilder
             // rocks gather along the water: in it and on the banks
             if (NearPath(p, 3f) || NearStand(p, 5f) || sd > 25f || (sd > 6f && mRandom.Next(3) > 0)) continue;
             float size = boulder ? R(1.6f, 3.2f) : R(0.4f, 1.2f);
-            var at = new Vector3(p.X, mTerrain.Height(p.X, p.Y), p.Y);
+            var at = new Vector3(p.X, mTerrain.SurfaceHeight(p.X, p.Y), p.Y);
             float top = at.Y + size * 0.5f;
             var batch = top < 0f ? below : top < 0.3f ? above : dry;
             AddRock(batch, at, size);
@@ -282,6 +284,18 @@ public sealed partial class PointSceneBuilder
                 c.AddComponent<SphereCollider>().Radius = size * 0.5f;
                 mBoulders.Add((p, size * 0.6f));
             }
+            placed++;
+        }
+        for (int i = 0, placed = 0; i < mDesc.outcrops * 30 && placed < mDesc.outcrops; i++)
+        {
+            var p = RandomPoint();
+            var n = mTerrain.Normal(p.X, p.Y);
+            float sd = mTerrain.WaterDistance(p.X, p.Y, out _);
+            if (n.Y > mDesc.bank.rockSlope - 0.06f || sd < 1f || sd > 60f || NearPath(p, 9f)) continue;
+            float size = R(2.2f, 5f);
+            // sunk into the slope by its fall across the rock, so the downhill side does not hang in the air
+            float sink = Math.Clamp(MathF.Sqrt(1f - n.Y * n.Y) / MathF.Max(n.Y, 0.2f), 0f, 1.2f) * size * 0.35f;
+            AddRock(dry, new Vector3(p.X, mTerrain.SurfaceHeight(p.X, p.Y) - sink, p.Y), size);
             placed++;
         }
         // a mound in the stream that reaches the surface is a boulder there
@@ -298,7 +312,7 @@ public sealed partial class PointSceneBuilder
             }
         Batch(above, "rock", castShadows: true);
         Batch(below, "rock_uw", castShadows: false);
-        Batch(dry, "DryRocks", castShadows: true);
+        Tiles(dry, "DryRocks", castShadows: true);
     }
 
     private void AddRock(MeshBatch batch, Vector3 at, float size)

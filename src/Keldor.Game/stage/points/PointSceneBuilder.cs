@@ -54,13 +54,11 @@ public sealed partial class PointSceneBuilder
         return go;
     }
 
-    private int Count => (int)(mDesc.size / mDesc.cell) + 1;
-
     private void BuildGround()
     {
-        int n = Count;
-        float cell = mDesc.cell, half = mDesc.size * 0.5f;
-        var mesh = Mesh.CreateHeightField(n, n, cell, cell, (ix, iz) => mTerrain.Height(ix * cell - half, iz * cell - half), "Ground");
+        int n = mTerrain.GridCount;
+        float cell = mDesc.cell, o = mTerrain.GridOrigin;
+        var mesh = Mesh.CreateHeightField(n, n, cell, cell, (ix, iz) => mTerrain.Height(o + ix * cell, o + iz * cell), "Ground");
         var colors = new Color[mesh.Vertices.Length];
         for (int i = 0; i < colors.Length; i++) colors[i] = GroundColor(mesh.Vertices[i], mesh.Normals[i]);
         mesh.Set(mesh.Vertices, mesh.Triangles, mesh.Normals, mesh.UVs, colors);
@@ -80,7 +78,13 @@ public sealed partial class PointSceneBuilder
             float t = Math.Clamp(-p.Y / 3.5f, 0f, 1f);
             c = Mix(CoursePalette.C(pal.bottomShallow), CoursePalette.C(pal.bottomDeep), t);
         }
-        else if (p.Y < 0.45f) c = Mix(CoursePalette.C(pal.sand), CoursePalette.C(pal.gravel), 0.5f + 0.5f * mTerrain.Noise(p.X * 0.3f, p.Z * 0.3f));
+        else if (p.Y < 0.45f)
+        {
+            c = Mix(CoursePalette.C(pal.sand), CoursePalette.C(pal.gravel), 0.5f + 0.5f * mTerrain.Noise(p.X * 0.3f, p.Z * 0.3f));
+            // wet at the waterline, so the shore reads as a margin and not a cut
+            float wet = Math.Clamp((0.2f - p.Y) / 0.45f, 0f, 1f);
+            c = Mix(c, Shade(Mix(c, CoursePalette.C(pal.bottomShallow), 0.5f), 0.8f), wet);
+        }
         else
         {
             float dry = 0.5f + 0.5f * mTerrain.Noise(p.X * 0.06f + 3f, p.Z * 0.06f);
@@ -89,8 +93,22 @@ public sealed partial class PointSceneBuilder
             c = Mix(c, Mix(CoursePalette.C(pal.grass), CoursePalette.C(pal.soil), 0.35f), patch * patch * 0.6f);
             if (p.Y < 0.9f) c = Mix(CoursePalette.C(pal.soil), c, (p.Y - 0.45f) / 0.45f);
         }
-        if (n.Y < mDesc.bank.rockSlope) c = Mix(c, CoursePalette.C(pal.rock), Math.Clamp((mDesc.bank.rockSlope - n.Y) * 5f, 0f, 1f));
+        // a ragged line between turf and rock, so a steep bank is not one grey sheet
+        float rockSlope = mDesc.bank.rockSlope + mTerrain.Noise(p.X * 0.09f - 4f, p.Z * 0.09f) * 0.05f;
+        if (n.Y < rockSlope) c = Mix(c, RockColor(p, n), Math.Clamp((rockSlope - n.Y) * 5f, 0f, 1f));
         return new Color(c.R * jitter, c.G * jitter, c.B * jitter);
+    }
+
+    /// <summary>Bare rock: two stones mixed in broad patches, in bands of its layers, darker where it is steepest.</summary>
+    private Color RockColor(Vector3 p, Vector3 n)
+    {
+        var stone = Mix(CoursePalette.C(mPalette.rock), CoursePalette.C(mPalette.rockAlt), 0.5f + 0.6f * mTerrain.Noise(p.X * 0.05f + 9f, p.Z * 0.05f));
+        float band = 0.5f + 0.5f * MathF.Sin(p.Y * 0.85f + mTerrain.Noise(p.X * 0.04f, p.Z * 0.04f) * 2.5f);
+        float k = (0.78f + 0.4f * band) * (0.9f + 0.2f * n.Y);
+        // lichen and moss where the face eases off
+        var moss = Mix(stone, CoursePalette.C(mPalette.grassDry), 0.35f);
+        stone = Mix(stone, moss, Math.Clamp(mTerrain.Noise(p.X * 0.15f - 2f, p.Z * 0.15f) * 1.5f, 0f, 1f) * n.Y);
+        return new Color(stone.R * k, stone.G * k, stone.B * k);
     }
 
     private static Color Mix(Color a, Color b, float t)

@@ -21,9 +21,10 @@ public static class SpawnComponents
     /// <summary>
     /// Adds the spawn component. A lake school roams a box around its place sized to the water there
     /// (<paramref name="depth"/> to the bottom below it, <paramref name="room"/> of open water to every side), so its
-    /// fish keep off the banks and under the surface.
+    /// fish keep off the banks and under the surface; it rises and sinks by no more than its place's
+    /// <paramref name="hold"/> depth, so a school held near the surface stays there.
     /// </summary>
-    public static void Attach(GameObject spawn, bool river, float depth, float room)
+    public static void Attach(GameObject spawn, bool river, float depth, float room, float hold = 1.5f)
     {
         if (river) spawn.AddComponent<FishCreate>().m_GenerateProbability = GenerateProbability;
         else
@@ -39,8 +40,8 @@ public static class SpawnComponents
             school._spawnSphere = school._spawnSphereDepth = spread;
             // children swing wide of their waypoints when they turn, so the box keeps clear of the shallows
             school._positionSphere = school._positionSphereDepth = Math.Clamp(room - spread - TurnMargin, 0.3f, RoamHalfWidth);
-            school._positionSphereHeight = MathF.Min(depth * 0.25f, 1f);
-            school._spawnSphereHeight = MathF.Min(depth * 0.2f, 0.5f);
+            school._positionSphereHeight = MathF.Min(MathF.Min(depth * 0.25f, 1f), hold * 0.7f);
+            school._spawnSphereHeight = MathF.Min(MathF.Min(depth * 0.2f, 0.5f), hold * 0.4f);
         }
     }
 

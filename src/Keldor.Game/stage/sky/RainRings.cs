@@ -28,6 +28,8 @@ public partial class RainRings : Behaviour
     private int[] mTriangles = Array.Empty<int>();
     private Vector3[] mNormals = Array.Empty<Vector3>();
     private readonly Mesh mMesh = new() { Name = "RainRings" };
+    /// <summary>The sky that tells it where the view is; without one it looks the view up itself.</summary>
+    public SkyWeather? Sky;
     private MeshRenderer? mRenderer;
     private readonly Random mRandom = new(7);
 
@@ -52,7 +54,7 @@ public partial class RainRings : Behaviour
 
     protected override void LateUpdate()
     {
-        var cam = SkyWeather.ViewCamera(out _);
+        var cam = Sky != null ? Sky.View(out _) : SkyWeather.ViewCamera(out _);
         if (cam == null || WaterHeight is not { } y || mRenderer == null)
         {
             if (mRenderer != null) mRenderer.Enabled = false;

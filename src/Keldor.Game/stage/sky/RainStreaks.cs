@@ -31,6 +31,8 @@ public partial class RainStreaks : Behaviour
     private readonly Vector3[] mNormals = new Vector3[StreakCount * 4];
     private readonly int[] mTriangles = new int[StreakCount * 6];
     private readonly Mesh mMesh = new() { Name = "RainStreaks" };
+    /// <summary>The sky that tells it where the view is; without one it looks the view up itself.</summary>
+    public SkyWeather? Sky;
     private MeshRenderer? mRenderer;
     private readonly Random mRandom = new(11);
     private bool mPlaced;
@@ -56,7 +58,7 @@ public partial class RainStreaks : Behaviour
     protected override void LateUpdate()
     {
         // under the surface the rain is the rings' business
-        var cam = SkyWeather.ViewCamera(out bool underWater);
+        var cam = Sky != null ? Sky.View(out bool underWater) : SkyWeather.ViewCamera(out underWater);
         if (cam == null || underWater || mRenderer == null)
         {
             if (mRenderer != null) mRenderer.Enabled = false;

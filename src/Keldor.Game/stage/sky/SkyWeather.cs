@@ -61,8 +61,10 @@ public partial class SkyWeather : Behaviour
     {
         mTable = SkyWeatherTable.Load();
         mSunDisc = new GameObject("SunDisc", Transform).AddComponent<SunDisc>();
+        mSunDisc.Sky = this;
         var rings = new GameObject("RainRings", Transform);
         mRings = rings.AddComponent<RainRings>();
+        mRings.Sky = this;
         rings.SetActive(false);
     }
 
@@ -109,15 +111,17 @@ public partial class SkyWeather : Behaviour
 
     /// <summary>
     /// The camera the player looks through: the scene's main camera, or on a fishing stage (whose cameras carry no
-    /// main tag) the stage camera in use; <paramref name="underWater"/> when that view is under the surface.
+    /// main tag) the stage camera in use; <paramref name="underWater"/> when that view is under the surface. It looks
+    /// both up on each call: the sky's own pieces read <see cref="View(out bool)"/> instead.
     /// </summary>
     public static Camera? ViewCamera(out bool underWater)
     {
         underWater = false;
         if (Camera.Main is { } main) return main;
-        if (!Cameras.StageCameraManager.IsCreateAlive || Cameras.StageCameraManager.Instance!.getCurrentCamera() is not { } current) return null;
-        underWater = current.IsUnderWaterCamera;
-        return current.getCamera ?? current.GetComponentInChildren<Camera>();
+        if (!Cameras.StageCameraManager.IsCreateAlive) return null;
+        var cameras = Cameras.StageCameraManager.Instance!;
+        underWater = cameras.IsViewUnderWater;
+        return cameras.ViewCamera;
     }
 
     /// <summary>The stage clock's hour and the stage's weather; behind the menus, the chosen free-fishing conditions.</summary>
@@ -154,6 +158,7 @@ public partial class SkyWeather : Behaviour
     {
         mSearchFrame = Time.FrameCount;
         mScenesChanged = false;
+        FindView();
         if (mSun == null || mSun.IsDestroyed)
         {
             var stageSun = FindObjectOfType<StageSun>();
@@ -166,6 +171,7 @@ public partial class SkyWeather : Behaviour
         }
         if (mBackground == null || mBackground.IsDestroyed) mBackground = FindObjectOfType<CommonBg>();
         if (mStreaks == null || mStreaks.IsDestroyed) mStreaks = FindObjectOfType<RainStreaks>();
+        Adopt(mStreaks);
         mWater.RemoveAll(w => w.renderer.IsDestroyed);
         foreach (var r in FindObjectsOfType<MeshRenderer>())
         {
@@ -227,6 +233,7 @@ public partial class SkyWeather : Behaviour
             // the streaks fall round whichever camera is current, so they hang here rather than under one camera
             mOwnRain = Templates.Instantiate(Scenes.Points.RainEffect.TemplateName, Transform);
             if (mOwnRain != null) mStreaks = mOwnRain.GetComponent<RainStreaks>();
+            Adopt(mStreaks);
         }
         else if (!raining && mOwnRain != null)
         {

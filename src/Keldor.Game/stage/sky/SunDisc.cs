@@ -22,6 +22,8 @@ public partial class SunDisc : Behaviour
     /// <summary>Below this light the disc is the moon: paler and smaller.</summary>
     public float MoonIntensity = 0.5f;
 
+    /// <summary>The sky that tells it where the view is; without one it looks the view up itself.</summary>
+    public SkyWeather? Sky;
     private MeshRenderer? mDisc, mHalo;
     private SkyWeatherTable.Look mLook;
     private bool mHasLook;
@@ -79,7 +81,7 @@ public partial class SunDisc : Behaviour
 
     protected override void LateUpdate()
     {
-        var cam = SkyWeather.ViewCamera(out bool underWater);
+        var cam = Sky != null ? Sky.View(out bool underWater) : SkyWeather.ViewCamera(out underWater);
         if (underWater) cam = null;
         float seen = mHasLook ? 1f - Mathx.Clamp01((mLook.CloudCover - ClearCover) / MathF.Max(1e-3f, HiddenCover - ClearCover)) : 0f;
         bool on = cam != null && seen > 0.02f && mDisc != null && mHalo != null;

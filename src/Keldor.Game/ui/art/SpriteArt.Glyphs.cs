@@ -22,11 +22,11 @@ public static partial class SpriteArt
         if (n.StartsWith("fish_point_star") || n == "star") return "star";
         if (n.StartsWith("fish_point_")) return "fishmark";
         if (n.StartsWith("sonar_fish")) return "dot";
-        if (n.StartsWith("button_shop_item")) return "bag";
-        if (n.StartsWith("button_shop_tackle")) return "cast";
-        if (n.StartsWith("button_shop_lure")) return "hook";
-        if (n.StartsWith("button_shop_k_face")) return "face";
-        if (n.StartsWith("button_shop_k_body")) return "shirt";
+        if (n.StartsWith("button_shop_item") || n.StartsWith("button_tab_item")) return "bag";
+        if (n.StartsWith("button_shop_tackle") || n.StartsWith("button_tab_tackle")) return "cast";
+        if (n.StartsWith("button_shop_lure") || n.StartsWith("button_tab_lure")) return "hook";
+        if (n.StartsWith("button_shop_k_face") || n.StartsWith("button_tab_k_face")) return "face";
+        if (n.StartsWith("button_shop_k_body") || n.StartsWith("button_tab_k_body")) return "shirt";
         return n switch
         {
             "g_pad_base" => "padbase",

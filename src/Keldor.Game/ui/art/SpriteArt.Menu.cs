@@ -12,10 +12,13 @@ public static partial class SpriteArt
     /// <summary>Glyphs of the shop items, by item number.</summary>
     private static readonly string[] ItemGlyphs = { "boot", "target", "cast", "cast", "fish", "ripple", "lift", "hook", "bottle", "zigzag" };
 
+    /// <summary>How much smaller a course tile shows its field map: most of the map's width fits the tile.</summary>
+    private const float CourseTileZoom = 0.45f;
+
     private static int Number(string name, string prefix) =>
         name.StartsWith(prefix) && int.TryParse(name[prefix.Length..], out int n) ? n : -1;
 
-    private static readonly string[] MenuPrefixes = { "item_icon", "tackle_icon", "boat_icon", "lure_icon", "icon_l_character", "icon_fukidashi_fish" };
+    private static readonly string[] MenuPrefixes = { "m_howto_", "item_icon", "tackle_icon", "boat_icon", "lure_icon", "icon_l_character", "icon_fukidashi_fish" };
 
     private static bool IsMenuPicture(string name) => name is "m_face" or "m_point" or "m_point_lock" || MenuPrefixes.Any(name.StartsWith);
 
@@ -26,6 +29,17 @@ public static partial class SpriteArt
         var fill = Hex(def.Fill, "#2F6C9A");
         Canvas New() => new((int)(def.Width * Scale), (int)(def.Height * Scale));
         int i;
+        if ((i = Number(n, "m_map_")) >= 0)
+        {
+            var maps = Menus.FieldMapLayout.Load().Courses;
+            return i < maps.Length ? Menus.FieldMapArt.Paint(maps[i]) : null;
+        }
+        if ((i = Number(n, "m_howto_")) >= 0) return HowToPicture(New(), i);
+        if ((i = Number(n, "m_course_tile_")) >= 0)
+        {
+            var maps = Menus.FieldMapLayout.Load().Courses;
+            return i < maps.Length ? Menus.FieldMapArt.Paint(maps[i], def.Width, def.Height, CourseTileZoom) : null;
+        }
         if ((i = Number(n, "item_icon")) >= 0)
         {
             var c = New();

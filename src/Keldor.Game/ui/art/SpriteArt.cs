@@ -50,12 +50,16 @@ public static partial class SpriteArt
         return count;
     }
 
-    /// <summary>Paints every picture into the asset folder <paramref name="assets"/>; answers how many were written.</summary>
-    public static int Write(string assets)
+    /// <summary>
+    /// Paints every picture, or those of the one collection <paramref name="only"/>, into the asset folder
+    /// <paramref name="assets"/>; answers how many were written.
+    /// </summary>
+    public static int Write(string assets, string? only = null)
     {
         int count = 0;
         foreach (var (name, asset) in Collections)
         {
+            if (only != null && name != only) continue;
             var c = ResourceLoader.Exists(asset) ? ResourceLoader.LoadUncached<SpriteCollection>(asset) : null;
             if (c == null) continue;
             string dir = Path.Combine(assets, Folder, name);
@@ -69,7 +73,7 @@ public static partial class SpriteArt
                 count++;
             }
         }
-        return count + WriteActions(assets);
+        return only == null ? count + WriteActions(assets) : count;
     }
 
     /// <summary>
@@ -99,7 +103,7 @@ public static partial class SpriteArt
         var border = Hex(def.Border, "#00000000");
         var look = Look.Normal;
         if (def.Name == "button_casting_n") look = Look.Disabled;
-        else if (def.Name.StartsWith("button_shop_")) look = def.Name.EndsWith("_on") ? Look.Lit : Look.Normal;
+        else if (def.Name.StartsWith("button_shop_") || def.Name.StartsWith("button_tab_")) look = def.Name.EndsWith("_on") ? Look.Lit : Look.Normal;
         else if (def.Name.EndsWith("_off")) look = Look.Disabled;
         else if (def.Name.EndsWith("_n") || def.Name.EndsWith("_a01")) look = Look.Pressed;
         else if (def.Name.EndsWith("_a02")) look = Look.Lit;
@@ -123,7 +127,8 @@ public static partial class SpriteArt
                 RoundButton(c, fill, border, look, glyph);
                 break;
             case SpriteDefinition.Shape.Button:
-                PillButton(c, fill, border, look, glyph, def.Roundness);
+                // a labelled tab carries its pictogram at the left, the caption is written beside it
+                PillButton(c, fill, border, look, glyph, def.Roundness, def.Name.StartsWith("button_tab_") ? 0.2f : 0.5f);
                 break;
             case SpriteDefinition.Shape.Gauge:
                 Gauge(c, fill, border);
@@ -236,7 +241,7 @@ public static partial class SpriteArt
         }
     }
 
-    private static void PillButton(Canvas c, Color fill, Color border, Look look, string? glyph, float roundness)
+    private static void PillButton(Canvas c, Color fill, Color border, Look look, string? glyph, float roundness, float glyphAt = 0.5f)
     {
         float w = c.Width, h = c.Height, r = MathF.Min(w, h) * 0.5f * MathF.Max(roundness, 0.3f);
         if (look == Look.Disabled) { fill = Grey(fill); border = Grey(border); }
@@ -246,6 +251,6 @@ public static partial class SpriteArt
         c.Fill(top, Vertical(0, h, Light(fill, 0.25f), Dark(fill, 0.1f)));
         c.Fill(Canvas.RoundRect(w * 0.06f, h * 0.08f + press, w * 0.88f, h * 0.3f, r * 0.6f), new Color(1, 1, 1, 0.2f));
         if (border.A > 0) c.Fill(Canvas.Subtract(top, Canvas.Grow(top, -MathF.Max(2, h * 0.05f))), border);
-        if (glyph != null) Glyph(c, glyph, new Vector2(w / 2, h * 0.45f + press), h * 0.3f, Color.White, false);
+        if (glyph != null) Glyph(c, glyph, new Vector2(w * glyphAt, h * 0.45f + press), h * 0.3f, Color.White, false);
     }
 }

@@ -1,0 +1,24 @@
+using Keldor.Game.Stage.Cameras;
+using Camera = Keldor.Platform.Rendering.Camera;
+using CT = Keldor.Game.Stage.Cameras.StageCameraManager.CameraType;
+
+namespace Keldor.Game.Hud;
+
+/// <summary>The camera the markers are seen through, read from the stage's camera switch found once.</summary>
+public partial class FishPointIcon
+{
+    private StageCameraManager? mCameras;
+
+    protected override void Start() => mCameras = StageCameraManager.IsCreateAlive ? StageCameraManager.Instance : null;
+
+    /// <summary>The view while it is the aiming camera (<paramref name="casting"/>) or a fight camera; null in any other.</summary>
+    private Camera? MarkerCamera(out bool casting)
+    {
+        casting = false;
+        if (!mCameras) return null;
+        var type = mCameras!.getCameraType_notInt();
+        if (type is not (CT.CastingCamera or CT.FightCamera or CT.UnderwaterFightCamera) || !mCameras.IsCameraActive(type)) return null;
+        casting = type == CT.CastingCamera;
+        return mCameras.ViewCamera;
+    }
+}

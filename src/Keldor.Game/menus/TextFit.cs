@@ -1,0 +1,73 @@
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+
+namespace Keldor.Game.Menus;
+
+/// <summary>
+/// Keeps a text inside a width whatever the language puts in it: a text too wide is broken at the space nearest its
+/// middle when two lines are allowed, then shrunk until it fits (never below <see cref="MinScale"/> of its size).
+/// Watches the text each frame, so texts set later by localization or by a screen are fitted too.
+/// </summary>
+public sealed class TextFit : Behaviour
+{
+    public const float MinScale = 0.55f;
+    /// <summary>Two lines are written a little smaller than one, so that they keep to the one line's height.</summary>
+    public const float TwoLineScale = 0.9f;
+    /// <summary>Two lines sit closer than the font's own line height, as one name.</summary>
+    public const float TwoLineSpacing = -0.2f;
+
+    public float m_MaxWidth = 100f;
+    public int m_MaxLines = 1;
+    public float m_Size;
+
+    private TextMesh? mText;
+    private string? mFitted;
+    private IFontMetrics? mMetrics;
+
+    protected override void Awake()
+    {
+        mText = GetComponent<TextMesh>();
+        if (mText != null && m_Size <= 0f) m_Size = mText.Size;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (mText == null || (ReferenceEquals(mText.Text, mFitted) && ReferenceEquals(mMetrics, GuiFont.Metrics))) return;
+        Refit();
+    }
+
+    /// <summary>Fits the text now.</summary>
+    public void Refit()
+    {
+        mText ??= GetComponent<TextMesh>();
+        if (mText == null) return;
+        if (m_Size <= 0f) m_Size = mText.Size;
+        mMetrics = GuiFont.Metrics;
+        string text = mText.Text.Replace('\n', ' ');
+        mText.Size = m_Size;
+        mText.LineSpacing = 0f;
+        mText.Text = text;
+        if (mText.Layout.Width > m_MaxWidth && m_MaxLines >= 2 && Split(text) is { } two)
+        {
+            mText.Text = two;
+            mText.Size = m_Size * TwoLineScale;
+            mText.LineSpacing = m_Size * TwoLineSpacing;
+        }
+        float width = mText.Layout.Width;
+        if (width > m_MaxWidth) mText.Size = MathF.Max(m_Size * MinScale, mText.Size * m_MaxWidth / width);
+        mFitted = mText.Text;
+    }
+
+    /// <summary>The text broken at the space nearest its middle, or null when it has none.</summary>
+    public static string? Split(string text)
+    {
+        int best = -1;
+        for (int i = 0; i < text.Length; i++)
+            if (text[i] == ' ' && (best < 0 || Math.Abs(i - text.Length / 2) < Math.Abs(best - text.Length / 2))) best = i;
+        // a hyphenated word breaks after its hyphen as well
+        for (int i = 0; i + 1 < text.Length; i++)
+            if (text[i] == '-' && (best < 0 || Math.Abs(i + 1 - text.Length / 2) < Math.Abs(best - text.Length / 2)))
+                return text[..(i + 1)] + "\n" + text[(i + 1)..];
+        return best < 0 ? null : text[..best] + "\n" + text[(best + 1)..];
+    }
+}
