@@ -206,24 +206,31 @@ public partial class Line : Behaviour
             points[i] = chord * i / LinePoints + new Vector3(0f, sag * MathF.Sin((LinePoints - i) * (MathF.PI / 2f) / (LinePoints - c)), 0f);
     }
 
-    private void UnderwaterShape(Vector3 l0, Vector3 l1, float sag, PlayerSettingParameter? tuning)
+    private void UnderwaterShape(Vector3 l0, Vector3 l1, float sag, PlayerSettingParameter? tuning) =>
+        UnderwaterShape(mLinePos, l0, l1, sag, tuning?.LerpDownWaterLineLength(-sag) ?? 1f, tuning?.SinkLineSlackCorrection ?? 1f);
+
+    /// <summary>
+    /// The line seen under water, as offsets from <paramref name="l0"/>: it leaves the surface <paramref name="len"/>
+    /// short of the lure, sags and comes up to the lure. Over its last 54 points the slack eases from the full sag to
+    /// <paramref name="sink"/> of it, so the stretch by the lure hangs less without the line stepping where it starts.
+    /// </summary>
+    public static void UnderwaterShape(Vector3[] points, Vector3 l0, Vector3 l1, float sag, float len, float sink)
     {
-        float len = tuning?.LerpDownWaterLineLength(-sag) ?? 1f;
         var chord = l1 - l0;
         var n = chord.LengthSquared() > 0f ? Vector3.Normalize(chord) : Vector3.UnitZ;
         var p = l1 - new Vector3(n.X, 0f, n.Z) * len;
         var k = new Vector3(p.X, l0.Y, p.Z);
         var dk = l1 - k;
         var o = k - l0;
-        float sink = tuning?.SinkLineSlackCorrection ?? 1f;
-        mLinePos[0] = o;
-        for (int i = 1; i <= 125; i++) mLinePos[i] = o + dk * i / LinePoints + new Vector3(0f, sag * MathF.Sin(i * (MathF.PI / 2f) / 126f), 0f);
+        points[0] = o;
+        for (int i = 1; i <= 125; i++) points[i] = o + dk * i / LinePoints + new Vector3(0f, sag * MathF.Sin(i * (MathF.PI / 2f) / 126f), 0f);
         for (int j = 0; j <= 52; j++)
         {
             int i = 126 + j;
-            mLinePos[i] = o + dk * i / LinePoints + new Vector3(0f, sink * sag * MathF.Sin((54 - j) * (MathF.PI / 2f) / 54f), 0f);
+            float slack = Mathx.Lerp(1f, sink, j / 52f);
+            points[i] = o + dk * i / LinePoints + new Vector3(0f, slack * sag * MathF.Sin((54 - j) * (MathF.PI / 2f) / 54f), 0f);
         }
-        mLinePos[LinePoints - 1] = chord;
+        points[LinePoints - 1] = chord;
     }
 
     /// <summary>Swings the last points sideways toward a curve through the bulge, fully at the lure.</summary>

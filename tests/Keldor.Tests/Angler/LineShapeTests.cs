@@ -22,6 +22,23 @@ public class LineShapeTests
         Assert.Equal(-1f, points[126].Y - chord.Y * 126 / 180f, 4);
     }
 
+    [Theory]
+    [InlineData(0.4f)]
+    [InlineData(1f)]
+    public void Under_water_the_line_leaves_the_surface_short_of_the_lure_and_reaches_it_without_a_step(float sink)
+    {
+        var points = new Vector3[Line.LinePoints];
+        var tip = new Vector3(0, 0.05f, 0);       // drawn from the surface above the rod tip
+        var lure = new Vector3(0, -0.8f, 12f);
+        Line.UnderwaterShape(points, tip, lure, -0.6f, 1.2f, sink);
+
+        Assert.Equal(0f, points[0].Y);
+        Assert.Equal(12f - 1.2f, points[0].Z, 1);
+        Assert.Equal(lure - tip, points[179]);
+        for (int i = 1; i < Line.LinePoints; i++)
+            Assert.True(MathF.Abs(points[i].Y - points[i - 1].Y) < 0.03f, $"the line steps {points[i].Y - points[i - 1].Y:F3} m at point {i}");
+    }
+
     [Fact]
     public void A_positive_sag_bows_the_line_above_the_chord()
     {

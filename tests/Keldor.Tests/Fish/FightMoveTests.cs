@@ -11,7 +11,7 @@ using FishC = Keldor.Game.Fishes.Fish;
 
 namespace Keldor.Tests.Fishes;
 
-/// <summary>The rod buttons and the reel as they steer a hooked fish.</summary>
+/// <summary>The rod buttons and the reel as they steer a hooked fish, and how its jumps are seen and rated.</summary>
 public class FightMoveTests : SeededTest
 {
     internal static (HeadlessHost, FishStageFixture, FishC) Hooked(bool tutorial = false, int seed = 11)
