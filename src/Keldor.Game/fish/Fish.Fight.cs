@@ -302,7 +302,8 @@ public partial class Fish
     private void FishLinerMovement(Vector3 target, MoveSelectSubPhase next, float dt)
     {
         m_AnimController?.changeMotion(MotionFlag.Swim02);
-        HeadAgainstLine(target - Transform.Position, 2.5f * dt);
+        // a reeled leg lasts well under a second: a slower turn never settled before the next leg began
+        HeadAgainstLine(target - Transform.Position, 6f * dt);
         var d = Mathx.NormalizeSafe(target - Transform.Position);
         bool wall = CheckGroundHit_WallScratch(ref d, m_CommonParam.GroundHitDistance);
         Transform.Position = GroundRuled(Transform.Position + d * (mFishMoveSpeed * mFishSpeedRate * 0.7f * dt));
@@ -348,8 +349,10 @@ public partial class Fish
             m_AnimController?.Play(motion);
             mManager.IsJump = true;
             mManager.LargeJump = motion == (int)MotionFlag.Jump02;
+            var swam = Transform.Forward;
             Transform.SetParent(null);
-            Transform.Rotation = Quaternion.Identity;
+            // level again, and side-on to the jump view where there is one: seen tail-on, a leap reads as a bob
+            Transform.Rotation = JumpCamera?.SideOn(swam) ?? Quaternion.Identity;
             // every jump watches for its own fall: a height kept from the last jump would read as falling at once
             mJumpPosYOld = float.NegativeInfinity;
             mManager.Stage?.FishJumped(this, true);
@@ -450,24 +453,29 @@ public partial class Fish
 
     /// <summary>
     /// Turns a fish that the line or the rod drags toward a point <paramref name="toGoal"/> away by <paramref name="rate"/>:
-    /// it heads away from the fight camera, which stands between it and the angler, leaning the way it is carried (less
-    /// as it arrives), so it swims against the line. Facing the camera while being carried showed a fish sliding sideways
-    /// with its head to the viewer.
+    /// it heads away from the fight camera, which stands between it and the angler, and turns well toward the side it
+    /// is carried across (less as it arrives), so the under-water view sees its flank as it swims against the line.
+    /// Only the across part of the carry turns it: carried toward the camera it still heads away, never at the viewer.
     /// </summary>
     private void HeadAgainstLine(Vector3 toGoal, float rate)
     {
         if (mGrid == null) return;
         var away = Transform.Position - mGrid.Position;
         away.Y = 0f;
+        away = Mathx.NormalizeSafe(away);
         var flat = new Vector3(toGoal.X, 0f, toGoal.Z);
-        float lean = SideLean * Math.Clamp(flat.Length() / 0.3f, 0f, 1f);
-        var heading = Mathx.NormalizeSafe(away) + Mathx.NormalizeSafe(flat) * lean;
+        var across = flat - away * Vector3.Dot(flat, away);
+        float lean = SideLean * Math.Clamp(across.Length() / 0.15f, 0f, 1f);
+        var heading = away + Mathx.NormalizeSafe(across) * lean;
         if (heading.LengthSquared() < 1e-6f) return;
         Transform.Rotation = Mathx.Slerp(Transform.Rotation, Mathx.LookRotation(heading), Math.Clamp(rate, 0f, 1f));
     }
 
-    /// <summary>How far a dragged fish leans toward the way it is carried, against heading straight away from the line.</summary>
-    public const float SideLean = 1.2f;
+    /// <summary>
+    /// How far a fish carried across turns to that side, against heading straight away from the line: 2.5 is about
+    /// 68 degrees, a flank with a little of the back, still a fish swimming the way it goes rather than sliding.
+    /// </summary>
+    public const float SideLean = 2.5f;
 
     private void RodUpAttractedInit()
     {

@@ -26,14 +26,10 @@ public partial class Fish
         return true;
     }
 
-    /// <summary>
-    /// At the jump's end: the rating shown is "perfect". A jump whose body was never seen coming down (a clip that
-    /// does not lift the fish) pauses the lesson here instead, or the lesson would wait for ever.
-    /// </summary>
+    /// <summary>At the jump's end: the rating shown is "perfect", however the rod was pulled.</summary>
     private bool TutorialJumpEnded(RodButtonGUI? rod)
     {
-        if (ScriptedTutorialHud is not { } hud) return false;
-        hud.TutorialJumpPause = true;
+        if (ScriptedTutorialHud == null) return false;
         rod?.EvaluationDraw("perfect");
         return true;
     }

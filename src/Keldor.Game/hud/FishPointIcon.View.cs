@@ -11,14 +11,18 @@ public partial class FishPointIcon
 
     protected override void Start() => mCameras = StageCameraManager.IsCreateAlive ? StageCameraManager.Instance : null;
 
-    /// <summary>The view while it is the aiming camera (<paramref name="casting"/>) or a fight camera; null in any other.</summary>
-    private Camera? MarkerCamera(out bool casting)
+    /// <summary>
+    /// The view while it is the aiming camera (<paramref name="casting"/>) or a fight camera (<paramref name="under"/>
+    /// for the one under the water); null in any other.
+    /// </summary>
+    private Camera? MarkerCamera(out bool casting, out bool under)
     {
-        casting = false;
+        casting = under = false;
         if (!mCameras) return null;
         var type = mCameras!.getCameraType_notInt();
         if (type is not (CT.CastingCamera or CT.FightCamera or CT.UnderwaterFightCamera) || !mCameras.IsCameraActive(type)) return null;
         casting = type == CT.CastingCamera;
+        under = type == CT.UnderwaterFightCamera;
         return mCameras.ViewCamera;
     }
 }

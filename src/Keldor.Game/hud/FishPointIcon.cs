@@ -2,43 +2,46 @@ using System.Numerics;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
 using Keldor.Platform.Math;
+using Keldor.Platform.Rendering;
 
 namespace Keldor.Game.Hud;
 
 /// <summary>
-/// The markers over the stage's fish while the player aims: an icon beside each fish, turned to the camera and sized
-/// by its distance so it reads like a flat sign, and a star over fish of the species chosen with the target item.
+/// The markers over the stage's fish while the player aims: a sign in the world beside each fish, turned to the camera
+/// and sized by its distance so it reads like a flat sign, and a star over fish of the species chosen with the target
+/// item. The signs stand in the scene (<see cref="FishPointIcon.Signs"/>), so a reed or the bank in front hides them.
 /// </summary>
 public partial class FishPointIcon : Behaviour
 {
     public sealed class FishPointer
     {
-        public Sprite? m_FishIcon;
-        public Sprite? m_StarIcon;
+        public WorldSprite? m_FishIcon;
+        public WorldSprite? m_StarIcon;
         public bool m_FadeFlag;
         public bool isItemFlag;
         public bool isStarFlag = true;
         public float m_ColorTimeVolume;
         public float m_ColorTimeStarVolume;
 
-        public void Init()
+        internal void Init(string? fishPicture)
         {
             Hide(m_FishIcon);
             Hide(m_StarIcon);
-            m_FishIcon?.SetSprite("fish_point_00");
+            if (m_FishIcon) m_FishIcon!.Texture = fishPicture;
             m_ColorTimeVolume = m_ColorTimeStarVolume = 0f;
             m_FadeFlag = false;
         }
 
-        private static void Hide(Sprite? s)
+        private static void Hide(WorldSprite? s)
         {
-            if (s == null) return;
-            s.GameObject.SetActive(false);
+            if (!s) return;
+            s!.GameObject.SetActive(false);
             s.Color = Color.White;
         }
     }
 
     public List<FishPointer> m_FishPointer = new();
+    /// <summary>The HUD's template icon and star: their pictures and sizes are the signs'.</summary>
     public Sprite? m_DefaultFishIcon, m_DefaultStarIcon;
     public float m_HeightVolume = 1.5f;
     public float m_UnderHeightVolume = 0.6f;
@@ -73,17 +76,17 @@ public partial class FishPointIcon : Behaviour
 
     public float ComputeMarkerScale(Vector3 marker, Vector3 camera) => ComputeMarkerScale(Vector3.Distance(marker, camera));
 
-    /// <summary>One marker per fish, all hidden; marker 0 uses the template sprites.</summary>
+    /// <summary>One marker per fish, all hidden; marker 0 takes the template's names.</summary>
     public void FishIconInit(int fishCount)
     {
         EnsureMarkers(fishCount);
-        foreach (var m in m_FishPointer) m.Init();
+        foreach (var m in m_FishPointer) m.Init(mFishPicture);
         isInit = true;
     }
 
     public void InitParameter()
     {
-        foreach (var m in m_FishPointer) m.Init();
+        foreach (var m in m_FishPointer) m.Init(mFishPicture);
         m_timeVolume = 0f;
         isCast = false;
     }
@@ -94,18 +97,13 @@ public partial class FishPointIcon : Behaviour
         while (m_FishPointer.Count < count)
         {
             int i = m_FishPointer.Count;
-            m_FishPointer.Add(i == 0
-                ? new FishPointer { m_FishIcon = m_DefaultFishIcon, m_StarIcon = m_DefaultStarIcon }
-                : new FishPointer { m_FishIcon = CopyOf(m_DefaultFishIcon, "Icon" + i.ToString("D2")), m_StarIcon = CopyOf(m_DefaultStarIcon, "Icon_star" + i.ToString("D2")) });
+            string n = i == 0 ? "" : i.ToString("D2");
+            m_FishPointer.Add(new FishPointer
+            {
+                m_FishIcon = NewSign((m_DefaultFishIcon ? m_DefaultFishIcon!.GameObject.Name : "Icon") + n, star: false),
+                m_StarIcon = NewSign((m_DefaultStarIcon ? m_DefaultStarIcon!.GameObject.Name : "Icon_star") + n, star: true),
+            });
         }
-    }
-
-    private Sprite? CopyOf(Sprite? template, string name)
-    {
-        if (template == null) return null;
-        var copy = Instantiate(template.GameObject, Transform);
-        copy.Name = name;
-        return copy.GetComponent<Sprite>();
     }
 
     /// <summary>Shows marker i at a fish seen by the camera, or hides it when the fish is out of view.</summary>
@@ -113,22 +111,21 @@ public partial class FishPointIcon : Behaviour
     {
         EnsureMarkers(i + 1);
         var m = m_FishPointer[i];
-        if (m.m_FishIcon == null) return;
+        if (!m.m_FishIcon) return;
         if (!inView)
         {
-            m.m_FishIcon.GameObject.SetActive(false);
-            m.m_StarIcon?.GameObject.SetActive(false);
+            HideMarker(m);
             return;
         }
         var d = cameraPosition - fish;
         d.Y = 0;
         d = d == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(d);
         float s = ComputeMarkerScale(fish, cameraPosition);
-        var t = m.m_FishIcon.Transform;
+        var t = m.m_FishIcon!.Transform;
         t.Position = new Vector3(fish.X + d.X * m_DistanceVolume, surfaceHeight + m_HeightVolume * s, fish.Z + d.Z * m_DistanceVolume);
         t.Rotation = Mathx.LookRotation(cameraForward, Vector3.UnitY);
         t.LocalScale = new Vector3(s, s, s);
-        m.m_FishIcon.SetSprite(big ? "fish_point_01" : "fish_point_00");
+        m.m_FishIcon.Texture = big ? mBigPicture : mFishPicture;
         m.m_FishIcon.GameObject.SetActive(true);
     }
 
@@ -138,12 +135,17 @@ public partial class FishPointIcon : Behaviour
         if (isCast) return;
         foreach (var m in m_FishPointer)
         {
-            m.m_FishIcon?.GameObject.SetActive(false);
-            m.m_StarIcon?.GameObject.SetActive(false);
-            m.m_FishIcon?.SetSprite("fish_point_00");
+            HideMarker(m);
+            if (m.m_FishIcon) m.m_FishIcon!.Texture = mFishPicture;
         }
         m_timeVolume = m_DeleteTimeVolume;
         isCast = true;
+    }
+
+    private static void HideMarker(FishPointer m)
+    {
+        if (m.m_FishIcon) m.m_FishIcon!.GameObject.SetActive(false);
+        if (m.m_StarIcon) m.m_StarIcon!.GameObject.SetActive(false);
     }
 
     public bool IsInit => isInit;

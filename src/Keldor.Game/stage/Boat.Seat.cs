@@ -6,29 +6,55 @@ namespace Keldor.Game.Stage;
 
 public partial class Boat
 {
-    /// <summary>Where the angler sits: on the front deck, facing the bow.</summary>
-    public static readonly Vector3 SeatPosition = new(0f, 0.4f, -0.6f);
+    /// <summary>Where the seated angler's feet rest: the seat box amidships, facing the bow.</summary>
+    public static readonly Vector3 SeatSpot = new(0f, 0.55f, -0.6f);
+    /// <summary>Where the angler stands to cast: on the front deck, just ahead of the seat.</summary>
+    public static readonly Vector3 DeckSpot = new(0f, 0.65f, -0.95f);
 
-    private bool mAnglerSeated;
+    /// <summary>The angler's parent inside the boat, once seated.</summary>
+    public Transform? AnglerMount { get; private set; }
 
-    protected override void Update() => SeatAngler();
+    private Transform? mAngler;
+
+    protected override void Update()
+    {
+        SeatAngler();
+        FitMount();
+    }
 
     /// <summary>
-    /// On a boat stage the angler rides in the boat: its whole rig becomes the boat's child once both exist, so
-    /// casts start from wherever the boat has been driven to.
+    /// On a boat stage the angler rides in the boat: its whole rig hangs under the boat's angler mount once both
+    /// exist, so casts start from wherever the boat has been driven to.
     /// </summary>
     public void SeatAngler()
     {
-        if (mAnglerSeated || !PlayerManager.IsCreateAlive || Game is not { IsBoat: true }) return;
+        if (mAngler != null || !PlayerManager.IsCreateAlive || Game is not { IsBoat: true }) return;
         var player = PlayerManager.Instance!.Player;
         if (player == null) return;
         var root = player.Transform;
         while (root.Parent != null && root.Parent != Transform) root = root.Parent;
         if (root == Transform) return;
-        root.SetParent(Transform, false);
-        root.LocalPosition = SeatPosition;
+        AnglerMount ??= new GameObject("AnglerMount", Transform).Transform;
+        root.SetParent(AnglerMount, false);
+        root.LocalPosition = Vector3.Zero;
         root.LocalRotation = Quaternion.Identity;
+        // standing, as the angler's first motion has it, until the HUD poses it
+        player.Transform.LocalPosition = Player.CastingLocalPosition;
+        player.Transform.LocalEulerAngles = Player.DefaultPlayerLocalEulerAngles;
         PlayerManager.Instance!.m_Boat = GameObject;
-        mAnglerSeated = true;
+        mAngler = player.Transform;
+        FitMount();
+    }
+
+    /// <summary>
+    /// The angler's standing and seated places are fixed local points, 3 m apart, laid out for a longer boat than
+    /// this hull: the mount moves so that whichever the angler takes lands on this hull's deck or seat.
+    /// </summary>
+    private void FitMount()
+    {
+        if (mAngler == null || AnglerMount == null) return;
+        bool seated = Vector3.DistanceSquared(mAngler.LocalPosition, Player.SittingLocalPosition) < 1e-6f;
+        var mount = seated ? SeatSpot - Player.SittingLocalPosition : DeckSpot - Player.CastingLocalPosition;
+        if (AnglerMount.LocalPosition != mount) AnglerMount.LocalPosition = mount;
     }
 }

@@ -245,6 +245,8 @@ public partial class Boat : Behaviour
 
     protected override void LateUpdate()
     {
+        // the HUD may have posed the angler after this frame's update
+        FitMount();
         var pad = VirtualPad.IsAlive ? VirtualPad.Instance : null;
         if (mIsCasting || !TimerOn || pad == null || !pad.isTouch()) return;
         UpdateAnalogRate(pad.getAxisY(), Time.DeltaTime);

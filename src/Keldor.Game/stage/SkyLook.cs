@@ -98,13 +98,16 @@ public static class SkyLook
         return Mix(Color.FromHex(look.sun), tint, amount * 0.6f);
     }
 
-    /// <summary>The sun's direction for the hour: rising in the east at 6:00, highest at noon, setting in the west at 18:00.</summary>
+    /// <summary>
+    /// Toward the sun for the hour (y up): rising in the east at 6:00, highest at noon, setting in the west at 18:00.
+    /// A positive pitch tips the forward axis down, so the elevation goes in negated.
+    /// </summary>
     public static Vector3 SunDirection(int hour)
     {
         float t = Math.Clamp((hour - 6) / 12f, 0f, 1f);
         float elevation = 12f + 50f * MathF.Sin(t * MathF.PI);
         float azimuth = -70f + 140f * t;
-        return Vector3.Transform(Vector3.UnitZ, Mathx.Euler(elevation, azimuth, 0));
+        return Vector3.Transform(Vector3.UnitZ, Mathx.Euler(-elevation, azimuth, 0));
     }
 
     private static Color HourTint(int hour, out float amount)

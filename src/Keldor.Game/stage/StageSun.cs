@@ -11,7 +11,14 @@ public partial class StageSun : Behaviour
     private Light? mLight;
     private int mHour = -1;
 
-    protected override void Start() => mLight = GetComponent<Light>();
+    protected override void Start()
+    {
+        mLight = GetComponent<Light>();
+        // a loaded scene that brings a sun gets its sky on loading; a boat stage's background is made from a template
+        // inside the running game scene, so its sun hangs the sky itself, to go with the stage
+        if (Templates.Exists(Sky.SkyWeather.TemplateName) && FindObjectOfType<Sky.SkyWeather>() == null)
+            Templates.Instantiate(Sky.SkyWeather.TemplateName, Transform.Parent);
+    }
 
     protected override void Update()
     {

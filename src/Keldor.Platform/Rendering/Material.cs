@@ -30,7 +30,9 @@ public sealed class Material
     public bool InvertWinding { get; set; }
     /// <summary>Unlit surfaces ignore lights and fog.</summary>
     public bool Unlit { get; set; }
-    public bool IsTransparent => Color.A < 0.999f;
+    /// <summary>Blended with what lies behind even with an opaque main colour: its texture or vertex colours carry the alpha.</summary>
+    public bool Blended { get; set; }
+    public bool IsTransparent => Blended || Color.A < 0.999f;
 
     public Material(string name = "Material", Color? color = null)
     {
@@ -49,6 +51,7 @@ public sealed class Material
         foreach (var kv in other._uv) _uv[kv.Key] = kv.Value;
         foreach (var kv in other._tags) _tags[kv.Key] = kv.Value;
         Texture = other.Texture; TwoSided = other.TwoSided; InvertWinding = other.InvertWinding; Unlit = other.Unlit;
+        Blended = other.Blended;
     }
 
     public void SetColor(string property, Color value) => _colors[property] = value;

@@ -4,6 +4,7 @@ using Keldor.Game.Fishes.Model;
 using Keldor.Platform.Animation;
 using Keldor.Platform.Core;
 using Keldor.Platform.Hosting;
+using Keldor.Platform.Procedural;
 using Keldor.Platform.Rendering;
 using Keldor.Tests.Data;
 using Xunit;
@@ -84,6 +85,32 @@ public class FishModelTests
         host.StepSeconds(0.4f);
         Assert.True(anim.GetBool("Swim00"));
         Assert.False(anim.GetBool("TurnLeft"));
+    }
+
+    /// <summary>
+    /// A fight jump starts up to 0.3 m under the surface; the clip's lift, at the least scale any fish is drawn at,
+    /// must carry it 0.2 m clear of the water, turn over before the end (so a pause on the way down is in the air)
+    /// and bring it back in, with the splash-down near where a bass starting 0.25 m deep meets the water again.
+    /// </summary>
+    [Theory]
+    [InlineData("Jump00")]
+    [InlineData("Jump01")]
+    [InlineData("Jump02")]
+    public void A_jump_lifts_even_the_smallest_fish_clear_of_the_water_and_brings_it_back_in(string motion)
+    {
+        using var host = new HeadlessHost();
+        var clip = MotionLibrary.Load(FishModelBuilder.Motions)!.GetClip(motion)!;
+        var lift = clip.Bindings.Single(b => b.Path == "Root" && b.Target == AnimationClip.Property.Position).Y;
+        float least = FishExcelData.Load()!.m_BassFishData.SelectMany(f => f.m_ScaleRange).Min(r => r.m_Average - r.m_Range);
+        float top = 0f, topAt = 0f;
+        for (float t = 0f; t <= clip.Length; t += 1f / 60f)
+            if (lift.Evaluate(t) > top) (top, topAt) = (lift.Evaluate(t), t);
+        Assert.True(top * least - 0.3f >= 0.2f, $"{motion}: a fish at scale {least} rises only {top * least - 0.3f:f2} m clear");
+        Assert.InRange(topAt / clip.Length, 0.3f, 0.7f);
+        Assert.True(lift.Evaluate(clip.Length) <= 0f, $"{motion}: the fish ends {lift.Evaluate(clip.Length):f2} above where it left");
+        var down = clip.Events.Single(e => e.FunctionName == "callEffectSplash01").Time;
+        Assert.True(down > topAt, $"{motion}: the splash-down comes before the top");
+        Assert.InRange(lift.Evaluate(down) - 0.25f, -0.15f, 0.15f);
     }
 
     [Fact]

@@ -98,6 +98,16 @@ public class FightViewTests
         Assert.Equal(frameHeight, 2f * distance * MathF.Tan(fov * 0.5f * Mathx.Deg2Rad), 2);
     }
 
+    [Theory]
+    [InlineData(0.35f, 3f, 2f, 22.4f)]    // a bass seen nearly level: framed by its length alone
+    [InlineData(0.35f, 4.5f, 7.6f, 21f)]  // the large jump seen from 1.5 m: wide enough to keep the far bank in
+    [InlineData(0.35f, 4.5f, 40f, 60f)]   // from high on a bank: never wider than the widest view
+    public void Looking_down_at_a_leap_the_jump_view_keeps_the_horizon_in_the_picture(float length, float distance, float pitchDown, float fov)
+    {
+        var framing = new FishFraming();
+        Assert.Equal(fov, framing.FieldOfView(length, distance, pitchDown), 0);
+    }
+
     [Fact]
     public void The_small_view_puts_the_scenes_whole_fog_back_after_drawing_its_own()
     {

@@ -54,7 +54,7 @@ public class FightMoveTests : SeededTest
     [Theory]
     [InlineData("reel")]
     [InlineData("rod")]
-    public void A_fish_dragged_by_the_reel_or_the_rod_heads_away_from_the_camera_against_the_line(string drag)
+    public void A_fish_dragged_by_the_reel_or_the_rod_shows_its_flank_swimming_against_the_line_never_its_face(string drag)
     {
         var (host, s, fish) = Hooked();
         using var _ = host;
@@ -70,20 +70,26 @@ public class FightMoveTests : SeededTest
         }
         var dragged = drag == "reel" ? Sub.DuringMove : Sub.AttractedMove;
         var start = fish.Transform.Position;
-        int run = 0, checks = 0;
-        for (int frame = 0; frame < 90; frame++)
+        int run = 0, checks = 0, flank = 0;
+        for (int frame = 0; frame < 150; frame++)
         {
+            var was = fish.Transform.Position;
             host.Step();
             run = fish.NowFightStatus() == dragged ? run + 1 : 0;
-            // once the fish has had time to turn against the pull
-            if (run < 20) continue;
+            // once the fish has had time to turn against the pull, and while it is still carried
+            if (run < 10 || Vector3.Distance(was, fish.Transform.Position) < 1e-4f) continue;
             checks++;
             var away = fish.Transform.Position - s.FightCamera.Position;
             away.Y = 0f;
-            Assert.True(Vector3.Dot(fish.Transform.Forward, Vector3.Normalize(away)) > 0.3f,
-                $"frame {frame}: the fish faces {fish.Transform.Forward}, the camera is {-away} from it");
+            var forward = fish.Transform.Forward;
+            forward.Y = 0f;
+            float cos = Vector3.Dot(Vector3.Normalize(forward), Vector3.Normalize(away));
+            Assert.True(cos > 0.25f, $"frame {frame}: the fish faces {fish.Transform.Forward}, the camera is {-away} from it");
+            // 55 degrees or more off the camera's line of sight: its side, not its tail
+            if (cos < 0.57f) flank++;
         }
-        Assert.True(checks > 0, "the fish was never dragged for long");
+        Assert.True(checks >= 10, $"the fish was carried for only {checks} frames");
+        Assert.True(flank > checks / 2, $"the flank showed in only {flank} of {checks} frames");
         Assert.True(Vector3.Distance(start, fish.Transform.Position) > 0.05f, "the drag did not move the fish");
     }
 
@@ -156,7 +162,7 @@ public class FightMoveTests : SeededTest
     }
 
     [Fact]
-    public void A_jump_leaves_the_water_and_protects_the_fish_for_half_a_second_after()
+    public void A_jump_leaps_clear_of_the_water_falls_back_in_and_protects_the_fish_for_half_a_second_after()
     {
         var (host, s, fish) = Hooked();
         using var _ = host;
@@ -166,7 +172,18 @@ public class FightMoveTests : SeededTest
         float gauge = fish.TensionGaugeValue;
         host.Step(3);
         Assert.Equal(gauge, fish.TensionGaugeValue);
-        Assert.True(host.StepUntil(() => fish.NowFightStatus() == Sub.JumpEndTargetPoint, 300), "the jump never ended");
+        // the river's surface is at 0: the body leaps clear, and the jump view stops following it once it is back in
+        var root = fish.Transform.Find("Model/Root")!;
+        float top = float.NegativeInfinity;
+        bool backIn = false;
+        Assert.True(host.StepUntil(() =>
+        {
+            top = MathF.Max(top, root.Position.Y);
+            backIn |= !s.Manager.IsJumpLookAt;
+            return fish.NowFightStatus() == Sub.JumpEndTargetPoint;
+        }, 300), "the jump never ended");
+        Assert.True(top > 0.4f, $"the fish rose only to {top} m");
+        Assert.True(backIn, "the fish was never seen falling back into the water");
         fish.AddTensionGauge(100000f);
         host.Step();
         Assert.Equal(FishC.Phase.FightMoveSelect, fish.FishPhase);
@@ -231,6 +248,9 @@ public class FightMoveTests : SeededTest
         var cameras = StageCameraRig.Build(null).GetComponent<StageCameraManager>()!;
         cameras.Subjects = new Keldor.Tests.Cameras.FakeSubjects();
         host.Step();
+        var angler = new GameObject("Angler").Transform;
+        angler.Rotation = Mathx.Euler(new Vector3(0f, 30f, 0f));
+        ((Keldor.Tests.Cameras.FakeSubjects)cameras.Subjects).Angler = angler;
         var jumpCamera = cameras.GetFishJumpCamera_CameraBase()!;
         jumpCamera.m_AddRotation = 0f;
         Assert.True(host.StepUntil(() => fish.NowFightStatus() == Sub.Jump, 9000), "the fish never jumped");
@@ -238,5 +258,10 @@ public class FightMoveTests : SeededTest
         if (side == FishC.BlockType.Right) Assert.Equal(135f, jumpCamera.m_AddRotation);
         else if (side == FishC.BlockType.Left) Assert.Equal(225f, jumpCamera.m_AddRotation);
         else Assert.Contains(jumpCamera.m_AddRotation, new[] { 135f, 225f });
+        // level, and across the view's line of sight: the leap is seen side-on
+        float yaw = (30f + jumpCamera.m_AddRotation) * Mathx.Deg2Rad;
+        var toView = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        Assert.Equal(0f, Vector3.Dot(fish.Transform.Forward, toView), 3);
+        Assert.Equal(0f, fish.Transform.Forward.Y, 3);
     }
 }

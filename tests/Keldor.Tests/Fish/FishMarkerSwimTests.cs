@@ -9,8 +9,8 @@ using Camera = Keldor.Platform.Rendering.Camera;
 namespace Keldor.Tests.Fishes;
 
 /// <summary>
-/// Seen from the bank, a fish's marker reads as that fish swimming under the water: it lies on the water over the
-/// fish, points the way the fish swims, and shows fainter the deeper the fish is.
+/// Seen from the bank, a fish's marker reads as that fish swimming under the water: a sign resting on the water over
+/// the fish, flat to the view, pointing the way the fish swims, and fainter the deeper the fish is.
 /// </summary>
 public class FishMarkerSwimTests
 {
@@ -25,21 +25,52 @@ public class FishMarkerSwimTests
         return (new GameObject("Markers").AddComponent<FishPointIcon>(), camera);
     }
 
-    private static float ScreenY(Camera camera, Vector3 world) => (camera.WorldToViewportPoint(world).Y - 0.5f) * H;
+    /// <summary>The sign's four corners in the world.</summary>
+    private static Vector3[] Corners(FishPointIcon markers, FishPointIcon.SwimPose pose)
+    {
+        var half = markers.FishSignSize * 0.5f;
+        return new[] { new Vector2(-1, -1), new Vector2(-1, 1), new Vector2(1, 1), new Vector2(1, -1) }
+            .Select(c => pose.Position + Vector3.Transform(new Vector3(c * half, 0f) * pose.Scale, pose.Rotation)).ToArray();
+    }
 
     [Theory]
     [InlineData(0.3f)]
     [InlineData(1.5f)]
     [InlineData(2.5f)]
-    public void A_marker_lies_on_the_water_over_its_fish_whatever_the_depth(float depth)
+    public void A_sign_rests_on_the_water_over_its_fish_whatever_the_depth(float depth)
     {
         using var host = new HeadlessHost();
         var (markers, camera) = Bank();
         var fish = new Vector3(2, -depth, 15);
-        var pose = markers.SwimPoseOf(0, fish, Vector3.UnitX, 0f, camera, W, H, 0f, big: false)!.Value;
-        float water = ScreenY(camera, new Vector3(fish.X, 0f, fish.Z));
-        // on the water, lifted by no more than a hand's breadth: never a sign standing up out of the lake
-        Assert.InRange(pose.Position.Y, water - 0.5f, ScreenY(camera, new Vector3(fish.X, 0.1f, fish.Z)));
+        for (float t = 0f; t < 1f; t += 0.1f)
+        {
+            var pose = markers.SwimPoseOf(0, fish, new Vector3(1f, 0f, 0.6f), 0f, camera, W, H, t, big: false)!.Value;
+            // over the fish, drawn a little toward the viewer
+            Assert.InRange(Vector2.Distance(new Vector2(pose.Position.X, pose.Position.Z), new Vector2(fish.X, fish.Z)), 0f, markers.m_DistanceVolume + 1e-3f);
+            // its lowest corner just clear of the surface, lifted by no more than a hand's breadth: the lake never
+            // cuts it, and it never stands up out of the lake
+            float lowest = Corners(markers, pose).Min(c => c.Y);
+            Assert.InRange(lowest, 0f, 0.1f);
+        }
+    }
+
+    [Fact]
+    public void A_sign_faces_the_view_as_the_picture_did_on_the_screen()
+    {
+        using var host = new HeadlessHost();
+        var (markers, camera) = Bank();
+        var pose = markers.SwimPoseOf(0, new Vector3(-4, -1, 25), Vector3.UnitZ, 0f, camera, W, H, 0.2f, big: false)!.Value;
+        var normal = Vector3.Transform(Vector3.UnitZ, pose.Rotation);
+        Assert.True(Vector3.Dot(normal, camera.Transform.Forward) > 0.9999f, $"the sign faces {normal}");
+        // and it stands as large on the screen as the picture stood on the HUD, near or out at the far limit
+        float Wide(FishPointIcon.SwimPose p)
+        {
+            var c = Corners(markers, p);
+            return MathF.Abs(camera.WorldToViewportPoint(c[2]).X - camera.WorldToViewportPoint(c[0]).X) * W;
+        }
+        float near = Wide(markers.SwimPoseOf(0, new Vector3(0, -1, 12), Vector3.UnitX, 0f, camera, W, H, 0.25f / markers.m_SwimSwayRate, big: false)!.Value);
+        float far = Wide(markers.SwimPoseOf(0, new Vector3(0, -1, 30), Vector3.UnitX, 0f, camera, W, H, 0.25f / markers.m_SwimSwayRate, big: false)!.Value);
+        Assert.InRange(far / near, 0.9f, 1.1f);
     }
 
     [Theory]

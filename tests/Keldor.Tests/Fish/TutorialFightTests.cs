@@ -18,10 +18,8 @@ public class TutorialFightTests : SeededTest
         return hud;
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_jump_lesson_cues_a_jump_is_paused_on_the_way_down_and_hears_when_the_fish_is_back(bool bodyLifts)
+    [Fact]
+    public void The_jump_lesson_cues_a_jump_is_paused_in_the_air_on_the_way_down_and_hears_when_the_fish_is_back()
     {
         var (host, s, fish) = FightMoveTests.Hooked(tutorial: true);
         using var _ = host;
@@ -38,29 +36,18 @@ public class TutorialFightTests : SeededTest
         }, 600), "the cued jump never came");
         Assert.False(lesson.TutorialJumpPause, "paused before the fish came down");
 
-        float before;
-        if (bodyLifts)
+        // the river's surface is at 0: the lesson stops the jump once the fish, clear of the water, starts down
+        var root = fish.Transform.Find("Model/Root")!;
+        float top = float.NegativeInfinity;
+        while (!lesson.TutorialJumpPause)
         {
-            // the clip carries the body up for a third of a second, then it starts to come down
-            var root = fish.Transform.Find("Model/Root")!;
-            for (int frame = 1; frame <= 10; frame++)
-            {
-                root.LocalPosition = new Vector3(0f, 0.05f * frame, 0f);
-                host.Step();
-                Assert.False(lesson.TutorialJumpPause, $"paused on the way up, frame {frame}");
-            }
-            root.LocalPosition = new Vector3(0f, 0.45f, 0f);
+            Assert.True(fish.NowFightStatus() == Sub.Jump, "the jump ended before the lesson paused it");
+            top = MathF.Max(top, root.Position.Y);
             host.Step();
-            Assert.True(lesson.TutorialJumpPause, "the lesson did not pause as the fish came down");
-            Assert.Equal(0.45f, root.LocalPosition.Y);
-            before = FightMoveTests.StepThroughTheJump(host, fish);
         }
-        else
-        {
-            // a clip that never lifts the body: the lesson pauses as the jump ends
-            before = FightMoveTests.StepThroughTheJump(host, fish);
-            Assert.True(lesson.TutorialJumpPause, "the lesson did not pause at the end of the jump");
-        }
+        Assert.True(top > 0.2f, $"the fish rose only to {top} m, never clear of the water");
+        Assert.True(root.Position.Y > 0.2f && root.Position.Y < top, $"paused at {root.Position.Y} m, not in the air on the way down from {top} m");
+        float before = FightMoveTests.StepThroughTheJump(host, fish);
         float miss = Keldor.Game.Data.KeldorDefine.JumpSubHookGauge[(int)RodButtonGUI.Evaluation.miss];
         Assert.True(fish.TensionGaugeValue - before < miss, "the tutorial's jump was rated a miss");
 

@@ -87,7 +87,9 @@ public partial class AnotherWindowCamera : PivotBasedCamera
         if (back.LengthSquared() > 1e-12f && Physics.Raycast(m_Target.Position, Vector3.Normalize(back), out var hit, RayDistance, mask))
             z = 5f - hit.Distance;
         else if (z > DefaultOffsetAxisZ)
-            z -= OffsetSubValue * Time.DeltaTime;
+            // stops at its rest: the quick back-off after a cast (100 a second) would otherwise overshoot a rest a
+            // metre or two behind the lure by a whole step and stay there
+            z = MathF.Max(DefaultOffsetAxisZ, z - OffsetSubValue * Time.DeltaTime);
         cam.LocalPosition = new Vector3(m_UnderwaterViewPos.X, m_UnderwaterViewPos.Y, z);
         if (Subjects.Angler == null) return;
         int lure = Subjects.EquippedLureType;

@@ -98,8 +98,12 @@ public partial class FightCamera : CameraBase
         var orbit = CameraMath.Orbit(anchor, a, m_Range, 0f);
         var target = new Vector3(orbit.X, ground + m_CameraHeight, orbit.Z);
         Transform.Position = Mathx.Lerp(target, Mathx.Lerp(Transform.Position, target, 3f * dt), m_ActionTimer);
-        var lureObject = m_Lure != null ? m_Lure.Transform.Position : anchor;
-        var q = Mathx.Slerp(CameraMath.LookAt(Transform.Position, lureObject), CameraMath.LookAt(Transform.Position, anchor), m_ActionTimer);
+        // outside a fight the look keeps the first look's lift above the lure: from this height and range a look
+        // straight at the lure tips the view so far down that the horizon sits under the HUD's top row; a fish on is
+        // framed itself
+        var lift = s.IsFighting ? Vector3.Zero : m_Offset;
+        var lureObject = (m_Lure != null ? m_Lure.Transform.Position : anchor) + lift;
+        var q = Mathx.Slerp(CameraMath.LookAt(Transform.Position, lureObject), CameraMath.LookAt(Transform.Position, anchor + lift), m_ActionTimer);
         Transform.Rotation = Mathx.Slerp(q, Mathx.Slerp(Transform.Rotation, q, 3f * dt), m_ActionTimer);
         Zoom(Vector3.Distance(Transform.Position, anchor), dt);
     }

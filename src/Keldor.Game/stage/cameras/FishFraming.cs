@@ -21,6 +21,20 @@ public sealed class FishFraming
         return Mathx.Clamp(fov, MinFieldOfView, MaxFieldOfView);
     }
 
+    /// <summary>Degrees kept between the horizon and the top of the picture when the view looks down.</summary>
+    public float HorizonMargin = 3f;
+
+    /// <summary>
+    /// As <see cref="FieldOfView(float, float)"/>, widened when the view looks down by <paramref name="pitchDown"/>
+    /// degrees so the horizon stays in the picture: a narrow view from above shows a leaping fish against flat water,
+    /// where it reads as skating on the surface.
+    /// </summary>
+    public float FieldOfView(float fishLength, float distance, float pitchDown)
+    {
+        float keepHorizon = MathF.Min(MaxFieldOfView, 2f * (pitchDown + HorizonMargin));
+        return MathF.Max(FieldOfView(fishLength, distance), keepHorizon);
+    }
+
     /// <summary>The fought fish's length as drawn now (its model's length at its scale); 0.3 m without a model.</summary>
     public static float FishLength(IFightFishView? fish)
     {

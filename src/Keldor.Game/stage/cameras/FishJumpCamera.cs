@@ -47,6 +47,31 @@ public partial class FishJumpCamera : CameraBase
         m_MyCamera.FieldOfView = MathF.Max(MinPullInFieldOfView, next);
     }
 
+    /// <summary>
+    /// The heading that shows a leaping fish side-on to this view: level and across the line of sight, to the side
+    /// nearer the way it swam (<paramref name="forward"/>), so the leap crosses the picture and the head shake shows.
+    /// </summary>
+    public Quaternion SideOn(Vector3 forward)
+    {
+        float yaw = (Subjects.Angler?.EulerAngles.Y ?? 0f) + m_AddRotation;
+        // the view stands at this yaw from the fish and looks back at it: across it is yaw + 90 or yaw - 90
+        var right = new Vector3(MathF.Cos(yaw * Mathx.Deg2Rad), 0f, -MathF.Sin(yaw * Mathx.Deg2Rad));
+        return Mathx.Euler(new Vector3(0f, Vector3.Dot(right, forward) >= 0f ? yaw + 90f : yaw - 90f, 0f));
+    }
+
+    /// <summary>How high over the water a leap, and a large one, usually tops out: where the view must show the bank behind the fish.</summary>
+    public const float LeapHeight = 0.5f, LargeLeapHeight = 0.9f;
+
+    /// <summary>Degrees the view looks down at the top of a usual leap (0 without a fish or when looking up).</summary>
+    private float PitchToLeap(bool large)
+    {
+        if (Subjects.FightFish is not { } fish) return 0f;
+        var at = fish.Root.Position;
+        var to = new Vector3(at.X, fish.WaterPosition.Y + (large ? LargeLeapHeight : LeapHeight), at.Z) - Transform.Position;
+        float flat = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        return MathF.Max(0f, MathF.Atan2(-to.Y, MathF.Max(flat, 0.1f)) * Mathx.Rad2Deg);
+    }
+
     private float Ground(Vector3 at) => CameraMath.GroundBelow(at + new Vector3(0f, 200f, 0f), m_GroundMask);
 
     private bool Place(bool look)
@@ -66,7 +91,7 @@ public partial class FishJumpCamera : CameraBase
         m_Range = large ? Tuning.FishJumpCamera_High_Range : Tuning.FishJumpCamera_Low_Range;
         m_Height = large ? Tuning.FishJumpCamera_High_Height : Tuning.FishJumpCamera_Low_Height;
         Place(look: true);
-        if (m_MyCamera != null) m_MyCamera.FieldOfView = m_Framing.FieldOfView(FishFraming.FishLength(Subjects.FightFish), m_Range);
+        if (m_MyCamera != null) m_MyCamera.FieldOfView = m_Framing.FieldOfView(FishFraming.FishLength(Subjects.FightFish), m_Range, PitchToLeap(large));
         m_HitBoxFrame?.SetActive(false);
     }
 

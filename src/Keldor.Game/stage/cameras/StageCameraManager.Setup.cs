@@ -35,14 +35,17 @@ public partial class StageCameraManager
 
     public void InitMoveTime() => mRewardsUnderwaterFightCamera?.InitMoveTime();
 
-    /// <summary>Ambient colours of the field's ground type; the above-water one shows at once.</summary>
+    /// <summary>
+    /// Ambient colours of the field's ground type; the above-water one shows at once. A ground number the table does
+    /// not cover leaves the ambient to the sky.
+    /// </summary>
     public void SetStartUpAmbientColor(int grandNumber)
     {
         var p = m_CameraSettingParamTbl?.getCameraSettingParam() ?? default;
-        if (p.FishJumpLightColor != null && grandNumber >= 0 && grandNumber < p.FishJumpLightColor.Length)
-            mAmbientUpColor = ToColor(p.FishJumpLightColor[grandNumber]);
-        if (p.FishFightLightColor != null && grandNumber >= 0 && grandNumber < p.FishFightLightColor.Length)
-            mAmbientDownColor = ToColor(p.FishFightLightColor[grandNumber]);
+        if (!Covers(p.FishJumpLightColor, grandNumber) || !Covers(p.FishFightLightColor, grandNumber)) return;
+        mAmbientUpColor = ToColor(p.FishJumpLightColor[grandNumber]);
+        mAmbientDownColor = ToColor(p.FishFightLightColor[grandNumber]);
+        mAmbientTaken = true;
         RenderSettings.AmbientLight = mAmbientUpColor;
     }
 

@@ -40,6 +40,7 @@ public partial class StageCameraManager : Singleton<StageCameraManager>
     private bool mPreparationReceived;
     private bool mCameraChosen;
     private Color mAmbientUpColor, mAmbientDownColor;
+    private bool mAmbientTaken;
 
     /// <summary>The angler, lure and fish as the cameras read them; the scene's by default.</summary>
     public IStageCameraSubjects Subjects { get; set; } = new SceneCameraSubjects();
@@ -114,7 +115,9 @@ public partial class StageCameraManager : Singleton<StageCameraManager>
         }
         if (mCamera[(int)CameraType.LandingCamera]!.IsActiveAndEnabled)
             mCamera[(int)CameraType.FishViewCamera]!.SetActive(true);
-        RenderSettings.AmbientLight = cameraType == CameraType.UnderwaterFightCamera ? mAmbientDownColor : mAmbientUpColor;
+        // a field that gave no light colours (a boat stage has no field record) leaves the sky's ambient, not black
+        if (mAmbientTaken)
+            RenderSettings.AmbientLight = cameraType == CameraType.UnderwaterFightCamera ? mAmbientDownColor : mAmbientUpColor;
     }
 
     public CameraBase? getCurrentCamera() => mCamera[(int)mCameraType];

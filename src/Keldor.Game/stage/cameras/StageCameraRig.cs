@@ -37,6 +37,8 @@ public static class StageCameraRig
         player.lookAtHeight = 0.8f;
         Slot<FishHitCamera>(root, false);
         var fight = Slot<FightCamera>(root, false);
+        // looks at a point a little above the lure, so the far bank and the sky stay in the view
+        fight.m_Offset = new Vector3(0f, 0.55f, 0f);
         var casting = Slot<CastingCamera>(root, false);
         var flight = Slot<CastingMoveCamera>(root, false);
         // the flight starts from the aiming pose and glides to just behind and above the angler's rod hand
@@ -48,7 +50,7 @@ public static class StageCameraRig
         var under = Slot<UnderwaterFightCamera>(root, true);
         under.mFightCamera = fight;
         under.GameObject.Tag = HomingReflectionBackWater.ViewerTag;
-        under.GameObject.AddComponent<FogOnCamera>();
+        UnderWaterFog(under.GameObject);
         // caustics on the bottom and the weeds; the fog does the distance, so the water's own falloff stays faint
         var waterLight = under.GameObject.AddComponent<UnderwaterView>();
         waterLight.Visibility = 80f;
@@ -60,7 +62,7 @@ public static class StageCameraRig
         manager.mRewardsUnderwaterFightCamera = under;
         var aquatic = Slot<AquaticCamera>(root, true);
         aquatic.m_UnderwaterCamera = under.GameObject;
-        aquatic.GameObject.AddComponent<FogOnCamera>();
+        UnderWaterFog(aquatic.GameObject);
         // an overlay of the under-water-only layer on the current view, not a second full draw of the scene
         var aquaticCam = aquatic.getCameraOrNull()!;
         aquaticCam.ClearFlags = CameraClearFlags.DepthOnly;
@@ -90,6 +92,22 @@ public static class StageCameraRig
         return root;
     }
 
+    /// <summary>The murk of the open water, as the rig brings it.</summary>
+    public static readonly Color UnderWaterColor = new(0.16f, 0.31f, 0.29f);
+    public const float UnderWaterFogStart = 2f, UnderWaterFogEnd = 12f;
+
+    /// <summary>
+    /// The under-water cameras' own fog. The stage's set-up replaces it with the field's ground colours; a boat stage
+    /// has no field record, and without these values its under-water views and the small view would fog to black.
+    /// </summary>
+    private static void UnderWaterFog(GameObject camera)
+    {
+        var fog = camera.AddComponent<FogOnCamera>();
+        fog.SetFogColor(UnderWaterColor);
+        fog.SetFogStartDistance(UnderWaterFogStart);
+        fog.SetFogEndDistance(UnderWaterFogEnd);
+    }
+
     private static T Slot<T>(GameObject root, bool underWater) where T : CameraBase, new()
     {
         var go = new GameObject(typeof(T).Name, root.Transform);
@@ -99,7 +117,7 @@ public static class StageCameraRig
         if (underWater)
         {
             cam.ClearFlags = CameraClearFlags.SolidColor;
-            cam.BackgroundColor = new Color(0.08f, 0.22f, 0.24f);
+            cam.BackgroundColor = UnderWaterColor;
         }
         var c = go.AddComponent<T>();
         c.m_IsUnderWaterCamera = underWater;
@@ -130,12 +148,12 @@ public static class StageCameraRig
         var camObject = new GameObject("Camera", view.Transform);
         camObject.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         var cam = camObject.AddComponent<Camera>();
-        cam.FieldOfView = 50f;
+        cam.FieldOfView = 42f;
         cam.NearClip = 0.05f;
         // under water nothing reads beyond the fog; the colours are taken from the under-water fight view
         cam.FarClip = 30f;
         cam.ClearFlags = CameraClearFlags.SolidColor;
-        cam.BackgroundColor = new Color(0.08f, 0.22f, 0.24f);
+        cam.BackgroundColor = UnderWaterColor;
         // drawn between the main view's passes, so it puts back the scene's whole fog, not only the switch: a fog
         // camera would leave its teal and 14 m on the main view, which on a hazy lake then showed no horizon
         var fog = camObject.AddComponent<SmallViewFog>();
@@ -147,10 +165,15 @@ public static class StageCameraRig
         window.m_CameraPos = view.Transform;
         window.m_AutoTargetPlayer = false;
         window.m_UpdateType = AbstractTarget.UpdateType.AfterFrame;
-        // a lure a few centimetres long reads in a picture this small from a couple of metres, not from 28; the wall
+        // a lure a few centimetres long reads in a picture this small only from close by, not from 28 m; the wall
         // probe reaches as far past the rest as before, so a wall still pulls the view in 5 m short of it
-        window.DefaultOffsetAxisZ = -2.5f;
+        window.DefaultOffsetAxisZ = -1.3f;
         window.RayDistance = 5f - window.DefaultOffsetAxisZ;
+        // a little below and behind the lure, looking up past it to where the surface lets the light in (the lens's
+        // turn makes the rest pitch look up), and further up at a floating minnow
+        window.m_UnderwaterViewPos = new Vector3(0f, -0.65f, -1.3f);
+        window.TopViewRotation = new Vector3(20f, 180f, 0f);
+        window.BottomViewRotation = new Vector3(30f, 180f, 0f);
         return go;
     }
 }
