@@ -454,8 +454,8 @@ public partial class Fish
     /// <summary>
     /// Turns a fish that the line or the rod drags toward a point <paramref name="toGoal"/> away by <paramref name="rate"/>:
     /// it heads away from the fight camera, which stands between it and the angler, and turns well toward the side it
-    /// is carried across (less as it arrives), so the under-water view sees its flank as it swims against the line.
-    /// Only the across part of the carry turns it: carried toward the camera it still heads away, never at the viewer.
+    /// is carried across, so the under-water view sees its flank as it swims against the line. Carried along the line
+    /// (or arrived) it keeps a smaller lean to the side it already faces: still its flank, never its face.
     /// </summary>
     private void HeadAgainstLine(Vector3 toGoal, float rate)
     {
@@ -465,17 +465,30 @@ public partial class Fish
         away = Mathx.NormalizeSafe(away);
         var flat = new Vector3(toGoal.X, 0f, toGoal.Z);
         var across = flat - away * Vector3.Dot(flat, away);
-        float lean = SideLean * Math.Clamp(across.Length() / 0.15f, 0f, 1f);
-        var heading = away + Mathx.NormalizeSafe(across) * lean;
+        Vector3 side;
+        float lean;
+        if (across.Length() > 0.05f)
+        {
+            side = Vector3.Normalize(across);
+            lean = MathF.Max(AlongLean, SideLean * Math.Clamp(across.Length() / 0.15f, 0f, 1f));
+        }
+        else
+        {
+            var facing = new Vector3(Transform.Forward.X, 0f, Transform.Forward.Z);
+            side = Mathx.NormalizeSafe(facing - away * Vector3.Dot(facing, away));
+            lean = AlongLean;
+        }
+        var heading = away + side * lean;
         if (heading.LengthSquared() < 1e-6f) return;
         Transform.Rotation = Mathx.Slerp(Transform.Rotation, Mathx.LookRotation(heading), Math.Clamp(rate, 0f, 1f));
     }
 
     /// <summary>
     /// How far a fish carried across turns to that side, against heading straight away from the line: 2.5 is about
-    /// 68 degrees, a flank with a little of the back, still a fish swimming the way it goes rather than sliding.
+    /// 68 degrees, a flank with a little of the back, still a fish swimming the way it goes rather than sliding; along
+    /// the line it holds 45 degrees.
     /// </summary>
-    public const float SideLean = 2.5f;
+    public const float SideLean = 2.5f, AlongLean = 1f;
 
     private void RodUpAttractedInit()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Keldor.Game.Hud;
 using Keldor.Platform.Core;
 using Xunit;
