@@ -11,6 +11,9 @@ namespace Keldor.Game.Fishes;
 /// </summary>
 public partial class Fish
 {
+    /// <summary>How far under the surface a fish may be when its jump starts.</summary>
+    private const float JumpStartDepth = 0.3f;
+
     public const float TurnMaxTime = 0.33f;
 
     private MoveSelectSubPhase mMoveSelectSubPhase, mPreSubPhase;
@@ -204,7 +207,9 @@ public partial class Fish
                 break;
             case BehaviorPattern.Jump:
                 var b3 = Marker(Layer.LayerB, 3)?.Position ?? Transform.Position;
-                mJumpTargetPoint = new Vector3(b3.X, mWaterPosition.Y - mPracticalHeight, b3.Z);
+                // the jump starts within 0.3 m of the surface: a deep-bodied fish aimed at its full practical
+                // depth could circle under the point for minutes without ever qualifying
+                mJumpTargetPoint = new Vector3(b3.X, mWaterPosition.Y - MathF.Min(mPracticalHeight, JumpStartDepth - 0.05f), b3.Z);
                 mFishMoveSpeed = mSettings.FishBasicJumpMoveSpeed * Framework.Utility.Random(mSettings.FishSpeedRandomRateMin, mSettings.FishSpeedRandomRateMax);
                 m_AnimController?.setAnimSpeed(1.15f);
                 mMoveSelectSubPhase = MoveSelectSubPhase.MoveJumpTargetPoint;
@@ -342,7 +347,7 @@ public partial class Fish
     {
         SteerToward(mJumpTargetPoint - Transform.Position, dt);
         Transform.Position += Transform.Forward * (mFishMoveSpeed * mFishSpeedRate * dt);
-        if (Vector3.Distance(Transform.Position, mJumpTargetPoint) < 0.5f && Transform.Position.Y >= mWaterPosition.Y - 0.3f)
+        if (Vector3.Distance(Transform.Position, mJumpTargetPoint) < 0.5f && Transform.Position.Y >= mWaterPosition.Y - JumpStartDepth)
         {
             JumpCamera?.settingRotation(getBlockType(mCurrentPoint));
             int motion = Framework.Utility.Random(6, 9);

@@ -14,14 +14,15 @@ namespace Keldor.Tests.Fishes;
 /// <summary>The rod buttons and the reel as they steer a hooked fish, and how its jumps are seen and rated.</summary>
 public class FightMoveTests : SeededTest
 {
-    internal static (HeadlessHost, FishStageFixture, FishC) Hooked(bool tutorial = false, int seed = 11)
+    internal static (HeadlessHost, FishStageFixture, FishC) Hooked(bool tutorial = false, int seed = 11,
+        FishManager.FishType type = FishManager.FishType.RainbowTrout)
     {
         var host = new HeadlessHost();
         RandomSource.Current = new RandomSource(seed);
         var s = new FishStageFixture();
         s.Stage.HasFlowField = false;
         s.Stage.IsTutorial = tutorial;
-        s.Point(FishManager.FishType.RainbowTrout, new Vector3(0, -1, 0));
+        s.Point(type, new Vector3(0, -1, 0));
         host.Step(2);
         var fish = s.Manager.FishList.Single()!;
         fish.FishStateType = FishC.FishState.Noticed;
@@ -190,6 +191,25 @@ public class FightMoveTests : SeededTest
         host.StepSeconds(0.6f);
         Assert.Equal(FishC.Phase.HookOffMove, fish.FishPhase);
     }
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_deep_bodied_fish_reaches_its_jump_point_instead_of_circling_under_it(int seed)
+    {
+        // a muskellunge's practical depth is deeper than a jump may start from
+        var (host, _, fish) = Hooked(seed: seed, type: FishManager.FishType.Muskellunge);
+        using var _h = host;
+        int approach = 0, longest = 0;
+        for (int i = 0; i < 9000; i++)
+        {
+            host.Step();
+            fish.AddTensionGauge(-1000f);
+            approach = fish.NowFightStatus() == Sub.MoveJumpTargetPoint ? approach + 1 : 0;
+            longest = Math.Max(longest, approach);
+        }
+        Assert.InRange(longest, 0, 150);
+    }
+
     /// <summary>The fight screen's rod buttons with nothing drawn: the fish rates its jumps through them.</summary>
     internal static RodButtonGUI RodButtons(FishStageFixture s)
     {
