@@ -7,6 +7,7 @@ using Keldor.Game.Stage.Points;
 using Keldor.Platform.Core;
 using Keldor.Platform.Hosting;
 using Keldor.Platform.Physics;
+using Keldor.Tests.Stage;
 using PhysicsApi = Keldor.Platform.Physics.Physics;
 using Xunit;
 
@@ -28,15 +29,8 @@ public class SpawnReachTests
     /// </summary>
     private const float NoticeHold = 1.1f;
 
-    public static TheoryData<string> Points()
-    {
-        var data = new TheoryData<string>();
-        foreach (var p in PointScenes.PointNames()) data.Add(p);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Points))]
+    [MemberData(nameof(PointContentTests.Points), MemberType = typeof(PointContentTests))]
     public void The_first_aim_from_the_first_stand_falls_among_spawn_places_in_reach(string name)
     {
         using var host = new HeadlessHost();

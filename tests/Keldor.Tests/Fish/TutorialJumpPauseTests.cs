@@ -1,9 +1,5 @@
 using Keldor.Game.Fishes;
 using Keldor.Game.Hud;
-using Keldor.Game.State;
-using Keldor.Platform.Core;
-using Keldor.Platform.Hosting;
-using Keldor.Platform.Math;
 using Keldor.Tests.Hud;
 using Keldor.Tests.State;
 using Xunit;
@@ -18,13 +14,7 @@ public class TutorialJumpPauseTests : SeededTest
     public void The_jump_lesson_holds_the_leaping_fish_in_the_air_until_the_player_taps_on()
     {
         using var s = new GameStateFixture();
-        RandomSource.Current = new PinnedRandom(20261228);
-        s.Game.GameStatus = GameManager.GameStatusNum.Tutorial;
-        s.Game.IsBoat = true;
-        s.Game.PlayerData.isFirstStart = false;
-        SceneManager.LoadSceneNow("Game");
-        var d = new SceneDriver(s.Host);
-        d.StepUntil("the tutorial's first window", () => InGameGUIManager.IsCreateAlive && d.TryFind(TutorialPlayer.Filter) != null, 600);
+        var d = TutorialRunTests.StartTutorial(s);
         var player = new TutorialPlayer(d);
         player.PlayUntil("the jump lesson's pause", () => InGameGUIManager.Instance!.getTutorialMainState == T.TutorialJanpPause, 60 * 120);
 

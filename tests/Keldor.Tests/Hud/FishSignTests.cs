@@ -3,13 +3,10 @@ using Keldor.Game.Angler;
 using Keldor.Game.Fishes;
 using Keldor.Game.Hud;
 using Keldor.Game.Stage.Cameras;
-using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Hosting;
-using Keldor.Platform.Math;
 using Keldor.Platform.Physics;
 using Keldor.Platform.Rendering;
-using Keldor.Tests.Fishes;
 using Keldor.Tests.Stage;
 using Xunit;
 
@@ -27,12 +24,7 @@ public class FishSignTests
     public void While_aiming_the_markers_stand_on_the_water_in_one_batch_and_after_the_cast_none_shows()
     {
         using var s = new StageFixture();
-        RandomSource.Current = new PinnedRandom(20261228);
-        s.EnterPoint(GameManager.CourseType.SpringWetland, 0);
-        var driver = new SceneDriver(s.State.Host);
-        driver.StepUntil("the angler aiming over a stocked point", () => InGameGUIManager.IsCreateAlive
-            && InGameGUIManager.Instance!.OpenScreen is CastingGUI && FishManager.IsCreateAlive && FishManager.Instance!.FishList.Count > 0
-            && PlayerManager.Instance?.Player?.CurrentPhase == Player.Phase.CastPoint, 1500);
+        var driver = s.AimOnFirstWetlandPoint(20261228);
         s.State.Host.Step(2);
 
         var markers = InGameGUIManager.Instance!.FishPointGUI!;

@@ -3,11 +3,8 @@ using Keldor.Game.Angler;
 using Keldor.Game.Fishes;
 using Keldor.Game.Hud;
 using Keldor.Game.Stage.Sky;
-using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Hosting;
-using Keldor.Platform.Math;
-using Keldor.Tests.Fishes;
 using Keldor.Tests.Stage;
 using Xunit;
 
@@ -104,12 +101,7 @@ public class FrameAllocationTests
     /// <summary>Free fishing on the spring wetland's first point, under a clear sky, the angler aiming.</summary>
     private static (SceneDriver driver, ScriptedInput input) Aiming(StageFixture s)
     {
-        RandomSource.Current = new PinnedRandom(Seed);
-        s.EnterPoint(GameManager.CourseType.SpringWetland, 0);
-        var driver = new SceneDriver(s.State.Host);
-        driver.StepUntil("the angler aiming over a stocked point", () => InGameGUIManager.IsCreateAlive
-            && InGameGUIManager.Instance!.OpenScreen is CastingGUI && FishManager.IsCreateAlive && FishManager.Instance!.FishList.Count > 0
-            && PlayerManager.Instance?.Player?.CurrentPhase == Player.Phase.CastPoint, 1500);
+        var driver = s.AimOnFirstWetlandPoint(Seed);
         Assert.NotEmpty(EngineObject.FindObjectsOfType<SkyWeather>());
         return (driver, s.State.Host.Input);
     }

@@ -1,9 +1,6 @@
 using Keldor.Game.Hud;
-using Keldor.Game.State;
-using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
 using Keldor.Platform.Hosting;
-using Keldor.Platform.Math;
 using Keldor.Tests.Fishes;
 using Keldor.Tests.State;
 using Xunit;
@@ -16,17 +13,7 @@ public class LessonWindowTests : SeededTest
 {
     private static InGameGUIManager Hud => InGameGUIManager.Instance!;
 
-    private static SceneDriver StartTutorial(GameStateFixture s)
-    {
-        RandomSource.Current = new PinnedRandom(20261228);
-        s.Game.GameStatus = GameManager.GameStatusNum.Tutorial;
-        s.Game.IsBoat = true;
-        s.Game.PlayerData.isFirstStart = false;
-        SceneManager.LoadSceneNow("Game");
-        var d = new SceneDriver(s.Host);
-        d.StepUntil("the tutorial's first window", () => InGameGUIManager.IsCreateAlive && d.TryFind(TutorialPlayer.Filter) != null, 600);
-        return d;
-    }
+    private static SceneDriver StartTutorial(GameStateFixture s) => TutorialRunTests.StartTutorial(s);
 
     [Fact]
     public void A_quick_second_tap_on_a_window_does_not_skip_the_next_lesson()

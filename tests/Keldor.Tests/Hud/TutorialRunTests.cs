@@ -20,7 +20,8 @@ public class TutorialRunTests : SeededTest
 
     private static InGameGUIManager Tutorial => InGameGUIManager.Instance!;
 
-    private static SceneDriver StartTutorial(GameStateFixture s, int seed = Seed)
+    /// <summary>The tutorial's boat stage loaded on a pinned random source, stepped to its first window.</summary>
+    internal static SceneDriver StartTutorial(GameStateFixture s, int seed = Seed)
     {
         // pinned after the fixture's engine reset: a plain source is reseeded from the wall clock by the cast's landing shake
         RandomSource.Current = new PinnedRandom(seed);

@@ -1,6 +1,12 @@
+using Keldor.Game.Angler;
+using Keldor.Game.Fishes;
+using Keldor.Game.Hud;
 using Keldor.Game.Stage;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
+using Keldor.Platform.Hosting;
+using Keldor.Platform.Math;
+using Keldor.Tests.Fishes;
 using Keldor.Tests.State;
 
 namespace Keldor.Tests.Stage;
@@ -34,6 +40,18 @@ internal sealed class StageFixture : IDisposable
         Game.PointNo = point;
         Game.MapName = Game.GetMapInfo()[point].mapName;
         Game.LoadNextScene(GameManager.SceneMode.Game);
+    }
+
+    /// <summary>Free fishing on the spring wetland's first point with a pinned random source, stepped until the angler aims over its fish.</summary>
+    public SceneDriver AimOnFirstWetlandPoint(int seed)
+    {
+        RandomSource.Current = new PinnedRandom(seed);
+        EnterPoint(GameManager.CourseType.SpringWetland, 0);
+        var driver = new SceneDriver(State.Host);
+        driver.StepUntil("the angler aiming over a stocked point", () => InGameGUIManager.IsCreateAlive
+            && InGameGUIManager.Instance!.OpenScreen is CastingGUI && FishManager.IsCreateAlive && FishManager.Instance!.FishList.Count > 0
+            && PlayerManager.Instance?.Player?.CurrentPhase == Player.Phase.CastPoint, 1500);
+        return driver;
     }
 
     public StageFlow CreateFlow()

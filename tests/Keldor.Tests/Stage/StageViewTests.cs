@@ -7,9 +7,7 @@ using Keldor.Game.Stage.Sky;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Hosting;
-using Keldor.Platform.Math;
 using Keldor.Platform.Rendering;
-using Keldor.Tests.Fishes;
 using Xunit;
 using CT = Keldor.Game.Stage.Cameras.StageCameraManager.CameraType;
 
@@ -27,12 +25,7 @@ public class StageViewTests
     public void The_sun_and_the_fish_markers_follow_the_view_from_aiming_through_the_fight_to_the_landing()
     {
         using var s = new StageFixture();
-        RandomSource.Current = new PinnedRandom(20261228);
-        s.EnterPoint(GameManager.CourseType.SpringWetland, 0);
-        var driver = new SceneDriver(s.State.Host);
-        driver.StepUntil("the angler aiming over a stocked point", () => InGameGUIManager.IsCreateAlive
-            && InGameGUIManager.Instance!.OpenScreen is CastingGUI && FishManager.IsCreateAlive && FishManager.Instance!.FishList.Count > 0
-            && PlayerManager.Instance?.Player?.CurrentPhase == Player.Phase.CastPoint, 1500);
+        var driver = s.AimOnFirstWetlandPoint(20261228);
         var sky = EngineObject.FindObjectOfType<SkyWeather>()!;
         sky.FixedHour = 12f;
         sky.FixedWeather = GameManager.Weather.Sunny;

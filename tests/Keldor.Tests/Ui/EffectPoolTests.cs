@@ -12,26 +12,12 @@ namespace Keldor.Tests.Ui;
 /// <summary>The stage's manager keeps ended copies hidden and hands them out again as if fresh.</summary>
 public class EffectPoolTests
 {
-    private static EffectManager PooledManager(int poolSize = 4)
-    {
-        var go = new GameObject("EffectManager");
-        go.Transform.Position = new Vector3(1, 2, 3);
-        EffectManager m;
-        using (Keldor.Platform.Core.Engine.Build())
-        {
-            m = go.AddComponent<EffectManager>();
-            m.m_Effect = EffectTemplates.Build(go.Transform);
-            m.m_PoolSize = poolSize;
-        }
-        return m;
-    }
+    private static EffectManager PooledManager(int poolSize = 4) => EffectTests.Manager(poolSize: poolSize);
 
     private static bool Shown(GameObject? go) => go != null && go.ActiveInHierarchy;
 
-    public static IEnumerable<object[]> AllTypes => Enum.GetValues<Type>().Select(t => new object[] { t });
-
     [Theory]
-    [MemberData(nameof(AllTypes))]
+    [MemberData(nameof(EffectTests.AllTypes), MemberType = typeof(EffectTests))]
     public void An_ended_copy_is_kept_hidden_and_comes_back_as_a_fresh_one(Type type)
     {
         using var host = new HeadlessHost();

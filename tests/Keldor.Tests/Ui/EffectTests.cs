@@ -11,7 +11,8 @@ namespace Keldor.Tests.Ui;
 
 public class EffectTests
 {
-    private static EffectManager Manager(bool withTemplates = true)
+    /// <summary>A manager with the stage's templates (or empty slots); a pool size above 0 keeps ended copies for reuse.</summary>
+    internal static EffectManager Manager(bool withTemplates = true, int poolSize = 0)
     {
         var go = new GameObject("EffectManager");
         go.Transform.Position = new Vector3(1, 2, 3);
@@ -20,6 +21,7 @@ public class EffectTests
         {
             m = go.AddComponent<EffectManager>();
             m.m_Effect = withTemplates ? EffectTemplates.Build(go.Transform) : new GameObject?[17];
+            m.m_PoolSize = poolSize;
         }
         return m;
     }
