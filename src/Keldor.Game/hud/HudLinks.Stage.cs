@@ -130,20 +130,4 @@ internal static partial class HudLinks
         if (c.GetCameraBase(CT.UnderwaterFightCamera) is UnderwaterFightCamera under && under.GameObject.ActiveInHierarchy) under.AddRotation(degreesPerSecond);
         if (c.GetCameraBase(CT.FightCamera) is FightCamera fight && fight.GameObject.ActiveInHierarchy) fight.AddRotation(degreesPerSecond);
     }
-
-    private static readonly CT[] MarkerViews = { CT.CastingCamera, CT.FightCamera, CT.UnderwaterFightCamera };
-
-    /// <summary>The camera the fish markers are seen through: the casting camera, else a fight camera; null for none.</summary>
-    public static Keldor.Platform.Rendering.Camera? MarkerViewCamera(out bool casting)
-    {
-        casting = false;
-        if (Cameras is not { } c) return null;
-        foreach (var type in MarkerViews)
-        {
-            if (c.GetCameraBase(type) is not { } cam || !cam.GameObject.ActiveInHierarchy) continue;
-            casting = type == CT.CastingCamera;
-            return cam.GetComponent<Keldor.Platform.Rendering.Camera>() ?? cam.GetComponentInChildren<Keldor.Platform.Rendering.Camera>();
-        }
-        return null;
-    }
 }

@@ -58,16 +58,25 @@ public sealed class TextFit : Behaviour
         mFitted = mText.Text;
     }
 
-    /// <summary>The text broken at the space nearest its middle, or null when it has none.</summary>
+    /// <summary>
+    /// The text broken at the space nearest its middle (a hyphenated word may break after its hyphen too; a space wins
+    /// a tie), or null when it has neither.
+    /// </summary>
     public static string? Split(string text)
     {
-        int best = -1;
+        int mid = text.Length / 2, best = -1, bestGap = int.MaxValue;
+        bool afterHyphen = false;
         for (int i = 0; i < text.Length; i++)
-            if (text[i] == ' ' && (best < 0 || Math.Abs(i - text.Length / 2) < Math.Abs(best - text.Length / 2))) best = i;
-        // a hyphenated word breaks after its hyphen as well
-        for (int i = 0; i + 1 < text.Length; i++)
-            if (text[i] == '-' && (best < 0 || Math.Abs(i + 1 - text.Length / 2) < Math.Abs(best - text.Length / 2)))
-                return text[..(i + 1)] + "\n" + text[(i + 1)..];
-        return best < 0 ? null : text[..best] + "\n" + text[(best + 1)..];
+        {
+            if (text[i] == ' ')
+            {
+                int gap = Math.Abs(i - mid);
+                if (gap < bestGap || (gap == bestGap && afterHyphen)) (best, bestGap, afterHyphen) = (i, gap, false);
+            }
+            else if (text[i] == '-' && i + 1 < text.Length && Math.Abs(i + 1 - mid) < bestGap)
+                (best, bestGap, afterHyphen) = (i + 1, Math.Abs(i + 1 - mid), true);
+        }
+        if (best < 0) return null;
+        return afterHyphen ? text[..best] + "\n" + text[best..] : text[..best] + "\n" + text[(best + 1)..];
     }
 }

@@ -44,6 +44,8 @@ public class ShopCardTextTests
     [InlineData("High-Performance Pointer", "High-Performance\nPointer")]
     [InlineData("Energy Recovery", "Energy\nRecovery")]
     [InlineData("Well-Made", "Well-\nMade")]
+    // of two hyphens, the one nearer the middle
+    [InlineData("Ultra-Long-Lastingname", "Ultra-Long-\nLastingname")]
     [InlineData("ルアーコントローラー", null)]
     public void A_long_name_breaks_at_the_space_nearest_its_middle(string text, string? split) =>
         Assert.Equal(split, TextFit.Split(text));
