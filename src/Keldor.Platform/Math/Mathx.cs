@@ -21,6 +21,16 @@ public static class Mathx
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Clamp01((v - a) / (b - a));
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));
     public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => Vector2.Lerp(a, b, Clamp01(t));
+    /// <summary>How far along a→b (0..1) the point of that segment nearest <paramref name="p"/> lies; 0 for a segment of no length.</summary>
+    public static float SegmentFraction(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        return Clamp01(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), Epsilon));
+    }
+
+    /// <summary>The point of the segment a→b nearest <paramref name="p"/>.</summary>
+    public static Vector2 ClosestOnSegment(Vector2 p, Vector2 a, Vector2 b) => a + (b - a) * SegmentFraction(p, a, b);
+
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, Clamp01(t));
     public static Quaternion Lerp(Quaternion a, Quaternion b, float t) => Quaternion.Normalize(Quaternion.Lerp(a, b, Clamp01(t)));
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Numerics;
+using Keldor.Platform.Math;
 using Color = Keldor.Platform.Math.Color;
 
 namespace Keldor.Platform.Procedural;
@@ -76,12 +77,8 @@ public sealed class Canvas
         p => MathF.Abs(Vector2.Distance(p, new Vector2(cx, cy)) - r) - thickness / 2;
 
     /// <summary>A thick line with round ends.</summary>
-    public static Func<Vector2, float> Segment(Vector2 a, Vector2 b, float thickness) => p =>
-    {
-        var ab = b - a;
-        float t = System.Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0, 1);
-        return Vector2.Distance(p, a + ab * t) - thickness / 2;
-    };
+    public static Func<Vector2, float> Segment(Vector2 a, Vector2 b, float thickness) =>
+        p => Vector2.Distance(p, Mathx.ClosestOnSegment(p, a, b)) - thickness / 2;
 
     /// <summary>A polyline with round joints.</summary>
     public static Func<Vector2, float> Path(IReadOnlyList<Vector2> points, float thickness) => p =>

@@ -65,4 +65,16 @@ public class MathTests
         for (int i = 0; i < 300; i++) x = Mathx.SmoothDamp(x, 1f, ref v, 0.3f, 1f / 30f);
         Assert.Equal(1f, x, 3);
     }
+    [Theory]
+    [InlineData(-3f, 1f, 0f)]   // before the start: the start
+    [InlineData(2.5f, 1f, 0.25f)]
+    [InlineData(14f, -2f, 1f)]  // past the end: the end
+    public void The_nearest_point_of_a_segment_stays_on_it(float x, float y, float fraction)
+    {
+        var a = new Vector2(0f, 0f);
+        var b = new Vector2(10f, 0f);
+        Assert.Equal(fraction, Mathx.SegmentFraction(new Vector2(x, y), a, b), 5);
+        Assert.Equal(new Vector2(10f * fraction, 0f), Mathx.ClosestOnSegment(new Vector2(x, y), a, b));
+        Assert.Equal(a, Mathx.ClosestOnSegment(new Vector2(x, y), a, a));
+    }
 }

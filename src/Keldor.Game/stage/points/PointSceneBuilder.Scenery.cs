@@ -144,10 +144,7 @@ public sealed partial class PointSceneBuilder
     {
         for (int i = 0; i + 1 < mDesc.path.Length; i++)
         {
-            var a = Stands[i]; var b = Stands[i + 1];
-            var ab = b - a;
-            float t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
-            if (Vector2.Distance(p, a + ab * t) < radius) return true;
+            if (Vector2.Distance(p, Mathx.ClosestOnSegment(p, Stands[i], Stands[i + 1])) < radius) return true;
         }
         return mDesc.path.Length == 1 && Vector2.Distance(p, Stands[0]) < radius;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keldor.Platform.Math;
 
 namespace Keldor.Game.Stage.Points;
 
@@ -50,9 +51,7 @@ public sealed class PointTerrain
         float best = float.PositiveInfinity;
         for (int i = 0; i + 1 < mStands.Length; i++)
         {
-            var a = mStands[i]; var ab = mStands[i + 1] - a;
-            float t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
-            var d = p - (a + ab * t);
+            var d = p - Mathx.ClosestOnSegment(p, mStands[i], mStands[i + 1]);
             float ahead = MathF.Max(d.Y, 0f) * 3f, behind = MathF.Min(d.Y, 0f);
             best = MathF.Min(best, MathF.Sqrt(d.X * d.X + ahead * ahead + behind * behind));
         }
@@ -110,7 +109,7 @@ public sealed class PointTerrain
             var a = PointDescription.XZ(w.points[i]);
             var b = PointDescription.XZ(w.points[i + 1]);
             var ab = b - a;
-            float t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
+            float t = Mathx.SegmentFraction(p, a, b);
             float d = Vector2.Distance(p, a + ab * t);
             if (d < best) { best = d; along = (i + t) / (w.points.Length - 1); centre = a + ab * t; }
         }
