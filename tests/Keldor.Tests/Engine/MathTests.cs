@@ -65,6 +65,7 @@ public class MathTests
         for (int i = 0; i < 300; i++) x = Mathx.SmoothDamp(x, 1f, ref v, 0.3f, 1f / 30f);
         Assert.Equal(1f, x, 3);
     }
+
     [Theory]
     [InlineData(-3f, 1f, 0f)]   // before the start: the start
     [InlineData(2.5f, 1f, 0.25f)]
