@@ -16,8 +16,7 @@ public partial class StageSun : Behaviour
         mLight = GetComponent<Light>();
         // a loaded scene that brings a sun gets its sky on loading; a boat stage's background is made from a template
         // inside the running game scene, so its sun hangs the sky itself, to go with the stage
-        if (Templates.Exists(Sky.SkyWeather.TemplateName) && FindObjectOfType<Sky.SkyWeather>() == null)
-            Templates.Instantiate(Sky.SkyWeather.TemplateName, Transform.Parent);
+        Sky.SkyWeather.HangIfMissing(Transform.Parent);
     }
 
     protected override void Update()

@@ -54,7 +54,13 @@ public partial class SkyWeather : Behaviour
 
     private static void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
-        if (FindObjectOfType<StageSun>() != null && FindObjectOfType<SkyWeather>() == null) Templates.Instantiate(TemplateName);
+        if (FindObjectOfType<StageSun>() != null) HangIfMissing(null);
+    }
+
+    /// <summary>Hangs the sky under <paramref name="parent"/> when the game has none yet: one sky serves every sun.</summary>
+    public static void HangIfMissing(Transform? parent)
+    {
+        if (Templates.Exists(TemplateName) && FindObjectOfType<SkyWeather>() == null) Templates.Instantiate(TemplateName, parent);
     }
 
     protected override void Awake()
