@@ -1,0 +1,32 @@
+using Keldor.Platform.Core;
+using Keldor.Platform.Diagnostics;
+
+namespace Keldor.Game.Framework;
+
+/// <summary>
+/// The one way a component reaches a neighbour: it asks once, when it starts, and keeps the answer in a field
+/// (a test sets that field, or places its own component that implements the same interface). A neighbour that is
+/// not there is reported once per asker and neighbour kind, so a scene that lacks one (a menu, a test of one
+/// part alone) writes one line, not one every frame.
+/// </summary>
+public static class Neighbour
+{
+    private static readonly HashSet<(Type Asker, Type Wanted)> sReported = new();
+
+    static Neighbour() => Engine.RegisterReset(static () => { lock (sReported) sReported.Clear(); });
+
+    /// <summary>The neighbour of kind <typeparamref name="T"/> (a class or an interface) in the loaded scenes, or none.</summary>
+    public static T? Require<T>(object asker, bool includeInactive = false) where T : class
+    {
+        var found = EngineObject.FindObjectOfType<T>(includeInactive);
+        if (found != null) return found;
+        bool first;
+        lock (sReported) first = sReported.Add((asker.GetType(), typeof(T)));
+        if (first) EngineLog.Warning(asker.GetType().Name + ": no " + typeof(T).Name + " in the scene");
+        return null;
+    }
+
+    /// <summary>Like <see cref="Require{T}"/> for a neighbour a scene may lack by design: none is not reported.</summary>
+    public static T? Optional<T>(bool includeInactive = false) where T : class =>
+        EngineObject.FindObjectOfType<T>(includeInactive);
+}
