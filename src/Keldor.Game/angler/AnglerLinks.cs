@@ -85,9 +85,6 @@ internal static partial class AnglerLinks
             ? p.GetBeginnerTensionCorrection(GameManager.Instance!.PlayerLV)
             : 100f;
 
-    /// <summary>1 minus the strong-hook item's coefficient while it is active.</summary>
-    public static float StrongHookCoefficient => 1f;
-
     public static bool ConsumeFightEndTouch()
     {
         var screens = Screens;
@@ -190,9 +187,6 @@ internal static partial class AnglerLinks
     public static void VibrateSplashDown() { }
 
     // ---- items -----------------------------------------------------------------------------------
-
-    /// <summary>Whether an item's effect is still running (the boots 0, the wide sonar 3).</summary>
-    public static bool ItemMoving(int item) => false;
 
     public static bool ItemActive(int flag) => StageOptional<Shop.ItemManager>.Instance?.FlagCheck(flag) ?? false;
 

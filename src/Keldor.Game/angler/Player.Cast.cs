@@ -143,7 +143,7 @@ public partial class Player
         var c = Casting;
         if (m_Lure != null) m_Lure.Transform.LocalEulerAngles = RitriaveLureLocalEulerAngles;
         c.lurePos = c.castPoint + new Vector3(0f, 0.13f, 0f);
-        if (!AnglerLinks.ItemMoving(3) && !NoShakeRoll()) c.lurePos += LandingShake(c.shakeRandomPos, DateTime.Now);
+        if (!ItemMoving(3) && !NoShakeRoll()) c.lurePos += LandingShake(c.shakeRandomPos, DateTime.Now);
         var from = new Vector3(c.lurePos.X, 100f, c.lurePos.Z);
         c.lurePos.Y = Physics.Raycast(from, -Vector3.UnitY, out var hit, 1000f, LandingMask, Physics.QueryTriggerInteraction.Collide)
             ? hit.Point.Y + 0.13f

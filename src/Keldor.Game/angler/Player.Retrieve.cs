@@ -79,6 +79,7 @@ public partial class Player
         if (!(end && !mIsFished) && !mDebugIsRitriaveEnd) return;
         mDebugIsRitriaveEnd = false;
         mIsFished = true;
+        Items?.TemporaryEffectOff();
         if (fish != null)
         {
             AnglerLinks.FishLanded();
@@ -171,7 +172,7 @@ public partial class Player
         mRitriaveDir = Direction.Front;
         Casting.castPointDist = mPreCastPointDist;
         mPhase = Phase.CastPoint;
-        if (mPowerUpFlag && !AnglerLinks.ItemMoving(0)) SetDefaultMovePoint();
+        if (mPowerUpFlag && !ItemMoving(0)) SetDefaultMovePoint();
         AnglerLinks.ShowCastingLength(true);
         if (Hub != null) Hub.IsRetrieve = false;
         if (SoundManager.IsCreateAlive) SoundManager.Instance!.PlayFadeBGM("bgmFishing", SoundManager.BGMType.Primary, 0.1f);

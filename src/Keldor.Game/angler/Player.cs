@@ -132,7 +132,15 @@ public partial class Player : Behaviour
         mMaxStamina = StaminaOfClothes();
         mStamina = mMaxStamina;
         m_ReelRotation ??= ReelRotation.AttachToReelButton();
+        Items ??= Neighbour.Optional<Shop.ItemManager>();
     }
+
+    /// <summary>The stage's item effects; none off a fishing stage (menus, the angler alone).</summary>
+    public Shop.ItemManager? Items;
+
+    private bool ItemMoving(int item) => Items?.ItemMoving(item) ?? false;
+    private bool ItemActive(int flag) => Items?.FlagCheck(flag) ?? false;
+    private float CastLimitBonus => Items?.CastLimitBonus ?? 0f;
 
     /// <summary>The rod-and-line set in use (the save's equipped set indexes the item table).</summary>
     private Rod_LineItemInfo? RodLine()

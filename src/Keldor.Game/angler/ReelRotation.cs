@@ -62,7 +62,10 @@ public partial class ReelRotation : Behaviour
         }
         m_HitBoxCollision ??= FindObjectOfType<HitBoxCollision>(true);
         m_Emission ??= GameObject.Find("ReelButtonEmission");
+        mItems ??= Framework.Neighbour.Optional<Shop.ItemManager>();
     }
+
+    private Shop.ItemManager? mItems;
 
     protected override void OnEnable()
     {
@@ -123,7 +126,7 @@ public partial class ReelRotation : Behaviour
             }
             else AnglerLinks.AddFishTension(f * AnglerLinks.BeginnerTensionCorrection / 100f);
         }
-        else AnglerLinks.SubFishTension(held ? f : f * AnglerLinks.StrongHookCoefficient);
+        else AnglerLinks.SubFishTension(held ? f : f * (mItems?.StrongHookCoefficient ?? 1f));
         int rank = GameManager.IsCreateAlive ? Math.Clamp((int)GameManager.Instance!.PlayerData.PlayerRank, 0, 5) : 0;
         float spread = RandomSource.Current.Range(0.8f, 1.2f);
         AnglerLinks.DamageFish(ReelTapRating.Damage(combo, AnglerLinks.FightFishSizeType, rank, Angler?.getRodPower ?? Player.RodPower, rating, spread));
