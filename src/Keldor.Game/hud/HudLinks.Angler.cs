@@ -54,7 +54,6 @@ internal static partial class HudLinks
 
     public static bool IsRetrieve() => Hub?.IsRetrieve ?? false;
 
-    public static void PressBootsItem() { }
 
     /// <summary>Poses the angler for casting or for sitting in the boat; false when there is no angler.</summary>
     public static bool PoseAngler(string motion, bool rod)

@@ -47,9 +47,11 @@ public class AppealBoosterGUI : ItemWindowBase
             int s = has ? (int)species[k] : 0;
             m_FishNameText[k]?.LoadText(0, "common/fish_abbreviated_name_" + D2(s));
             if (!has) m_FishNameText[k]?.SetText("");
-            if (k < m_FishIcon.Length) m_FishIcon[k]?.SetSprite(has ? "fish_icon_l_" + D2(s) : "fish_icon_l_non");
+            if (has && k < m_FishIcon.Length) m_FishIcon[k]?.SetSprite("fish_icon_l_" + D2(s));
             var button = buttons?.Find("Button_" + D2(k));
             if (button == null) continue;
+            // a point lists fewer species than there are slots: the rest stay empty
+            button.GameObject.SetActive(has);
             bool found = has && (mFish?.checkFindFish(species[k]) ?? false);
             button.GameObject.GetComponent<Sprite>()?.SetSprite(found ? "button_fish_a" : "button_fish_c");
             if (button.GameObject.GetComponent<BoxCollider>() is { } box) box.Enabled = found;
