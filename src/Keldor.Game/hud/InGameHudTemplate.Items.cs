@@ -16,13 +16,16 @@ public static partial class InGameHudTemplate
 {
     /// <summary>The item window's cells: five to a row, two rows, in item order.</summary>
     private const int ItemColumns = 5;
-    /// <summary>How far in front of the item window a dialog stands: past every layer of the window's cells.</summary>
-    private const float DialogDepth = -10f;
+    /// <summary>
+    /// How far in front of the item window a dialog stands: past every layer of the window's cells (a notice stands as
+    /// far again), and all of it still on the camera's side of the HUD's depth.
+    /// </summary>
+    private const float DialogDepth = -4f;
     private static readonly Color Muted = Color.FromHex("#4A5866");
 
     private static void BuildItemWindows(Parts p, CastingGUI casting, BoatMoveGUI boat)
     {
-        var root = Group("ItemWindows", p.Layout, 0, 0, -8);
+        var root = Group("ItemWindows", p.Layout, 0, 0, -7);
         var (windowGo, panel) = MenuWindow.Create("ItemWindowGUI", root.Transform, "m_window_wide", MenuText.Get("item_window"), 0);
         var window = windowGo.AddComponent<ItemWindowGUI>();
         var use = BuildUseWindow(root.Transform);
@@ -55,20 +58,22 @@ public static partial class InGameHudTemplate
             select.m_AppealBoosterGUI = picker;
             select.m_UseConfirmationGUI = confirm;
             if (i == 0) casting.m_BootsItemIcon = select;
-            var black = MenuKit.Picture("TimeBlack", cell.Transform, "m_time_black", 0, 10, -1.5f);
+            var black = MenuKit.Picture("TimeBlack", cell.Transform, "m_time_black", 0, 10, -1.2f);
             window.m_TimeBlackItem[i] = black.GameObject;
             var timer = new ItemWindowGUI.ItemTimeText();
             timer.timeText[(int)ItemWindowGUI.TimerType.Hour] = MenuKit.Text("Hour", black.Transform, "", -14, 0, 20, MenuKit.Light);
             timer.timeText[(int)ItemWindowGUI.TimerType.Min] = MenuKit.Text("Min", black.Transform, "00", -4, 2, 26, MenuKit.Gold);
             timer.timeText[(int)ItemWindowGUI.TimerType.Colon] = MenuKit.Text("Colon", black.Transform, jp ? "分" : "min", 24, -6, 13, MenuKit.Light);
+            foreach (var t in timer.timeText) t!.Transform.LocalPosition = t.Transform.LocalPosition with { Z = -0.3f };
             window.m_ItemTimeText[i] = timer;
             // the stock, on a dark tag at the icon's lower right
             var badge = MenuKit.Node("Num", cell.Transform, 32, -30);
-            badge.Transform.LocalPosition = new Vector3(32, -30, -2f);
+            badge.Transform.LocalPosition = new Vector3(32, -30, -1.5f);
             var tag = MenuKit.Picture("Tag", badge.Transform, "m_panel_dark", 0, 0, 0);
             tag.Scale = new Vector3(0.2f, 0.28f, 1);
             window.m_ItemNum[i] = badge;
             window.m_PossessionNumText[i] = MenuKit.Text("Count", badge.Transform, "0", 0, 1, 17, MenuKit.Light);
+            window.m_PossessionNumText[i]!.Transform.LocalPosition = new Vector3(0, 1, -0.5f);
             MenuKit.Fit(MenuKit.FileText("Name", cell.Transform, UseItemWindowGUI.NameKey + i.ToString("D2"), 0, -60, 14, MenuKit.Ink).GetComponent<TextMesh>()!, 140);
         }
         MenuKit.Button("CloseButton", panel, "button_close_jp", 0, -178, windowGo, nameof(ItemWindowGUI.CloseItemWindow));
