@@ -210,7 +210,6 @@ internal static partial class AnglerLinks
 
     public static void ShowCastingLength(bool on) => Screens?.setActiveCastingLengthGUI(on);
     public static void ShowLineLength(bool on) => Screens?.setActiveLineLengthGUI(on);
-    public static void ShowLureStars(int stars) { }
 
     public static void ShowCastingMiss(bool on) => Screens?.CastingMissGUI?.SetActive(on);
     public static void ShowReelRating(string rating) => RodButtons?.EvaluationDraw(rating);

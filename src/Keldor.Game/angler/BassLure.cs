@@ -183,9 +183,24 @@ public partial class BassLure : WaterCharacterBase
     public bool RaycastWater => Physics.Raycast(Transform.Position + Vector3.UnitY * _RaycastOffsetHeight, -Vector3.UnitY, float.PositiveInfinity, mLayerMask);
 
     /// <summary>The condition bonus of the equipped kind and the stars of the lure-equip window.</summary>
+    private Shop.EquipWindow? mEquipPanel;
+    private bool mEquipPanelSought;
+
+    /// <summary>The equip panel that shows the stars; asked for once (a stage without the HUD has none).</summary>
+    private Shop.EquipWindow? EquipPanel
+    {
+        get
+        {
+            if (mEquipPanelSought) return mEquipPanel;
+            mEquipPanelSought = true;
+            return mEquipPanel = Framework.Neighbour.Optional<Shop.EquipWindow>(true);
+        }
+    }
+
     public void AverageChange()
     {
         mCorrectionAppeal = 0f;
+        EquipPanel?.InitStar();
         var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
         var data = hub?.LureInfoData;
         var player = hub?.Player;
@@ -196,6 +211,6 @@ public partial class BassLure : WaterCharacterBase
         var (matches, bonus) = LureConditions.Rate(data.pLureAverage[kind], data.pAppealCorrection, kind, conditions.Value);
         mCorrectionAppeal = bonus;
         bestPoint = LureConditions.Stars(matches);
-        AnglerLinks.ShowLureStars(bestPoint);
+        for (int i = 0; i < bestPoint; i++) EquipPanel?.SetStar(i);
     }
 }

@@ -185,6 +185,7 @@ public static partial class InGameHudTemplate
         var casting = p.Hud.m_CastGUI!;
         var boat = p.Hud.m_BoatMoveGUI!.GetComponent<BoatMoveGUI>()!;
         BuildItemWindows(p, casting, boat);
+        BuildEquipWindow(p, casting);
         var boots = Button("BootsButton", Anchored(p, "Boots", 0, -160, casting.m_CastingGUI!.Transform).Transform, "button_boots", casting.GameObject,
             nameof(CastingGUI.OpenBootsItemWindow), 0, 0, sound: "");
         casting.m_BootsButton = boots.GameObject;
@@ -197,12 +198,78 @@ public static partial class InGameHudTemplate
         SetGuiLayer(strip);
 
         var banner = Group("ItemEffectEnd", p.Layout, 0, 150, -5);
-        Pic("Plate", banner.Transform, "g_readout", 0, 0, 1, false, 2.6f, 1.1f);
-        var text = LocalText("Text", banner.Transform, "", 0, 0, 22, Gold);
+        var visual = Group("Visual", banner.Transform, active: false);
+        Pic("Plate", visual.Transform, "g_readout", 0, 0, 1, false, 2.6f, 1.1f);
+        var text = LocalText("Text", visual.Transform, "", 0, 0, 22, Gold);
         var movement = banner.AddComponent<ItemEffectEndMovement>();
         movement.m_ItemDescription = text;
+        movement.m_Visual = visual;
         p.Hud.mItemEffectEnd = banner;
     }
+
+    /// <summary>The equip panel's size on the design screen, and its lure icons' pitch and row length.</summary>
+    private const float EquipWidth = 600, EquipHeight = 236, LurePitch = 72;
+    private const int LuresPerRow = 8;
+
+    /// <summary>The lure equip panel: closed, only its tab shows at the screen's left edge; open, it covers the left of the casting screen.</summary>
+    private static void BuildEquipWindow(Parts p, CastingGUI casting)
+    {
+        var edge = Anchored(p, "EquipWindow", -480, -40, null, active: false);
+        edge.Transform.LocalPosition = edge.Transform.LocalPosition with { Z = -3 };
+        var cover = MenuKit.Dim(p.Layout, -2.5f);
+        cover.Name = "EquipTouchCover";
+        var coverButton = cover.GetComponent<SpriteButton>()!;
+        coverButton.Target = edge;
+        coverButton.Message = nameof(EquipWindow.startButtonAnimation);
+        cover.SetActive(false);
+        var window = edge.AddComponent<EquipWindow>();
+        window.m_SlideDistance = EquipWidth;
+        window.m_TouchCover = cover;
+        var panel = MenuKit.Node("Panel", edge.Transform, -EquipWidth / 2f, 0);
+        var back = MenuKit.Picture("Back", panel.Transform, "m_equip_panel", 0, 0, 0);
+        back.Scale = new Vector3(EquipWidth / 560f, EquipHeight / 150f, 1);
+        back.GameObject.AddComponent<TouchBox>().FitToPicture();
+        back.GameObject.AddComponent<SpriteButton>();
+        float top = EquipHeight / 2f;
+        MenuKit.Text("Title", panel.Transform, MenuText.Get("lure_equip"), -EquipWidth / 2f + 24, top - 24, 20, MenuKit.Light, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        window.m_Star = new Sprite?[3];
+        for (int s = 0; s < window.m_Star.Length; s++)
+            window.m_Star[s] = MenuKit.Picture("Star" + s, panel.Transform, EquipWindow.StarNameOff, EquipWidth / 2f - 96 + s * 30, top - 24, -1);
+        var conditions = MenuKit.Text("Conditions", panel.Transform, "", -EquipWidth / 2f + 24, top - 54, 15, Soft, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        MenuKit.Fit(conditions, EquipWidth - 48);
+        var setter = conditions.GameObject.AddComponent<AutoTextSetter>();
+        setter.pageNum = LureCount();
+        setter.isDoubleDigit = true;
+        window.m_ConditionsText = setter;
+
+        var icons = MenuKit.Node("LureEquip", panel.Transform, 0, -20);
+        window.m_LureEquip = icons;
+        int n = LureCount();
+        window.m_LureIcon = new Sprite?[n];
+        window.m_LureLvText = new TextMesh?[n];
+        for (int k = 0; k < n; k++)
+        {
+            int row = k / LuresPerRow, col = k % LuresPerRow;
+            float x = -(LuresPerRow - 1) * LurePitch / 2f + col * LurePitch, y = 22 - row * 84;
+            var icon = MenuKit.Button("Icon_" + k, icons.Transform, "lure_icon" + k.ToString("D2"), x, y, null, nameof(LureIconSelect.pushLureIcon));
+            icon.Target = icon.GameObject;
+            var select = icon.GameObject.AddComponent<LureIconSelect>();
+            select.LureIndex = k;
+            select.Window = window;
+            window.m_LureIcon[k] = icon.GetComponent<Sprite>();
+            window.m_LureLvText[k] = MenuKit.Text("Lv", icons.Transform, "", x, y - 40, 13, MenuKit.Light);
+        }
+        window.m_SelectCursor = MenuKit.Picture("SelectCursor", icons.Transform, "m_select_cursor", 0, 0, -2).GameObject;
+        var tab = MenuKit.Button("Tab", edge.Transform, "frame_lure_equip_push", 23, 0, edge, nameof(EquipWindow.startButtonAnimation));
+        window.m_PushBackIcon = tab.GetComponent<Sprite>();
+        window.m_HideEquipButtonPress = new[] { p.Hud.mCastingItemButton };
+        p.Hud.m_EquipWindow = edge;
+        casting.m_EquipWindow = edge;
+        SetGuiLayer(edge.Transform);
+        SetGuiLayer(cover.Transform);
+    }
+
+    private static int LureCount() => LureExcelData.Load()?.lureSegment.Length ?? 0;
 
     /// <summary>Windows built with the menus' kit join the HUD's layer.</summary>
     private static void SetGuiLayer(Transform t)

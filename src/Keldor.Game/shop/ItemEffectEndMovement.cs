@@ -32,6 +32,8 @@ public class ItemEffectEndMovement : Behaviour
 
     /// <summary>The banner text; it loads the ended item's page.</summary>
     public AutoTextSetter? m_ItemDescription;
+    /// <summary>What the banner shows (plate and text): seen only while an ending is announced.</summary>
+    public GameObject? m_Visual;
     /// <summary>The item manager; found when the banner starts.</summary>
     public ItemManager? Items;
 
@@ -48,6 +50,8 @@ public class ItemEffectEndMovement : Behaviour
     {
         if (Items == null) return;
         Step();
+        bool shown = mState is not (StateType.Init or StateType.ReturnWait);
+        if (m_Visual != null && m_Visual.ActiveSelf != shown) m_Visual.SetActive(shown);
         for (int i = 0; i < ItemNum - 1; i++)
             if (Items.FlagCheck(1 << i)) mItemFlagCheckOn[i] = true;
     }
