@@ -16,6 +16,13 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class BassLure : WaterCharacterBase
 {
+    private IAnglerFish? mFishLink;
+    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+    private IAnglerScreens? mScreensLink;
+    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerLink.Resolve<IAnglerScreens>();
+    private IAnglerStage? mStageLink;
+    private IAnglerStage StageLink => mStageLink ??= AnglerLink.Resolve<IAnglerStage>();
+
     public enum Phase { Init = 0, Wait = 1, Cast = 2, CastLoop = 3, CastHold = 4, CastThrow = 5, Ritriave = 6 }
 
     public const int LureSpeedAveMax = 5;
@@ -69,7 +76,7 @@ public partial class BassLure : WaterCharacterBase
             hub.CurrentEquipLure = model;
             var root = hub.CurrentEquipLureRoot;
             if (_Line != null && root != null) _Line.Transform.SetParent(root.Transform, false);
-            if (hub.LureInfoData != null) AnglerLinks.ShowActionLevels(kind, hub.LureInfoData);
+            if (hub.LureInfoData != null) ScreensLink.ShowActionLevels(kind, hub.LureInfoData);
         }
     }
 
@@ -133,7 +140,7 @@ public partial class BassLure : WaterCharacterBase
         var root = hub?.CurrentEquipLureRoot?.Transform ?? Transform;
         CheckWaterSurfacePosition(root.Position, 100f);
         if (mPhase == Phase.Init) mPhase = Phase.Wait;
-        var fish = AnglerLinks.IsFighting ? AnglerLinks.FightFishObject : null;
+        var fish = FishLink.IsFighting ? FishLink.FightFishObject : null;
         if (fish == null) return;
         if (mPhase == Phase.Ritriave && Transform.Parent?.GameObject != fish)
         {
@@ -146,7 +153,7 @@ public partial class BassLure : WaterCharacterBase
 
     protected override void LateUpdate()
     {
-        if (AnglerLinks.IsFighting || !PlayerManager.IsCreateAlive) return;
+        if (FishLink.IsFighting || !PlayerManager.IsCreateAlive) return;
         beforePos = Transform.Position;
         Transform.Position = PlayerManager.Instance!.CastingInfo.lurePos;
         PlayerManager.Instance!.CastingInfo.flowedSpeed = Vector3.Distance(beforePos, Transform.Position);
@@ -189,13 +196,13 @@ public partial class BassLure : WaterCharacterBase
         var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
         var data = hub?.LureInfoData;
         var player = hub?.Player;
-        var conditions = AnglerLinks.StageConditions;
+        var conditions = StageLink.StageConditions;
         if (data == null || player == null || conditions == null) return;
         int kind = (int)player.CurrentEquipBassLure;
         if (kind >= data.pLureAverage.Length) return;
         var (matches, bonus) = LureConditions.Rate(data.pLureAverage[kind], data.pAppealCorrection, kind, conditions.Value);
         mCorrectionAppeal = bonus;
         bestPoint = LureConditions.Stars(matches);
-        AnglerLinks.ShowLureStars(bestPoint);
+        ScreensLink.ShowLureStars(bestPoint);
     }
 }

@@ -10,6 +10,9 @@ namespace Keldor.Game.Angler;
 /// <summary>The lure body's rope end: in a fight it takes the equipped lure's offset on the fish.</summary>
 public partial class LureRopeEnd : Behaviour
 {
+    private IAnglerFish? mFishLink;
+    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+
     public LureWaterMove? _WaterMove;
     public LureInfoTbl? m_LureInfoTbl;
 
@@ -20,7 +23,7 @@ public partial class LureRopeEnd : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!AnglerLinks.IsFighting || m_LureInfoTbl == null) return;
+        if (!FishLink.IsFighting || m_LureInfoTbl == null) return;
         var player = PlayerManager.IsCreateAlive ? PlayerManager.Instance!.Player : null;
         if (player == null) return;
         Transform.LocalPosition = m_LureInfoTbl.getLureInfo((int)player.CurrentEquipBassLure).m_FightLurePosOffset;

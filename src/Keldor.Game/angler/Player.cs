@@ -16,6 +16,13 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class Player : Behaviour
 {
+    private IAnglerFish? mFishLink;
+    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+    private IAnglerScreens? mScreensLink;
+    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerLink.Resolve<IAnglerScreens>();
+    private IAnglerStage? mStageLink;
+    private IAnglerStage StageLink => mStageLink ??= AnglerLink.Resolve<IAnglerStage>();
+
     public enum Phase { Init = 0, Wait = 1, CastPoint = 2, CastLoop = 3, CastHold = 4, CastThrow = 5, WaitRitriave = 6 }
     public enum Direction { Front = 0, Left = 1, Right = 2, FrontUp = 3, LeftUp = 4, RightUp = 5 }
     public enum FishingRod { Rod = 0, Lure = 1, Num = 2 }
@@ -174,7 +181,7 @@ public partial class Player : Behaviour
         {
             case Phase.Init:
                 mPhase = Phase.Wait;
-                AnglerLinks.ShowCastingLength(true);
+                ScreensLink.ShowCastingLength(true);
                 break;
             case Phase.Wait:
                 mIsReturnFlag = false;
@@ -211,7 +218,7 @@ public partial class Player : Behaviour
     {
         if (m_SaoLure == null) return;
         var rod = m_SaoLure.Transform;
-        if (AnglerLinks.IsFighting && AnglerLinks.IsUnderwaterFightCamera && m_UnderFightCamera != null)
+        if (FishLink.IsFighting && StageLink.IsUnderwaterFightCamera && m_UnderFightCamera != null)
         {
             rod.SetParent(m_UnderFightCamera, false);
             rod.LocalPosition = SaoLureDefaultLocalPos + m_RodOffset;
@@ -233,7 +240,7 @@ public partial class Player : Behaviour
     public void UpdateStamina(float dt)
     {
         var stamina = Hub?.PlayerInfoData?.PlayerStamina;
-        if (AnglerLinks.IsFighting) mStamina -= DecreaseStamina * dt;
+        if (FishLink.IsFighting) mStamina -= DecreaseStamina * dt;
         else mStamina += (stamina?.GameRecoveryStamina ?? 0f) * 30f * dt;
         mStamina = Math.Clamp(mStamina, 0f, mMaxStamina);
     }

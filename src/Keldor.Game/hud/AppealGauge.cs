@@ -10,6 +10,9 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class AppealGauge : Behaviour
 {
+    private IHudAngler? mAnglerLink;
+    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+
     public static readonly Color mDefaultColor = Color.FromBytes(198, 198, 198, 255);
     public static readonly Color[] mColorType =
     {
@@ -43,12 +46,12 @@ public partial class AppealGauge : Behaviour
 
     protected override void Update()
     {
-        float p = HudLinks.AppealPoint;
+        float p = AnglerLink.AppealPoint;
         for (int i = 0; i < m_ColorBarSprite.Length; i++)
         {
             var sprite = m_ColorBarSprite[i] ? m_ColorBarSprite[i]!.GetComponent<Sprite>() : null;
             if (sprite != null) sprite.Color = SegmentColour(i, m_ColorBarSprite.Length, p);
         }
-        HudLinks.AppealPoint = Decay(p, Time.DeltaTime);
+        AnglerLink.AppealPoint = Decay(p, Time.DeltaTime);
     }
 }

@@ -13,6 +13,11 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class CameraPad : Behaviour
 {
+    private IHudAngler? mAnglerLink;
+    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudStage? mStageLink;
+    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+
     public const float BOX_COLLIDER_OFFSET_RATE = 3f;
     public const float AnalogPadAxisXMin = 0.2f;
     public const float AnalogPadAxisYMin = 0.2f;
@@ -92,7 +97,7 @@ public partial class CameraPad : Behaviour
         {
             int touches = Input.TouchCount;
             var p = StickTouch.Position(touchIndex, touches);
-            HudLinks.SetPadControll(true);
+            AnglerLink.SetPadControll(true);
             if (AnalogKey != null)
             {
                 var v = p - new Vector3(mScreenSize, 0) - mStartPoint;
@@ -123,10 +128,10 @@ public partial class CameraPad : Behaviour
         if (GameObject.ActiveInHierarchy) StartCoroutine(StopPadControll());
     }
 
-    private static IEnumerator StopPadControll()
+    private IEnumerator StopPadControll()
     {
         yield return new WaitForSeconds(0.4f);
-        HudLinks.SetPadControll(false);
+        AnglerLink.SetPadControll(false);
     }
 
     /// <summary>The orbit rate of a stick axis: nothing inside the dead zone, 45 degrees a second outside, right turns down.</summary>
@@ -144,9 +149,9 @@ public partial class CameraPad : Behaviour
 
     private void CameraRotation()
     {
-        var view = HudLinks.OrbitCameraAngles(axisY >= AnalogPadAxisYMin ? AddHeight : axisY <= -AnalogPadAxisYMin ? -AddHeight : 0f);
+        var view = StageLink.OrbitCameraAngles(axisY >= AnalogPadAxisYMin ? AddHeight : axisY <= -AnalogPadAxisYMin ? -AddHeight : 0f);
         float rate = OrbitRate(axisX);
-        if (rate != 0f) HudLinks.OrbitCamera(rate);
+        if (rate != 0f) StageLink.OrbitCamera(rate);
         if (m_CameraModel) m_CameraModel!.Transform.LocalRotation = Mathx.Euler(-view.X, view.Y, view.Z);
     }
 

@@ -14,6 +14,11 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class SonarIcon : Behaviour
 {
+    private IHudFish? mFishLink;
+    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudStage? mStageLink;
+    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+
     public const float NormalRect = 24f;
     public const float WideRect = 32f;
     public const float RangeRate = 3.95f;
@@ -35,7 +40,7 @@ public partial class SonarIcon : Behaviour
     protected override void Start()
     {
         mIconImage ??= GetComponent<Sprite>();
-        mBoat ??= HudLinks.BoatTransform();
+        mBoat ??= StageLink.BoatTransform();
     }
 
     /// <summary>The icon's offset from the boat icon, in display units before the GUI scale.</summary>
@@ -58,7 +63,7 @@ public partial class SonarIcon : Behaviour
     protected override void LateUpdate()
     {
         if (mTargetFishIndex == -1 || mBoat == null || m_BoatIcon == null) return;
-        var fish = HudLinks.FishPosition(mTargetFishIndex);
+        var fish = FishLink.FishPosition(mTargetFishIndex);
         if (fish == null) return;
         var k = Utility.GetResolutionScale();
         var o = Offset(mBoat.Position, mBoat.Forward, fish.Value);

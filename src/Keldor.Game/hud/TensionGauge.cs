@@ -10,6 +10,9 @@ namespace Keldor.Game.Hud;
 /// <summary>The line tension of the fight: a dark cover bar that shrinks and a hook marker that travels along the gauge.</summary>
 public partial class TensionGauge : Behaviour
 {
+    private IHudFish? mFishLink;
+    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+
     public enum MotionIndex { NoMotion = 0, Yure00 = 1, Yure01 = 2, Num = 3 }
 
     public static readonly string[] MotionName = { "NoMotion", "Yure00", "Yure01" };
@@ -41,7 +44,7 @@ public partial class TensionGauge : Behaviour
         var debug = DebugManager.IsCreateAlive ? DebugManager.Instance : null;
         if (debug != null && debug.debugParams.IsDebugMode && debug.debugHookGaugeStop) return;
         float max = DefineTable.Instance?.FishParame?.MaxTensionValue ?? 100f;
-        float r = Share(HudLinks.TensionValue(), max);
+        float r = Share(FishLink.TensionValue(), max);
         if (m_BlackBar != null)
         {
             // The cover keeps its right end: the tension shows from the left.

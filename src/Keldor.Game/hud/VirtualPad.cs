@@ -16,6 +16,9 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class VirtualPad : Singleton<VirtualPad>
 {
+    private IHudAngler? mAnglerLink;
+    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+
     public const float BOX_COLLIDER_OFFSET_RATE = 3f;
     public const float HandleRotationLimit = 40f;
 
@@ -78,7 +81,7 @@ public partial class VirtualPad : Singleton<VirtualPad>
     {
         axisX = mAnalogKeyPosition.X / mMoveRadius;
         axisY = mAnalogKeyPosition.Y / mMoveRadius;
-        if (m_HandleGUI && AnalogKey != null && HudLinks.IsAnglerWaiting())
+        if (m_HandleGUI && AnalogKey != null && AnglerLink.IsAnglerWaiting())
         {
             var e = Keldor.Platform.Math.Mathx.ToEuler(m_HandleGUI!.Transform.LocalRotation);
             m_HandleGUI.Transform.LocalRotation = Keldor.Platform.Math.Mathx.Euler(e.X, e.Y, -HandleRotationLimit * (AnalogKey.Transform.LocalPosition.X * KnobUnit / mMoveRadius));
