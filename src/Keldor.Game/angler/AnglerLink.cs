@@ -52,7 +52,7 @@ internal sealed partial class AnglerLink
     private RodButtonGUI? RodButtons => Fish?.getRodButtonGUI();
 
     // a lake has no current, and a menu no effects or items: each is searched for once per stage, not every frame
-    private FlowPointManager? Flow => mFlow ? mFlow : mFlow = StageOptional<FlowPointManager>.Instance;
-    private EffectManager? Effects => mEffects ? mEffects : mEffects = StageOptional<EffectManager>.Instance;
-    private Shop.ItemManager? Items => mItems ? mItems : mItems = StageOptional<Shop.ItemManager>.Instance;
+    private FlowPointManager? Flow => StageOptional<FlowPointManager>.Kept(ref mFlow);
+    private EffectManager? Effects => StageOptional<EffectManager>.Kept(ref mEffects);
+    private Shop.ItemManager? Items => StageOptional<Shop.ItemManager>.Kept(ref mItems);
 }

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Angler.Model;
 using Keldor.Game.Data;
@@ -16,6 +17,12 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class BassLure : WaterCharacterBase
 {
+    private DefineTable? mDefines;
+    private PlayerManager? mHub;
+    // the fought fish's head, found once per fish
+    private GameObject? mHeadOf;
+    private Transform? mHead;
+
     private IAnglerFish? mFishLink;
     private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
     private IAnglerScreens? mScreensLink;
@@ -48,7 +55,7 @@ public partial class BassLure : WaterCharacterBase
 
     public Phase CurrentPhase => mPhase;
     public MotionBonesInfo? LineMotion => _LineMotion;
-    public LureSettingParameter? LureParameter => DefineTable.IsCreateAlive ? DefineTable.Instance!.LureParame : null;
+    public LureSettingParameter? LureParameter => Neighbour.Live(ref mDefines)?.LureParame;
     public int BestPoint => bestPoint;
     public float CorrectionAppeal => mCorrectionAppeal;
     public bool IsWater => _WaterMove != null && _WaterMove.IsWater;
@@ -70,7 +77,7 @@ public partial class BassLure : WaterCharacterBase
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
         FitHook(model, GameObject);
-        var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+        var hub = Neighbour.Live(ref mHub);
         if (hub != null)
         {
             hub.CurrentEquipLure = model;
@@ -86,7 +93,7 @@ public partial class BassLure : WaterCharacterBase
     /// </summary>
     public void ChangeLure(LureType kind)
     {
-        var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+        var hub = Neighbour.Live(ref mHub);
         if (hub?.Player != null) hub.Player.CurrentEquipBassLure = kind;
         if (_Line != null) _Line.Transform.SetParent(Transform, false);
         var old = hub?.CurrentEquipLure;
@@ -136,7 +143,7 @@ public partial class BassLure : WaterCharacterBase
 
     protected override void Update()
     {
-        var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+        var hub = Neighbour.Live(ref mHub);
         var root = hub?.CurrentEquipLureRoot?.Transform ?? Transform;
         CheckWaterSurfacePosition(root.Position, 100f);
         if (mPhase == Phase.Init) mPhase = Phase.Wait;
@@ -144,8 +151,12 @@ public partial class BassLure : WaterCharacterBase
         if (fish == null) return;
         if (mPhase == Phase.Ritriave && Transform.Parent?.GameObject != fish)
         {
-            var head = fish.Transform.Find("Model/Root/head") ?? fish.Transform.Find("Model/Root/body/head");
-            if (head != null) Transform.SetParent(head, true);
+            if (mHeadOf != fish)
+            {
+                mHeadOf = fish;
+                mHead = fish.Transform.Find("Model/Root/head") ?? fish.Transform.Find("Model/Root/body/head");
+            }
+            if (mHead) Transform.SetParent(mHead!, true);
         }
         Transform.LocalEulerAngles = FightLocalAngles;
         Transform.LocalPosition = FightLocalPosition;
@@ -153,10 +164,10 @@ public partial class BassLure : WaterCharacterBase
 
     protected override void LateUpdate()
     {
-        if (FishLink.IsFighting || !PlayerManager.IsCreateAlive) return;
+        if (FishLink.IsFighting || Neighbour.Live(ref mHub) is not { } hub) return;
         beforePos = Transform.Position;
-        Transform.Position = PlayerManager.Instance!.CastingInfo.lurePos;
-        PlayerManager.Instance!.CastingInfo.flowedSpeed = Vector3.Distance(beforePos, Transform.Position);
+        Transform.Position = hub.CastingInfo.lurePos;
+        hub.CastingInfo.flowedSpeed = Vector3.Distance(beforePos, Transform.Position);
     }
 
     public void Reset()
@@ -193,7 +204,7 @@ public partial class BassLure : WaterCharacterBase
     public void AverageChange()
     {
         mCorrectionAppeal = 0f;
-        var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+        var hub = Neighbour.Live(ref mHub);
         var data = hub?.LureInfoData;
         var player = hub?.Player;
         var conditions = StageLink.StageConditions;

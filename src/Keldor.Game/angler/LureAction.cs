@@ -17,6 +17,9 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class LureAction : Behaviour
 {
+    private DefineTable? mDefines;
+    private PlayerManager? mHub;
+
     private IAnglerFish? mFishLink;
     private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
     private IAnglerScreens? mScreensLink;
@@ -102,7 +105,7 @@ public partial class LureAction : Behaviour
     private BassLure? mLure;
     private static readonly int AquaticGroundMask = LayerMask.GetMask("AquaticGround");
 
-    private PlayerManager? Hub => PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+    private PlayerManager? Hub => Neighbour.Live(ref mHub);
     private Player? mPlayer;
     private CastingInfo? mCastingInfo;
     private LineInfo? mLineInfo;
@@ -117,7 +120,7 @@ public partial class LureAction : Behaviour
         mCastingInfo = hub.CastingInfo;
         mLineInfo = hub.LineInfo;
         float dt = Time.DeltaTime;
-        var cam = DefineTable.IsCreateAlive ? DefineTable.Instance!.CameraParame : null;
+        var cam = Neighbour.Live(ref mDefines)?.CameraParame;
         float dry = (int)mBassLureType < 3 ? cam?.ReadingCamera_ChangeDeepDry ?? -0.05f : cam?.ReadingCamera_ChangeDeep ?? -0.3f;
         float total = StageLink.TotalLineLength;
         if (total > 0f) mCastingInfo.maxLineLength = total;
@@ -340,7 +343,7 @@ public partial class LureAction : Behaviour
     /// <summary>Switches the view under water once the lure is deep enough, and back up for lures that surface.</summary>
     private bool ViewSwitch(float dry)
     {
-        var cam = DefineTable.IsCreateAlive ? DefineTable.Instance!.CameraParame : null;
+        var cam = Neighbour.Live(ref mDefines)?.CameraParame;
         float underChange = cam?.m_ReadingCamera_UnderChangeTime ?? 1f;
         float y = Transform.Position.Y, surface = Surface;
         var depth = Depth;

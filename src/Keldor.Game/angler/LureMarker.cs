@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Platform.Core;
 using Keldor.Platform.Math;
@@ -13,6 +14,8 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class LureMarker : Behaviour
 {
+    private PlayerManager? mHub;
+
     private IAnglerFish? mFishLink;
     private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
 
@@ -39,7 +42,7 @@ public partial class LureMarker : Behaviour
     protected override void LateUpdate()
     {
         if (_Ring == null) return;
-        var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+        var hub = Neighbour.Live(ref mHub);
         bool shown = hub?.Player is { } player && player.CurrentPhase == Player.Phase.WaitRitriave && InWater(mAction)
                      && !FishLink.IsFighting;
         if (_Ring.GameObject.ActiveSelf != shown) _Ring.GameObject.SetActive(shown);

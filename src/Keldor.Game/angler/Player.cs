@@ -16,6 +16,9 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class Player : Behaviour
 {
+    private DebugManager? mDebug;
+    private PlayerManager? mHub;
+
     private IAnglerFish? mFishLink;
     private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
     private IAnglerScreens? mScreensLink;
@@ -103,7 +106,7 @@ public partial class Player : Behaviour
     private readonly List<Material> m_PlayerMaterial = new();
     private Material? mRodMaterial;
 
-    private PlayerManager? Hub => PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+    private PlayerManager? Hub => Neighbour.Live(ref mHub);
     private CastingInfo Casting => Hub?.CastingInfo ?? mOwnCasting;
     private LineInfo LineData => Hub?.LineInfo ?? mOwnLine;
     private readonly CastingInfo mOwnCasting = new();
@@ -211,7 +214,7 @@ public partial class Player : Behaviour
         AttachRod();
         UpdateStamina(Time.DeltaTime);
         if (m_DefaultRotation != null) m_DefaultRotation.Position = Transform.Position;
-        if (DebugManager.IsCreateAlive && DebugManager.Instance!.DebugStaminaMax) mStamina = mMaxStamina;
+        if (Neighbour.Live(ref mDebug)?.DebugStaminaMax == true) mStamina = mMaxStamina;
     }
 
     private void AttachRod()

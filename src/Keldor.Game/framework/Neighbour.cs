@@ -40,6 +40,13 @@ public static class Neighbour
         return kept ? kept : null;
     }
 
+    /// <summary>Like <see cref="Live{T}"/>, but takes only a manager that has registered itself: it never searches the scene.</summary>
+    public static T? Registered<T>(ref T? kept) where T : Singleton<T>
+    {
+        if (!kept && Singleton<T>.IsAlive) kept = Singleton<T>.Instance;
+        return kept ? kept : null;
+    }
+
     /// <summary>Like <see cref="Live{T}"/> for a component that is not a one-of-a-kind manager (found by type, inactive ones included when asked).</summary>
     public static T? LiveFind<T>(ref T? kept, bool includeInactive = false) where T : EngineObject
     {

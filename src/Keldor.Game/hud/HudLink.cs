@@ -35,6 +35,6 @@ internal sealed partial class HudLink
     private GameManager? Game => Neighbour.Live(ref mGame);
 
     // a menu has no items or boat: each is searched for once per stage, not every frame
-    private ItemManager? Items => mItems ? mItems : mItems = StageOptional<ItemManager>.Instance;
-    private BoatManager? Boats => mBoats ? mBoats : mBoats = StageOptional<BoatManager>.Instance;
+    private ItemManager? Items => StageOptional<ItemManager>.Kept(ref mItems);
+    private BoatManager? Boats => StageOptional<BoatManager>.Kept(ref mBoats);
 }

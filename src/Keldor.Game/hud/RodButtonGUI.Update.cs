@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
@@ -8,6 +9,8 @@ namespace Keldor.Game.Hud;
 /// <summary>The per-frame pass of the rod control.</summary>
 public partial class RodButtonGUI
 {
+    private InGameGUIManager? mScreens;
+
     private static bool IsTutorial => InGameGUIManager.IsTutorial;
     private static bool IsScriptedTutorial => InGameGUIManager.IsScriptedTutorial;
     private readonly CachedReadout mComboText = new();
@@ -17,7 +20,7 @@ public partial class RodButtonGUI
         ButtonPass();
         if (IsTutorial)
         {
-            var effect = InGameGUIManager.Instance?.GetRodEffectFlag;
+            var effect = Neighbour.Live(ref mScreens)?.GetRodEffectFlag;
             if (effect == InGameGUIManager.RodEffectFlag.RodEffectOn) LightBoth(true);
             else if (effect == InGameGUIManager.RodEffectFlag.RodEffectOff) LightBoth(false);
         }

@@ -14,6 +14,10 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class SonarIcon : Behaviour
 {
+    private ItemManager? mItems;
+
+    private SonarManager? mSonar;
+
     private IHudFish? mFishLink;
     private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
     private IHudStage? mStageLink;
@@ -69,10 +73,10 @@ public partial class SonarIcon : Behaviour
         var o = Offset(mBoat.Position, mBoat.Forward, fish.Value);
         var bi = m_BoatIcon.LocalPosition;
         Transform.LocalPosition = new Vector3(bi.X + o.X * k.X, bi.Y + o.Y * k.Y, Transform.LocalPosition.Z);
-        bool large = (StageOptional<ItemManager>.Instance?.FlagCheck(16) ?? false) && mSizeType is SchoolChild.SizeType.Monster or SchoolChild.SizeType.Big;
+        bool large = (StageOptional<ItemManager>.Kept(ref mItems)?.FlagCheck(16) ?? false) && mSizeType is SchoolChild.SizeType.Monster or SchoolChild.SizeType.Big;
         if (mIconImage != null)
         {
-            mIconImage.SetSprite(SonarManager.Instance?.getSonarIconSprite(large ? SonarManager.SonarIconType.Wide : SonarManager.SonarIconType.Normal) ?? "sonar_fish_00");
+            mIconImage.SetSprite(Neighbour.Live(ref mSonar)?.getSonarIconSprite(large ? SonarManager.SonarIconType.Wide : SonarManager.SonarIconType.Normal) ?? "sonar_fish_00");
             float edge = large ? WideRect : NormalRect;
             var size = mIconImage.BaseSize;
             if (size.X > 0 && size.Y > 0) mIconImage.Scale = new Vector3(edge / size.X, edge / size.Y, 1f);

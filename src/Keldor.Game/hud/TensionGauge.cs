@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Data;
 using Keldor.Game.State;
@@ -10,6 +11,9 @@ namespace Keldor.Game.Hud;
 /// <summary>The line tension of the fight: a dark cover bar that shrinks and a hook marker that travels along the gauge.</summary>
 public partial class TensionGauge : Behaviour
 {
+    private DebugManager? mDebug;
+    private DefineTable? mDefines;
+
     private IHudFish? mFishLink;
     private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
 
@@ -41,9 +45,9 @@ public partial class TensionGauge : Behaviour
     protected override void LateUpdate()
     {
         if (!mStarted) return;
-        var debug = DebugManager.IsCreateAlive ? DebugManager.Instance : null;
+        var debug = Neighbour.Live(ref mDebug);
         if (debug != null && debug.debugParams.IsDebugMode && debug.debugHookGaugeStop) return;
-        float max = DefineTable.Instance?.FishParame?.MaxTensionValue ?? 100f;
+        float max = Neighbour.Live(ref mDefines)?.FishParame?.MaxTensionValue ?? 100f;
         float r = Share(FishLink.TensionValue(), max);
         if (m_BlackBar != null)
         {
