@@ -1,3 +1,4 @@
+using Keldor.Platform.Core;
 using Keldor.Game.Angler;
 using Keldor.Game.Data;
 using Keldor.Game.Fishes;
@@ -18,6 +19,7 @@ public partial class LandingGUI
     }
 
     private static FishExcelData? sFishTable;
+    static LandingGUI() => Engine.RegisterReset(static () => sFishTable = null);
 
     private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
 

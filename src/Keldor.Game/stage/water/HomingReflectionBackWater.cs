@@ -19,6 +19,7 @@ public partial class HomingReflectionBackWater : PlanarWater
     public const string PassTag = "Camera";
 
     private static bool s_InsideWater;
+    static HomingReflectionBackWater() => Engine.RegisterReset(static () => s_InsideWater = false);
     public bool HomingEnable = true;
     public float correctionWaterHeight;
     public float correctionNoWaterHeight;
