@@ -26,12 +26,10 @@ public partial class VirtualPad : Singleton<VirtualPad>
     public Sprite? AnalogKey;
     public GameObject? m_HandleGUI;
     public Transform? m_CameraModel;
-    private bool mTouchFlg;
     private bool mCorrectionFlag;
     private Vector2 mScreenSize;
     private Vector3 mStartPoint;
     private float mMoveRadius = 1f;
-    private int touchIndex = -1;
     private float axisX, axisY;
     private TouchBox? mBoxCollider;
     private Vector3 mInitialColliderSize, mInitialColliderCenter;
@@ -40,11 +38,13 @@ public partial class VirtualPad : Singleton<VirtualPad>
     private float mMoveTime;
     private bool mAutoMoveCastAngleFlag = true;
     private float mAutoMoveCastPoint;
-    private Coroutine? mChase;
+    private StickChase? mStick;
+
+    private StickChase Stick => mStick ??= new StickChase(this, Follow, EndTouch);
 
     public float getAxisX() => axisX;
     public float getAxisY() => axisY;
-    public bool isTouch() => mTouchFlg;
+    public bool isTouch() => Stick.Touched;
     public bool isCorrection() => mCorrectionFlag;
     public Vector3 getAnalogKeyPoint() => AnalogKey != null ? AnalogKey.Transform.Position : Vector3.Zero;
     public bool AutoMoveCastAngleFlag => mAutoMoveCastAngleFlag;
@@ -105,38 +105,24 @@ public partial class VirtualPad : Singleton<VirtualPad>
 
     public void TouchAnalogKey()
     {
-        if (mTouchFlg) return;
-        StickTouch.Claim(ref touchIndex);
-        mTouchFlg = true;
-        mChase = StartCoroutine(UpdateChaseTouchPoint());
+        if (!Stick.Claim()) return;
         if (mBoxCollider != null)
             mBoxCollider.Size = new Vector3(Keldor.Platform.Core.Input.ScreenWidth, Keldor.Platform.Core.Input.ScreenHeight, 0.2f) * 2f;
     }
 
-    public void TouchEndAnalogKey() => mTouchFlg = false;
+    public void TouchEndAnalogKey() => Stick.LetGo();
 
-    private IEnumerator UpdateChaseTouchPoint()
+    /// <summary>The knob follows the finger (in the tutorial the script moves it instead).</summary>
+    private bool Follow(Vector3 p)
     {
-        while (true)
-        {
-            mCorrectionFlag = false;
-            if (IsTutorial) yield break;
-            int touches = Keldor.Platform.Core.Input.TouchCount;
-            Vector3 p = StickTouch.Position(touchIndex, touches);
-            mAnalogKeyPosition = p - new Vector3(mScreenSize, 0) - mStartPoint;
-            PlaceKnob(mAnalogKeyPosition);
-            var knob = StickTouch.Clamp(new Vector2(mAnalogKeyPosition.X, mAnalogKeyPosition.Y), mMoveRadius, out bool clamped);
-            if (clamped) mCorrectionFlag = true;
-            mAnalogKeyPosition = new Vector3(knob, mStartPoint.Z);
-            // The finger that started the drag: a touch screen's touch, or the mouse button standing in for it.
-            bool held = mTouchFlg && touches > 0;
-            if (!held)
-            {
-                EndTouch();
-                yield break;
-            }
-            yield return null;
-        }
+        mCorrectionFlag = false;
+        if (IsTutorial) return false;
+        mAnalogKeyPosition = p - new Vector3(mScreenSize, 0) - mStartPoint;
+        PlaceKnob(mAnalogKeyPosition);
+        var knob = StickTouch.Clamp(new Vector2(mAnalogKeyPosition.X, mAnalogKeyPosition.Y), mMoveRadius, out bool clamped);
+        if (clamped) mCorrectionFlag = true;
+        mAnalogKeyPosition = new Vector3(knob, mStartPoint.Z);
+        return true;
     }
 
     /// <summary>Screen pixels per unit of the knob's own parent space (the HUD is laid out at design size and scaled).</summary>
@@ -153,16 +139,13 @@ public partial class VirtualPad : Singleton<VirtualPad>
 
     private void EndTouch()
     {
-        if (mChase != null) StopCoroutine(mChase);
-        mChase = null;
+        Stick.Stop();
         if (!IsTutorial)
         {
             mMoveTime = 0f;
             mAnalogKeyPosition = new Vector3(0, 0, -1);
         }
         if (AnalogKey != null) AnalogKey.Transform.LocalPosition = new Vector3(0, 0, -1);
-        mTouchFlg = false;
-        StickTouch.Release(ref touchIndex);
         if (mBoxCollider != null)
         {
             mBoxCollider.Size = mInitialColliderSize;
@@ -176,7 +159,7 @@ public partial class VirtualPad : Singleton<VirtualPad>
     public void AutoMoveStart()
     {
         if (!IsTutorial) return;
-        mTouchFlg = true;
+        Stick.Touched = true;
         var t = Tutorial;
         float sx = Keldor.Platform.Core.Input.ScreenWidth / KeldorDefine.OriginalWidth, sy = Keldor.Platform.Core.Input.ScreenHeight / KeldorDefine.OriginalHeight;
         var b = new Vector3(sx * t.BaseTouchPosX, sy * t.BaseTouchPosY, -1);
@@ -190,7 +173,7 @@ public partial class VirtualPad : Singleton<VirtualPad>
     public void AutoMoveCastingPoint()
     {
         if (!IsTutorial) return;
-        mTouchFlg = true;
+        Stick.Touched = true;
         var t = Tutorial;
         float sx = Keldor.Platform.Core.Input.ScreenWidth / KeldorDefine.OriginalWidth, sy = Keldor.Platform.Core.Input.ScreenHeight / KeldorDefine.OriginalHeight;
         mMoveTime = t.AutoMoveCastPointTime * Time.DeltaTime;
