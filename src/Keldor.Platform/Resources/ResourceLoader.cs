@@ -84,18 +84,26 @@ public static class ResourceLoader
     private static string KeyOf<T>(string name) => typeof(T).FullName + "|" + name;
 
     /// <summary>What reading a table gave: the value, or the log line to write (made off the main thread).</summary>
-    private readonly record struct Outcome(object? Value, EngineLog.Level Level, string? Message);
+    private readonly record struct Outcome(object? Value, EngineLog.Level Level, string? Message, string? MissingName = null);
+
+    /// <summary>Assets found missing and said so: a shared asset asked for by every model is reported once, not once per ask.</summary>
+    private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
 
     private static T? Report<T>(Outcome o) where T : class
     {
-        if (o.Message != null) EngineLog.Write(o.Level, o.Message);
+        if (o.Message != null && (o.MissingName == null || ReportedMissing.Add(o.MissingName))) EngineLog.Write(o.Level, o.Message);
         return o.Value as T;
     }
+
+    private static readonly HashSet<string> ReportedByCallers = new(StringComparer.Ordinal);
+
+    /// <summary>True the first time a caller reports this missing asset since the cache was last cleared (its own line, once).</summary>
+    public static bool FirstReportOfMissing(string name) => ReportedByCallers.Add(name);
 
     private static Outcome Read<T>(string name) where T : class
     {
         string path = PathOf(name, ".json");
-        if (!File.Exists(path)) return new Outcome(null, EngineLog.Level.Warning, $"Asset not found: {name}");
+        if (!File.Exists(path)) return new Outcome(null, EngineLog.Level.Warning, $"Asset not found: {name}", name);
         try
         {
             var bytes = File.ReadAllBytes(path);
@@ -177,6 +185,8 @@ public static class ResourceLoader
     public static void ClearCache()
     {
         Cache.Clear();
+        ReportedMissing.Clear();
+        ReportedByCallers.Clear();
         Ahead.Clear();
     }
 

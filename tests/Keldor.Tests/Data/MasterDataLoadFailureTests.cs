@@ -42,6 +42,22 @@ public class MasterDataLoadFailureTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_shared_asset_asked_for_by_every_model_is_reported_once()
+    {
+        File.Delete(Path.Combine(_root, Keldor.Game.Fishes.Model.FishModelBuilder.Motions + ".json"));
+        var lines = new List<string>();
+        void Sink(Keldor.Platform.Diagnostics.EngineLog.Entry e) => lines.Add(e.Message);
+        Keldor.Platform.Diagnostics.EngineLog.AddSink(Sink);
+        try
+        {
+            for (int i = 0; i < 3; i++) Assert.Null(Keldor.Platform.Procedural.MotionLibrary.Load(Keldor.Game.Fishes.Model.FishModelBuilder.Motions));
+        }
+        finally { Keldor.Platform.Diagnostics.EngineLog.RemoveSink(Sink); }
+        Assert.Single(lines, l => l.Contains("Asset not found: Models/Fish/Motions"));
+        Assert.Single(_log.Errors);
+    }
+
+    [Fact]
     public void Truncated_asset_answers_null_with_one_error_naming_it()
     {
         string path = Path.Combine(_root, "Data/FishInfo.json");
