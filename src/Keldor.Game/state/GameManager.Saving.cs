@@ -4,11 +4,11 @@ namespace Keldor.Game.State;
 
 /// <summary>
 /// Saving as the game asks for it: one save, a change of several records kept as one save, and telling the player,
-/// once, when the folder did not keep what was played.
+/// once, when the folder did not keep what was played; and the notice window those and other faults show.
 /// </summary>
 public partial class GameManager
 {
-    private SaveNoticeGUI? mSaveNotice;
+    private NoticeWindowGUI? mNotice;
     private bool mSaveFailureTold;
 
     /// <summary>
@@ -72,7 +72,7 @@ public partial class GameManager
             mSaveFailureTold = false;
             return;
         }
-        if (undone) ShowSaveNotice(SaveNoticeGUI.PurchaseUndoneKey);
+        if (undone) ShowSaveNotice(NoticeWindowGUI.PurchaseUndoneKey);
         else TellSaveFailureOnce();
     }
 
@@ -86,19 +86,48 @@ public partial class GameManager
     {
         if (mSaveFailureTold) return;
         mSaveFailureTold = true;
-        ShowSaveNotice(SaveNoticeGUI.FailedKey);
+        ShowSaveNotice(NoticeWindowGUI.FailedKey);
     }
 
-    private void ShowSaveNotice(string key)
+    private void ShowSaveNotice(string key) => ShowNotice(key);
+
+    /// <summary>Shows a notice of the running language's menu texts over whatever is on screen.</summary>
+    public void ShowNotice(string key)
     {
-        if (mSaveNotice == null)
+        if (mNotice == null)
         {
-            var holder = new GameObject("SaveNotice", Transform);
-            mSaveNotice = holder.AddComponent<SaveNoticeGUI>();
+            var holder = new GameObject("Notice", Transform);
+            mNotice = holder.AddComponent<NoticeWindowGUI>();
         }
-        mSaveNotice.Show(key);
+        mNotice.Show(key);
     }
 
-    /// <summary>The save notice window, when one was ever needed.</summary>
-    public SaveNoticeGUI? SaveNotice => mSaveNotice;
+    /// <summary>
+    /// Leaves the stage for the main menu, which then shows the notice: what a stage does when its content cannot be
+    /// used, so the player has a way back and a word on what happened.
+    /// </summary>
+    public void ReturnToMenuWithNotice(string key)
+    {
+        // a menu that shows a place stays where it is: reloading it would meet the same fault again
+        if (!getCurrentGameScene())
+        {
+            ShowNotice(key);
+            return;
+        }
+        mNoticeAfterChange = key;
+        LoadGameToTitle();
+    }
+
+    private string? mNoticeAfterChange;
+
+    private void ShowNoticeAfterChange(Scene scene)
+    {
+        if (mNoticeAfterChange == null || scene.Name != SceneName[(int)SceneMode.MainMenu]) return;
+        string key = mNoticeAfterChange;
+        mNoticeAfterChange = null;
+        ShowNotice(key);
+    }
+
+    /// <summary>The notice window, when one was ever needed.</summary>
+    public NoticeWindowGUI? Notice => mNotice;
 }

@@ -134,6 +134,7 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
     {
         if (this == null) { SceneManager.SceneLoaded -= OnSceneLoaded; return; }
         m_GUICamera = FindGUICamera();
+        ShowNoticeAfterChange(scene);
     }
 
     private static GuiCamera? FindGUICamera()

@@ -5,6 +5,19 @@ using Xunit;
 
 namespace Keldor.Tests.Data;
 
+/// <summary>A copy of the asset folder a test may break.</summary>
+internal static class MasterDataCopy
+{
+    public static void Into(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to), overwrite: true);
+    }
+}
+
 /// <summary>Broken or inconsistent tables give one clear line naming the asset and the entry, never a crash.</summary>
 public class MasterDataLoadFailureTests : IDisposable
 {
@@ -14,7 +27,7 @@ public class MasterDataLoadFailureTests : IDisposable
     public MasterDataLoadFailureTests()
     {
         _log = new LogCapture();
-        CopyDirectory(ResourceLoader.Root, _root);
+        MasterDataCopy.Into(ResourceLoader.Root, _root);
         ResourceLoader.Root = _root;
     }
 
@@ -22,15 +35,6 @@ public class MasterDataLoadFailureTests : IDisposable
     {
         _log.Dispose();
         Directory.Delete(_root, true);
-    }
-
-    private static void CopyDirectory(string from, string to)
-    {
-        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(dir.Replace(from, to));
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, file.Replace(from, to));
     }
 
     private void Edit(string asset, Action<JsonNode> change)

@@ -14,7 +14,7 @@ namespace Keldor.Tests.Save;
 public class SaveNoticeTests
 {
     private const string Ui = "ShopUI/";
-    private const string Notice = "GameManager/SaveNotice/SaveNoticeUI/SaveNoticeDialog";
+    private const string Notice = "GameManager/Notice/NoticeUI/NoticeDialog";
 
     private static void BlockWrites(string folder) =>
         // a folder where the player file's new copy goes: the folder refuses the save as a full or read-only disk would
@@ -33,7 +33,7 @@ public class SaveNoticeTests
 
         Assert.False(d.IsShown(Ui + "ItemPurchaseDialogEnd"));
         Assert.True(d.IsShown(Notice));
-        Assert.Equal(MenuText.Get(SaveNoticeGUI.PurchaseUndoneKey), d.Find(Notice + "/Panel/Message").GetComponent<Keldor.Platform.Gui.TextMesh>()!.Text);
+        Assert.Equal(MenuText.Get(NoticeWindowGUI.PurchaseUndoneKey), d.Find(Notice + "/Panel/Message").GetComponent<Keldor.Platform.Gui.TextMesh>()!.Text);
         Assert.Equal((5000, 0), (d.Game.PlayerData.Money, d.Game.PlayerData.getItemPossessionNum(0)));
         d.Tap(Notice + "/Panel/OkButton");
         Assert.False(d.IsShown(Notice));
@@ -49,7 +49,7 @@ public class SaveNoticeTests
         var (language, notUsa) = (lm.InLanguage, lm.IsNotUSA);
         try
         {
-            foreach (string key in new[] { SaveNoticeGUI.FailedKey, SaveNoticeGUI.PurchaseUndoneKey })
+            foreach (string key in new[] { NoticeWindowGUI.FailedKey, NoticeWindowGUI.PurchaseUndoneKey })
             {
                 UiFixture.SetLanguage(LanguageManager.Language.Japanese, notUsa: true);
                 string ja = MenuText.Get(key);
@@ -71,8 +71,8 @@ public class SaveNoticeTests
         state.Launch();
 
         Assert.True(EngineLog.Contains("player.dat is a folder"));
-        var notice = state.Game.SaveNotice;
-        Assert.Equal(SaveNoticeGUI.FailedKey, notice?.ShownKey);
+        var notice = state.Game.Notice;
+        Assert.Equal(NoticeWindowGUI.FailedKey, notice?.ShownKey);
         notice!.Close();
         Assert.False(state.Game.Save());
         Assert.Null(notice.ShownKey);
