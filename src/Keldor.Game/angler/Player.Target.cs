@@ -25,7 +25,7 @@ public partial class Player
 
     private static CastPointCamera? PointCamera => StageCameraManager.IsCreateAlive ? StageCameraManager.Instance!.m_CastPointCamera : null;
     private static CommonGUI? HudCommon => InGameGUIManager.IsCreateAlive ? InGameGUIManager.Instance!.m_CommonGUI : null;
-    private bool FinderActive => ItemActive(FishFinderFlag);
+    private bool FinderActive => StageLink.ItemActive(FishFinderFlag);
 
     /// <summary>The camera shows a fish while the fish-finder is on.</summary>
     private bool FinderSeesFish => FinderActive && PointCamera is { FishFlag: true };
