@@ -23,10 +23,17 @@ public class ItemEffectTests
         public ItemManager Items { get; }
         public ItemIconGUI Strip { get; }
         public ItemEffectEndMovement Banner { get; }
+        public FishStageLink? FishLink { get; }
 
-        public ItemStage(float? limitMinutes = null)
+        public ItemStage(float? limitMinutes = null, bool fish = false)
         {
             Flow = new GameObject("StageFlow").AddComponent<StageFlow>();
+            if (fish)
+            {
+                var manager = new GameObject("FishManager");
+                manager.AddComponent<FishManager>();
+                FishLink = manager.AddComponent<FishStageLink>();
+            }
             var strip = new GameObject("ItemIcon");
             Strip = strip.AddComponent<ItemIconGUI>();
             Strip.m_ItemIcon = Enumerable.Range(0, 10).Select(k =>
@@ -167,14 +174,20 @@ public class ItemEffectTests
     [Fact]
     public void The_strong_hook_softens_each_rise_of_the_tension_through_the_fish_stage_and_ends_after_its_fight()
     {
-        using var stage = new ItemStage();
-        var link = new GameObject("FishManager").AddComponent<FishStageLink>();
-        stage.Host.Step();
+        using var stage = new ItemStage(fish: true);
+        var link = stage.FishLink!;
         stage.Items.FlagOn(ItemManager.StrongHookFlag);
         stage.Host.Step();
         Assert.Equal(0.7f, link.StrongHookCoefficient, 4);
-        // a cast no fish took does not spend it
+        // a cast no fish took does not spend it; the end of the cast after a fight does
         stage.Items.TemporaryEffectOff();
         Assert.True(stage.Items.FlagCheck(ItemManager.StrongHookFlag));
+        var fish = link.GetComponent<FishManager>()!;
+        fish.IsFighting = true;
+        stage.Host.Step();
+        fish.IsFighting = false;
+        stage.Host.Step();
+        stage.Items.TemporaryEffectOff();
+        Assert.False(stage.Items.FlagCheck(ItemManager.StrongHookFlag));
     }
 }
