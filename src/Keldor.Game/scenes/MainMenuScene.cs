@@ -61,6 +61,7 @@ public static partial class MainMenuScene
         BuildBackKey(ui);
         BuildErrorDialog(ui);
         hub.m_ReleaseMemorialGUI = BuildReleaseMemorial(ui);
+        BuildRewards(ui, hub, menu, settings);
         build.Dispose();
         MenuBackdrop.Settle(backdrop, Game.State.GameManager.IsAlive && Game.State.GameManager.Instance!.PlayerData is { } saved ? saved.CourseType : default);
         FaceTheWater(backdrop.Angler.Transform, backdrop.Camera.Transform);
