@@ -66,6 +66,8 @@ public partial class LandingGUI
     public void Book(LandedCatch fish)
     {
         var game = Game;
+        // coins, experience, records and the week's data are one save
+        using var together = game?.SaveTogetherScope();
         bool tutorial = game?.GameStatus == GameManager.GameStatusNum.Tutorial;
         sFishTable ??= FishExcelData.Load();
         var row = sFishTable != null && (int)fish.fishType < sFishTable.BassFishData.Length ? sFishTable.BassFishData[(int)fish.fishType] : null;

@@ -137,6 +137,7 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
     {
         if (this == null) { SceneManager.SceneLoaded -= OnSceneLoaded; return; }
         m_GUICamera = FindGUICamera();
+        ShowNoticeAfterChange(scene);
     }
 
     private static GuiCamera? FindGUICamera()
@@ -173,7 +174,7 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
 
     // ---- save -----------------------------------------------------------------------------------------
 
-    /// <summary>Writes all eight files; false (logged per file) when one could not be written.</summary>
+    /// <summary>Writes all eight files as one step; false (logged, and the player told once) when the folder did not take them.</summary>
     public bool Save()
     {
         if (mLoading)
@@ -182,7 +183,7 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
             mSaveAfterLoad = true;
             return true;
         }
-        return _SaveData.Save();
+        return SaveNow();
     }
 
     private bool mLoading;
@@ -205,6 +206,7 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
             mSaveAfterLoad = false;
             Save();
         }
+        TellLoadProblems();
     }
 
     public SaveData.PlayerData PlayerData => _SaveData.playerData!;
