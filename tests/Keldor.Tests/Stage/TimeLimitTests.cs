@@ -23,7 +23,7 @@ public class TimeLimitTests
         var end = new GameObject("FishingEnd");
         end.SetActive(false);
         time.m_FishingEndGUI = end;
-        Assert.True(f.State.Host.StepUntil(() => !flow.IsTimeTimer, 400), "waited for the time-up to stop the clock");
+        f.State.Host.StepUntil("the time-up to stop the clock", () => !flow.IsTimeTimer, 400);
         Assert.Equal(4, flow.getTimeIndex());
         Assert.InRange(flow.getTimesCountTimer(), 30f, 31f);
         Assert.True(end.ActiveSelf);
@@ -47,7 +47,7 @@ public class TimeLimitTests
     {
         using var f = new StageFixture();
         var (flow, time) = Stage(f, 17, 44, 17, 45);
-        Assert.True(f.State.Host.StepUntil(() => !flow.IsTimeTimer, 400), "waited for the first time-up");
+        f.State.Host.StepUntil("the first time-up", () => !flow.IsTimeTimer, 400);
         time.TimeExtension();
         time.ReStartInit();
         Assert.Equal((18, 15), (time.m_EndTimeExtensionHour, time.m_EndTimeExtensionMinute));
@@ -62,7 +62,7 @@ public class TimeLimitTests
     {
         using var f = new StageFixture();
         var (flow, time) = Stage(f, 9, 9, 9, 10);
-        Assert.True(f.State.Host.StepUntil(() => !flow.IsTimeTimer, 400), "waited for the time-up");
+        f.State.Host.StepUntil("the time-up", () => !flow.IsTimeTimer, 400);
         flow.IsTimeTimer = true;
         f.State.Host.Step();
         Assert.False(flow.IsTimeTimer);
