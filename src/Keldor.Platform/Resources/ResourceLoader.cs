@@ -52,12 +52,9 @@ public static class ResourceLoader
     /// </summary>
     public static bool UseGeneratedReaders(IJsonTypeInfoResolver generated)
     {
-        if (JsonOptions.IsReadOnly || StrictOptions.IsReadOnly) return false;
-        foreach (var options in new[] { JsonOptions, StrictOptions })
-        {
-            if (options.TypeInfoResolverChain.Count == 0) options.TypeInfoResolverChain.Add(new DefaultJsonTypeInfoResolver());
-            options.TypeInfoResolverChain.Insert(0, generated);
-        }
+        if (JsonOptions.IsReadOnly) return false;
+        if (JsonOptions.TypeInfoResolverChain.Count == 0) JsonOptions.TypeInfoResolverChain.Add(new DefaultJsonTypeInfoResolver());
+        JsonOptions.TypeInfoResolverChain.Insert(0, generated);
         return true;
     }
 
