@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.Data;
 using Keldor.Game.Hud;
 using Keldor.Game.State;
@@ -11,6 +12,9 @@ namespace Keldor.Game.Stage;
 /// </summary>
 public partial class TimeManage : Behaviour
 {
+    private StageFlow? mClock;
+    private GameManager? mGame;
+
     /// <summary>The latest minute the clock shows (18:59); a later end could never be reached.</summary>
     public const int LatestEndMinutes = 18 * 60 + 59;
     public const int ExtensionMinutes = 30;
@@ -32,8 +36,8 @@ public partial class TimeManage : Behaviour
     private int mShownEnd = -1;
     private bool mTimeUpShown;
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
-    private static StageFlow? Flow => StageFlow.IsCreateAlive ? StageFlow.Instance : null;
+    private GameManager? Game => Neighbour.Live(ref mGame);
+    private StageFlow? Flow => Neighbour.Live(ref mClock);
 
     /// <summary>The stage has an end time; modes without one keep 0:00.</summary>
     public bool HasLimit => endTimeHour != 0 || endTimeMinutes != 0;
