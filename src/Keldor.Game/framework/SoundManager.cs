@@ -1,4 +1,3 @@
-using Keldor.Game.State;
 using Keldor.Platform.Audio;
 using Keldor.Platform.Resources;
 
@@ -76,7 +75,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         {
             if (info?.name == null) continue;
             if (!mAudioClipInfos.TryAdd(info.name, new AudioClipInfo(info.name, info.resourceName ?? "", info.isLoop)))
-                DebugManager.DebugLogError("duplicate sound name:" + info.name);
+                DevLog.Error("duplicate sound name:" + info.name);
         }
     }
 
@@ -111,7 +110,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         if (!mAudioClipInfos.TryGetValue(name, out var info))
         {
-            DebugManager.DebugLog("not register se:" + name);
+            DevLog.Log("not register se:" + name);
             return false;
         }
         AudioSource? voice = null;
@@ -135,7 +134,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         if (!mAudioClipInfos.TryGetValue(name, out var info))
         {
-            DebugManager.DebugLog("not register se:" + name);
+            DevLog.Log("not register se:" + name);
             return false;
         }
         var clip = AudioClip.Load(info.resourceName);
@@ -205,7 +204,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         }
         else
         {
-            DebugManager.DebugLog("not register bgm:" + name);
+            DevLog.Log("not register bgm:" + name);
         }
         return true;
     }
@@ -240,12 +239,12 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         if (!mAudioClipInfos.TryGetValue(name, out info!))
         {
-            DebugManager.DebugLog("not register bgm:" + name);
+            DevLog.Log("not register bgm:" + name);
             return false;
         }
         if (mBGMNames[(int)channel] == name)
         {
-            DebugManager.DebugLog(name + " is already playing.");
+            DevLog.Log(name + " is already playing.");
             return false;
         }
         return true;
