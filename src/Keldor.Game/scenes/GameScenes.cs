@@ -16,6 +16,7 @@ public static class GameScenes
         Fishes.FishTemplates.Register();
         Hud.InGameHudTemplate.Register();
         Angler.AnglerTemplates.Register();
+        Competition.RivalTemplates.Register();
         SceneManager.Register("Title", TitleScene.Build);
         SceneManager.Register("MainMenu", MainMenuScene.Build);
         MainMenuScene.RegisterTemplates();
