@@ -42,6 +42,8 @@ public class NPCPlacementManager : Behaviour
     /// <summary>Keep the start poses the boats were given; false places every boat at its drawn point first.</summary>
     public bool KeepStartPoses = true;
     private Transform? mPlayer;
+    /// <summary>The player whose view the moves keep out of; found from the angler's hub when not set.</summary>
+    public Transform? m_Player;
 
     public IReadOnlyList<NpcInfo> Entries => mNpcInfo;
     public Phase CurrentPhase => mPhase;
@@ -51,7 +53,8 @@ public class NPCPlacementManager : Behaviour
         var game = GameManager.IsCreateAlive ? GameManager.Instance : null;
         mNpcPlaceTblTrans = game?.getNpcPlaceTable();
         if (mNpcPlaceTblTrans != null) mChildCount = mNpcPlaceTblTrans.Transform.ChildCount;
-        mPlayer = Neighbour.Optional<PlayerManager>()?.Player?.Transform;
+        Neighbour.Optional<NPCManager>()?.SetUp();
+        mPlayer = m_Player ?? Neighbour.Optional<PlayerManager>()?.Player?.Transform;
         for (int i = 0; i < Transform.ChildCount; i++)
         {
             var boat = Transform.GetChild(i).GameObject;

@@ -182,7 +182,7 @@ public partial class GameManager
     }
 
     private int ExaminedPlaces => m_GameStatus == GameStatusNum.Mission
-        ? Math.Min(m_MissionInformation.npcDataNum?.Length ?? 0, KeldorDefine.NpcMaxNum)
+        ? Math.Min(RivalsInPlay(m_MissionInformation.npcDataNum?.Length ?? 0), KeldorDefine.NpcMaxNum)
         : KeldorDefine.NpcMaxNum;
 
     private int[] Filled(int[] ranking)

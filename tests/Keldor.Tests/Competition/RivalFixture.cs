@@ -27,7 +27,9 @@ internal sealed class RivalFixture : IDisposable
     }
 
     /// <summary>A versus mission of the spring wetland's fifth point, with the given rivals (actor numbers) and goal.</summary>
-    public MissionInfoTbl.MissionInfo Versus(GameManager.ConditionType goal, params int[] actors)
+    public MissionInfoTbl.MissionInfo Versus(GameManager.ConditionType goal, params int[] actors) => SetVersus(Game, goal, actors);
+
+    public static MissionInfoTbl.MissionInfo SetVersus(GameManager Game, GameManager.ConditionType goal, params int[] actors)
     {
         Game.GameStatus = GameManager.GameStatusNum.Mission;
         Game.setCourseType(GameManager.CourseType.SpringWetland);
