@@ -160,6 +160,8 @@ public partial class NonPlayerCharacter
             FaceTowards(root, to, TurnSpeed * dt);
             return;
         }
+        // the ground under the place may have come in after the place was taken
+        if (!mArriveByBoat) mArriveTo = Grounded(mArriveTo);
         root.Position = mArriveTo;
         mCurrentPlayerModel?.SetBool("IsWalk", false);
         root.Rotation = Quaternion.Slerp(root.Rotation, mArriveRotation, Math.Min(1f, TurnSpeed * dt / MathF.Max(1f, Mathx.Angle(root.Rotation, mArriveRotation))));

@@ -37,6 +37,7 @@ public partial class NonPlayerCharacter : Behaviour
     public const int fishSizeMax = 4;
 
     private bool isStart;
+    private bool mAwaitingField;
     private StateType mState;
     private bool checkFishOn20flag, checkFishOn15flag, checkFishOn10flag;
     private bool isFight;
@@ -107,6 +108,14 @@ public partial class NonPlayerCharacter : Behaviour
     protected override void Update()
     {
         if (!isStart || Id < 0) return;
+        if (mAwaitingField)
+        {
+            // the point's ground comes in after the rivals are made: they take their places once it is there
+            if (mFlow != null && !mFlow.IsComplete) return;
+            mAwaitingField = false;
+            StandAt(mArriveTo, mArriveRotation);
+            BeginArrival(mGame?.IsBoat ?? false);
+        }
         if (mFlow != null && !mFlow.IsTimeTimer) return;
         if (mGame != null && !mGame.NpcPauseFlag) return;
         Step(Time.DeltaTime);
@@ -179,7 +188,8 @@ public partial class NonPlayerCharacter : Behaviour
         if (mission) SetUpMission(boat);
         else if (tournament) SetUpTournament();
         else SetUpDecorative();
-        if (!mMenuNpc) BeginArrival(boat);
+        mAwaitingField = !mMenuNpc && Id >= 0;
+        if (mAwaitingField) mState = StateType.Arrive;
     }
 
     private void SetUpMission(bool boat)
