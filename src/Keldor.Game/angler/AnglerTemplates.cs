@@ -25,7 +25,7 @@ public static class AnglerTemplates
         Templates.Register(MarkerTemplate, BuildMarker);
     }
 
-    private static readonly Color LineColour = new(0.95f, 0.93f, 0.78f);
+    internal static readonly Color LineColour = new(0.95f, 0.93f, 0.78f);
 
     public static GameObject BuildHub(Transform? parent)
     {
