@@ -69,10 +69,6 @@ public partial class TimeManage : Behaviour
     private static (int h, int m) Clock(StageFlow flow) =>
         (KeldorDefine.TimesOfDay[flow.getTimeIndex()], (int)flow.getTimesCountTimer());
 
-    /// <summary>
-    /// True once the clock has reached the effective end. It latches on "clock at or past the end" rather than on
-    /// the end minute itself, so an end minute that passes while the time-up is held back still ends the stage.
-    /// </summary>
     /// <summary>The debug switch that ends the day now: the end time becomes the clock's, once per switch.</summary>
     private bool TakeDebugTimeUp(int h, int m)
     {
@@ -83,6 +79,10 @@ public partial class TimeManage : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// True once the clock has reached the effective end. It latches on "clock at or past the end" rather than on
+    /// the end minute itself, so an end minute that passes while the time-up is held back still ends the stage.
+    /// </summary>
     public bool TimeUp()
     {
         var flow = Flow;
@@ -145,14 +145,18 @@ public partial class TimeManage : Behaviour
         mTimeUpShown = true;
         bool limited = game.GameStatus is GameManager.GameStatusNum.Mission or GameManager.GameStatusNum.Tournament;
         (limited ? m_TimeUpScreen : m_FishingEndGUI)?.SetActive(true);
-        if (InGameGUIManager.IsCreateAlive)
+        var hud = Framework.Neighbour.Optional<InGameGUIManager>();
+        if (hud != null)
         {
-            var hud = InGameGUIManager.Instance!;
             hud.SetGetRewardState = InGameGUIManager.RewardState.TimeUp;
             hud.RewardIsReady = hud.GetRewardFlag;
         }
         game.NpcPauseFlag = false;
+        hud?.m_CommonGUI?.endTargetTimeUp();
         m_ItemIcon?.SetActive(false);
+        // the clock has stopped: the angler stops reeling, and an open purchase is cancelled as its own button would
+        if (Framework.Neighbour.Optional<Angler.PlayerManager>()?.Player is { } player) player.ReelIn = false;
+        if (mPurchaseWindowGUI is { ActiveSelf: true } purchase) purchase.SendMessage("ClosePurchaseWindow");
         mPurchaseWindowGUI?.SetActive(false);
         mUseItemWindow?.SetActive(false);
         mCoinShortageWindow?.SetActive(false);

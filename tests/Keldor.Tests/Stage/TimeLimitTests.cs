@@ -92,4 +92,33 @@ public class TimeLimitTests
         Assert.False(time.TimeUp());
         Assert.True(flow.IsTimeTimer);
     }
+
+    private sealed class PurchaseWindowProbe : Behaviour
+    {
+        public int Closed;
+        public void ClosePurchaseWindow() => Closed++;
+    }
+
+    [Fact]
+    public void At_the_time_up_the_angler_stops_reeling_and_an_open_purchase_is_cancelled()
+    {
+        using var s = new StageFixture();
+        s.AimOnFirstWetlandPoint(20261228);
+        var time = EngineObject.FindObjectOfType<TimeManage>()!;
+        var flow = StageFlow.Instance!;
+        var player = Keldor.Game.Angler.PlayerManager.Instance!.Player!;
+        var purchase = new GameObject("PurchaseWindow");
+        var probe = purchase.AddComponent<PurchaseWindowProbe>();
+        time.mPurchaseWindowGUI = purchase;
+        player.ReelIn = true;
+
+        time.endTimeHour = Keldor.Game.Data.KeldorDefine.TimesOfDay[flow.getTimeIndex()];
+        time.endTimeMinutes = (int)flow.getTimesCountTimer();
+        s.State.Host.Step(2);
+
+        Assert.False(flow.IsTimeTimer, "the clock stopped at the end");
+        Assert.False(player.ReelIn, "the angler no longer reels");
+        Assert.Equal(1, probe.Closed);
+        Assert.False(purchase.ActiveSelf);
+    }
 }
