@@ -93,6 +93,18 @@ public partial class TimeManage : Behaviour
         return h * 60 + m >= m_EndTimeExtensionHour * 60 + m_EndTimeExtensionMinute;
     }
 
+    /// <summary>
+    /// The minutes a time bonus granted now would add: 30, or less when the day's last minute is near; 0 when the end
+    /// already sits at the last minute, so no bonus is worth offering.
+    /// </summary>
+    public int BonusMinutes()
+    {
+        int now = m_EndTimeExtensionHour * 60 + m_EndTimeExtensionMinute;
+        int next = endTimeHour * 60 + endTimeMinutes + ExtensionMinutes * (mTimeBonusCount + 1);
+        if (HasLimit) next = Math.Min(next, LatestEndMinutes);
+        return Math.Max(0, next - now);
+    }
+
     /// <summary>Sets the effective end from the planned one, 30 minutes later per granted bonus, and shows it.</summary>
     public void TimeExtension()
     {
@@ -149,7 +161,8 @@ public partial class TimeManage : Behaviour
         if (hud != null)
         {
             hud.SetGetRewardState = InGameGUIManager.RewardState.TimeUp;
-            hud.RewardIsReady = hud.GetRewardFlag;
+            // a bonus that adds no time is not offered: the video would be watched for nothing
+            hud.RewardIsReady = hud.GetRewardFlag && BonusMinutes() > 0;
         }
         game.NpcPauseFlag = false;
         hud?.m_CommonGUI?.endTargetTimeUp();

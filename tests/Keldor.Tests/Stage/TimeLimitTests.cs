@@ -83,6 +83,20 @@ public class TimeLimitTests
         Assert.Equal((eh, em), (time.m_EndTimeExtensionHour, time.m_EndTimeExtensionMinute));
     }
 
+    [Theory]
+    [InlineData(17, 45, 30)]
+    [InlineData(18, 40, 19)]
+    [InlineData(18, 59, 0)]
+    public void A_time_bonus_is_worth_what_is_left_of_the_day(int h, int m, int minutes)
+    {
+        using var f = new StageFixture();
+        var time = new GameObject("TimeManage").AddComponent<TimeManage>();
+        time.endTimeHour = h;
+        time.endTimeMinutes = m;
+        time.TimeExtension();
+        Assert.Equal(minutes, time.BonusMinutes());
+    }
+
     [Fact]
     public void A_stage_without_an_end_time_never_times_up()
     {
