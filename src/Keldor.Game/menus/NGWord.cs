@@ -1,5 +1,5 @@
+using Keldor.Game.Data;
 using Keldor.Platform.Diagnostics;
-using Keldor.Platform.Resources;
 
 namespace Keldor.Game.Menus;
 
@@ -22,7 +22,7 @@ public static class NGWord
     private static Lists Get()
     {
         if (mLists != null) return mLists;
-        var lists = ResourceLoader.Load<Lists>(AssetName);
+        var lists = AssetLoad.Load<Lists>(AssetName);
         if (lists == null)
         {
             // A missing list must not let every name through silently.
