@@ -1,4 +1,5 @@
 using Keldor.Game.Data;
+using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 
 namespace Keldor.Game.Menus;
@@ -15,6 +16,7 @@ public static class NGWord
     }
 
     private static Lists? mLists;
+    static NGWord() => Engine.RegisterReset(static () => mLists = null);
 
     public static string[] Japanese => Get().Japanese;
     public static string[] English => Get().English;

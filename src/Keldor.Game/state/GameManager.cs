@@ -17,6 +17,9 @@ namespace Keldor.Game.State;
 /// </summary>
 public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloudHost
 {
+    private GameGUIManager? mMenus;
+    private Hud.InGameGUIManager? mScreens;
+
     public const int TournamentInfoNum = 29;
     public const int GetFishFlagNum = 5;
     public const int m_missionCharacterNum = 3;
@@ -99,22 +102,22 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
         if (gm.fightOpenReward)
         {
             gm.fightOpenReward = false;
-            Hud.InGameGUIManager.Instance?.LookEndMovie();
+            Neighbour.Live(ref mScreens)?.LookEndMovie();
         }
         if (gm.timeOpenReward)
         {
             gm.timeOpenReward = false;
-            Hud.InGameGUIManager.Instance?.DrawReStartMessage();
+            Neighbour.Live(ref mScreens)?.DrawReStartMessage();
         }
         if (gm.coinOpenReward)
         {
             gm.coinOpenReward = false;
-            GameGUIManager.Instance?.m_CoinBonusGUI?.StartShuffle();
+            Neighbour.Live(ref mMenus)?.m_CoinBonusGUI?.StartShuffle();
         }
         if (gm.itemOpenReward)
         {
             gm.itemOpenReward = false;
-            GameGUIManager.Instance?.m_RewardItemGUI?.GetRewardItem();
+            Neighbour.Live(ref mMenus)?.m_RewardItemGUI?.GetRewardItem();
         }
     }
 

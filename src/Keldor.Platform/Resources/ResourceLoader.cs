@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 
@@ -42,6 +43,20 @@ public static class ResourceLoader
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
+
+    /// <summary>
+    /// Puts readers made at compile time for some table types ahead of the reflection-based ones, which then serve
+    /// every other type. Reading a type by reflection the first time costs far more than the read (the reader is built
+    /// and its accessors compiled), which is what the launch would wait for. Takes effect only before the first table
+    /// is read (the options are fixed from then on); false when it came too late.
+    /// </summary>
+    public static bool UseGeneratedReaders(IJsonTypeInfoResolver generated)
+    {
+        if (JsonOptions.IsReadOnly) return false;
+        if (JsonOptions.TypeInfoResolverChain.Count == 0) JsonOptions.TypeInfoResolverChain.Add(new DefaultJsonTypeInfoResolver());
+        JsonOptions.TypeInfoResolverChain.Insert(0, generated);
+        return true;
+    }
 
     /// <summary>The asset folder; defaults to "assets" beside the program.</summary>
     public static string Root

@@ -83,6 +83,9 @@ public partial class SaveData
     /// <summary>Called with the final path after a file's temporary copy is written and before it is moved into place.</summary>
     internal static Action<string>? BeforeReplace;
 
+    // the host and the test hook belong to one run; the cipher key is a setting of the build and stays
+    static SaveData() => Engine.RegisterReset(static () => { _host = null; BeforeReplace = null; });
+
     // Damaged files that could not be set aside: never overwritten in this run.
     private readonly HashSet<string> _keepUntouched = new(StringComparer.Ordinal);
 
