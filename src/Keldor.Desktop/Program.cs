@@ -14,7 +14,7 @@ namespace Keldor.Desktop;
 /// frame is caught up by stepping a few frames and drawing the last).
 /// Options: --frames N (quit after N frames), --screenshot FILE (PNG of the last frame), --scene NAME (start scene),
 /// --script FILE (a scripted player instead of the mouse, see <see cref="WindowScript"/>; quits at its end) with
-/// --shots DIR (where its screenshots go).
+/// --shots DIR (where its screenshots go), --window WxH (the window's starting size, 1280x720 by default).
 /// Exit code: 0, or 2 when the engine logged an error, 3 when the screenshot came out one flat colour, 4 when the
 /// script failed.
 /// </summary>
@@ -24,6 +24,7 @@ public static class Program
     {
         int frames = -1;
         string? screenshot = null;
+        int windowW = 1280, windowH = 720;
         string scene = GameScenes.FirstScene;
         string? scriptFile = null, shots = null;
         for (int i = 0; i < args.Length; i++)
@@ -35,8 +36,9 @@ public static class Program
                 case "--scene" when i + 1 < args.Length: scene = args[++i]; break;
                 case "--script" when i + 1 < args.Length: scriptFile = args[++i]; break;
                 case "--shots" when i + 1 < args.Length: shots = args[++i]; break;
+                case "--window" when i + 1 < args.Length && TryParseSize(args[++i], out windowW, out windowH): break;
                 case "--help":
-                    Console.WriteLine("Keldor [--frames N] [--screenshot FILE.png] [--scene NAME] [--script FILE [--shots DIR]]");
+                    Console.WriteLine("Keldor [--frames N] [--screenshot FILE.png] [--scene NAME] [--script FILE [--shots DIR]] [--window WxH]");
                     return 0;
                 default:
                     Console.Error.WriteLine($"Unknown option: {args[i]}");
@@ -66,7 +68,7 @@ public static class Program
         // art at window size it shows little. The menu stage is drawn into a texture, which has none either.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         LaunchTimeline.Mark("log set up");
-        Raylib.InitWindow(1280, 720, "Keldor");
+        Raylib.InitWindow(windowW, windowH, "Keldor");
         LaunchTimeline.Mark("window and GL context");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         // the renderer and the backends are the window's own (the log is the only thing they share with the worker)
@@ -166,6 +168,19 @@ public static class Program
             if (renderer.LastScreenshotColours <= 1) return 3;
         }
         return 0;
+    }
+
+    private static bool TryParseSize(string text, out int w, out int h)
+    {
+        w = 1280; h = 720;
+        var parts = text.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], out int pw) && int.TryParse(parts[1], out int ph) && pw >= 320 && ph >= 240)
+        {
+            w = pw; h = ph;
+            return true;
+        }
+        Console.Error.WriteLine($"--window wants a size like 1920x1080, not \"{text}\"; using 1280x720");
+        return true;
     }
 
     /// <summary>Sleeps instead of spinning; oversleeping a little is made up by the clock's backlog.</summary>

@@ -396,7 +396,10 @@ public sealed partial class SceneRenderer : IRenderer
     {
         Matrix4x4.Invert(cam.WorldToCameraMatrix, out var camToWorld);
         var eye = camToWorld.Translation; // a mirrored pass camera's eye too
-        var view = new LodView(cam, PixelRect(cam, _drawW, _drawH).h, eye);
+        int viewH = PixelRect(cam, _drawW, _drawH).h;
+        var view = new LodView(cam, viewH, eye);
+        var pixels = new StripDrawer.PixelScale(eye, 2f * MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f) / System.Math.Max(1, viewH),
+            cam.Orthographic ? 2f * cam.OrthographicSize / System.Math.Max(1, viewH) : 0f);
         // the list is taken from a pool: a reflection pass draws from inside this one
         var visible = RentVisible();
         foreach (var r in _renderers)
@@ -443,8 +446,8 @@ public sealed partial class SceneRenderer : IRenderer
             {
                 case MeshRenderer mr when !mr.Material.IsTransparent: break;
                 case MeshRenderer mr: late.Add((mr.SortingOrder, d, () => DrawRenderer(mr, lod!))); break;
-                case LineRenderer line: late.Add((line.SortingOrder, d, () => Strips(() => StripDrawer.Line(line, eye)))); break;
-                case TrailRenderer trail: late.Add((trail.SortingOrder, d, () => Strips(() => StripDrawer.Trail(trail, eye)))); break;
+                case LineRenderer line: late.Add((line.SortingOrder, d, () => Strips(() => StripDrawer.Line(line, eye, pixels)))); break;
+                case TrailRenderer trail: late.Add((trail.SortingOrder, d, () => Strips(() => StripDrawer.Trail(trail, eye, pixels)))); break;
                 case Billboard bb: late.Add((bb.SortingOrder, d, () => DrawBillboard(bb, cam))); break;
             }
         }
