@@ -78,9 +78,10 @@ public sealed partial class SceneRenderer : IRenderer
         foreach (var cam in cameras)
             if (cam.TargetTexture == null) DrawCamera(cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
         stats?.BeginPass("gui");
-        DrawLabels();
+        DrawLabels(aboveOverlays: false);
         foreach (var overlay in Overlays) overlay();
         DrawScreenOverlays();
+        DrawLabels(aboveOverlays: true);
         foreach (var overlay in TopOverlays) overlay();
         Rlgl.DrawRenderBatchActive();
         stats?.EndPass();
@@ -578,12 +579,12 @@ public sealed partial class SceneRenderer : IRenderer
         Strips(() => StripDrawer.Billboard(b, cam.Transform.Right, cam.Transform.Up, main?.texture.Id ?? 0, main?.flipV ?? false, UvTransform(b.Material)));
     }
 
-    private static void DrawLabels()
+    private static void DrawLabels(bool aboveOverlays)
     {
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         foreach (var label in EngineObject.FindObjectsOfType<ScreenLabel>())
         {
-            if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text)) continue;
+            if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text) || label.AboveOverlays != aboveOverlays) continue;
             int size = (int)label.Size;
             var font = DesktopBackends.Font;
             if (font == null)

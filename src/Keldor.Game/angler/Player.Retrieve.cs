@@ -105,7 +105,10 @@ public partial class Player
         CastPoint_SetActive(true);
     }
 
-    /// <summary>The landing: fade to white, the landing screen books the fish, show it at the landing spot, fade back.</summary>
+    /// <summary>Seconds the pull-in keeps playing before the cut to the landing.</summary>
+    public const float LandingCutDelay = 0.9f;
+
+    /// <summary>The landing: the pull-in plays out, the landing screen books the fish and a cut shows it at the landing spot.</summary>
     private IEnumerator WaitWhileOut(GameObject fish)
     {
         mIsLanding = true;
@@ -113,13 +116,12 @@ public partial class Player
         AnglerLinks.CloseScreen();
         float pullIn = AnglerLinks.PullInWaitTime;
         if (pullIn > 0f) yield return new WaitForSeconds(pullIn);
-        if (Fade.IsCreateAlive) Fade.Instance!.WhiteFadeOut(0.9f);
-        yield return new WaitForSecondsRealtime(0.9f);
+        // the pull-in plays on to its end and the landing follows on a clean cut: a wash to white hid the payoff
+        yield return new WaitForSecondsRealtime(LandingCutDelay);
         Time.TimeScale = 1f;
         AnglerLinks.FishLandingMotion(fish);
         AnglerLinks.OpenLandingScreen(fish);
         settingLandingFishPosition(fish);
-        if (Fade.IsCreateAlive) Fade.Instance!.WhiteFadeIn(0.3f);
         AnglerLinks.EndFight();
         if (m_Lure != null) m_Lure.Transform.SetParent(Transform, true);
         FlyLureInitScale();

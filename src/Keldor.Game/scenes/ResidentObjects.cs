@@ -51,6 +51,8 @@ public static class ResidentObjects
         label.Text = "Loading...";
         label.Size = 28f;
         label.Position = new System.Numerics.Vector2(0, -300);
+        label.AboveOverlays = true;
+        loading.AddComponent<LoadingIndicator>();
         loading.SetActive(false);
         online.m_LoadingObject = loading;
         new GameObject("CloudManager").AddComponent<CloudManager>();

@@ -17,7 +17,8 @@ public class ReadoutTests
     [Theory]
     [InlineData(-3f, 50f, "0/50")]
     [InlineData(12.9f, 50.7f, "12/50")]
-    public void Distances_show_whole_units_never_below_zero(float shown, float max, string text) =>
+    [InlineData(46.2f, 45.9f, "45/45")]
+    public void Distances_show_whole_units_never_below_zero_nor_past_the_limit(float shown, float max, string text) =>
         Assert.Equal(text, CommonGUI.ReadoutText(shown, max));
 
     [Theory]
