@@ -133,6 +133,13 @@ public class ReadoutTests
         Assert.Equal(iy, o.Y, 3);
     }
 
+    [Theory]
+    [InlineData(30f, 40f, true)]    // well inside
+    [InlineData(85f, 0f, false)]    // its edge would cross the rim: not drawn as a half disc
+    [InlineData(0f, -120f, false)]  // beyond the range
+    public void A_sonar_blip_is_drawn_only_wholly_inside_the_dial(float x, float y, bool drawn) =>
+        Assert.Equal(drawn, SonarIcon.InsideDial(new Vector2(x, y), 90f, 12f));
+
     [Fact]
     public void Every_rival_catch_is_registered_even_when_the_notice_queue_is_full()
     {
