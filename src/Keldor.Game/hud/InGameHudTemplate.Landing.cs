@@ -9,7 +9,7 @@ namespace Keldor.Game.Hud;
 
 public static partial class InGameHudTemplate
 {
-    public const float LandingCardX = 250f, LandingCardScale = 0.74f;
+    public const float LandingCardX = -235f, LandingCardScale = 0.7f;
 
     private static void BuildLandingScreen(Parts p)
     {
