@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Platform.Core;
 
@@ -9,6 +10,11 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class LureMarker : Behaviour
 {
+    private PlayerManager? mHub;
+
+    private IAnglerFish? mFishLink;
+    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+
     /// <summary>How far under the surface the fly counts as sunk.</summary>
     public const float SunkDepth = 0.05f;
 
@@ -30,10 +36,10 @@ public partial class LureMarker : Behaviour
     protected override void LateUpdate()
     {
         if (_Sign == null) return;
-        var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+        var hub = Neighbour.Live(ref mHub);
         var look = LureSign.Look.Hidden;
         var at = Vector3.Zero;
-        if (hub?.Player is { } player && !AnglerLinks.IsFighting)
+        if (hub?.Player is { } player && !FishLink.IsFighting)
         {
             var lure = hub.CastingInfo.lurePos;
             if (player.CurrentPhase is Player.Phase.CastThrow or Player.Phase.CastLoop)
