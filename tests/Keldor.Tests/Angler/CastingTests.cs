@@ -146,7 +146,10 @@ public class CastingTests
         Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.CastPoint, 200), "waited for the landing");
         Assert.True(fish.IsFished);
         Assert.False(fishes.IsFighting);
-        Assert.Equal(-500f, hooked.Transform.Position.Z);
+        // held across the angler's chest for the landing's picture
+        var held = hooked.Transform.Position - stage.Player.Transform.Position;
+        Assert.InRange(new Vector2(held.X, held.Z).Length(), 0.2f, 0.6f);
+        Assert.InRange(held.Y, 1f, 1.4f);
     }
 
     [Fact]
