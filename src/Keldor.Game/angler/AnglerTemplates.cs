@@ -68,7 +68,8 @@ public static class AnglerTemplates
         bass._Line = line;
 
         var casting = new GameObject("CastingPos", go.Transform);
-        casting.Transform.LocalPosition = new Vector3(0.3f, 3.2f, -3.5f);
+        // where the back cast carries the fly: just behind the rod tip at one o'clock, where the camera behind the angler still sees the loop
+        casting.Transform.LocalPosition = new Vector3(0.25f, 3.1f, -0.6f);
         player.mCastingPos = casting.Transform;
         player.m_DefaultRotation = new GameObject("DefaultRotation", parent).Transform;
 
@@ -140,13 +141,9 @@ public static class AnglerTemplates
         bass._WaterMove = waterMove;
         var action = go.AddComponent<LureAction>();
         action.m_NavMeshAgent = agent;
-        // the ring hangs under the carrier's parent so it never rides on the fly's own turns and fight placement
-        var ring = new GameObject("LureMarkerRing", parent);
-        var ringRenderer = MeshRenderer.Create(ring, LureMarker.RingMesh(), LureMarker.FloatingColour);
-        ringRenderer.CastShadows = false;
-        ringRenderer.Material.TwoSided = true;
-        ringRenderer.Material.Unlit = true;
-        go.AddComponent<LureMarker>()._Ring = ringRenderer;
+        // the sign hangs under the carrier's parent so it never rides on the fly's own turns and fight placement
+        var sign = new GameObject("LureSign", parent).AddComponent<LureSign>();
+        go.AddComponent<LureMarker>()._Sign = sign;
         return go;
     }
 
@@ -169,17 +166,31 @@ public static class AnglerTemplates
     {
         var go = new GameObject("Line", parent);
         var main = go.AddComponent<LineRenderer>();
-        main.StartWidth = main.EndWidth = 0.012f;
-        main.StartColor = main.EndColor = LineColour;
+        Hairline(main, 0.012f);
         var line = go.AddComponent<Line>();
         line._Material = main.Material;
         var under = new GameObject("UnderwaterLine", go.Transform).AddComponent<LineRenderer>();
-        under.StartWidth = under.EndWidth = 0.02f;
-        under.StartColor = under.EndColor = LineColour;
+        Hairline(under, 0.02f);
         under.Enabled = false;
         line.mUnderwaterLineRenderer = under;
         return go;
     }
+
+    /// <summary>
+    /// A fishing line's look, for any angler's line: a hairline on screen at every distance, a touch wider and brighter
+    /// by the rod tip, where the eye starts following it.
+    /// </summary>
+    public static void Hairline(LineRenderer line, float width)
+    {
+        line.StartWidth = width * 1.6f;
+        line.EndWidth = width;
+        line.MinPixels = 1.1f;
+        line.MaxPixels = 2.2f;
+        line.StartColor = LineTipColour;
+        line.EndColor = LineColour;
+    }
+
+    private static readonly Color LineTipColour = new(1f, 0.99f, 0.9f);
 
     /// <summary>The cast-target marker on the water, with probes to its right, left, far and near sides.</summary>
     public static GameObject BuildMarker(Transform? parent)

@@ -145,7 +145,10 @@ public class CastingTests
         stage.Host.StepUntil("the landing", () => stage.Player.CurrentPhase == Player.Phase.CastPoint, 200);
         Assert.True(fish.IsFished);
         Assert.False(fishes.IsFighting);
-        Assert.Equal(-500f, hooked.Transform.Position.Z);
+        // held across the angler's chest for the landing's picture
+        var held = hooked.Transform.Position - stage.Player.Transform.Position;
+        Assert.InRange(new Vector2(held.X, held.Z).Length(), 0.2f, 0.6f);
+        Assert.InRange(held.Y, 1f, 1.4f);
     }
 
     [Fact]
