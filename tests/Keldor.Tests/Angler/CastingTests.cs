@@ -233,7 +233,7 @@ public class CastingTests
     public void With_the_fish_finder_the_fly_flies_to_exactly_the_aimed_distance()
     {
         using var stage = new AnglerStage();
-        new GameObject("ItemManager").AddComponent<Keldor.Game.Shop.ItemManager>().FlagOn(Player.FishFinderFlag);
+        stage.Items.FlagOn(Player.FishFinderFlag);
         stage.StartAiming();
         stage.HoldStick(new Vector2(0, -1), 0.8f);
         var aimed = stage.Casting.castPoint;
