@@ -1,8 +1,6 @@
 using System.Numerics;
-using Keldor.Game.Data;
 using Keldor.Game.Framework;
 using Keldor.Game.Fishes;
-using Keldor.Game.Hud;
 using Keldor.Game.Stage;
 using Keldor.Game.Stage.Cameras;
 using Keldor.Game.State;

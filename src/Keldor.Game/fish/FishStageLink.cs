@@ -154,7 +154,7 @@ public partial class FishStageLink : Behaviour, IFishStage
     public int AppealStatus => (int)(Angler?.AppealStatus ?? 0);
     public float CorrectionAppeal => Cast?.CorrectionAppeal ?? 0f;
 
-    private RodButtonGUI? Rod => FishManager.IsCreateAlive ? FishManager.Instance!.getRodButtonGUI() : null;
+    private RodButtonGUI? Rod => Neighbour.Live(ref mFishes)?.getRodButtonGUI();
     public bool RodRightHeld => Rod?.IsRightButtonPreesed ?? false;
     public bool RodLeftHeld => Rod?.IsLeftButtonPressed ?? false;
     public bool RodUpHeld => Rod?.IsUpLeftButtonPress ?? false;

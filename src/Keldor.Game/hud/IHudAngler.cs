@@ -1,7 +1,5 @@
-using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Angler;
-using Keldor.Game.State;
 
 namespace Keldor.Game.Hud;
 

@@ -64,6 +64,7 @@ public static partial class InGameHudTemplate
 
         BuildFishMarkers(p);
         BuildCommon(p);
+        BuildVersus(p);
         BuildBoatScreen(p);
         BuildCastingScreen(p);
         BuildRetrieveScreen(p);

@@ -21,6 +21,7 @@ public static partial class GameScene
     public const string AnglerTemplate = "Stage/Player";
     public const string FishTemplate = "Stage/FishManager";
     public const string HudTemplate = "Stage/InGameGUI";
+    public const string RivalsTemplate = "NPC/NPCManager";
 
     /// <summary>Registers "Game" and, after it, the point scenes, "bg" and the boat-stage templates.</summary>
     public static void Register()
@@ -28,6 +29,7 @@ public static partial class GameScene
         SceneManager.Register("Game", Build);
         Points.PointScenes.Register();
         RegisterDirect();
+        RegisterVersus();
     }
 
     public static void Build(Scene scene)
@@ -43,6 +45,7 @@ public static partial class GameScene
         Spawn(AnglerTemplate);
         Spawn(FishTemplate);
         Spawn(HudTemplate);
+        Spawn(RivalsTemplate);
         Ui.EffectManagerTemplate.Spawn();
         if (!cameras) AddOverviewCamera();
     }

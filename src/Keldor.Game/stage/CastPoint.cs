@@ -19,6 +19,8 @@ namespace Keldor.Game.Stage;
 /// </summary>
 public partial class CastPoint : Behaviour
 {
+    private GameManager? mGame;
+
     private PlayerManager? mHub;
 
     public const string CastingSprite = "button_casting";
@@ -44,7 +46,7 @@ public partial class CastPoint : Behaviour
     public bool IsHitRay => mIsHitRay;
     public Vector3 WaterPos => mWaterPos;
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
+    private GameManager? Game => Neighbour.Live(ref mGame);
 
     /// <summary>The landing area's share of its size while the sure-cast item runs.</summary>
     public const float SureCastSize = 0.2f;

@@ -18,7 +18,7 @@ public static partial class SpriteArt
     private static int Number(string name, string prefix) =>
         name.StartsWith(prefix) && int.TryParse(name[prefix.Length..], out int n) ? n : -1;
 
-    private static readonly string[] MenuPrefixes = { "m_howto_", "item_icon", "tackle_icon", "boat_icon", "lure_icon", "icon_l_character", "icon_fukidashi_fish" };
+    private static readonly string[] MenuPrefixes = { "m_howto_", "item_icon", "tackle_icon", "boat_icon", "lure_icon", "icon_l_character", "icon_fukidashi_fish", "icon_character" };
 
     private static bool IsMenuPicture(string name) => name is "m_face" or "m_point" or "m_point_lock" || MenuPrefixes.Any(name.StartsWith);
 
@@ -92,6 +92,21 @@ public static partial class SpriteArt
             var c = New();
             RoundButton(c, Color.FromHex("#E9F1F6"), Color.FromHex("#2F6C9A"), Look.Normal, null);
             ClothesIcon(c, i);
+            return c;
+        }
+        // the small face and clothes icons of the versus scoreboard's rows
+        if ((i = Number(n, "icon_character_body")) >= 0)
+        {
+            var c = New();
+            RoundButton(c, Color.FromHex("#E9F1F6"), Color.FromHex("#2F6C9A"), Look.Normal, null);
+            ClothesIcon(c, i);
+            return c;
+        }
+        if ((i = Number(n, "icon_character")) >= 0)
+        {
+            var c = New();
+            RoundButton(c, Color.FromHex("#BFD9EC"), Color.White, Look.Normal, null);
+            FaceIcon(c, i);
             return c;
         }
         if ((i = Number(n, "icon_l_character")) >= 0)
