@@ -53,10 +53,10 @@ public sealed class TextFit : Behaviour
             mText.Size = m_Size * TwoLineScale;
             mText.LineSpacing = m_Size * TwoLineSpacing;
         }
-        float width = mText.Layout.Width;
+        float width = mText.Layout.Width, measuredAt = mText.Size;
         if (width > m_MaxWidth) mText.Size = MathF.Max(m_Size * MinScale, mText.Size * m_MaxWidth / width);
         // at the smallest size still too wide (a name from another tool may run to thousands of characters): cut it
-        if (mText.Layout.Width > m_MaxWidth) mText.Text = Cut(mText.Text.Replace('\n', ' '), w => Measure(w));
+        if (width * mText.Size / measuredAt > m_MaxWidth) mText.Text = Cut(mText.Text.Replace('\n', ' '), w => Measure(w));
         mFitted = mText.Text;
     }
 
