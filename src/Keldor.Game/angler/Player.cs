@@ -56,6 +56,8 @@ public partial class Player : Behaviour
     public GameObject? m_SaoLure;
     public Transform? m_PlayerRightHandAttach;
     public Transform? m_UnderFightCamera;
+    /// <summary>The rod's bending bone and its tip.</summary>
+    public Transform? m_BendingRodBone, m_RodBoneTop;
     public Transform? mCastingPos;
     public Transform? m_DefaultRotation;
     public Animator? m_RodAnimator;
@@ -305,6 +307,9 @@ public partial class Player : Behaviour
 
     public Phase CurrentPhase => mPhase;
     public BassLure.LureType CurrentEquipBassLure { get => mCurrentEquipBassLure; set => mCurrentEquipBassLure = value; }
+    public Transform? getBendingRod() => m_BendingRodBone;
+    public Transform? getRodBoneTop() => m_RodBoneTop;
+
     public float NowStamina { get => mStamina; set => mStamina = value; }
     public float MaxStamina => mMaxStamina;
 
