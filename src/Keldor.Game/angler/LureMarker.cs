@@ -17,7 +17,7 @@ public partial class LureMarker : Behaviour
     private PlayerManager? mHub;
 
     private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
 
     public static readonly Color FloatingColour = new(1f, 0.55f, 0.12f, 0.95f);
     public static readonly Color SunkColour = new(1f, 0.8f, 0.45f, 0.5f);

@@ -15,9 +15,9 @@ namespace Keldor.Game.Hud;
 public partial class NpcGetFishIconGUI : Singleton<NpcGetFishIconGUI>
 {
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
     private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
 
     public const int mRecordNum = 10;
     public const int mMaxAnimeTextureIndex = 5;

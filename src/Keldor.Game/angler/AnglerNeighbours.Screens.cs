@@ -8,7 +8,7 @@ using Keldor.Platform.Core;
 
 namespace Keldor.Game.Angler;
 
-internal sealed partial class AnglerLink : IAnglerScreens
+internal sealed partial class AnglerNeighbours : IAnglerScreens
 {
 
     public Vector2 StickAxes => Pad is { } p ? new Vector2(p.getAxisX(), p.getAxisY()) : Vector2.Zero;

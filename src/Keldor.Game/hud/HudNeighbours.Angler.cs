@@ -4,7 +4,7 @@ using Keldor.Game.Angler;
 
 namespace Keldor.Game.Hud;
 
-internal sealed partial class HudLink : IHudAngler
+internal sealed partial class HudNeighbours : IHudAngler
 {
     private PlayerManager? Hub => Neighbour.Live(ref mHub);
     private Player? Angler => Hub?.Player;
