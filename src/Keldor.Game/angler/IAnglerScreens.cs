@@ -19,6 +19,19 @@ public interface IAnglerScreens
     bool RodPenalty { get; }
     bool TimeUpActive { get; }
     bool MissionCleared { get; }
+    /// <summary>The fish-finder's target readout on the HUD: its mode, its marker and its distance bar.</summary>
+    void TargetModeStart();
+    void TargetModeEnd();
+    void TargetModeSubEnd();
+    void TargetItemButton();
+    void TargetItemUpdate();
+    void TargetTimeUp();
+    void SetTargetDistance(float distance, float max);
+    void SetTargetDistanceMax(float max);
+    /// <summary>In the tutorial, the reel lesson's touch and its fish in the perfect band.</summary>
+    void TutorialReelTouched();
+    bool TutorialAwaitsPerfect { get; }
+    void TutorialPerfect();
     void ShowCastingLength(bool on);
     void ShowLineLength(bool on);
     void ShowLureStars(int stars);

@@ -104,6 +104,8 @@ internal sealed partial class HudNeighbours : IHudAngler
         return true;
     }
 
+    public bool IsSplashdown() => Angler?.IsSplashdown == true;
+
     public bool IsAnglerWaiting() => Angler?.CurrentPhase == Player.Phase.Wait;
 
     public bool TargetCandidate(out Vector2 guiPosition)

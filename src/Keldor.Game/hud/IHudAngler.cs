@@ -39,6 +39,8 @@ public interface IHudAngler
     /// <summary>The cancel of a cast: lure back, angler back to aiming. False when there is no stage hub.</summary>
     bool RetrieveCancelAngler();
     bool IsAnglerWaiting();
+    /// <summary>The cast fly has hit the water.</summary>
+    bool IsSplashdown();
     bool TargetCandidate(out Vector2 guiPosition);
     IReadOnlyList<PlayerManager.PlayerGetFishList> CatchLog();
     int ComboNum { get; set; }
