@@ -72,7 +72,7 @@ internal sealed partial class AnglerNeighbours : IAnglerFish
             : 100f;
 
     /// <summary>1 minus the strong-hook item's coefficient while it is active.</summary>
-    public float StrongHookCoefficient => 1f;
+    public float StrongHookCoefficient => Items?.StrongHookCoefficient ?? 1f;
 
     public bool ConsumeFightEndTouch()
     {

@@ -56,7 +56,15 @@ internal sealed partial class AnglerNeighbours : IAnglerScreens
 
     public void ShowCastingLength(bool on) => Screens?.setActiveCastingLengthGUI(on);
     public void ShowLineLength(bool on) => Screens?.setActiveLineLengthGUI(on);
-    public void ShowLureStars(int stars) { }
+    /// <summary>The equip panel lights as many of its stars as the equipped lure earns today.</summary>
+    public void ShowLureStars(int stars)
+    {
+        if (Neighbour.LiveFind(ref mEquip, true) is not { } panel) return;
+        panel.InitStar();
+        for (int i = 0; i < stars; i++) panel.SetStar(i);
+    }
+
+    private Shop.EquipWindow? mEquip;
 
     public void ShowCastingMiss(bool on) => Screens?.CastingMissGUI?.SetActive(on);
     public void ShowReelRating(string rating) => RodButtons?.EvaluationDraw(rating);

@@ -22,6 +22,11 @@ public sealed class Fade : Singleton<Fade>
     private const string TweenName = "Fade.Filter";
 
     public float defaultFadeTime = 0.5f;
+    /// <summary>
+    /// The "black" filter is the loading card's deep slate rather than pure black, so a scene change reads as a
+    /// card with its loading indicator, not as a blank screen.
+    /// </summary>
+    public static readonly Color CardColour = new(0.07f, 0.11f, 0.16f);
     /// <summary>The black filter (a full-screen overlay).</summary>
     public GameObject? filter;
     public GameObject? m_WhiteFilter;
@@ -38,7 +43,7 @@ public sealed class Fade : Singleton<Fade>
         {
             var root = new GameObject("Fade");
             var fade = root.AddComponent<Fade>();
-            fade.filter = CreateFilter("BlackFilter", root.Transform, Color.Black, blackFilterShown);
+            fade.filter = CreateFilter("BlackFilter", root.Transform, CardColour, blackFilterShown);
             fade.m_WhiteFilter = CreateFilter("WhiteFilter", root.Transform, Color.White, false);
             return fade;
         }

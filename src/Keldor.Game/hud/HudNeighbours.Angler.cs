@@ -54,7 +54,6 @@ internal sealed partial class HudNeighbours : IHudAngler
 
     public bool IsRetrieve() => Hub?.IsRetrieve ?? false;
 
-    public void PressBootsItem() { }
 
     /// <summary>Poses the angler for casting or for sitting in the boat; false when there is no angler.</summary>
     public bool PoseAngler(string motion, bool rod)

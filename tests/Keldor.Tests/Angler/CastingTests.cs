@@ -145,7 +145,10 @@ public class CastingTests
         stage.Host.StepUntil("the landing", () => stage.Player.CurrentPhase == Player.Phase.CastPoint, 200);
         Assert.True(fish.IsFished);
         Assert.False(fishes.IsFighting);
-        Assert.Equal(-500f, hooked.Transform.Position.Z);
+        // held across the angler's chest for the landing's picture
+        var held = hooked.Transform.Position - stage.Player.Transform.Position;
+        Assert.InRange(new Vector2(held.X, held.Z).Length(), 0.2f, 0.6f);
+        Assert.InRange(held.Y, 1f, 1.4f);
     }
 
     [Fact]
@@ -230,7 +233,7 @@ public class CastingTests
     public void With_the_fish_finder_the_fly_flies_to_exactly_the_aimed_distance()
     {
         using var stage = new AnglerStage();
-        new GameObject("ItemManager").AddComponent<Keldor.Game.Shop.ItemManager>().FlagOn(Player.FishFinderFlag);
+        stage.Items.FlagOn(Player.FishFinderFlag);
         stage.StartAiming();
         stage.HoldStick(new Vector2(0, -1), 0.8f);
         var aimed = stage.Casting.castPoint;

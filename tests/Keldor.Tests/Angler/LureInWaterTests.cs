@@ -49,20 +49,20 @@ public class LureInWaterTests
     }
 
     [Fact]
-    public void A_ring_marks_the_fly_on_the_water_from_the_splash_down_until_it_is_back()
+    public void A_sign_marks_the_fly_in_the_air_and_on_the_water_until_it_is_back()
     {
         using var stage = new AnglerStage();
         var marker = stage.Hub.SummaryLure!.GetComponent<LureMarker>()!;
         stage.StartAiming();
-        Assert.False(marker.IsShown);
+        Assert.Equal(LureSign.Look.Hidden, marker.Shown);
 
         stage.PressCast();
+        stage.Host.StepUntil("the fly to show in the air", () => marker.Shown == LureSign.Look.Flying, 90);
         stage.Host.StepUntil("the lure to wait for the buttons", () => stage.Lure.getBassLureState() == LureAction.BassLureState.InputButtonWait, 300);
         stage.Host.Step();
         Assert.True(marker.IsShown);
-        var ring = marker._Ring!.Transform.Position;
-        Assert.Equal(stage.Casting.lurePos.X, ring.X, 2);
-        Assert.Equal(stage.Casting.lurePos.Z, ring.Z, 2);
+        Assert.Equal(stage.Casting.lurePos.X, marker.SignPosition.X, 2);
+        Assert.Equal(stage.Casting.lurePos.Z, marker.SignPosition.Z, 2);
 
         stage.HoldReel(true);
         stage.Host.StepUntil("the fly to come back", () => stage.Player.CurrentPhase == Player.Phase.CastPoint, 30 * 30);

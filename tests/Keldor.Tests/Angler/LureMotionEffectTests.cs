@@ -17,7 +17,7 @@ public class LureMotionEffectTests
     public void Every_lure_motion_event_has_a_receiver_on_the_model_and_every_set_names_real_kinds_and_clips()
     {
         using var host = new HeadlessHost();
-        Assert.Empty(LureMotions.Load()!.Check());
+        Assert.Empty(AssetLoad.Check(LureMotions.Load()!, LureMotions.AssetName, LureMotions.Check).Lines);
     }
 
     [Theory]

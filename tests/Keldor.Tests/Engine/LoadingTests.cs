@@ -96,6 +96,12 @@ public class LoadingTests
     private sealed class Table
     {
         public int Value { get; set; }
+        public Row[] Rows { get; set; } = System.Array.Empty<Row>();
+    }
+
+    private sealed class Row
+    {
+        public float Speed { get; set; }
     }
 
     [Fact]
@@ -125,12 +131,12 @@ public class LoadingTests
     }
 
     [Fact]
-    public void A_misspelled_key_is_an_error_naming_the_asset_and_the_key_and_the_rest_still_loads()
+    public void Every_misspelled_key_is_an_error_naming_the_asset_and_the_key_and_the_rest_still_loads()
     {
         using var host = new HeadlessHost();
         var folder = Path.Combine(host.DataFolder, "assets");
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "Tuning.json"), "{\"Value\": 3, \"Valeu\": 4}");
+        File.WriteAllText(Path.Combine(folder, "Tuning.json"), "{\"Value\": 3, \"Valeu\": 4, \"Rows\": [{\"Speed\": 1, \"Sped\": 2}], \"Extra\": {}}");
         var root = ResourceLoader.Root;
         ResourceLoader.Root = folder;
         var errors = new List<string>();
@@ -138,11 +144,14 @@ public class LoadingTests
         EngineLog.AddSink(Sink);
         try
         {
-            Assert.Equal(3, ResourceLoader.LoadUncached<Table>("Tuning")!.Value);
-            var line = Assert.Single(errors);
-            Assert.Contains("Tuning", line);
-            Assert.Contains("\"Valeu\"", line);
-            Assert.DoesNotContain('\n', line);
+            var table = ResourceLoader.LoadUncached<Table>("Tuning")!;
+            Assert.Equal((3, 1f), (table.Value, table.Rows[0].Speed));
+            Assert.Equal(3, errors.Count);
+            Assert.All(errors, line => Assert.Contains("Tuning", line));
+            Assert.All(errors, line => Assert.DoesNotContain('\n', line));
+            Assert.Contains(errors, line => line.Contains("\"Valeu\""));
+            Assert.Contains(errors, line => line.Contains("\"Sped\"") && line.Contains("Rows[0].Sped"));
+            Assert.Contains(errors, line => line.Contains("\"Extra\""));
         }
         finally
         {

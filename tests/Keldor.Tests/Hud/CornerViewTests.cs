@@ -114,8 +114,12 @@ public class CornerViewTests
         Assert.True(FrameSprite(frame).RendererEnabled);
         Assert.False(picture.Enabled);
 
+        // the lure panel slides in at the first stop; a tap beside it sends it back
+        var driver = new SceneDriver(f.State.Host);
+        LurePanel.CloseBeside(driver);
+
         // the pause log hides the frame: the view goes with it, and comes back with the game
-        new SceneDriver(f.State.Host).Tap("InGameGUI/Layout/CommonGUI/TopRight/PauseButton");
+        driver.Tap("InGameGUI/Layout/CommonGUI/TopRight/PauseButton");
         f.State.Host.StepUntil("the pause log", () => GameObject.Find("InGameGUI/Layout/FishLogGUI") != null, 60);
         f.State.Host.Step(2);
         Assert.False(pointLens.Enabled, "no unframed cast-point view beside the log");

@@ -83,6 +83,20 @@ public class TimeLimitTests
         Assert.Equal((eh, em), (time.m_EndTimeExtensionHour, time.m_EndTimeExtensionMinute));
     }
 
+    [Theory]
+    [InlineData(17, 45, 30)]
+    [InlineData(18, 40, 19)]
+    [InlineData(18, 59, 0)]
+    public void A_time_bonus_is_worth_what_is_left_of_the_day(int h, int m, int minutes)
+    {
+        using var f = new StageFixture();
+        var time = new GameObject("TimeManage").AddComponent<TimeManage>();
+        time.endTimeHour = h;
+        time.endTimeMinutes = m;
+        time.TimeExtension();
+        Assert.Equal(minutes, time.BonusMinutes());
+    }
+
     [Fact]
     public void A_stage_without_an_end_time_never_times_up()
     {
@@ -91,5 +105,34 @@ public class TimeLimitTests
         f.State.Host.StepSeconds(3f);
         Assert.False(time.TimeUp());
         Assert.True(flow.IsTimeTimer);
+    }
+
+    private sealed class PurchaseWindowProbe : Behaviour
+    {
+        public int Closed;
+        public void ClosePurchaseWindow() => Closed++;
+    }
+
+    [Fact]
+    public void At_the_time_up_the_angler_stops_reeling_and_an_open_purchase_is_cancelled()
+    {
+        using var s = new StageFixture();
+        s.AimOnFirstWetlandPoint(20261228);
+        var time = EngineObject.FindObjectOfType<TimeManage>()!;
+        var flow = StageFlow.Instance!;
+        var player = Keldor.Game.Angler.PlayerManager.Instance!.Player!;
+        var purchase = new GameObject("PurchaseWindow");
+        var probe = purchase.AddComponent<PurchaseWindowProbe>();
+        time.mPurchaseWindowGUI = purchase;
+        player.ReelIn = true;
+
+        time.endTimeHour = Keldor.Game.Data.KeldorDefine.TimesOfDay[flow.getTimeIndex()];
+        time.endTimeMinutes = (int)flow.getTimesCountTimer();
+        s.State.Host.Step(2);
+
+        Assert.False(flow.IsTimeTimer, "the clock stopped at the end");
+        Assert.False(player.ReelIn, "the angler no longer reels");
+        Assert.Equal(1, probe.Closed);
+        Assert.False(purchase.ActiveSelf);
     }
 }
