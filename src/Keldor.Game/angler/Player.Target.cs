@@ -11,6 +11,8 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class Player
 {
+    private State.GameManager? mGame;
+
     private StageCameraManager? mCameras;
 
     public const int FishFinderFlag = 4;
@@ -36,14 +38,14 @@ public partial class Player
     {
         if (!FinderSeesFish) return false;
         var camera = PointCamera!;
-        bool boat = State.GameManager.IsCreateAlive && State.GameManager.Instance!.IsBoat;
+        bool boat = Neighbour.Live(ref mGame)?.IsBoat == true;
         bool lost = boat ? !(right || left || up) : mIsRightRotateLimit || (!right && mIsLeftRotateLimit) || !(right || left || up);
         if (lost)
         {
             ScreensLink.TargetModeEnd();
             return true;
         }
-        float boatYaw = PlayerManager.Instance?.m_Boat?.Transform.EulerAngles.Y ?? 0f;
+        float boatYaw = Neighbour.Live(ref mHub)?.m_Boat?.Transform.EulerAngles.Y ?? 0f;
         Transform.LocalEulerAngles = new Vector3(0f, YawOf(camera.getTargetQuaternion()) - boatYaw, 0f);
         if (MathF.Abs(axes.Y) > StickDeadZone) mTargetCamera = true;
         else if (!mTargetCamera) return true;
