@@ -1,4 +1,3 @@
-using Keldor.Game.State;
 using Keldor.Platform.Audio;
 
 namespace Keldor.Game.Framework;
@@ -122,7 +121,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         if (!mAudioClipInfos.TryGetValue(name, out var info))
         {
-            DebugManager.DebugLog("not register se:" + name);
+            DevLog.Log("not register se:" + name);
             return false;
         }
         AudioSource? voice = null;
@@ -146,7 +145,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         if (!mAudioClipInfos.TryGetValue(name, out var info))
         {
-            DebugManager.DebugLog("not register se:" + name);
+            DevLog.Log("not register se:" + name);
             return false;
         }
         var clip = AudioClip.Load(info.resourceName);
@@ -216,7 +215,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         }
         else
         {
-            DebugManager.DebugLog("not register bgm:" + name);
+            DevLog.Log("not register bgm:" + name);
         }
         return true;
     }
@@ -251,12 +250,12 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         if (!mAudioClipInfos.TryGetValue(name, out info!))
         {
-            DebugManager.DebugLog("not register bgm:" + name);
+            DevLog.Log("not register bgm:" + name);
             return false;
         }
         if (mBGMNames[(int)channel] == name)
         {
-            DebugManager.DebugLog(name + " is already playing.");
+            DevLog.Log(name + " is already playing.");
             return false;
         }
         return true;

@@ -120,7 +120,7 @@ public class LoadingTests
             var missing = new GameObject("m").AddComponent<Waiter>();
             missing.StartCoroutine(missing.Load("Nowhere"));
             // the read runs on a worker thread: give it real time between frames
-            Assert.True(host.StepUntil(() => { Thread.Sleep(1); return found.Request!.IsDone && missing.Request!.IsDone; }, 5000));
+            host.StepUntil("both background loads to finish", () => { Thread.Sleep(1); return found.Request!.IsDone && missing.Request!.IsDone; }, 5000);
             host.Step();
             Assert.Equal(7, Assert.IsType<Table>(found.Asset).Value);
             Assert.Equal(0f, found.Progress[0]); // the first check is made in the frame of the request

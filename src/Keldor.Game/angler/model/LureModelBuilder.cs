@@ -25,6 +25,8 @@ public static class LureModelBuilder
     public sealed class Entry
     {
         public string name = "";
+        /// <summary>The names the shop and the lure windows show ("common/lure_name_" + the lure's number).</summary>
+        public string title = "", titleJp = "";
         public string kind = "dry";
         public string body = "#808080", hackle = "", wing = "", tail = "", rib = "", bead = "";
     }
