@@ -78,7 +78,8 @@ public static class Program
         var renderer = new SceneRenderer();
         Engine.Renderer = renderer;
         DebugGui.DebugGuiOverlay.Install();
-        Input.Backend = new DesktopInput();
+        var desktopInput = new DesktopInput();
+        Input.Backend = desktopInput;
         DesktopBackends.Install();
         LaunchTimeline.Mark("renderer and backends");
         registered.GetAwaiter().GetResult();
@@ -113,7 +114,10 @@ public static class Program
             // a scripted run steps as fast as it draws
             if (due == 0 && script == null)
             {
-                SleepFor(clock.SecondsToNextFrame);
+                // waits in short slices, reading the window's input after each, so a click shorter than a frame is seen
+                SleepFor(System.Math.Min(clock.SecondsToNextFrame, InputSliceSeconds));
+                Raylib.PollInputEvents();
+                desktopInput.Sample();
                 continue;
             }
             // a run of a fixed frame count steps one frame per drawn frame, so its screenshot is repeatable
@@ -173,6 +177,8 @@ public static class Program
         }
         return 0;
     }
+
+    private const double InputSliceSeconds = 0.003;
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

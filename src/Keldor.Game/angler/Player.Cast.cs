@@ -45,8 +45,8 @@ public partial class Player
         mPhase = Phase.CastHold;
         m_LineAnimator?.Play("Wait");
         readingBeforeAngle = Transform.EulerAngles;
-        mAppealStatus = AnglerLinks.HasCurrent ? Data.LureAppealPoint.LureActionName.Pause_River : Data.LureAppealPoint.LureActionName.Pause_Lake;
-        AnglerLinks.ShowCastingLength(false);
+        mAppealStatus = StageLink.HasCurrent ? Data.LureAppealPoint.LureActionName.Pause_River : Data.LureAppealPoint.LureActionName.Pause_Lake;
+        ScreensLink.ShowCastingLength(false);
     }
 
     /// <summary>The cast-hold-end event of the casting motion: throw now.</summary>
@@ -56,6 +56,10 @@ public partial class Player
     {
         if (m_LineAnimator != null) m_LineAnimator.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
         Casting.linePos[0] = LineData.line[0].pos;
+        // the back cast sweeps the fly up and behind with the rod, so the throw starts from where the line lies
+        if (mCastingPos == null) return;
+        float t = Mathx.Clamp01(mCastHoldTimer / CastHoldTime), k = t * t * (3f - 2f * t);
+        Casting.lurePos = Vector3.Lerp(Casting.linePos[0] - new Vector3(0f, WaitLineLen, 0f), mCastingPos.Position, k);
     }
 
     private void ResetCastLoop()
@@ -143,7 +147,7 @@ public partial class Player
         var c = Casting;
         if (m_Lure != null) m_Lure.Transform.LocalEulerAngles = RitriaveLureLocalEulerAngles;
         c.lurePos = c.castPoint + new Vector3(0f, 0.13f, 0f);
-        if (!AnglerLinks.ItemMoving(3) && !NoShakeRoll()) c.lurePos += LandingShake(c.shakeRandomPos, DateTime.Now);
+        if (!StageLink.ItemMoving(3) && !NoShakeRoll()) c.lurePos += LandingShake(c.shakeRandomPos, DateTime.Now);
         var from = new Vector3(c.lurePos.X, 100f, c.lurePos.Z);
         c.lurePos.Y = Physics.Raycast(from, -Vector3.UnitY, out var hit, 1000f, LandingMask, Physics.QueryTriggerInteraction.Collide)
             ? hit.Point.Y + 0.13f
@@ -164,7 +168,7 @@ public partial class Player
         CastPoint_SetActive(false);
         StartCoroutine(ChangeFightCamera());
         mLureAction?.startLureAction();
-        AnglerLinks.ShowLineLength(true);
+        ScreensLink.ShowLineLength(true);
         Invoke(nameof(DelayCameraPadDesplay), 0.2f);
         mLineAnime = false;
         StartWaitRitriave();
@@ -173,18 +177,16 @@ public partial class Player
     }
 
     /// <summary>
-    /// The landing shake: a direction from two draws and a length up to the marker's half extents. The generator is
-    /// reseeded from one clock reading between the draws, so the shake follows the clock.
+    /// The landing shake: a direction from two draws and a length up to the marker's half extents. The second and third
+    /// draws come from a generator of their own seeded from one clock reading, so the shake follows the clock without
+    /// resetting the shared sequence everything else draws from.
     /// </summary>
     public static Vector3 LandingShake(Vector2 shakeExtents, DateTime now)
     {
-        var random = RandomSource.Current;
-        float x = random.Range(-1f, 1f);
+        float x = RandomSource.Current.Range(-1f, 1f);
         int seed = now.Millisecond * now.Second * now.Minute + now.Hour + now.Day;
-        (random as RandomSource)?.Reseed(seed);
-        float z = random.Range(-1f, 1f);
-        (random as RandomSource)?.Reseed(seed);
-        float r = random.Range(0f, shakeExtents.Length());
+        float z = new RandomSource(seed).Range(-1f, 1f);
+        float r = new RandomSource(seed).Range(0f, shakeExtents.Length());
         return new Vector3(x, 0f, z) * r;
     }
 
@@ -199,8 +201,8 @@ public partial class Player
     private IEnumerator ChangeFightCamera()
     {
         yield return null;
-        AnglerLinks.ChangeCamera(AnglerLinks.FightCamera);
+        StageLink.ChangeCamera(IAnglerStage.FightCamera);
     }
 
-    public void DelayCameraPadDesplay() => AnglerLinks.OpenRetrieveScreen();
+    public void DelayCameraPadDesplay() => ScreensLink.OpenRetrieveScreen();
 }

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Data;
 using Keldor.Game.State;
@@ -10,6 +11,13 @@ namespace Keldor.Game.Hud;
 /// <summary>The fight's big banners: fish on, the boss of a boss mission, and hook-off with its continue decision.</summary>
 public partial class MessageGUI : Behaviour
 {
+    private GameManager? mGame;
+
+    private IHudFish? mFishLink;
+    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudStage? mStageLink;
+    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+
     public GameObject? m_FishOnMessage;
     public GameObject? m_HookOffMessage;
     public GameObject? m_BossMessage;
@@ -17,12 +25,12 @@ public partial class MessageGUI : Behaviour
     public GameObject? m_StaminaGauge;
     public GameObject? m_ItemIcon;
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
+    private GameManager? Game => Neighbour.Live(ref mGame);
 
     public void startFishOnMessage()
     {
         long fishOn = DefineTable.Instance?.MainGameParame?.Vibration_FishOn ?? 0;
-        if (HudLinks.IsBossFish())
+        if (FishLink.IsBossFish())
         {
             Play(m_BossMessage, m_FishOnMessage);
             if (m_BossParticle)
@@ -67,7 +75,7 @@ public partial class MessageGUI : Behaviour
         if (banner) Play(m_HookOffMessage, m_HookOffMessage);
         var hud = InGameGUIManager.Instance;
         hud?.HookOffGUI(false);
-        HudLinks.StartHookOffCameraMove();
+        StageLink.StartHookOffCameraMove();
         if (hud != null) hud.FightEndTouchFlag = true;
     }
 

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.State;
 using Keldor.Game.Ui;
 using Keldor.Platform.Core;
@@ -10,6 +11,15 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class TimeUpAlphaAnime : Behaviour
 {
+    private GameManager? mGame;
+
+    private IHudAngler? mAnglerLink;
+    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudFish? mFishLink;
+    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudStage? mStageLink;
+    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+
     public SpriteAlphaBouncingAnimation? timeUpAnime;
     private bool m_EndAnimeFlag;
     private bool m_IsEndAnime;
@@ -21,7 +31,7 @@ public partial class TimeUpAlphaAnime : Behaviour
 
     public bool EndAnimeFlag => m_IsEndAnime;
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
+    private GameManager? Game => Neighbour.Live(ref mGame);
 
     protected override void Awake()
     {
@@ -32,7 +42,7 @@ public partial class TimeUpAlphaAnime : Behaviour
     {
         InGameGUIManager.SetActive(m_FightGUI, false);
         var hud = InGameGUIManager.Instance;
-        if (!HudLinks.IsFighting() && HudLinks.IsRetrieve()) hud?.closeCastingCancel();
+        if (!FishLink.IsFighting() && AnglerLink.IsRetrieve()) hud?.closeCastingCancel();
         if (hud != null)
         {
             hud.RewardIsReady = false;
@@ -40,18 +50,18 @@ public partial class TimeUpAlphaAnime : Behaviour
         }
         PlayFrom(0f, mTargetAlpha);
         m_EndAnimeFlag = false;
-        HudLinks.TimeUpFish();
+        FishLink.TimeUpFish();
         if (Game?.GameStatus == GameManager.GameStatusNum.Tournament)
         {
             Game.IsReReceiveFlag = true;
-            isSend = HudLinks.StartTournamentSend();
+            isSend = StageLink.StartTournamentSend();
         }
         m_IsEndAnime = false;
     }
 
     protected override void Update()
     {
-        if (!isSend || !HudLinks.IsTournamentLastSendEnd()) return;
+        if (!isSend || !StageLink.IsTournamentLastSendEnd()) return;
         m_FishLogGUI?.OpenFishLog(FishLogGUI.OpenType.LandingState);
         GameObject.SetActive(false);
         isSend = false;

@@ -1,5 +1,6 @@
+using Keldor.Game.Data;
+using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
-using Keldor.Platform.Resources;
 
 namespace Keldor.Game.Menus;
 
@@ -15,6 +16,7 @@ public static class NGWord
     }
 
     private static Lists? mLists;
+    static NGWord() => Engine.RegisterReset(static () => mLists = null);
 
     public static string[] Japanese => Get().Japanese;
     public static string[] English => Get().English;
@@ -22,7 +24,7 @@ public static class NGWord
     private static Lists Get()
     {
         if (mLists != null) return mLists;
-        var lists = ResourceLoader.Load<Lists>(AssetName);
+        var lists = AssetLoad.Load<Lists>(AssetName);
         if (lists == null)
         {
             // A missing list must not let every name through silently.

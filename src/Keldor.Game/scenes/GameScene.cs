@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Stage;
 using Keldor.Game.State;
@@ -20,6 +21,7 @@ public static partial class GameScene
     public const string AnglerTemplate = "Stage/Player";
     public const string FishTemplate = "Stage/FishManager";
     public const string HudTemplate = "Stage/InGameGUI";
+    public const string RivalsTemplate = "NPC/NPCManager";
 
     /// <summary>Registers "Game" and, after it, the point scenes, "bg" and the boat-stage templates.</summary>
     public static void Register()
@@ -27,6 +29,7 @@ public static partial class GameScene
         SceneManager.Register("Game", Build);
         Points.PointScenes.Register();
         RegisterDirect();
+        RegisterVersus();
     }
 
     public static void Build(Scene scene)
@@ -37,10 +40,12 @@ public static partial class GameScene
         flow.AddComponent<StageFlow>();
         new GameObject("MapManager").AddComponent<MapManager>();
         new GameObject("BoatManager").AddComponent<BoatManager>();
+        new GameObject("ItemManager").AddComponent<Shop.ItemManager>();
         bool cameras = Spawn(CamerasTemplate);
         Spawn(AnglerTemplate);
         Spawn(FishTemplate);
         Spawn(HudTemplate);
+        Spawn(RivalsTemplate);
         Ui.EffectManagerTemplate.Spawn();
         if (!cameras) AddOverviewCamera();
     }
@@ -67,9 +72,12 @@ public static partial class GameScene
     /// <summary>Stands behind the field's start once the field has registered, or over the boat.</summary>
     private sealed class OverviewCamera : Behaviour
     {
+        private MapManager? mMaps;
+        private BoatManager? mBoats;
+
         protected override void LateUpdate()
         {
-            var map = MapManager.IsCreateAlive ? MapManager.Instance!.Map : null;
+            var map = Neighbour.Live(ref mMaps)?.Map;
             var data = map?.GetMoveData();
             Vector3 stand, look;
             if (data is { moveReferencePoint.Length: > 0 })
@@ -77,7 +85,7 @@ public static partial class GameScene
                 stand = data.moveReferencePoint[^1];
                 look = (data.startCastPoint?.Position ?? stand + new Vector3(0, 0, 14)) + new Vector3(0, 0, 16);
             }
-            else if (BoatManager.IsCreateAlive && BoatManager.Instance!.getBoat() is { } boat)
+            else if (Neighbour.Live(ref mBoats)?.getBoat() is { } boat)
             {
                 stand = boat.Transform.Position;
                 look = stand - boat.Transform.Forward * 20f;

@@ -19,6 +19,10 @@ namespace Keldor.Game.Stage;
 /// </summary>
 public partial class CastPoint : Behaviour
 {
+    private GameManager? mGame;
+
+    private PlayerManager? mHub;
+
     public const string CastingSprite = "button_casting";
     public const string NotCastingSprite = "button_casting_n";
 
@@ -42,10 +46,17 @@ public partial class CastPoint : Behaviour
     public bool IsHitRay => mIsHitRay;
     public Vector3 WaterPos => mWaterPos;
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
+    private GameManager? Game => Neighbour.Live(ref mGame);
+
+    /// <summary>The landing area's share of its size while the sure-cast item runs.</summary>
+    public const float SureCastSize = 0.2f;
+
+    /// <summary>The stage's item effects, found when the marker starts.</summary>
+    public Shop.ItemManager? Items;
 
     protected override void Start()
     {
+        Items ??= Framework.Neighbour.Optional<Shop.ItemManager>();
         mLayerMask = LayerMask.GetMask("Ground", "AquaticGround");
         mLayerDiscriminationMask = LayerMask.GetMask("Ground", "AquaticGround", "CastMap");
         var common = InGameGUIManager.IsCreateAlive ? InGameGUIManager.Instance!.m_CommonGUI : null;
@@ -93,6 +104,8 @@ public partial class CastPoint : Behaviour
             int i = (int)player.getEquipBoat();
             if (i >= 0 && i < rods.Length) shake = rods[i].ControlShake;
         }
+        // the sure-cast item draws the landing area small: the lure lands on the mark
+        if (Items?.ItemMoving(3) ?? false) return SureCastSize;
         return Mathx.Lerp(minControlShake, 1f, 1f - shake);
     }
 
@@ -106,7 +119,7 @@ public partial class CastPoint : Behaviour
 
     protected override void Update()
     {
-        float aim = PlayerManager.IsCreateAlive ? PlayerManager.Instance!.CastingInfo.castPointDist : 0f;
+        float aim = (Neighbour.Live(ref mHub)?.CastingInfo.castPointDist ?? 0f);
         var origin = Transform.Position - Transform.Forward * 0.25f - new Vector3(0, 0.15f, 0);
         float length = ProbeLength(aim);
         mIsHitRay = length > 0f && Physics.Raycast(origin, Transform.Forward, length, mLayerMask);
@@ -114,9 +127,9 @@ public partial class CastPoint : Behaviour
         Transform.LocalScale = mDefaultSize * ShakeFactor();
         var game = Game;
         if ((game != null && game.IsRake && !game.IsBoat) || WaterMoveOff) return;
-        if (flowPointManager == null && FlowPointManager.IsAlive) flowPointManager = FlowPointManager.Instance;
+        Neighbour.Registered(ref flowPointManager);
         if (flowPointManager == null) return;
-        var player = PlayerManager.IsCreateAlive ? PlayerManager.Instance!.Player : null;
+        var player = Neighbour.Live(ref mHub)?.Player;
         if (player != null) FlowInfoDisplay(player.Transform, Transform.Position);
     }
 

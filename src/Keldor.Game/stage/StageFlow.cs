@@ -11,6 +11,10 @@ namespace Keldor.Game.Stage;
 /// </summary>
 public partial class StageFlow : Singleton<StageFlow>
 {
+    private GameManager? mGame;
+
+    private DebugManager? mDebug;
+
     public const int initTimeHour = 6;
     public const float GameInHour = 60.0f;
     public const int TimesOfDayIndexMax = 13;
@@ -43,7 +47,7 @@ public partial class StageFlow : Singleton<StageFlow>
     public float getTimesCountTimer() => mTimesCountTimer;
     public float getGameTime() => mGameTime;
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
+    private GameManager? Game => Neighbour.Live(ref mGame);
 
     /// <summary>Registers itself and sets the start time and water temperature from the stage's conditions.</summary>
     protected override void Awake()
@@ -91,7 +95,7 @@ public partial class StageFlow : Singleton<StageFlow>
 
     protected override void Update()
     {
-        if (DebugManager.IsDebugMode && DebugManager.Instance!.debugMugenTimer) return;
+        if (DebugManager.IsDebugMode && Neighbour.Live(ref mDebug)?.debugMugenTimer == true) return;
         if (!mIsTimeTimer || TimeLimitReached()) return;
         float step = ClockRate * Time.DeltaTime;
         mTimesCountTimer += step;
