@@ -63,11 +63,52 @@ public sealed partial class SceneRenderer : IRenderer
         _material.Shader = _programs.Get(false, LitShader.Features.None).Shader;
         _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         _plain = Raylib.LoadMaterialDefault();
+        SceneManager.SceneUnloaded += OnSceneUnloaded;
     }
+
+    // ---- what an unloaded scene leaves on the GPU ----------------------------------------------
+
+    /// <summary>Drawn frames after a scene unloads before what no frame since has used is let go.</summary>
+    private const int SweepAfterFrames = 3;
+    private int _unloadedAt = -1;
+
+    private void OnSceneUnloaded(Scene scene)
+    {
+        _unloadedAt = _meshes.Frame;
+        // pass names are kept by camera, and the scene's cameras are gone
+        _passNames.Clear();
+    }
+
+    /// <summary>
+    /// A few frames after a scene unloads, lets go of the meshes and render targets no frame has drawn or shown since
+    /// (the next scene's are in use by then; anything that comes back is uploaded again).
+    /// </summary>
+    private void SweepAfterUnload()
+    {
+        if (_unloadedAt < 0 || _meshes.Frame < _unloadedAt + SweepAfterFrames) return;
+        int since = _unloadedAt;
+        _unloadedAt = -1;
+        _meshes.ReleaseUnusedSince(since);
+        List<RenderTexture>? stale = null;
+        foreach (var (texture, _) in Targets)
+            if (!TargetUsed.TryGetValue(texture, out int used) || used < since) (stale ??= new()).Add(texture);
+        if (stale == null) return;
+        foreach (var texture in stale)
+        {
+            Raylib.UnloadRenderTexture(Targets[texture]);
+            Targets.Remove(texture);
+            TargetUsed.Remove(texture);
+        }
+    }
+
+    /// <summary>The drawn frame each render target was last drawn into or shown in.</summary>
+    private static readonly Dictionary<RenderTexture, int> TargetUsed = new(ReferenceEqualityComparer.Instance);
+    private static int _targetFrame;
 
     public void Render()
     {
         EngineCamera.RenderHandler = RenderOnDemand;
+        _targetFrame = _meshes.Frame;
         var stats = RenderStats.Active;
         stats?.BeginFrame();
         CollectRenderers();
@@ -98,6 +139,7 @@ public sealed partial class SceneRenderer : IRenderer
         stats?.EndPass();
         if (ScreenshotPath != null) Capture(ScreenshotPath);
         _meshes.EndFrame();
+        SweepAfterUnload();
         double swap = stats?.BeforeSwap() ?? 0;
         Raylib.EndDrawing();
         _inFrame = false;
@@ -219,9 +261,20 @@ public sealed partial class SceneRenderer : IRenderer
         foreach (var add in OverlayStates) add(_state);
     }
 
+    /// <summary>What the renderer holds on the GPU now, for memory readings.</summary>
+    public string DescribeHeld()
+    {
+        var (meshes, vertices) = _meshes.Held;
+        return $"{meshes} meshes ({vertices} vertices), {Targets.Count} render targets, {_textures.Held} textures";
+    }
+
     /// <summary>The GPU texture a render texture was drawn into (for showing it on screen), or null before its first draw.</summary>
-    public static Texture2D? TextureOf(RenderTexture texture) =>
-        Targets.TryGetValue(texture, out var rt) ? rt.Texture : null;
+    public static Texture2D? TextureOf(RenderTexture texture)
+    {
+        if (!Targets.TryGetValue(texture, out var rt)) return null;
+        TargetUsed[texture] = _targetFrame;
+        return rt.Texture;
+    }
 
     private static readonly Dictionary<RenderTexture, RenderTexture2D> Targets = new(ReferenceEqualityComparer.Instance);
 
@@ -257,6 +310,7 @@ public sealed partial class SceneRenderer : IRenderer
         {
             Raylib.UnloadRenderTexture(Targets[texture]);
             Targets.Remove(texture);
+            TargetUsed.Remove(texture);
         }
     }
 
@@ -310,6 +364,7 @@ public sealed partial class SceneRenderer : IRenderer
             Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
             Targets[target] = rt;
         }
+        TargetUsed[target] = _targetFrame;
         Raylib.BeginTextureMode(rt);
         // see-through draws blend colour as usual but keep the texture opaque, or the picture shows the clear
         // colour through its water when it is drawn on screen
