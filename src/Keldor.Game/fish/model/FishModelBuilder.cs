@@ -308,7 +308,8 @@ public static class FishModelBuilder
                 float dir = f.kind == "anal" ? -1 : 1;
                 float len = f.to - f.from;
                 var a = Station(p, f.from); var d = Station(p, f.to);
-                float baseA = a.cy + dir * a.hh * 0.9f, baseD = d.cy + dir * d.hh * 0.9f;
+                // the base runs inside the body, so the fin grows out of it with no gap where the back curves
+                float baseA = a.cy + dir * a.hh * 0.72f, baseD = d.cy + dir * d.hh * 0.72f;
                 var outline = f.kind == "adipose"
                     ? new List<Vector3> { P(f.from, baseA), P(f.from + len * 0.4f, baseA + dir * f.height), P(f.to, baseD + dir * f.height * 0.6f), P(f.to + len * 0.15f, baseD) }
                     : new List<Vector3> { P(f.from, baseA), P(f.from + len * f.sweep, baseA + dir * f.height), P(f.to + len * f.sweep * 0.35f, baseD + dir * f.height * 0.4f), P(f.to, baseD) };
@@ -337,7 +338,7 @@ public static class FishModelBuilder
                 bool pectoral = f.kind == "pectoral";
                 foreach (float side in new[] { 1f, -1f })
                 {
-                    var root = P(f.from, pectoral ? s.cy - s.hh * 0.45f : s.cy - s.hh * 0.85f, side * s.hw * (pectoral ? 0.85f : 0.45f));
+                    var root = P(f.from, pectoral ? s.cy - s.hh * 0.45f : s.cy - s.hh * 0.8f, side * s.hw * (pectoral ? 0.78f : 0.4f));
                     var dir = Vector3.Normalize(new Vector3(side * (pectoral ? 0.6f : 0.3f), pectoral ? -0.35f : -0.55f, -1f)) * f.height * L;
                     var back = root + new Vector3(0, 0, -f.height * L * 0.35f);
                     var outline = new List<Vector3> { root, root + dir * 0.8f, back + dir * 0.95f, back };
