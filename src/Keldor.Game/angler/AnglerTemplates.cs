@@ -25,7 +25,7 @@ public static class AnglerTemplates
         Templates.Register(MarkerTemplate, BuildMarker);
     }
 
-    private static readonly Color LineColour = new(0.95f, 0.93f, 0.78f);
+    internal static readonly Color LineColour = new(0.95f, 0.93f, 0.78f);
 
     public static GameObject BuildHub(Transform? parent)
     {
@@ -81,10 +81,44 @@ public static class AnglerTemplates
         player.m_DownRay = marker.Transform.Find("DownRay");
         player.m_CenterRay = marker.Transform;
         new GameObject("ReelingFrame", go.Transform).AddComponent<HitBoxCollision>();
+        BuildLureShadow(go.Transform);
         var flow = new GameObject("FlowAngle", parent);
         lure.GetComponent<LureAction>()!.flowAngle = flow.Transform;
         go.SetActive(true);
         return go;
+    }
+
+    /// <summary>
+    /// The soft round shadow that follows the fly over the ground; its shape is a unit disc that the shadow scales per
+    /// lure kind, dark in the middle and gone at the rim.
+    /// </summary>
+    public static GameObject BuildLureShadow(Transform parent)
+    {
+        var go = new GameObject("RoundShadow", parent);
+        var disc = new GameObject("Disc", go.Transform);
+        var r = disc.AddComponent<MeshRenderer>();
+        r.Mesh = SoftDisc;
+        r.CastShadows = false;
+        r.Material = new Material("RoundShadow", new Color(1f, 1f, 1f, 0.99f)) { Unlit = true, TwoSided = true };
+        go.AddComponent<Stage.RoundShadow>();
+        return go;
+    }
+
+    private static readonly Mesh SoftDisc = BuildSoftDisc();
+
+    private static Mesh BuildSoftDisc()
+    {
+        const int Rim = 20;
+        var b = new Keldor.Platform.Procedural.MeshBuilder();
+        int centre = b.AddVertex(Vector3.Zero, Vector3.UnitY, new Color(0.05f, 0.06f, 0.05f, 0.5f));
+        for (int i = 0; i < Rim; i++)
+        {
+            float a = MathF.Tau * i / Rim;
+            b.AddVertex(new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)), Vector3.UnitY, new Color(0.05f, 0.06f, 0.05f, 0f));
+        }
+        // wound to face up
+        for (int i = 0; i < Rim; i++) b.AddTriangle(centre, centre + 1 + (i + 1) % Rim, centre + 1 + i);
+        return b.ToMesh("RoundShadow");
     }
 
     /// <summary>The lure carrier: the cast lure, its state machine, the holder of the lure model and its water body.</summary>

@@ -14,6 +14,8 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class Line : Behaviour
 {
+    private PlayerManager? mHub;
+
     private IAnglerFish? mFishLink;
     private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
     private IAnglerScreens? mScreensLink;
@@ -45,7 +47,7 @@ public partial class Line : Behaviour
     public Vector3[] LinePositions => mLinePos;
     public Vector3 SideSlack => mSideSlack;
 
-    private static LineInfo? Info => PlayerManager.IsCreateAlive ? PlayerManager.Instance!.LineInfo : null;
+    private LineInfo? Info => Neighbour.Live(ref mHub)?.LineInfo;
 
     protected override void Start()
     {

@@ -80,6 +80,7 @@ public partial class Player
         if (!(end && !mIsFished) && !mDebugIsRitriaveEnd) return;
         mDebugIsRitriaveEnd = false;
         mIsFished = true;
+        StageLink.TemporaryEffectOff();
         if (fish != null)
         {
             FishLink.FishLanded();
