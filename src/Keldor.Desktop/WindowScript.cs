@@ -32,7 +32,7 @@ namespace Keldor.Desktop;
 /// A FRAMES limit written ~N ends the wait after N frames without failing. A PATH may name alternatives joined by '|':
 /// the first that is active counts.
 /// respond UNTIL FRAMES TAP EVERY [IF DO]...  one finger taps TAP every EVERY frames; a second rests on the DO of
-///                                    the first IF that shows; until UNTIL shows
+///                                    the first IF that shows; until UNTIL shows (UNTIL written !PATH: until PATH goes)
 /// </code>
 /// A wait that runs out fails the run naming the line.
 /// </summary>
@@ -158,7 +158,7 @@ public sealed class WindowScript
                 else Lift(0);
                 return Waiting(w[5], $"\"{w[2]}\" to show");
             case "respond":
-                if (Find(w[1]) != null) { Lift(0); Lift(1); return true; }
+                if (Shows(w[1])) { Lift(0); Lift(1); return true; }
                 if (mWaited % Int(w[4]) == 0 && Find(w[3]) is { } tapped) { Lift(0); mInput.Press(0, ScreenPointOf(tapped)); }
                 else if (mWaited % Int(w[4]) == 2) Lift(0);
                 GameObject? rest = null;
@@ -214,6 +214,9 @@ public sealed class WindowScript
     public string Where => Done ? "end of script" : $"line {mLine + 1} \"{mLines[mLine].Trim()}\"";
 
     private static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
+
+    /// <summary>An UNTIL: the object at PATH is active, or with "!PATH" it is not (any more).</summary>
+    private static bool Shows(string until) => until.StartsWith('!') ? Find(until[1..]) == null : Find(until) != null;
 
     private static GameObject? Find(string path)
     {
