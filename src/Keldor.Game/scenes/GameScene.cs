@@ -40,6 +40,7 @@ public static partial class GameScene
         flow.AddComponent<StageFlow>();
         new GameObject("MapManager").AddComponent<MapManager>();
         new GameObject("BoatManager").AddComponent<BoatManager>();
+        new GameObject("ItemManager").AddComponent<Shop.ItemManager>();
         bool cameras = Spawn(CamerasTemplate);
         Spawn(AnglerTemplate);
         Spawn(FishTemplate);

@@ -40,6 +40,23 @@ public static partial class SpriteArt
             var maps = Menus.FieldMapLayout.Load().Courses;
             return i < maps.Length ? Menus.FieldMapArt.Paint(maps[i], def.Width, def.Height, CourseTileZoom) : null;
         }
+        if ((i = Number(n, "item_icon_s_")) >= 0)
+        {
+            var c = New();
+            RoundButton(c, Mix(fill, Color.FromHex("#E0782B"), (i % 5) / 5f), Color.White, Look.Normal, ItemGlyphs[i % ItemGlyphs.Length]);
+            return c;
+        }
+        if (n.StartsWith("lure_icon") && n.EndsWith("_lock") && (i = Number(n[..^5], "lure_icon")) >= 0)
+        {
+            // a lure not to be had here: its picture greyed under a lock
+            var c = New();
+            RoundButton(c, Color.FromHex("#B8C0C8"), Color.FromHex("#6A737C"), Look.Disabled, null);
+            var lures = LureModelBuilder.Entries;
+            if (i < lures.Count) LureIcon(c, lures[i]);
+            c.Fill(Canvas.Circle(c.Width / 2f, c.Height / 2f, c.Width * 0.47f), new Color(0.35f, 0.38f, 0.42f, 0.55f));
+            Glyph(c, "lock", new Vector2(c.Width / 2f, c.Height / 2f), c.Width * 0.2f, Color.White, false);
+            return c;
+        }
         if ((i = Number(n, "item_icon")) >= 0)
         {
             var c = New();
