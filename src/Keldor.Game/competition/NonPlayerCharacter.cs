@@ -82,6 +82,7 @@ public partial class NonPlayerCharacter : Behaviour
     private MissionMoveGUI? mBoard;
     private FishExcelData? mFishTable;
     private NpcSettingParameter? mTuning;
+    private Ui.EffectManager? mEffects;
     private int mGroundMask, mLandingMask;
 
     public StateType State => mState;
@@ -153,6 +154,7 @@ public partial class NonPlayerCharacter : Behaviour
         mBoard = Neighbour.Optional<MissionMoveGUI>(true);
         mFishTable = FishExcelData.Load();
         mTuning = DefineTable.IsCreateAlive ? DefineTable.Instance!.NpcParame : null;
+        mEffects = Neighbour.Optional<Ui.EffectManager>();
         mGroundMask = LayerMask.GetMask("Ground");
         mLandingMask = LayerMask.GetMask("CastMap", "Water");
 
