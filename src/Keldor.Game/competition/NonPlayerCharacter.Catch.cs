@@ -113,7 +113,7 @@ public partial class NonPlayerCharacter
         if (run == null || next >= KeldorDefine.ReplayDataNum || next >= run.fishTime.Length) return;
         float time = run.fishTime[next];
         if (time < 1f) return;
-        if (MathF.Floor(mFlow?.getGameTime() ?? 0f) >= time)
+        if (MathF.Floor(Clock?.getGameTime() ?? 0f) >= time)
         {
             mState = StateType.Fight;
             isFight = true;
