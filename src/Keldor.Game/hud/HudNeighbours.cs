@@ -23,6 +23,7 @@ internal sealed partial class HudNeighbours
     private MapManager? mMaps;
     private GameManager? mGame;
     private NpcGetFishIconGUI? mNpcIcons;
+    private MissionMoveGUI? mBoard;
     private ItemManager? mItems;
     private BoatManager? mBoats;
 
