@@ -64,6 +64,7 @@ public class FishBench
         public void FishJumped(Keldor.Game.Fishes.Fish fish, bool inAir) { }
         public void PullInFrame(bool zoom, float zoomVolume) { }
         public void FightWaitDone() { }
+        public void FishRetried(Keldor.Game.Fishes.Fish fish) { }
     }
 
     [GlobalSetup]

@@ -224,12 +224,41 @@ public partial class FishStageLink : Behaviour, IFishStage
         Neighbour.Live(ref mCameras)?.ChangeCamera(StageCameraManager.CameraType.UnderwaterFightCamera);
     }
 
+    public void FishRetried(Fish fish)
+    {
+        Angler?.FlyLureSmallScale();
+        SoundManager.Instance?.PlayFadeBGM("bgmFight", SoundManager.BGMType.Primary, 0.1f);
+        if (Neighbour.Live(ref mScreens) is { } screens)
+        {
+            screens.ChangeFightGUI();
+            screens.hideButton();
+            screens.IsStaminaHookOff = false;
+        }
+        if (Neighbour.Live(ref mHub) is { } hub)
+        {
+            if (hub.CurrentEquipLureAnimController is { } anim)
+            {
+                anim.AnimatorEnabled(true);
+                anim.Play(LureAction.MotionFlag.wait);
+                anim.TimerReset();
+            }
+            hub.getLureStateInfo.IsAction = false;
+        }
+        if (Neighbour.Live(ref mCameras) is { } cameras)
+        {
+            cameras.SurfaceAndUnderCameraRotationReset(0f);
+            cameras.mRewardsUnderwaterFightCamera?.ResetRetryCamera();
+            cameras.SetRewardsUnderwaterFightCameraMode(UnderwaterFightCamera.Phase.FightMove);
+        }
+    }
+
     public void FishCameOff(Fish fish, bool timeUp, bool stamina)
     {
         Angler?.FlyLureInitScale();
         if (Action is { } action)
         {
             action.setLureStateInputWait();
+            action.setIsReelInButton(false);
             action.InitDryAction();
         }
         if (Neighbour.Live(ref mScreens) is { } screens)

@@ -72,6 +72,8 @@ public interface IFishStage
     void FightStarted(Fish fish);
     /// <summary>The fish came off (line break, stamina, or time up): the lure is fished again, the screens return.</summary>
     void FishCameOff(Fish fish, bool timeUp, bool stamina);
+    /// <summary>A continue offer was taken: the fight screen, music and cameras return for the retried fight.</summary>
+    void FishRetried(Fish fish);
     /// <summary>The hooked fish left or re-entered the water.</summary>
     void FishJumped(Fish fish, bool inAir);
     /// <summary>One frame of the landing's pull-in: the line's hook point held high and the jump camera closing in.</summary>

@@ -51,6 +51,7 @@ internal sealed class TestFishStage : Behaviour, IFishStage
     public void FishCameOff(Game.Fishes.Fish fish, bool timeUp, bool stamina) => Calls.Add(timeUp ? "time up" : stamina ? "stamina" : "line break");
     public void FishJumped(Game.Fishes.Fish fish, bool inAir) => Calls.Add(inAir ? "jump" : "splash");
     public void FightWaitDone() => Calls.Add("turned");
+    public void FishRetried(Game.Fishes.Fish fish) => Calls.Add("retried");
     public void PullInFrame(bool zoom, float zoomVolume) => Calls.Add(zoom ? "pull-in zoom" : "pull-in");
 }
 
