@@ -114,6 +114,9 @@ public partial class FishStageLink : Behaviour, IFishStage
         }
     }
 
+    public float FightViewX(Vector3 position) =>
+        FightCamera?.GetComponentInChildren<Keldor.Platform.Rendering.Camera>(true) is { } lens ? lens.WorldToViewportPoint(position).X : 0.5f;
+
     public Vector3 AnglerPosition => Angler?.Transform.Position ?? Vector3.Zero;
     public Vector3 AnglerForward => Angler?.Transform.Forward ?? Vector3.UnitZ;
     public bool IsRetrieve => Neighbour.Live(ref mHub)?.IsRetrieve ?? false;
@@ -159,6 +162,8 @@ public partial class FishStageLink : Behaviour, IFishStage
     public bool RodRightHeld => Rod?.IsRightButtonPreesed ?? false;
     public bool RodLeftHeld => Rod?.IsLeftButtonPressed ?? false;
     public bool RodUpHeld => Rod?.IsUpLeftButtonPress ?? false;
+    public bool RodUpContact => Rod is { } rod && ((rod.rodUpCollision?.IsColliderHit ?? false) || rod.RodUpCollisionDelayTimer < 1f);
+    public bool FishInReelFrame => Rod?.hitBoxCollision?.isHitBox() ?? false;
     public Vector2 StickAxis => Neighbour.Live(ref mPad) is { } pad ? new Vector2(pad.getAxisX(), pad.getAxisY()) : Vector2.Zero;
 
     public float FishingTension

@@ -27,6 +27,9 @@ internal sealed class TestFishStage : Behaviour, IFishStage
     public float Stamina { get; set; } = 100f;
     public Transform? Lure { get; set; }
     public Transform? BendingRod { get; set; }
+    public bool RodUpContact { get; set; } = true;
+    public float FightViewX(System.Numerics.Vector3 position) => FightCamera is { } c ? 0.5f + c.InverseTransformPoint(position).X / 2f : 0.5f;
+    public bool FishInReelFrame { get; set; } = true;
     public int LureState { get; set; }
     public BassLure.LureType EquipLure { get; set; } = BassLure.LureType.SoftHackle;
     public int LureLevel { get; set; } = 1;
