@@ -274,6 +274,40 @@ public class SaveFilesTests : SaveTestBase
         Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
     }
 
+    private sealed class RefusesOneMove(string file) : SaveFiles
+    {
+        private bool mRefused;
+
+        public override void Move(string from, string to)
+        {
+            if (!mRefused && Path.GetFileName(to) == file)
+            {
+                mRefused = true;
+                throw new IOException("the disk refused the move");
+            }
+            base.Move(from, to);
+        }
+    }
+
+    [Fact]
+    public void A_move_refused_after_the_journal_keeps_the_save_and_the_next_save_finishes_it()
+    {
+        var save = LoadedSave();
+        save.playerData!.Money = 10;
+        save.fishData!.setMaxWeight(2, 800f);
+        save.Files = new RefusesOneMove(SaveData.FishFile);
+
+        Assert.True(save.Save());
+        Assert.True(EngineLog.Contains("fish.dat could not be moved into place"));
+        Assert.True(File.Exists(PathOf(SaveData.JournalFile)));
+
+        save.SaveSystemData();
+        Assert.False(File.Exists(PathOf(SaveData.JournalFile)));
+        var reread = new SaveData();
+        reread.LoadFishData();
+        Assert.Equal(800f, reread.fishData!.getMaxWeight(2));
+    }
+
     [Fact]
     public void Key_is_the_build_setting_with_its_default()
     {
