@@ -139,10 +139,12 @@ public class SaveFilesTests : SaveTestBase
     }
 
     [Fact]
-    public void DeleteData_removes_only_the_files_present()
+    public void DeleteData_removes_only_the_files_present_and_any_save_under_way()
     {
         File.WriteAllBytes(PathOf(SaveData.SystemFile), new byte[] { 1 });
         File.WriteAllBytes(PathOf(SaveData.EventFile), new byte[] { 2 });
+        File.WriteAllBytes(PathOf(SaveData.PlayerFile + ".tmp"), new byte[] { 4 });
+        File.WriteAllBytes(PathOf(SaveData.JournalFile), new byte[] { 5 });
         File.WriteAllBytes(PathOf("other.dat"), new byte[] { 3 });
 
         Assert.True(new SaveData().DeleteData());
