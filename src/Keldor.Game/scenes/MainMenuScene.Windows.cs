@@ -76,7 +76,8 @@ public static partial class MainMenuScene
         profile.m_PlayerName = MenuKit.Fit(MenuKit.Text("OtherName", panel, "", -110, 150, 24, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left), 330);
         // the angler's title is worn under the portrait, clear of the name field's hint
         profile.m_RankText = MenuKit.FileText("Rank", panel, "common/player_rank_00", -280, -100, 20, Color.FromHex("#B5761A"));
-        (string label, float y)[] rows = { ("level", 95), ("experience", 65), ("coins", 35), ("missions_cleared", 5) };
+        // under the name field's hint
+        (string label, float y)[] rows = { ("level", 82), ("experience", 54), ("coins", 26), ("missions_cleared", -2) };
         var values = new TextMesh[rows.Length];
         var labels = new TextMesh[rows.Length];
         for (int i = 0; i < rows.Length; i++)
@@ -89,8 +90,8 @@ public static partial class MainMenuScene
         profile.m_CoinText = values[2];
         profile.m_MissionText = values[3];
         // every card shows the stars; the coins are the player's own business
-        MenuKit.Text("StarsLabel", panel, MenuText.Get("stars"), -110, -25, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
-        profile.m_StarText = MenuKit.Text("Stars", panel, "", 340, -25, 20, MenuKit.Ink, TextLayout.Anchor.MiddleRight, TextLayout.Alignment.Right);
+        MenuKit.Text("StarsLabel", panel, MenuText.Get("stars"), -110, -30, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        profile.m_StarText = MenuKit.Text("Stars", panel, "", 340, -30, 20, MenuKit.Ink, TextLayout.Anchor.MiddleRight, TextLayout.Alignment.Right);
         MenuKit.Text("BestLabel", panel, MenuText.Get("biggest"), -110, -65, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         var best = new TextMesh[3];
         for (int i = 0; i < best.Length; i++)

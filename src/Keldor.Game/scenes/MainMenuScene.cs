@@ -101,7 +101,7 @@ public static partial class MainMenuScene
         var panel = MenuKit.Picture("PlayerInfo", ui, "m_panel_dark", -318, 205, 0);
         panel.Scale = new Vector3(1.05f, 0.85f, 1);
         // a second plate under the first: the angler's rod and line behind it never show through
-        MenuKit.Picture("Backing", panel.Transform, "m_panel_dark", 0, 0, 0.5f);
+        MenuKit.Picture("Backing", panel.Transform, "m_panel_dark", 0, 0, 0.5f).Scale = panel.Scale;
         var gui = panel.GameObject.AddComponent<PlayerInfoGUI>();
         var dim = Color.FromHex("#BFD8F0");
         // a long name is shrunk, and one that still does not fit is cut, within the panel
