@@ -185,6 +185,10 @@ public static partial class MainMenuScene
 
         MenuKit.Button("BackButton", screen.Transform, "button_back_jp", -380, -236, s, nameof(ConditionSelectGUI.ClosseConditionSelectGUI));
         MenuKit.Button("SettingButton", screen.Transform, "button_setting_jp", 130, -140, s, nameof(ConditionSelectGUI.OpenSettingGUI));
+        // the point's fish rankings, in the quest panel's corner
+        var ranking = MenuKit.Button("RankingButton", screen.Transform, "menu_tile_ranking_jp", 385, -62, hub.GameObject, nameof(GameGUIManager.OpenSelectFishKindGUIToFreeFhising));
+        ranking.GetComponent<Sprite>()!.Scale = new Vector3(0.5f, 0.5f, 1);
+        MenuKit.Refit(ranking);
         var go = MenuKit.Button("GoFishingButton", screen.Transform, "button_go_fishing_jp", 320, -140, s, nameof(ConditionSelectGUI.GoFishingPress));
         go.GetComponent<Sprite>()!.Scale = new Vector3(1.2f, 1.2f, 1);
         MenuKit.Refit(go);

@@ -86,4 +86,21 @@ public class MenuPartialsTests
             WebBrowser.Current = browser;
         }
     }
+
+    [Fact]
+    public void The_conditions_screens_ranking_button_ends_at_the_online_check_and_keeps_the_screen()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Tap("MenuUI/MainMenuGUI/FreeFishingButton");
+        d.Driver.StepUntilShown("MenuUI/FreeStageSelect/Course0", 300);
+        d.Tap("MenuUI/FreeStageSelect/Course0");
+        d.Driver.StepUntilShown("MenuUI/FieldSelectGUI/Map0/Point00", 300);
+        d.Tap("MenuUI/FieldSelectGUI/Map0/Point00");
+        d.Driver.StepUntilShown("MenuUI/ConditionSelectGUI/RankingButton", 600);
+        d.Tap("MenuUI/ConditionSelectGUI/RankingButton");
+        d.Host.Step();
+        Assert.True(d.IsShown("MenuUI/NetworkErrorDialog"));
+        Assert.True(d.IsShown("MenuUI/ConditionSelectGUI"));
+    }
 }
