@@ -23,6 +23,11 @@ public static partial class MainMenuScene
             MenuKit.Text(label + "Label", panel, MenuText.Get(label), left, y, 19, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         gui.m_SliderBGM = VolumeSlider(panel, "BGMSlider", 155, out gui.m_BGMText);
         gui.m_SliderSE = VolumeSlider(panel, "SESlider", 105, out gui.m_SEText);
+        // step buttons beside each bar: a click moves the volume by one step
+        MenuKit.Button("BGMDown", panel, "m_step_left", -140, 155, root, nameof(OptionGUI.BGMDown));
+        MenuKit.Button("BGMUp", panel, "m_step_right", 220, 155, root, nameof(OptionGUI.BGMUp));
+        MenuKit.Button("SEDown", panel, "m_step_left", -140, 105, root, nameof(OptionGUI.SEDown));
+        MenuKit.Button("SEUp", panel, "m_step_right", 220, 105, root, nameof(OptionGUI.SEUp));
         var vibration = MenuKit.Node("VibrationGUI", panel, 0, 55);
         gui.m_VibrationOn = MenuKit.Button("OnButton", vibration.Transform, "button_on_jp", -20, 0, root, nameof(OptionGUI.PushVibration)).GetComponent<Sprite>();
         gui.m_VibrationGUI = vibration;
@@ -56,7 +61,7 @@ public static partial class MainMenuScene
         go.AddComponent<RectTransform>().Size = new Vector2(300, 22);
         var slider = go.AddComponent<Slider>();
         slider.FillColor = Color.FromHex("#2E8FCE");
-        value = MenuKit.Text("Value", panel, "", 250, y, 19, MenuKit.Ink);
+        value = MenuKit.Text(name + "Value", panel, "", 280, y, 19, MenuKit.Ink);
         return slider;
     }
 

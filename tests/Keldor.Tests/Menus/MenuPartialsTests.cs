@@ -103,4 +103,24 @@ public class MenuPartialsTests
         Assert.True(d.IsShown("MenuUI/NetworkErrorDialog"));
         Assert.True(d.IsShown("MenuUI/ConditionSelectGUI"));
     }
+
+    [Fact]
+    public void The_volume_step_buttons_move_a_volume_by_whole_steps_within_its_range()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Tap("MenuUI/MainMenuGUI/OptionButton");
+        var options = d.Find("MenuUI/OptionGUI").GetComponent<OptionGUI>()!;
+        options.m_SliderBGM!.Value = 0.29f;
+        d.Host.Step();
+        d.Tap("MenuUI/OptionGUI/Panel/BGMUp");
+        Assert.Equal(30, d.Game.BGMVolumePercent);
+        d.Tap("MenuUI/OptionGUI/Panel/BGMDown");
+        d.Tap("MenuUI/OptionGUI/Panel/BGMDown");
+        Assert.Equal(20, d.Game.BGMVolumePercent);
+        options.m_SliderSE!.Value = 1f;
+        d.Tap("MenuUI/OptionGUI/Panel/SEUp");
+        Assert.Equal(100, d.Game.SEVolumePercent);
+        Assert.Equal("100", options.m_SEText!.Text);
+    }
 }
