@@ -18,6 +18,9 @@ namespace Keldor.Desktop;
 /// key NAME                           a key (Escape, Enter, ...) held for one frame
 /// type TEXT                          typed text
 /// shot NAME                          a screenshot of the next frame, NAME.png in the shots folder
+/// memory NAME                        prints "memory NAME: resident R MiB, managed M MiB; gpu ...": the process's
+///                                    resident size and the managed heap's after a full collection (what is still
+///                                    held), and what the renderer holds on the GPU
 /// tapuntil PATH UNTIL EVERY [FRAMES] tap PATH every EVERY frames while it shows, until UNTIL shows
 /// holduntil PATH UNTIL FRAMES [RETAP] hold a finger on PATH while it shows (tapping RETAP when that shows instead)
 ///                                    until UNTIL shows
@@ -71,6 +74,17 @@ public sealed class WindowScript
         }
     }
 
+    private static void PrintMemory(string name)
+    {
+        // an aggressive collection hands freed heap back to the system, so the resident size counts what is still held
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        long managed = GC.GetTotalMemory(forceFullCollection: false);
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"memory {name}: resident {self.WorkingSet64 / 1048576.0:0.0} MiB, managed {managed / 1048576.0:0.0} MiB; gpu {(Engine.Renderer as Rendering.SceneRenderer)?.DescribeHeld()}"));
+    }
+
     /// <summary>Runs a command this frame; false when it goes on in later frames.</summary>
     private bool Run(string[] w)
     {
@@ -121,6 +135,9 @@ public sealed class WindowScript
                 return true;
             case "shot":
                 PendingShot = Path.Combine(mShots, w[1] + ".png");
+                return true;
+            case "memory":
+                PrintMemory(w.Length > 1 ? w[1] : "");
                 return true;
             case "tapuntil":
                 if (Find(w[2]) != null) return true;

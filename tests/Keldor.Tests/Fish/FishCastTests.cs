@@ -63,7 +63,7 @@ public class FishCastTests : SeededTest
         host.StepUntil("the fish to reach the lure", () => s.Stage.Calls.Contains("hooked"), 300);
         Assert.True(s.Manager.IsFighting);
         host.StepUntil("the fight to start", () => fish.FishPhase == FishC.Phase.FightMoveSelect, 5);
-        Assert.Equal(new[] { "hooked", "fight" }, s.Stage.Calls);
+        Assert.Equal(new[] { "hooked", "turned", "fight" }, s.Stage.Calls);
 
         // the fight: the fish moves over the grid while the player reels it tired and keeps the tension down
         var visited = new HashSet<int>();
@@ -132,6 +132,7 @@ public class FishCastTests : SeededTest
         Assert.True(s.Manager.IsFighting);
         Assert.Equal(fish.FishMaxtLife * 0.4f, fish.FishCurrentLife, 0);
         Assert.Equal(weight, fish.Weight);
+        Assert.Contains("retried", s.Stage.Calls);
     }
 
     [Fact]
