@@ -56,6 +56,7 @@ internal static partial class HudLinks
     public static void ShowMissionPanels()
     {
         if (NpcGetFishIconGUI.IsCreateAlive) NpcGetFishIconGUI.Instance!.HideSprite(true);
+        InGameGUIManager.Instance?.m_SoloMissionGUI?.HideSoloMissionUi(true);
     }
 
     /// <summary>The tournament's final score send; the online client answers every send with its connection error.</summary>

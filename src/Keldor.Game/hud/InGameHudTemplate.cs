@@ -75,6 +75,7 @@ public static partial class InGameHudTemplate
         BuildFishLog(p);
         BuildSonar(p);
         BuildTutorial(p);
+        BuildMissions(p);
         p.Hud.m_SonarGUI = p.Sonar;
         p.Hud.m_WideSonarGUI = p.WideSonar;
         p.Hud.guiArray = p.Screens.Cast<GUIBase?>().ToArray();

@@ -111,6 +111,7 @@ public partial class LandingGUI
         hub?.SetGetFish(record);
         mIsMissionClear = mOpenMissionClear = hub != null && checkMissionClear(fish, record, hub);
         if (mOpenMissionClear) InGameGUIManager.SetActive(m_NextButton, false);
+        InGameGUIManager.Instance?.m_SoloMissionGUI?.UpdateScore();
 
         if (game != null && !tutorial)
         {
