@@ -52,7 +52,8 @@ public class TargetMissionGUI : Behaviour
             {
                 // a mission open to any species shows the plain fish picture
                 m_FishIconOnes.SetSprite("fish_icon_l_" + (list[0] == FishManager.FishType.Any ? "non" : ((int)list[0]).ToString("D2")));
-                Wire(m_FishIconOnes, 0);
+                // any species has no entry of its own in the target window
+                if (list[0] != FishManager.FishType.Any) Wire(m_FishIconOnes, 0);
             }
         }
         mFishType = list;

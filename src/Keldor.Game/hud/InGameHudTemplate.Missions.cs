@@ -67,7 +67,7 @@ public static partial class InGameHudTemplate
         var plate = Pic("Plate", frame.Transform, "g_readout", 0, 0, 1, false, threshold ? 1.05f : 0.85f, 1f);
         plate.GameObject.AddComponent<TouchBox>().FitToPicture();
         var frameButton = plate.GameObject.AddComponent<SpriteButton>();
-        var icon = Pic("Icon", frame.Transform, "fish_icon_l_non", -48, 0, 0, false, 0.62f, 0.62f);
+        var icon = Pic("Icon", frame.Transform, "fish_icon_l_non", -38, 0, 0, false, 0.55f, 0.55f);
         icon.GameObject.AddComponent<TouchBox>().FitToPicture();
         icon.GameObject.AddComponent<SpriteButton>();
         var f = new SoloMissionGUI.FishNumFrame
@@ -143,15 +143,16 @@ public static partial class InGameHudTemplate
         var root = Anchored(p, "TargetMissionGUI", -222, 188);
         var gui = root.AddComponent<TargetMissionGUI>();
         gui.m_IconName = "fish_icon_l_";
+        Pic("Plate", root.Transform, "g_readout", 0, 0, 1, false, 0.62f, 1f);
         var icons = new Sprite?[2];
         for (int i = 0; i < 2; i++)
         {
-            icons[i] = Pic("Icon" + i, root.Transform, "fish_icon_l_non", -24 + 48 * i, 0, 0, false, 0.5f, 0.5f);
+            icons[i] = Pic("Icon" + i, root.Transform, "fish_icon_l_non", -26 + 52 * i, 0, 0, false, 0.45f, 0.45f);
             icons[i]!.GameObject.AddComponent<TouchBox>().FitToPicture();
             icons[i]!.GameObject.AddComponent<SpriteButton>();
         }
         gui.m_FishIcon = icons;
-        gui.m_FishIconOnes = Pic("IconOnes", root.Transform, "fish_icon_l_non", 0, 0, 0, false, 0.62f, 0.62f);
+        gui.m_FishIconOnes = Pic("IconOnes", root.Transform, "fish_icon_l_non", 0, 0, 0, false, 0.55f, 0.55f);
         gui.m_FishIconOnes.GameObject.AddComponent<TouchBox>().FitToPicture();
         gui.m_FishIconOnes.GameObject.AddComponent<SpriteButton>();
     }
