@@ -126,6 +126,8 @@ public partial class LandingGUI
             game.setWeeklyFishData((int)fish.fishType, fish.weight, fish.length);
         }
         if (game?.GameStatus == GameManager.GameStatusNum.FreeFishing) game.setQuestFish(fish.fishType, fish.sizeType);
+        if (game?.GameStatus == GameManager.GameStatusNum.Tournament)
+            RecordReplay(game, fish, HudLinks.StageGameTime(), Online.OnlineEventManager.Instance?.EventCourseDay ?? 0);
         game?.Save();
     }
 
