@@ -9,6 +9,8 @@ namespace Keldor.Game.Online;
 /// </summary>
 public partial class OnlineEventManager
 {
+    private GameManager? mGame;
+
     public enum GET_SERVER_STATE { NONE = 0, GETTING_TIME = 1, SUCCESS_TIME = 2, FAILURE_TIME = 3, NOT_CONNECTED_NETWORK = 4 }
 
     public bool isConnectError;
@@ -39,7 +41,7 @@ public partial class OnlineEventManager
     /// <summary>A tournament start whose fade-out has ended loads the stage once no request is running.</summary>
     protected override void Update()
     {
-        var gm = Singleton<GameManager>.IsAlive ? Singleton<GameManager>.Instance : null;
+        var gm = Neighbour.Registered(ref mGame);
         if (gm != null && gm.LoadNpcDataFadeOutFlag && !IsSyncConnecting()) gm.LoadTournamentScene();
     }
 }
