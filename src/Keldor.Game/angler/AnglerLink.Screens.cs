@@ -23,6 +23,7 @@ internal sealed partial class AnglerLink : IAnglerScreens
     public bool RodPenalty => RodButtons?.isPenalty ?? false;
     public bool TimeUpActive => Screens != null && !Screens.TimeUpActive;
     public bool MissionCleared => Landing?.IsMissionClear ?? false;
+    public void ShowMissionFailed() => Screens?.m_MissionFailedGUI?.SetActive(true);
 
     public void ShowCastingLength(bool on) => Screens?.setActiveCastingLengthGUI(on);
     public void ShowLineLength(bool on) => Screens?.setActiveLineLengthGUI(on);

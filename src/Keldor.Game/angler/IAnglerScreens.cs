@@ -26,6 +26,8 @@ public interface IAnglerScreens
     bool RodPenalty { get; }
     bool TimeUpActive { get; }
     bool MissionCleared { get; }
+    /// <summary>The mission-failed overlay of the HUD, when the mission's casts are spent.</summary>
+    void ShowMissionFailed();
     void ShowCastingLength(bool on);
     void ShowLineLength(bool on);
     void ShowLureStars(int stars);

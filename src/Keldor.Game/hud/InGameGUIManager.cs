@@ -32,6 +32,7 @@ public partial class InGameGUIManager : Singleton<InGameGUIManager>
     public GameObject? m_PauseButton;
     public GameObject? m_MissionStartGUI, m_MissionStartFilter;
     public Competition.SoloMissionGUI? m_SoloMissionGUI;
+    public GameObject? m_MissionFailedGUI;
     public GameObject? m_MoveGUI;
     public GameObject? mFightGUI;
     public GameObject? m_RodEvaluation;

@@ -18,6 +18,7 @@ public static partial class InGameHudTemplate
         BuildSoloPanels(p);
         BuildTargetPanel(p);
         BuildMissionStart(p);
+        BuildMissionResults(p);
     }
 
     private static void BuildMissionStart(Parts p)
