@@ -29,6 +29,7 @@ public partial class GameGUIManager
     public GameObject? m_ConditionSelectGUI;
     public GameObject?[] m_RotationGUI = new GameObject?[3];
     public Competition.MissionGUI? m_MissionGUI;
+    public Competition.TournamentGUI? m_TournamentGUI;
     public DirectionGUI? mDirectionGUI;
     public GameObject? mOptionGUI;
     public GameObject? m_PlayerParent;
@@ -204,6 +205,10 @@ public partial class GameGUIManager
                 SetActive(m_Free_StageSelect, true);
                 SetActive(m_TitleFrame, true);
                 SetActive(m_PlayerInfo, true);
+                break;
+            case GameManager.GameStatusNum.Tournament when m_TournamentGUI != null:
+                if (Game.TournamentIndex != 0) m_TournamentGUI.openTournamentUnderGUI(false);
+                else m_TournamentGUI.openTournamentGUI(false);
                 break;
         }
     }

@@ -59,6 +59,7 @@ public static partial class MainMenuScene
         missions.m_CommonBg = backdrop.Stage.GetComponentInChildren<Stage.CommonBg>(true);
         settings.m_MissionGUI = missions.GameObject;
         settings.m_3DRotationGUI = missions.m_3DRotationGUI;
+        hub.m_TournamentGUI = BuildTournamentLobby(ui, hub, menu.GameObject, info.GameObject, settings.GameObject, field.GameObject);
 
         var options = BuildOptions(ui, menu.GameObject);
         menu.m_OptionGUI = options.GameObject;
