@@ -54,6 +54,7 @@ public class FishBench
         public float AppealUpCoefficient => 1f;
         public float RangeUpBoosterCoefficient => 1f;
         public FishManager.FishType AppealBoosterTarget => FishManager.FishType.Any;
+        public float StrongHookCoefficient => 1f;
         public bool ItemFlag(int flag) => false;
         public float AnglerAppeal { get; set; }
         public void FishHooked(Keldor.Game.Fishes.Fish fish) { }

@@ -78,9 +78,10 @@ public sealed partial class SceneRenderer : IRenderer
         foreach (var cam in cameras)
             if (cam.TargetTexture == null) DrawCamera(cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
         stats?.BeginPass("gui");
-        DrawLabels();
+        DrawLabels(aboveOverlays: false);
         foreach (var overlay in Overlays) overlay();
         DrawScreenOverlays();
+        DrawLabels(aboveOverlays: true);
         foreach (var overlay in TopOverlays) overlay();
         Rlgl.DrawRenderBatchActive();
         stats?.EndPass();
@@ -396,7 +397,10 @@ public sealed partial class SceneRenderer : IRenderer
     {
         Matrix4x4.Invert(cam.WorldToCameraMatrix, out var camToWorld);
         var eye = camToWorld.Translation; // a mirrored pass camera's eye too
-        var view = new LodView(cam, PixelRect(cam, _drawW, _drawH).h, eye);
+        int viewH = PixelRect(cam, _drawW, _drawH).h;
+        var view = new LodView(cam, viewH, eye);
+        var pixels = new StripDrawer.PixelScale(eye, 2f * MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f) / System.Math.Max(1, viewH),
+            cam.Orthographic ? 2f * cam.OrthographicSize / System.Math.Max(1, viewH) : 0f);
         // the list is taken from a pool: a reflection pass draws from inside this one
         var visible = RentVisible();
         foreach (var r in _renderers)
@@ -443,8 +447,8 @@ public sealed partial class SceneRenderer : IRenderer
             {
                 case MeshRenderer mr when !mr.Material.IsTransparent: break;
                 case MeshRenderer mr: late.Add((mr.SortingOrder, d, () => DrawRenderer(mr, lod!))); break;
-                case LineRenderer line: late.Add((line.SortingOrder, d, () => Strips(() => StripDrawer.Line(line, eye)))); break;
-                case TrailRenderer trail: late.Add((trail.SortingOrder, d, () => Strips(() => StripDrawer.Trail(trail, eye)))); break;
+                case LineRenderer line: late.Add((line.SortingOrder, d, () => Strips(() => StripDrawer.Line(line, eye, pixels)))); break;
+                case TrailRenderer trail: late.Add((trail.SortingOrder, d, () => Strips(() => StripDrawer.Trail(trail, eye, pixels)))); break;
                 case Billboard bb: late.Add((bb.SortingOrder, d, () => DrawBillboard(bb, cam))); break;
             }
         }
@@ -575,12 +579,12 @@ public sealed partial class SceneRenderer : IRenderer
         Strips(() => StripDrawer.Billboard(b, cam.Transform.Right, cam.Transform.Up, main?.texture.Id ?? 0, main?.flipV ?? false, UvTransform(b.Material)));
     }
 
-    private static void DrawLabels()
+    private static void DrawLabels(bool aboveOverlays)
     {
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         foreach (var label in EngineObject.FindObjectsOfType<ScreenLabel>())
         {
-            if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text)) continue;
+            if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text) || label.AboveOverlays != aboveOverlays) continue;
             int size = (int)label.Size;
             var font = DesktopBackends.Font;
             if (font == null)

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Keldor.Game.Data;
 using Keldor.Game.Framework;
 using Keldor.Game.Fishes;
-using Keldor.Game.Hud;
 using Keldor.Game.Stage;
 using Keldor.Game.Stage.Cameras;
 using Keldor.Game.State;
@@ -74,7 +72,7 @@ internal sealed partial class AnglerLink : IAnglerFish
             : 100f;
 
     /// <summary>1 minus the strong-hook item's coefficient while it is active.</summary>
-    public float StrongHookCoefficient => 1f;
+    public float StrongHookCoefficient => Items?.StrongHookCoefficient ?? 1f;
 
     public bool ConsumeFightEndTouch()
     {

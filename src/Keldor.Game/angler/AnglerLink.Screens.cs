@@ -1,12 +1,9 @@
 using System.Numerics;
 using Keldor.Game.Data;
 using Keldor.Game.Framework;
-using Keldor.Game.Fishes;
 using Keldor.Game.Hud;
-using Keldor.Game.Stage;
 using Keldor.Game.Stage.Cameras;
 using Keldor.Game.State;
-using Keldor.Game.Ui;
 using Keldor.Platform.Core;
 
 namespace Keldor.Game.Angler;
@@ -27,7 +24,15 @@ internal sealed partial class AnglerLink : IAnglerScreens
 
     public void ShowCastingLength(bool on) => Screens?.setActiveCastingLengthGUI(on);
     public void ShowLineLength(bool on) => Screens?.setActiveLineLengthGUI(on);
-    public void ShowLureStars(int stars) { }
+    /// <summary>The equip panel lights as many of its stars as the equipped lure earns today.</summary>
+    public void ShowLureStars(int stars)
+    {
+        if (Neighbour.LiveFind(ref mEquip, true) is not { } panel) return;
+        panel.InitStar();
+        for (int i = 0; i < stars; i++) panel.SetStar(i);
+    }
+
+    private Shop.EquipWindow? mEquip;
 
     public void ShowCastingMiss(bool on) => Screens?.CastingMissGUI?.SetActive(on);
     public void ShowReelRating(string rating) => RodButtons?.EvaluationDraw(rating);

@@ -1,11 +1,9 @@
 using System.Numerics;
-using Keldor.Game.Data;
 using Keldor.Game.Framework;
 using Keldor.Game.Fishes;
 using Keldor.Game.Hud;
 using Keldor.Game.Stage;
 using Keldor.Game.Stage.Cameras;
-using Keldor.Game.State;
 using Keldor.Game.Ui;
 using Keldor.Platform.Core;
 
@@ -81,9 +79,12 @@ internal sealed partial class AnglerLink : IAnglerStage
     // ---- items
 
     /// <summary>Whether an item's effect is still running (the boots 0, the wide sonar 3).</summary>
-    public bool ItemMoving(int item) => false;
+    public bool ItemMoving(int item) => Items?.ItemMoving(item) ?? false;
 
     public bool ItemActive(int flag) => Items?.FlagCheck(flag) ?? false;
+    public float SmartCastingCoefficient => Items?.SmartCastingCoefficient ?? 1f;
+    public float CastLimitBonus => Items?.CastLimitBonus ?? 0f;
+    public void TemporaryEffectOff() => Items?.TemporaryEffectOff();
 
     /// <summary>The shop's try-on face and clothes; the saved ones outside the shop.</summary>
     public (int face, int clothes) TryOn(int savedFace, int savedClothes) => (savedFace, savedClothes);

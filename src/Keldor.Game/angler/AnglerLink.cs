@@ -1,4 +1,3 @@
-using System.Numerics;
 using Keldor.Game.Data;
 using Keldor.Game.Framework;
 using Keldor.Game.Fishes;
@@ -7,7 +6,6 @@ using Keldor.Game.Stage;
 using Keldor.Game.Stage.Cameras;
 using Keldor.Game.State;
 using Keldor.Game.Ui;
-using Keldor.Platform.Core;
 
 namespace Keldor.Game.Angler;
 

@@ -1,12 +1,4 @@
 using System.Numerics;
-using Keldor.Game.Data;
-using Keldor.Game.Framework;
-using Keldor.Game.Fishes;
-using Keldor.Game.Hud;
-using Keldor.Game.Stage;
-using Keldor.Game.Stage.Cameras;
-using Keldor.Game.State;
-using Keldor.Game.Ui;
 using Keldor.Platform.Core;
 
 namespace Keldor.Game.Angler;

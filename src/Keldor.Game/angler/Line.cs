@@ -14,6 +14,8 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class Line : Behaviour
 {
+    private PlayerManager? mHub;
+
     private IAnglerFish? mFishLink;
     private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
     private IAnglerScreens? mScreensLink;
@@ -45,7 +47,7 @@ public partial class Line : Behaviour
     public Vector3[] LinePositions => mLinePos;
     public Vector3 SideSlack => mSideSlack;
 
-    private static LineInfo? Info => PlayerManager.IsCreateAlive ? PlayerManager.Instance!.LineInfo : null;
+    private LineInfo? Info => Neighbour.Live(ref mHub)?.LineInfo;
 
     protected override void Start()
     {
@@ -138,6 +140,7 @@ public partial class Line : Behaviour
         {
             float f = player.CurrentPhase == Player.Phase.Wait ? 0.7f : mLureAction != null && mLureAction.GetIsDry() ? m_DryDepth : m_Depth;
             Shape(mLinePos, d, s, f);
+            if (info.mode == Mode.Casting) CastLoop(mLinePos, d, Flat(player.Transform.Forward));
         }
         Bulge(mLinePos, mSideSlack);
         info.trans = l0.pos;
@@ -211,6 +214,31 @@ public partial class Line : Behaviour
                 points[i] = chord * i / LinePoints + new Vector3(0f, sag * MathF.Sin(i * (MathF.PI / 2f) / c), 0f);
         for (int i = Math.Max(c, 1); i <= last - 1; i++)
             points[i] = chord * i / LinePoints + new Vector3(0f, sag * MathF.Sin((LinePoints - i) * (MathF.PI / 2f) / (LinePoints - c)), 0f);
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : Vector3.UnitZ;
+    }
+
+    /// <summary>
+    /// While the fly is still behind the rod tip in a cast, the line runs forward from the tip, turns over in a loop
+    /// and comes back along the top to the fly; the loop unrolls as the fly comes forward past the tip.
+    /// </summary>
+    public static void CastLoop(Vector3[] points, Vector3 chord, Vector3 forward)
+    {
+        float behind = -Vector3.Dot(chord, forward);
+        if (behind <= 0f) return;
+        float reach = MathF.Min(behind, 2.5f) * 0.7f;
+        var p1 = forward * reach + new Vector3(0f, 0.1f, 0f);
+        var p2 = chord + forward * (reach + behind) + new Vector3(0f, 0.5f + 0.1f * reach, 0f);
+        int last = points.Length - 1;
+        for (int i = 0; i <= last; i++)
+        {
+            float t = (float)i / last, u = 1f - t;
+            points[i] = 3f * u * u * t * p1 + 3f * u * t * t * p2 + t * t * t * chord;
+        }
     }
 
     private void UnderwaterShape(Vector3 l0, Vector3 l1, float sag, PlayerSettingParameter? tuning) =>

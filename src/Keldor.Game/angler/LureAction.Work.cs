@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Data;
 using Keldor.Game.State;
@@ -13,6 +14,7 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class LureAction
 {
+
     private float dryActionTimer, dryActionVolume, dryActionWorkVolume;
     private float dryDecelerationTimer, dryDecelerationVolume = 1f;
     private bool mIsDryDeceleration;
@@ -473,7 +475,7 @@ public partial class LureAction
         isLimitWallClash = false;
     }
 
-    private LureSettingParameter? LureTuning => DefineTable.IsCreateAlive ? DefineTable.Instance!.LureParame : null;
+    private LureSettingParameter? LureTuning => Neighbour.Live(ref mDefines)?.LureParame;
 
     private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Hud;
 using Keldor.Game.Stage.Cameras;
@@ -11,6 +12,9 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class Player
 {
+    private StageCameraManager? mCameras;
+    private InGameGUIManager? mScreens;
+
     public const int FishFinderFlag = 4;
 
     private bool mTargetCamera;
@@ -23,8 +27,8 @@ public partial class Player
     public int TargetFishIndex => m_TargetFishIndex;
     public Vector3 ViewportPosition => m_ViewportPosition;
 
-    private static CastPointCamera? PointCamera => StageCameraManager.IsCreateAlive ? StageCameraManager.Instance!.m_CastPointCamera : null;
-    private static CommonGUI? HudCommon => InGameGUIManager.IsCreateAlive ? InGameGUIManager.Instance!.m_CommonGUI : null;
+    private CastPointCamera? PointCamera => Neighbour.Live(ref mCameras)?.m_CastPointCamera;
+    private CommonGUI? HudCommon => Neighbour.Live(ref mScreens)?.m_CommonGUI;
     private bool FinderActive => StageLink.ItemActive(FishFinderFlag);
 
     /// <summary>The camera shows a fish while the fish-finder is on.</summary>

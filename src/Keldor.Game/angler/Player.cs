@@ -265,7 +265,11 @@ public partial class Player : Behaviour
     }
 
     public void StopWaitRitriave() => mPlayerModel?.StopWaitRitriave();
-    public void CastPoint_SetActive(bool active) => m_CastPoint?.GameObject.SetActive(active);
+    public void CastPoint_SetActive(bool active)
+    {
+        m_CastPoint?.GameObject.SetActive(active);
+        if (active) HoldCatchPose(false);
+    }
 
     public void FlyLureSmallScale() => SetLureRenderers(false);
     public void FlyLureInitScale() => SetLureRenderers(true);

@@ -55,6 +55,8 @@ public interface IFishStage
     float AppealUpCoefficient { get; }
     float RangeUpBoosterCoefficient { get; }
     FishManager.FishType AppealBoosterTarget { get; }
+    /// <summary>The strong hook's softening of every rise of the tension gauge (1 without it).</summary>
+    float StrongHookCoefficient { get; }
     bool ItemFlag(int flag);
 
     /// <summary>The angler's own appeal counter.</summary>

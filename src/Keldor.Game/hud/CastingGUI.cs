@@ -168,7 +168,10 @@ public partial class CastingGUI : GUIBase
         AnglerLink.SetRetrieve(true);
     }
 
-    public void OpenBootsItemWindow() => AnglerLink.PressBootsItem();
+    /// <summary>The boots' icon of the item window: the boots button taps it.</summary>
+    public Shop.ItemIconSelect? m_BootsItemIcon;
+
+    public void OpenBootsItemWindow() => m_BootsItemIcon?.PressItemIcon();
 
     public void ItemWindowOpen()
     {

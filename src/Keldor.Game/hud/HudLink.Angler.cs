@@ -1,7 +1,6 @@
 using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Angler;
-using Keldor.Game.State;
 
 namespace Keldor.Game.Hud;
 
@@ -55,7 +54,6 @@ internal sealed partial class HudLink : IHudAngler
 
     public bool IsRetrieve() => Hub?.IsRetrieve ?? false;
 
-    public void PressBootsItem() { }
 
     /// <summary>Poses the angler for casting or for sitting in the boat; false when there is no angler.</summary>
     public bool PoseAngler(string motion, bool rod)

@@ -1,7 +1,5 @@
 using Keldor.Game.Framework;
-using Keldor.Game.Angler;
 using Keldor.Game.Fishes;
-using Keldor.Game.Shop;
 using Keldor.Game.Stage.Cameras;
 using Keldor.Platform.Core;
 

@@ -1,7 +1,5 @@
-using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Angler;
-using Keldor.Game.State;
 
 namespace Keldor.Game.Hud;
 
@@ -26,7 +24,6 @@ public interface IHudAngler
     void AddCastingNum();
     void SetRetrieve(bool on);
     bool IsRetrieve();
-    void PressBootsItem();
     /// <summary>Poses the angler for casting or for sitting in the boat; false when there is no angler.</summary>
     bool PoseAngler(string motion, bool rod);
     void StartCastPoint();

@@ -1,9 +1,4 @@
-using Keldor.Game.Framework;
-using Keldor.Game.Angler;
 using Keldor.Game.Fishes;
-using Keldor.Game.Shop;
-using Keldor.Game.Stage.Cameras;
-using Keldor.Platform.Core;
 
 namespace Keldor.Game.Hud;
 

@@ -1,9 +1,4 @@
-using Keldor.Game.Framework;
-using Keldor.Game.Data;
-using Keldor.Game.Stage;
-using Keldor.Game.Stage.Cameras;
 using Keldor.Platform.Core;
-using CT = Keldor.Game.Stage.Cameras.StageCameraManager.CameraType;
 
 namespace Keldor.Game.Hud;
 

@@ -64,6 +64,7 @@ public static partial class InGameHudTemplate
 
         BuildFishMarkers(p);
         BuildCommon(p);
+        BuildVersus(p);
         BuildBoatScreen(p);
         BuildCastingScreen(p);
         BuildRetrieveScreen(p);
@@ -75,6 +76,7 @@ public static partial class InGameHudTemplate
         BuildFishLog(p);
         BuildSonar(p);
         BuildTutorial(p);
+        BuildItemBar(p);
         BuildMissions(p);
         p.Hud.m_SonarGUI = p.Sonar;
         p.Hud.m_WideSonarGUI = p.WideSonar;

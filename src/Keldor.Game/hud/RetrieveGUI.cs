@@ -41,6 +41,8 @@ public partial class RetrieveGUI : GUIBase
     public void castingCancel() => closeRectangle();
 
     /// <summary>Lure back, angler back to aiming, the casting screen and camera, the stage clock running.</summary>
+    private Shop.ItemManager? mItems;
+
     public void closeRectangle()
     {
         SoundManager.Instance?.PlaySE("seCancel");
@@ -55,6 +57,8 @@ public partial class RetrieveGUI : GUIBase
             InGameGUIManager.SetActive(m_PauseButton, true);
             InGameGUIManager.SetActive(hud?.m_CommonGUI?.CameraFrameObject, true);
             InGameGUIManager.SetActive(hud?.ItemIconGUI, true);
+            mItems ??= Framework.Neighbour.Optional<Shop.ItemManager>();
+            mItems?.TemporaryEffectOff();
             hud?.HookOffGUI(true);
             StageLink.ShowMissionPanels();
             FishLink.ResumeFishSearch();

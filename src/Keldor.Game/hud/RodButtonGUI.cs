@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.Data;
 using Keldor.Game.State;
 using Keldor.Game.Ui;
@@ -14,6 +15,8 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class RodButtonGUI : Behaviour
 {
+    private GameManager? mGame;
+
     private IHudAngler? mAnglerLink;
     private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
     private IHudFish? mFishLink;
@@ -83,7 +86,7 @@ public partial class RodButtonGUI : Behaviour
     private bool FishInReelFrame => m_HitBoxCollision?.isHitBox() ?? true;
     public int TouchCount => m_TouchCount;
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
+    private GameManager? Game => Neighbour.Live(ref mGame);
     private static int RodCenterTouchCount => DefineTable.Instance?.MainGameParame?.FightControl_RodCenterTouchCount ?? 3;
 
     protected override void Start()

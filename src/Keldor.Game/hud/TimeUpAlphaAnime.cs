@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.State;
 using Keldor.Game.Ui;
 using Keldor.Platform.Core;
@@ -10,6 +11,8 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class TimeUpAlphaAnime : Behaviour
 {
+    private GameManager? mGame;
+
     private IHudAngler? mAnglerLink;
     private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
     private IHudFish? mFishLink;
@@ -28,7 +31,7 @@ public partial class TimeUpAlphaAnime : Behaviour
 
     public bool EndAnimeFlag => m_IsEndAnime;
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
+    private GameManager? Game => Neighbour.Live(ref mGame);
 
     protected override void Awake()
     {

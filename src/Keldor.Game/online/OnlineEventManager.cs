@@ -16,7 +16,14 @@ public partial class OnlineEventManager : Singleton<OnlineEventManager>
     /// <summary>True while the loading animation is drawn.</summary>
     public bool IsLoadingDraw => mIsLoadingDraw;
 
-    protected override void Awake() => ApplyPersistentRule();
+    protected override void Awake()
+    {
+        if (ApplyPersistentRule()) Fade.FadeInBegun += HideLoadingMark;
+    }
+
+    protected override void OnDestroy() => Fade.FadeInBegun -= HideLoadingMark;
+
+    private void HideLoadingMark() => AddSyncConnectingCount_Load(0);
 
     /// <summary>1 shows the loading indicator and starts its animation; any other value hides it.</summary>
     public void AddSyncConnectingCount_Load(int add)

@@ -42,6 +42,7 @@ public static class GameScenes
         Fishes.FishTemplates.Register();
         Hud.InGameHudTemplate.Register();
         Angler.AnglerTemplates.Register();
+        Competition.RivalTemplates.Register();
         GameScene.Register();
         SceneManager.Register("GuiDemo", GuiDemoScene.Build);
         SceneManager.Register("UiKitDemo", UiKitDemoScene.Build);

@@ -49,8 +49,10 @@ public static class ResidentObjects
         var loading = new GameObject("Loading", online.Transform);
         var label = loading.AddComponent<ScreenLabel>();
         label.Text = "Loading...";
-        label.Size = 28f;
-        label.Position = new System.Numerics.Vector2(0, -300);
+        label.Size = 34f;
+        label.Position = new System.Numerics.Vector2(0, 24);
+        label.AboveOverlays = true;
+        loading.AddComponent<LoadingIndicator>();
         loading.SetActive(false);
         online.m_LoadingObject = loading;
         new GameObject("CloudManager").AddComponent<CloudManager>();

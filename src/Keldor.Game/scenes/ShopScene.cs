@@ -237,9 +237,10 @@ public static partial class ShopScene
             var tap = card.GameObject.AddComponent<LureListGUI>();
             tap.m_LureIndex = number;
             tap.m_StrengtheDialogGUI = dialog;
-            MenuKit.Picture("Icon", row.Transform, "lure_icon" + number.ToString("D2"), -28, 26, -2).Scale = new Vector3(0.6f, 0.6f, 1);
-            row.m_Level = MenuKit.Text("Level", row.Transform, "", 26, 26, 13, MenuKit.Ink);
-            var name = MenuKit.FileText("Name", row.Transform, "common/lure_name_" + number.ToString("D2"), 0, -6, 13, MenuKit.Ink);
+            // the picture is what tells one fly from another: as big as the card leaves room for
+            MenuKit.Picture("Icon", row.Transform, "lure_icon" + number.ToString("D2"), -22, 27, -2).Scale = new Vector3(0.95f, 0.95f, 1);
+            row.m_Level = MenuKit.Text("Level", row.Transform, "", 33, 54, 12, MenuKit.Ink);
+            var name = MenuKit.FileText("Name", row.Transform, "common/lure_name_" + number.ToString("D2"), 0, -14, 13, MenuKit.Ink);
             MenuKit.Fit(name.GetComponent<TextMesh>()!, CardTextWidth);
             row.m_Price = PriceTag(row.Transform, -36);
             var mark = MenuKit.Picture("Max", row.Transform, "button_max_jp", 0, -36, -2);

@@ -40,6 +40,7 @@ internal sealed class TestFishStage : Behaviour, IFishStage
     public float AppealUpCoefficient { get; set; } = 1f;
     public float RangeUpBoosterCoefficient { get; set; } = 1f;
     public FishManager.FishType AppealBoosterTarget { get; set; } = FishManager.FishType.Any;
+    public float StrongHookCoefficient { get; set; } = 1f;
     public bool ItemFlag(int flag) => false;
     public float AnglerAppeal { get; set; }
 

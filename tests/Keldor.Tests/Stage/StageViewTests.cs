@@ -62,6 +62,24 @@ public class StageViewTests
         Assert.DoesNotContain(markers, m => m.m_FishIcon is { } icon && icon.GameObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void The_aiming_view_coming_back_starts_the_fish_markers_afresh_unzoomed()
+    {
+        using var s = new StageFixture();
+        s.AimOnFirstWetlandPoint(20261228);
+        var cameras = StageCameraManager.Instance!;
+        var markers = InGameGUIManager.Instance!.FishPointGUI!;
+        s.State.Host.Step(2);
+        markers.ZoomIn = true;
+
+        cameras.ChangeCamera(CT.FightCamera);
+        s.State.Host.Step(2);
+        cameras.ChangeCamera(CT.CastingCamera);
+        s.State.Host.Step();
+
+        Assert.False(markers.ZoomIn, "the markers are told the view is not zoomed");
+    }
+
     private static void AssertViewIs(StageCameraManager cameras, SkyWeather sky, SunDisc sun, CT type, bool underWater)
     {
         var lens = cameras.GetCameraBase(type)!.GetComponentInChildren<Camera>(true)!;

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Keldor.Game.Data;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Procedural;
 using Keldor.Platform.Rendering;
-using Keldor.Platform.Resources;
 using Color = Keldor.Platform.Math.Color;
 
 namespace Keldor.Game.Angler.Model;
@@ -33,7 +33,7 @@ public static class BoatModelBuilder
     private static readonly Dictionary<int, (Mesh hull, Mesh prop)> Cache = new();
     private static readonly Material Shared = new("Boat", Color.White);
 
-    public static IReadOnlyList<Entry> Entries => ResourceLoader.Load<Table>(Catalogue)?.boats ?? Array.Empty<Entry>();
+    public static IReadOnlyList<Entry> Entries => AssetLoad.Load<Table>(Catalogue)?.boats ?? Array.Empty<Entry>();
 
     public static GameObject Build(int boatId, Transform? parent)
     {

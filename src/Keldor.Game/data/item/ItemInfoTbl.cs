@@ -1,5 +1,4 @@
 using Keldor.Game.Data.Serialize;
-using Keldor.Platform.Resources;
 using Keldor.Game.State;
 
 namespace Keldor.Game.Data;
@@ -44,8 +43,8 @@ public sealed class ItemInfoTbl
 
     public static ItemInfoTbl? Load()
     {
-        var table = ResourceLoader.LoadUncached<ItemInfoTbl>(AssetName);
-        if (table != null && new DataCheck(AssetName).Complete(table)) table.Awake();
+        var table = AssetLoad.LoadFresh<ItemInfoTbl>(AssetName, null, out var check);
+        if (table != null && check is { Faults: 0 }) table.Awake();
         return table;
     }
 }

@@ -85,6 +85,13 @@ public partial class DebugManager : Singleton<DebugManager>
     /// <summary>No effect in a build.</summary>
     public static void DebugAssert(bool condition, string message) { }
 
+    protected override void Awake()
+    {
+        // the framework's services write their development lines while this manager's log switch is on
+        DevLog.SetSwitch(static () => LogOn);
+        CheckInstance();
+    }
+
     protected override void Start()
     {
         if (!debugParams.IsDebugMode) return;
