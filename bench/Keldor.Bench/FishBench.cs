@@ -61,6 +61,7 @@ public class FishBench
         public void FightStarted(Keldor.Game.Fishes.Fish fish) { }
         public void FishCameOff(Keldor.Game.Fishes.Fish fish, bool timeUp, bool stamina) { }
         public void FishJumped(Keldor.Game.Fishes.Fish fish, bool inAir) { }
+        public void PullInFrame(bool zoom, float zoomVolume) { }
     }
 
     [GlobalSetup]

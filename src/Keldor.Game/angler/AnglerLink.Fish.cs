@@ -82,7 +82,14 @@ internal sealed partial class AnglerLink : IAnglerFish
         return true;
     }
 
-    public bool ConsumeTouchingReelButton() => false;
+    /// <summary>The fish raised the flag as it fell back from a jump: the reel's touch starts afresh, once.</summary>
+    public bool ConsumeTouchingReelButton()
+    {
+        var game = Game;
+        if (game == null || !game.TouchingReelButtonFlag) return false;
+        game.TouchingReelButtonFlag = false;
+        return true;
+    }
 
     public float PullInWaitTime =>
         Defines?.FishParame is { IsPullInEffects: true } p ? p.GetPullInWaitTime(0f) : 0f;

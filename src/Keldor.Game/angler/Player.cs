@@ -214,7 +214,7 @@ public partial class Player : Behaviour
         AttachRod();
         UpdateStamina(Time.DeltaTime);
         if (m_DefaultRotation != null) m_DefaultRotation.Position = Transform.Position;
-        if (Neighbour.Live(ref mDebug)?.DebugStaminaMax == true) mStamina = mMaxStamina;
+        if (Neighbour.Live(ref mDebug) is { CheatsOn: true, DebugStaminaMax: true }) mStamina = mMaxStamina;
     }
 
     private void AttachRod()

@@ -93,7 +93,7 @@ public static class RivalTemplates
         bass._LureModel = lureModel;
         bass._NPCInformation = info;
         var ring = new GameObject("LureRing", root.Transform);
-        var ringRenderer = MeshRenderer.Create(ring, RivalLureRing(), new Color(1f, 0.95f, 0.85f, 0.55f));
+        var ringRenderer = MeshRenderer.Create(ring, LureSign.DiscMesh(0.75f, 1f, "LureRing"), new Color(1f, 0.95f, 0.85f, 0.55f));
         ringRenderer.CastShadows = false;
         ringRenderer.Material.TwoSided = true;
         ringRenderer.Material.Unlit = true;
@@ -128,27 +128,5 @@ public static class RivalTemplates
         brain.m_NPCFaceModelTbl = NPCFaceModelTbl.Load();
         root.SetActive(true);
         return root;
-    }
-
-    /// <summary>The ring on the water around a rival's fly: a band and a centre dot, one unit across.</summary>
-    private static Mesh RivalLureRing()
-    {
-        const int segments = 40;
-        var b = new Keldor.Platform.Procedural.MeshBuilder();
-        var white = Color.White;
-        for (int i = 0; i < segments; i++)
-        {
-            float a0 = 2f * MathF.PI * i / segments, a1 = 2f * MathF.PI * (i + 1) / segments;
-            var o0 = new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0));
-            var o1 = new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1));
-            int v0 = b.AddVertex(o0, Vector3.UnitY, white), v1 = b.AddVertex(o1, Vector3.UnitY, white);
-            int v2 = b.AddVertex(o1 * 0.7f, Vector3.UnitY, white), v3 = b.AddVertex(o0 * 0.7f, Vector3.UnitY, white);
-            b.AddTriangle(v0, v2, v1);
-            b.AddTriangle(v0, v3, v2);
-            int c = b.AddVertex(Vector3.Zero, Vector3.UnitY, white);
-            int d0 = b.AddVertex(o0 * 0.18f, Vector3.UnitY, white), d1 = b.AddVertex(o1 * 0.18f, Vector3.UnitY, white);
-            b.AddTriangle(c, d1, d0);
-        }
-        return b.ToMesh("RivalLureRing");
     }
 }

@@ -209,6 +209,7 @@ public partial class Fish
             Time.TimeScale = 0.2f;
             Effects?.callEffect_GUI(10f, true);
         }
+        mManager.Stage?.PullInFrame(mWaitFrameNum >= mSettings.PullInFrameNum, mSettings.PullInZoomVolume);
     }
 
     public int WaitFrameNum => mWaitFrameNum;

@@ -237,4 +237,11 @@ public partial class FishStageLink : Behaviour, IFishStage
 
     public void FishJumped(Fish fish, bool inAir) =>
         Neighbour.Live(ref mCameras)?.ChangeCamera(inAir ? StageCameraManager.CameraType.FishJumpCamera : StageCameraManager.CameraType.UnderwaterFightCamera);
+
+    public void PullInFrame(bool zoom, float zoomVolume)
+    {
+        if (Neighbour.Live(ref mHub)?.LineInfo is { } line) line.hari = line.hari with { Y = 2f };
+        if (zoom && Neighbour.Live(ref mCameras)?.GetCameraBase(StageCameraManager.CameraType.FishJumpCamera) is FishJumpCamera jump)
+            jump.PullInZoom(zoomVolume);
+    }
 }

@@ -70,4 +70,6 @@ public interface IFishStage
     void FishCameOff(Fish fish, bool timeUp, bool stamina);
     /// <summary>The hooked fish left or re-entered the water.</summary>
     void FishJumped(Fish fish, bool inAir);
+    /// <summary>One frame of the landing's pull-in: the line's hook point held high and the jump camera closing in.</summary>
+    void PullInFrame(bool zoom, float zoomVolume);
 }

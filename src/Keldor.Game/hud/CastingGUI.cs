@@ -145,8 +145,8 @@ public partial class CastingGUI : GUIBase
     public void startCasting()
     {
         if (!GameObject.ActiveInHierarchy) return;
-        var debug = DebugManager.IsCreateAlive ? DebugManager.Instance!.debugParams : null;
-        if (debug == null || !debug.isFreezeCasting) AnglerLink.StartCastLoop();
+        var debug = DebugManager.IsCreateAlive ? DebugManager.Instance : null;
+        if (debug == null || !debug.CheatsOn || !debug.debugParams.isFreezeCasting) AnglerLink.StartCastLoop();
         AnglerLink.SetReelIn(false);
         var hud = InGameGUIManager.Instance;
         hud?.hideRitriaveObject();

@@ -74,8 +74,8 @@ public partial class InGameGUIManager
             mReStartFightNum = 0;
             offer = false;
         }
-        var debug = DebugManager.IsCreateAlive ? DebugManager.Instance!.debugParams : null;
-        if (debug != null && debug.IsDebugMode && debug.isDebugForcedRetryHookOff) offer = true;
+        var debug = DebugManager.IsCreateAlive ? DebugManager.Instance : null;
+        if (debug != null && debug.CheatsOn && debug.debugParams.isDebugForcedRetryHookOff) offer = true;
         mIsGoRewardSelect = offer;
         if (!offer) closeCastingCancel();
         return offer;

@@ -83,6 +83,10 @@ public class FishCastTests : SeededTest
         host.Step(2);
         Assert.Equal(FishC.Phase.DestroyWait, fish.FishPhase);
         Assert.Equal(FishC.MoveSelectSubPhase.FinishMove, fish.NowFightStatus());
+
+        // the pull-in: the line is held high at once, the jump camera closes in once its frames have passed
+        Assert.Contains("pull-in", s.Stage.Calls);
+        host.StepUntil("the pull-in zoom", () => s.Stage.Calls.Contains("pull-in zoom"), 300);
     }
 
     [Fact]

@@ -49,6 +49,7 @@ internal sealed class TestFishStage : Behaviour, IFishStage
     public void FightStarted(Game.Fishes.Fish fish) => Calls.Add("fight");
     public void FishCameOff(Game.Fishes.Fish fish, bool timeUp, bool stamina) => Calls.Add(timeUp ? "time up" : stamina ? "stamina" : "line break");
     public void FishJumped(Game.Fishes.Fish fish, bool inAir) => Calls.Add(inAir ? "jump" : "splash");
+    public void PullInFrame(bool zoom, float zoomVolume) => Calls.Add(zoom ? "pull-in zoom" : "pull-in");
 }
 
 /// <summary>A river point: water at height 0, bed at -2.5, the fish manager, the fight camera rig and a lure.</summary>
