@@ -247,6 +247,8 @@ public class MissionClearAnime : Behaviour
 
     private void StarRotationEnd(int n)
     {
+        // the spins add up to a half turn past whole ones: the star settles facing the player, not edge-on or back
+        if (mMissionStar[n]) mMissionStar[n]!.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
         if (n == 0) mState = StateType.StarRotation01;
         else if (n == 1) mState = StateType.StarRotation02;
         else { mTime = 0f; mState = StateType.Wait; }

@@ -48,5 +48,6 @@ public static class GameScenes
         SceneManager.Register("UiKitDemo", UiKitDemoScene.Build);
         SceneManager.Register("EngineDemo", EngineDemoScene.Build);
         SceneManager.Register("Gallery", GalleryScene.Build);
+        MissionReviewScenes.Register();
     }
 }

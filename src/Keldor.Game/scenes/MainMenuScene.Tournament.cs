@@ -24,7 +24,8 @@ public static partial class MainMenuScene
         lobby.m_SettingGUI = settings;
         lobby.m_FieldSelect = field;
         var w = window.Transform;
-        MenuKit.Picture("Panel", w, "m_window_wide", 0, -8, 3).Scale = new Vector3(1.12f, 1.06f, 1);
+        // the panel ends above the corner buttons
+        MenuKit.Picture("Panel", w, "m_window_wide", 0, 12, 3).Scale = new Vector3(1.12f, 0.93f, 1);
 
         // left: the tournament's picture, course and field, hours and conditions
         lobby.m_TournamentIcon = MenuKit.Picture("Picture", w, "tournaments_img00_jp", -290, 150, 0);
@@ -48,7 +49,7 @@ public static partial class MainMenuScene
         lobby.m_SeasonText = values[0];
         lobby.m_WeatherText = values[1];
         lobby.m_WaterTemperatureText = values[2];
-        var rules = MenuKit.FileText("Rules", w, "", -290, -135, 14, BriefInk);
+        var rules = MenuKit.FileText("Rules", w, "", -290, -125, 14, BriefInk);
         MenuKit.Fit(rules.GetComponent<TextMesh>()!, 300, 2);
         lobby.m_Description00 = rules;
 
@@ -57,13 +58,13 @@ public static partial class MainMenuScene
         lobby.m_TournamentEndText = MenuKit.FileText("Caption", end, "tournament/tournament_end", 0, 0, 16, BriefLabel, anchor: TextLayout.Anchor.MiddleLeft, alignment: TextLayout.Alignment.Left);
         lobby.m_TournamentEndTime = MenuKit.Text("Left", end, "", 150, 0, 18, Color.FromHex("#B5461A"), TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         var detail = MenuKit.FileText("Detail", w, "", 210, 140, 14, BriefInk);
-        MenuKit.Fit(detail.GetComponent<TextMesh>()!, 380, 2);
+        MenuKit.Fit(detail.GetComponent<TextMesh>()!, 380, 3);
         lobby.m_Description01 = detail;
         MenuKit.Text("RankersHeading", w, MenuText.Get("top_rankers"), 210, 88, 17, BriefLabel);
         for (int i = 0; i < 3; i++)
         {
             var r = Row(w, "Ranker" + i, 40, 50 - i * 42);
-            MenuKit.Picture("Plate", r, "m_row", 170, 0, 1).Scale = new Vector3(0.9f, 0.62f, 1);
+            MenuKit.Picture("Plate", r, "m_row", 170, 0, 1).Scale = new Vector3(0.68f, 0.62f, 1);
             lobby.mTopRankerNum[i] = MenuKit.Picture("Place", r, "num_b_" + (i + 1), 10, 0, 0);
             lobby.m_TopRankerFace[i] = MenuKit.Picture("Face", r, "icon_character000", 50, 0, 0);
             lobby.m_TopRankerFace[i]!.Scale = new Vector3(0.42f, 0.42f, 1);
@@ -72,7 +73,7 @@ public static partial class MainMenuScene
             lobby.m_TopRankerName[i] = MenuKit.Text("Name", r, TournamentGUI.Missing, 120, 0, 16, BriefInk, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         }
         var own = Row(w, "Own", 40, -85);
-        MenuKit.Picture("Plate", own, "m_row_sel", 170, 0, 1).Scale = new Vector3(0.9f, 0.7f, 1);
+        MenuKit.Picture("Plate", own, "m_row_sel", 170, 0, 1).Scale = new Vector3(0.68f, 0.7f, 1);
         MenuKit.Text("Label", own, MenuText.Get("your_record"), 10, 0, 15, BriefLabel, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         lobby.m_PlayerRank = MenuKit.Text("Rank", own, TournamentGUI.Missing, 120, 0, 17, BriefInk, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         lobby.m_PlayerRecordKind = MenuKit.FileText("Kind", own, "common/num", 190, 0, 14, BriefLabel, anchor: TextLayout.Anchor.MiddleLeft, alignment: TextLayout.Alignment.Left);
@@ -80,8 +81,8 @@ public static partial class MainMenuScene
         lobby.m_PlayerRecordUnit = MenuKit.FileText("Unit", own, "common/fish_num_unit", 306, 0, 14, BriefLabel, anchor: TextLayout.Anchor.MiddleLeft, alignment: TextLayout.Alignment.Left);
 
         lobby.mBackButton = MenuKit.Button("BackButton", w, "button_back_jp", -380, -236, s, nameof(TournamentGUI.closeTournamentGUI));
-        MenuKit.CaptionButton("RankingButton", w, "m_subtab_on", MenuText.Get("ranking"), 40, -160, s, nameof(TournamentGUI.openRanking), 17);
-        MenuKit.CaptionButton("RewardButton", w, "m_subtab_on", MenuText.Get("rewards"), 190, -160, s, nameof(TournamentGUI.openRewardConfirmationGUI), 17);
+        MenuKit.CaptionButton("RankingButton", w, "m_subtab_on", MenuText.Get("ranking"), 40, -138, s, nameof(TournamentGUI.openRanking), 17);
+        MenuKit.CaptionButton("RewardButton", w, "m_subtab_on", MenuText.Get("rewards"), 190, -138, s, nameof(TournamentGUI.openRewardConfirmationGUI), 17);
         var go = MenuKit.Button("GoFishingButton", w, "button_go_fishing_jp", 380, -236, s, nameof(TournamentGUI.OpenSettingGUI));
         lobby.mGoFishingButton = go.GetComponent<Sprite>();
 

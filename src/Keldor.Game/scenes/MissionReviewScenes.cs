@@ -1,0 +1,83 @@
+using Keldor.Game.Angler;
+using Keldor.Game.Competition;
+using Keldor.Game.Hud;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Math;
+using Keldor.Platform.Rendering;
+
+namespace Keldor.Game.Scenes;
+
+/// <summary>
+/// Looks at the mission and tournament screens without playing up to them, for reviewing their layout:
+/// "MissionClearDemo" and "MissionFailedDemo" show the end of the first wetland mission over the fishing HUD,
+/// "LobbyDemo" opens the main menu on today's tournament lobby.
+/// </summary>
+public static class MissionReviewScenes
+{
+    public static void Register()
+    {
+        SceneManager.Register("MissionClearDemo", scene => BuildEnd(clear: true));
+        SceneManager.Register("MissionFailedDemo", scene => BuildEnd(clear: false));
+        SceneManager.Register("LobbyDemo", scene =>
+        {
+            if (!GameManager.IsCreateAlive)
+            {
+                ResidentObjects.AddSceneObjects();
+                ResidentObjects.AddLaunchObjects();
+            }
+            MainMenuScene.Build(scene);
+            new GameObject("LobbyOpener").AddComponent<LobbyOpener>();
+        });
+    }
+
+    private static void BuildEnd(bool clear)
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Color.FromHex("#3E6E7A");
+        camera.CullingMask = ~(1 << ResidentObjects.GuiLayer);
+        ResidentObjects.AddSceneObjects();
+        // started on its own, as the title would: the launch managers with the game state
+        if (!GameManager.IsCreateAlive) ResidentObjects.AddLaunchObjects();
+        new GameObject("PlayerManager").AddComponent<PlayerManager>();
+        var hud = Templates.Instantiate(InGameHudTemplate.TemplateName)!.GetComponent<InGameGUIManager>()!;
+        var opener = hud.GameObject.AddComponent<EndOpener>();
+        opener.m_Clear = clear;
+    }
+
+    private sealed class EndOpener : Behaviour
+    {
+        public bool m_Clear;
+        private int mFrames;
+
+        protected override void Update()
+        {
+            if (++mFrames == 2 && GameManager.IsCreateAlive)
+            {
+                var gm = GameManager.Instance!;
+                gm.GameStatus = GameManager.GameStatusNum.Mission;
+                gm.setCourseType(GameManager.CourseType.SpringWetland);
+                gm.PointNo = 0;
+                gm.MissionNum = 0;
+                gm.SetmissionInfo();
+            }
+            if (mFrames != 4) return;
+            var hud = GetComponent<InGameGUIManager>()!;
+            if (m_Clear) hud.mTimeUpAlphaAnime?.mMissionClear?.SetActive(true);
+            else hud.m_MissionFailedGUI?.SetActive(true);
+        }
+    }
+
+    private sealed class LobbyOpener : Behaviour
+    {
+        private int mFrames;
+
+        protected override void Update()
+        {
+            if (++mFrames == 3) Menus.GameGUIManager.Instance?.m_TournamentGUI?.openTournamentGUI(false);
+            // the offline client's error dialog, tapped away as a player would
+            if (mFrames == 30 && Online.OnlineEventManager.IsCreateAlive) Online.OnlineEventManager.Instance!.m_ErrorWindow?.Close();
+        }
+    }
+}
