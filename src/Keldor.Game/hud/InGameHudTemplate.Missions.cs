@@ -17,6 +17,7 @@ public static partial class InGameHudTemplate
         BuildTargetWindow(p);
         BuildSoloPanels(p);
         BuildTargetPanel(p);
+        BuildTournamentTargets(p);
         BuildMissionStart(p);
         BuildMissionResults(p);
     }
@@ -156,6 +157,31 @@ public static partial class InGameHudTemplate
         gui.m_FishIconOnes = Pic("IconOnes", root.Transform, "fish_icon_l_non", 0, 0, 0, false, 0.55f, 0.55f);
         gui.m_FishIconOnes.GameObject.AddComponent<TouchBox>().FitToPicture();
         gui.m_FishIconOnes.GameObject.AddComponent<SpriteButton>();
+    }
+
+    /// <summary>One layout per number of targets (one to five), each a frame with its icons, hidden until filled.</summary>
+    private static void BuildTournamentTargets(Parts p)
+    {
+        var root = Anchored(p, "TargetTournamentGUI", -222, 140);
+        var gui = root.AddComponent<TargetTournamentGUI>();
+        var layouts = new TargetTournamentGUI.FishInfoBIcon[5];
+        for (int n = 0; n < layouts.Length; n++)
+        {
+            var layout = Group("Targets" + (n + 1), root.Transform, 0, 0, 0, active: false);
+            var frame = Pic("Frame", layout.Transform, "g_readout", 26 * n, 0, 1, false, 0.45f + 0.3f * n, 1f);
+            frame.GameObject.AddComponent<TouchBox>().FitToPicture();
+            frame.GameObject.AddComponent<SpriteButton>();
+            var icons = new Sprite?[n + 1];
+            for (int i = 0; i <= n; i++)
+            {
+                icons[i] = Pic("Icon" + i, layout.Transform, "fish_icon_l_non", 52 * i, 0, 0, false, 0.45f, 0.45f);
+                icons[i]!.GameObject.AddComponent<TouchBox>().FitToPicture();
+                icons[i]!.GameObject.AddComponent<SpriteButton>();
+            }
+            layouts[n] = new TargetTournamentGUI.FishInfoBIcon { FrameButton = frame.GameObject, IconButton = icons };
+        }
+        gui.mFishInfoBIcon = layouts;
+        p.Hud.m_TargetTournamentGUI = root;
     }
 
     private static TargetInfoWindow TargetWindow(Transform parent, string name, int slots)
