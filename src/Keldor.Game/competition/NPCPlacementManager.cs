@@ -20,6 +20,8 @@ public class NPCPlacementManager : Behaviour
     {
         public GameObject NpcObject = null!;
         public int UseIndex = -1;
+        /// <summary>The boat's angler, told when its boat is moved.</summary>
+        public NonPlayerCharacter? Brain;
     }
 
     public const float ViewAngle = 70f;
@@ -60,7 +62,7 @@ public class NPCPlacementManager : Behaviour
             var boat = Transform.GetChild(i).GameObject;
             if (boat.GetComponent<NPCPlacement>() == null) continue;
             int use = DrawFree(-1, mNpcInfo.Count == 0 ? null : mNpcInfo[^1].UseIndex);
-            mNpcInfo.Add(new NpcInfo { NpcObject = boat, UseIndex = use });
+            mNpcInfo.Add(new NpcInfo { NpcObject = boat, UseIndex = use, Brain = boat.GetComponentInChildren<NonPlayerCharacter>() });
         }
         mCompTimer = new float[mNpcInfo.Count];
     }
@@ -121,7 +123,7 @@ public class NPCPlacementManager : Behaviour
         else { Log("距離が近すぎるので移動しませんでした。"); return; }
         e.NpcObject.Transform.SetPositionAndRotation(point.Position, point.Rotation);
         e.UseIndex = next;
-        e.NpcObject.GetComponentInChildren<NonPlayerCharacter>()?.Relocated();
+        e.Brain?.Relocated();
     }
 
     private Transform? Point(int number)

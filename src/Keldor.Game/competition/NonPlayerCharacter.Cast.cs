@@ -216,6 +216,7 @@ public partial class NonPlayerCharacter
         if (m_Lure != null) m_Lure.Transform.LocalEulerAngles = RitriaveLureLocalEulerAngles;
         c.lurePos = c.castPoint;
         c.castPointNew = c.lurePos;
+        mEffects?.callEffect(Ui.EffectManager.EffectType.Ripple, c.lurePos);
         StartWaitRitriave();
         mNPCBassLure?.StartRitriave();
         startAnimation("StandF");

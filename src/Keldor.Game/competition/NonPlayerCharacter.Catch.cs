@@ -21,8 +21,13 @@ public partial class NonPlayerCharacter
     /// <summary>Seconds the rod leans one way before the fish pulls the other.</summary>
     public const float FightLeanTime = 1.1f;
 
+    /// <summary>Degrees the rod tip bows while a fish is on, and seconds between the splashes of its runs.</summary>
+    public const float FightBend = 22f, SprayEvery = 0.9f;
+
     private Vector3 mFightBase;
-    private float mFightTime;
+    private float mFightTime, mNextSpray;
+    /// <summary>The rod's bending joint, found when the figure is dressed.</summary>
+    public Transform? m_RodBend;
 
     private float LureDistance()
     {
@@ -96,7 +101,9 @@ public partial class NonPlayerCharacter
         isFight = true;
         mFightBase = m_NPCInformation!.CastingInfo.lurePos;
         mFightTime = 0f;
+        mNextSpray = SprayEvery;
         mCurrentPlayerModel?.SetBool("IsL", true);
+        mEffects?.callEffect(Ui.EffectManager.EffectType.Splash00, mFightBase);
     }
 
     private void ReplayWait()
@@ -106,7 +113,7 @@ public partial class NonPlayerCharacter
         if (run == null || next >= KeldorDefine.ReplayDataNum || next >= run.PlayDataTime.Length) return;
         float time = run.PlayDataTime[next];
         if (time < 1f) return;
-        if (MathF.Floor(mFlow?.getGameTime() ?? 0f) >= time)
+        if (MathF.Floor(Clock?.getGameTime() ?? 0f) >= time)
         {
             mState = StateType.Fight;
             isFight = true;
@@ -143,6 +150,8 @@ public partial class NonPlayerCharacter
         mState = StateType.Move;
         mCurrentPlayerModel?.SetBool("IsL", false);
         mCurrentPlayerModel?.SetBool("IsR", false);
+        if (m_RodBend != null) m_RodBend.LocalRotation = System.Numerics.Quaternion.Identity;
+        mEffects?.callEffect(Ui.EffectManager.EffectType.Splash01, mFightBase);
         var mission = mGame?.GetMissionInformation();
         if (mission == null) return;
         float keeper = mGame!.KeeperSize();
@@ -190,6 +199,13 @@ public partial class NonPlayerCharacter
         bool left = ((int)(mFightTime / FightLeanTime) & 1) == 0;
         mCurrentPlayerModel?.SetBool("IsL", left);
         mCurrentPlayerModel?.SetBool("IsR", !left);
+        // the rod bows to the fish and kicks as it runs; the water boils where it thrashes
+        if (m_RodBend != null) m_RodBend.LocalRotation = Mathx.Euler(FightBend + 6f * MathF.Sin(mFightTime * 7f), 0f, 0f);
+        if (mFightTime >= mNextSpray)
+        {
+            mNextSpray += SprayEvery;
+            mEffects?.callEffect(Ui.EffectManager.EffectType.Spray00, c.lurePos);
+        }
     }
 
     private void LandReplayCatch()

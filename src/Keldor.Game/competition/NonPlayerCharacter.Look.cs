@@ -44,6 +44,7 @@ public partial class NonPlayerCharacter
         m_FaceAnimator = null;
         var tip = figure.Transform.FindDeep(RodModelBuilder.Tip)?.GameObject;
         m_RodBoneTop = tip;
+        m_RodBend = figure.Transform.FindDeep(RodModelBuilder.BendBone);
         var line = mNPCBassLure?._Line;
         if (line != null && tip != null)
         {

@@ -74,7 +74,8 @@ public partial class NonPlayerCharacter : Behaviour
     // collaborators, found once on the first frame
     private GameManager? mGame;
     private NPCManager? mManager;
-    private StageFlow? mFlow;
+    /// <summary>The stage clock; found on the first frame unless a test set one.</summary>
+    public IRivalClock? Clock;
     private Transform? mPlayer;
     private StageCameraManager? mCameras;
     private FishManager? mFish;
@@ -82,6 +83,7 @@ public partial class NonPlayerCharacter : Behaviour
     private MissionMoveGUI? mBoard;
     private FishExcelData? mFishTable;
     private NpcSettingParameter? mTuning;
+    private Ui.EffectManager? mEffects;
     private int mGroundMask, mLandingMask;
 
     public StateType State => mState;
@@ -111,12 +113,12 @@ public partial class NonPlayerCharacter : Behaviour
         if (mAwaitingField)
         {
             // the point's ground comes in after the rivals are made: they take their places once it is there
-            if (mFlow != null && !mFlow.IsComplete) return;
+            if (Clock != null && !Clock.IsComplete) return;
             mAwaitingField = false;
             StandAt(mArriveTo, mArriveRotation);
             BeginArrival(mGame?.IsBoat ?? false);
         }
-        if (mFlow != null && !mFlow.IsTimeTimer) return;
+        if (Clock != null && !Clock.IsTimeTimer) return;
         if (mGame != null && !mGame.NpcPauseFlag) return;
         Step(Time.DeltaTime);
         if (!mMenuNpc) nameBillBoard();
@@ -145,7 +147,7 @@ public partial class NonPlayerCharacter : Behaviour
         isStart = true;
         mGame = GameManager.IsCreateAlive ? GameManager.Instance : null;
         mManager = Neighbour.Optional<NPCManager>();
-        mFlow = Neighbour.Optional<StageFlow>();
+        if (Clock == null && Neighbour.Optional<StageFlow>() is { } flow) Clock = new StageFlowClock(flow);
         mPlayer = Neighbour.Optional<PlayerManager>()?.Player?.Transform;
         mCameras = Neighbour.Optional<StageCameraManager>();
         mFish = Neighbour.Optional<FishManager>();
@@ -153,6 +155,7 @@ public partial class NonPlayerCharacter : Behaviour
         mBoard = Neighbour.Optional<MissionMoveGUI>(true);
         mFishTable = FishExcelData.Load();
         mTuning = DefineTable.IsCreateAlive ? DefineTable.Instance!.NpcParame : null;
+        mEffects = Neighbour.Optional<Ui.EffectManager>();
         mGroundMask = LayerMask.GetMask("Ground");
         mLandingMask = LayerMask.GetMask("CastMap", "Water");
 

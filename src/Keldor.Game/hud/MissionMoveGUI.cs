@@ -24,6 +24,8 @@ public partial class MissionMoveGUI : Singleton<MissionMoveGUI>
     public const float mMoveRight = 50f;
     public const float mMoveRightTime = 0.5f;
     public const int Rows = 3;
+    /// <summary>How far right the rows stand on a boat, design units.</summary>
+    public const float BoatShift = 200f;
 
     public GameObject?[] m_MissionMove = new GameObject?[Rows];
     public TextMesh?[] m_MissionDisplayFishNum = new TextMesh?[Rows];
@@ -120,6 +122,8 @@ public partial class MissionMoveGUI : Singleton<MissionMoveGUI>
             return;
         }
         mRivals?.SetUp();
+        // on a boat the under-water view stands under the stamina gauge: the board moves out beside it
+        if (mGame!.IsBoat && m_MissionMove[0] != null) m_MissionMove[0]!.Transform.Parent!.LocalPosition += new Vector3(BoatShift, 0f, 0f);
         bool tournament = mGame!.GameStatus == GameManager.GameStatusNum.Tournament;
         mParticipants = tournament ? KeldorDefine.NpcMaxNum + 1 : (mRivals?.RivalCount ?? 0) + 1;
         for (int i = 0; i < Rows; i++)

@@ -20,7 +20,8 @@ public partial class NpcGetFishIconGUI : Singleton<NpcGetFishIconGUI>
     public const int mSizeIconRenderTime = 5;
     public const int mRenderOffTime = 20;
     public static readonly float[] mPosY = { 182f, 122f, 62f };
-    private static readonly string[] SizeWords = { "monster", "big", "middle", "small" };
+    private static readonly string[] SizeNames = { "icon_fishanime_monster", "icon_fishanime_big", "icon_fishanime_middle", "icon_fishanime_small" };
+    private static readonly string[] FrameNames = { "icon_fishanime00", "icon_fishanime01", "icon_fishanime02", "icon_fishanime03", "icon_fishanime04" };
 
     public Sprite? animationIcon;
     public Sprite? sizeIcon;
@@ -113,10 +114,10 @@ public partial class NpcGetFishIconGUI : Singleton<NpcGetFishIconGUI>
             var p = animationIcon.Transform.LocalPosition;
             // the HUD layout already scales to the window; the place height is in its design units
             animationIcon.Transform.LocalPosition = new Vector3(p.X, mPosY[Math.Clamp(rank, 0, 2)], p.Z);
-            animationIcon.SetSprite("icon_fishanime" + 0.ToString("D2"));
+            animationIcon.SetSprite(FrameNames[0]);
         }
         FollowIcon();
-        sizeIcon?.SetSprite("icon_fishanime_" + SizeWords[Math.Clamp(sizeNum, 0, 3)]);
+        sizeIcon?.SetSprite(SizeNames[Math.Clamp(sizeNum, 0, 3)]);
     }
 
     /// <summary>Replays the oldest waiting notice; the scoreboard calls it when it has no rank change to show.</summary>
@@ -148,7 +149,7 @@ public partial class NpcGetFishIconGUI : Singleton<NpcGetFishIconGUI>
         {
             mAnimeTextureIndex = (mAnimeTextureIndex + 1) % mMaxAnimeTextureIndex;
             mFrameTime = 0f;
-            animationIcon?.SetSprite("icon_fishanime" + mAnimeTextureIndex.ToString("D2"));
+            animationIcon?.SetSprite(FrameNames[mAnimeTextureIndex]);
             mLoopNum++;
         }
         if (mLoopNum >= mRenderOffTime) EndNotice();

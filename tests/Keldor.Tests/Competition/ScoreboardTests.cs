@@ -22,9 +22,15 @@ public class ScoreboardTests
         public readonly NPCManager Rivals;
         public readonly MissionMoveGUI Gui;
 
-        public Board(params int[] actors)
+        public Board(params int[] actors) : this(actors, 0) { }
+
+        /// <summary>A board whose count takes only fish heavier than <paramref name="overGrams"/>.</summary>
+        public Board(int[] actors, int overGrams)
         {
             RivalFixture.SetVersus(F.Game, GameManager.ConditionType.VS_FishNum, actors);
+            var m = F.Game.m_MissionInformation;
+            m.necessaryFishWeight = overGrams;
+            F.Game.m_MissionInformation = m;
             Player = new GameObject("PlayerManager").AddComponent<PlayerManager>();
             Rivals = RivalTemplates.BuildManager(null).GetComponent<NPCManager>()!;
             F.Build();
@@ -33,11 +39,11 @@ public class ScoreboardTests
             F.Host.Step();
         }
 
-        public void PlayerLands() => Player.AddCatch(new PlayerManager.CatchRecord { fishType = Fish.Carp, weight = 900, length = 40, isKeeper = true, sizeType = SchoolChild.SizeType.Middle });
+        public void PlayerLands(float grams = 900) => Player.AddCatch(new PlayerManager.CatchRecord { fishType = Fish.Carp, weight = grams, length = 40, isKeeper = true, sizeType = SchoolChild.SizeType.Middle });
 
-        public void RivalLands(int id)
+        public void RivalLands(int id, float grams = 900)
         {
-            Rivals.AddCatch(id, new NPCManager.NpcCatch { fishType = Fish.Carp, weight = 900, length = 40 });
+            Rivals.AddCatch(id, new NPCManager.NpcCatch { fishType = Fish.Carp, weight = grams, length = 40 });
             Gui.UpdateFlag();
         }
 
@@ -114,5 +120,20 @@ public class ScoreboardTests
         b.StepUntil("rival B's climb to move the rows", () => b.Gui.IsAnimetion);
         b.StepUntil("rival B on top", () => !b.Gui.IsAnimetion && b.SlotOf(2) == 0);
         Assert.Equal(new[] { 2, 1, 0 }, b.F.Game.getRankingOld());
+    }
+
+    [Fact]
+    public void A_versus_count_counts_only_fish_over_the_missions_weight_on_the_rows_and_in_the_ranking_alike()
+    {
+        using var b = new Board(new[] { 0 }, overGrams: 500);
+        b.PlayerLands(400);
+        b.PlayerLands(600);
+        b.RivalLands(0, 700);
+        b.F.Host.Step(3);
+        Assert.Equal(("1", "1"), (b.Gui.ShownScore(0), b.Gui.ShownScore(1)));
+        Assert.Equal(1f, b.F.Game.ContestScore(0));
+        // level on the fish that count: the player stays on top
+        Assert.Equal(0, b.F.Game.getRanking()[0]);
+        Assert.True(b.F.Game.checkClearFishNum(1));
     }
 }

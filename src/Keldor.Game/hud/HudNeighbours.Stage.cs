@@ -7,7 +7,7 @@ using CT = Keldor.Game.Stage.Cameras.StageCameraManager.CameraType;
 
 namespace Keldor.Game.Hud;
 
-internal sealed partial class HudLink : IHudStage
+internal sealed partial class HudNeighbours : IHudStage
 {
     private StageFlow? Flow => Neighbour.Live(ref mFlow);
     private StageCameraManager? Cameras => Neighbour.Live(ref mCameras);
@@ -53,10 +53,12 @@ internal sealed partial class HudLink : IHudStage
     public void StartLureEquipButtonAnimation(GameObject? equipWindow) =>
         equipWindow?.SendMessage("startButtonAnimation");
 
-    public void HideMissionMovePanel() { }
+    public void HideMissionMovePanel() => Neighbour.Live(ref mBoard)?.RenderEnabled(false);
+
     public void ShowMissionPanels()
     {
         Neighbour.Live(ref mNpcIcons)?.HideSprite(true);
+        if (Neighbour.Live(ref mBoard) is { IsUpdate: true } board) board.RenderEnabled(true);
         InGameGUIManager.Instance?.m_SoloMissionGUI?.HideSoloMissionUi(true);
     }
 
@@ -64,9 +66,14 @@ internal sealed partial class HudLink : IHudStage
     public bool StartTournamentSend() => false;
     public bool IsTournamentLastSendEnd() => false;
 
-    public bool ScoreboardExists() => false;
-    public bool IsScoreboardMoving() => false;
-    public void RefreshScoreboard() { }
+    public bool ScoreboardExists() => Neighbour.Live(ref mBoard) != null;
+    public bool IsScoreboardMoving() => Neighbour.Live(ref mBoard)?.IsAnimetion ?? false;
+    public void RefreshScoreboard()
+    {
+        if (Neighbour.Live(ref mBoard) is not { } board) return;
+        board.SetUpdateRankingFlag(false);
+        board.UpdateFlag();
+    }
 
     public int StageHour() => Flow is { } f ? KeldorDefine.TimesOfDay[Math.Clamp(f.getTimeIndex(), 0, KeldorDefine.TimesOfDay.Length - 1)] : 6;
     public int StageMinute() => Flow is { } f ? (int)f.getTimesCountTimer() : 0;
