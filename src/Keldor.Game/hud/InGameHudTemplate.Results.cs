@@ -27,6 +27,29 @@ public static partial class InGameHudTemplate
         }
         p.Hud.m_MissionFailedGUI = failed;
         if (p.Hud.m_CommonGUI != null) p.Hud.m_CommonGUI.m_BattleMissionLogGUI = battle.GameObject;
+        var quit = BuildQuitConfirmation(p);
+        // both logs' quit buttons ask first
+        foreach (var button in new[] { fishLog?.m_QuitButton, battle.m_QuitButton })
+            if (button?.GetComponent<SpriteButton>() is { } b)
+            {
+                b.Target = quit.GameObject;
+                b.Message = nameof(LogGUI.OpenConfirmationDialog);
+            }
+        quit.m_QuitHitBox = new[] { fishLog?.m_QuitButton?.GetComponent<TouchBox>(), battle.m_QuitButton?.GetComponent<TouchBox>() };
+    }
+
+    private static LogGUI BuildQuitConfirmation(Parts p)
+    {
+        var root = Group("LogGUI", p.Layout, 0, 0, -12);
+        var gui = root.AddComponent<LogGUI>();
+        var dialog = Group("ConfirmationDialog", root.Transform, 0, 0, 0, active: false);
+        Dim(dialog.Transform, 0.5f);
+        Pic("Window", dialog.Transform, "g_offer_window", 0, 0, 1, false, 0.8f, 0.7f);
+        gui.m_ConfirmationDialogText = LocalText("Text", dialog.Transform, "common/fish_end_dialog", 0, 30, 20, Ink);
+        Button("YesButton", dialog.Transform, "button_quit_jp", root, nameof(LogGUI.MainMenuReturn), 100, -60, localize: true);
+        Button("NoButton", dialog.Transform, "button_back", root, nameof(LogGUI.CloseConfirmationDialog), -100, -60);
+        gui.m_ConfirmationDialog = dialog;
+        return gui;
     }
 
     private static Sprite Dim(Transform parent, float alpha)

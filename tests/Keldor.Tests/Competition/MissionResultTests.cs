@@ -141,4 +141,22 @@ public class MissionResultTests
         Assert.True(f.Driver.TryFind(Layout + "BattleMissionLogGUI/Rank0/Result") != null);
         Assert.True(f.Driver.TryFind(Layout + "BattleMissionLogGUI/OkButton") != null);
     }
+
+    [Fact]
+    public void Quitting_from_the_log_asks_first_and_yes_leaves_for_the_main_menu()
+    {
+        var (f, _) = Mission(0);
+        using var __ = f;
+        f.Driver.StepUntil("the HUD to take touches", () => f.Driver.TryFind(Layout + "MissionStart/MissionFilter") == null, 300);
+        f.Hud.m_CommonGUI!.m_FishiLogGUI!.OpenFishLog(FishLogGUI.OpenType.PauseState);
+        f.Host.Step();
+        f.Driver.Tap(Layout + "FishLogGUI/QuitButton");
+        Assert.NotNull(f.Driver.TryFind(Layout + "LogGUI/ConfirmationDialog"));
+        f.Driver.Tap(Layout + "LogGUI/ConfirmationDialog/NoButton");
+        Assert.Null(f.Driver.TryFind(Layout + "LogGUI/ConfirmationDialog"));
+        Assert.False(f.Game.IsSceneChanging);
+        f.Driver.Tap(Layout + "FishLogGUI/QuitButton");
+        f.Driver.Tap(Layout + "LogGUI/ConfirmationDialog/YesButton");
+        f.Driver.StepUntil("the way to the main menu", () => f.Game.IsSceneChanging || f.Game.getCurrentScene() == "MainMenu", 120);
+    }
 }
