@@ -306,7 +306,8 @@ public class TournamentGUI : Behaviour
             if (r.name == null) { mMissingName = true; continue; }
             if (r.name.Length == 0) continue;
             if (!WithinLimits(r.score % KeldorDefine.FishNumIndexSort, condition)) { DebugManager.DebugLog("ranking limit"); continue; }
-            if (m_TopRankerName[row]) m_TopRankerName[row]!.Text = r.name;
+            // names come from other players: shown as plain text
+            if (m_TopRankerName[row]) m_TopRankerName[row]!.Text = RivalRecord.PlainName(r.name);
             int face = r.faceNum < 0 || r.faceNum > KeldorDefine.FaceTypeNum ? 0 : r.faceNum;
             int clothes = r.clothesNum < 0 || r.clothesNum > KeldorDefine.ClothesTypeNum ? 0 : r.clothesNum;
             m_TopRankerFace[row]?.SetSprite("icon_character" + face.ToString("D3"));
