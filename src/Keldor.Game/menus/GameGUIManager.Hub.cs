@@ -30,6 +30,7 @@ public partial class GameGUIManager
     public GameObject?[] m_RotationGUI = new GameObject?[3];
     public Competition.MissionGUI? m_MissionGUI;
     public Competition.TournamentGUI? m_TournamentGUI;
+    public Competition.TournamentInformationWindowGUI? mTournamentInformationWindowGUI;
     public DirectionGUI? mDirectionGUI;
     public GameObject? mOptionGUI;
     public GameObject? m_PlayerParent;

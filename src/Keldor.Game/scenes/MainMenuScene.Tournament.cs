@@ -88,7 +88,26 @@ public static partial class MainMenuScene
 
         lobby.mRewardWindowGUI = BuildRewardWindow(root.Transform);
         lobby.m_RewardConfirmationGUI = BuildRewardTable(root.Transform);
+        hub.mTournamentInformationWindowGUI = BuildRewardNotice(ui, lobby);
         return lobby;
+    }
+
+    private static TournamentInformationWindowGUI BuildRewardNotice(Transform ui, TournamentGUI lobby)
+    {
+        var holder = MenuKit.Node("TournamentInformationWindowGUI", ui);
+        holder.Transform.LocalPosition = new Vector3(0, 0, -38);
+        var gui = holder.AddComponent<TournamentInformationWindowGUI>();
+        var filter = MenuKit.Dim(holder.Transform, 2);
+        filter.SetActive(false);
+        gui.mFilter = filter.GetComponent<Sprite>();
+        var window = MenuKit.Node("Window", holder.Transform, active: false);
+        var panel = MenuKit.Picture("Panel", window.Transform, "m_window_small", 0, 0, 1).Transform;
+        MenuKit.Fit(MenuKit.Text("Text", panel, MenuText.Get("reward_waiting"), 0, 30, 20, BriefInk), 360, 2);
+        MenuKit.Button("YesButton", panel, "button_yes_jp", 90, -70, holder, nameof(TournamentInformationWindowGUI.TouchYesButton));
+        MenuKit.Button("NoButton", panel, "button_no_jp", -90, -70, holder, nameof(TournamentInformationWindowGUI.TouchNoButton));
+        gui.mParent = window;
+        gui.mTournamentGUI = lobby;
+        return gui;
     }
 
     private static RewardWindowGUI BuildRewardWindow(Transform parent)

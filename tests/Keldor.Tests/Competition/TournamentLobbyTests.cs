@@ -134,4 +134,25 @@ public class TournamentLobbyTests
         Assert.Equal(new[] { "Aoi", "Ben", "Cai" }, Enumerable.Range(0, 3).Select(i => Text(d, "Ranker" + i + "/Name")));
         Assert.Equal(new[] { "num_b_1", "num_b_1", "num_b_3" }, lobby.mTopRankerNum.Select(s => s!.CurrentSprite!.Name));
     }
+
+    [Fact]
+    public void The_reward_notice_finds_the_latest_owed_day_and_its_yes_stops_at_the_offline_check()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        var player = d.Game.PlayerData;
+        // day 13 was tournament 2 of lap 1
+        player.setTournamentParticipationFlag(2, true);
+        player.setTournamentParticipationIndex(2, 1);
+        Assert.Equal((2, 2), TournamentInformationWindowGUI.PendingReward(player, 16));
+        Assert.Null(TournamentInformationWindowGUI.PendingReward(player, 30));
+
+        var notice = Keldor.Game.Menus.GameGUIManager.Instance!.mTournamentInformationWindowGUI!;
+        notice.OpenWindow();
+        d.Host.Step();
+        d.Tap("MenuUI/TournamentInformationWindowGUI/Window/Panel/YesButton");
+        Assert.False(d.IsShown("MenuUI/TournamentInformationWindowGUI/Window"));
+        Assert.False(d.IsShown(Lobby + "Window"));
+        Assert.True(player.getTournamentParticipationFlag(2), "the reward stays owed");
+    }
 }
