@@ -92,7 +92,9 @@ public class BattleMissionLogGUI : Behaviour
         {
             var s = gm.getFishLogStatus(p);
             m_RankingFrame[p]?.SetSprite(s.playerFlag ? "list_line_pl" : "list_line");
-            if (m_NameText[p]) m_NameText[p]!.Text = s.playerFlag ? s.name : AutoTextSetter.GetLocalizationText(s.name, 0, 0, false, false) ?? s.name;
+            // a rival's name comes as a text key, or already in words
+            bool key = !s.playerFlag && s.name.Contains('/');
+            if (m_NameText[p]) m_NameText[p]!.Text = key ? AutoTextSetter.GetLocalizationText(s.name, 0, 0, false, false) ?? "" : s.name;
             if (s.playerFlag && !pause) Show(m_Result[p], true);
             if (s.faceIconPass.Length > 0) m_FaceTexture[p]?.SetSprite(s.faceIconPass);
             if (s.clothesIconPass.Length > 0) m_ClothesTexture[p]?.SetSprite(s.clothesIconPass);

@@ -146,28 +146,30 @@ public static partial class InGameHudTemplate
         Dim(root.Transform, 0.6f);
         Pic("Back", root.Transform, "g_log_window", 0, 0, 2);
         log.m_DescriptionText = LocalText("Description", root.Transform, "", 0, 186, 18, Ink);
-        log.m_CategoryText0 = LocalText("Category0", root.Transform, "common/num", 150, 130, 16, Soft);
-        log.m_CategoryText1 = LocalText("Category1", root.Transform, "common/max_weight", 300, 130, 16, Soft);
+        log.m_CategoryText0 = LocalText("Category0", root.Transform, "common/num", 100, 130, 16, Soft);
+        log.m_CategoryText1 = LocalText("Category1", root.Transform, "common/max_weight", 220, 130, 16, Soft);
+        var rowInk = Color.FromHex("#1D2B3A");
+        var rowSoft = Color.FromHex("#4A5A6A");
         for (int i = 0; i < BattleMissionLogGUI.MaxCharaNum; i++)
         {
             var row = Group("Rank" + i, root.Transform, 0, 80 - i * 80, 1);
             log.m_RankFrame[i] = row;
-            log.m_RankingFrame[i] = Pic("Frame", row.Transform, "list_line", 0, 0, 1);
-            Text("Place", row.Transform, (i + 1).ToString(), -400, 0, 26, Gold);
-            var face = Pic("Face", row.Transform, "icon_character000", -330, 0, 0, false, 0.55f, 0.55f);
-            var clothes = Pic("Clothes", row.Transform, "icon_character_body000", -270, 0, 0, false, 0.55f, 0.55f);
+            log.m_RankingFrame[i] = Pic("Frame", row.Transform, "list_line", 0, 0, 1, false, 0.78f, 1f);
+            Text("Place", row.Transform, (i + 1).ToString(), -305, 0, 26, Color.FromHex("#B5761A"));
+            var face = Pic("Face", row.Transform, "icon_character000", -255, 0, 0, false, 0.55f, 0.55f);
+            var clothes = Pic("Clothes", row.Transform, "icon_character_body000", -200, 0, 0, false, 0.55f, 0.55f);
             log.m_FaceTexture[i] = face;
             log.m_ClothesTexture[i] = clothes;
-            log.m_NameText[i] = Text("Name", row.Transform, "", -220, 0, 20, Ink, TextLayout.Anchor.MiddleLeft);
-            log.m_Index0_TypeA[i] = Text("FigureA", row.Transform, "", 170, 0, 22, Ink, TextLayout.Anchor.MiddleRight);
-            log.m_Index0_TypeB[i] = Text("FigureB", row.Transform, "", 170, 0, 22, Ink, TextLayout.Anchor.MiddleRight);
-            log.m_Index0_TypeC[i] = Text("FigureC", row.Transform, "", 170, 0, 22, Ink, TextLayout.Anchor.MiddleRight);
-            log.m_UnitIndex0_TypeA[i] = LocalText("UnitA", row.Transform, "", 178, 0, 15, Soft, TextLayout.Anchor.MiddleLeft);
-            log.m_UnitIndex0_TypeB[i] = LocalText("UnitB", row.Transform, "", 178, 0, 15, Soft, TextLayout.Anchor.MiddleLeft);
-            log.m_UnitIndex0_TypeC[i] = LocalText("UnitC", row.Transform, "", 178, 0, 15, Soft, TextLayout.Anchor.MiddleLeft);
-            log.m_Index1[i] = Text("Figure1", row.Transform, "", 320, 0, 22, Ink, TextLayout.Anchor.MiddleRight);
-            log.m_UnitIndex1[i] = LocalText("Unit1", row.Transform, "", 328, 0, 15, Soft, TextLayout.Anchor.MiddleLeft);
-            log.m_Result[i] = Pic("Result", row.Transform, "g_result_mark_jp", 400, 0, 0, true).GameObject;
+            log.m_NameText[i] = Text("Name", row.Transform, "", -160, 0, 20, rowInk, TextLayout.Anchor.MiddleLeft);
+            log.m_Index0_TypeA[i] = Text("FigureA", row.Transform, "", 120, 0, 22, rowInk, TextLayout.Anchor.MiddleRight);
+            log.m_Index0_TypeB[i] = Text("FigureB", row.Transform, "", 120, 0, 22, rowInk, TextLayout.Anchor.MiddleRight);
+            log.m_Index0_TypeC[i] = Text("FigureC", row.Transform, "", 120, 0, 22, rowInk, TextLayout.Anchor.MiddleRight);
+            log.m_UnitIndex0_TypeA[i] = LocalText("UnitA", row.Transform, "", 128, 0, 15, rowSoft, TextLayout.Anchor.MiddleLeft);
+            log.m_UnitIndex0_TypeB[i] = LocalText("UnitB", row.Transform, "", 128, 0, 15, rowSoft, TextLayout.Anchor.MiddleLeft);
+            log.m_UnitIndex0_TypeC[i] = LocalText("UnitC", row.Transform, "", 128, 0, 15, rowSoft, TextLayout.Anchor.MiddleLeft);
+            log.m_Index1[i] = Text("Figure1", row.Transform, "", 240, 0, 22, rowInk, TextLayout.Anchor.MiddleRight);
+            log.m_UnitIndex1[i] = LocalText("Unit1", row.Transform, "", 248, 0, 15, rowSoft, TextLayout.Anchor.MiddleLeft);
+            log.m_Result[i] = Pic("Result", row.Transform, "g_result_mark_jp", 300, 0, 0, true).GameObject;
         }
         log.m_OkButton = Button("OkButton", root.Transform, "button_ok_jp", root, nameof(BattleMissionLogGUI.LoadMainMenu), 0, -186, localize: true).GameObject;
         log.m_BackButton = Button("BackButton", root.Transform, "button_back", root, nameof(BattleMissionLogGUI.CloseBattleMissionLog), -120, -186).GameObject;

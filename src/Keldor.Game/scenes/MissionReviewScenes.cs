@@ -11,14 +11,16 @@ namespace Keldor.Game.Scenes;
 /// <summary>
 /// Looks at the mission and tournament screens without playing up to them, for reviewing their layout:
 /// "MissionClearDemo" and "MissionFailedDemo" show the end of the first wetland mission over the fishing HUD,
+/// "MatchLogDemo" the match log of its first versus mission,
 /// "LobbyDemo" opens the main menu on today's tournament lobby.
 /// </summary>
 public static class MissionReviewScenes
 {
     public static void Register()
     {
-        SceneManager.Register("MissionClearDemo", scene => BuildEnd(clear: true));
-        SceneManager.Register("MissionFailedDemo", scene => BuildEnd(clear: false));
+        SceneManager.Register("MissionClearDemo", scene => BuildEnd(End.Clear));
+        SceneManager.Register("MissionFailedDemo", scene => BuildEnd(End.Failed));
+        SceneManager.Register("MatchLogDemo", scene => BuildEnd(End.MatchLog));
         SceneManager.Register("LobbyDemo", scene =>
         {
             if (!GameManager.IsCreateAlive)
@@ -31,7 +33,9 @@ public static class MissionReviewScenes
         });
     }
 
-    private static void BuildEnd(bool clear)
+    private enum End { Clear, Failed, MatchLog }
+
+    private static void BuildEnd(End end)
     {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;
@@ -43,12 +47,12 @@ public static class MissionReviewScenes
         new GameObject("PlayerManager").AddComponent<PlayerManager>();
         var hud = Templates.Instantiate(InGameHudTemplate.TemplateName)!.GetComponent<InGameGUIManager>()!;
         var opener = hud.GameObject.AddComponent<EndOpener>();
-        opener.m_Clear = clear;
+        opener.m_End = end;
     }
 
     private sealed class EndOpener : Behaviour
     {
-        public bool m_Clear;
+        public End m_End;
         private int mFrames;
 
         protected override void Update()
@@ -59,13 +63,24 @@ public static class MissionReviewScenes
                 gm.GameStatus = GameManager.GameStatusNum.Mission;
                 gm.setCourseType(GameManager.CourseType.SpringWetland);
                 gm.PointNo = 0;
-                gm.MissionNum = 0;
+                gm.MissionNum = m_End == End.MatchLog ? 4 : 0;
                 gm.SetmissionInfo();
+                // the rivals' manager reads its tables for the mission it finds
+                if (m_End == End.MatchLog) new GameObject("NPCManager").AddComponent<NPCManager>();
+            }
+            if (mFrames == 3 && m_End == End.MatchLog && GameManager.IsCreateAlive)
+            {
+                NPCManager.Instance?.AddCatch(0, new NPCManager.NpcCatch { fishType = Fishes.FishManager.FishType.LargeMouthBass, weight = 820, length = 37 });
+                GameManager.Instance!.UpdateMissionRanking();
             }
             if (mFrames != 4) return;
             var hud = GetComponent<InGameGUIManager>()!;
-            if (m_Clear) hud.mTimeUpAlphaAnime?.mMissionClear?.SetActive(true);
-            else hud.m_MissionFailedGUI?.SetActive(true);
+            switch (m_End)
+            {
+                case End.Clear: hud.mTimeUpAlphaAnime?.mMissionClear?.SetActive(true); break;
+                case End.Failed: hud.m_MissionFailedGUI?.SetActive(true); break;
+                default: hud.m_CommonGUI?.m_BattleMissionLogGUI?.GetComponent<BattleMissionLogGUI>()?.OpenBattleMissionLog(BattleMissionLogGUI.OpenType.LandingState); break;
+            }
         }
     }
 
