@@ -162,12 +162,12 @@ public partial class MissionMoveGUI : Singleton<MissionMoveGUI>
             if (row == 1) mNpcAId = slot; else mNpcBId = slot;
             var runs = mGame.TournamentReplayDataNpc;
             var run = slot >= 0 && slot < runs.Length ? runs[slot] : null;
-            if (string.IsNullOrEmpty(run?.name)) DebugManager.DebugLog(row == 1 ? "TournamentNPCError mNpcAId" : "TournamentNPCError mNpcBId");
+            if (string.IsNullOrEmpty(run?.PlayerName)) DebugManager.DebugLog(row == 1 ? "TournamentNPCError mNpcAId" : "TournamentNPCError mNpcBId");
             else
             {
-                name = RivalRecord.PlainName(run!.name);
-                face = "icon_character" + run.faceNum.ToString("D3");
-                clothes = "icon_character_body" + run.bodyNum.ToString("D3");
+                name = RivalRecord.PlainName(run!.PlayerName);
+                face = "icon_character" + run.AvatarFace.ToString("D3");
+                clothes = "icon_character_body" + run.AvatarBody.ToString("D3");
             }
         }
         else

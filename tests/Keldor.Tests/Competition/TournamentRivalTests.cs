@@ -16,12 +16,12 @@ public class TournamentRivalTests
 
     private static TournamentReplayData Run(string name, float[] times, float[] cm) => new()
     {
-        name = name, faceNum = 4, bodyNum = 6,
-        fishTime = times,
-        fishType = times.Select(_ => (int)Keldor.Game.Fishes.FishManager.FishType.Carp).ToArray(),
-        fishSizeType = times.Select(_ => 2).ToArray(),
-        fishWeight = times.Select(_ => 90000f).ToArray(),
-        fishLength = cm.Select(c => c * 100f).ToArray(),
+        PlayerName = name, AvatarFace = 4, AvatarBody = 6,
+        PlayDataTime = times.Select(t => (int)t).ToArray(),
+        PlayDataFishKind = times.Select(_ => (int)Keldor.Game.Fishes.FishManager.FishType.Carp).ToArray(),
+        PlayFishSize = times.Select(_ => 2).ToArray(),
+        PlayDataWeight = times.Select(_ => 90000).ToArray(),
+        PlayDataLength = cm.Select(c => (int)(c * 100f)).ToArray(),
     };
 
     [Fact]
