@@ -40,6 +40,7 @@ public class FishBench
         public bool ReelIn { get; set; }
         public float Stamina => 100f;
         public Transform? Lure { get; set; }
+        public Transform? BendingRod { get; set; }
         public int LureState => 4;
         public BassLure.LureType EquipLure => BassLure.LureType.SoftHackle;
         public int LureLevel => 1;
@@ -62,6 +63,7 @@ public class FishBench
         public void FishCameOff(Keldor.Game.Fishes.Fish fish, bool timeUp, bool stamina) { }
         public void FishJumped(Keldor.Game.Fishes.Fish fish, bool inAir) { }
         public void PullInFrame(bool zoom, float zoomVolume) { }
+        public void FightWaitDone() { }
     }
 
     [GlobalSetup]

@@ -52,6 +52,8 @@ public static class AnglerTemplates
         var rod = RodModelBuilder.Build(0, go.Transform);
         var rodTip = rod.Transform.FindDeep(RodModelBuilder.Tip)!.GameObject;
         player.m_SaoLure = rod;
+        player.m_BendingRodBone = rod.Transform.FindDeep(RodModelBuilder.BendBone);
+        player.m_RodBoneTop = rodTip.Transform;
         RodTipTrigger(rodTip.Transform);
 
         var lure = BuildLure(go.Transform);

@@ -6,7 +6,7 @@ namespace Keldor.Game.Angler;
 
 /// <summary>
 /// What the angler, lure and line read of the stage: its clock, current, cameras, conditions, effects and items. A component of the angler keeps one from
-/// <see cref="AnglerLink.Resolve{T}"/>, asked once; a test places its own.
+/// <see cref="AnglerNeighbours.Resolve{T}"/>, asked once; a test places its own.
 /// </summary>
 public interface IAnglerStage
 {

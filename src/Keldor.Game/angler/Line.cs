@@ -17,11 +17,11 @@ public partial class Line : Behaviour
     private PlayerManager? mHub;
 
     private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
     private IAnglerScreens? mScreensLink;
-    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerLink.Resolve<IAnglerScreens>();
+    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerNeighbours.Resolve<IAnglerScreens>();
     private IAnglerStage? mStageLink;
-    private IAnglerStage StageLink => mStageLink ??= AnglerLink.Resolve<IAnglerStage>();
+    private IAnglerStage StageLink => mStageLink ??= AnglerNeighbours.Resolve<IAnglerStage>();
 
     public enum Mode { Wait = 0, Casting = 1, Ritriave = 2, LandingDemo = 3, Fishing = 4, Wall = 5 }
 
@@ -95,7 +95,7 @@ public partial class Line : Behaviour
         if (l0.obj == null || l1.obj == null) return false;
         info.isVisible = true;
         l0.pos = l0.obj.Transform.Position;
-        l1.pos = l1.obj.Transform.Position;
+        l1.pos = LineEnd(l1.obj.Transform.Position);
         var tuning = PlayerManager.Instance!.PlayerSettingParameter;
         bool underView = info.mode == Mode.Ritriave && StageLink.IsUnderwaterFightCamera;
         float surface = mBassLure?.WaterPosition.Y ?? 0f;
@@ -214,6 +214,23 @@ public partial class Line : Behaviour
                 points[i] = chord * i / LinePoints + new Vector3(0f, sag * MathF.Sin(i * (MathF.PI / 2f) / c), 0f);
         for (int i = Math.Max(c, 1); i <= last - 1; i++)
             points[i] = chord * i / LinePoints + new Vector3(0f, sag * MathF.Sin((LinePoints - i) * (MathF.PI / 2f) / (LinePoints - c)), 0f);
+    }
+
+    private Transform? mMouthOf, mMouth;
+
+    /// <summary>
+    /// Where the drawn line ends: at the lure, or at the corner of the mouth of the fish whose head holds it (looked up
+    /// only when the lure changes holder).
+    /// </summary>
+    private Vector3 LineEnd(Vector3 lure)
+    {
+        var holder = mLure?.Transform.Parent;
+        if (holder != mMouthOf)
+        {
+            mMouthOf = holder;
+            mMouth = holder?.Find(Fishes.Model.FishModelBuilder.MouthNode);
+        }
+        return mMouth != null ? mMouth.Position : lure;
     }
 
     private static Vector3 Flat(Vector3 v)

@@ -13,7 +13,7 @@ public partial class LureMarker : Behaviour
     private PlayerManager? mHub;
 
     private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
 
     /// <summary>How far under the surface the fly counts as sunk.</summary>
     public const float SunkDepth = 0.05f;

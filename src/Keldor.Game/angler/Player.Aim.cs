@@ -93,7 +93,7 @@ public partial class Player
             c.castPointDist = mCastLimitDistance;
         }
         if (m_CastPoint != null) m_CastPoint.Position = c.castPoint;
-        HudCommon?.startTargetMode();
+        ScreensLink.TargetModeStart();
         var game = State.GameManager.IsCreateAlive ? State.GameManager.Instance : null;
         if (game != null && !game.IsBoat && !game.IsRake && StageCameraManager.IsCreateAlive && StageCameraManager.Instance!.m_CastPointCameraRiver is { } river)
             river.RotateMomentSet = true;

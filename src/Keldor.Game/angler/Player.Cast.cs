@@ -34,7 +34,7 @@ public partial class Player
         if (c.castPointDist < CastDistanceMin) c.castPointDist = CastDistanceMin;
         StartCastPointSetting();
         ClearTarget();
-        HudCommon?.endTargetTimeUp();
+        ScreensLink.TargetTimeUp();
         c.linePos[0] = LineData.line[0].pos;
         c.castPointDistMax = c.castPointDist;
         LineData.len = c.castPointDistMax / CastLineFrame * (c.castPointDist / c.castPointDistMax * LineLengthMaxCast);

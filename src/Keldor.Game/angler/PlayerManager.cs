@@ -17,7 +17,7 @@ public partial class PlayerManager : Singleton<PlayerManager>
     private DefineTable? mDefines;
 
     private IAnglerStage? mStageLink;
-    private IAnglerStage StageLink => mStageLink ??= AnglerLink.Resolve<IAnglerStage>();
+    private IAnglerStage StageLink => mStageLink ??= AnglerNeighbours.Resolve<IAnglerStage>();
 
     public const int MaxLoopTop3 = 3;
     public const int FishKindCount = 25;

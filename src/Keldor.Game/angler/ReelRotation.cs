@@ -15,9 +15,9 @@ public partial class ReelRotation : Behaviour
     private PlayerManager? mHub;
 
     private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
     private IAnglerScreens? mScreensLink;
-    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerLink.Resolve<IAnglerScreens>();
+    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerNeighbours.Resolve<IAnglerScreens>();
 
     public enum Evaluation { perfect = 0, great = 1, good = 2, bad = 3, Num = 4 }
 

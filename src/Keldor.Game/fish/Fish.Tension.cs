@@ -152,6 +152,7 @@ public partial class Fish
         GameObject.SetActive(true);
         var stage = mManager.Stage!;
         uLure = stage.Lure;
+        uBendingRodBone = stage.BendingRod;
         if (uLure != null) uLure.Position = mMoveInitPosition;
         Transform.Position = mMoveInitPosition;
         mCurrentLife = mHookOffHP;

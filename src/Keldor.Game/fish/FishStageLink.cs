@@ -125,6 +125,7 @@ public partial class FishStageLink : Behaviour, IFishStage
     }
 
     public float Stamina => Angler?.NowStamina ?? 1f;
+    public Transform? BendingRod => Angler?.getBendingRod();
     public Transform? Lure
     {
         get
@@ -193,8 +194,26 @@ public partial class FishStageLink : Behaviour, IFishStage
             screens.startFishOnMessage();
         }
         SoundManager.Instance?.PlaySE("seFishhit");
-        Neighbour.Live(ref mHub)?.ResetCombo();
+        var hub = Neighbour.Live(ref mHub);
+        hub?.ResetCombo();
+        if (hub != null)
+        {
+            // the lure stops its own motion while the fish holds it
+            if (hub.CurrentEquipLureAnimController is { } anim)
+            {
+                anim.AnimatorEnabled(true);
+                anim.Play(LureAction.MotionFlag.wait);
+                anim.TimerReset();
+            }
+            hub.getLureStateInfo.IsAction = false;
+        }
         Action?.fishingLureAction();
+    }
+
+    public void FightWaitDone()
+    {
+        Neighbour.Live(ref mScreens)?.setActiveLineLengthGUI(false);
+        if (Neighbour.Live(ref mHub)?.LineInfo is { } line) line.mode = Line.Mode.Fishing;
     }
 
     public void FightStarted(Fish fish)

@@ -12,11 +12,11 @@ namespace Keldor.Game.Hud;
 public partial class CommonGUI : Behaviour
 {
     private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
     private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
 
     public enum ButtonType { VirtualPad = 0, CameraController = 1, LureController = 2, Num = 3 }
 

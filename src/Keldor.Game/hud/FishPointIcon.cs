@@ -15,7 +15,7 @@ namespace Keldor.Game.Hud;
 public partial class FishPointIcon : Behaviour
 {
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
 
     public sealed class FishPointer
     {

@@ -4,7 +4,7 @@ namespace Keldor.Game.Hud;
 
 /// <summary>
 /// What the HUD reads of the fish (the one being fought, the sonar's school), and what its buttons make them do. A screen or widget keeps one
-/// from <see cref="HudLink.Resolve{T}"/>, asked once; a test places its own.
+/// from <see cref="HudNeighbours.Resolve{T}"/>, asked once; a test places its own.
 /// </summary>
 public interface IHudFish
 {

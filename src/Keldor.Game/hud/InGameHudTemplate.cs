@@ -28,7 +28,6 @@ public static partial class InGameHudTemplate
     {
         Templates.Register(TemplateName, Build);
         Templates.Register(FishLogGUI.FishListLogTemplate, BuildLogRow);
-        HudDemoScene.Register();
     }
 
     /// <summary>The parts built so far, wired by <see cref="Build"/> as it goes.</summary>

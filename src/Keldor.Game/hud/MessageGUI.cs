@@ -14,9 +14,9 @@ public partial class MessageGUI : Behaviour
     private GameManager? mGame;
 
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
     private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
 
     public GameObject? m_FishOnMessage;
     public GameObject? m_HookOffMessage;

@@ -18,9 +18,9 @@ public partial class RodButtonGUI : Behaviour
     private GameManager? mGame;
 
     private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
 
     public enum Evaluation { perfect = 0, great = 1, good = 2, bad = 3, miss = 4, Num = 5 }
     public enum EmissionButton { None = 0, Right = 1, Left = 2 }

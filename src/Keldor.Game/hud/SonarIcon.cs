@@ -19,9 +19,9 @@ public partial class SonarIcon : Behaviour
     private SonarManager? mSonar;
 
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
     private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
 
     public const float NormalRect = 24f;
     public const float WideRect = 32f;

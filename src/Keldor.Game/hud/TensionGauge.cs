@@ -15,7 +15,7 @@ public partial class TensionGauge : Behaviour
     private DefineTable? mDefines;
 
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
 
     public enum MotionIndex { NoMotion = 0, Yure00 = 1, Yure01 = 2, Num = 3 }
 

@@ -14,11 +14,11 @@ public partial class TimeUpAlphaAnime : Behaviour
     private GameManager? mGame;
 
     private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
     private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
 
     public SpriteAlphaBouncingAnimation? timeUpAnime;
     private bool m_EndAnimeFlag;

@@ -146,6 +146,11 @@ public partial class OptionGUI : Behaviour
         Game.LoadGameScene();
     }
 
+    /// <summary>Says that no web browser could be started for a page; its OK closes it.</summary>
+    public GameObject? m_BrowserFailedGUI;
+
+    public void CloseBrowserFailed() => m_BrowserFailedGUI?.SetActive(false);
+
     public void openSpecifiedCommercialTransactionLawURL() => Open(Settings?.m_LegalNoticeURL);
     public void openTermsOfServiceURL() => Open(Japanese ? Settings?.m_TermsOfServiceURL_jp : Settings?.m_TermsOfServiceURL_en);
     public void OpenPrivacyPolicyURL() => Open(Japanese ? Settings?.m_PrivacyPolicyURL_jp : Settings?.m_PrivacyPolicyURL_en);
@@ -153,10 +158,14 @@ public partial class OptionGUI : Behaviour
     private static bool Japanese => LanguageManager.Instance.ActiveJapaneseLanguage;
     private static MenuSettingManager? Settings => Data.DefineTable.Instance?.MenuParame;
 
-    /// <summary>Opens a page from the settings through the browser, which refuses anything but a web address.</summary>
-    private static void Open(string? url)
+    /// <summary>
+    /// Opens a page from the settings through the browser, which refuses anything but a web address; when no browser
+    /// opened it, the player is told rather than left waiting for a page that never comes.
+    /// </summary>
+    private void Open(string? url)
     {
-        if (!string.IsNullOrEmpty(url)) WebBrowser.Current.OpenUrl(url!);
+        bool opened = !string.IsNullOrEmpty(url) && WebBrowser.Current.OpenUrl(url!);
         SoundManager.Instance?.PlaySE("seButton");
+        if (!opened) m_BrowserFailedGUI?.SetActive(true);
     }
 }

@@ -41,6 +41,7 @@ public static class GameScenes
     {
         Fishes.FishTemplates.Register();
         Hud.InGameHudTemplate.Register();
+        Hud.HudDemoScene.Register();
         Angler.AnglerTemplates.Register();
         Competition.RivalTemplates.Register();
         GameScene.Register();

@@ -56,6 +56,7 @@ public static class ResidentObjects
         loading.SetActive(false);
         online.m_LoadingObject = loading;
         new GameObject("CloudManager").AddComponent<CloudManager>();
+        new GameObject("AdRewardManager").AddComponent<Shop.AdRewardManager>();
         var revision = new GameObject("RevisionTextManager");
         revision.AddComponent<RevisionTextManager>().m_RevisionText = CornerText("RevisionText", 1, revision.Transform);
         new GameObject("GameManager").AddComponent<GameManager>();

@@ -222,6 +222,8 @@ public static partial class ShopScene
         dialog.m_EndDialogLureIcon = d.ResultIcon;
         dialog.m_LureNameText = Localized(d.ResultName);
         dialog.m_StrengthText = d.ResultMessage;
+        dialog.m_Title = d.Panel.Find("TitlePlate/Title")?.GetComponent<TextMesh>();
+        dialog.m_ResultTitle = d.Result.Transform.Find("Panel/TitlePlate/Title")?.GetComponent<TextMesh>();
         list.m_Dialog = dialog;
         list.m_LureStrengtheningEndDialogGUI = d.Result;
 
@@ -332,6 +334,9 @@ public static partial class ShopScene
         dialog.m_ClothesPurchaseNum = d.Price;
         dialog.m_EndDialogClothesIcon = d.ResultIcon;
         dialog.m_StrengthText = d.ResultMessage;
+        // the clothes dialog only ever levels up
+        if (d.Panel.Find("TitlePlate/Title")?.GetComponent<TextMesh>() is { } title) title.Text = MenuText.Get("level_up_confirm");
+        if (d.Result.Transform.Find("Panel/TitlePlate/Title")?.GetComponent<TextMesh>() is { } done) done.Text = MenuText.Get("leveled_up");
         dialog.m_CoinShortageGUI = popups.CoinShortage;
         dialog.m_PurchaseEndDialogGUI = d.Result;
         dialog.m_List = list;

@@ -3,7 +3,6 @@ using Keldor.Game.Framework;
 using Keldor.Game.Ui;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
-using Keldor.Platform.Physics;
 
 namespace Keldor.Game.Shop;
 
@@ -54,7 +53,7 @@ public class AppealBoosterGUI : ItemWindowBase
             button.GameObject.SetActive(has);
             bool found = has && (mFish?.checkFindFish(species[k]) ?? false);
             button.GameObject.GetComponent<Sprite>()?.SetSprite(found ? "button_fish_a" : "button_fish_c");
-            if (button.GameObject.GetComponent<BoxCollider>() is { } box) box.Enabled = found;
+            if (button.GameObject.GetComponent<TouchBox>() is { } box) box.Enabled = found;
             if (button.GameObject.GetComponent<SpriteButton>() is { } b) b.Enabled = found;
         }
     }

@@ -8,7 +8,6 @@ using Keldor.Game.State;
 using Keldor.Game.Ui;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
-using Keldor.Platform.Physics;
 
 namespace Keldor.Game.Shop;
 
@@ -233,7 +232,7 @@ public class EquipWindow : ItemWindowBase
     private void SetCoverButton(bool on)
     {
         if (m_TouchCover?.GetComponent<SpriteButton>() is { } b) b.Enabled = on;
-        if (m_TouchCover?.GetComponent<BoxCollider>() is { } box) box.Enabled = on;
+        if (m_TouchCover?.GetComponent<TouchBox>() is { } box) box.Enabled = on;
     }
 
     public void tutorialChangeLureSerectCursor(int lureNum) => MoveCursor(lureNum);

@@ -1,7 +1,6 @@
 using Keldor.Game.Hud;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
-using Keldor.Platform.Physics;
 
 namespace Keldor.Game.Shop;
 
@@ -65,7 +64,7 @@ public class ItemWindowGUI : ItemWindowBase
             if (!on && i == 0 && m_ArrowIcon) m_ArrowIcon!.GameObject.SetActive(false);
             items.ItemMove[i].ItemDisplayChange(on, i);
             // the frame is a picture; the icon above it takes the taps
-            if (frame?.GameObject.GetComponent<BoxCollider>() is { } box) box.Enabled = false;
+            if (frame?.GameObject.GetComponent<TouchBox>() is { } box) box.Enabled = false;
         }
     }
 

@@ -66,8 +66,18 @@ public class PurchaseWindowGUI : ItemWindowBase
             Play("seCancel");
             return;
         }
-        game.AddPlayerMoney(-row.PriceMoney);
-        game.PlayerData.addItemPossessionNum(i, row.PriceNumber);
+        // the coins and the stock change together: a save the folder does not take undoes both, and nothing was bought
+        bool kept = game.SaveTogether(() =>
+        {
+            game.AddPlayerMoney(-row.PriceMoney);
+            game.PlayerData.addItemPossessionNum(i, row.PriceNumber);
+        }, undoIfNotKept: true);
+        if (!kept)
+        {
+            Play("seCancel");
+            StageClock(true);
+            return;
+        }
         if (i == (int)ItemManager.ItemName.Item01)
         {
             if (m_AppealBoosterGUI != null)

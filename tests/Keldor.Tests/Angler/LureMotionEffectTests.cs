@@ -172,7 +172,7 @@ public class LureMotionEffectTests
         Assert.Equal(LureAction.MotionFlag.posing, stage.Hub.CurrentEquipLureAnimController!.CurrnetMotionIndex);
 
         // the retrieve screen's back-to-casting button
-        new Keldor.Game.Hud.HudLink().RetrieveCancelAngler();
+        new Keldor.Game.Hud.HudNeighbours().RetrieveCancelAngler();
         stage.Host.StepSeconds(1f);
         stage.StartAiming();
         stage.PressCast();

@@ -63,7 +63,7 @@ public class FishCastTests : SeededTest
         host.StepUntil("the fish to reach the lure", () => s.Stage.Calls.Contains("hooked"), 300);
         Assert.True(s.Manager.IsFighting);
         host.StepUntil("the fight to start", () => fish.FishPhase == FishC.Phase.FightMoveSelect, 5);
-        Assert.Equal(new[] { "hooked", "fight" }, s.Stage.Calls);
+        Assert.Equal(new[] { "hooked", "turned", "fight" }, s.Stage.Calls);
 
         // the fight: the fish moves over the grid while the player reels it tired and keeps the tension down
         var visited = new HashSet<int>();

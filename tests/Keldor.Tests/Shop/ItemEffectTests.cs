@@ -105,11 +105,11 @@ public class ItemEffectTests
         // switching it on again neither extends nor restarts it
         stage.Items.FlagOn(ItemManager.TargetFlag);
         stage.Flow.IsTimeTimer = true;
-        Assert.True(stage.Host.StepUntil(() => !stage.Items.FlagCheck(ItemManager.TargetFlag), 200));
+        stage.Host.StepUntil("the target item to run out", () => !stage.Items.FlagCheck(ItemManager.TargetFlag), 200);
         Assert.False(stage.Items.ItemMoving(1));
         Assert.Equal(-1, stage.Strip.IconCount);
-        Assert.True(stage.Host.StepUntil(() => stage.Banner.ItemCheckNum == 1, 5));
-        Assert.True(stage.Host.StepUntil(() => stage.Banner.State == ItemEffectEndMovement.StateType.Init, 40));
+        stage.Host.StepUntil("the end banner to count the item", () => stage.Banner.ItemCheckNum == 1, 5);
+        stage.Host.StepUntil("the end banner to finish", () => stage.Banner.State == ItemEffectEndMovement.StateType.Init, 40);
         Assert.Equal(0.5f, stage.Items.ItemTimer[1]);
     }
 

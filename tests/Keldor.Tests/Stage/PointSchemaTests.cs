@@ -63,6 +63,7 @@ public class PointSchemaTests : IDisposable
         });
         ResourceLoader.Root = _root;
         Assert.Null(PointScenes.BuildPoint(Point));
+        Assert.Null(PointScenes.BuildPoint(Point)); // asked again, as a stage and its map both ask
 
         string line = Assert.Single(_log.Errors);
         Assert.Contains(PointSceneBuilder.Folder + Point, line);

@@ -53,6 +53,7 @@ public class StageViewTests
         driver.StepUntil("the under-water fight view", () => cameras.getCameraType_notInt() == CT.UnderwaterFightCamera, 600);
         s.State.Host.Step(2);
         AssertViewIs(cameras, sky, sun, CT.UnderwaterFightCamera, underWater: true);
+        Assert.Equal(Line.Mode.Fishing, PlayerManager.Instance!.LineInfo.mode);
         Assert.False(sun.GetComponentsInChildren<MeshRenderer>().Any(r => r.Enabled), "no sun seen from under the water");
 
         // the landing switches to its own camera, as the angler's landing does

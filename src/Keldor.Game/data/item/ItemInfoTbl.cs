@@ -1,5 +1,5 @@
 using Keldor.Game.Data.Serialize;
-using Keldor.Game.State;
+using Keldor.Game.Framework;
 
 namespace Keldor.Game.Data;
 
@@ -34,9 +34,9 @@ public sealed class ItemInfoTbl
     {
         var table = m_ItemInfoExtend.GetTable();
         foreach (var pair in table)
-            DebugManager.DebugLog("Key : " + pair.Key + "  Value : " + pair.Value);
+            DevLog.Log("Key : " + pair.Key + "  Value : " + pair.Value);
         for (int i = 0; i < table.Count; i++)
-            DebugManager.DebugLog("itemData" + m_ItemInfoExtend.GetValue(i).time);
+            DevLog.Log("itemData" + m_ItemInfoExtend.GetValue(i).time);
     }
 
     public ItemInfo getItemInfo(int index) => m_ItemInfoExtend.GetValue(index);

@@ -192,7 +192,8 @@ public partial class SaveData
         {
             get
             {
-                if (string.IsNullOrEmpty(playerName)) playerName = "Angler" + Random.Shared.Next(0, 10000).ToString("D4");
+                // drawn from the game's one random source, so a seeded run names its angler the same way every time
+                if (string.IsNullOrEmpty(playerName)) playerName = "Angler" + Keldor.Platform.Math.RandomSource.Current.Range(0, 10000).ToString("D4");
                 return playerName;
             }
             set => playerName = value;

@@ -5,7 +5,7 @@ using Keldor.Platform.Core;
 
 namespace Keldor.Game.Hud;
 
-internal sealed partial class HudLink : IHudFish
+internal sealed partial class HudNeighbours : IHudFish
 {
     private FishManager? Fishes => Neighbour.Live(ref mFishes);
     private Fish? FightFish => Fishes?.FightFishComponent;

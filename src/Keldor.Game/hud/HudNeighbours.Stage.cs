@@ -7,7 +7,7 @@ using CT = Keldor.Game.Stage.Cameras.StageCameraManager.CameraType;
 
 namespace Keldor.Game.Hud;
 
-internal sealed partial class HudLink : IHudStage
+internal sealed partial class HudNeighbours : IHudStage
 {
     private StageFlow? Flow => Neighbour.Live(ref mFlow);
     private StageCameraManager? Cameras => Neighbour.Live(ref mCameras);

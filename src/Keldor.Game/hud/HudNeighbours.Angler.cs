@@ -4,7 +4,7 @@ using Keldor.Game.Angler;
 
 namespace Keldor.Game.Hud;
 
-internal sealed partial class HudLink : IHudAngler
+internal sealed partial class HudNeighbours : IHudAngler
 {
     private PlayerManager? Hub => Neighbour.Live(ref mHub);
     private Player? Angler => Hub?.Player;
@@ -102,6 +102,8 @@ internal sealed partial class HudLink : IHudAngler
         if (hub.CurrentEquipLureAnimController is { } anim) anim.AnimatorEnabled(true);
         return true;
     }
+
+    public bool IsSplashdown() => Angler?.IsSplashdown == true;
 
     public bool IsAnglerWaiting() => Angler?.CurrentPhase == Player.Phase.Wait;
 

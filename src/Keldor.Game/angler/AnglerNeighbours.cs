@@ -14,7 +14,7 @@ namespace Keldor.Game.Angler;
 /// items and the HUD's controls. Each manager is searched for once and kept while it lives; a neighbour that is not
 /// in the scene (menus, tests of the angler alone) answers as an empty stage would.
 /// </summary>
-internal sealed partial class AnglerLink
+internal sealed partial class AnglerNeighbours
 {
     private FishManager? mFish;
     private InGameGUIManager? mScreens;
@@ -35,7 +35,7 @@ internal sealed partial class AnglerLink
     /// The neighbour of kind <typeparamref name="T"/> a component of the angler keeps: one placed in the scene (a
     /// test's stand-in), else the stage's own.
     /// </summary>
-    public static T Resolve<T>() where T : class => Neighbour.Optional<T>() ?? (T)(object)new AnglerLink();
+    public static T Resolve<T>() where T : class => Neighbour.Optional<T>() ?? (T)(object)new AnglerNeighbours();
 
     private FishManager? Fish => Neighbour.Live(ref mFish);
     private InGameGUIManager? Screens => Neighbour.Live(ref mScreens);

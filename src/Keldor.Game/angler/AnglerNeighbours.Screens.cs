@@ -8,7 +8,7 @@ using Keldor.Platform.Core;
 
 namespace Keldor.Game.Angler;
 
-internal sealed partial class AnglerLink : IAnglerScreens
+internal sealed partial class AnglerNeighbours : IAnglerScreens
 {
 
     public Vector2 StickAxes => Pad is { } p ? new Vector2(p.getAxisX(), p.getAxisY()) : Vector2.Zero;
@@ -20,6 +20,39 @@ internal sealed partial class AnglerLink : IAnglerScreens
     public bool RodPenalty => RodButtons?.isPenalty ?? false;
     public bool TimeUpActive => Screens != null && !Screens.TimeUpActive;
     public bool MissionCleared => Landing?.IsMissionClear ?? false;
+
+    private CommonGUI? Common => Screens?.m_CommonGUI;
+
+    public void TargetModeStart() => Common?.startTargetMode();
+    public void TargetModeEnd() => Common?.endTargetMode();
+    public void TargetModeSubEnd() => Common?.subendTargetMode();
+    public void TargetItemButton() => Common?.TargetItemButton();
+    public void TargetItemUpdate() => Common?.targetItemUpdate();
+    public void TargetTimeUp() => Common?.endTargetTimeUp();
+
+    public void SetTargetDistance(float distance, float max)
+    {
+        if (Common is not { } common) return;
+        common.TargetDist = distance;
+        common.TargetDistMax = max;
+    }
+
+    public void SetTargetDistanceMax(float max)
+    {
+        if (Common is { } common) common.TargetDistMax = max;
+    }
+
+    public void TutorialReelTouched()
+    {
+        if (InGameGUIManager.IsTutorial && Screens is { IsReelIn: false } hud) hud.IsReelIn = true;
+    }
+
+    public bool TutorialAwaitsPerfect => InGameGUIManager.IsTutorial && Screens is { IsFishOnMessageEnd: true, IsPerfect: false };
+
+    public void TutorialPerfect()
+    {
+        if (Screens is { } hud) hud.IsPerfect = true;
+    }
 
     public void ShowCastingLength(bool on) => Screens?.setActiveCastingLengthGUI(on);
     public void ShowLineLength(bool on) => Screens?.setActiveLineLengthGUI(on);

@@ -9,7 +9,7 @@ using Keldor.Platform.Core;
 
 namespace Keldor.Game.Angler;
 
-internal sealed partial class AnglerLink : IAnglerFish
+internal sealed partial class AnglerNeighbours : IAnglerFish
 {
     public bool IsFighting => Fish?.IsFighting ?? false;
     public GameObject? FightFishObject => Fish?.FightFish is { } f && f ? f : null;

@@ -9,7 +9,7 @@ using Keldor.Platform.Core;
 
 namespace Keldor.Game.Angler;
 
-internal sealed partial class AnglerLink : IAnglerStage
+internal sealed partial class AnglerNeighbours : IAnglerStage
 {
     /// <summary>The stage clock runs; without a stage flow (menus, the angler alone) it counts as running.</summary>
     public bool IsTimeTimer

@@ -13,7 +13,7 @@ namespace Keldor.Game.Hud;
 /// cameras. Each manager is searched for once and kept while it lives; one that is not in the scene answers as an
 /// empty stage would.
 /// </summary>
-internal sealed partial class HudLink
+internal sealed partial class HudNeighbours
 {
     private PlayerManager? mHub;
     private FishManager? mFishes;
@@ -31,7 +31,7 @@ internal sealed partial class HudLink
     /// The neighbour of kind <typeparamref name="T"/> a screen or widget keeps: one placed in the scene (a test's
     /// stand-in), else the stage's own.
     /// </summary>
-    public static T Resolve<T>() where T : class => Neighbour.Optional<T>() ?? (T)(object)new HudLink();
+    public static T Resolve<T>() where T : class => Neighbour.Optional<T>() ?? (T)(object)new HudNeighbours();
 
     private GameManager? Game => Neighbour.Live(ref mGame);
 
