@@ -97,13 +97,7 @@ public static class RivalTemplates
         bass._PlayerModel = model;
         bass._LureModel = lureModel;
         bass._NPCInformation = info;
-        var ring = new GameObject("LureRing", root.Transform);
-        var ringRenderer = MeshRenderer.Create(ring, LureSign.DiscMesh(0.75f, 1f, "LureRing"), new Color(1f, 0.95f, 0.85f, 0.55f));
-        ringRenderer.CastShadows = false;
-        ringRenderer.Material.TwoSided = true;
-        ringRenderer.Material.Unlit = true;
-        ring.SetActive(false);
-        bass._Ring = ringRenderer;
+        bass._Sign = new GameObject("LureSign", root.Transform).AddComponent<LureSign>();
 
         var lineGo = new GameObject("NPCLine", lure.Transform);
         var renderer = lineGo.AddComponent<LineRenderer>();
