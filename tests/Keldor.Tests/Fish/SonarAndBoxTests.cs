@@ -7,6 +7,18 @@ namespace Keldor.Tests.Fishes;
 public class SonarAndBoxTests
 {
     [Fact]
+    public void The_searcher_uses_the_boat_minimaps_marks_and_hides_them_all_when_nothing_is_found()
+    {
+        using var host = new Keldor.Platform.Hosting.HeadlessHost();
+        var s = new FishStageFixture();
+        var map = Keldor.Game.Scenes.Points.MiniMapTemplate.Build(null).GetComponent<Keldor.Game.Stage.MiniMap>()!;
+        map.m_SearcherIcons[3]!.GameObject.SetActive(true);
+        s.Manager.ItemBassSearcher(FishManager.FishType.Pike);
+        Assert.Equal(map.m_SearcherIcons, s.Manager.m_MoreBigSizeIcon);
+        Assert.All(map.m_SearcherIcons, icon => Assert.False(icon!.GameObject.ActiveSelf));
+    }
+
+    [Fact]
     public void Searcher_shows_up_to_ten_candidates_in_list_order()
     {
         var slots = new int[10];
