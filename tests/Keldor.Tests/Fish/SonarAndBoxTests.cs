@@ -60,3 +60,23 @@ public class SonarAndBoxTests
     public void School_depth_by_water_temperature(float temperature, int roll, SchoolController.PositionType type) =>
         Assert.Equal(type, SchoolController.DrawPosition(temperature, roll));
 }
+
+public class FishDebugOverlayTests
+{
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_placement_count_shows_only_in_debug_mode(bool debugMode, bool shown)
+    {
+        using var host = new Keldor.Platform.Hosting.HeadlessHost();
+        var s = new FishStageFixture();
+        var debug = new Keldor.Platform.Core.GameObject("DebugManager").AddComponent<Keldor.Game.State.DebugManager>();
+        debug.debugParams.isDebugMode = debugMode;
+        debug.debugParams.IsDebugText = true;
+        var summary = new Keldor.Platform.Core.GameObject("Summary");
+        new Keldor.Platform.Core.GameObject("place", summary.Transform);
+        s.Manager.Summary = summary;
+        host.Step();
+        Assert.Equal(shown, Keldor.Platform.DebugGui.DebugGui.Items.Any(i => i.Text == "魚配置総数:1"));
+    }
+}
