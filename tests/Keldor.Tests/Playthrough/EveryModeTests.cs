@@ -1,3 +1,4 @@
+using Keldor.Game.Data;
 using Keldor.Platform.Core;
 using Xunit;
 
@@ -32,5 +33,45 @@ public class EveryModeTests
         tackle.PutOnTheLure(Lure);
         tackle.UseTheLongRod(LongRod);
         angler.CatchAFish("free fishing with the bought lure");
+    }
+
+    [Fact]
+    public void A_solo_mission_is_cleared_with_its_stars_and_first_clear_coins_then_again_without_them()
+    {
+        using var road = new Road();
+        road.Game.PlayerData.FirstStart = true;
+        road.Step("touch the title", () =>
+        {
+            road.Tap(Title + "PrivacyPolicy/Panel/CloseButton");
+            road.Tap(Title + "TitleGameGUI/TouchFilter");
+        }, "the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "MainMenuGUI"), 600);
+        var missions = new MissionSteps(road);
+        var angler = new FishingSteps(road);
+        int reward = DefineTable.Instance!.MapParame!.FirstMissionClearReward[0];
+        int fish = 3; // the first mission of every wetland point: any three fish
+
+        missions.OpenMissionScreen(0, 0);
+        Assert.Equal(fish, road.Game.GetMissionInfo(0).necessaryFishNum);
+        missions.StartMission(0);
+        var first = missions.ClearSoloMission(angler, fish);
+        road.Step("see the first clear rated and paid", () =>
+        {
+            Assert.InRange(first.Rating, 1, 3);
+            Assert.Equal(first.Rating, first.LitStars);
+            Assert.Equal(first.Rating, road.Game.getStarNum(0, 0, 0));
+            Assert.Equal(reward.ToString(), first.FirstClearCoins);
+            Assert.Equal(first.CoinsBefore + reward, first.CoinsAfter);
+            Assert.True(road.Game.isCourseRelease(0, 0, 1), "the clear opened no next mission");
+        });
+
+        missions.StartMission(0);
+        var again = missions.ClearSoloMission(angler, fish);
+        road.Step("see the second clear rated and not paid again", () =>
+        {
+            Assert.InRange(again.Rating, 1, 3);
+            Assert.Equal(again.Rating, again.LitStars);
+            Assert.Null(again.FirstClearCoins);
+            Assert.Equal(again.CoinsBefore, again.CoinsAfter);
+        });
     }
 }
