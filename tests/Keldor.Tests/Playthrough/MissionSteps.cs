@@ -3,6 +3,7 @@ using Keldor.Game.Hud;
 using Keldor.Game.Menus;
 using Keldor.Game.State;
 using Keldor.Game.Stage;
+using Keldor.Platform.Core;
 using Xunit;
 
 namespace Keldor.Tests.Playthrough;
@@ -43,9 +44,10 @@ internal sealed class MissionSteps
     {
         var road = mRoad;
         string at = $"mission {mission}";
+        int settled = 0;
         if (mission != road.Game.MissionNum)
             road.Step($"{at}: turn the carousel to its card", () => road.Tap(Wheel + $"Card{mission}"),
-                "the card at the front", () => road.Game.MissionNum == mission, 300);
+                "the card at the front and its briefing", () => road.Game.MissionNum == mission && ++settled > 2, 300);
         road.Step($"{at}: read the briefing and go", () =>
         {
             Assert.False(road.IsShown(Menu + "MissionGUI/GoFishingButton/Lock"), "the mission is locked");
@@ -101,7 +103,7 @@ internal sealed class MissionSteps
     }
 
     /// <summary>The clear screen to its end: its rating settled, then its OK button.</summary>
-    public MissionClearAnime WaitForTheClearScreen(Func<bool>? meanwhile = null, int frames = 600)
+    public MissionClearAnime WaitForTheClearScreen(Action? meanwhile = null, int frames = 600)
     {
         var road = mRoad;
         MissionClearAnime? clear = null;
@@ -115,7 +117,7 @@ internal sealed class MissionSteps
     }
 
     /// <summary>The clear screen's stars spun and its OK; the log that follows, its OK; the mission screen again.</summary>
-    public void LeaveTheClearScreen(MissionClearAnime clear, string log, out int litStars)
+    public void LeaveTheClearScreen(MissionClearAnime clear, string log, out int litStars, Action? readLog = null)
     {
         var road = mRoad;
         road.Step("the clear screen: wait for the stars", () => { }, "its OK button",
@@ -125,7 +127,85 @@ internal sealed class MissionSteps
         {
             if (road.IsShown(Hud + "MissionClearAnime/OkButton")) road.Tap(Hud + "MissionClearAnime/OkButton");
         }, "the log", () => road.IsShown(Hud + log + "/OkButton"), 300);
-        road.Step("the log: OK", () => road.Tap(Hud + log + "/OkButton"), "the mission screen again", () => AtMissionScreen, 1200);
+        LeaveTheLog(log, readLog);
+    }
+
+    /// <summary>The failed screen runs by itself into the log; its OK goes back to the mission screen.</summary>
+    public void LeaveTheFailedScreen(string log, Action? readLog = null)
+    {
+        var road = mRoad;
+        road.Step("the failed screen", () => Assert.True(road.IsShown(Hud + "MissionFailed")), "the log", () => road.IsShown(Hud + log + "/OkButton"), 600);
+        LeaveTheLog(log, readLog);
+    }
+
+    private void LeaveTheLog(string log, Action? readLog)
+    {
+        var road = mRoad;
+        road.Step("the log: read it and OK", () =>
+        {
+            readLog?.Invoke();
+            road.Tap(Hud + log + "/OkButton");
+        }, "the mission screen again", () => AtMissionScreen, 1200);
+    }
+
+    /// <summary>
+    /// Sets how surely the rivals hook what bites today (0 to 100), so the match's end does not hang on their luck.
+    /// </summary>
+    public static NonPlayerCharacter[] RivalsHookWith(int chance)
+    {
+        var rivals = NPCManager.Instance!.NpcData.Where(n => n != null).Select(n => n!).ToArray();
+        foreach (var rival in rivals)
+        {
+            var data = rival.FishingData;
+            data.fishCatchEstablishment = chance;
+            rival.FishingData = data;
+        }
+        return rivals;
+    }
+
+    /// <summary>The scoreboard's rows as the player reads them: each angler's name and figure.</summary>
+    public (string name, string figure)[] Scoreboard()
+    {
+        var rows = new List<(string, string)>();
+        for (int i = 0; ; i++)
+        {
+            var row = mRoad.Driver.TryFind(Hud + $"MissionMoveGUI/Rows/MissionMove{i}/Canvas");
+            if (row == null) break;
+            rows.Add((Text(row, "missionRankerName"), Text(row, "FishNum/missionRankerFishNum")));
+        }
+        return rows.ToArray();
+    }
+
+    /// <summary>The match log's rows, best first: each angler's name and first figure.</summary>
+    public (string name, string figure)[] MatchLog()
+    {
+        var rows = new List<(string, string)>();
+        for (int i = 0; ; i++)
+        {
+            var row = mRoad.Driver.TryFind(Hud + $"BattleMissionLogGUI/Rank{i}");
+            if (row == null) break;
+            rows.Add((Text(row, "Name"), Text(row, "FigureC")));
+        }
+        return rows.ToArray();
+    }
+
+    private static string Text(GameObject row, string path) =>
+        row.Transform.Find(path)?.GameObject.GetComponent<Keldor.Platform.Gui.TextMesh>()?.Text ?? "";
+
+    /// <summary>
+    /// Waits at the casting screen for the clock to run out, turning down the offer of more time, until the clear or
+    /// the failed screen shows. The day is three hours, a little under nine minutes of play.
+    /// </summary>
+    public void WaitOutTheClock(FishingSteps angler, string screen, Action? meanwhile = null)
+    {
+        var road = mRoad;
+        road.Step("wait for the time-up", () => { }, $"the {screen} screen, the offer of more time turned down", () =>
+        {
+            meanwhile?.Invoke();
+            if (road.Driver.TryFind(Hud + "TimeUp/TimeUpNotLook") is { } no) road.Driver.Tap(no);
+            else angler.LeaveLanding();
+            return road.IsShown(Hud + screen);
+        }, 30 * 60 * 10);
     }
 
     public static int LitStars(MissionClearAnime clear) =>
