@@ -192,7 +192,9 @@ public partial class RotationGUI : Behaviour
             if (!pressed) mIsInitPressed = false;
             else if (!mIsInitPressed)
             {
-                float y = Input.ScreenHeight > 0 ? Input.MousePosition.Y / Input.ScreenHeight : 0f;
+                // the finger, or the mouse that plays it, from the bottom of the screen
+                var pointer = Input.TouchCount > 0 ? Input.GetTouch(0).Position : Input.MousePosition;
+                float y = Input.ScreenHeight > 0 ? pointer.Y / Input.ScreenHeight : 0f;
                 mIsPermit = y >= m_ScreenYMin && y <= m_ScreenYMax;
                 mIsInitPressed = true;
             }

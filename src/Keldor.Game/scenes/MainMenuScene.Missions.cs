@@ -72,6 +72,8 @@ public static partial class MainMenuScene
         lockOver.GameObject.AddComponent<SpriteButton>();
         gui.m_LockGoFishingGUI = lockOver.GameObject;
 
+        // the carousel reads its drags and flicks from the touch tracker of the menu
+        if (!Framework.TouchManager.IsCreateAlive) new GameObject("TouchManager").AddComponent<Framework.TouchManager>();
         var layer = MenuKit.Node("RotationGUI3D", ui, active: false);
         layer.Transform.LocalPosition = new Vector3(0, 0, -2);
         gui.m_3DRotationGUI = layer;

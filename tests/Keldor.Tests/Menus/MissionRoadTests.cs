@@ -76,4 +76,24 @@ public class MissionRoadTests
         d.StepUntil("the stage clock", () => Keldor.Game.Stage.StageFlow.IsCreateAlive, 400);
         Assert.Equal(m.startTimeHour - Keldor.Game.Stage.StageFlow.initTimeHour, Keldor.Game.Stage.StageFlow.Instance!.getTimeIndex());
     }
+
+    [Fact]
+    public void A_quick_flick_turns_the_wheel_past_the_drag_step()
+    {
+        using var d = AtMissionScreen();
+        var card = d.Find(Wheel + "Card0").GetComponent<Keldor.Platform.Gui.GuiElement>()!.ComputePlacement().Center;
+        var start = Keldor.Platform.Gui.GuiCamera.Main!.WorldToScreenPoint(card);
+        var from = new System.Numerics.Vector2(start.X, start.Y);
+        d.Host.Input.Press(0, from);
+        d.Host.Step();
+        for (int i = 1; i <= 3; i++)
+        {
+            d.Host.Input.Move(0, from - new System.Numerics.Vector2(i * 110f, 0));
+            d.Host.Step();
+        }
+        d.Host.Input.Release(0);
+        d.StepUntil("the flick's pages to turn", () => d.Game.MissionNum >= 2, 120);
+        d.Host.Step(30);
+        Assert.NotEqual(0, d.Game.MissionNum);
+    }
 }
