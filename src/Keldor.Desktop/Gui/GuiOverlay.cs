@@ -54,6 +54,22 @@ internal sealed class GuiOverlay
         DesktopScreenCapture.FulfilPending();
     }
 
+    /// <summary>The elements that stay visible over the fades (loading indicators), drawn after the screen overlays.</summary>
+    public void DrawOverScreenOverlays()
+    {
+        var cam = GuiCamera.Main;
+        var sys = GuiSystem.Instance;
+        if (cam == null || sys == null) return;
+        sys.BuildDrawList(_items, overScreenOverlays: true);
+        if (_items.Count == 0) return;
+        foreach (var item in _items) RequireText(item.Element);
+        Font.Refresh();
+        var p = cam.Transform.Position;
+        _cam = new Vector2(p.X, p.Y);
+        foreach (var item in _items) DrawItem(item);
+        Rlgl.DrawRenderBatchActive();
+    }
+
     // ---- one element ---------------------------------------------------------------------------
 
     private void DrawItem(in GuiDrawItem item)

@@ -89,7 +89,10 @@ public partial class FishLogGUI : Behaviour
     public void LoadMainMenu()
     {
         SoundManager.Instance?.PlaySE("seButton");
-        Game?.LoadGameToTitle();
+        // leaving a tournament match sends its result first; the error dialog leads on from there
+        if (Game?.GameStatus == GameManager.GameStatusNum.Tournament && Online.TournamentSendManager.Instance is { } sender && mOpenType == OpenType.PauseState)
+            sender.SetInit(false);
+        else Game?.LoadGameToTitle();
     }
 
     private void Build()

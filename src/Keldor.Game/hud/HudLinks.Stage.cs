@@ -58,9 +58,15 @@ internal static partial class HudLinks
         if (NpcGetFishIconGUI.IsCreateAlive) NpcGetFishIconGUI.Instance!.HideSprite(true);
     }
 
-    /// <summary>The tournament's final score send; the online client answers every send with its connection error.</summary>
-    public static bool StartTournamentSend() => false;
-    public static bool IsTournamentLastSendEnd() => false;
+    /// <summary>Starts the tournament result send of the time-up banner; false when there is no sender.</summary>
+    public static bool StartTournamentSend()
+    {
+        var sender = Online.TournamentSendManager.Instance;
+        sender?.SetInit(true);
+        return sender != null;
+    }
+
+    public static bool IsTournamentLastSendEnd() => Online.TournamentSendManager.IsAlive && Online.TournamentSendManager.Instance!.IsLastSendEnd;
 
     public static bool ScoreboardExists() => false;
     public static bool IsScoreboardMoving() => false;

@@ -30,6 +30,7 @@ public partial class GameGUIManager
     public GameObject?[] m_RotationGUI = new GameObject?[3];
     public DirectionGUI? mDirectionGUI;
     public GameObject? mOptionGUI;
+    public GameObject? mDataTakeoverGUI;
     public GameObject? m_PlayerParent;
     public GameObject? m_DemoCasting;
     public GameObject? m_SettingGUI;
@@ -90,7 +91,8 @@ public partial class GameGUIManager
                 {
                     SetActive(mMainMenuGUI, false);
                     gm.GameStatus = GameManager.GameStatusNum.Option;
-                    SetActive(mOptionGUI, true);
+                    // a pending takeover opens straight on its issued id, over the options it returns to
+                    SetActive(mDataTakeoverGUI ? mDataTakeoverGUI : mOptionGUI, true);
                 }
                 else
                 {

@@ -25,6 +25,8 @@ public partial class OptionGUI : Behaviour
     /// <summary>The row of page links and the tutorial button, centred over the ones shown.</summary>
     public GameObject?[] m_LinkRow = Array.Empty<GameObject?>();
     public float m_LinkRowStep = 170f;
+    /// <summary>The data takeover screen; it shows this window again when it closes.</summary>
+    public GameObject? m_DataTakeoverGUI;
 
     private static GameManager Game => GameManager.Instance!;
 
@@ -142,6 +144,12 @@ public partial class OptionGUI : Behaviour
         Game.GameStatus = GameManager.GameStatusNum.Tutorial;
         Game.IsBoat = true;
         Game.LoadGameScene();
+    }
+
+    public void OpenDataTakeover()
+    {
+        GameObject.SetActive(false);
+        if (m_DataTakeoverGUI) m_DataTakeoverGUI!.SetActive(true);
     }
 
     public void openSpecifiedCommercialTransactionLawURL() => Open(Settings?.m_LegalNoticeURL);

@@ -42,6 +42,7 @@ public static partial class MainMenuScene
         var tutorial = MenuKit.Button("TutorialButton", panel, "button_tutorial_jp", 255, -105, root, nameof(OptionGUI.StartTutorial));
         gui.m_LinkRow = new GameObject?[] { terms.GameObject, privacy.GameObject, gui.m_SCTLGUI, tutorial.GameObject };
         MenuKit.Button("CloseButton", panel, "button_close_jp", 0, -178, root, nameof(OptionGUI.closeOptionGUI));
+        MenuKit.Button("DataTakeoverButton", panel, "button_takeover_jp", 255, -178, root, nameof(OptionGUI.OpenDataTakeover));
         return gui;
     }
 
