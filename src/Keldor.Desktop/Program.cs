@@ -73,7 +73,8 @@ public static class Program
         var renderer = new SceneRenderer();
         Engine.Renderer = renderer;
         DebugGui.DebugGuiOverlay.Install();
-        Input.Backend = new DesktopInput();
+        var desktopInput = new DesktopInput();
+        Input.Backend = desktopInput;
         DesktopBackends.Install();
         LaunchTimeline.Mark("renderer and backends");
         registered.GetAwaiter().GetResult();
@@ -108,7 +109,10 @@ public static class Program
             // a scripted run steps as fast as it draws
             if (due == 0 && script == null)
             {
-                SleepFor(clock.SecondsToNextFrame);
+                // waits in short slices, reading the window's input after each, so a click shorter than a frame is seen
+                SleepFor(System.Math.Min(clock.SecondsToNextFrame, InputSliceSeconds));
+                Raylib.PollInputEvents();
+                desktopInput.Sample();
                 continue;
             }
             // a run of a fixed frame count steps one frame per drawn frame, so its screenshot is repeatable
@@ -167,6 +171,8 @@ public static class Program
         }
         return 0;
     }
+
+    private const double InputSliceSeconds = 0.003;
 
     /// <summary>Sleeps instead of spinning; oversleeping a little is made up by the clock's backlog.</summary>
     private static void SleepFor(double seconds) => Thread.Sleep(System.Math.Max(1, (int)(seconds * 1000.0)));

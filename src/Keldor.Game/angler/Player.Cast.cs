@@ -173,18 +173,16 @@ public partial class Player
     }
 
     /// <summary>
-    /// The landing shake: a direction from two draws and a length up to the marker's half extents. The generator is
-    /// reseeded from one clock reading between the draws, so the shake follows the clock.
+    /// The landing shake: a direction from two draws and a length up to the marker's half extents. The second and third
+    /// draws come from a generator of their own seeded from one clock reading, so the shake follows the clock without
+    /// resetting the shared sequence everything else draws from.
     /// </summary>
     public static Vector3 LandingShake(Vector2 shakeExtents, DateTime now)
     {
-        var random = RandomSource.Current;
-        float x = random.Range(-1f, 1f);
+        float x = RandomSource.Current.Range(-1f, 1f);
         int seed = now.Millisecond * now.Second * now.Minute + now.Hour + now.Day;
-        (random as RandomSource)?.Reseed(seed);
-        float z = random.Range(-1f, 1f);
-        (random as RandomSource)?.Reseed(seed);
-        float r = random.Range(0f, shakeExtents.Length());
+        float z = new RandomSource(seed).Range(-1f, 1f);
+        float r = new RandomSource(seed).Range(0f, shakeExtents.Length());
         return new Vector3(x, 0f, z) * r;
     }
 

@@ -89,11 +89,15 @@ public partial class GameManager
         set => System.SEVolume = (int)(value * 100f);
     }
 
+    // a machine without a vibrator says so once a run: every bite and rating asks again
+    private bool mNoVibratorReported;
+
     public void VibrationActive(long milliseconds)
     {
         if (!Vibration.Current.HasVibrator)
         {
-            EngineLog.Error("対象の機種は対応しておりません");
+            if (!mNoVibratorReported) EngineLog.Error("対象の機種は対応しておりません");
+            mNoVibratorReported = true;
             return;
         }
         if (IsVibrationActive()) HandheldUtil.Instance.Vibrate(milliseconds);

@@ -107,4 +107,24 @@ public class CastAndReelRulesTests
         Assert.Equal(80f, Player.ClothesStamina(new[] { 100, 0, 120, 132 }, level, 80f));
         Assert.Contains("服の番号よるスタミナの初期化に失敗しました。", log.Errors);
     }
+
+    [Fact]
+    public void The_landing_shake_follows_the_clock_and_leaves_the_shared_sequence_alone()
+    {
+        var now = new DateTime(2026, 12, 28, 9, 41, 17, 250);
+        var shared = new RandomSource(5);
+        var before = RandomSource.Current;
+        RandomSource.Current = shared;
+        try
+        {
+            var first = Player.LandingShake(new System.Numerics.Vector2(3f, 2f), now);
+            float next = shared.Value;
+            var expected = new RandomSource(5);
+            expected.Range(-1f, 1f);
+            Assert.Equal(expected.Value, next);
+            shared.Reseed(5);
+            Assert.Equal(first, Player.LandingShake(new System.Numerics.Vector2(3f, 2f), now));
+        }
+        finally { RandomSource.Current = before; }
+    }
 }

@@ -90,11 +90,13 @@ public class ProgressTests
     }
 
     [Fact]
-    public void Without_a_vibrator_every_request_logs_an_error_and_does_nothing_else()
+    public void Without_a_vibrator_the_first_request_logs_an_error_and_none_does_anything_else()
     {
         using var f = new GameStateFixture();
         int errors = Keldor.Platform.Diagnostics.EngineLog.ErrorCount;
         f.Game.VibrationActive(100);
+        f.Game.VibrationActive(100);
+        f.Game.VibrationActive(250);
         Assert.Equal(errors + 1, Keldor.Platform.Diagnostics.EngineLog.ErrorCount);
         Assert.True(Keldor.Platform.Diagnostics.EngineLog.Contains("対象の機種は対応しておりません"));
         Assert.False(f.Game.IsVibrationActive());

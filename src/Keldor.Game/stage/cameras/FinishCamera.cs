@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keldor.Platform.Core;
 using Keldor.Platform.Physics;
+using Keldor.Platform.Math;
 
 namespace Keldor.Game.Stage.Cameras;
 
@@ -19,7 +20,7 @@ public partial class FinishCamera : CameraBase
     }
 
     public void settingRotation(Fishes.Fish.BlockType blockType) =>
-        m_AddRotation = FishJumpCamera.JumpRotation(blockType, () => Random.Shared.Next(2));
+        m_AddRotation = FishJumpCamera.JumpRotation(blockType, () => RandomSource.Current.Range(0, 2));
 
     protected override void OnEnable()
     {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Keldor.Game.Fishes;
 using Keldor.Platform.Core;
-using Keldor.Platform.Math;
 using Keldor.Platform.Physics;
+using Keldor.Platform.Math;
 
 namespace Keldor.Game.Stage.Cameras;
 
@@ -27,7 +27,7 @@ public partial class FishJumpCamera : CameraBase
     protected override void Start() => Register(StageCameraManager.CameraType.FishJumpCamera);
 
     /// <summary>Right gives 135, left 225, the centre either with even chance.</summary>
-    public void settingRotation(Fish.BlockType blockType) => m_AddRotation = JumpRotation(blockType, SideDraw ?? (() => Random.Shared.Next(2)));
+    public void settingRotation(Fish.BlockType blockType) => m_AddRotation = JumpRotation(blockType, SideDraw ?? (() => RandomSource.Current.Range(0, 2)));
 
     internal static float JumpRotation(Fish.BlockType blockType, Func<int> draw) => blockType switch
     {
