@@ -27,5 +27,6 @@ public static class GameScenes
         SceneManager.Register("UiKitDemo", UiKitDemoScene.Build);
         SceneManager.Register("EngineDemo", EngineDemoScene.Build);
         SceneManager.Register("Gallery", GalleryScene.Build);
+        OnlineDemoScene.Register();
     }
 }

@@ -45,7 +45,7 @@ public class MainMenuHubTests
     }
 
     [Fact]
-    public void A_pending_data_takeover_opens_the_options_instead_of_the_menu()
+    public void A_pending_data_takeover_opens_its_issued_id_instead_of_the_menu()
     {
         var d = new MenuDriver();
         using (d)
@@ -57,7 +57,7 @@ public class MainMenuHubTests
             d.Host.Step(3);
             Assert.Equal(Status.Option, d.Game.GameStatus);
             Assert.False(d.IsShown(Ui + "MainMenuGUI"));
-            Assert.True(d.IsShown(Ui + "DataTakeoverGUI/Panel/SaveEnd") || d.IsShown(Ui + "DataTakeoverGUI"));
+            Assert.True(d.IsShown(Ui + "DataTakeoverGUI/Panel/SaveEnd"));
         }
     }
 
