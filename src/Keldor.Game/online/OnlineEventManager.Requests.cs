@@ -70,6 +70,23 @@ public partial class OnlineEventManager
     public void SetNpcTournamentData(int npcNum) => Failed();
     public void AllSetNpcTournamentData(int npcNum, int TournamentNum) => Failed();
 
+    /// <summary>
+    /// Whole days from the last daily bonus to <paramref name="now"/> (a part of a day does not count). A new day also
+    /// opens the once-a-day tournament and event notices again, and is saved.
+    /// </summary>
+    public int BonusPassTime(DateTime now)
+    {
+        if (mGame == null) return 0;
+        int days = (int)Math.Floor((now - mGame.BonusDayTime).TotalDays);
+        if (days != 0)
+        {
+            mGame.OpenTournamentOneDayFlag = true;
+            mGame.OpenEventOneDayFlag = true;
+            mGame.Save();
+        }
+        return days;
+    }
+
     /// <summary>The data-takeover check of a typed pair: with no service nothing can verify it.</summary>
     public void CheckDataTakeover(string id, string password) => Failed();
 

@@ -62,6 +62,10 @@ public static partial class MainMenuScene
         var takeover = BuildDataTakeover(ui, options.GameObject, menu.GameObject);
         options.m_DataTakeoverGUI = takeover.GameObject;
         hub.mDataTakeoverGUI = takeover.GameObject;
+        var events = BuildEvents(ui, menu.GameObject);
+        menu.m_EventGUI = events;
+        BuildDailyBonus(ui);
+        hub.mCoinPresentGUI = BuildCoinPresent(ui).GameObject;
         hub.m_ReleaseMemorialGUI = BuildReleaseMemorial(ui);
         build.Dispose();
         MenuBackdrop.Settle(backdrop, Game.State.GameManager.IsAlive && Game.State.GameManager.Instance!.PlayerData is { } saved ? saved.CourseType : default);

@@ -5,7 +5,8 @@ namespace Keldor.Game.Scenes;
 
 /// <summary>
 /// A look at the online screens over the main menu, for reviewing their layout: it steps through them on a timer,
-/// two seconds each, filled as a service's answers would fill them.
+/// two seconds each, filled as a service's answers would fill them. It writes those values into the save of the
+/// data folder it runs on: run it on a scratch one.
 /// </summary>
 public static class OnlineDemoScene
 {
@@ -24,7 +25,36 @@ public static class OnlineDemoScene
     {
         ("connection error", () => Open(OnlineEventManager.ERROR_TYPE.CONNECT), Close),
         ("send retry", () => Open(OnlineEventManager.ERROR_TYPE.TOURNAMENT_SEND_RETRY), Close),
+        ("event lobby", OpenLobby, () => Find<EventGUI>()?.closeEventGUI()),
+        ("reward table", () => Find<EventRewardConfirmation>(true)?.OpenEventRewardConfirmation((int)State.GameManager.EventType.BingoSheet),
+            () => Find<EventRewardConfirmation>()?.CloseEventRewardConfirmation()),
+        ("daily bonus", () => Find<DailyBonusGUI>()?.Grant(State.GameManager.Instance!), () => Find<DailyBonusGUI>()?.OKPush1()),
+        ("daily bonus calendar", () => { }, () => Find<DailyBonusGUI>()?.OKPush2()),
+        ("bingo card", OpenBingo, () => Find<EventBingoCardGUI>()?.CloseBingoGUI()),
     };
+
+    private static T? Find<T>(bool inactive = false) where T : class => EngineObject.FindObjectOfType<T>(inactive);
+
+    /// <summary>The bingo week, 15 h 30 min to its day change, three lines on the way and 12th place.</summary>
+    private static void OpenLobby()
+    {
+        var online = OnlineEventManager.Instance!;
+        var game = State.GameManager.Instance!;
+        online.EventCourseDay = 36;
+        online.remainTime = 1530;
+        int bingo = (int)State.GameManager.EventType.BingoSheet;
+        game.setEventIndexData(bingo, 3 * EventRules.PrimaryFactor(bingo));
+        game.EventMyRank = 12;
+        Find<EventGUI>(true)?.openEventGUI();
+    }
+
+    private static void OpenBingo()
+    {
+        var game = State.GameManager.Instance!;
+        Find<EventBingoCardGUI>(true)?.CreateRandomBingoCard();
+        foreach (int cell in new[] { 2, 4, 6, 0 }) game.setTempIsBingoHole(cell, true);
+        Find<EventBingoCardGUI>(true)?.GameObject.SetActive(true);
+    }
 
     private static void Open(OnlineEventManager.ERROR_TYPE type) => OnlineEventManager.Instance?.OpenErrorWindow((int)type);
 
