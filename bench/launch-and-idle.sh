@@ -1,7 +1,8 @@
 #!/bin/bash
-# Launch time (start to first frame and quit) and idle CPU at the title (10 s at 30 fps), against a minimal window
-# with the same flags and package, all under one Xvfb. Usage: bench/launch-and-idle.sh [runs] [launch]
-# ("launch" skips the idle runs). The two programs take turns run by run, so a machine whose load drifts weighs on
+# Launch time (start to first frame and quit) against a minimal window, and idle CPU at the title (10 s at 30 fps)
+# against a fair baseline (the same window drawing one full-window texture and 20 labels each frame), with the same
+# flags and package, all under one Xvfb. Usage: bench/launch-and-idle.sh [runs] [launch|idle]
+# ("launch" skips the idle runs, "idle" the launch runs). The two programs take turns run by run, so a machine whose load drifts weighs on
 # both alike; compare the ratio, not the seconds. KELDOR_LAUNCH_LOG=1 dotnet <game> --frames 1 prints where the launch
 # time goes.
 set -e
@@ -27,10 +28,10 @@ once() { # wall seconds and CPU % of one run
 }
 median() { printf '%s\n' "\$@" | sort -n | sed -n "\$(( (\$# + 1) / 2 ))p"; }
 mean() { printf '%s\n' "\$@" | awk '{s+=\$1} END {printf "%.0f", s/NR}'; }
-pair() { # label, frames, wall|cpu: the two in turns; median wall, mean CPU, and the game's over the baseline's
-  local label=\$1 frames=\$2 by=\$3 bw=() bc=() gw=() gc=() r
+pair() { # label, frames, wall|cpu, baseline mode: the two in turns; median wall, mean CPU, and the game's over the baseline's
+  local label=\$1 frames=\$2 by=\$3 mode=\$4 bw=() bc=() gw=() gc=() r
   for i in \$(seq $runs); do
-    r=\$(once dotnet $base \$frames); bw+=(\${r% *}); bc+=(\${r#* })
+    r=\$(once dotnet $base \$frames \$mode); bw+=(\${r% *}); bc+=(\${r#* })
     r=\$(once dotnet $game --frames \$frames); gw+=(\${r% *}); gc+=(\${r#* })
   done
   local b=\$(median "\${bw[@]}") g=\$(median "\${gw[@]}") bcpu=\$(mean "\${bc[@]}") gcpu=\$(mean "\${gc[@]}")
@@ -42,9 +43,9 @@ pair() { # label, frames, wall|cpu: the two in turns; median wall, mean CPU, and
     printf "%-28s %s x the baseline's CPU\n" "\$label: ratio" "\$(awk -v g=\$gcpu -v b=\$bcpu 'BEGIN {printf "%.2f", g/b}')"
   fi
 }
-pair launch 1 wall
+[ "$only" != idle ] && pair launch 1 wall minimal
 [ "$only" = launch ] && exit 0
-pair "idle 300 frames" 300 cpu
+pair "idle 300 frames" 300 cpu fair
 INNER
 chmod +x "$inner"
 xvfb-run -a -s "-screen 0 1280x720x24" "$inner"

@@ -1,18 +1,23 @@
 #!/bin/bash
-# Frame time and draw calls of a fishing point in the window under Xvfb's software renderer at 1280x720.
-# Usage: bench/point-fps.sh [point] [frames] [runs]   (defaults: boat_sp, the heaviest point; 150 frames; 3 runs)
-# Each run opens the point directly, lets the stage come up (120 frames), then averages the next [frames] frames
-# from the renderer's own timing (KELDOR_RENDER_STATS): "render" waits for the GPU, so it is what a frame costs to
-# draw; "interval" is start to start, never under the 33.3 ms of the 30 fps pacing; "processor" is the process's CPU
-# time per frame, the rasteriser's threads included (steadier than the clock on a shared machine). Prints each run
-# and the median (by render time). LP_NUM_THREADS=1 makes the software renderer one thread, render time = work.
-# KELDOR_RENDER_STATS_DETAIL=1 adds a line per drawing (slower); KELDOR_RENDER_SKIP=a,b leaves objects out.
+# Frame time and draw calls of fishing points in the window under Xvfb's software renderer.
+# Usage: bench/point-fps.sh [point|all] [frames] [runs] [WxH]
+#   (defaults: boat_sp, the heaviest point; 150 frames; 3 runs; 1280x720; "all" measures every point once per run)
+# Each run opens the point directly and reports the renderer's own timing (KELDOR_RENDER_STATS) every [frames]
+# frames; the run lasts as many whole reports as cover the stage's come-up (at least 120 frames) plus one, and only
+# that last report counts. "render" waits for the GPU, so it is what a frame costs to draw; "interval" is start to
+# start, never under the 33.3 ms of the 30 fps pacing; "processor" is the process's CPU time per frame, the
+# rasteriser's threads included (steadier than the clock on a shared machine). Prints each run and the median (by
+# render time) per point; with "all", the slowest point last. LP_NUM_THREADS=1 makes the software renderer one
+# thread, render time = work. KELDOR_RENDER_STATS_DETAIL=1 adds a line per drawing (slower); KELDOR_RENDER_SKIP=a,b
+# leaves objects out.
 set -e
 cd "$(dirname "$0")/.."
 point=${1:-boat_sp}
 frames=${2:-150}
 runs=${3:-3}
+size=${4:-1280x720}
 warm=120
+total=$(( ((warm + frames - 1) / frames + 1) * frames ))
 if ! built=$(dotnet build src/Keldor.Desktop -c Release -v q -nologo 2>&1); then
   echo "$built" | grep -E "error" | sort -u | head -20
   exit 1
@@ -22,19 +27,30 @@ if [ -n "$KELDOR_BUILD_DIR" ]; then
 else
   game="src/Keldor.Desktop/bin/Release/net10.0/Keldor.Desktop.dll"
 fi
+if [ "$point" = all ]; then
+  points=$(ls assets/Data/Points | sed -nE 's/^((boat_|[a-z]+_point_)[a-z0-9_]*)\.json$/\1/p')
+else
+  points=$point
+fi
 inner=$(mktemp /tmp/keldor-point-fps-XXXXXX.sh)
 trap 'rm -f "$inner"' EXIT
 cat > "$inner" <<INNER
 #!/bin/bash
 for i in \$(seq $runs); do
-  KELDOR_RENDER_STATS=$frames dotnet "$game" --scene "Stage:$point" --frames $((warm + frames)) 2>/dev/null \
-    | grep 'render stats' | tail -1
+  for p in $(echo $points); do
+    line=\$(KELDOR_RENDER_STATS=$frames dotnet "$game" --scene "Stage:\$p" --window $size --frames $total 2>/dev/null \
+      | grep 'render stats' | tail -1)
+    echo "\$p \$line"
+  done
 done
 INNER
 chmod +x "$inner"
-lines=$(xvfb-run -a -s "-screen 0 1280x720x24" "$inner")
-echo "$lines" | sed 's/^render stats: /  /'
-echo "$lines" | sed -E 's/.*render ([0-9.]+) ms.*interval ([0-9.]+) ms, cpu ([0-9.]+) ms.*draw calls ([0-9.]+), triangles ([0-9]+).*/\1 \2 \3 \4 \5/' \
-  | sort -n | awk -v p="$point" '{r[NR]=$1; i[NR]=$2; u[NR]=$3; c[NR]=$4; t[NR]=$5}
-    END {m=int((NR+1)/2); if (NR == 0) {print "no timing: did the point load?"; exit 1}
-         printf "%s: median render %.1f ms/frame (%.0f fps), interval %.1f ms, processor %.0f ms/frame, %s draw calls, %s triangles\n", p, r[m], 1000/r[m], i[m], u[m], c[m], t[m]}'
+lines=$(xvfb-run -a -s "-screen 0 ${size}x24" "$inner")
+echo "$lines" | sed 's/render stats: //' | sed 's/^/  /'
+echo "$lines" | sed -nE 's/^([^ ]+) .*render ([0-9.]+) ms.*interval ([0-9.]+) ms, cpu ([0-9.]+) ms.*draw calls ([0-9.]+), triangles ([0-9]+).*/\1 \2 \3 \4 \5 \6/p' \
+  | sort -k1,1 -k2,2n | awk -v size=$size '
+    {n[$1]++; k=$1 SUBSEP n[$1]; r[k]=$2; i[k]=$3; u[k]=$4; c[k]=$5; t[k]=$6; if (!($1 in seen)) {seen[$1]=1; order[++np]=$1}}
+    END {if (np == 0) {print "no timing: did the point load?"; exit 1}
+         for (j = 1; j <= np; j++) {p=order[j]; m=p SUBSEP int((n[p]+1)/2)
+           printf "%s %s: median render %.1f ms/frame (%.0f fps), interval %.1f ms, processor %.0f ms/frame, %s draw calls, %s triangles\n", p, size, r[m], 1000/r[m], i[m], u[m], c[m], t[m]}}' \
+  | sort -t' ' -k5,5n

@@ -104,7 +104,7 @@ public class StageFightBenchmark
     public void KeepTheLureOut()
     {
         // a lure worked for a whole iteration may come in: this one starts from a fresh cast
-        if (HudLinks.LureDistance() < 10f || InGameGUIManager.Instance!.OpenScreen is not RetrieveGUI) CastOut();
+        if (new HudLink().LureDistance() < 10f || InGameGUIManager.Instance!.OpenScreen is not RetrieveGUI) CastOut();
     }
 
     /// <summary>A twitch every second, a short reel-in every three; no fish notices the lure.</summary>
@@ -200,7 +200,7 @@ public class StageFightBenchmark
                     if (++keen > 150 && NearestFishToLure() < 1.5f) Nearest!.TryHookUp(PlayerManager.Instance!.CastingInfo.lurePos);
                 }
                 // nothing near, or the lure reeled in to the bank: take the cast back
-                if ((far > 45 || HudLinks.LureDistance() < 6f) && _driver.TryFind(Cancel) is { } cancel)
+                if ((far > 45 || new HudLink().LureDistance() < 6f) && _driver.TryFind(Cancel) is { } cancel)
                 {
                     _host.Input.Release(0);
                     _host.Step();

@@ -14,7 +14,7 @@ namespace Keldor.Desktop;
 /// frame is caught up by stepping a few frames and drawing the last).
 /// Options: --frames N (quit after N frames), --screenshot FILE (PNG of the last frame), --scene NAME (start scene),
 /// --script FILE (a scripted player instead of the mouse, see <see cref="WindowScript"/>; quits at its end) with
-/// --shots DIR (where its screenshots go).
+/// --shots DIR (where its screenshots go), --window WxH (the window's starting size, 1280x720 unless given).
 /// Exit code: 0, or 2 when the engine logged an error, 3 when the screenshot came out one flat colour, 4 when the
 /// script failed.
 /// </summary>
@@ -26,6 +26,7 @@ public static class Program
         string? screenshot = null;
         string scene = GameScenes.FirstScene;
         string? scriptFile = null, shots = null;
+        int windowWidth = 1280, windowHeight = 720;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -35,8 +36,9 @@ public static class Program
                 case "--scene" when i + 1 < args.Length: scene = args[++i]; break;
                 case "--script" when i + 1 < args.Length: scriptFile = args[++i]; break;
                 case "--shots" when i + 1 < args.Length: shots = args[++i]; break;
+                case "--window" when i + 1 < args.Length && TryParseSize(args[i + 1], out windowWidth, out windowHeight): i++; break;
                 case "--help":
-                    Console.WriteLine("Keldor [--frames N] [--screenshot FILE.png] [--scene NAME] [--script FILE [--shots DIR]]");
+                    Console.WriteLine("Keldor [--frames N] [--screenshot FILE.png] [--scene NAME] [--script FILE [--shots DIR]] [--window WxH]");
                     return 0;
                 default:
                     Console.Error.WriteLine($"Unknown option: {args[i]}");
@@ -56,9 +58,12 @@ public static class Program
         });
         Application.SystemCulture = System.Globalization.CultureInfo.CurrentUICulture;
         // The scene registry is filled on a worker while the window opens and the renderer is made: registering touches
-        // no window, drawing or input state, and it is the only thread loading tables until it is joined. Another worker
-        // rasterises the GUI font's starting glyphs, so the first frame only uploads them.
-        var registered = Task.Run(GameScenes.RegisterAll);
+        // no window, drawing or input state, and it is the only thread loading tables until it is joined. The title
+        // needs only the menus' part; the fishing stage's part waits for the biggest tables, so it is registered after
+        // the title's first frame, by when their read-ahead is done. Another worker rasterises the GUI font's starting
+        // glyphs, so the first frame only uploads them.
+        bool restLater = scene == GameScenes.FirstScene;
+        var registered = Task.Run(restLater ? GameScenes.RegisterFirst : GameScenes.RegisterAll);
         Gui.GuiFontAtlas.RasteriseAhead();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -66,7 +71,7 @@ public static class Program
         // art at window size it shows little. The menu stage is drawn into a texture, which has none either.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         LaunchTimeline.Mark("log set up");
-        Raylib.InitWindow(1280, 720, "Keldor");
+        Raylib.InitWindow(windowWidth, windowHeight, "Keldor");
         LaunchTimeline.Mark("window and GL context");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         // the renderer and the backends are the window's own (the log is the only thing they share with the worker)
@@ -142,6 +147,7 @@ public static class Program
                 {
                     LaunchTimeline.Mark("first frame drawn");
                     if (Application.IsDevelopmentBuild) EngineLog.Log($"Launch to first frame: {LaunchTimeline.At("first frame drawn"):0} ms since the process started");
+                    if (restLater) GameScenes.RegisterRest();
                 }
                 frame++;
                 if (last) { done = true; break; }
@@ -173,6 +179,16 @@ public static class Program
     }
 
     private const double InputSliceSeconds = 0.003;
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out height)
+            && width >= 320 && height >= 240 && width <= 7680 && height <= 4320;
+    }
 
     /// <summary>Sleeps instead of spinning; oversleeping a little is made up by the clock's backlog.</summary>
     private static void SleepFor(double seconds) => Thread.Sleep(System.Math.Max(1, (int)(seconds * 1000.0)));

@@ -6,6 +6,9 @@ namespace Keldor.Game.Angler;
 /// <summary>The reeling frame of the fight view: whether the hooked fish is inside it and on which side it shows.</summary>
 public partial class HitBoxCollision : Behaviour
 {
+    private IAnglerFish? mFishLink;
+    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+
     public const int WidthMax = 2, HeightMax = 2, MinIndex = 0, MaxIndex = 1;
 
     private bool mIsCameraHitBox;
@@ -16,13 +19,13 @@ public partial class HitBoxCollision : Behaviour
 
     protected override void Update()
     {
-        var fish = AnglerLinks.FightFishObject;
+        var fish = FishLink.FightFishObject;
         if (fish != null)
         {
             var d = fish.Transform.Position - Transform.Position;
             mIsFishRightView = Vector3.Cross(Transform.Forward, d).Y > 0f;
         }
-        if (!AnglerLinks.IsFighting) return;
-        mIsCameraHitBox = ReelTapRating.InBand(AnglerLinks.FightFishViewPoint, WidthMax);
+        if (!FishLink.IsFighting) return;
+        mIsCameraHitBox = ReelTapRating.InBand(FishLink.FightFishViewPoint, WidthMax);
     }
 }

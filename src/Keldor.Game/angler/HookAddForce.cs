@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Data;
 using Keldor.Game.State;
@@ -10,6 +11,8 @@ namespace Keldor.Game.Angler;
 /// <summary>Keeps the hook in place and pulls it forward while the reel turns in.</summary>
 public partial class HookAddForce : Behaviour
 {
+    private PlayerManager? mHub;
+
     public GameObject? m_ParentLure;
     public float m_Force = 0.02f;
     private Vector3 mInitLocalPosition;
@@ -24,7 +27,7 @@ public partial class HookAddForce : Behaviour
 
     protected override void Update()
     {
-        var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+        var hub = Neighbour.Live(ref mHub);
         if (hub == null) return;
         if (hub.getLureStateInfo.IsAction)
             Transform.LocalPosition = new Vector3(Transform.LocalPosition.X, mInitLocalPosition.Y, mInitLocalPosition.Z);

@@ -13,9 +13,12 @@ public interface IAnglerStick
 /// <summary>The on-screen stick of the fishing HUD.</summary>
 public sealed class AnglerStick : IAnglerStick
 {
+    private IAnglerScreens? mScreensLink;
+    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerLink.Resolve<IAnglerScreens>();
+
     public static readonly AnglerStick Screen = new();
 
-    public Vector2 Axes => AnglerLinks.StickAxes;
-    public bool Touched => AnglerLinks.StickTouched;
-    public bool AtRim => AnglerLinks.StickAtRim;
+    public Vector2 Axes => ScreensLink.StickAxes;
+    public bool Touched => ScreensLink.StickTouched;
+    public bool AtRim => ScreensLink.StickAtRim;
 }

@@ -14,6 +14,13 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class Line : Behaviour
 {
+    private IAnglerFish? mFishLink;
+    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+    private IAnglerScreens? mScreensLink;
+    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerLink.Resolve<IAnglerScreens>();
+    private IAnglerStage? mStageLink;
+    private IAnglerStage StageLink => mStageLink ??= AnglerLink.Resolve<IAnglerStage>();
+
     public enum Mode { Wait = 0, Casting = 1, Ritriave = 2, LandingDemo = 3, Fishing = 4, Wall = 5 }
 
     public const int LinePoints = 180;
@@ -68,7 +75,7 @@ public partial class Line : Behaviour
         if (!LineMain(info)) return;
         LineDraw(info);
         bool casting = mCastingGUI != null && mCastingGUI.ActiveInHierarchy;
-        bool under = AnglerLinks.IsUnderwaterFightCamera;
+        bool under = StageLink.IsUnderwaterFightCamera;
         if (mLineRenderer != null) mLineRenderer.Enabled = !casting && !under;
         if (mUnderwaterLineRenderer != null) mUnderwaterLineRenderer.Enabled = !casting && under;
     }
@@ -88,7 +95,7 @@ public partial class Line : Behaviour
         l0.pos = l0.obj.Transform.Position;
         l1.pos = l1.obj.Transform.Position;
         var tuning = PlayerManager.Instance!.PlayerSettingParameter;
-        bool underView = info.mode == Mode.Ritriave && AnglerLinks.IsUnderwaterFightCamera;
+        bool underView = info.mode == Mode.Ritriave && StageLink.IsUnderwaterFightCamera;
         float surface = mBassLure?.WaterPosition.Y ?? 0f;
         if (underView) l0.pos.Y = surface + (tuning?.DownWaterLineHeight ?? 0f);
         Colour(tuning);
@@ -119,7 +126,7 @@ public partial class Line : Behaviour
                 s = MathF.Max(PlayerManager.Instance!.CastingInfo.tension, 0f);
                 break;
             case Mode.Fishing:
-                s = FightSag(s, player.ReelIn, AnglerLinks.RodLeftPressedEvent || AnglerLinks.RodRightPressedEvent, AnglerLinks.RodPenalty, AnglerLinks.IsFishJump, dt);
+                s = FightSag(s, player.ReelIn, ScreensLink.RodLeftPressedEvent || ScreensLink.RodRightPressedEvent, ScreensLink.RodPenalty, FishLink.IsFishJump, dt);
                 mSideSlack = Vector3.Zero;
                 break;
         }
@@ -141,8 +148,8 @@ public partial class Line : Behaviour
     private void Colour(PlayerSettingParameter? tuning)
     {
         if (mLineRenderer == null || tuning == null) return;
-        bool under = AnglerLinks.IsUnderCamera;
-        bool fight = AnglerLinks.IsFighting;
+        bool under = StageLink.IsUnderCamera;
+        bool fight = FishLink.IsFighting;
         mLineRenderer.WidthMultiplier = under ? (fight ? tuning.FightInLine : tuning.WaterInLine) : tuning.WaterOnLine;
         if (mUnderwaterLineRenderer == null) return;
         mUnderwaterLineRenderer.WidthMultiplier = mLineRenderer.WidthMultiplier;

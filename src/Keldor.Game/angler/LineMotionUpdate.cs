@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Data;
 using Keldor.Game.State;
@@ -10,9 +11,11 @@ namespace Keldor.Game.Angler;
 /// <summary>While the angler's line animation plays in the cast, the lure follows the animated point.</summary>
 public partial class LineMotionUpdate : Behaviour
 {
+    private PlayerManager? mHub;
+
     protected override void Update()
     {
-        var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+        var hub = Neighbour.Live(ref mHub);
         if (hub?.Player == null || !hub.Player.LineAnime || hub.SummaryLure == null) return;
         hub.SummaryLure.Transform.Position = Transform.Position;
         hub.CastingInfo.lurePos = Transform.Position;

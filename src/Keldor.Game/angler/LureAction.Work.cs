@@ -155,7 +155,7 @@ public partial class LureAction
                 p.ReelIn = p.ReelOut = false;
                 mBassLureState = BassLureState.InputButtonWait;
                 if (Action?.PosingAnimationEnable == true) anim?.changeMotion(MotionFlag.posing, Transform);
-                AnglerLinks.ClearEffects();
+                StageLink.ClearEffects();
                 Release();
                 return;
             case BassLure.ActionType.LeeRingAndPause:
@@ -251,13 +251,13 @@ public partial class LureAction
                     Float(dt);
                     break;
                 case 3 or 4 or 5 or 14:
-                    if (AnglerLinks.IsAboveWaterFightCamera && still) Ripple(1.25f, 0f, dt);
+                    if (StageLink.IsAboveWaterFightCamera && still) Ripple(1.25f, 0f, dt);
                     Sink(dt);
                     if (mLureCount <= 30f) LevelOut(dt);
                     break;
                 case 6 or 7 or 8:
                     Sink(dt);
-                    if (AnglerLinks.IsAboveWaterFightCamera && still) Ripple(1.25f, 0f, dt);
+                    if (StageLink.IsAboveWaterFightCamera && still) Ripple(1.25f, 0f, dt);
                     if (mLureCount <= 30f) LevelOut(dt);
                     break;
                 case 9 or 10 or 11 or 12:
@@ -361,7 +361,7 @@ public partial class LureAction
         dryDecelerationTimer = Mathx.Clamp01(dryDecelerationTimer + (mIsDryDeceleration ? dt : -dt));
         dryDecelerationVolume = Mathx.Lerp(1f, Action?.DecelerationVolume ?? 0.3f, dryDecelerationTimer);
         if (!mIsDryDeceleration && dualActionName == DualActionName.Default && !mIsActionLock)
-            p.AppealStatus = AnglerLinks.HasCurrent ? LureAppealPoint.LureActionName.Pause_River : LureAppealPoint.LureActionName.Pause_Lake;
+            p.AppealStatus = StageLink.HasCurrent ? LureAppealPoint.LureActionName.Pause_River : LureAppealPoint.LureActionName.Pause_Lake;
     }
 
     /// <summary>A point held on the circle of <paramref name="radius"/> around the angler once it would pass it.</summary>
@@ -376,14 +376,14 @@ public partial class LureAction
     /// <summary>The drift with the river current, pulled back onto the line's reach and slid along walls.</summary>
     private void Drift(float dt)
     {
-        if (dualActionName != DualActionName.Default || !AnglerLinks.HasCurrent) return;
+        if (dualActionName != DualActionName.Default || !StageLink.HasCurrent) return;
         if (GameManager.IsCreateAlive && !GameManager.Instance!.IsBoat && GameManager.Instance!.IsRake) return;
-        if (AnglerLinks.WaterMoveOff) return;
+        if (StageLink.WaterMoveOff) return;
         var c = mCastingInfo!;
         var p = mPlayer!;
         float max = c.maxLineLength > 0f ? c.maxLineLength : p.MaxLineLength;
         bool slowed = (int)m_CurrentActionType is >= 2 and <= 22;
-        var f = AnglerLinks.FlowAt(c.lurePos) * (slowed ? LureTuning?.Action_FlowRatio ?? 1f : 1f);
+        var f = StageLink.FlowAt(c.lurePos) * (slowed ? LureTuning?.Action_FlowRatio ?? 1f : 1f);
         f.Y = 0f;
         var angler = p.Transform.Position;
         float dd = FlatDistance(angler, c.lurePos + f);
@@ -486,7 +486,7 @@ public partial class LureAction
         mRippleTimer += dt;
         if (mRippleTimer < delay || Transform.Position.Y < Surface + height) return;
         mRippleTimer = 0f;
-        if (Centre != null) AnglerLinks.Effect("Ripple", Centre);
+        if (Centre != null) StageLink.Effect("Ripple", Centre);
     }
 
     private void SteeringSpray(float dt)
@@ -494,7 +494,7 @@ public partial class LureAction
         mDoubleRippleTimer += dt;
         if (mDoubleRippleTimer < (LureTuning?.Dry_TrajectoryCreateSpeed ?? 0.2f)) return;
         mDoubleRippleTimer = 0f;
-        if (Centre != null) AnglerLinks.Effect("Spray02", Centre);
+        if (Centre != null) StageLink.Effect("Spray02", Centre);
     }
 
     private void BubbleTrail()
@@ -504,13 +504,13 @@ public partial class LureAction
         var centre = Centre;
         if (centre == null || Vector3.Distance(centre.Position, mBubblePos) <= 1f) return;
         mBubblePos = centre.Position;
-        AnglerLinks.Effect("Bubble", centre);
+        StageLink.Effect("Bubble", centre);
     }
 
     /// <summary>The propeller splash of a two-propeller lure; called by name from its motions.</summary>
     public void SwisherSplashEffect()
     {
-        if (Centre != null) AnglerLinks.Effect("Spray03", Centre);
+        if (Centre != null) StageLink.Effect("Spray03", Centre);
     }
 
     public void EffectInit() => mDoubleSwisherSplashTimer = mDoubleRippleTimer = 5f;

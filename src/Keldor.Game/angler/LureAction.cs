@@ -17,6 +17,16 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class LureAction : Behaviour
 {
+    private DefineTable? mDefines;
+    private PlayerManager? mHub;
+
+    private IAnglerFish? mFishLink;
+    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+    private IAnglerScreens? mScreensLink;
+    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerLink.Resolve<IAnglerScreens>();
+    private IAnglerStage? mStageLink;
+    private IAnglerStage StageLink => mStageLink ??= AnglerLink.Resolve<IAnglerStage>();
+
     public enum BassLureState
     {
         Wait = 0, Start = 1, Init = 2, SplashDown = 3, InputButtonWait = 4, InputButtonMove = 5, RitriaveWait = 6,
@@ -95,7 +105,7 @@ public partial class LureAction : Behaviour
     private BassLure? mLure;
     private static readonly int AquaticGroundMask = LayerMask.GetMask("AquaticGround");
 
-    private PlayerManager? Hub => PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+    private PlayerManager? Hub => Neighbour.Live(ref mHub);
     private Player? mPlayer;
     private CastingInfo? mCastingInfo;
     private LineInfo? mLineInfo;
@@ -110,9 +120,9 @@ public partial class LureAction : Behaviour
         mCastingInfo = hub.CastingInfo;
         mLineInfo = hub.LineInfo;
         float dt = Time.DeltaTime;
-        var cam = DefineTable.IsCreateAlive ? DefineTable.Instance!.CameraParame : null;
+        var cam = Neighbour.Live(ref mDefines)?.CameraParame;
         float dry = (int)mBassLureType < 3 ? cam?.ReadingCamera_ChangeDeepDry ?? -0.05f : cam?.ReadingCamera_ChangeDeep ?? -0.3f;
-        float total = AnglerLinks.TotalLineLength;
+        float total = StageLink.TotalLineLength;
         if (total > 0f) mCastingInfo.maxLineLength = total;
         if (m_NavMeshAgent != null) m_NavMeshAgent.Transform.Position = Transform.Position;
 
@@ -179,7 +189,7 @@ public partial class LureAction : Behaviour
                 break;
             case BassLureState.FishingInit:
                 LureReset();
-                var fish = AnglerLinks.FightFishObject;
+                var fish = FishLink.FightFishObject;
                 if (fish != null) Transform.Position = fish.Transform.Position;
                 mBassLureState = BassLureState.FishingUpdate;
                 break;
@@ -282,7 +292,7 @@ public partial class LureAction : Behaviour
             mBassLureState = BassLureState.CastingMiss;
             c.lurePos = miss.Point;
             Transform.Position = c.lurePos;
-            AnglerLinks.ShowCastingMiss(true);
+            ScreensLink.ShowCastingMiss(true);
         }
     }
 
@@ -293,12 +303,12 @@ public partial class LureAction : Behaviour
     private void Landed(int type, MotionFlag? motion)
     {
         var hub = Hub!;
-        AnglerLinks.AddAppealPoint(SplashDownAppeal(type, mDoubleAppeal));
+        FishLink.AddAppealPoint(SplashDownAppeal(type, mDoubleAppeal));
         if (motion != null) hub.CurrentEquipLureAnimController?.changeMotion(motion.Value, Transform);
-        else if (hub.CurrentEquipLureCenterRoot != null) AnglerLinks.Effect("Ripple", hub.CurrentEquipLureCenterRoot.Transform);
+        else if (hub.CurrentEquipLureCenterRoot != null) StageLink.Effect("Ripple", hub.CurrentEquipLureCenterRoot.Transform);
         mDepthRate = 0f;
         mBassLureState = BassLureState.InputButtonWait;
-        AnglerLinks.VibrateSplashDown();
+        StageLink.VibrateSplashDown();
         if (SoundManager.IsCreateAlive) SoundManager.Instance!.PlaySE("seLure");
     }
 
@@ -325,7 +335,7 @@ public partial class LureAction : Behaviour
             mPlayer.ReelOut = false;
         }
         Hub?.CurrentEquipLureAnimController?.setMotionSpeed(1f);
-        AnglerLinks.ShowCastingMiss(false);
+        ScreensLink.ShowCastingMiss(false);
         mMissEffectTimer = 0f;
         if (m_NavMeshAgent != null) m_NavMeshAgent.Enabled = false;
     }
@@ -333,13 +343,13 @@ public partial class LureAction : Behaviour
     /// <summary>Switches the view under water once the lure is deep enough, and back up for lures that surface.</summary>
     private bool ViewSwitch(float dry)
     {
-        var cam = DefineTable.IsCreateAlive ? DefineTable.Instance!.CameraParame : null;
+        var cam = Neighbour.Live(ref mDefines)?.CameraParame;
         float underChange = cam?.m_ReadingCamera_UnderChangeTime ?? 1f;
         float y = Transform.Position.Y, surface = Surface;
         var depth = Depth;
         bool deepAtChange = depth?.IsDeepAtChange ?? true;
-        bool fighting = AnglerLinks.IsFighting;
-        if (cameraChangeTimer >= WaitCameraChangeTime && y < surface + dry && !mIsUnderWaterCamera && !AnglerLinks.BiteDownWaitFlag)
+        bool fighting = FishLink.IsFighting;
+        if (cameraChangeTimer >= WaitCameraChangeTime && y < surface + dry && !mIsUnderWaterCamera && !FishLink.BiteDownWaitFlag)
         {
             if (!deepAtChange && mDeepChangeTimer != underChange) return false;
             if (!deepAtChange && !fighting)
@@ -347,15 +357,15 @@ public partial class LureAction : Behaviour
                 mDepthRate = 1f;
                 mCastingInfo!.lurePos.Y = Mathx.Lerp(surface, mIsUnderGroundPosition.Y, depth?.SlowReelingFallLureDepthRate ?? 1f);
             }
-            AnglerLinks.ChangeCamera(AnglerLinks.UnderwaterFightCamera);
+            StageLink.ChangeCamera(IAnglerStage.UnderwaterFightCamera);
             if (!fighting && SoundManager.IsCreateAlive) SoundManager.Instance!.PlayFadeBGM("bgmUnder", SoundManager.BGMType.Primary, 0.1f);
             cameraChangeTimer = 0f;
             mIsUnderWaterCamera = true;
             return true;
         }
-        if (cameraChangeTimer >= WaitCameraChangeTime && y > surface + dry && mIsUnderWaterCamera && !fighting && deepAtChange && !AnglerLinks.FightFishHookedOff)
+        if (cameraChangeTimer >= WaitCameraChangeTime && y > surface + dry && mIsUnderWaterCamera && !fighting && deepAtChange && !FishLink.FightFishHookedOff)
         {
-            AnglerLinks.ChangeCamera(AnglerLinks.FightCamera);
+            StageLink.ChangeCamera(IAnglerStage.FightCamera);
             cameraChangeTimer = 0f;
             mIsUnderWaterCamera = false;
         }

@@ -11,6 +11,9 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class LureAnimController : Behaviour
 {
+    private IAnglerFish? mFishLink;
+    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+
     public static readonly string[] MotionName =
     {
         "wait", "twitch", "twitch", "jerking", "jerking2", "dancing", "dogwalk", "hopping", "hopping2", "posing",
@@ -114,7 +117,7 @@ public partial class LureAnimController : Behaviour
     /// <summary>Settles after a motion change: unlocks the action buttons and, back at rest, clears the action flag.</summary>
     public void animatorEnabledFalse()
     {
-        if (AnglerLinks.IsFighting) return;
+        if (FishLink.IsFighting) return;
         var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
         hub?.SummaryLure?.GetComponent<LureAction>()?.setIsActionButtonLock(false);
         if (currentMotionIndex != LureAction.MotionFlag.wait && currentMotionIndex != LureAction.MotionFlag.posing) return;
@@ -139,7 +142,7 @@ public partial class LureAnimController : Behaviour
         bool onGround = IsFallCheck(action, hub, kind) && action.getIsUnderGroundHit();
         if (!ReferenceEquals(mRollOwner, action) || mDoubleAppealRoll == null) (mRollOwner, mDoubleAppealRoll) = (action, action.DoubleAppealRoll);
         float appeal = mAppeal.Tick(c, status, dt, onGround, mDoubleAppealRoll);
-        if (appeal > 0f) AnglerLinks.AddAppealPoint(appeal);
+        if (appeal > 0f) FishLink.AddAppealPoint(appeal);
     }
 
     private static bool IsFallCheck(LureAction action, PlayerManager hub, int kind) =>

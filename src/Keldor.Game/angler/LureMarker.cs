@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Platform.Core;
 using Keldor.Platform.Math;
@@ -13,6 +14,11 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class LureMarker : Behaviour
 {
+    private PlayerManager? mHub;
+
+    private IAnglerFish? mFishLink;
+    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+
     public static readonly Color FloatingColour = new(1f, 0.55f, 0.12f, 0.95f);
     public static readonly Color SunkColour = new(1f, 0.8f, 0.45f, 0.5f);
     /// <summary>The ring's outer radius as a share of the view's half height.</summary>
@@ -36,9 +42,9 @@ public partial class LureMarker : Behaviour
     protected override void LateUpdate()
     {
         if (_Ring == null) return;
-        var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+        var hub = Neighbour.Live(ref mHub);
         bool shown = hub?.Player is { } player && player.CurrentPhase == Player.Phase.WaitRitriave && InWater(mAction)
-                     && !AnglerLinks.IsFighting;
+                     && !FishLink.IsFighting;
         if (_Ring.GameObject.ActiveSelf != shown) _Ring.GameObject.SetActive(shown);
         if (!shown) return;
         var lure = hub!.CastingInfo.lurePos;

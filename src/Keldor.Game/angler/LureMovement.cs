@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Platform.Animation;
 using Keldor.Platform.Core;
@@ -11,6 +12,11 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class LureMovement : Behaviour
 {
+    private PlayerManager? mHub;
+    // the summary lure's action, found once per lure
+    private GameObject? mActionOf;
+    private LureAction? mAction;
+
     public Transform? mSpinnerBaitNull;
     private Transform? mRootObject;
     private Animator? mAnimator;
@@ -31,10 +37,15 @@ public partial class LureMovement : Behaviour
 
     protected override void LateUpdate()
     {
-        var hub = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+        var hub = Neighbour.Live(ref mHub);
         if (hub == null || mRootObject == null) return;
         var c = hub.CastingInfo;
-        var action = hub.SummaryLure?.GetComponent<LureAction>();
+        if (mActionOf != hub.SummaryLure)
+        {
+            mActionOf = hub.SummaryLure;
+            mAction = mActionOf?.GetComponent<LureAction>();
+        }
+        var action = mAction;
         var forward = Transform.Forward;
         var local = mRootObject.LocalPosition;
         if (action != null && action.getIsActiongButtonLock())
@@ -75,7 +86,7 @@ public partial class LureMovement : Behaviour
 
     public void LineDistDelay()
     {
-        var player = PlayerManager.IsCreateAlive ? PlayerManager.Instance!.Player : null;
+        var player = Neighbour.Live(ref mHub)?.Player;
         if (player != null) player.IsLineDistDrawDelay = false;
     }
 }

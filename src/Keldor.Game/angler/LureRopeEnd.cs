@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Data;
 using Keldor.Game.State;
@@ -10,6 +11,11 @@ namespace Keldor.Game.Angler;
 /// <summary>The lure body's rope end: in a fight it takes the equipped lure's offset on the fish.</summary>
 public partial class LureRopeEnd : Behaviour
 {
+    private PlayerManager? mHub;
+
+    private IAnglerFish? mFishLink;
+    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+
     public LureWaterMove? _WaterMove;
     public LureInfoTbl? m_LureInfoTbl;
 
@@ -20,8 +26,8 @@ public partial class LureRopeEnd : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!AnglerLinks.IsFighting || m_LureInfoTbl == null) return;
-        var player = PlayerManager.IsCreateAlive ? PlayerManager.Instance!.Player : null;
+        if (!FishLink.IsFighting || m_LureInfoTbl == null) return;
+        var player = Neighbour.Live(ref mHub)?.Player;
         if (player == null) return;
         Transform.LocalPosition = m_LureInfoTbl.getLureInfo((int)player.CurrentEquipBassLure).m_FightLurePosOffset;
     }

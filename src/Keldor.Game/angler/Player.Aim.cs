@@ -130,14 +130,14 @@ public partial class Player
     /// <summary>The boots item opens the extended path; when its effect has run out, walking forward stops at the normal end.</summary>
     private void BootsPath()
     {
-        bool boots = AnglerLinks.ItemActive(1);
+        bool boots = StageLink.ItemActive(1);
         if (boots && !mBootsPowerUp)
         {
             SetPowerUpMovePoint();
             mBootsPowerUp = true;
         }
         else if (!boots && mBootsPowerUp) mBootsPowerUp = false;
-        if (mLineChangeFlag && !AnglerLinks.ItemMoving(0) && mMoveData != null)
+        if (mLineChangeFlag && !StageLink.ItemMoving(0) && mMoveData != null)
         {
             mLineChangeFlag = false;
             mWalk.MaxLineNo = mMoveData.moveReferencePoint.Length - 2;
@@ -283,7 +283,7 @@ public partial class Player
     }
 
     /// <summary>0 while the fish-finder (item 2) is active: it removes the spread.</summary>
-    private static float ItemSmartCoefficient() => AnglerLinks.ItemActive(4) ? 0f : 1f;
+    private float ItemSmartCoefficient() => StageLink.ItemActive(4) ? 0f : 1f;
 
     public static float GetAim(Vector2 p1, Vector2 p2) => MathF.Atan2(p2.Y - p1.Y, p2.X - p1.X) * 57.29578f;
 

@@ -45,8 +45,8 @@ public partial class Player
         mPhase = Phase.CastHold;
         m_LineAnimator?.Play("Wait");
         readingBeforeAngle = Transform.EulerAngles;
-        mAppealStatus = AnglerLinks.HasCurrent ? Data.LureAppealPoint.LureActionName.Pause_River : Data.LureAppealPoint.LureActionName.Pause_Lake;
-        AnglerLinks.ShowCastingLength(false);
+        mAppealStatus = StageLink.HasCurrent ? Data.LureAppealPoint.LureActionName.Pause_River : Data.LureAppealPoint.LureActionName.Pause_Lake;
+        ScreensLink.ShowCastingLength(false);
     }
 
     /// <summary>The cast-hold-end event of the casting motion: throw now.</summary>
@@ -143,7 +143,7 @@ public partial class Player
         var c = Casting;
         if (m_Lure != null) m_Lure.Transform.LocalEulerAngles = RitriaveLureLocalEulerAngles;
         c.lurePos = c.castPoint + new Vector3(0f, 0.13f, 0f);
-        if (!AnglerLinks.ItemMoving(3) && !NoShakeRoll()) c.lurePos += LandingShake(c.shakeRandomPos, DateTime.Now);
+        if (!StageLink.ItemMoving(3) && !NoShakeRoll()) c.lurePos += LandingShake(c.shakeRandomPos, DateTime.Now);
         var from = new Vector3(c.lurePos.X, 100f, c.lurePos.Z);
         c.lurePos.Y = Physics.Raycast(from, -Vector3.UnitY, out var hit, 1000f, LandingMask, Physics.QueryTriggerInteraction.Collide)
             ? hit.Point.Y + 0.13f
@@ -164,7 +164,7 @@ public partial class Player
         CastPoint_SetActive(false);
         StartCoroutine(ChangeFightCamera());
         mLureAction?.startLureAction();
-        AnglerLinks.ShowLineLength(true);
+        ScreensLink.ShowLineLength(true);
         Invoke(nameof(DelayCameraPadDesplay), 0.2f);
         mLineAnime = false;
         StartWaitRitriave();
@@ -197,8 +197,8 @@ public partial class Player
     private IEnumerator ChangeFightCamera()
     {
         yield return null;
-        AnglerLinks.ChangeCamera(AnglerLinks.FightCamera);
+        StageLink.ChangeCamera(IAnglerStage.FightCamera);
     }
 
-    public void DelayCameraPadDesplay() => AnglerLinks.OpenRetrieveScreen();
+    public void DelayCameraPadDesplay() => ScreensLink.OpenRetrieveScreen();
 }

@@ -37,7 +37,7 @@ public partial class Player
             for (int i = 0; i < rows.Length; i++) Dbg.Label(Layout(0, 20 * i, 500, 100), rows[i], Cyan);
             Dbg.Label(Layout(0, 200, 500, 100), "ライン番号:" + mWalk.LineNo, Cyan);
         }
-        if (AnglerLinks.IsFighting)
+        if (FishLink.IsFighting)
         {
             if (Dbg.Button(new GuiRect(295, 120, 100, 40), "FightEnd")) DebugRitriaveEnd();
             return;
@@ -46,7 +46,7 @@ public partial class Player
     }
 
     /// <summary>Records a mission's stars and leaves; like every other debug switch, only in a development build.</summary>
-    private static void MissionShortcuts()
+    private void MissionShortcuts()
     {
         var game = GameManager.IsCreateAlive ? GameManager.Instance : null;
         if (!Platform.Core.Application.IsDevelopmentBuild || game == null || !DebugManager.Instance!.DebugButtonFlag) return;
@@ -55,7 +55,7 @@ public partial class Player
         {
             if (!Dbg.Button(new GuiRect(295, 60 + 40 * stars, 130, 40), "MissionEnd Star" + stars)) continue;
             game.setStarNum((int)game.getCourseType(), game.PointNo, game.MissionNum, stars);
-            AnglerLinks.IsTimeTimer = false;
+            StageLink.IsTimeTimer = false;
             game.NpcPauseFlag = false;
             game.checkReleaseCourse();
             game.Save();

@@ -42,27 +42,27 @@ public partial class Player
         c.lureLengthXZ = MathF.Abs(p0.X - p1.X);
         c.lureLength = MathF.Sqrt(c.lureLengthXZ * c.lureLengthXZ + 2f * p0.Y * (2f * p0.Y));
         c.tension = ReelSpeed.Tension(line.len, c.lureLength);
-        if (mReelIn && !AnglerLinks.IsFighting) mLureAction?.ReelInProcessing();
+        if (mReelIn && !FishLink.IsFighting) mLureAction?.ReelInProcessing();
         var axes = Stick.Axes;
         mPlayerModel?.setWaitRetrieveDirection(axes.X, axes.Y);
         if (!mIsLanding) FaceYaw(p1);
-        if (AnglerLinks.IsTimeTimer) LiftingJudgment();
+        if (StageLink.IsTimeTimer) LiftingJudgment();
     }
 
     private void ReelAction()
     {
         var c = Casting;
         mPlayerModel?.setWaitRetrieveReelAction(mReelIn || mReelOut);
-        if (AnglerLinks.HasRodButtons)
+        if (ScreensLink.HasRodButtons)
         {
-            bool left = AnglerLinks.RodLeftPressedEvent;
+            bool left = ScreensLink.RodLeftPressedEvent;
             mPlayerModel?.setBoolAction(left, "IsL");
-            mPlayerModel?.setBoolAction(!left && AnglerLinks.RodRightPressedEvent, "IsR");
+            mPlayerModel?.setBoolAction(!left && ScreensLink.RodRightPressedEvent, "IsR");
         }
         float normal = Hub?.PlayerSettingParameter?.NormalRitriaveSpeed ?? 3f;
-        float current = m_Lure != null ? AnglerLinks.CurrentSpeedAt(m_Lure.Transform.Position) : 0f;
+        float current = m_Lure != null ? StageLink.CurrentSpeedAt(m_Lure.Transform.Position) : 0f;
         bool onePush = mLureAction != null && mLureAction.getCurrentLureAction() == BassLure.ActionType.OnePushLeeRing;
-        c.retrieveSpeed = ReelSpeed.Next(c.retrieveSpeed, mReelIn, mReelOut, AnglerLinks.IsFighting, onePush, normal, current, Time.DeltaTime);
+        c.retrieveSpeed = ReelSpeed.Next(c.retrieveSpeed, mReelIn, mReelOut, FishLink.IsFighting, onePush, normal, current, Time.DeltaTime);
     }
 
     /// <summary>The end test: a hooked fish by its life only, a fishless fly within 3 m or when the lure returns.</summary>
@@ -71,23 +71,23 @@ public partial class Player
         var root = Hub?.CurrentEquipLureRoot;
         var lure = root != null ? root.Transform.Position : Casting.lurePos;
         mLureDist = FlatDistance(lure, Transform.Position);
-        var fish = AnglerLinks.FightFishObject;
+        var fish = FishLink.FightFishObject;
         float landing = Hub?.FightInfoData?.MinStrengthVolume ?? 0f;
         bool end = fish != null
-            ? AnglerLinks.FightFishLife <= landing
+            ? FishLink.FightFishLife <= landing
             : mLureDist <= RetrieveCancelDist || mIsReturnFlag;
         if (!(end && !mIsFished) && !mDebugIsRitriaveEnd) return;
         mDebugIsRitriaveEnd = false;
         mIsFished = true;
         if (fish != null)
         {
-            AnglerLinks.FishLanded();
+            FishLink.FishLanded();
             fish.Transform.SetParent(null, true);
             StartCoroutine(WaitWhileOut(fish));
         }
         else FishlessEnd();
         mIsReturnFlag = false;
-        AnglerLinks.ClearNoticeFlag();
+        FishLink.ClearNoticeFlag();
     }
 
     /// <summary>The debug "FightEnd" button: end the retrieve on the next frame the clock runs.</summary>
@@ -95,11 +95,11 @@ public partial class Player
 
     private void FishlessEnd()
     {
-        AnglerLinks.IsTimeTimer = true;
-        AnglerLinks.ChangeCamera(AnglerLinks.CastingCamera);
-        AnglerLinks.OpenCastingScreen();
-        AnglerLinks.ShowLineLength(false);
-        AnglerLinks.ClearEffects();
+        StageLink.IsTimeTimer = true;
+        StageLink.ChangeCamera(IAnglerStage.CastingCamera);
+        ScreensLink.OpenCastingScreen();
+        ScreensLink.ShowLineLength(false);
+        StageLink.ClearEffects();
         mLureAction?.InitDryAction();
         FishedReset();
         CastPoint_SetActive(true);
@@ -109,26 +109,26 @@ public partial class Player
     private IEnumerator WaitWhileOut(GameObject fish)
     {
         mIsLanding = true;
-        AnglerLinks.IsTimeTimer = false;
-        AnglerLinks.CloseScreen();
-        float pullIn = AnglerLinks.PullInWaitTime;
+        StageLink.IsTimeTimer = false;
+        ScreensLink.CloseScreen();
+        float pullIn = FishLink.PullInWaitTime;
         if (pullIn > 0f) yield return new WaitForSeconds(pullIn);
         if (Fade.IsCreateAlive) Fade.Instance!.WhiteFadeOut(0.9f);
         yield return new WaitForSecondsRealtime(0.9f);
         Time.TimeScale = 1f;
-        AnglerLinks.FishLandingMotion(fish);
-        AnglerLinks.OpenLandingScreen(fish);
+        FishLink.FishLandingMotion(fish);
+        ScreensLink.OpenLandingScreen(fish);
         settingLandingFishPosition(fish);
         if (Fade.IsCreateAlive) Fade.Instance!.WhiteFadeIn(0.3f);
-        AnglerLinks.EndFight();
+        FishLink.EndFight();
         if (m_Lure != null) m_Lure.Transform.SetParent(Transform, true);
         FlyLureInitScale();
-        AnglerLinks.ChangeCamera(AnglerLinks.LandingCamera);
+        StageLink.ChangeCamera(IAnglerStage.LandingCamera);
         if (Hub?.PlayerBodyTrans != null) Hub.PlayerBodyTrans.LocalRotation = Quaternion.Identity;
         if (mLureAction != null) mLureAction.IsUnderWaterCamera = false;
-        AnglerLinks.ClearEffects();
+        StageLink.ClearEffects();
         mLureAction?.InitDryAction();
-        AnglerLinks.ShowLineLength(false);
+        ScreensLink.ShowLineLength(false);
         FishedReset();
         if (SoundManager.IsCreateAlive) SoundManager.Instance!.PlayFadeBGM("bgmFishing", SoundManager.BGMType.Primary, 0.1f);
         mIsLanding = false;
@@ -155,7 +155,7 @@ public partial class Player
             anim.Play(LureAction.MotionFlag.wait);
             anim.TimerReset();
         }
-        AnglerLinks.ResetAppealPoint();
+        FishLink.ResetAppealPoint();
         mAppealPoint = 0f;
         var equipped = Hub?.CurrentEquipLure;
         if (equipped != null) equipped.Transform.LocalPosition = Vector3.Zero;
@@ -171,8 +171,8 @@ public partial class Player
         mRitriaveDir = Direction.Front;
         Casting.castPointDist = mPreCastPointDist;
         mPhase = Phase.CastPoint;
-        if (mPowerUpFlag && !AnglerLinks.ItemMoving(0)) SetDefaultMovePoint();
-        AnglerLinks.ShowCastingLength(true);
+        if (mPowerUpFlag && !StageLink.ItemMoving(0)) SetDefaultMovePoint();
+        ScreensLink.ShowCastingLength(true);
         if (Hub != null) Hub.IsRetrieve = false;
         if (SoundManager.IsCreateAlive) SoundManager.Instance!.PlayFadeBGM("bgmFishing", SoundManager.BGMType.Primary, 0.1f);
     }
@@ -182,6 +182,6 @@ public partial class Player
     {
         if (!GameManager.IsCreateAlive || GameManager.Instance!.GameStatus != GameManager.GameStatusNum.Mission) return;
         int limit = GameManager.Instance!.GetMissionInformation().castingRestriction;
-        if (limit != -1 && limit == mCastingNum && !AnglerLinks.MissionCleared) mMissionFailed?.SetActive(true);
+        if (limit != -1 && limit == mCastingNum && !ScreensLink.MissionCleared) mMissionFailed?.SetActive(true);
     }
 }

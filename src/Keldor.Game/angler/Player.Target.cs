@@ -25,10 +25,10 @@ public partial class Player
 
     private static CastPointCamera? PointCamera => StageCameraManager.IsCreateAlive ? StageCameraManager.Instance!.m_CastPointCamera : null;
     private static CommonGUI? HudCommon => InGameGUIManager.IsCreateAlive ? InGameGUIManager.Instance!.m_CommonGUI : null;
-    private static bool FinderActive => AnglerLinks.ItemActive(FishFinderFlag);
+    private bool FinderActive => StageLink.ItemActive(FishFinderFlag);
 
     /// <summary>The camera shows a fish while the fish-finder is on.</summary>
-    private static bool FinderSeesFish => FinderActive && PointCamera is { FishFlag: true };
+    private bool FinderSeesFish => FinderActive && PointCamera is { FishFlag: true };
 
     /// <summary>Step 3 of the stick input; true when the fish-finder took the frame's aim.</summary>
     private bool FinderAim(bool right, bool left, bool up, Vector2 axes)

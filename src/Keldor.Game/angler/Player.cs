@@ -16,6 +16,16 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class Player : Behaviour
 {
+    private DebugManager? mDebug;
+    private PlayerManager? mHub;
+
+    private IAnglerFish? mFishLink;
+    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+    private IAnglerScreens? mScreensLink;
+    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerLink.Resolve<IAnglerScreens>();
+    private IAnglerStage? mStageLink;
+    private IAnglerStage StageLink => mStageLink ??= AnglerLink.Resolve<IAnglerStage>();
+
     public enum Phase { Init = 0, Wait = 1, CastPoint = 2, CastLoop = 3, CastHold = 4, CastThrow = 5, WaitRitriave = 6 }
     public enum Direction { Front = 0, Left = 1, Right = 2, FrontUp = 3, LeftUp = 4, RightUp = 5 }
     public enum FishingRod { Rod = 0, Lure = 1, Num = 2 }
@@ -96,7 +106,7 @@ public partial class Player : Behaviour
     private readonly List<Material> m_PlayerMaterial = new();
     private Material? mRodMaterial;
 
-    private PlayerManager? Hub => PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
+    private PlayerManager? Hub => Neighbour.Live(ref mHub);
     private CastingInfo Casting => Hub?.CastingInfo ?? mOwnCasting;
     private LineInfo LineData => Hub?.LineInfo ?? mOwnLine;
     private readonly CastingInfo mOwnCasting = new();
@@ -174,7 +184,7 @@ public partial class Player : Behaviour
         {
             case Phase.Init:
                 mPhase = Phase.Wait;
-                AnglerLinks.ShowCastingLength(true);
+                ScreensLink.ShowCastingLength(true);
                 break;
             case Phase.Wait:
                 mIsReturnFlag = false;
@@ -204,14 +214,14 @@ public partial class Player : Behaviour
         AttachRod();
         UpdateStamina(Time.DeltaTime);
         if (m_DefaultRotation != null) m_DefaultRotation.Position = Transform.Position;
-        if (DebugManager.IsCreateAlive && DebugManager.Instance!.DebugStaminaMax) mStamina = mMaxStamina;
+        if (Neighbour.Live(ref mDebug)?.DebugStaminaMax == true) mStamina = mMaxStamina;
     }
 
     private void AttachRod()
     {
         if (m_SaoLure == null) return;
         var rod = m_SaoLure.Transform;
-        if (AnglerLinks.IsFighting && AnglerLinks.IsUnderwaterFightCamera && m_UnderFightCamera != null)
+        if (FishLink.IsFighting && StageLink.IsUnderwaterFightCamera && m_UnderFightCamera != null)
         {
             rod.SetParent(m_UnderFightCamera, false);
             rod.LocalPosition = SaoLureDefaultLocalPos + m_RodOffset;
@@ -233,7 +243,7 @@ public partial class Player : Behaviour
     public void UpdateStamina(float dt)
     {
         var stamina = Hub?.PlayerInfoData?.PlayerStamina;
-        if (AnglerLinks.IsFighting) mStamina -= DecreaseStamina * dt;
+        if (FishLink.IsFighting) mStamina -= DecreaseStamina * dt;
         else mStamina += (stamina?.GameRecoveryStamina ?? 0f) * 30f * dt;
         mStamina = Math.Clamp(mStamina, 0f, mMaxStamina);
     }

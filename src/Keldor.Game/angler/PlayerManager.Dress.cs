@@ -50,11 +50,11 @@ public partial class PlayerManager
 
     public const string RightHandTarget = "RightHandTarget";
 
-    private static (int face, int clothes) DressIndices(bool isTryonButton)
+    private (int face, int clothes) DressIndices(bool isTryonButton)
     {
         if (!GameManager.IsCreateAlive) return (0, 0);
         var data = GameManager.Instance!.PlayerData;
-        if (isTryonButton) return AnglerLinks.TryOn(data.getEquipFace(), data.getEquipClothes());
+        if (isTryonButton) return StageLink.TryOn(data.getEquipFace(), data.getEquipClothes());
         return (data.getEquipFace(), data.getEquipClothes());
     }
 

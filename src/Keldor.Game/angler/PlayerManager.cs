@@ -14,6 +14,9 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class PlayerManager : Singleton<PlayerManager>
 {
+    private IAnglerStage? mStageLink;
+    private IAnglerStage StageLink => mStageLink ??= AnglerLink.Resolve<IAnglerStage>();
+
     public const int MaxLoopTop3 = 3;
     public const int FishKindCount = 25;
     public const int MaxCombo = 99;

@@ -12,11 +12,11 @@ public partial class ReelRotation
     }
 
     /// <summary>Once the fish-on banner has ended, the fish showing in the perfect band lets the reel lesson begin.</summary>
-    private static void TutorialPerfectCheck()
+    private void TutorialPerfectCheck()
     {
         if (!InGameGUIManager.IsTutorial || InGameGUIManager.Instance is not { } hud) return;
-        if (hud.IsFishOnMessageEnd && !hud.IsPerfect && AnglerLinks.HasFightFish
-            && ReelTapRating.Rate(AnglerLinks.FightFishViewPoint) == Evaluation.perfect)
+        if (hud.IsFishOnMessageEnd && !hud.IsPerfect && FishLink.HasFightFish
+            && ReelTapRating.Rate(FishLink.FightFishViewPoint) == Evaluation.perfect)
             hud.IsPerfect = true;
     }
 }

@@ -11,6 +11,11 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class ReelRotation : Behaviour
 {
+    private IAnglerFish? mFishLink;
+    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+    private IAnglerScreens? mScreensLink;
+    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerLink.Resolve<IAnglerScreens>();
+
     public enum Evaluation { perfect = 0, great = 1, good = 2, bad = 3, Num = 4 }
 
     /// <summary>The ratings' names, made once: a tap must not build a string.</summary>
@@ -74,7 +79,7 @@ public partial class ReelRotation : Behaviour
     /// <summary>A press of the reel button.</summary>
     public void TouchDownEvent()
     {
-        if (AnglerLinks.TimeUpActive)
+        if (ScreensLink.TimeUpActive)
         {
             mTouch.Clear(unlock: true);
             return;
@@ -86,7 +91,7 @@ public partial class ReelRotation : Behaviour
         mIsReelInStart = true;
         m_Emission?.SetActive(true);
         ReelHandle?.SetActive(true);
-        if (!AnglerLinks.HasFightFish) return;
+        if (!FishLink.HasFightFish) return;
         Rate(held: false);
     }
 
@@ -99,7 +104,7 @@ public partial class ReelRotation : Behaviour
     /// <summary>The held rating: no lock, and a bad rating pulls the tension up harder.</summary>
     public void TouchingDownEvent()
     {
-        if (!AnglerLinks.HasFightFish) return;
+        if (!FishLink.HasFightFish) return;
         Rate(held: true);
     }
 
@@ -108,9 +113,9 @@ public partial class ReelRotation : Behaviour
         var hub = PlayerManager.Instance!;
         var rating = DebugManager.IsDebugMode && DebugManager.Instance!.debugReelParfect
             ? Evaluation.perfect
-            : ReelTapRating.Rate(AnglerLinks.FightFishViewPoint);
+            : ReelTapRating.Rate(FishLink.FightFishViewPoint);
         mLastRating = rating;
-        AnglerLinks.ShowReelRating(RatingNames[(int)rating]);
+        ScreensLink.ShowReelRating(RatingNames[(int)rating]);
         hub.ComboNum = ReelTapRating.NextCombo(hub.ComboNum, rating);
         int combo = hub.ComboNum;
         float f = ReelTapRating.TensionChange(combo, rating);
@@ -118,15 +123,15 @@ public partial class ReelRotation : Behaviour
         {
             if (held)
             {
-                AnglerLinks.AddFishTension(100f);
-                AnglerLinks.AddFishTension(f);
+                FishLink.AddFishTension(100f);
+                FishLink.AddFishTension(f);
             }
-            else AnglerLinks.AddFishTension(f * AnglerLinks.BeginnerTensionCorrection / 100f);
+            else FishLink.AddFishTension(f * FishLink.BeginnerTensionCorrection / 100f);
         }
-        else AnglerLinks.SubFishTension(held ? f : f * AnglerLinks.StrongHookCoefficient);
+        else FishLink.SubFishTension(held ? f : f * FishLink.StrongHookCoefficient);
         int rank = GameManager.IsCreateAlive ? Math.Clamp((int)GameManager.Instance!.PlayerData.PlayerRank, 0, 5) : 0;
         float spread = RandomSource.Current.Range(0.8f, 1.2f);
-        AnglerLinks.DamageFish(ReelTapRating.Damage(combo, AnglerLinks.FightFishSizeType, rank, Angler?.getRodPower ?? Player.RodPower, rating, spread));
+        FishLink.DamageFish(ReelTapRating.Damage(combo, FishLink.FightFishSizeType, rank, Angler?.getRodPower ?? Player.RodPower, rating, spread));
     }
 
     protected override void Update()
@@ -188,8 +193,8 @@ public partial class ReelRotation : Behaviour
             mAutoReelInEmissionTimer += t;
         }
         mReelingTime = mIsReelInStart ? mReelingTime + 30f * t : 0f;
-        if (AnglerLinks.ConsumeFightEndTouch() && mTouch.IsTouching) mTouch.Clear(unlock: false);
+        if (FishLink.ConsumeFightEndTouch() && mTouch.IsTouching) mTouch.Clear(unlock: false);
         if (mTouch.Tick(t)) TouchingDownEvent();
-        if (AnglerLinks.ConsumeTouchingReelButton()) mTouch.Clear(unlock: false);
+        if (FishLink.ConsumeTouchingReelButton()) mTouch.Clear(unlock: false);
     }
 }

@@ -98,25 +98,9 @@ public partial class FishCreate : Behaviour
     }
 
     /// <summary>The size chances of a species, or the beginner's table for low-level players.</summary>
-    public void FishSizeInit(FishManager.FishType species)
-    {
-        var manager = FishManager.Instance!;
-        var p = manager.FishSettingParameter;
-        int level = manager.Stage?.PlayerLevel ?? 1;
-        for (int i = 0; i < 4; i++)
-            mFishSizeProbability[i] = level <= p.DecisionLevel && i < p.BeginnerSizeRate.Length ? p.BeginnerSizeRate[i] : getSizeProbability(species, i);
-    }
+    public void FishSizeInit(FishManager.FishType species) => SpawnPlan.FillSizeChances(mFishSizeProbability, FishManager.Instance!, species);
 
-    public int getSizeProbability(FishManager.FishType species, int size)
-    {
-        var table = FishManager.Instance!.FishExcelData.FishDifferentSizeProbability;
-        if ((int)species < 0 || (int)species >= table.Length || size < 0 || size > 3)
-        {
-            EngineLog.Warning("配列の範囲外です。");
-            return 0;
-        }
-        return table[(int)species].m_SizeProbability[size].m_Probability;
-    }
+    public int getSizeProbability(FishManager.FishType species, int size) => SpawnPlan.SizeChance(FishManager.Instance!.FishExcelData, species, size);
 
     /// <summary>In a boss mission a drawn Monster of the boss's species becomes Big; else the debug size may replace it.</summary>
     public static SchoolChild.SizeType SpecificExampleSizeChange(FishManager.FishType species, SchoolChild.SizeType size)

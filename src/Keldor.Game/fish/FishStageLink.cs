@@ -17,6 +17,7 @@ namespace Keldor.Game.Fishes;
 public partial class FishStageLink : Behaviour, IFishStage
 {
     private StageFlow? mFlow;
+    private FishManager? mFishes;
     private FlowPointManager? mField;
     private MapManager? mMaps;
     private StageCameraManager? mCameras;
@@ -60,22 +61,16 @@ public partial class FishStageLink : Behaviour, IFishStage
     protected override void Update()
     {
         // the occurrence schools of a point place themselves by the water temperature of the hour
-        if (Live(ref mFlow) is { } flow && FishManager.IsAlive) FishManager.Instance!.WaterTemperature = flow.getWaterTemperature();
+        if (Neighbour.Live(ref mFlow) is { } flow && Neighbour.Registered(ref mFishes) is { } fishes) fishes.WaterTemperature = flow.getWaterTemperature();
     }
 
-    private static T? Live<T>(ref T? cache) where T : Singleton<T>
-    {
-        if (!cache && Singleton<T>.IsCreateAlive) cache = Singleton<T>.Instance;
-        return cache ? cache : null;
-    }
-
-    private Player? Angler => Live(ref mHub)?.Player;
+    private Player? Angler => Neighbour.Live(ref mHub)?.Player;
 
     private LureAction? Action
     {
         get
         {
-            if (!mLureAction && Live(ref mHub)?.SummaryLure is { } lure) mLureAction = lure.GetComponent<LureAction>();
+            if (!mLureAction && Neighbour.Live(ref mHub)?.SummaryLure is { } lure) mLureAction = lure.GetComponent<LureAction>();
             return mLureAction ? mLureAction : null;
         }
     }
@@ -84,15 +79,15 @@ public partial class FishStageLink : Behaviour, IFishStage
     {
         get
         {
-            if (!mBassLure && Live(ref mHub)?.SummaryLure is { } lure) mBassLure = lure.GetComponent<BassLure>();
+            if (!mBassLure && Neighbour.Live(ref mHub)?.SummaryLure is { } lure) mBassLure = lure.GetComponent<BassLure>();
             return mBassLure ? mBassLure : null;
         }
     }
 
     public bool IsTimeTimer
     {
-        get => Live(ref mFlow)?.IsTimeTimer ?? true;
-        set { if (Live(ref mFlow) is { } flow) flow.IsTimeTimer = value; }
+        get => Neighbour.Live(ref mFlow)?.IsTimeTimer ?? true;
+        set { if (Neighbour.Live(ref mFlow) is { } flow) flow.IsTimeTimer = value; }
     }
 
     public bool IsLake => mGame?.IsRake ?? false;
@@ -100,17 +95,17 @@ public partial class FishStageLink : Behaviour, IFishStage
     public bool IsBossMission => mBossMission;
     public int PlayerLevel => mGame?.PlayerLV ?? 1;
 
-    public Vector3 FlowAt(Vector3 position) => Live(ref mField)?.FlowSpecific(position) ?? Vector3.Zero;
-    public bool HasFlowField => Live(ref mField) != null;
-    public Vector3 NearestFightPoint(Vector3 position) => Live(ref mMaps)?.Map?.GetFightPointData()?.GetNearPoint(position) ?? position;
-    public Vector3 CameraPosition => Live(ref mCameras)?.getCurrentCamera()?.Transform.Position ?? AnglerPosition;
+    public Vector3 FlowAt(Vector3 position) => Neighbour.Live(ref mField)?.FlowSpecific(position) ?? Vector3.Zero;
+    public bool HasFlowField => Neighbour.Live(ref mField) != null;
+    public Vector3 NearestFightPoint(Vector3 position) => Neighbour.Live(ref mMaps)?.Map?.GetFightPointData()?.GetNearPoint(position) ?? position;
+    public Vector3 CameraPosition => Neighbour.Live(ref mCameras)?.getCurrentCamera()?.Transform.Position ?? AnglerPosition;
 
     public Transform? FightCamera
     {
         get
         {
             if (mGridCamera) return mGridCamera;
-            var camera = Live(ref mCameras)?.GetCameraBase(StageCameraManager.CameraType.UnderwaterFightCamera);
+            var camera = Neighbour.Live(ref mCameras)?.GetCameraBase(StageCameraManager.CameraType.UnderwaterFightCamera);
             if (camera == null) return null;
             mGridCamera = camera.Transform;
             FightGridRig.AddMarkers(mGridCamera);
@@ -120,7 +115,7 @@ public partial class FishStageLink : Behaviour, IFishStage
 
     public Vector3 AnglerPosition => Angler?.Transform.Position ?? Vector3.Zero;
     public Vector3 AnglerForward => Angler?.Transform.Forward ?? Vector3.UnitZ;
-    public bool IsRetrieve => Live(ref mHub)?.IsRetrieve ?? false;
+    public bool IsRetrieve => Neighbour.Live(ref mHub)?.IsRetrieve ?? false;
 
     public bool ReelIn
     {
@@ -133,7 +128,7 @@ public partial class FishStageLink : Behaviour, IFishStage
     {
         get
         {
-            var root = Live(ref mHub)?.CurrentEquipLureRoot?.Transform;
+            var root = Neighbour.Live(ref mHub)?.CurrentEquipLureRoot?.Transform;
             if (root != null && root != mContactRoot) EnsureLureContact(root);
             return root;
         }
@@ -162,12 +157,12 @@ public partial class FishStageLink : Behaviour, IFishStage
     public bool RodRightHeld => Rod?.IsRightButtonPreesed ?? false;
     public bool RodLeftHeld => Rod?.IsLeftButtonPressed ?? false;
     public bool RodUpHeld => Rod?.IsUpLeftButtonPress ?? false;
-    public Vector2 StickAxis => Live(ref mPad) is { } pad ? new Vector2(pad.getAxisX(), pad.getAxisY()) : Vector2.Zero;
+    public Vector2 StickAxis => Neighbour.Live(ref mPad) is { } pad ? new Vector2(pad.getAxisX(), pad.getAxisY()) : Vector2.Zero;
 
     public float FishingTension
     {
-        get => Live(ref mHub)?.CastingInfo.fishingTension ?? 0f;
-        set { if (Live(ref mHub) is { } hub) hub.CastingInfo.fishingTension = value; }
+        get => Neighbour.Live(ref mHub)?.CastingInfo.fishingTension ?? 0f;
+        set { if (Neighbour.Live(ref mHub) is { } hub) hub.CastingInfo.fishingTension = value; }
     }
 
     public float AppealUpCoefficient => 1f;
@@ -185,23 +180,23 @@ public partial class FishStageLink : Behaviour, IFishStage
     {
         Angler?.FlyLureSmallScale();
         SoundManager.Instance?.PlayFadeBGM("bgmFight", SoundManager.BGMType.Primary, 0.1f);
-        if (Live(ref mScreens) is { } screens)
+        if (Neighbour.Live(ref mScreens) is { } screens)
         {
             screens.ChangeFightGUI();
             screens.hideButton();
             screens.startFishOnMessage();
         }
         SoundManager.Instance?.PlaySE("seFishhit");
-        Live(ref mHub)?.ResetCombo();
+        Neighbour.Live(ref mHub)?.ResetCombo();
         Action?.fishingLureAction();
     }
 
     public void FightStarted(Fish fish)
     {
         if (Angler is { } angler) angler.DecreaseStaminaCorrection = fish.DecreaseStaminaCorrection;
-        if (Live(ref mScreens) is { } screens) screens.IsStaminaHookOff = false;
-        Live(ref mHub)?.ResetCombo();
-        Live(ref mCameras)?.ChangeCamera(StageCameraManager.CameraType.UnderwaterFightCamera);
+        if (Neighbour.Live(ref mScreens) is { } screens) screens.IsStaminaHookOff = false;
+        Neighbour.Live(ref mHub)?.ResetCombo();
+        Neighbour.Live(ref mCameras)?.ChangeCamera(StageCameraManager.CameraType.UnderwaterFightCamera);
     }
 
     public void FishCameOff(Fish fish, bool timeUp, bool stamina)
@@ -212,14 +207,14 @@ public partial class FishStageLink : Behaviour, IFishStage
             action.setLureStateInputWait();
             action.InitDryAction();
         }
-        if (Live(ref mScreens) is { } screens)
+        if (Neighbour.Live(ref mScreens) is { } screens)
         {
             if (stamina) screens.IsStaminaHookOff = true;
             if (timeUp) screens.startHookOffMessage_TimeUp();
             else screens.startHookOffMessage();
             screens.setActiveLineLengthGUI(true);
         }
-        if (Live(ref mHub) is { } hub)
+        if (Neighbour.Live(ref mHub) is { } hub)
         {
             if (hub.PlayerBodyTrans != null) hub.PlayerBodyTrans.LocalRotation = Quaternion.Identity;
             if (hub.SummaryLure is { } carrier) hub.CastingInfo.lurePos = carrier.Transform.Position;
@@ -231,9 +226,9 @@ public partial class FishStageLink : Behaviour, IFishStage
         }
         if (!timeUp) SoundManager.Instance?.PlaySE("jingBreakoff");
         SoundManager.Instance?.PlayFadeBGM("bgmUnder", SoundManager.BGMType.Primary, 0.1f);
-        Live(ref mCameras)?.SurfaceAndUnderCameraRotationReset(0f);
+        Neighbour.Live(ref mCameras)?.SurfaceAndUnderCameraRotationReset(0f);
     }
 
     public void FishJumped(Fish fish, bool inAir) =>
-        Live(ref mCameras)?.ChangeCamera(inAir ? StageCameraManager.CameraType.FishJumpCamera : StageCameraManager.CameraType.UnderwaterFightCamera);
+        Neighbour.Live(ref mCameras)?.ChangeCamera(inAir ? StageCameraManager.CameraType.FishJumpCamera : StageCameraManager.CameraType.UnderwaterFightCamera);
 }

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Platform.Core;
 using Keldor.Platform.Math;
@@ -11,6 +12,8 @@ namespace Keldor.Game.Fishes;
 /// </summary>
 public partial class SchoolChild : Behaviour
 {
+    private FishManager? mFishes;
+
     public enum JampMoveType { None = 0, JampInit, Jamp, JampEnd }
 
     public SchoolController? _spawner;
@@ -102,7 +105,7 @@ public partial class SchoolChild : Behaviour
         }
         if (fishObject != null)
         {
-            float top = fishObject.WaterPosition.Y + (FishManager.Instance?.FishSettingParameter.FishSchool_WaterHeightCorrection ?? 0f);
+            float top = fishObject.WaterPosition.Y + (Neighbour.Live(ref mFishes)?.FishSettingParameter.FishSchool_WaterHeightCorrection ?? 0f);
             var p = Transform.Position;
             if (fishObject.WaterCollision != null && p.Y > top) Transform.Position = new Vector3(p.X, top, p.Z);
         }

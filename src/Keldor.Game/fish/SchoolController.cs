@@ -217,30 +217,9 @@ public partial class SchoolController : Behaviour, ICreateSetting
         return child;
     }
 
-    private void FillSizeTable(FishManager.FishType species)
-    {
-        var manager = FishManager.Instance!;
-        var p = manager.FishSettingParameter;
-        int level = manager.Stage?.PlayerLevel ?? 1;
-        for (int i = 0; i < 4; i++)
-            mFishSizeProbability[i] = level <= p.DecisionLevel && i < p.BeginnerSizeRate.Length ? p.BeginnerSizeRate[i] : getSizeProbability(species, i);
-    }
+    private void FillSizeTable(FishManager.FishType species) => SpawnPlan.FillSizeChances(mFishSizeProbability, FishManager.Instance!, species);
 
-    public int getSizeProbability(FishManager.FishType species, int size)
-    {
-        if (size < 0 || size > 3)
-        {
-            EngineLog.Warning("配列の範囲外です。");
-            return 100;
-        }
-        var table = FishManager.Instance!.FishExcelData.FishDifferentSizeProbability;
-        if ((int)species < 0 || (int)species >= table.Length)
-        {
-            EngineLog.Warning("存在しない確率です");
-            return mFishSizeProbability[size];
-        }
-        return table[(int)species].m_SizeProbability[size].m_Probability;
-    }
+    public int getSizeProbability(FishManager.FishType species, int size) => SpawnPlan.SizeChance(FishManager.Instance!.FishExcelData, species, size);
 
     public float RandomWaypointTime() => Framework.Utility.Random(_randomPositionTimerMin, _randomPositionTimerMax);
 

@@ -1,4 +1,6 @@
+using Keldor.Game.Data;
 using Keldor.Game.Framework;
+using Keldor.Platform.Diagnostics;
 
 namespace Keldor.Game.Fishes;
 
@@ -62,5 +64,29 @@ public static class SpawnPlan
         if (collected > 0) return Utility.Random(0, collected);
         logError("ボスの配置場所がありません: no spawn place within casting reach, any place of the point is used");
         return allPlaces > 0 ? Utility.Random(0, allPlaces) : -1;
+    }
+
+    /// <summary>
+    /// A species' chance (percent) of one size, 0 to 3 (monster, big, middle, small). A species or a size outside the
+    /// table has no chance (0, with a warning), so a size that does not exist can never win a draw.
+    /// </summary>
+    public static int SizeChance(FishExcelData table, FishManager.FishType species, int size)
+    {
+        var sizes = table.FishDifferentSizeProbability;
+        if ((int)species < 0 || (int)species >= sizes.Length || size < 0 || size > 3)
+        {
+            EngineLog.Warning("配列の範囲外です。");
+            return 0;
+        }
+        return sizes[(int)species].m_SizeProbability[size].m_Probability;
+    }
+
+    /// <summary>The four size chances of a spawn: the beginner's table up to the decision level, else the species' own.</summary>
+    public static void FillSizeChances(int[] into, FishManager manager, FishManager.FishType species)
+    {
+        var p = manager.FishSettingParameter;
+        int level = manager.Stage?.PlayerLevel ?? 1;
+        for (int i = 0; i < 4; i++)
+            into[i] = level <= p.DecisionLevel && i < p.BeginnerSizeRate.Length ? p.BeginnerSizeRate[i] : SizeChance(manager.FishExcelData, species, i);
     }
 }

@@ -1,3 +1,4 @@
+using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Services;
 
@@ -10,6 +11,7 @@ namespace Keldor.Game.Framework;
 public sealed class HandheldUtil
 {
     private static HandheldUtil? mInstance;
+    static HandheldUtil() => Engine.RegisterReset(static () => mInstance = null);
 
     private readonly IVibrationService? vibrator;
 

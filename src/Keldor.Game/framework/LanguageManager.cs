@@ -12,6 +12,7 @@ public sealed class LanguageManager
     public enum Language { Japanese, English }
 
     private static LanguageManager? mInstance;
+    static LanguageManager() => Engine.RegisterReset(static () => mInstance = null);
 
     private Language inLanguage;
     private bool isNotUSA;

@@ -18,6 +18,7 @@ public static class LaunchReadAhead
 {
     public static void Start()
     {
+        ResourceLoader.UseGeneratedReaders(LaunchTables.Default);
         // biggest first: the point and species tables are what the scene registry and the game state wait on longest
         ResourceLoader.ReadAhead<MapExcelData>(MapExcelData.AssetName);
         ResourceLoader.ReadAhead<FishExcelData>(FishExcelData.AssetName);

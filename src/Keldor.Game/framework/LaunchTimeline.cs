@@ -12,7 +12,7 @@ public static class LaunchTimeline
 {
     public static bool Enabled { get; private set; }
 
-    private static readonly List<(double Ms, string What)> Marks = new();
+    private static readonly List<(double Ms, string What, long Jitted, double JitMs)> Marks = new();
     private static Stopwatch? sClock;
     private static double sStartOffsetMs;
 
@@ -30,7 +30,10 @@ public static class LaunchTimeline
     public static void Mark(string what)
     {
         if (!Enabled || sClock == null) return;
-        lock (Marks) Marks.Add((sStartOffsetMs + sClock.Elapsed.TotalMilliseconds, what));
+        // what was still compiled on the way: the methods precompiled code left to the JIT, on every thread
+        long jitted = System.Runtime.JitInfo.GetCompiledMethodCount();
+        double jitMs = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
+        lock (Marks) Marks.Add((sStartOffsetMs + sClock.Elapsed.TotalMilliseconds, what, jitted, jitMs));
     }
 
     /// <summary>The time since process start of the first mark named <paramref name="what"/>, or -1.</summary>
@@ -38,7 +41,7 @@ public static class LaunchTimeline
     {
         lock (Marks)
         {
-            foreach (var (ms, w) in Marks)
+            foreach (var (ms, w, _, _) in Marks)
                 if (w == what) return ms;
             return -1;
         }
@@ -47,13 +50,13 @@ public static class LaunchTimeline
     /// <summary>The marks as a table: time since process start, step since the previous mark, what.</summary>
     public static string Report()
     {
-        var text = new StringBuilder("Launch timeline (ms since process start, step):\n");
+        var text = new StringBuilder("Launch timeline (ms since process start, step; methods compiled by the JIT and its time so far):\n");
         double previous = 0;
-        List<(double Ms, string What)> marks;
+        List<(double Ms, string What, long Jitted, double JitMs)> marks;
         lock (Marks) marks = new(Marks);
-        foreach (var (ms, what) in marks)
+        foreach (var (ms, what, jitted, jitMs) in marks)
         {
-            text.Append(System.FormattableString.Invariant($"{ms,8:0.0} {ms - previous,7:+0.0}  {what}\n"));
+            text.Append(System.FormattableString.Invariant($"{ms,8:0.0} {ms - previous,7:+0.0}  {what,-24} jit {jitted,5} {jitMs,6:0.0} ms\n"));
             previous = ms;
         }
         return text.ToString();

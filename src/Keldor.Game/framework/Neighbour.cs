@@ -29,4 +29,28 @@ public static class Neighbour
     /// <summary>Like <see cref="Require{T}"/> for a neighbour a scene may lack by design: none is not reported.</summary>
     public static T? Optional<T>(bool includeInactive = false) where T : class =>
         EngineObject.FindObjectOfType<T>(includeInactive);
+
+    /// <summary>
+    /// A one-of-a-kind manager kept in <paramref name="kept"/>: searched for only while none is kept or the kept one
+    /// is destroyed, so a link that reads it every frame pays for a search once, not per frame.
+    /// </summary>
+    public static T? Live<T>(ref T? kept) where T : Singleton<T>
+    {
+        if (!kept && Singleton<T>.IsCreateAlive) kept = Singleton<T>.Instance;
+        return kept ? kept : null;
+    }
+
+    /// <summary>Like <see cref="Live{T}"/>, but takes only a manager that has registered itself: it never searches the scene.</summary>
+    public static T? Registered<T>(ref T? kept) where T : Singleton<T>
+    {
+        if (!kept && Singleton<T>.IsAlive) kept = Singleton<T>.Instance;
+        return kept ? kept : null;
+    }
+
+    /// <summary>Like <see cref="Live{T}"/> for a component that is not a one-of-a-kind manager (found by type, inactive ones included when asked).</summary>
+    public static T? LiveFind<T>(ref T? kept, bool includeInactive = false) where T : EngineObject
+    {
+        if (!kept) kept = EngineObject.FindObjectOfType<T>(includeInactive);
+        return kept ? kept : null;
+    }
 }

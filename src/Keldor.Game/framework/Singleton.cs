@@ -13,6 +13,9 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
     private static T? mInstance;
 
+    // a fresh engine starts with no instance registered, not one destroyed with the last run's scenes
+    static Singleton() => Engine.RegisterReset(static () => mInstance = null);
+
     public static T? Instance
     {
         get
@@ -95,6 +98,7 @@ public class SingletonBase
 public class Singleton_Data<T> : SingletonBase where T : new()
 {
     private static T? mInstance;
+    static Singleton_Data() => Engine.RegisterReset(static () => mInstance = default);
 
     public static T Instance => mInstance ??= new T();
 }

@@ -129,6 +129,7 @@ public static class Utility
             .Select(p => new Vector2(p.X, p.Y)).ToList();
 
     private static GuiCamera? mGuiCamera;
+    static Utility() => Engine.RegisterReset(static () => mGuiCamera = null);
 
     /// <summary>
     /// The GUI factors: the GUI camera's target resolution over its native one, per axis. The camera on "GUICamera" is

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Keldor.Game.Framework;
 using Keldor.Game.State;
@@ -10,16 +9,15 @@ namespace Keldor.Game.Hud;
 /// <summary>A bare stick: its knob follows the finger inside the pad and springs back; it reports nothing.</summary>
 public partial class AnalogKey : Behaviour
 {
-    private bool touchFlg;
     public SpriteButton? analogPad;
     public Sprite? analogKey;
     private Vector2 screenSize;
     private Vector3 startPoint;
     private float moveRadius = 1f;
-    private int touchIndex = -1;
-    private Coroutine? mChase;
+    private StickChase? mStick;
 
-    public int TouchIndex => touchIndex;
+    private StickChase Stick => mStick ??= new StickChase(this, Follow, EndTouch);
+    public int TouchIndex => Stick.TouchIndex;
 
     protected override void Start()
     {
@@ -36,42 +34,26 @@ public partial class AnalogKey : Behaviour
 
     public void TouchAnalogKey(SpriteButton button)
     {
-        if (touchFlg) return;
-        StickTouch.Claim(ref touchIndex);
-        touchFlg = true;
-        mChase = StartCoroutine(UpdateChaseTouchPoint());
-        DebugManager.DebugLog("TouchAnalogKey TOUCH touchIndex:" + touchIndex);
+        if (!Stick.Claim()) return;
+        DebugManager.DebugLog("TouchAnalogKey TOUCH touchIndex:" + Stick.TouchIndex);
     }
 
-    public void TouchEndAnalogKey(SpriteButton button) => touchFlg = false;
+    public void TouchEndAnalogKey(SpriteButton button) => Stick.LetGo();
 
-    private IEnumerator UpdateChaseTouchPoint()
+    private bool Follow(Vector3 p)
     {
-        while (true)
+        if (analogKey != null)
         {
-            int touches = Input.TouchCount;
-            var p = StickTouch.Position(touchIndex, touches);
-            if (analogKey != null)
-            {
-                var v = p - new Vector3(screenSize, 0) - startPoint;
-                var flat = StickTouch.Clamp(new Vector2(v.X, v.Y), moveRadius, out _);
-                analogKey.Transform.LocalPosition = new Vector3(flat, startPoint.Z);
-            }
-            if (!(touchFlg && touches > 0))
-            {
-                EndTouch();
-                yield break;
-            }
-            yield return null;
+            var v = p - new Vector3(screenSize, 0) - startPoint;
+            var flat = StickTouch.Clamp(new Vector2(v.X, v.Y), moveRadius, out _);
+            analogKey.Transform.LocalPosition = new Vector3(flat, startPoint.Z);
         }
+        return true;
     }
 
     public void EndTouch()
     {
-        if (mChase != null) StopCoroutine(mChase);
-        mChase = null;
+        Stick.Stop();
         if (analogKey != null) analogKey.Transform.LocalPosition = new Vector3(0, 0, -1);
-        touchFlg = false;
-        StickTouch.Release(ref touchIndex);
     }
 }

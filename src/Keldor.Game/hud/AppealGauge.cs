@@ -10,6 +10,9 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class AppealGauge : Behaviour
 {
+    private IHudAngler? mAnglerLink;
+    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+
     public static readonly Color mDefaultColor = Color.FromBytes(198, 198, 198, 255);
     public static readonly Color[] mColorType =
     {
@@ -41,14 +44,35 @@ public partial class AppealGauge : Behaviour
         return p;
     }
 
+    // the bars' sprites, found once per bar object
+    private GameObject?[] mBarsOf = Array.Empty<GameObject?>();
+    private Sprite?[] mBars = Array.Empty<Sprite?>();
+
+    private Sprite? BarSprite(int i)
+    {
+        if (mBars.Length != m_ColorBarSprite.Length)
+        {
+            mBars = new Sprite?[m_ColorBarSprite.Length];
+            mBarsOf = new GameObject?[m_ColorBarSprite.Length];
+        }
+        var bar = m_ColorBarSprite[i];
+        if (!bar) return null;
+        if (mBarsOf[i] != bar)
+        {
+            mBarsOf[i] = bar;
+            mBars[i] = bar!.GetComponent<Sprite>();
+        }
+        return mBars[i];
+    }
+
     protected override void Update()
     {
-        float p = HudLinks.AppealPoint;
+        float p = AnglerLink.AppealPoint;
         for (int i = 0; i < m_ColorBarSprite.Length; i++)
         {
-            var sprite = m_ColorBarSprite[i] ? m_ColorBarSprite[i]!.GetComponent<Sprite>() : null;
+            var sprite = BarSprite(i);
             if (sprite != null) sprite.Color = SegmentColour(i, m_ColorBarSprite.Length, p);
         }
-        HudLinks.AppealPoint = Decay(p, Time.DeltaTime);
+        AnglerLink.AppealPoint = Decay(p, Time.DeltaTime);
     }
 }

@@ -13,6 +13,11 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class CameraPad : Behaviour
 {
+    private IHudAngler? mAnglerLink;
+    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudStage? mStageLink;
+    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+
     public const float BOX_COLLIDER_OFFSET_RATE = 3f;
     public const float AnalogPadAxisXMin = 0.2f;
     public const float AnalogPadAxisYMin = 0.2f;
@@ -22,22 +27,22 @@ public partial class CameraPad : Behaviour
     public SpriteButton? AnalogPad;
     public Sprite? AnalogKey;
     public GameObject? m_CameraModel;
-    private bool mTouchFlg;
     private Vector2 mScreenSize;
     private Vector3 mStartPoint;
     private float mMoveRadius = 1f;
-    private int touchIndex = -1;
     private float axisX, axisY;
     private TouchBox? mBoxCollider;
     private Vector3 mInitialColliderSize, mInitialColliderCenter;
-    private Coroutine? mChase;
+    private StickChase? mStick;
+
+    private StickChase Stick => mStick ??= new StickChase(this, Follow, EndTouch);
 
     /// <summary>Screen pixels per unit of the knob's parent space (the HUD is laid out at design size and scaled).</summary>
     private float KnobUnit => AnalogKey?.Transform.Parent is { } parent && parent.LossyScale.X > 0 ? parent.LossyScale.X : 1f;
 
     public float getAxisX() => axisX;
     public float getAxisY() => axisY;
-    public bool isTouch() => mTouchFlg;
+    public bool isTouch() => Stick.Touched;
 
     protected override void Awake()
     {
@@ -73,10 +78,7 @@ public partial class CameraPad : Behaviour
 
     public void TouchAnalogKey(SpriteButton button)
     {
-        if (mTouchFlg) return;
-        StickTouch.Claim(ref touchIndex);
-        mTouchFlg = true;
-        mChase = StartCoroutine(UpdateChaseTouchPoint());
+        if (!Stick.Claim()) return;
         if (mBoxCollider != null)
         {
             mBoxCollider.Size = new Vector3(Input.ScreenWidth, Input.ScreenHeight, 0.2f) * 2f;
@@ -84,37 +86,24 @@ public partial class CameraPad : Behaviour
         }
     }
 
-    public void TouchEndAnalogKey(SpriteButton button) => mTouchFlg = false;
+    public void TouchEndAnalogKey(SpriteButton button) => Stick.LetGo();
 
-    private IEnumerator UpdateChaseTouchPoint()
+    private bool Follow(Vector3 p)
     {
-        while (true)
+        AnglerLink.SetPadControll(true);
+        if (AnalogKey != null)
         {
-            int touches = Input.TouchCount;
-            var p = StickTouch.Position(touchIndex, touches);
-            HudLinks.SetPadControll(true);
-            if (AnalogKey != null)
-            {
-                var v = p - new Vector3(mScreenSize, 0) - mStartPoint;
-                var flat = StickTouch.Clamp(new Vector2(v.X, v.Y), mMoveRadius, out _);
-                AnalogKey.Transform.LocalPosition = new Vector3(flat / KnobUnit, mStartPoint.Z);
-            }
-            if (!(mTouchFlg && touches > 0))
-            {
-                EndTouch();
-                yield break;
-            }
-            yield return null;
+            var v = p - new Vector3(mScreenSize, 0) - mStartPoint;
+            var flat = StickTouch.Clamp(new Vector2(v.X, v.Y), mMoveRadius, out _);
+            AnalogKey.Transform.LocalPosition = new Vector3(flat / KnobUnit, mStartPoint.Z);
         }
+        return true;
     }
 
     public void EndTouch()
     {
-        if (mChase != null) StopCoroutine(mChase);
-        mChase = null;
+        Stick.Stop();
         if (AnalogKey != null) AnalogKey.Transform.LocalPosition = new Vector3(0, 0, -1);
-        mTouchFlg = false;
-        StickTouch.Release(ref touchIndex);
         if (mBoxCollider != null)
         {
             mBoxCollider.Size = mInitialColliderSize;
@@ -123,10 +112,10 @@ public partial class CameraPad : Behaviour
         if (GameObject.ActiveInHierarchy) StartCoroutine(StopPadControll());
     }
 
-    private static IEnumerator StopPadControll()
+    private IEnumerator StopPadControll()
     {
         yield return new WaitForSeconds(0.4f);
-        HudLinks.SetPadControll(false);
+        AnglerLink.SetPadControll(false);
     }
 
     /// <summary>The orbit rate of a stick axis: nothing inside the dead zone, 45 degrees a second outside, right turns down.</summary>
@@ -144,9 +133,9 @@ public partial class CameraPad : Behaviour
 
     private void CameraRotation()
     {
-        var view = HudLinks.OrbitCameraAngles(axisY >= AnalogPadAxisYMin ? AddHeight : axisY <= -AnalogPadAxisYMin ? -AddHeight : 0f);
+        var view = StageLink.OrbitCameraAngles(axisY >= AnalogPadAxisYMin ? AddHeight : axisY <= -AnalogPadAxisYMin ? -AddHeight : 0f);
         float rate = OrbitRate(axisX);
-        if (rate != 0f) HudLinks.OrbitCamera(rate);
+        if (rate != 0f) StageLink.OrbitCamera(rate);
         if (m_CameraModel) m_CameraModel!.Transform.LocalRotation = Mathx.Euler(-view.X, view.Y, view.Z);
     }
 

@@ -13,6 +13,13 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class CastingGUI : GUIBase
 {
+    private IHudAngler? mAnglerLink;
+    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudFish? mFishLink;
+    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudStage? mStageLink;
+    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+
     public Sprite[] bootsButtonSprite = Array.Empty<Sprite>();
     public float bootsButtonAlpha;
     public float bootsButtonAlphaRate = -1f;
@@ -130,38 +137,38 @@ public partial class CastingGUI : GUIBase
         m_BootsButton.SetActive(active && bootsButtonAlpha != 0f);
     }
 
-    public void PlayerLeftMove() => HudLinks.WalkLeft();
-    public void PlayerRightMove() => HudLinks.WalkRight();
-    public void PlayerMoveOff() => HudLinks.WalkOff();
+    public void PlayerLeftMove() => AnglerLink.WalkLeft();
+    public void PlayerRightMove() => AnglerLink.WalkRight();
+    public void PlayerMoveOff() => AnglerLink.WalkOff();
 
     /// <summary>The cast button: the angler false-casts by itself; the aiming controls make way for the cast flight.</summary>
     public void startCasting()
     {
         if (!GameObject.ActiveInHierarchy) return;
         var debug = DebugManager.IsCreateAlive ? DebugManager.Instance!.debugParams : null;
-        if (debug == null || !debug.isFreezeCasting) HudLinks.StartCastLoop();
-        HudLinks.SetReelIn(false);
+        if (debug == null || !debug.isFreezeCasting) AnglerLink.StartCastLoop();
+        AnglerLink.SetReelIn(false);
         var hud = InGameGUIManager.Instance;
         hud?.hideRitriaveObject();
-        HudLinks.ChangeToCastFlightCamera();
+        StageLink.ChangeToCastFlightCamera();
         hud?.m_CommonGUI?.mArrowGUI?.SetSprite("button_camera_on");
-        HudLinks.SetPlayerFade(1f);
+        AnglerLink.SetPlayerFade(1f);
         InGameGUIManager.SetActive(m_CastingGUI, false);
         hud?.hideButton();
         InGameGUIManager.SetActive(hud?.m_CommonGUI?.mArrowGUI?.GameObject, false);
         InGameGUIManager.SetActive(m_EquipWindow, false);
-        HudLinks.AddCastingNum();
+        AnglerLink.AddCastingNum();
         InGameGUIManager.SetActive(m_PauseButton, false);
         if (hud?.FishPointGUI != null) hud.FishPointGUI.ZoomIn = true;
         bootsButtonAlpha = 0f;
         bootsButtonAlphaRate = 1f;
         InGameGUIManager.SetActive(hud?.TargetTournamentGUI, false);
         if (InGameGUIManager.IsTutorial) InGameGUIManager.SetActive(m_TutorialGUI, false);
-        HudLinks.ClearNoticeProbabilityFlag();
-        HudLinks.SetRetrieve(true);
+        FishLink.ClearNoticeProbabilityFlag();
+        AnglerLink.SetRetrieve(true);
     }
 
-    public void OpenBootsItemWindow() => HudLinks.PressBootsItem();
+    public void OpenBootsItemWindow() => AnglerLink.PressBootsItem();
 
     public void ItemWindowOpen()
     {

@@ -7,13 +7,13 @@ public partial class CommonGUI
 {
     private static float FeetFactor() => DefineTable.IsCreateAlive ? DefineTable.Instance!.LureParame?.Other_FtMagnification ?? 1f : 1f;
 
-    private static bool IsFighting() => HudLinks.IsFighting();
-    private static bool IsLineDistDrawDelay() => HudLinks.IsLineDistDrawDelay();
-    private static float RetrieveSpeed() => HudLinks.RetrieveSpeed();
-    private static float LureDistance() => HudLinks.LureDistance();
-    private static float MaxLineLength() => HudLinks.MaxLineLength();
-    private static float CastPointDistance() => HudLinks.CastPointDistance();
-    private static float CastLimitDistance() => HudLinks.CastLimitDistance();
-    private static void StopClock() => HudLinks.SetStageTimer(false);
-    private static void StopClockForUntimedMission() => HudLinks.SetStageTimer(false);
+    private bool IsFighting() => FishLink.IsFighting();
+    private bool IsLineDistDrawDelay() => AnglerLink.IsLineDistDrawDelay();
+    private float RetrieveSpeed() => AnglerLink.RetrieveSpeed();
+    private float LureDistance() => AnglerLink.LureDistance();
+    private float MaxLineLength() => AnglerLink.MaxLineLength();
+    private float CastPointDistance() => AnglerLink.CastPointDistance();
+    private float CastLimitDistance() => AnglerLink.CastLimitDistance();
+    private void StopClock() => StageLink.SetStageTimer(false);
+    private void StopClockForUntimedMission() => StageLink.SetStageTimer(false);
 }

@@ -19,8 +19,8 @@ public partial class CommonGUI
     /// <summary>The camera zoom button: Default, Middle, Zoom, then Default again.</summary>
     public void ChangeCamera()
     {
-        if (!HudLinks.IsCastingCameraAtRest()) return;
-        int z = HudLinks.AddZoomStatus();
+        if (!StageLink.IsCastingCameraAtRest()) return;
+        int z = StageLink.AddZoomStatus();
         bothEndsGUIActive(z == 0);
         if (InGameGUIManager.Instance?.FishPointGUI is { } markers) markers.ZoomIn = z != 0;
         InGameGUIManager.Instance?.CastGUI?.SetMoveGaugeActive(z == 0);
@@ -33,9 +33,9 @@ public partial class CommonGUI
 
     public void targetItemUpdate()
     {
-        if (!FinderActive || !HudLinks.IsCastPointCameraActive()) return;
+        if (!FinderActive || !StageLink.IsCastPointCameraActive()) return;
         InGameGUIManager.SetActive(m_TargetButton?.GameObject, true);
-        bool candidate = HudLinks.TargetCandidate(out var guiPos);
+        bool candidate = AnglerLink.TargetCandidate(out var guiPos);
         if (candidate && m_TargetIcon != null)
         {
             var frame = m_CameraFrameTex;
@@ -57,7 +57,7 @@ public partial class CommonGUI
             InGameGUIManager.SetActive(m_TargetText, false);
             InGameGUIManager.SetActive(m_CameraFrame2Object, false);
         }
-        if (HudLinks.IsCameraFollowingFish() || m_TargetButton == null) return;
+        if (StageLink.IsCameraFollowingFish() || m_TargetButton == null) return;
         m_TargetButton.SetSprite(candidate ? "button_tc_target" : "button_tc_target_n");
         var box = m_TargetButton.GetComponent<Keldor.Platform.Gui.TouchBox>();
         if (box != null) box.Enabled = candidate;
@@ -65,9 +65,9 @@ public partial class CommonGUI
 
     public void TargetItemButton()
     {
-        if (HudLinks.IsCameraFollowingFish())
+        if (StageLink.IsCameraFollowingFish())
         {
-            HudLinks.EndFishFollow(resetIndex: true);
+            StageLink.EndFishFollow(resetIndex: true);
             m_TargetButton?.SetSprite("button_tc_target");
             InGameGUIManager.SetActive(m_CameraFrameObject, true);
             InGameGUIManager.SetActive(m_CameraFrame2Object, false);
@@ -78,12 +78,12 @@ public partial class CommonGUI
         InGameGUIManager.SetActive(m_CameraFrameObject, false);
         InGameGUIManager.SetActive(m_CameraFrame2Object, true);
         InGameGUIManager.SetActive(m_TargetText, true);
-        HudLinks.StartFishFollow();
+        StageLink.StartFishFollow();
     }
 
     public void startTargetMode()
     {
-        if (!FinderActive || !HudLinks.IsCastPointCameraActive()) return;
+        if (!FinderActive || !StageLink.IsCastPointCameraActive()) return;
         mIsTargetItem = true;
         InGameGUIManager.SetActive(m_TargetButton?.GameObject, true);
     }
@@ -92,7 +92,7 @@ public partial class CommonGUI
     {
         EndTargetCommon();
         InGameGUIManager.SetActive(m_TargetIcon?.GameObject, false);
-        if (!FinderActive && HudLinks.IsCastPointCameraActive()) InGameGUIManager.SetActive(m_TargetButton?.GameObject, false);
+        if (!FinderActive && StageLink.IsCastPointCameraActive()) InGameGUIManager.SetActive(m_TargetButton?.GameObject, false);
     }
 
     public void subendTargetMode()
@@ -111,7 +111,7 @@ public partial class CommonGUI
     private void EndTargetCommon()
     {
         mIsTargetItem = false;
-        HudLinks.EndFishFollow(resetIndex: false);
+        StageLink.EndFishFollow(resetIndex: false);
         InGameGUIManager.SetActive(m_CameraFrame2Object, false);
         InGameGUIManager.SetActive(m_TargetText, false);
     }

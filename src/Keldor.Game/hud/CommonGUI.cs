@@ -11,6 +11,13 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class CommonGUI : Behaviour
 {
+    private IHudAngler? mAnglerLink;
+    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudFish? mFishLink;
+    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudStage? mStageLink;
+    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+
     public enum ButtonType { VirtualPad = 0, CameraController = 1, LureController = 2, Num = 3 }
 
     private float mDistance;

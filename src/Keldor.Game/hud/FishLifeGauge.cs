@@ -6,6 +6,9 @@ namespace Keldor.Game.Hud;
 /// <summary>The hooked fish's remaining life; the frame pulses while a fish is in its rampage.</summary>
 public partial class FishLifeGauge : Behaviour
 {
+    private IHudFish? mFishLink;
+    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+
     public Sprite? m_FishLifeGaugeBar;
     public Sprite? m_FishLifeGaugeFrame;
     public float mColorChange = 0.2f;
@@ -17,8 +20,8 @@ public partial class FishLifeGauge : Behaviour
 
     protected override void Update()
     {
-        float max = HudLinks.FightFishMaxLife();
-        float v = max > 0 ? HudLinks.FightFishLife() / max : 0f;
-        mBar.Step(m_FishLifeGaugeBar, m_FishLifeGaugeFrame, v, HudLinks.IsRampage(), mColorChange, Time.DeltaTime);
+        float max = FishLink.FightFishMaxLife();
+        float v = max > 0 ? FishLink.FightFishLife() / max : 0f;
+        mBar.Step(m_FishLifeGaugeBar, m_FishLifeGaugeFrame, v, FishLink.IsRampage(), mColorChange, Time.DeltaTime);
     }
 }

@@ -17,6 +17,11 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class FishLogGUI : Behaviour
 {
+    private IHudAngler? mAnglerLink;
+    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudStage? mStageLink;
+    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+
     public enum OpenType { PauseState = 0, LandingState = 1 }
 
     public const int ViewMax = 5;
@@ -36,7 +41,8 @@ public partial class FishLogGUI : Behaviour
     public GameObject? m_BoatMoveGUI, m_CastingGUIObject, m_AnotherWindowCamera, m_CastingCamera;
     public GameObject?[] m_HideObject = Array.Empty<GameObject?>();
     public GameObject?[] m_ResultHideObject = Array.Empty<GameObject?>();
-    public Func<IReadOnlyList<PlayerManager.PlayerGetFishList>> Catches = () => HudLinks.CatchLog();
+    /// <summary>Where the rows come from; unset, the angler's catch log.</summary>
+    public Func<IReadOnlyList<PlayerManager.PlayerGetFishList>>? Catches;
     /// <summary>The rows' placement scale; unset, the GUI resolution scale (a content already under a scaled layout sets 1).</summary>
     public Vector2? m_RowScale;
     private OpenType mOpenType;
@@ -83,7 +89,7 @@ public partial class FishLogGUI : Behaviour
         }
         foreach (var go in m_HideObject) InGameGUIManager.SetActive(go, true);
         if (Game != null) Game.NpcPauseFlag = true;
-        HudLinks.SetStageTimer(true);
+        StageLink.SetStageTimer(true);
     }
 
     public void LoadMainMenu()
@@ -116,7 +122,7 @@ public partial class FishLogGUI : Behaviour
         if (end)
         {
             foreach (var go in m_ResultHideObject) InGameGUIManager.SetActive(go, false);
-            HudLinks.SetReelIn(false);
+            AnglerLink.SetReelIn(false);
         }
         else foreach (var go in m_HideObject) InGameGUIManager.SetActive(go, false);
         var key = DescriptionKey();
@@ -169,7 +175,7 @@ public partial class FishLogGUI : Behaviour
     private void BuildRows()
     {
         ClearRows();
-        var rows = Catches();
+        var rows = Catches?.Invoke() ?? AnglerLink.CatchLog();
         InGameGUIManager.SetActive(m_EmptyNotice, rows.Count == 0);
         var scale = m_RowScale ?? Utility.GetResolutionScale();
         mContentSize = new Vector2(0, ContentHeight(rows.Count, scale.Y));

@@ -17,9 +17,9 @@ public partial class FishPointIcon
 
     protected override void LateUpdate()
     {
-        if (HudLinks.IsFighting()) return;
+        if (FishLink.IsFighting()) return;
         var camera = MarkerCamera(out bool casting, out bool under);
-        int count = HudLinks.FishCount();
+        int count = FishLink.FishCount();
         if (!isInit && casting && count > 0) FishIconInit(count);
         if (!isInit) return;
         EnsureMarkers(count);
@@ -39,7 +39,7 @@ public partial class FishPointIcon
         float w = Input.ScreenWidth, h = Input.ScreenHeight;
         for (int i = 0; i < count; i++)
         {
-            var fish = HudLinks.FishPosition(i);
+            var fish = FishLink.FishPosition(i);
             var m = m_FishPointer[i];
             if (fish == null || !m.m_FishIcon) continue;
             var vp = camera.WorldToViewportPoint(fish.Value + new Vector3(0, m_HeightVolume, 0));

@@ -13,6 +13,9 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class FishPointIcon : Behaviour
 {
+    private IHudFish? mFishLink;
+    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+
     public sealed class FishPointer
     {
         public WorldSprite? m_FishIcon;

@@ -11,6 +11,9 @@ namespace Keldor.Game.Hud;
 /// <summary>The fight-retry offer panel, filled from the lost fish when it opens.</summary>
 public partial class HookOffRewardGUI : Behaviour
 {
+    private IHudFish? mFishLink;
+    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+
     public Sprite? m_SizeSprite;
     public TextMesh? m_SizeText;
     public AutoTextSetter? m_FishNameText;
@@ -37,7 +40,7 @@ public partial class HookOffRewardGUI : Behaviour
 
     protected override void OnEnable()
     {
-        if (!HudLinks.LostFish(out var species, out var size, out float length)) return;
+        if (!FishLink.LostFish(out var species, out var size, out float length)) return;
         m_SizeSprite?.SetSprite(SizeBadge(species, size));
         bool us = LanguageManager.Instance.CheckUSAEnglish;
         if (m_SizeText != null) m_SizeText.Text = LengthText(length) + (us ? " in" : " cm");

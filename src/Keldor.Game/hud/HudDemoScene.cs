@@ -30,6 +30,7 @@ public static class HudDemoScene
 
     private sealed class Tour : Behaviour
     {
+        private InGameGUIManager? mHud;
         private float mTime;
         private int mStep = -1;
 
@@ -40,7 +41,7 @@ public static class HudDemoScene
             int step = (int)(mTime / 2f);
             if (step == mStep) return;
             mStep = step;
-            var hud = GetComponent<InGameGUIManager>()!;
+            var hud = mHud ??= GetComponent<InGameGUIManager>()!;
             switch (step)
             {
                 case 0:

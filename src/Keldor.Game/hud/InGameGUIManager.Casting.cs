@@ -8,13 +8,13 @@ public partial class InGameGUIManager
     /// <summary>Sets the angler and the HUD up for casting (casting camera active) or for driving the boat.</summary>
     public void castingRoutine()
     {
-        if (HudLinks.IsCastingCameraActive())
+        if (StageLink.IsCastingCameraActive())
         {
-            HudLinks.PoseAngler("Wait", rod: true);
-            HudLinks.StartCastPoint();
-            HudLinks.ChangeToCastingCamera();
-            HudLinks.GiveStartData();
-            HudLinks.CastPointSetUp();
+            AnglerLink.PoseAngler("Wait", rod: true);
+            AnglerLink.StartCastPoint();
+            StageLink.ChangeToCastingCamera();
+            StageLink.GiveStartData();
+            AnglerLink.CastPointSetUp();
             ChangeCastingGUI();
             VirtualPad.Instance?.setVirtualPadGUI("g_casting_area");
             if (IsTutorial)
@@ -24,7 +24,7 @@ public partial class InGameGUIManager
             }
             else if (Game?.IsBoat == true && !mIsOpenLureEquipWindow)
             {
-                HudLinks.StartLureEquipButtonAnimation(m_EquipWindow);
+                StageLink.StartLureEquipButtonAnimation(m_EquipWindow);
                 mIsOpenLureEquipWindow = true;
             }
             StartCoroutine(changeCastingCamera());
@@ -32,18 +32,18 @@ public partial class InGameGUIManager
         }
         else
         {
-            if (HudLinks.PoseAngler("boat_sitting", rod: false))
+            if (AnglerLink.PoseAngler("boat_sitting", rod: false))
             {
-                HudLinks.CancelCast();
+                AnglerLink.CancelCast();
                 m_CommonGUI?.endTargetMode();
             }
-            HudLinks.ChangeToCastingCamera();
+            StageLink.ChangeToCastingCamera();
             ChangeBoatMoveGUI();
             SetActive(m_CastingPoint, false);
             VirtualPad.Instance?.setVirtualPadGUI("g_steering");
             RefreshSonar();
         }
-        HudLinks.ClearNoticeProbabilityFlag();
+        FishLink.ClearNoticeProbabilityFlag();
     }
 
     /// <summary>The button that switches between driving the boat and casting.</summary>
@@ -79,7 +79,7 @@ public partial class InGameGUIManager
         foreach (var go in m_HideRetriaveGUI) SetActive(go, false);
     }
 
-    private void StopLureAnimation() => HudLinks.StopLureAnimation();
-    private void ResetFightCameras() => HudLinks.ResetFightCameraRotation();
-    private void RefreshSonar() => HudLinks.SonarIconUpdate();
+    private void StopLureAnimation() => AnglerLink.StopLureAnimation();
+    private void ResetFightCameras() => StageLink.ResetFightCameraRotation();
+    private void RefreshSonar() => FishLink.SonarIconUpdate();
 }

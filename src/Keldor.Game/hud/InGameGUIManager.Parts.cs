@@ -32,7 +32,7 @@ public partial class InGameGUIManager
     /// <summary>Leaving a tournament through the back key: the rival panel, the boat screen and the common HUD go.</summary>
     public void DeleteGUI()
     {
-        HudLinks.HideMissionMovePanel();
+        StageLink.HideMissionMovePanel();
         SetActive(m_BoatMoveGUI, false);
         if (m_CommonGUI != null) m_CommonGUI.GameObject.SetActive(false);
     }

@@ -50,7 +50,7 @@ public partial class InGameGUIManager
 
     public bool IsStaminaHookOffRetry => mIsStaminaHookOff && EnergyItems() > 0;
 
-    public bool TimeUpActive => !HudLinks.IsTimeUp();
+    public bool TimeUpActive => !StageLink.IsTimeUp();
 
     private static int EnergyItems()
     {
@@ -98,7 +98,7 @@ public partial class InGameGUIManager
             var data = Game!.PlayerData;
             data.setItemPossessionNum(EnergyRecoveryItem, data.itemPossessionNum[EnergyRecoveryItem] - 1);
             LookEndMovie();
-            HudLinks.InitStamina();
+            AnglerLink.InitStamina();
             return;
         }
         if (GetRewardFlag) PlayVideo(AdRewardManager.RewardStatus.HookOffRetry);
@@ -110,15 +110,15 @@ public partial class InGameGUIManager
         StopVideoWatch();
         mReStartFightNum++;
         PauseManager.Instance?.endPause();
-        HudLinks.SetStageTimer(true);
+        StageLink.SetStageTimer(true);
         SetActive(mCameraController, true);
-        HudLinks.InitUnderwaterMoveTime();
+        StageLink.InitUnderwaterMoveTime();
         SetActive(mHookOffReward, false);
         SetActive(mFightGUI, true);
         ChangeRetrieveGUI();
         SetActive(m_StaminaGUI, true);
-        HudLinks.RestartFightFish();
-        HudLinks.StaminaRefresh();
+        FishLink.RestartFightFish();
+        AnglerLink.StaminaRefresh();
         SoundManager.Instance?.PlayFadeBGM("bgmFight", SoundManager.BGMType.Primary, 0.1f);
     }
 
@@ -143,15 +143,15 @@ public partial class InGameGUIManager
     {
         SetActive(m_BackRectangle, false);
         PauseManager.Instance?.endPause();
-        HudLinks.SetStageTimer(true);
-        HudLinks.InitUnderwaterMoveTime();
+        StageLink.SetStageTimer(true);
+        StageLink.InitUnderwaterMoveTime();
         HookOffGUI(true);
-        HudLinks.ReturnFishToWaiting();
+        FishLink.ReturnFishToWaiting();
         closeCastingCancel();
-        HudLinks.FlyLureInitScale();
+        AnglerLink.FlyLureInitScale();
         SetActive(m_ItemIconGUI, true);
         SetActive(m_StaminaGUI, true);
-        HudLinks.ShowMissionPanels();
+        StageLink.ShowMissionPanels();
         SetActive(mLineLength, false);
         SetActive(mHookOffReward, false);
     }
@@ -159,9 +159,9 @@ public partial class InGameGUIManager
     public void NotCoveredFishType()
     {
         PauseManager.Instance?.endPause();
-        HudLinks.InitUnderwaterMoveTime();
+        StageLink.InitUnderwaterMoveTime();
         HookOffGUI(true);
-        HudLinks.ReturnFishToWaiting();
+        FishLink.ReturnFishToWaiting();
         closeCastingCancel();
         SetActive(m_ItemIconGUI, true);
         SetActive(m_StaminaGUI, true);
@@ -176,7 +176,7 @@ public partial class InGameGUIManager
         SetActive(mTimeUpLookButton, true);
         SetActive(mNotTimeUpLookButton, true);
         SetActive(mTimeUpQuestion, true);
-        HudLinks.SetReelIn(false);
+        AnglerLink.SetReelIn(false);
         Time.TimeScale = 0f;
     }
 
@@ -217,7 +217,7 @@ public partial class InGameGUIManager
         Time.TimeScale = 1f;
         HideTimeUpMovieButton();
         EndAnimationInit();
-        HudLinks.TimeUpFish();
+        FishLink.TimeUpFish();
     }
 
     public void EndAnimationInit()
@@ -246,7 +246,7 @@ public partial class InGameGUIManager
     public void ReStartAlphaBouncingEnd()
     {
         ItemManager.Instance?.FlagOn(KeldorDefine.ItemFlags[9]);
-        HudLinks.ExtendStageTime();
+        StageLink.ExtendStageTime();
         if (mRetrieveGUIDrawFlag)
         {
             ChangeRetrieveGUI();

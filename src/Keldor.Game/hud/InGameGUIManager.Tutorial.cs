@@ -108,5 +108,5 @@ public partial class InGameGUIManager
 
     private void StartTutorialMarkers() { }
 
-    private bool IsStageReady() => (Game?.LoadFishPlacementEnd ?? true) && HudLinks.IsStageComplete();
+    private bool IsStageReady() => (Game?.LoadFishPlacementEnd ?? true) && StageLink.IsStageComplete();
 }

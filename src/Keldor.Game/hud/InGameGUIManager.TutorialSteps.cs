@@ -181,7 +181,7 @@ public partial class InGameGUIManager
                 StepWindow(true);
                 SetActive(mFingerIcon, true);
                 SetActive(mTouchFilter, false);
-                nextAngle = HudLinks.BoatTransform() is { } boat ? Keldor.Platform.Math.Mathx.ToEuler(boat.Rotation).Y : 0f;
+                nextAngle = StageLink.BoatTransform() is { } boat ? Keldor.Platform.Math.Mathx.ToEuler(boat.Rotation).Y : 0f;
                 mCountCheckPoint = 0;
                 break;
             case T.TutorialTouchFishing:
@@ -229,7 +229,7 @@ public partial class InGameGUIManager
             case T.TutorialLureActionStart or T.TutorialLureActionStart2 or T.TutorialJanp or T.TutorialFishingStandby or T.TutorialFishing:
                 StepWindow(false);
                 SetActive(mTouchFilter, state == T.TutorialFishingStandby);
-                if (state == T.TutorialLureActionStart2) { Instruction("action"); HudLinks.SetReelIn(true); }
+                if (state == T.TutorialLureActionStart2) { Instruction("action"); AnglerLink.SetReelIn(true); }
                 if (state == T.TutorialJanp) mRodEffectFlag = RodEffectFlag.RodEffectOff;
                 if (state == T.TutorialFishing) Instruction("fight");
                 SetActive(mAppealFream, state == T.TutorialLureActionStart || mAppealFream?.ActiveSelf == true);
@@ -313,9 +313,9 @@ public partial class InGameGUIManager
                 break;
             case T.TutorialLureActionStart:
                 KeepFishOffLure();
-                if (!HudLinks.LureReelingIn()) break;
+                if (!AnglerLink.LureReelingIn()) break;
                 mTutorialStateNum++;
-                HudLinks.SetReelIn(false);
+                AnglerLink.SetReelIn(false);
                 Next();
                 break;
             case T.TutorialLureActionEnd or T.TutorialLureActionStandby2:
@@ -409,11 +409,11 @@ public partial class InGameGUIManager
                 SetActive(mTouchFilter, true);
                 break;
             case T.TutorialUnderwaterCamera:
-                HudLinks.StartLureEquipButtonAnimation(m_EquipWindow);
+                StageLink.StartLureEquipButtonAnimation(m_EquipWindow);
                 mIsOpenLureEquipWindow = true;
                 break;
             case T.TutorialLureSelect:
-                HudLinks.EquipLure(KeldorDefine.TutorialLureChangeNum[1]);
+                AnglerLink.EquipLure(KeldorDefine.TutorialLureChangeNum[1]);
                 break;
             case T.TutorialCastingPointSelect:
                 mTutorialAnalogKeyPositionX = mTutorialAnalogKeyPositionY = 0f;
@@ -449,7 +449,7 @@ public partial class InGameGUIManager
     private bool AutoMoveStep()
     {
         var t = TutorialSetup;
-        var boat = HudLinks.BoatTransform();
+        var boat = StageLink.BoatTransform();
         var route = t.RoutePoint ?? Array.Empty<Vector3>();
         if (boat == null || mCountCheckPoint >= route.Length) return true;
         if (!AutoMove(boat.Position, boat.Forward, route[mCountCheckPoint], t.NextStateLength)) return false;
@@ -496,6 +496,6 @@ public partial class InGameGUIManager
         int i = (int)(countChangeLureTime % 5f);
         if (i == countChangeLureNum) return;
         countChangeLureNum = i;
-        HudLinks.EquipLure(KeldorDefine.TutorialLureChangeNum[i]);
+        AnglerLink.EquipLure(KeldorDefine.TutorialLureChangeNum[i]);
     }
 }

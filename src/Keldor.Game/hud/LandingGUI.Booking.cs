@@ -1,3 +1,4 @@
+using Keldor.Platform.Core;
 using Keldor.Game.Angler;
 using Keldor.Game.Data;
 using Keldor.Game.Fishes;
@@ -18,13 +19,14 @@ public partial class LandingGUI
     }
 
     private static FishExcelData? sFishTable;
+    static LandingGUI() => Engine.RegisterReset(static () => sFishTable = null);
 
     private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
 
     public override void OpenStart()
     {
         InGameGUIManager.SetActive(m_NextButton, true);
-        if (HudLinks.LandedFish(out var landed)) Book(landed);
+        if (FishLink.LandedFish(out var landed)) Book(landed);
         Invoke(nameof(StartMissionClear_Wait), m_ChainDelay);
     }
 
@@ -64,6 +66,8 @@ public partial class LandingGUI
     public void Book(LandedCatch fish)
     {
         var game = Game;
+        // coins, experience, records and the week's data are one save
+        using var together = game?.SaveTogetherScope();
         bool tutorial = game?.GameStatus == GameManager.GameStatusNum.Tutorial;
         sFishTable ??= FishExcelData.Load();
         var row = sFishTable != null && (int)fish.fishType < sFishTable.BassFishData.Length ? sFishTable.BassFishData[(int)fish.fishType] : null;
@@ -99,7 +103,7 @@ public partial class LandingGUI
         var record = new PlayerManager.PlayerGetFishList
         {
             fishType = fish.fishType, scale = (int)fish.sizeType, weight = fish.weight, length = fish.length,
-            hourTime = HudLinks.StageHour(), minuteTime = HudLinks.StageMinute(), gameTime = HudLinks.StageGameTime(),
+            hourTime = StageLink.StageHour(), minuteTime = StageLink.StageMinute(), gameTime = StageLink.StageGameTime(),
             smallOrMore = keeper, designationKind = target,
         };
         if (keeper && game?.GameStatus == GameManager.GameStatusNum.Mission && game.GetMissionInformation() is { conditionType: GameManager.ConditionType.BossMission } boss
@@ -129,13 +133,13 @@ public partial class LandingGUI
     }
 
     /// <summary>Which target entry the catch is; the rival panel of a versus mission reads it.</summary>
-    private static void MarkMissionTargets(PlayerManager hub, GameManager game, LandedCatch fish, bool keeper, bool target)
+    private void MarkMissionTargets(PlayerManager hub, GameManager game, LandedCatch fish, bool keeper, bool target)
     {
         var m = game.GetMissionInformation();
         var targets = m.targetFishName ?? Array.Empty<FishManager.FishType>();
         if (keeper && target && !hub.getFishKind(fish.fishType)) hub.setFishKindType(fish.fishType);
         if (targets.Length < 2) return;
-        HudLinks.MarkFishGetNum(Array.IndexOf(targets, fish.fishType));
+        AnglerLink.MarkFishGetNum(Array.IndexOf(targets, fish.fishType));
     }
 
     /// <summary>The day event's counters; the species column binds, whatever the event is called.</summary>

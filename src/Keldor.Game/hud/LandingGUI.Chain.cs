@@ -8,6 +8,8 @@ namespace Keldor.Game.Hud;
 /// <summary>The windows after a catch: level-up (a second after it is asked for), field-open, mission clear, in that order.</summary>
 public partial class LandingGUI
 {
+    private SoundManager? mSound;
+
     /// <summary>Seconds after the screen opens before the window chain is asked for.</summary>
     public float m_ChainDelay = 0.8f;
 
@@ -69,7 +71,7 @@ public partial class LandingGUI
         mWindowWaitTime = 0f;
         mLevelUpFlag = false;
         InGameGUIManager.SetActive(m_LevelUpGUI, true);
-        SoundManager.Instance?.PlaySE("seLevelup");
+        Neighbour.Live(ref mSound)?.PlaySE("seLevelup");
         InGameGUIManager.SetActive(m_NextButton, false);
     }
 

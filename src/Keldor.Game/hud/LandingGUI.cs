@@ -13,6 +13,13 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class LandingGUI : GUIBase
 {
+    private IHudAngler? mAnglerLink;
+    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudFish? mFishLink;
+    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudStage? mStageLink;
+    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+
     public TextMesh? m_WeightText, m_LengthText, m_CoinText, m_ExpText;
     public Sprite? m_SizeSprite;
     public Ui.AutoTextSetter? m_FishName;
@@ -52,15 +59,15 @@ public partial class LandingGUI : GUIBase
         var hud = InGameGUIManager.Instance;
         InGameGUIManager.SetActive(hud?.StaminaGUI, true);
         InGameGUIManager.SetActive(hud?.ItemIconGUI, true);
-        HudLinks.SetStageTimer(true);
+        StageLink.SetStageTimer(true);
         hud?.CloseGUI();
         hud?.ChangeCastingGUI();
         hud?.changeButton(CommonGUI.ButtonType.VirtualPad);
-        HudLinks.ChangeToCastingCamera();
-        HudLinks.DestroyLandedFish();
+        StageLink.ChangeToCastingCamera();
+        FishLink.DestroyLandedFish();
         hud?.setPauseButtonActive(true);
-        HudLinks.ShowMissionPanels();
+        StageLink.ShowMissionPanels();
         InGameGUIManager.SetActive(hud?.m_CommonGUI?.CameraFrameObject, true);
-        HudLinks.ShowCastPoint();
+        AnglerLink.ShowCastPoint();
     }
 }

@@ -10,6 +10,11 @@ namespace Keldor.Game.Hud;
 /// <summary>The fight's big banners: fish on, the boss of a boss mission, and hook-off with its continue decision.</summary>
 public partial class MessageGUI : Behaviour
 {
+    private IHudFish? mFishLink;
+    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudStage? mStageLink;
+    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+
     public GameObject? m_FishOnMessage;
     public GameObject? m_HookOffMessage;
     public GameObject? m_BossMessage;
@@ -22,7 +27,7 @@ public partial class MessageGUI : Behaviour
     public void startFishOnMessage()
     {
         long fishOn = DefineTable.Instance?.MainGameParame?.Vibration_FishOn ?? 0;
-        if (HudLinks.IsBossFish())
+        if (FishLink.IsBossFish())
         {
             Play(m_BossMessage, m_FishOnMessage);
             if (m_BossParticle)
@@ -67,7 +72,7 @@ public partial class MessageGUI : Behaviour
         if (banner) Play(m_HookOffMessage, m_HookOffMessage);
         var hud = InGameGUIManager.Instance;
         hud?.HookOffGUI(false);
-        HudLinks.StartHookOffCameraMove();
+        StageLink.StartHookOffCameraMove();
         if (hud != null) hud.FightEndTouchFlag = true;
     }
 

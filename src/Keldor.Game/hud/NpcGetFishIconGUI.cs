@@ -14,6 +14,11 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class NpcGetFishIconGUI : Singleton<NpcGetFishIconGUI>
 {
+    private IHudFish? mFishLink;
+    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudStage? mStageLink;
+    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+
     public const int mRecordNum = 10;
     public const int mMaxAnimeTextureIndex = 5;
     public const float mAnimeFrame = 3f;
@@ -70,7 +75,7 @@ public partial class NpcGetFishIconGUI : Singleton<NpcGetFishIconGUI>
         // The catch counts for the contest now, whatever becomes of its notice.
         NPCManager.Instance?.SetGetFish(Id, getFish, getFishNum);
         if (!Matters(getFish, getFishNum)) return;
-        if (HudLinks.IsScoreboardMoving() || mAnimationFlag)
+        if (StageLink.IsScoreboardMoving() || mAnimationFlag)
         {
             if (mAnimationFlag) DebugManager.DebugLog("mAnimationFlag == true");
             Enqueue(new Notice { rank = rank, size = sizeNum, id = Id, fish = getFish });
@@ -109,22 +114,22 @@ public partial class NpcGetFishIconGUI : Singleton<NpcGetFishIconGUI>
     /// <summary>Replays the oldest waiting notice; the scoreboard calls it when it has no rank change to show.</summary>
     public void ReStartAnimation()
     {
-        if (mAnimationFlag || mQueue.Count == 0 || HudLinks.IsScoreboardMoving()) return;
+        if (mAnimationFlag || mQueue.Count == 0 || StageLink.IsScoreboardMoving()) return;
         var n = mQueue[0];
         mQueue.RemoveAt(0);
         Begin(n.rank, n.size);
-        HudLinks.RefreshScoreboard();
+        StageLink.RefreshScoreboard();
     }
 
     protected override void Update()
     {
-        if (!HudLinks.ScoreboardExists()) return;
-        if (HudLinks.HasFightFish())
+        if (!StageLink.ScoreboardExists()) return;
+        if (FishLink.HasFightFish())
         {
             EndNotice();
             return;
         }
-        if (HudLinks.IsScoreboardMoving() || !mAnimationFlag) return;
+        if (StageLink.IsScoreboardMoving() || !mAnimationFlag) return;
         mFrameTime += Time.DeltaTime * 30f;
         FollowIcon();
         if (mFrameTime >= mAnimeFrame)

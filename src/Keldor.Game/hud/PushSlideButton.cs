@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Collections;
 using Keldor.Game.Online;
 using Keldor.Game.State;
@@ -13,6 +14,8 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class PushSlideButton : Behaviour
 {
+    private OnlineEventManager? mOnline;
+
     public delegate void ButtonHandlerDelegate(PushSlideButton button);
 
     public PushSlideButton?[] m_PushSlideButton = Array.Empty<PushSlideButton?>();
@@ -41,7 +44,7 @@ public partial class PushSlideButton : Behaviour
 
     protected override void Update()
     {
-        if (OnlineEventManager.IsCreateAlive && OnlineEventManager.Instance!.IsSyncConnecting()) return;
+        if (Neighbour.Live(ref mOnline)?.IsSyncConnecting() == true) return;
         if (m_HitButton || mTouchID != -1) return;
         foreach (var peer in m_PushSlideButton)
             if (peer != null && peer.HitButton) return;

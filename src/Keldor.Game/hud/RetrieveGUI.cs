@@ -8,6 +8,13 @@ namespace Keldor.Game.Hud;
 /// <summary>The screen open while the fly or lure is on the water and through the fight, with the cancel of the cast.</summary>
 public partial class RetrieveGUI : GUIBase
 {
+    private IHudAngler? mAnglerLink;
+    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudFish? mFishLink;
+    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudStage? mStageLink;
+    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+
     public GameObject? m_AppealGUI;
     public NumberCounter? m_LevelNumber;
     public GameObject? m_CastPoint;
@@ -21,13 +28,13 @@ public partial class RetrieveGUI : GUIBase
     public override void OpenStart()
     {
         InGameGUIManager.SetActive(m_AppealGUI, true);
-        m_LevelNumber?.SetNum(HudLinks.CurrentLureLevel());
+        m_LevelNumber?.SetNum(AnglerLink.CurrentLureLevel());
     }
 
     /// <summary>The cancel button: a hooked fish keeps the line out.</summary>
     public void castingCancel_Button()
     {
-        if (HudLinks.IsFighting()) return;
+        if (FishLink.IsFighting()) return;
         closeRectangle();
     }
 
@@ -38,22 +45,22 @@ public partial class RetrieveGUI : GUIBase
     {
         SoundManager.Instance?.PlaySE("seCancel");
         var hud = InGameGUIManager.Instance;
-        if (HudLinks.RetrieveCancelAngler())
+        if (AnglerLink.RetrieveCancelAngler())
         {
             InGameGUIManager.SetActive(m_CastPoint, true);
             hud?.ChangeCastingGUI();
-            HudLinks.ChangeToCastingCamera();
+            StageLink.ChangeToCastingCamera();
             hud?.changeButton(CommonGUI.ButtonType.VirtualPad);
             hud?.setActiveLineLengthGUI(false);
             InGameGUIManager.SetActive(m_PauseButton, true);
             InGameGUIManager.SetActive(hud?.m_CommonGUI?.CameraFrameObject, true);
             InGameGUIManager.SetActive(hud?.ItemIconGUI, true);
             hud?.HookOffGUI(true);
-            HudLinks.ShowMissionPanels();
-            HudLinks.ResumeFishSearch();
+            StageLink.ShowMissionPanels();
+            FishLink.ResumeFishSearch();
             if (hud?.StaminaGUI != null && !hud.StaminaGUI.ActiveSelf) hud.StaminaGUI.SetActive(true);
         }
-        HudLinks.SetStageTimer(true);
+        StageLink.SetStageTimer(true);
     }
 
     public void SetBarParcent(float parcent)

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
@@ -8,6 +9,8 @@ namespace Keldor.Game.Hud;
 /// <summary>The per-frame pass of the rod control.</summary>
 public partial class RodButtonGUI
 {
+    private InGameGUIManager? mScreens;
+
     private static bool IsTutorial => InGameGUIManager.IsTutorial;
     private static bool IsScriptedTutorial => InGameGUIManager.IsScriptedTutorial;
     private readonly CachedReadout mComboText = new();
@@ -17,12 +20,12 @@ public partial class RodButtonGUI
         ButtonPass();
         if (IsTutorial)
         {
-            var effect = InGameGUIManager.Instance?.GetRodEffectFlag;
+            var effect = Neighbour.Live(ref mScreens)?.GetRodEffectFlag;
             if (effect == InGameGUIManager.RodEffectFlag.RodEffectOn) LightBoth(true);
             else if (effect == InGameGUIManager.RodEffectFlag.RodEffectOff) LightBoth(false);
         }
         if (mButtonCoolDownTimer > 0f) mButtonCoolDownTimer -= Time.DeltaTime;
-        int combo = HudLinks.ComboNum;
+        int combo = AnglerLink.ComboNum;
         if (combo <= 1) InGameGUIManager.SetActive(m_ComboUI, false);
         else
         {
@@ -47,9 +50,9 @@ public partial class RodButtonGUI
 
         bool tipContact = m_RodUpCollision?.IsColliderHit ?? false;
         mRodUpCollisionDelayTimer = tipContact ? 0f : mRodUpCollisionDelayTimer + dt;
-        if (mIsUpLeftButtonPress) HudLinks.FishRodUpPull();
+        if (mIsUpLeftButtonPress) FishLink.FishRodUpPull();
 
-        bool jump = HudLinks.IsJump();
+        bool jump = FishLink.IsJump();
         if (jump && !mRodUpButtonActiveFlag) mRodUpButtonActiveFlag = true;
         else if (!jump && mRodUpButtonActiveFlag) mRodUpButtonActiveFlag = mIsJanpButtonFlag = false;
 
@@ -58,8 +61,8 @@ public partial class RodButtonGUI
 
         if (!mIsPressLeftButton && !mIsPressRightButton)
         {
-            var offset = HudLinks.RodOffset;
-            HudLinks.RodOffset = Vector3.Lerp(offset, Vector3.Zero, RodReturnRate * dt);
+            var offset = AnglerLink.RodOffset;
+            AnglerLink.RodOffset = Vector3.Lerp(offset, Vector3.Zero, RodReturnRate * dt);
         }
         bool leftShown = m_RodLeftButton != null && m_RodLeftButton.GameObject.ActiveInHierarchy;
         bool rightShown = m_RodRightButton != null && m_RodRightButton.GameObject.ActiveInHierarchy;
@@ -76,7 +79,7 @@ public partial class RodButtonGUI
     private void JumpPass(float dt)
     {
         InGameGUIManager.SetActive(m_RodLeftDownButton?.GameObject, true);
-        HudLinks.SetReelIn(false);
+        AnglerLink.SetReelIn(false);
         foreach (var reel in m_ReelButton) InGameGUIManager.SetActive(reel, false);
         InGameGUIManager.SetActive(m_RodLeftButton?.GameObject, false);
         InGameGUIManager.SetActive(m_RodRightButton?.GameObject, false);
@@ -122,13 +125,13 @@ public partial class RodButtonGUI
             emission = false;
             InGameGUIManager.SetActive(glow, false);
             button?.SetSprite(faces[2]);
-            if (left) HudLinks.FishPullLeft(); else HudLinks.FishPullRight();
-            var offset = HudLinks.RodOffset;
+            if (left) FishLink.FishPullLeft(); else FishLink.FishPullRight();
+            var offset = AnglerLink.RodOffset;
             if (left && offset.X >= -RodMoveWidth) offset.X -= RodMoveSpeed * dt;
             if (!left && offset.X <= RodMoveWidth) offset.X += RodMoveSpeed * dt;
-            HudLinks.RodOffset = offset;
+            AnglerLink.RodOffset = offset;
             if (!mIsEvaluation && mCurrentEmissionButton == side) EvaluationSetting();
-            if (HudLinks.TakeAttractedEnd())
+            if (FishLink.TakeAttractedEnd())
             {
                 held = pressedEvent = false;
                 mButtonCoolDownTimer = ButtonCoolDownTime;
@@ -167,10 +170,10 @@ public partial class RodButtonGUI
     }
 
     /// <summary>A lit prompt that went out without its button being held costs tension once.</summary>
-    private static void MissCheck(ref bool emission)
+    private void MissCheck(ref bool emission)
     {
-        if (!emission || !HudLinks.HasFightFish()) return;
-        HudLinks.AddTension(MissTapAddGaugeValue);
+        if (!emission || !FishLink.HasFightFish()) return;
+        FishLink.AddTension(MissTapAddGaugeValue);
         emission = false;
     }
 }

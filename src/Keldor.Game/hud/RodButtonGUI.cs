@@ -14,6 +14,11 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class RodButtonGUI : Behaviour
 {
+    private IHudAngler? mAnglerLink;
+    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudFish? mFishLink;
+    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+
     public enum Evaluation { perfect = 0, great = 1, good = 2, bad = 3, miss = 4, Num = 5 }
     public enum EmissionButton { None = 0, Right = 1, Left = 2 }
 
@@ -96,7 +101,7 @@ public partial class RodButtonGUI : Behaviour
             m_RodRightUpButton.Pressed += _ => mIsUpLeftButtonPress = true;
             m_RodRightUpButton.Released += _ => mIsUpLeftButtonPress = false;
         }
-        HudLinks.RegisterRodButtons(this);
+        FishLink.RegisterRodButtons(this);
         // The reeling frame and the rod tip belong to the angler's rig, built beside this HUD.
         m_HitBoxCollision ??= FindObjectOfType<Keldor.Game.Angler.HitBoxCollision>();
         m_RodUpCollision ??= FindObjectOfType<Keldor.Game.Angler.RodUpCollision>();
@@ -205,19 +210,19 @@ public partial class RodButtonGUI : Behaviour
         var rating = Rate(JumpEvaluationTime, mEmissionTimer);
         if (rating == Evaluation.bad) rating = Evaluation.miss;
         mEvaluation = rating;
-        int combo = rating == Evaluation.perfect ? Math.Min(HudLinks.ComboNum + 1, MaxCombo) : 0;
-        HudLinks.ComboNum = combo;
+        int combo = rating == Evaluation.perfect ? Math.Min(AnglerLink.ComboNum + 1, MaxCombo) : 0;
+        AnglerLink.ComboNum = combo;
         EvaluationDraw(EvaluationNames[(int)rating]);
-        if (rating == Evaluation.miss) HudLinks.AddTension(KeldorDefine.JumpSubHookGauge[(int)Evaluation.miss]);
-        else HudLinks.SubTension(ComboFactor(combo) * KeldorDefine.JumpSubHookGauge[(int)rating]);
+        if (rating == Evaluation.miss) FishLink.AddTension(KeldorDefine.JumpSubHookGauge[(int)Evaluation.miss]);
+        else FishLink.SubTension(ComboFactor(combo) * KeldorDefine.JumpSubHookGauge[(int)rating]);
     }
 
     public void MissumpEvaluationSetting()
     {
         mEvaluation = Evaluation.miss;
-        HudLinks.ComboNum = 0;
+        AnglerLink.ComboNum = 0;
         EvaluationDraw("miss");
-        HudLinks.AddTension(KeldorDefine.JumpSubHookGauge[(int)Evaluation.miss]);
+        FishLink.AddTension(KeldorDefine.JumpSubHookGauge[(int)Evaluation.miss]);
     }
 
     // the ratings' names, sprites and log lines, made once rather than at every rated press
@@ -233,7 +238,7 @@ public partial class RodButtonGUI : Behaviour
 
     public void EvaluationDraw(string evaluationType)
     {
-        int combo = HudLinks.ComboNum;
+        int combo = AnglerLink.ComboNum;
         if (combo > 1 && evaluationType == "perfect")
         {
             InGameGUIManager.SetActive(m_ComboUI, true);

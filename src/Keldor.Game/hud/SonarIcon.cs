@@ -14,6 +14,15 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class SonarIcon : Behaviour
 {
+    private ItemManager? mItems;
+
+    private SonarManager? mSonar;
+
+    private IHudFish? mFishLink;
+    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudStage? mStageLink;
+    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+
     public const float NormalRect = 24f;
     public const float WideRect = 32f;
     public const float RangeRate = 3.95f;
@@ -35,7 +44,7 @@ public partial class SonarIcon : Behaviour
     protected override void Start()
     {
         mIconImage ??= GetComponent<Sprite>();
-        mBoat ??= HudLinks.BoatTransform();
+        mBoat ??= StageLink.BoatTransform();
     }
 
     /// <summary>The icon's offset from the boat icon, in display units before the GUI scale.</summary>
@@ -58,16 +67,16 @@ public partial class SonarIcon : Behaviour
     protected override void LateUpdate()
     {
         if (mTargetFishIndex == -1 || mBoat == null || m_BoatIcon == null) return;
-        var fish = HudLinks.FishPosition(mTargetFishIndex);
+        var fish = FishLink.FishPosition(mTargetFishIndex);
         if (fish == null) return;
         var k = Utility.GetResolutionScale();
         var o = Offset(mBoat.Position, mBoat.Forward, fish.Value);
         var bi = m_BoatIcon.LocalPosition;
         Transform.LocalPosition = new Vector3(bi.X + o.X * k.X, bi.Y + o.Y * k.Y, Transform.LocalPosition.Z);
-        bool large = (StageOptional<ItemManager>.Instance?.FlagCheck(16) ?? false) && mSizeType is SchoolChild.SizeType.Monster or SchoolChild.SizeType.Big;
+        bool large = (StageOptional<ItemManager>.Kept(ref mItems)?.FlagCheck(16) ?? false) && mSizeType is SchoolChild.SizeType.Monster or SchoolChild.SizeType.Big;
         if (mIconImage != null)
         {
-            mIconImage.SetSprite(SonarManager.Instance?.getSonarIconSprite(large ? SonarManager.SonarIconType.Wide : SonarManager.SonarIconType.Normal) ?? "sonar_fish_00");
+            mIconImage.SetSprite(Neighbour.Live(ref mSonar)?.getSonarIconSprite(large ? SonarManager.SonarIconType.Wide : SonarManager.SonarIconType.Normal) ?? "sonar_fish_00");
             float edge = large ? WideRect : NormalRect;
             var size = mIconImage.BaseSize;
             if (size.X > 0 && size.Y > 0) mIconImage.Scale = new Vector3(edge / size.X, edge / size.Y, 1f);

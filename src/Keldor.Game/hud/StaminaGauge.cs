@@ -6,6 +6,9 @@ namespace Keldor.Game.Hud;
 /// <summary>The angler's stamina: a coloured bar with "now/max"; the frame pulses while the bar is red.</summary>
 public partial class StaminaGauge : Behaviour
 {
+    private IHudAngler? mAnglerLink;
+    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+
     public const string Slash = "/";
 
     public Sprite? m_FishLifeGaugeBar;
@@ -27,7 +30,7 @@ public partial class StaminaGauge : Behaviour
 
     protected override void Update()
     {
-        float now = HudLinks.NowStamina(), max = HudLinks.MaxStamina();
+        float now = AnglerLink.NowStamina(), max = AnglerLink.MaxStamina();
         float v = max > 0 ? now / max : 0f;
         mBar.Step(m_FishLifeGaugeBar, m_FishLifeGaugeFrame, v, mBar.mColorBarState == LifeBarColour.ColorBarState.Red, mColorChange, Time.DeltaTime);
         if (m_StaminaNumText != null) m_StaminaNumText.Text = mText.Of(Shown(now), BitConverter.SingleToInt32Bits(max), static (shown, bits) => Text(shown, BitConverter.Int32BitsToSingle(bits)));

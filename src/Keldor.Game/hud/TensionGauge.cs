@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Data;
 using Keldor.Game.State;
@@ -10,6 +11,12 @@ namespace Keldor.Game.Hud;
 /// <summary>The line tension of the fight: a dark cover bar that shrinks and a hook marker that travels along the gauge.</summary>
 public partial class TensionGauge : Behaviour
 {
+    private DebugManager? mDebug;
+    private DefineTable? mDefines;
+
+    private IHudFish? mFishLink;
+    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+
     public enum MotionIndex { NoMotion = 0, Yure00 = 1, Yure01 = 2, Num = 3 }
 
     public static readonly string[] MotionName = { "NoMotion", "Yure00", "Yure01" };
@@ -38,10 +45,10 @@ public partial class TensionGauge : Behaviour
     protected override void LateUpdate()
     {
         if (!mStarted) return;
-        var debug = DebugManager.IsCreateAlive ? DebugManager.Instance : null;
+        var debug = Neighbour.Live(ref mDebug);
         if (debug != null && debug.debugParams.IsDebugMode && debug.debugHookGaugeStop) return;
-        float max = DefineTable.Instance?.FishParame?.MaxTensionValue ?? 100f;
-        float r = Share(HudLinks.TensionValue(), max);
+        float max = Neighbour.Live(ref mDefines)?.FishParame?.MaxTensionValue ?? 100f;
+        float r = Share(FishLink.TensionValue(), max);
         if (m_BlackBar != null)
         {
             // The cover keeps its right end: the tension shows from the left.

@@ -10,6 +10,13 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class TimeUpAlphaAnime : Behaviour
 {
+    private IHudAngler? mAnglerLink;
+    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudFish? mFishLink;
+    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudStage? mStageLink;
+    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+
     public SpriteAlphaBouncingAnimation? timeUpAnime;
     private bool m_EndAnimeFlag;
     private bool m_IsEndAnime;
@@ -32,7 +39,7 @@ public partial class TimeUpAlphaAnime : Behaviour
     {
         InGameGUIManager.SetActive(m_FightGUI, false);
         var hud = InGameGUIManager.Instance;
-        if (!HudLinks.IsFighting() && HudLinks.IsRetrieve()) hud?.closeCastingCancel();
+        if (!FishLink.IsFighting() && AnglerLink.IsRetrieve()) hud?.closeCastingCancel();
         if (hud != null)
         {
             hud.RewardIsReady = false;
@@ -40,18 +47,18 @@ public partial class TimeUpAlphaAnime : Behaviour
         }
         PlayFrom(0f, mTargetAlpha);
         m_EndAnimeFlag = false;
-        HudLinks.TimeUpFish();
+        FishLink.TimeUpFish();
         if (Game?.GameStatus == GameManager.GameStatusNum.Tournament)
         {
             Game.IsReReceiveFlag = true;
-            isSend = HudLinks.StartTournamentSend();
+            isSend = StageLink.StartTournamentSend();
         }
         m_IsEndAnime = false;
     }
 
     protected override void Update()
     {
-        if (!isSend || !HudLinks.IsTournamentLastSendEnd()) return;
+        if (!isSend || !StageLink.IsTournamentLastSendEnd()) return;
         m_FishLogGUI?.OpenFishLog(FishLogGUI.OpenType.LandingState);
         GameObject.SetActive(false);
         isSend = false;

@@ -16,6 +16,9 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class VirtualPad : Singleton<VirtualPad>
 {
+    private IHudAngler? mAnglerLink;
+    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+
     public const float BOX_COLLIDER_OFFSET_RATE = 3f;
     public const float HandleRotationLimit = 40f;
 
@@ -23,12 +26,10 @@ public partial class VirtualPad : Singleton<VirtualPad>
     public Sprite? AnalogKey;
     public GameObject? m_HandleGUI;
     public Transform? m_CameraModel;
-    private bool mTouchFlg;
     private bool mCorrectionFlag;
     private Vector2 mScreenSize;
     private Vector3 mStartPoint;
     private float mMoveRadius = 1f;
-    private int touchIndex = -1;
     private float axisX, axisY;
     private TouchBox? mBoxCollider;
     private Vector3 mInitialColliderSize, mInitialColliderCenter;
@@ -37,11 +38,13 @@ public partial class VirtualPad : Singleton<VirtualPad>
     private float mMoveTime;
     private bool mAutoMoveCastAngleFlag = true;
     private float mAutoMoveCastPoint;
-    private Coroutine? mChase;
+    private StickChase? mStick;
+
+    private StickChase Stick => mStick ??= new StickChase(this, Follow, EndTouch);
 
     public float getAxisX() => axisX;
     public float getAxisY() => axisY;
-    public bool isTouch() => mTouchFlg;
+    public bool isTouch() => Stick.Touched;
     public bool isCorrection() => mCorrectionFlag;
     public Vector3 getAnalogKeyPoint() => AnalogKey != null ? AnalogKey.Transform.Position : Vector3.Zero;
     public bool AutoMoveCastAngleFlag => mAutoMoveCastAngleFlag;
@@ -78,7 +81,7 @@ public partial class VirtualPad : Singleton<VirtualPad>
     {
         axisX = mAnalogKeyPosition.X / mMoveRadius;
         axisY = mAnalogKeyPosition.Y / mMoveRadius;
-        if (m_HandleGUI && AnalogKey != null && HudLinks.IsAnglerWaiting())
+        if (m_HandleGUI && AnalogKey != null && AnglerLink.IsAnglerWaiting())
         {
             var e = Keldor.Platform.Math.Mathx.ToEuler(m_HandleGUI!.Transform.LocalRotation);
             m_HandleGUI.Transform.LocalRotation = Keldor.Platform.Math.Mathx.Euler(e.X, e.Y, -HandleRotationLimit * (AnalogKey.Transform.LocalPosition.X * KnobUnit / mMoveRadius));
@@ -102,38 +105,24 @@ public partial class VirtualPad : Singleton<VirtualPad>
 
     public void TouchAnalogKey()
     {
-        if (mTouchFlg) return;
-        StickTouch.Claim(ref touchIndex);
-        mTouchFlg = true;
-        mChase = StartCoroutine(UpdateChaseTouchPoint());
+        if (!Stick.Claim()) return;
         if (mBoxCollider != null)
             mBoxCollider.Size = new Vector3(Keldor.Platform.Core.Input.ScreenWidth, Keldor.Platform.Core.Input.ScreenHeight, 0.2f) * 2f;
     }
 
-    public void TouchEndAnalogKey() => mTouchFlg = false;
+    public void TouchEndAnalogKey() => Stick.LetGo();
 
-    private IEnumerator UpdateChaseTouchPoint()
+    /// <summary>The knob follows the finger (in the tutorial the script moves it instead).</summary>
+    private bool Follow(Vector3 p)
     {
-        while (true)
-        {
-            mCorrectionFlag = false;
-            if (IsTutorial) yield break;
-            int touches = Keldor.Platform.Core.Input.TouchCount;
-            Vector3 p = StickTouch.Position(touchIndex, touches);
-            mAnalogKeyPosition = p - new Vector3(mScreenSize, 0) - mStartPoint;
-            PlaceKnob(mAnalogKeyPosition);
-            var knob = StickTouch.Clamp(new Vector2(mAnalogKeyPosition.X, mAnalogKeyPosition.Y), mMoveRadius, out bool clamped);
-            if (clamped) mCorrectionFlag = true;
-            mAnalogKeyPosition = new Vector3(knob, mStartPoint.Z);
-            // The finger that started the drag: a touch screen's touch, or the mouse button standing in for it.
-            bool held = mTouchFlg && touches > 0;
-            if (!held)
-            {
-                EndTouch();
-                yield break;
-            }
-            yield return null;
-        }
+        mCorrectionFlag = false;
+        if (IsTutorial) return false;
+        mAnalogKeyPosition = p - new Vector3(mScreenSize, 0) - mStartPoint;
+        PlaceKnob(mAnalogKeyPosition);
+        var knob = StickTouch.Clamp(new Vector2(mAnalogKeyPosition.X, mAnalogKeyPosition.Y), mMoveRadius, out bool clamped);
+        if (clamped) mCorrectionFlag = true;
+        mAnalogKeyPosition = new Vector3(knob, mStartPoint.Z);
+        return true;
     }
 
     /// <summary>Screen pixels per unit of the knob's own parent space (the HUD is laid out at design size and scaled).</summary>
@@ -150,16 +139,13 @@ public partial class VirtualPad : Singleton<VirtualPad>
 
     private void EndTouch()
     {
-        if (mChase != null) StopCoroutine(mChase);
-        mChase = null;
+        Stick.Stop();
         if (!IsTutorial)
         {
             mMoveTime = 0f;
             mAnalogKeyPosition = new Vector3(0, 0, -1);
         }
         if (AnalogKey != null) AnalogKey.Transform.LocalPosition = new Vector3(0, 0, -1);
-        mTouchFlg = false;
-        StickTouch.Release(ref touchIndex);
         if (mBoxCollider != null)
         {
             mBoxCollider.Size = mInitialColliderSize;
@@ -173,7 +159,7 @@ public partial class VirtualPad : Singleton<VirtualPad>
     public void AutoMoveStart()
     {
         if (!IsTutorial) return;
-        mTouchFlg = true;
+        Stick.Touched = true;
         var t = Tutorial;
         float sx = Keldor.Platform.Core.Input.ScreenWidth / KeldorDefine.OriginalWidth, sy = Keldor.Platform.Core.Input.ScreenHeight / KeldorDefine.OriginalHeight;
         var b = new Vector3(sx * t.BaseTouchPosX, sy * t.BaseTouchPosY, -1);
@@ -187,7 +173,7 @@ public partial class VirtualPad : Singleton<VirtualPad>
     public void AutoMoveCastingPoint()
     {
         if (!IsTutorial) return;
-        mTouchFlg = true;
+        Stick.Touched = true;
         var t = Tutorial;
         float sx = Keldor.Platform.Core.Input.ScreenWidth / KeldorDefine.OriginalWidth, sy = Keldor.Platform.Core.Input.ScreenHeight / KeldorDefine.OriginalHeight;
         mMoveTime = t.AutoMoveCastPointTime * Time.DeltaTime;

@@ -12,6 +12,8 @@ namespace Keldor.Game.Menus;
 /// </summary>
 public class BackKeyWindowGUI : Behaviour
 {
+    private Fade? mFade;
+
     public GameObject? mFilter;
     public GameObject? mGUI;
     public GameObject? mGameNowGUI;
@@ -38,7 +40,7 @@ public class BackKeyWindowGUI : Behaviour
         if (mtouchBackKeyFlag || !Input.BackKeyDown) return;
         // Escape also cancels an open keyboard: that press belongs to the text field, whichever saw it first.
         if (TouchScreenKeyboard.Visible || mKeyboardWasOpen) return;
-        if (Fade.Instance != null && Fade.Instance.IsFadeActive) return;
+        if (Neighbour.Live(ref mFade)?.IsFadeActive == true) return;
         if (!GameManager.IsAlive) return;
         mOpenWindowFlag = Game.IsInGameFlag;
         Show(mOpenWindowFlag ? mGameNowGUI : mGUI, true);

@@ -192,9 +192,11 @@ public class ConditionSelectGUI : Behaviour
         int c = (int)gm.getCourseType(), p = gm.PointNo;
         var stage = gm.getQuest(c, p);
         if (stage == GameManager.FreeQuestConditions.Complete || !gm.getAllFishFishingFlag(c, p)) { UpdateQuestUI(); return; }
-        gm.AddPlayerMoney(RewardOf((int)stage));
-        gm.setNextQuest(c, p, gm.GetFreeMapInfoPoint().FishNum);
-        gm.Save();
+        gm.SaveTogether(() =>
+        {
+            gm.AddPlayerMoney(RewardOf((int)stage));
+            gm.setNextQuest(c, p, gm.GetFreeMapInfoPoint().FishNum);
+        });
         UpdateQuestUI();
     }
 

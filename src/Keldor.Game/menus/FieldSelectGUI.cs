@@ -177,12 +177,16 @@ public class FieldSelectGUI : Behaviour
         bool coinsShort = gm.PlayerData.Money < price;
         m_PointOpenGUI.CompleteActive(coinsShort);
         if (coinsShort) return;
-        gm.addCoursePointRelease((int)m_PointOpenGUI.m_CourseType, mPointPossible);
+        // the point and its price are one save: a point the folder did not keep stays locked and the coins stay
+        bool kept = gm.SaveTogether(() =>
+        {
+            gm.addCoursePointRelease((int)m_PointOpenGUI.m_CourseType, mPointPossible);
+            if (price > 0) gm.AddPlayerMoney(-price);
+        }, undoIfNotKept: true);
         gm.UpdateNextOpenPoint();
+        if (!kept) return;
         var map = m_Map[(int)m_PointOpenGUI.m_CourseType];
         if (map) foreach (var icon in map!.GetComponentsInChildren<FieldSelectIcon>()) icon.OpenField();
-        if (price > 0) gm.AddPlayerMoney(-price);
-        gm.Save();
         CloudManager.Instance?.SetCloudData_SaveConnect();
     }
 

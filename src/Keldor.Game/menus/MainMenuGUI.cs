@@ -11,6 +11,8 @@ namespace Keldor.Game.Menus;
 /// </summary>
 public class MainMenuGUI : Behaviour
 {
+    private OnlineEventManager? mOnline;
+
     public ProfileGUI? m_ProfileGUI;
     public GameObject? m_OptionGUI;
     public GameObject? m_PlayerInfo;
@@ -97,7 +99,7 @@ public class MainMenuGUI : Behaviour
     /// <summary>The tournament entry: the time reply comes at once, and the first online check fails into the dialog.</summary>
     protected override void Update()
     {
-        var online = OnlineEventManager.Instance;
+        var online = Neighbour.Live(ref mOnline);
         if (online == null || online.IsAsyncConnecting()) return;
         if (!mGetServerTimeFlag && !mGetServerTimeFlagUnder) return;
         bool today = mGetServerTimeFlag;

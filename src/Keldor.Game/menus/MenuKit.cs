@@ -22,6 +22,7 @@ public static class MenuKit
     public static readonly Color Gold = Color.FromHex("#FFD96A");
 
     private static SpriteCollection? mSprites;
+    static MenuKit() => Engine.RegisterReset(static () => mSprites = null);
 
     /// <summary>The menu collection, read once; registered under its name so that sprites can switch by name.</summary>
     public static SpriteCollection Sprites

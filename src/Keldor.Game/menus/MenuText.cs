@@ -1,3 +1,4 @@
+using Keldor.Platform.Core;
 using Keldor.Game.Framework;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Resources;
@@ -10,6 +11,7 @@ public static class MenuText
     public const string AssetName = "Data/Menus/MenuTexts";
 
     private static Dictionary<string, string[]>? mTable;
+    static MenuText() => Engine.RegisterReset(static () => mTable = null);
 
     /// <summary>The caption of <paramref name="key"/> in the running language; the key itself, logged, when missing.</summary>
     public static string Get(string key)

@@ -1,3 +1,4 @@
+using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Resources;
 
@@ -15,6 +16,7 @@ public static class NGWord
     }
 
     private static Lists? mLists;
+    static NGWord() => Engine.RegisterReset(static () => mLists = null);
 
     public static string[] Japanese => Get().Japanese;
     public static string[] English => Get().English;

@@ -13,6 +13,8 @@ namespace Keldor.Game.Menus;
 /// </summary>
 public partial class OptionGUI : Behaviour
 {
+    private SoundManager? mSound;
+
     public GameManager.CourseType mChangeCourseType;
     public SpriteButton?[] m_CourseCollider = new SpriteButton?[3];
     public GameObject? m_MainMenuGUI;
@@ -54,7 +56,7 @@ public partial class OptionGUI : Behaviour
         if (m_SliderSE) Game.SEVolumePercent = Percent(m_SliderSE!.Value);
         if (m_BGMText) m_BGMText!.Text = Game.BGMVolumePercent.ToString();
         if (m_SEText) m_SEText!.Text = Game.SEVolumePercent.ToString();
-        var sound = SoundManager.Instance;
+        var sound = Neighbour.Live(ref mSound);
         if (sound != null) { sound.BGMVolume = Game.BGMVolume; sound.SEVolume = Game.SEVolume; }
     }
 

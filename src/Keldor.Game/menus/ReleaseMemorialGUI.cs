@@ -29,9 +29,11 @@ public class ReleaseMemorialGUI : Behaviour
         if (mParent) mParent!.SetActive(open);
         if (!open) return;
         var gm = GameManager.Instance!;
-        foreach (var present in mPresentItemData) gm.PlayerData.addItemPossessionNum(present.itemName, present.itemNum);
-        gm.PlayerData.ReleaseMemorialFlag = true;
-        gm.Save();
+        gm.SaveTogether(() =>
+        {
+            foreach (var present in mPresentItemData) gm.PlayerData.addItemPossessionNum(present.itemName, present.itemNum);
+            gm.PlayerData.ReleaseMemorialFlag = true;
+        });
     }
 
     public void closeReleaseMemorialGUI()

@@ -14,6 +14,10 @@ namespace Keldor.Game.Menus;
 /// </summary>
 public partial class RotationGUI : Behaviour
 {
+    private GameManager? mGame;
+
+    private TouchManager? mTouch;
+
     public enum RotationPhase { Init = 0, Running = 1, End = 2 }
 
     public sealed class RotationInfo
@@ -135,16 +139,15 @@ public partial class RotationGUI : Behaviour
     protected override void Update()
     {
         PlaceAll();
-        if (GameManager.IsAlive)
+        if (Neighbour.Registered(ref mGame) is { } gm)
             for (int i = 0; i < Count; i++)
             {
                 if (m_RotationInfo[i].DummyCurrentIndex != FrontSlot) continue;
-                var gm = GameManager.Instance!;
                 gm.MissionNum = i;
                 gm.PointMissionNumMemory_Specific = i;
                 gm.SetmissionInfo();
             }
-        var touch = TouchManager.IsCreateAlive ? TouchManager.Instance : null;
+        var touch = Neighbour.Live(ref mTouch);
         bool pressed = touch != null && touch.IsPressed();
         if (!pressed) mIsInitPressed = false;
         else if (!mIsInitPressed)

@@ -12,6 +12,8 @@ namespace Keldor.Game.Menus;
 /// </summary>
 public partial class TextInput : Behaviour
 {
+    private GameManager? mGame;
+
     public TouchScreenKeyboard? keyboard;
     public string inputtedName = "Test";
     public TextMesh? nameText;
@@ -72,7 +74,7 @@ public partial class TextInput : Behaviour
             if (errorPopUp) errorPopUp!.Open();
         }
 
-        if (!GameManager.IsAlive) return;
+        if (Neighbour.Registered(ref mGame) is not { } game) return;
         bool editing = keyboard is { Active: true } && keyboardOpenFlg;
         if (editing)
         {
@@ -91,7 +93,7 @@ public partial class TextInput : Behaviour
                 else
                 {
                     inputtedName = RemoveOutLength(inputtedName, inputtedName);
-                    GameManager.Instance!.PlayerData.Name = inputtedName;
+                    game.PlayerData.Name = inputtedName;
                 }
             }
             else inputtedName = SavedName; // a cancelled keyboard keeps the saved name

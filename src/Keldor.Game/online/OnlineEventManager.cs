@@ -125,7 +125,8 @@ public partial class OnlineEventManager : Singleton<OnlineEventManager>
         float frames = Time.DeltaTime * 30f;
         StepConnecting(frames);
         StepLoading(frames);
-        if (mGame != null && mGame.LoadNpcDataFadeOutFlag && syncConnectingCount == 0) mGame.LoadTournamentScene();
+        var game = Neighbour.Registered(ref mGame);
+        if (game != null && game.LoadNpcDataFadeOutFlag && syncConnectingCount == 0) game.LoadTournamentScene();
         StepWatchdog(frames);
         StepDebugTexts();
     }

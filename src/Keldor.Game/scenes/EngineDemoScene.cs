@@ -40,10 +40,11 @@ public static class EngineDemoScene
     {
         public Transform? From, To;
         public float Sag = 1.2f;
+        private LineRenderer? mLine;
 
         protected override void LateUpdate()
         {
-            var line = GetComponent<LineRenderer>();
+            var line = mLine ??= GetComponent<LineRenderer>();
             if (line == null || From == null || To == null) return;
             int n = line.PositionCount;
             for (int i = 0; i < n; i++)

@@ -11,6 +11,8 @@ namespace Keldor.Game.Shop;
 /// </summary>
 public partial class FirstStartShopGUIManager : Singleton<FirstStartShopGUIManager>
 {
+    private Fade? mFade;
+
     public GameObject[] m_ShopCategory = System.Array.Empty<GameObject>();
     public GameObject? mShopMenuGUI;
     public GameObject? mNameEditGUI;
@@ -31,7 +33,7 @@ public partial class FirstStartShopGUIManager : Singleton<FirstStartShopGUIManag
         {
             case CameraMovePhase.Wait:
                 GrantStartingCoins();
-                if (Fade.Instance != null) Fade.Instance.FadeOut(Fade.Instance.DefaultFadeTime, GameObject, nameof(CompleteFadeOut));
+                if (Neighbour.Live(ref mFade) is { } fade) fade.FadeOut(fade.DefaultFadeTime, GameObject, nameof(CompleteFadeOut));
                 else mFadeEndFlag = true;
                 m_CameraMovePhase = CameraMovePhase.FadeOutWait;
                 break;
@@ -42,7 +44,7 @@ public partial class FirstStartShopGUIManager : Singleton<FirstStartShopGUIManag
                 m_CameraMovePhase = CameraMovePhase.FadeIn;
                 break;
             case CameraMovePhase.FadeIn:
-                if (Fade.Instance != null) Fade.Instance.FadeIn(Fade.Instance.DefaultFadeTime, GameObject, nameof(CompleteFadeOut));
+                if (Neighbour.Live(ref mFade) is { } fadeIn) fadeIn.FadeIn(fadeIn.DefaultFadeTime, GameObject, nameof(CompleteFadeOut));
                 else mFadeEndFlag = true;
                 m_CameraMovePhase = CameraMovePhase.FadeInWait;
                 break;

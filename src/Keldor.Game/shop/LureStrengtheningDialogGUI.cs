@@ -13,6 +13,8 @@ namespace Keldor.Game.Shop;
 /// </summary>
 public class LureStrengtheningDialogGUI : PurchaseDialogGUI
 {
+    private GameManager? mGame;
+
     public const int LevelMax = KeldorDefine.LureLvMax;
 
     public TextMesh? m_LurePurchaseNum;
@@ -81,7 +83,7 @@ public class LureStrengtheningDialogGUI : PurchaseDialogGUI
 
     protected override void Update()
     {
-        if (m_MyCoinNum && GameManager.IsAlive) m_MyCoinNum!.Text = GameManager.Instance!.PlayerMoney.ToString();
+        if (m_MyCoinNum && Neighbour.Registered(ref mGame) is { } game) m_MyCoinNum!.Text = game.PlayerMoney.ToString();
     }
 
     private float Power(int d, int k) => Lures != null && d < Lures.pLureLevelUpAppeal.Length ? Lures.GetPowerLevel(d, k) : 0f;

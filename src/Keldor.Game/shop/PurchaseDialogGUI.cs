@@ -6,11 +6,12 @@ namespace Keldor.Game.Shop;
 
 /// <summary>
 /// The one confirmation protocol of every coin spend: check the coins (and the member's own limit), spend and record in
-/// the member's order, refresh, show the result, save, back up; the dialog closes itself whatever happened.
+/// the member's order as one save, refresh, show the result, save, back up; the dialog closes itself whatever happened.
+/// A spend the save folder did not keep is undone whole and shows no result.
 /// </summary>
 public abstract class PurchaseDialogGUI : Behaviour
 {
-    public enum Outcome { Bought = 0, CoinShortage = 1, Refused = 2 }
+    public enum Outcome { Bought = 0, CoinShortage = 1, Refused = 2, NotSaved = 3 }
 
     public int mCurrentIndex;
     public GameObject? m_CoinShortageGUI;
@@ -56,10 +57,19 @@ public abstract class PurchaseDialogGUI : Behaviour
             SoundManager.Instance?.PlaySE("seCancel");
             outcome = Outcome.Refused;
         }
+        else if (!gm.SaveTogether(() =>
+                 {
+                     if (RecordFirst) { Record(); gm.AddPlayerMoney(-price); }
+                     else { gm.AddPlayerMoney(-price); Record(); }
+                 }, undoIfNotKept: true))
+        {
+            // the coins and the goods go back together; the save notice says why
+            RefreshList();
+            SoundManager.Instance?.PlaySE("seCancel");
+            outcome = Outcome.NotSaved;
+        }
         else
         {
-            if (RecordFirst) { Record(); gm.AddPlayerMoney(-price); }
-            else { gm.AddPlayerMoney(-price); Record(); }
             RefreshList();
             FillResult();
             if (m_PurchaseEndDialogGUI) m_PurchaseEndDialogGUI!.SetActive(true);

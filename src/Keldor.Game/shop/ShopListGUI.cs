@@ -15,21 +15,39 @@ public class ShopRow : Behaviour
     public TextMesh? m_Info;
     public TextMesh? m_Level;
     public GameObject? m_Button;
+    private GameObject? mButtonOf;
+    private Sprite? mButtonSprite;
+
+    /// <summary>The button's sprite, found once per button object.</summary>
+    public Sprite? ButtonSprite
+    {
+        get
+        {
+            if (mButtonOf != m_Button)
+            {
+                mButtonOf = m_Button;
+                mButtonSprite = m_Button ? m_Button!.GetComponent<Sprite>() : null;
+            }
+            return mButtonSprite;
+        }
+    }
     public GameObject? m_Mark;
 }
 
 /// <summary>The item list: pack price, pack size and stock per item; a row's button opens the item dialog.</summary>
 public class ItemPurchaseGUI : Behaviour
 {
+    private GameManager? mGame;
+
     public ShopRow[] m_Rows = System.Array.Empty<ShopRow>();
     public ItemPurchaseDialogGUI? m_ItemPurchaseDialog;
     public GameObject? m_ItemPurchaseEndDialogGUI;
 
     protected override void Update()
     {
-        if (!GameManager.IsAlive || m_ItemPurchaseDialog?.Items == null) return;
+        if (Neighbour.Registered(ref mGame) is not { } game || m_ItemPurchaseDialog?.Items == null) return;
         var items = m_ItemPurchaseDialog.Items.ItemVariousInfo;
-        var player = GameManager.Instance!.PlayerData;
+        var player = game.PlayerData;
         foreach (var row in m_Rows)
         {
             if (row.m_Index >= items.Length) continue;
@@ -58,14 +76,16 @@ public class ItemPurchaseGUI : Behaviour
 /// </summary>
 public class LureStrengtheningGUI : Behaviour
 {
+    private GameManager? mGame;
+
     public ShopRow[] m_Rows = System.Array.Empty<ShopRow>();
     public LureStrengtheningDialogGUI? m_Dialog;
     public GameObject? m_LureStrengtheningEndDialogGUI;
 
     protected override void Update()
     {
-        if (!GameManager.IsAlive || m_Dialog == null) return;
-        var player = GameManager.Instance!.PlayerData;
+        if (Neighbour.Registered(ref mGame) is not { } game || m_Dialog == null) return;
+        var player = game.PlayerData;
         foreach (var row in m_Rows)
         {
             int d = row.m_Index;
@@ -77,7 +97,7 @@ public class LureStrengtheningGUI : Behaviour
             if (row.m_Level) row.m_Level!.Text = owned && !top ? "Lv" + lv + "→Lv" + (lv + 1) : "Lv" + lv;
             if (row.m_Price) row.m_Price!.Text = top ? "" : m_Dialog.PriceOf(d, lv, owned).ToString();
             if (row.m_Price && row.m_Price!.Transform.Parent is { } tag) tag.GameObject.SetActive(!top);
-            if (row.m_Button && row.m_Button!.GetComponent<Sprite>() is { } s) s.SetSprite(owned ? "button_upgrade_jp" : "button_buy_jp");
+            if (row.m_Button && row.ButtonSprite is { } s) s.SetSprite(owned ? "button_upgrade_jp" : "button_buy_jp");
         }
     }
 

@@ -14,6 +14,9 @@ namespace Keldor.Game.Stage;
 /// </summary>
 public partial class Boat : Behaviour
 {
+    private VirtualPad? mPad;
+    private InGameGUIManager? mScreens;
+
     public enum BoatRotateState { RotateRight = 0, RotateLeft = 1 }
     public enum BoatState { Idle = 1, Advance = 2, Backward = 4 }
 
@@ -105,11 +108,11 @@ public partial class Boat : Behaviour
         if (IsTutorial)
         {
             // the tutorial steers the boat itself through the HUD's scripted stick
-            var gui = InGameGUIManager.IsAlive ? InGameGUIManager.Instance : null;
+            var gui = Neighbour.Registered(ref mScreens);
             Step(Time.FixedDeltaTime, gui?.TutorialAnalogKeyPositionX ?? 0f, gui?.TutorialAnalogKeyPositionY ?? 0f, TimerOn);
             return;
         }
-        var pad = VirtualPad.IsAlive ? VirtualPad.Instance : null;
+        var pad = Neighbour.Registered(ref mPad);
         Step(Time.FixedDeltaTime, pad?.getAxisX() ?? 0f, pad?.getAxisY() ?? 0f, TimerOn);
     }
 
@@ -247,7 +250,7 @@ public partial class Boat : Behaviour
     {
         // the HUD may have posed the angler after this frame's update
         FitMount();
-        var pad = VirtualPad.IsAlive ? VirtualPad.Instance : null;
+        var pad = Neighbour.Registered(ref mPad);
         if (mIsCasting || !TimerOn || pad == null || !pad.isTouch()) return;
         UpdateAnalogRate(pad.getAxisY(), Time.DeltaTime);
     }

@@ -19,6 +19,8 @@ namespace Keldor.Game.Stage;
 /// </summary>
 public partial class CastPoint : Behaviour
 {
+    private PlayerManager? mHub;
+
     public const string CastingSprite = "button_casting";
     public const string NotCastingSprite = "button_casting_n";
 
@@ -106,7 +108,7 @@ public partial class CastPoint : Behaviour
 
     protected override void Update()
     {
-        float aim = PlayerManager.IsCreateAlive ? PlayerManager.Instance!.CastingInfo.castPointDist : 0f;
+        float aim = (Neighbour.Live(ref mHub)?.CastingInfo.castPointDist ?? 0f);
         var origin = Transform.Position - Transform.Forward * 0.25f - new Vector3(0, 0.15f, 0);
         float length = ProbeLength(aim);
         mIsHitRay = length > 0f && Physics.Raycast(origin, Transform.Forward, length, mLayerMask);
@@ -114,9 +116,9 @@ public partial class CastPoint : Behaviour
         Transform.LocalScale = mDefaultSize * ShakeFactor();
         var game = Game;
         if ((game != null && game.IsRake && !game.IsBoat) || WaterMoveOff) return;
-        if (flowPointManager == null && FlowPointManager.IsAlive) flowPointManager = FlowPointManager.Instance;
+        Neighbour.Registered(ref flowPointManager);
         if (flowPointManager == null) return;
-        var player = PlayerManager.IsCreateAlive ? PlayerManager.Instance!.Player : null;
+        var player = Neighbour.Live(ref mHub)?.Player;
         if (player != null) FlowInfoDisplay(player.Transform, Transform.Position);
     }
 

@@ -1,3 +1,4 @@
+using Keldor.Platform.Core;
 using System.Numerics;
 using Keldor.Game.State;
 using Keldor.Platform.Diagnostics;
@@ -70,6 +71,7 @@ public static class SkyLook
     }
 
     private static Color mFogColor;
+    static SkyLook() => Engine.RegisterReset(static () => { Current = null; mFogColor = default; });
 
     /// <summary>
     /// Puts the above-water haze back in place. A camera with its own fog leaves its colour and distances behind

@@ -11,6 +11,8 @@ namespace Keldor.Game.Stage;
 /// </summary>
 public partial class StageFlow : Singleton<StageFlow>
 {
+    private DebugManager? mDebug;
+
     public const int initTimeHour = 6;
     public const float GameInHour = 60.0f;
     public const int TimesOfDayIndexMax = 13;
@@ -91,7 +93,7 @@ public partial class StageFlow : Singleton<StageFlow>
 
     protected override void Update()
     {
-        if (DebugManager.IsDebugMode && DebugManager.Instance!.debugMugenTimer) return;
+        if (DebugManager.IsDebugMode && Neighbour.Live(ref mDebug)?.debugMugenTimer == true) return;
         if (!mIsTimeTimer || TimeLimitReached()) return;
         float step = ClockRate * Time.DeltaTime;
         mTimesCountTimer += step;

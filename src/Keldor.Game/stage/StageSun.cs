@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Math;
@@ -8,6 +9,11 @@ namespace Keldor.Game.Stage;
 /// <summary>The sun of a fishing stage: its angle, colour and the sky follow the stage clock's hour.</summary>
 public partial class StageSun : Behaviour
 {
+    private StageFlow? mClock;
+
+    private GameManager? mGame;
+    private MapManager? mMaps;
+
     private Light? mLight;
     private int mHour = -1;
 
@@ -21,13 +27,13 @@ public partial class StageSun : Behaviour
 
     protected override void Update()
     {
-        int hour = StageFlow.IsAlive ? KeldorDefineHours(StageFlow.Instance!.getTimeIndex()) : 12;
+        int hour = Neighbour.Registered(ref mClock) is { } clock ? KeldorDefineHours(clock.getTimeIndex()) : 12;
         if (hour == mHour || mLight == null) return;
         mHour = hour;
-        var game = GameManager.IsCreateAlive ? GameManager.Instance : null;
+        var game = Neighbour.Live(ref mGame);
         var course = game?.getCourseType() ?? GameManager.CourseType.SpringWetland;
         if (course < 0) course = GameManager.CourseType.SpringWetland;
-        var weather = MapManager.IsCreateAlive ? MapManager.Instance!.ConditionInfo.weather : GameManager.Weather.Sunny;
+        var weather = (Neighbour.Live(ref mMaps)?.ConditionInfo.weather ?? GameManager.Weather.Sunny);
         if (weather is < GameManager.Weather.Sunny or > GameManager.Weather.Rainy) weather = GameManager.Weather.Sunny;
         SkyLook.Apply(course, weather, hour);
         var look = SkyLook.Current;

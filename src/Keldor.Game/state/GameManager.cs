@@ -17,6 +17,9 @@ namespace Keldor.Game.State;
 /// </summary>
 public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloudHost
 {
+    private GameGUIManager? mMenus;
+    private Hud.InGameGUIManager? mScreens;
+
     public const int TournamentInfoNum = 29;
     public const int GetFishFlagNum = 5;
     public const int m_missionCharacterNum = 3;
@@ -99,22 +102,22 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
         if (gm.fightOpenReward)
         {
             gm.fightOpenReward = false;
-            Hud.InGameGUIManager.Instance?.LookEndMovie();
+            Neighbour.Live(ref mScreens)?.LookEndMovie();
         }
         if (gm.timeOpenReward)
         {
             gm.timeOpenReward = false;
-            Hud.InGameGUIManager.Instance?.DrawReStartMessage();
+            Neighbour.Live(ref mScreens)?.DrawReStartMessage();
         }
         if (gm.coinOpenReward)
         {
             gm.coinOpenReward = false;
-            GameGUIManager.Instance?.m_CoinBonusGUI?.StartShuffle();
+            Neighbour.Live(ref mMenus)?.m_CoinBonusGUI?.StartShuffle();
         }
         if (gm.itemOpenReward)
         {
             gm.itemOpenReward = false;
-            GameGUIManager.Instance?.m_RewardItemGUI?.GetRewardItem();
+            Neighbour.Live(ref mMenus)?.m_RewardItemGUI?.GetRewardItem();
         }
     }
 
@@ -134,6 +137,7 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
     {
         if (this == null) { SceneManager.SceneLoaded -= OnSceneLoaded; return; }
         m_GUICamera = FindGUICamera();
+        ShowNoticeAfterChange(scene);
     }
 
     private static GuiCamera? FindGUICamera()
@@ -170,7 +174,7 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
 
     // ---- save -----------------------------------------------------------------------------------------
 
-    /// <summary>Writes all eight files; false (logged per file) when one could not be written.</summary>
+    /// <summary>Writes all eight files as one step; false (logged, and the player told once) when the folder did not take them.</summary>
     public bool Save()
     {
         if (mLoading)
@@ -179,7 +183,7 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
             mSaveAfterLoad = true;
             return true;
         }
-        return _SaveData.Save();
+        return SaveNow();
     }
 
     private bool mLoading;
@@ -202,6 +206,7 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
             mSaveAfterLoad = false;
             Save();
         }
+        TellLoadProblems();
     }
 
     public SaveData.PlayerData PlayerData => _SaveData.playerData!;

@@ -21,6 +21,6 @@ public sealed partial class AnimationKeyFrameEffect
         float power = table[lure].AppealState[status].AppealPower;
         var action = hub.SummaryLure?.GetComponent<LureAction>();
         float factor = action != null && action.DoubleAppealRoll() ? (DefineTable.IsCreateAlive ? DefineTable.Instance!.LureParame?.Action_RandomVolume ?? 1f : 1f) : 1f;
-        AnglerLinks.AddAppealPoint(power * factor);
+        FishLink.AddAppealPoint(power * factor);
     }
 }

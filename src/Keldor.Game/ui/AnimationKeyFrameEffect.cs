@@ -1,3 +1,4 @@
+using Keldor.Game.Angler;
 using Keldor.Platform.Core;
 
 namespace Keldor.Game.Ui;
@@ -8,6 +9,9 @@ namespace Keldor.Game.Ui;
 /// </summary>
 public sealed partial class AnimationKeyFrameEffect : Behaviour
 {
+    private IAnglerFish? mFishLink;
+    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+
     public GameObject? m_LureRoot;
     public GameObject? m_Bone00;
     public GameObject? m_Bone01;

@@ -94,7 +94,10 @@ public sealed class MotionLibrary
     public static MotionLibrary? Load(string asset)
     {
         var lib = ResourceLoader.Load<MotionLibrary>(asset);
-        if (lib == null) EngineLog.Error($"Motion library not found: {asset}");
+        if (lib == null)
+        {
+            if (ResourceLoader.FirstReportOfMissing(asset)) EngineLog.Error($"Motion library not found: {asset}");
+        }
         else if (string.IsNullOrEmpty(lib.name)) lib.name = asset;
         return lib;
     }

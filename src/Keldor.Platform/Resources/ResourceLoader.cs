@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 
@@ -9,9 +10,11 @@ namespace Keldor.Platform.Resources;
 /// <summary>
 /// Loads named assets from the asset folder: "Data/FishInfo" is "Data/FishInfo.json",
 /// a text is "Name.txt" (or the bare name). A missing asset answers null and writes one log line.
-/// A malformed JSON asset answers null with one error naming the asset and the JSON path. A key that matches no
-/// field (a misspelled tuning key) is an error naming the asset and the key; the asset is then read without it, so
-/// the game goes on with the defaults while the log says what to fix.
+/// A malformed JSON asset answers null with one error naming the asset and the JSON path. Before a table is read, a
+/// first pass over its document (<see cref="JsonShape"/>) finds every key that matches no field (a misspelled tuning
+/// key), each an error naming the asset and the key, after which the asset is read without them, so the game goes on
+/// with the defaults while the log says what to fix; and every value of the wrong kind, required key missing and list
+/// past its bound, each an error naming the asset and the key, which refuse the asset (null) before anything is built.
 /// </summary>
 public static class ResourceLoader
 {
@@ -32,13 +35,28 @@ public static class ResourceLoader
         AllowTrailingCommas = true,
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
         Converters = { new JsonStringEnumConverter() },
+        TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
     };
 
-    /// <summary>The same, refusing keys that match no field (what tables are read with first).</summary>
-    private static readonly JsonSerializerOptions StrictOptions = new(JsonOptions)
+    private static readonly JsonDocumentOptions DocumentOptions = new()
     {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
     };
+
+    /// <summary>
+    /// Puts readers made at compile time for some table types ahead of the reflection-based ones, which then serve
+    /// every other type. Reading a type by reflection the first time costs far more than the read (the reader is built
+    /// and its accessors compiled), which is what the launch would wait for. Takes effect only before the first table
+    /// is read (the options are fixed from then on); false when it came too late.
+    /// </summary>
+    public static bool UseGeneratedReaders(IJsonTypeInfoResolver generated)
+    {
+        if (JsonOptions.IsReadOnly) return false;
+        if (JsonOptions.TypeInfoResolverChain.Count == 0) JsonOptions.TypeInfoResolverChain.Add(new DefaultJsonTypeInfoResolver());
+        JsonOptions.TypeInfoResolverChain.Insert(0, generated);
+        return true;
+    }
 
     /// <summary>The asset folder; defaults to "assets" beside the program.</summary>
     public static string Root
@@ -84,31 +102,45 @@ public static class ResourceLoader
     private static string KeyOf<T>(string name) => typeof(T).FullName + "|" + name;
 
     /// <summary>What reading a table gave: the value, or the log line to write (made off the main thread).</summary>
-    private readonly record struct Outcome(object? Value, EngineLog.Level Level, string? Message);
+    private readonly record struct Outcome(object? Value, EngineLog.Level Level, string? Message, string? MissingName = null)
+    {
+        public string[]? Lines { get; init; }
+    }
+
+    /// <summary>Assets found missing and said so: a shared asset asked for by every model is reported once, not once per ask.</summary>
+    private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
 
     private static T? Report<T>(Outcome o) where T : class
     {
-        if (o.Message != null) EngineLog.Write(o.Level, o.Message);
+        if (o.Message != null && (o.MissingName == null || ReportedMissing.Add(o.MissingName))) EngineLog.Write(o.Level, o.Message);
+        if (o.Lines != null) foreach (string line in o.Lines) EngineLog.Write(o.Level, line);
         return o.Value as T;
     }
+
+    private static readonly HashSet<string> ReportedByCallers = new(StringComparer.Ordinal);
+
+    /// <summary>True the first time a caller reports this missing asset since the cache was last cleared (its own line, once).</summary>
+    public static bool FirstReportOfMissing(string name) => ReportedByCallers.Add(name);
 
     private static Outcome Read<T>(string name) where T : class
     {
         string path = PathOf(name, ".json");
-        if (!File.Exists(path)) return new Outcome(null, EngineLog.Level.Warning, $"Asset not found: {name}");
+        if (!File.Exists(path)) return new Outcome(null, EngineLog.Level.Warning, $"Asset not found: {name}", name);
         try
         {
             var bytes = File.ReadAllBytes(path);
-            string? unknown = null;
-            T? value;
-            try { value = JsonSerializer.Deserialize<T>(bytes, StrictOptions); }
-            catch (JsonException ex) when (IsUnmapped(ex))
+            string[] lines;
+            bool refused;
+            using (var doc = JsonDocument.Parse(bytes, DocumentOptions))
             {
-                unknown = $"Asset {name}: unknown key \"{LastKey(ex.Path)}\" at {ex.Path} (line {ex.LineNumber + 1}) matches no field of {typeof(T).Name}";
-                value = JsonSerializer.Deserialize<T>(bytes, JsonOptions);
+                var faults = JsonShape.Check(doc.RootElement, typeof(T), JsonOptions);
+                refused = faults.Any(f => f.Refuses);
+                lines = faults.Select(f => f.Refuses ? $"Asset {name}: {f.Path} {f.Problem}" : $"Asset {name}: {f.Problem} at {f.Path}").ToArray();
             }
+            if (refused) return new Outcome(null, EngineLog.Level.Error, null) { Lines = lines };
+            var value = JsonSerializer.Deserialize<T>(bytes, JsonOptions);
             if (value == null) return new Outcome(null, EngineLog.Level.Error, $"Asset {name} is empty");
-            return unknown != null ? new Outcome(value, EngineLog.Level.Error, unknown) : new Outcome(value, EngineLog.Level.Info, null);
+            return new Outcome(value, lines.Length > 0 ? EngineLog.Level.Error : EngineLog.Level.Info, null) { Lines = lines };
         }
         catch (JsonException ex)
         {
@@ -122,18 +154,6 @@ public static class ResourceLoader
 
     /// <summary>Failures of the file system (missing rights, a folder in the file's place, a vanished disk), not of the code.</summary>
     private static bool IsReadFailure(Exception ex) => ex is IOException or UnauthorizedAccessException or System.Security.SecurityException;
-
-    private static bool IsUnmapped(JsonException ex) =>
-        ex.Message.Contains("could not be mapped to any .NET member", StringComparison.Ordinal);
-
-    /// <summary>The last key of a JSON path ("$.Fish[2].m_Speeed" gives "m_Speeed").</summary>
-    private static string LastKey(string? path)
-    {
-        if (string.IsNullOrEmpty(path)) return "?";
-        int bracket = path.LastIndexOf("['", StringComparison.Ordinal), dot = path.LastIndexOf('.');
-        if (bracket > dot) return path[(bracket + 2)..].TrimEnd(']').TrimEnd('\'');
-        return dot >= 0 ? path[(dot + 1)..] : path;
-    }
 
     /// <summary>Reads a text asset ("Text/jp/Title" is "Text/jp/Title.txt"); null with one log line when missing.</summary>
     public static string? LoadText(string name)
@@ -177,6 +197,8 @@ public static class ResourceLoader
     public static void ClearCache()
     {
         Cache.Clear();
+        ReportedMissing.Clear();
+        ReportedByCallers.Clear();
         Ahead.Clear();
     }
 

@@ -7,14 +7,15 @@ using Xunit;
 
 namespace Keldor.Tests.Angler;
 
-public class CatchLogTests : IDisposable
+public class CatchLogTests
 {
-    private readonly LanguageManager.Language _language = LanguageManager.Instance.InLanguage;
-
-    // metric units: grams and centimetres
-    public CatchLogTests() => LanguageManager.Instance.SetLanguage(LanguageManager.Language.Japanese);
-
-    public void Dispose() => LanguageManager.Instance.SetLanguage(_language);
+    /// <summary>A fresh host with metric units (grams and centimetres); the language goes with the host.</summary>
+    private static HeadlessHost MetricHost()
+    {
+        var host = new HeadlessHost();
+        LanguageManager.Instance.SetLanguage(LanguageManager.Language.Japanese);
+        return host;
+    }
 
     private static PlayerManager.PlayerGetFishList Catch(float grams, float cm, float time, bool keeper = true,
         FishManager.FishType type = FishManager.FishType.RainbowTrout) =>
@@ -30,7 +31,7 @@ public class CatchLogTests : IDisposable
     [Fact]
     public void Bookings_keep_the_latest_catch_first_and_only_keepers_count()
     {
-        using var host = new HeadlessHost();
+        using var host = MetricHost();
         var hub = NewHub();
         hub.SetGetFish(Catch(500, 30, 10));
         hub.SetGetFish(Catch(80, 12, 20, keeper: false));
@@ -45,7 +46,7 @@ public class CatchLogTests : IDisposable
     [Fact]
     public void Top_three_sums_the_heaviest_keepers_without_reordering_the_log()
     {
-        using var host = new HeadlessHost();
+        using var host = MetricHost();
         var hub = NewHub();
         foreach (var (g, t) in new[] { (500f, 1f), (1200f, 2f), (800f, 3f), (300f, 4f) }) hub.SetGetFish(Catch(g, 30, t));
 
@@ -56,7 +57,7 @@ public class CatchLogTests : IDisposable
     [Fact]
     public void Length_queries_differ_at_the_border_and_round_to_two_places()
     {
-        using var host = new HeadlessHost();
+        using var host = MetricHost();
         var hub = NewHub();
         hub.SetGetFish(Catch(400, 20, 1));
         hub.SetGetFish(Catch(700, 30.126f, 2));
@@ -72,7 +73,7 @@ public class CatchLogTests : IDisposable
     [Fact]
     public void Max_length_score_packs_day_length_and_the_weight_of_the_longest()
     {
-        using var host = new HeadlessHost();
+        using var host = MetricHost();
         var hub = NewHub();
         hub.SetGetFish(Catch(1200, 45.5f, 1, type: (FishManager.FishType)11));
         hub.SetGetFish(Catch(900, 40f, 2, type: (FishManager.FishType)12));
@@ -89,7 +90,7 @@ public class CatchLogTests : IDisposable
     [InlineData(33, 3_000_000_000_000L + 250L * 10_000_000L + 150_000L, 3_000_000_000_000L + 251L * 10_000_000L + 170_025L)] // no wrap past 214 fish
     public void Fish_count_score_merges_with_the_stored_score_of_the_same_day(int courseDay, long stored, long expected)
     {
-        using var host = new HeadlessHost();
+        using var host = MetricHost();
         var hub = NewHub();
         hub.SetGetFish(Catch(1700.25f, 35, 1));
 
@@ -99,7 +100,7 @@ public class CatchLogTests : IDisposable
     [Fact]
     public void A_log_without_keepers_scores_only_the_day()
     {
-        using var host = new HeadlessHost();
+        using var host = MetricHost();
         var hub = NewHub();
         hub.SetGetFish(Catch(90, 10, 1, keeper: false));
 
@@ -111,7 +112,7 @@ public class CatchLogTests : IDisposable
     [Fact]
     public void Combo_caps_at_99_and_species_flags_count_a_pair_once()
     {
-        using var host = new HeadlessHost();
+        using var host = MetricHost();
         var hub = NewHub();
         hub.ComboNum = 98;
         hub.AddCombo();

@@ -172,7 +172,7 @@ public class LureMotionEffectTests
         Assert.Equal(LureAction.MotionFlag.posing, stage.Hub.CurrentEquipLureAnimController!.CurrnetMotionIndex);
 
         // the retrieve screen's back-to-casting button
-        Keldor.Game.Hud.HudLinks.RetrieveCancelAngler();
+        new Keldor.Game.Hud.HudLink().RetrieveCancelAngler();
         stage.Host.StepSeconds(1f);
         stage.StartAiming();
         stage.PressCast();

@@ -5,6 +5,19 @@ using Xunit;
 
 namespace Keldor.Tests.Data;
 
+/// <summary>A copy of the asset folder a test may break.</summary>
+internal static class MasterDataCopy
+{
+    public static void Into(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to), overwrite: true);
+    }
+}
+
 /// <summary>Broken or inconsistent tables give one clear line naming the asset and the entry, never a crash.</summary>
 public class MasterDataLoadFailureTests : IDisposable
 {
@@ -14,7 +27,7 @@ public class MasterDataLoadFailureTests : IDisposable
     public MasterDataLoadFailureTests()
     {
         _log = new LogCapture();
-        CopyDirectory(ResourceLoader.Root, _root);
+        MasterDataCopy.Into(ResourceLoader.Root, _root);
         ResourceLoader.Root = _root;
     }
 
@@ -24,21 +37,28 @@ public class MasterDataLoadFailureTests : IDisposable
         Directory.Delete(_root, true);
     }
 
-    private static void CopyDirectory(string from, string to)
-    {
-        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(dir.Replace(from, to));
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, file.Replace(from, to));
-    }
-
     private void Edit(string asset, Action<JsonNode> change)
     {
         string path = Path.Combine(_root, asset + ".json");
         var node = JsonNode.Parse(File.ReadAllText(path))!;
         change(node);
         File.WriteAllText(path, node.ToJsonString());
+    }
+
+    [Fact]
+    public void A_missing_shared_asset_asked_for_by_every_model_is_reported_once()
+    {
+        File.Delete(Path.Combine(_root, Keldor.Game.Fishes.Model.FishModelBuilder.Motions + ".json"));
+        var lines = new List<string>();
+        void Sink(Keldor.Platform.Diagnostics.EngineLog.Entry e) => lines.Add(e.Message);
+        Keldor.Platform.Diagnostics.EngineLog.AddSink(Sink);
+        try
+        {
+            for (int i = 0; i < 3; i++) Assert.Null(Keldor.Platform.Procedural.MotionLibrary.Load(Keldor.Game.Fishes.Model.FishModelBuilder.Motions));
+        }
+        finally { Keldor.Platform.Diagnostics.EngineLog.RemoveSink(Sink); }
+        Assert.Single(lines, l => l.Contains("Asset not found: Models/Fish/Motions"));
+        Assert.Single(_log.Errors);
     }
 
     [Fact]

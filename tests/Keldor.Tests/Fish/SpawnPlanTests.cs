@@ -62,4 +62,21 @@ public class SpawnPlanTests
         Assert.Equal(2, SpawnPlan.PickBossPlace(3, 7, errors.Add));
         Assert.Empty(errors);
     }
+
+    [Theory]
+    [InlineData(0, 2, 30)]
+    [InlineData(0, 3, 40)]
+    [InlineData(0, -1, 0)]
+    [InlineData(0, 4, 0)]
+    [InlineData(1, 0, 0)]
+    [InlineData(-1, 0, 0)]
+    public void A_size_chance_outside_the_table_is_none_so_it_never_wins_a_draw(int species, int size, int chance)
+    {
+        var table = new Keldor.Game.Data.FishExcelData();
+        table.SetFishDifferentSizeProbability(new()
+        {
+            new() { m_SizeProbability = new[] { 10, 20, 30, 40 }.Select(p => new Keldor.Game.Data.FishSizeProbability.SizeProbability { m_Probability = p }).ToArray() },
+        });
+        Assert.Equal(chance, SpawnPlan.SizeChance(table, (FishManager.FishType)species, size));
+    }
 }

@@ -36,11 +36,11 @@ public class EventScreensTests
     [InlineData(LanguageManager.Language.English, "72Hour0Minute", "  -  th")]
     public void Offline_the_lobby_shows_the_first_event_with_the_local_progress_and_no_place(LanguageManager.Language language, string time, string place)
     {
+        using var d = AtMenu();
         var before = LanguageManager.Instance.InLanguage;
         try
         {
             LanguageManager.Instance.SetLanguage(language);
-            using var d = AtMenu();
             d.Game.setEventIndexData(0, 7 * 1e6);
             OpenLobby(d);
             Assert.False(d.IsShown(OnlineEventManagerDialog));

@@ -214,28 +214,53 @@ public class SaveFilesTests : SaveTestBase
     }
 
     [Fact]
-    public void A_failed_write_is_reported_and_the_other_files_are_still_written()
+    public void A_failed_write_is_reported_and_no_file_of_that_save_changes()
     {
         var save = LoadedSave();
+        byte[] player = File.ReadAllBytes(PathOf(SaveData.PlayerFile));
         save.playerData!.Money = 77;
         Directory.CreateDirectory(PathOf(SaveData.SystemFile + ".tmp")); // the temporary file cannot be created
 
         Assert.False(save.Save());
         Assert.True(EngineLog.Contains("system.dat could not be saved"));
-        var reread = new SaveData();
-        reread.LoadPlayerData();
-        Assert.Equal(77, reread.playerData!.Money);
+        Assert.Equal(player, File.ReadAllBytes(PathOf(SaveData.PlayerFile)));
+        Assert.False(File.Exists(PathOf(SaveData.JournalFile)));
     }
 
     [Fact]
-    public void A_left_over_temporary_file_does_not_disturb_loading()
+    public void Temporary_files_left_without_a_journal_are_removed_at_start_and_the_files_stay()
     {
         var save = LoadedSave();
         save.playerData!.Money = 55;
         save.Save();
         File.WriteAllBytes(PathOf(SaveData.PlayerFile + ".tmp"), new byte[] { 1, 2, 3 });
+        File.WriteAllBytes(PathOf(SaveData.JournalFile + ".tmp"), new byte[] { 4 });
         Assert.Equal(55, LoadedSave().playerData!.Money);
+        Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
         Assert.True(save.Save());
+    }
+
+    [Fact]
+    public void A_start_finishes_a_save_killed_after_its_journal_and_discards_a_broken_journal()
+    {
+        var save = LoadedSave();
+        save.playerData!.Money = 10;
+        Assert.True(save.Save());
+        // kill after the eight copies and the journal are in place, before the first move
+        save.Files = new KilledFolder(SaveData.FileNames.Length + 3);
+        save.playerData.Money = 20;
+        save.Save();
+        Assert.True(File.Exists(PathOf(SaveData.JournalFile)));
+
+        Assert.Equal(20, LoadedSave().playerData!.Money);
+        Assert.True(EngineLog.Contains("An interrupted save was finished: 8 of 8 files"));
+        Assert.False(File.Exists(PathOf(SaveData.JournalFile)));
+
+        File.WriteAllText(PathOf(SaveData.JournalFile), "half a journ");
+        File.WriteAllBytes(PathOf(SaveData.PlayerFile + ".tmp"), new byte[] { 1, 2, 3 });
+        Assert.Equal(20, LoadedSave().playerData!.Money);
+        Assert.True(EngineLog.Contains("save.journal is not a whole save journal"));
+        Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
     }
 
     [Fact]

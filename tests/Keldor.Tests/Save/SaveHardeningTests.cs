@@ -25,7 +25,7 @@ public class SaveHardeningTests : SaveTestBase
     }
 
     [Fact]
-    public void A_write_failing_with_a_non_io_error_costs_only_that_file_and_leaves_no_temporary_file()
+    public void A_write_failing_with_a_non_io_error_costs_the_whole_save_and_leaves_no_temporary_file()
     {
         var save = LoadedSave();
         save.playerData!.Money = 12;
@@ -35,9 +35,9 @@ public class SaveHardeningTests : SaveTestBase
         };
         Assert.False(save.Save());
         Assert.True(EngineLog.Contains("system.dat could not be saved"));
-        Assert.False(File.Exists(PathOf(SaveData.SystemFile + ".tmp")));
+        Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
         SaveData.BeforeReplace = null;
-        Assert.Equal(12, LoadedSave().playerData!.Money);
+        Assert.Equal(0, LoadedSave().playerData!.Money);
     }
 
     [Fact]

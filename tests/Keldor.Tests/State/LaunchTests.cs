@@ -1,6 +1,7 @@
 using Keldor.Game.Framework;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
+using Keldor.Platform.Diagnostics;
 using Xunit;
 
 namespace Keldor.Tests.State;
@@ -36,6 +37,19 @@ public class LaunchTests
         Assert.Equal((0f, 1f), (SoundManager.Instance!.BGMVolume, SoundManager.Instance.SEVolume));
         // Same version: nothing saved at launch.
         Assert.Equal(written, File.GetLastWriteTimeUtc(SaveData.PathOf(SaveData.SystemFile)));
+    }
+
+    [Fact]
+    public void A_launch_that_read_every_record_says_none_was_made_new()
+    {
+        using var f = new GameStateFixture();
+        var lines = new List<string>();
+        void Sink(EngineLog.Entry e) => lines.Add(e.Message);
+        EngineLog.AddSink(Sink);
+        try { f.Relaunch(); }
+        finally { EngineLog.RemoveSink(Sink); }
+        string[] records = { "systemData", "playerData", "eventData", "fishData", "freeModeData", "missionData", "m_OnlineId", "tournamentData" };
+        Assert.DoesNotContain(lines, l => records.Any(r => l == "New " + r));
     }
 
     [Fact]

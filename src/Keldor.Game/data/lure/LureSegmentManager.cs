@@ -1,3 +1,4 @@
+using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 
 namespace Keldor.Game.Data;
@@ -6,6 +7,7 @@ namespace Keldor.Game.Data;
 public sealed class LureSegmentManager
 {
     private static LureSegmentManager? _instance;
+    static LureSegmentManager() => Engine.RegisterReset(static () => _instance = null);
 
     public LureSegment[] mLureSegment;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keldor.Game.Data;
 using Keldor.Game.Stage;
+using Keldor.Game.State;
 using Keldor.Game.Stage.Points;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
@@ -66,7 +67,10 @@ public static class PointScenes
         var desc = PointSceneBuilder.Load(name);
         if (desc == null)
         {
-            EngineLog.Error("Point scene has no description: " + PointSceneBuilder.Folder + name);
+            // a refused description was named, key by key, by the loader
+            if (!Platform.Resources.ResourceLoader.Exists(PointSceneBuilder.Folder + name))
+                EngineLog.Error("Point scene has no description: " + PointSceneBuilder.Folder + name);
+            if (GameManager.IsCreateAlive) GameManager.Instance!.ReturnToMenuWithNotice(NoticeWindowGUI.PointUnusableKey);
             return null;
         }
         return new PointSceneBuilder(desc).Build();

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Competition;
 using Keldor.Platform.Core;
@@ -8,6 +9,9 @@ namespace Keldor.Game.Stage.Cameras;
 /// <summary>Turns a marker to face the rival angler's view and can hold it at a constant size on screen.</summary>
 public partial class CameraBillboard : Behaviour
 {
+    private StageCameraManager? mCameras;
+    private NPCManager? mNpcs;
+
     public const int BootCameraNum = 3;
     public const int CastCameraNum = 5;
 
@@ -27,9 +31,9 @@ public partial class CameraBillboard : Behaviour
 
     protected override void Update()
     {
-        if (StageCameraManager.IsAlive && StageOptional<NPCManager>.Instance is { } npc)
+        if (Neighbour.Registered(ref mCameras) is { } cameras && StageOptional<NPCManager>.Kept(ref mNpcs) is { } npc)
         {
-            int type = StageCameraManager.Instance!.getCameraType();
+            int type = cameras.getCameraType();
             if (type == BootCameraNum && npc.BoatCamera != null) Transform.Forward = npc.BoatCamera.Transform.Forward;
             else if (type == CastCameraNum && npc.CastCamera != null) Transform.Forward = npc.CastCamera.Transform.Forward;
         }

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Platform.Core;
 using Keldor.Platform.Math;
@@ -12,6 +13,10 @@ namespace Keldor.Game.Stage.Cameras;
 /// </summary>
 public partial class FightCamera : CameraBase
 {
+    private FlowPointManager? mCurrent;
+
+    private State.GameManager? mGame;
+
     public enum Phase { Init = 0, Move, Num }
 
     public float m_CameraHeight = 2f;
@@ -73,8 +78,8 @@ public partial class FightCamera : CameraBase
         if (anchorNode == null) return;
         var anchor = anchorNode.Position;
         var angler = s.Angler?.Position ?? anchor;
-        var current = StageOptional<FlowPointManager>.Instance;
-        bool river = current != null && !(State.GameManager.IsCreateAlive && State.GameManager.Instance!.IsRake);
+        var current = StageOptional<FlowPointManager>.Kept(ref mCurrent);
+        bool river = current != null && !(Neighbour.Live(ref mGame)?.IsRake == true);
 
         if (mPhase == Phase.Init)
         {

@@ -29,4 +29,11 @@ public static class StageOptional<T> where T : Singleton<T>
             return Singleton<T>.IsCreateAlive ? Singleton<T>.Instance : null;
         }
     }
+
+    /// <summary>The manager kept in <paramref name="kept"/>, asked for as <see cref="Instance"/> only while none is kept.</summary>
+    public static T? Kept(ref T? kept)
+    {
+        if (!kept) kept = Instance;
+        return kept ? kept : null;
+    }
 }

@@ -1,23 +1,27 @@
+using System.ComponentModel.DataAnnotations;
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Keldor.Game.Stage.Points;
 
 /// <summary>
 /// A fishing point as data ("Data/Points/&lt;name&gt;"): its water bodies, ground, scenery, walking path and current.
 /// The angler's bank runs along z = 0 facing +z; water surface at y = 0. Positions are x/z in metres.
+/// The keys a point cannot be built without are required, and the lists have their bounds, so the loader refuses a
+/// description that breaks them, naming the key, before anything of the point is built.
 /// </summary>
 public sealed class PointDescription
 {
-    public string name = "";
+    [JsonRequired] public string name = "";
     public string title = "";
     /// <summary>Course index (0 wetland, 1 river, 2 mountain stream).</summary>
-    public int course;
+    [JsonRequired] public int course;
     public bool river;
     public int seed = 1;
     /// <summary>Side of the square terrain in metres.</summary>
     public float size = 170f;
     public float cell = 2f;
-    public WaterShape[] water = Array.Empty<WaterShape>();
+    [JsonRequired, MinLength(1)] public WaterShape[] water = Array.Empty<WaterShape>();
     public Mound[] mounds = Array.Empty<Mound>();
     public Bank bank = new();
     public Scatter trees = new();
@@ -28,8 +32,8 @@ public sealed class PointDescription
     /// <summary>Slabs of rock set into steep banks, so a rock face has some relief.</summary>
     public int outcrops;
     public Structure[] structures = Array.Empty<Structure>();
-    /// <summary>Walking path, x/z pairs along the near bank, left to right; heights come from the ground.</summary>
-    public float[][] path = Array.Empty<float[]>();
+    /// <summary>Walking path, x/z pairs along the near bank, left to right; heights come from the ground. A curve of at most 50 points.</summary>
+    [JsonRequired, Length(1, Framework.OtherMath.BezierMaxNum)] public float[][] path = Array.Empty<float[]>();
     /// <summary>Fixed angler positions for missions (x/z), each aiming straight out.</summary>
     public float[][] fixedPositions = Array.Empty<float[]>();
     /// <summary>Half the width of the walkable stretch; the walls stand at its ends.</summary>

@@ -11,6 +11,7 @@ namespace Keldor.Game.Stage.Water;
 public partial class BackWater : PlanarWater
 {
     private static bool s_InsideWater;
+    static BackWater() => Engine.RegisterReset(static () => s_InsideWater = false);
     private StageCameraManager? m_StageCameraManager;
 
     protected override void Start()

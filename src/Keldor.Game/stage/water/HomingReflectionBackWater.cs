@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Stage.Cameras;
 using Keldor.Platform.Core;
@@ -12,10 +13,13 @@ namespace Keldor.Game.Stage.Water;
 /// </summary>
 public partial class HomingReflectionBackWater : PlanarWater
 {
+    private StageCameraManager? mCameras;
+
     public const string ViewerTag = "UnderCamera";
     public const string PassTag = "Camera";
 
     private static bool s_InsideWater;
+    static HomingReflectionBackWater() => Engine.RegisterReset(static () => s_InsideWater = false);
     public bool HomingEnable = true;
     public float correctionWaterHeight;
     public float correctionNoWaterHeight;
@@ -40,8 +44,8 @@ public partial class HomingReflectionBackWater : PlanarWater
 
     protected override void Update()
     {
-        if (mRenderer == null || mRenderer.SharedMaterial == null || !StageCameraManager.IsAlive) return;
-        bool under = StageCameraManager.Instance!.CheckUnderCamera();
+        if (mRenderer == null || mRenderer.SharedMaterial == null || Neighbour.Registered(ref mCameras) is not { } cameras) return;
+        bool under = cameras.CheckUnderCamera();
         mRenderer.Enabled = under;
         if (under) AnimateWaves();
     }

@@ -77,25 +77,25 @@ public partial class CloudManager : Singleton<CloudManager>
 
     public void SetCloudData() => SetCloudDataSub();
 
-    /// <summary>Points the snapshot at the live records.</summary>
+    /// <summary>Points the snapshot at the live records; a record not loaded is made new, with a line saying so.</summary>
     public void SetCloudDataSub()
     {
         m_CloudData ??= new CloudData();
         var save = _host.GetSaveData;
-        m_CloudData.m_SystemData = save.systemData ?? new SaveData.SystemData();
-        EngineLog.Log("New systemData");
-        m_CloudData.m_PlayerData = save.playerData ?? new SaveData.PlayerData();
-        m_CloudData.m_EventData = save.eventData ?? new SaveData.EventData();
-        EngineLog.Log("New eventData");
-        m_CloudData.m_FishData = save.fishData ?? new SaveData.FishData();
-        EngineLog.Log("New fishData");
-        m_CloudData.m_FreeModeData = save.freeModeData ?? new SaveData.FreeModeData();
-        EngineLog.Log("New freeModeData");
-        m_CloudData.m_MissionData = save.missionData ?? new SaveData.MissionData();
-        EngineLog.Log("New missionData");
-        m_CloudData.m_OnlineIdData = save.m_OnlineId ?? new SaveData.OnlineIdData();
-        EngineLog.Log("New m_OnlineId");
-        m_CloudData.m_TournamentData = save.tournamentData ?? new SaveData.TournamentData();
+        m_CloudData.m_SystemData = save.systemData ?? Made<SaveData.SystemData>("systemData");
+        m_CloudData.m_PlayerData = save.playerData ?? Made<SaveData.PlayerData>("playerData");
+        m_CloudData.m_EventData = save.eventData ?? Made<SaveData.EventData>("eventData");
+        m_CloudData.m_FishData = save.fishData ?? Made<SaveData.FishData>("fishData");
+        m_CloudData.m_FreeModeData = save.freeModeData ?? Made<SaveData.FreeModeData>("freeModeData");
+        m_CloudData.m_MissionData = save.missionData ?? Made<SaveData.MissionData>("missionData");
+        m_CloudData.m_OnlineIdData = save.m_OnlineId ?? Made<SaveData.OnlineIdData>("m_OnlineId");
+        m_CloudData.m_TournamentData = save.tournamentData ?? Made<SaveData.TournamentData>("tournamentData");
+    }
+
+    private static T Made<T>(string name) where T : new()
+    {
+        EngineLog.Log("New " + name);
+        return new T();
     }
 
     /// <summary>Packs the snapshot into the bytes a write sends.</summary>

@@ -17,8 +17,8 @@ namespace Keldor.Game.State;
 /// <summary>
 /// The whole saved state: eight records, each in a file of its own in the persistent data folder. Six are
 /// enciphered MessagePack maps, the fish and event records fixed little-endian layouts.
-/// Every file is written to a temporary file and moved over the old one, so an interrupted save leaves the
-/// previous file in place. A file that exists but cannot be read is set aside under a new name and its record
+/// A save writes the eight files as one step through a journal (see the commit part), so an interrupted save leaves
+/// the whole of the previous save or, finished by the next start, the whole of the new one. A file that exists but cannot be read is set aside under a new name and its record
 /// is created new, so the game always starts and the damaged file is kept.
 /// </summary>
 public partial class SaveData
@@ -83,26 +83,24 @@ public partial class SaveData
     /// <summary>Called with the final path after a file's temporary copy is written and before it is moved into place.</summary>
     internal static Action<string>? BeforeReplace;
 
+    // the host and the test hook belong to one run; the cipher key is a setting of the build and stays
+    static SaveData() => Engine.RegisterReset(static () => { _host = null; BeforeReplace = null; });
+
     // Damaged files that could not be set aside: never overwritten in this run.
     private readonly HashSet<string> _keepUntouched = new(StringComparer.Ordinal);
+
+    /// <summary>False when a save can keep only part of the records or none: the folder is unusable, or a file could not be used.</summary>
+    public bool CanKeepEverything => !_folderReported && _keepUntouched.Count == 0;
 
     public static string PathOf(string fileName) => Path.Combine(Application.PersistentDataPath, fileName);
 
     // ---- saving ---------------------------------------------------------------------------------------
 
-    /// <summary>Writes the eight files; false (with an error line per file) when any could not be written.</summary>
-    public bool Save()
-    {
-        bool ok = SaveSystemData();
-        ok &= SavePlayerData();
-        ok &= SaveFishData();
-        ok &= SaveMissionData();
-        ok &= SaveFreeModeData();
-        ok &= SaveTournamentData();
-        ok &= SaveEventData();
-        ok &= SaveOnlineIdData();
-        return ok;
-    }
+    /// <summary>
+    /// Writes the eight files as one step (see <see cref="Commit"/>); false (with its error lines) when the folder did
+    /// not take them. Inside a change of several records (<see cref="Together"/>) it waits for the change's end.
+    /// </summary>
+    public bool Save() => IsSavingTogether || Commit();
 
     public bool SaveSystemData() => SaveEnciphered(SystemFile, systemData, SystemData.Write);
     public bool SavePlayerData() => SaveEnciphered(PlayerFile, playerData, PlayerData.Write);
@@ -125,6 +123,7 @@ public partial class SaveData
 
     private bool SaveEnciphered<T>(string fileName, T? record, SavePack.RecordWriter<T> write) where T : class
     {
+        if (IsSavingTogether) return true; // the change's end saves every file
         if (record == null)
         {
             EngineLog.Error($"{fileName} was not saved: its record is not loaded");
@@ -145,22 +144,22 @@ public partial class SaveData
         return file;
     }
 
+    /// <summary>Writes one file beside its place and moves it in; a change of several records saves at its end instead.</summary>
     private bool WriteFile(string fileName, byte[] content)
     {
+        if (IsSavingTogether) return true;
         // The file found there could not be read or set aside; its error line was written when it was found.
         if (_keepUntouched.Contains(fileName)) return false;
         if (!TryPathOf(fileName, out string path)) return false;
         DropReadAhead(path);
         string temp = path + TempSuffix;
+        // a save a kill interrupted is finished first, so this file is not later replaced by an older one
+        if (!CompleteJournal(Path.GetDirectoryName(path)!)) return false;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(content);
-                stream.Flush(flushToDisk: true);
-            }
+            Files.Write(temp, content);
             BeforeReplace?.Invoke(path);
-            File.Move(temp, path, overwrite: true);
+            Files.Move(temp, path);
             return true;
         }
         catch (Exception ex)
@@ -172,9 +171,9 @@ public partial class SaveData
         }
     }
 
-    private static void TryDelete(string path)
+    private void TryDelete(string path)
     {
-        try { if (File.Exists(path)) File.Delete(path); }
+        try { Files.Delete(path); }
         catch (Exception) { }
     }
 
@@ -203,6 +202,7 @@ public partial class SaveData
     /// <summary>Reads the eight files (creating the missing or damaged ones), then releases every point.</summary>
     public void Load()
     {
+        RecoverFolder();
         LoadSystemData();
         LoadPlayerData();
         LoadFishData();
@@ -331,6 +331,13 @@ public partial class SaveData
     {
         record = null!;
         if (!TryPathOf(fileName, out string path)) return false;
+        if (Directory.Exists(path))
+        {
+            // a folder is no missing file: it stays, and this run keeps its record in memory only
+            _keepUntouched.Add(fileName);
+            EngineLog.Error($"{fileName} is a folder, not a save file; it is left as it is and a new record is used in this run");
+            return false;
+        }
         if (!File.Exists(path)) return false;
         byte[] bytes;
         AheadRead? ahead;
@@ -438,8 +445,7 @@ public partial class SaveData
         {
             try
             {
-                string path = PathOf(name);
-                if (File.Exists(path)) File.Delete(path);
+                Files.Delete(PathOf(name));
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {

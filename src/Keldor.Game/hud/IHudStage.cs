@@ -1,0 +1,51 @@
+using Keldor.Game.Framework;
+using Keldor.Game.Data;
+using Keldor.Game.Stage;
+using Keldor.Game.Stage.Cameras;
+using Keldor.Platform.Core;
+using CT = Keldor.Game.Stage.Cameras.StageCameraManager.CameraType;
+
+namespace Keldor.Game.Hud;
+
+/// <summary>
+/// What the HUD reads of the stage (its clock, cameras, boat and time limit), and what it asks of them. A screen or widget keeps one
+/// from <see cref="HudLink.Resolve{T}"/>, asked once; a test places its own.
+/// </summary>
+public interface IHudStage
+{
+    void SetStageTimer(bool on);
+    bool IsStageComplete();
+    /// <summary>The shore scene starts with the casting camera; without stage cameras the HUD sets up for casting.</summary>
+    bool IsCastingCameraActive();
+    void ChangeToCastingCamera();
+    void ChangeToCastFlightCamera();
+    void ResetFightCameraRotation();
+    void InitUnderwaterMoveTime();
+    void StartHookOffCameraMove();
+    bool IsTimeUp();
+    /// <summary>The granted bonus: the end moves later and play resumes.</summary>
+    void ExtendStageTime();
+    void GiveStartData();
+    void StartLureEquipButtonAnimation(GameObject? equipWindow);
+    void HideMissionMovePanel();
+    void ShowMissionPanels();
+    /// <summary>The tournament's final score send; the online client answers every send with its connection error.</summary>
+    bool StartTournamentSend();
+    bool IsTournamentLastSendEnd();
+    bool ScoreboardExists();
+    bool IsScoreboardMoving();
+    void RefreshScoreboard();
+    int StageHour();
+    int StageMinute();
+    float StageGameTime();
+    Transform? BoatTransform();
+    bool IsCastingCameraAtRest();
+    int AddZoomStatus();
+    bool IsCastPointCameraActive();
+    bool IsCameraFollowingFish();
+    void EndFishFollow(bool resetIndex);
+    void StartFishFollow();
+    /// <summary>The euler x, orbit angle and euler z of the camera the HUD model follows; the under-water camera also rises or sinks.</summary>
+    System.Numerics.Vector3 OrbitCameraAngles(float heightStep);
+    void OrbitCamera(float degreesPerSecond);
+}
