@@ -31,7 +31,30 @@ public static class OnlineDemoScene
         ("daily bonus", () => Find<DailyBonusGUI>()?.Grant(State.GameManager.Instance!), () => Find<DailyBonusGUI>()?.OKPush1()),
         ("daily bonus calendar", () => { }, () => Find<DailyBonusGUI>()?.OKPush2()),
         ("bingo card", OpenBingo, () => Find<EventBingoCardGUI>()?.CloseBingoGUI()),
+        ("offline event board", () => OpenBoard<Rankings.EventRankingGUI>(b => b.OpenEventRanking()), Close<Rankings.EventRankingGUI>),
+        ("tournament board", () => { RankingDemoData.FillTournament(); OpenBoard<Rankings.TournamentRankingMaxLengthGUI>(b => b.OpenTournamentRankingMaxLength(0, 35)); }, Close<Rankings.TournamentRankingMaxLengthGUI>),
+        ("fish count board", () => OpenBoard<Rankings.TournamentRankingFishNumGUI>(b => b.OpenTournamentRankingFishNum(0, 35)), Close<Rankings.TournamentRankingFishNumGUI>),
+        ("total weight board", () => OpenBoard<Rankings.TournamentRankingTotalWeightGUI>(b => b.OpenTournamentRankingTotalWeight(0, 35)), Close<Rankings.TournamentRankingTotalWeightGUI>),
+        ("event board", () => { RankingDemoData.FillEvent(); OpenBoard<Rankings.EventRankingGUI>(b => b.OpenEventRanking()); }, Close<Rankings.EventRankingGUI>),
+        ("experience board", () => { RankingDemoData.FillProfiles(); OpenBoard<Rankings.AllExpRankingGUI>(b => b.OpenBoard(0)); }, Close<Rankings.AllExpRankingGUI>),
+        ("weekly experience board", () => OpenBoard<Rankings.WeeklyExpRankingGUI>(b => b.OpenBoard(0)), Close<Rankings.WeeklyExpRankingGUI>),
+        ("mission board", () => OpenBoard<Rankings.MissionRankingGUI>(b => b.OpenMissionRanking(0)), Close<Rankings.MissionRankingGUI>),
+        ("trophy board", () => OpenBoard<Rankings.TrophyRankingGUI>(b => b.OpenTrophyRanking(0)), Close<Rankings.TrophyRankingGUI>),
+        ("largemouth monster board", () => OpenBoard<Rankings.LMBMonsterRankingGUI>(b => b.OpenLMBMonsterRanking(0)), Close<Rankings.LMBMonsterRankingGUI>),
+        ("smallmouth monster board", () => OpenBoard<Rankings.SMBMonsterRankingGUI>(b => b.OpenSMBMonsterRanking(0)), Close<Rankings.SMBMonsterRankingGUI>),
+        ("fish picker", () => Find<Rankings.SelectFishKindGUI>(true)?.GameObject.SetActive(true), () => { RankingDemoData.FillBigFish(); Find<Rankings.SelectFishKindGUI>()?.OpenBigFishRanking(0); }),
+        ("big fish board", () => { }, () => Find<Rankings.BigFishRankingGUI>()?.ActiveWeeklyRanking()),
+        ("weekly big fish board", () => { }, () => Find<Rankings.BigFishRankingGUI>()?.CloseBigFishRanking()),
     };
+
+    private static void OpenBoard<T>(Action<T> open) where T : Rankings.RankingBoardGUI
+    {
+        if (Find<T>(true) is { } board) open(board);
+        // the board's own-place request fails into the dialog; the review wants the board
+        Close();
+    }
+
+    private static void Close<T>() where T : Rankings.RankingBoardGUI => Find<T>()?.CloseBoard();
 
     private static T? Find<T>(bool inactive = false) where T : class => EngineObject.FindObjectOfType<T>(inactive);
 
