@@ -77,7 +77,7 @@ public sealed class TournamentEndNowRankGUI : Singleton<TournamentEndNowRankGUI>
         long r = key % KeldorDefine.FishNumIndexSort;
         bool sameLap = day / KeldorDefine.TournamentNum == game.PlayerData.getTournamentParticipationIndex(game.GetTournamentNum);
         int place = game.TournamentPlayerRank;
-        if (mRank != null) mRank.Text = (place == -1 ? " - " : place.ToString()) + (Japanese ? "位" : EventRules.Ordinal(place));
+        if (mRank != null) mRank.Text = place == -1 ? " - " + (Japanese ? "位" : "th") : place + (Japanese ? "位" : EventRules.Ordinal(place));
         var player = Neighbour.Optional<PlayerManager>();
         bool imperial = LanguageManager.Instance.CheckUSAEnglish;
         switch ((int)game.GetTournamentData().condition)
