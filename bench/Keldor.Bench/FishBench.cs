@@ -40,6 +40,7 @@ public class FishBench
         public bool ReelIn { get; set; }
         public float Stamina => 100f;
         public Transform? Lure { get; set; }
+        public Transform? BendingRod { get; set; }
         public int LureState => 4;
         public BassLure.LureType EquipLure => BassLure.LureType.SoftHackle;
         public int LureLevel => 1;
@@ -54,12 +55,15 @@ public class FishBench
         public float AppealUpCoefficient => 1f;
         public float RangeUpBoosterCoefficient => 1f;
         public FishManager.FishType AppealBoosterTarget => FishManager.FishType.Any;
+        public float StrongHookCoefficient => 1f;
         public bool ItemFlag(int flag) => false;
         public float AnglerAppeal { get; set; }
         public void FishHooked(Keldor.Game.Fishes.Fish fish) { }
         public void FightStarted(Keldor.Game.Fishes.Fish fish) { }
         public void FishCameOff(Keldor.Game.Fishes.Fish fish, bool timeUp, bool stamina) { }
         public void FishJumped(Keldor.Game.Fishes.Fish fish, bool inAir) { }
+        public void PullInFrame(bool zoom, float zoomVolume) { }
+        public void FightWaitDone() { }
     }
 
     [GlobalSetup]

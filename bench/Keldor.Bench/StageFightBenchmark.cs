@@ -22,7 +22,9 @@ namespace Keldor.Bench;
 /// line, so the fight never ends under measurement;</item>
 /// <item>aiming: the stick held and swept left and right, and in and out;</item>
 /// <item>working the lure: tapped actions and short reel-ins while the fish around weigh the lure, none of them
-/// noticing it; each iteration starts from a fresh cast when the lure has come in.</item>
+/// noticing it; each iteration starts from a fresh cast when the lure has come in;</item>
+/// <item>a versus mission: aiming as above on the point's versus mission, its two rivals at their places casting,
+/// reeling and landing fish beside the player, with the scoreboard and the catch notices.</item>
 /// </list>
 /// </summary>
 [MemoryDiagnoser]
@@ -91,6 +93,25 @@ public class StageFightBenchmark
         Engine.Step(1f / 30f);
     }
 
+    [GlobalSetup(Target = nameof(VersusFrame))]
+    public void SetupVersus()
+    {
+        LoadStage(versus: true);
+        var rivals = Keldor.Game.Competition.NPCManager.Instance!;
+        Until("the rivals at their places", () => rivals.NpcData.All(n => n != null && n.State != Keldor.Game.Competition.NonPlayerCharacter.StateType.Arrive), 1200);
+        _stickCentre = _driver.ScreenPointOf(_driver.Find(Hud + "CommonGUI/VirtualPadSet/AnalogPad"));
+        _host.Input.Press(0, _stickCentre);
+        // long enough for casts, retrieves and a landed fish or two, so their first-time costs are behind
+        for (int i = 0; i < 1800; i++) AimFrame();
+        CountLiveFish();
+        int caught = rivals.getFishNum(0) + rivals.getFishNum(1);
+        Console.WriteLine($"// versus with {FishLive} fish live, the rivals' catches so far {caught}");
+    }
+
+    /// <summary>Aiming as <see cref="AimFrame"/>, with two rivals fishing beside the player.</summary>
+    [Benchmark]
+    public void VersusFrame() => AimFrame();
+
     [GlobalSetup(Target = nameof(WorkFrame))]
     public void SetupWork()
     {
@@ -104,7 +125,7 @@ public class StageFightBenchmark
     public void KeepTheLureOut()
     {
         // a lure worked for a whole iteration may come in: this one starts from a fresh cast
-        if (new HudLink().LureDistance() < 10f || InGameGUIManager.Instance!.OpenScreen is not RetrieveGUI) CastOut();
+        if (new HudNeighbours().LureDistance() < 10f || InGameGUIManager.Instance!.OpenScreen is not RetrieveGUI) CastOut();
     }
 
     /// <summary>A twitch every second, a short reel-in every three; no fish notices the lure.</summary>
@@ -129,7 +150,7 @@ public class StageFightBenchmark
     }
 
     /// <summary>Free fishing on the spring wetland's first point, from the launch to the casting screen.</summary>
-    private void LoadStage()
+    private void LoadStage(bool versus = false)
     {
         _host = new HeadlessHost();
         _driver = new SceneDriver(_host);
@@ -146,6 +167,21 @@ public class StageFightBenchmark
         game.SetFreeFishingInfo(info);
         game.PointNo = 0;
         game.MapName = game.GetMapInfo()[0].mapName;
+        if (versus)
+        {
+            // the fifth point's versus mission: two rivals on the banks of a narrow channel
+            game.GameStatus = GameManager.GameStatusNum.Mission;
+            game.PointNo = 4;
+            game.MapName = game.GetMapInfo()[4].mapName;
+            game.MissionNum = 4;
+            game.SetmissionInfo();
+            var m = game.m_MissionInformation;
+            (m.startTimeHour, m.startTimeMinute, m.endTimeHour, m.endTimeMinute) = (9, 0, 12, 0);
+            m.season = GameManager.Season.Summer;
+            m.weather = GameManager.Weather.Sunny;
+            game.m_MissionInformation = m;
+            game.InitRanking();
+        }
         game.LoadNextScene(GameManager.SceneMode.Game);
         Until("the casting screen", () => InGameGUIManager.IsCreateAlive && InGameGUIManager.Instance!.OpenScreen is CastingGUI
             && FishManager.IsCreateAlive && FishManager.Instance!.FishList.Count > 0, 1500);
@@ -200,7 +236,7 @@ public class StageFightBenchmark
                     if (++keen > 150 && NearestFishToLure() < 1.5f) Nearest!.TryHookUp(PlayerManager.Instance!.CastingInfo.lurePos);
                 }
                 // nothing near, or the lure reeled in to the bank: take the cast back
-                if ((far > 45 || new HudLink().LureDistance() < 6f) && _driver.TryFind(Cancel) is { } cancel)
+                if ((far > 45 || new HudNeighbours().LureDistance() < 6f) && _driver.TryFind(Cancel) is { } cancel)
                 {
                     _host.Input.Release(0);
                     _host.Step();

@@ -47,23 +47,27 @@ public static class Program
         }
 
         LaunchTimeline.Begin(Application.IsDevelopmentBuild);
-        // the first scene's tables and the save files are read on worker threads while the window opens; the
-        // extra-finger keys' bindings are the window's own table, read by the first frame
-        LaunchReadAhead.Start();
-        Keldor.Platform.Resources.ResourceLoader.ReadAhead<Gui.ExtraFingerKeys.Table>("Gui/ExtraFingers");
         EngineLog.AddSink(e =>
         {
             var writer = e.Level == EngineLog.Level.Error ? Console.Error : Console.Out;
             writer.WriteLine($"[{e.Level}] {e.Message}");
         });
         Application.SystemCulture = System.Globalization.CultureInfo.CurrentUICulture;
-        // The scene registry is filled on a worker while the window opens and the renderer is made: registering touches
-        // no window, drawing or input state, and it is the only thread loading tables until it is joined. The title
-        // needs only the menus' part; the fishing stage's part waits for the biggest tables, so it is registered after
-        // the title's first frame, by when their read-ahead is done. Another worker rasterises the GUI font's starting
-        // glyphs, so the first frame only uploads them.
+        // One worker, while the window opens and the renderer is made: it sets the first scene's tables and the save
+        // files reading on further workers (the extra-finger keys' bindings too, the window's own table, read by the
+        // first frame), then fills the scene registry. Registering touches no window, drawing or input state, and
+        // this worker is the only thread loading tables until it is joined. The title needs only the menus' part;
+        // the fishing stage's part waits for the biggest tables, so it is registered after the title's first frame,
+        // by when their read-ahead is done. Another worker rasterises the GUI font's starting glyphs, so the first
+        // frame only uploads them.
         bool restLater = scene == GameScenes.FirstScene;
-        var registered = Task.Run(restLater ? GameScenes.RegisterFirst : GameScenes.RegisterAll);
+        var registered = Task.Run(() =>
+        {
+            LaunchReadAhead.Start();
+            Keldor.Platform.Resources.ResourceLoader.ReadAhead<Gui.ExtraFingerKeys.Table>("Gui/ExtraFingers");
+            if (restLater) GameScenes.RegisterFirst();
+            else GameScenes.RegisterAll();
+        });
         Gui.GuiFontAtlas.RasteriseAhead();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

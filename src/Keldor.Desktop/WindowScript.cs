@@ -18,6 +18,9 @@ namespace Keldor.Desktop;
 /// key NAME                           a key (Escape, Enter, ...) held for one frame
 /// type TEXT                          typed text
 /// shot NAME                          a screenshot of the next frame, NAME.png in the shots folder
+/// memory NAME                        prints "memory NAME: resident R MiB, managed M MiB; gpu ...": the process's
+///                                    resident size and the managed heap's after a full collection (what is still
+///                                    held), and what the renderer holds on the GPU
 /// tapuntil PATH UNTIL EVERY [FRAMES] tap PATH every EVERY frames while it shows, until UNTIL shows
 /// holduntil PATH UNTIL FRAMES [RETAP] hold a finger on PATH while it shows (tapping RETAP when that shows instead)
 ///                                    until UNTIL shows
@@ -29,7 +32,7 @@ namespace Keldor.Desktop;
 /// A FRAMES limit written ~N ends the wait after N frames without failing. A PATH may name alternatives joined by '|':
 /// the first that is active counts.
 /// respond UNTIL FRAMES TAP EVERY [IF DO]...  one finger taps TAP every EVERY frames; a second rests on the DO of
-///                                    the first IF that shows; until UNTIL shows
+///                                    the first IF that shows; until UNTIL shows (UNTIL written !PATH: until PATH goes)
 /// </code>
 /// A wait that runs out fails the run naming the line.
 /// </summary>
@@ -69,6 +72,17 @@ public sealed class WindowScript
             Next();
             if (mLift || mInput.Keys.Count > 0) return;
         }
+    }
+
+    private static void PrintMemory(string name)
+    {
+        // an aggressive collection hands freed heap back to the system, so the resident size counts what is still held
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        long managed = GC.GetTotalMemory(forceFullCollection: false);
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"memory {name}: resident {self.WorkingSet64 / 1048576.0:0.0} MiB, managed {managed / 1048576.0:0.0} MiB; gpu {(Engine.Renderer as Rendering.SceneRenderer)?.DescribeHeld()}"));
     }
 
     /// <summary>Runs a command this frame; false when it goes on in later frames.</summary>
@@ -122,6 +136,9 @@ public sealed class WindowScript
             case "shot":
                 PendingShot = Path.Combine(mShots, w[1] + ".png");
                 return true;
+            case "memory":
+                PrintMemory(w.Length > 1 ? w[1] : "");
+                return true;
             case "tapuntil":
                 if (Find(w[2]) != null) return true;
                 if (mWaited % Int(w[3]) == 0 && Find(w[1]) is { } target) TapOn(target);
@@ -141,7 +158,7 @@ public sealed class WindowScript
                 else Lift(0);
                 return Waiting(w[5], $"\"{w[2]}\" to show");
             case "respond":
-                if (Find(w[1]) != null) { Lift(0); Lift(1); return true; }
+                if (Shows(w[1])) { Lift(0); Lift(1); return true; }
                 if (mWaited % Int(w[4]) == 0 && Find(w[3]) is { } tapped) { Lift(0); mInput.Press(0, ScreenPointOf(tapped)); }
                 else if (mWaited % Int(w[4]) == 2) Lift(0);
                 GameObject? rest = null;
@@ -197,6 +214,9 @@ public sealed class WindowScript
     public string Where => Done ? "end of script" : $"line {mLine + 1} \"{mLines[mLine].Trim()}\"";
 
     private static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
+
+    /// <summary>An UNTIL: the object at PATH is active, or with "!PATH" it is not (any more).</summary>
+    private static bool Shows(string until) => until.StartsWith('!') ? Find(until[1..]) == null : Find(until) != null;
 
     private static GameObject? Find(string path)
     {

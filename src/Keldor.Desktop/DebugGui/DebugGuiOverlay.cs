@@ -15,6 +15,17 @@ public static class DebugGuiOverlay
         if (_installed) return;
         _installed = true;
         SceneRenderer.TopOverlays.Add(Draw);
+        SceneRenderer.OverlayStates.Add(AddState);
+    }
+
+    private static void AddState(FrameState state)
+    {
+        state.Add(Dbg.Items.Count);
+        foreach (var item in Dbg.Items)
+        {
+            state.Add((int)item.Kind); state.Add(item.Rect.X); state.Add(item.Rect.Y); state.Add(item.Rect.Width); state.Add(item.Rect.Height); state.Add(item.Text); state.Add(item.TextColor);
+            state.Add(item.FontSize); state.Add(item.Pressed);
+        }
     }
 
     private static void Draw()

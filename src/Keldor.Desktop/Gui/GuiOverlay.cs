@@ -70,6 +70,85 @@ internal sealed class GuiOverlay
         Rlgl.DrawRenderBatchActive();
     }
 
+    /// <summary>
+    /// Adds what <see cref="Draw"/> would draw now to a frame's state: every element of the draw list by what its
+    /// drawing reads, the keyboard and the video; a capture waiting for its frame marks the frame as moving.
+    /// </summary>
+    public void AddState(FrameState state)
+    {
+        var cam = GuiCamera.Main;
+        var sys = GuiSystem.Instance;
+        _items.Clear();
+        if (cam != null && sys != null)
+        {
+            sys.BuildDrawList(_items);
+            state.Add(cam.Transform.Position);
+        }
+        state.Add(_items.Count);
+        foreach (var item in _items) AddState(state, item);
+        // what is drawn over the fades (the loading card) changes frames as much as the rest
+        if (cam != null && sys != null)
+        {
+            sys.BuildDrawList(_items, overScreenOverlays: true);
+            state.Add(_items.Count);
+            foreach (var item in _items) AddState(state, item);
+        }
+        var k = TouchScreenKeyboard.Current;
+        if (k != null && k.Active) state.Add(k.Text); else state.Add(0);
+        if (RewardedVideo.Instance is LocalRewardedVideo { IsShowing: true } || DesktopScreenCapture.HasPending) state.MarkMoving();
+    }
+
+    private static void AddState(FrameState state, in GuiDrawItem item)
+    {
+        var e = item.Element;
+        state.AddIdentity(e);
+        state.Add(e.Transform.LocalToWorldMatrix);
+        state.Add(item.Clip);
+        state.Add(e.Color);
+        switch (e)
+        {
+            case GuiParticles gp:
+                if (gp.System is { ParticleCount: > 0 }) state.MarkMoving();
+                break;
+            case Sprite sp:
+                var def = sp.CurrentSprite;
+                state.AddIdentity(def);
+                if (def != null)
+                {
+                    state.Add(def.Texture); state.Add(def.Fill); state.Add(def.Border); state.Add((int)def.Style);
+                    state.Add(def.Roundness); state.Add(def.Label); state.Add(def.LabelSize); state.Add(def.LabelColor);
+                }
+                state.Add(sp.LocalRect);
+                state.Add(sp.Scale);
+                if (sp is ClippedSprite cs) { state.Add(cs.ClipRect); state.Add(cs.VisibleLocalRect); }
+                break;
+            case TextMesh t:
+                state.Add(t.Size); state.Add(t.Scale); AddState(state, t.Layout);
+                break;
+            case GuiText gt:
+                state.Add(gt.FontSize); state.Add(gt.AnchorPoint); AddState(state, gt.Layout);
+                break;
+            case RawImage ri:
+                // a render texture by identity: what is drawn into it comes from a camera, and a frame a camera draws in is drawn
+                state.Add(ri.LocalRect); state.Add(ri.UvRect); state.AddIdentity(ri.RenderTexture); state.Add(ri.Texture);
+                break;
+            case Slider sl:
+                state.Add(sl.LocalRect); state.Add(sl.NormalizedValue); state.Add(sl.FillColor); state.Add(sl.HandleColor);
+                state.Add(sl.HandleRect?.Size ?? Vector2.Zero);
+                break;
+            case InputField f:
+                state.Add(f.LocalRect); state.Add(f.Text); state.Add(f.Placeholder); state.Add(f.FontSize); state.Add(f.IsFocused);
+                if (f.IsFocused) state.Add((int)(Raylib.GetTime() * 2) % 2); // the caret's blink
+                break;
+        }
+    }
+
+    private static void AddState(FrameState state, TextLayout layout)
+    {
+        state.Add(layout.LineHeight);
+        foreach (var line in layout.Lines) { state.Add(line.Text); state.Add(line.X); state.Add(line.Y); }
+    }
+
     // ---- one element ---------------------------------------------------------------------------
 
     private void DrawItem(in GuiDrawItem item)

@@ -6,8 +6,8 @@ namespace Keldor.Desktop.Rendering;
 
 /// <summary>
 /// Uploads engine meshes once (again when their data changes) and keeps them by id. A mesh not drawn for
-/// <see cref="UnusedFrames"/> frames is let go (a point left behind, a level of detail no longer asked for) and
-/// uploaded again if it comes back.
+/// <see cref="UnusedFrames"/> frames is let go (a level of detail no longer asked for) and uploaded again if it
+/// comes back; what a scene drew is let go a few frames after it unloads (<see cref="ReleaseUnusedSince"/>).
 /// </summary>
 internal sealed class GpuMeshCache
 {
@@ -16,6 +16,17 @@ internal sealed class GpuMeshCache
 
     private readonly Dictionary<int, (int version, Mesh mesh, int lastUsed)> _meshes = new();
     private int _frame;
+
+    /// <summary>Meshes on the GPU now, and their vertices.</summary>
+    public (int meshes, long vertices) Held
+    {
+        get
+        {
+            long vertices = 0;
+            foreach (var (_, entry) in _meshes) vertices += entry.mesh.VertexCount;
+            return (_meshes.Count, vertices);
+        }
+    }
 
     public Mesh Get(EngineMesh source)
     {
@@ -41,6 +52,23 @@ internal sealed class GpuMeshCache
         List<int>? stale = null;
         foreach (var (id, entry) in _meshes)
             if (_frame - entry.lastUsed >= UnusedFrames) (stale ??= new()).Add(id);
+        if (stale == null) return;
+        foreach (var id in stale)
+        {
+            Raylib.UnloadMesh(_meshes[id].mesh);
+            _meshes.Remove(id);
+        }
+    }
+
+    /// <summary>The frames counted so far (one per drawn frame).</summary>
+    public int Frame => _frame;
+
+    /// <summary>Lets go of every mesh not drawn since the given frame (what a scene that unloaded drew).</summary>
+    public void ReleaseUnusedSince(int frame)
+    {
+        List<int>? stale = null;
+        foreach (var (id, entry) in _meshes)
+            if (entry.lastUsed < frame) (stale ??= new()).Add(id);
         if (stale == null) return;
         foreach (var id in stale)
         {

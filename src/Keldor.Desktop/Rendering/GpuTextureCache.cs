@@ -12,6 +12,9 @@ internal sealed class GpuTextureCache
 {
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
 
+    /// <summary>Textures on the GPU now.</summary>
+    public int Held => _textures.Count;
+
     public Texture2D? Get(string? name)
     {
         if (string.IsNullOrEmpty(name)) return null;

@@ -29,7 +29,7 @@ internal sealed class RenderStats
     private readonly Dictionary<string, (double ms, int calls, long tris, int count)> _passes = new();
     private readonly List<string> _order = new();
     private double _frameStart, _lastFrameStart = -1, _renderMs, _intervalMs, _swapMs, _cpuStart = -1;
-    private int _frames, _calls, _frameCalls;
+    private int _frames, _calls, _frameCalls, _unchanged;
     private long _tris, _frameTris;
     private bool _skippedFirst;
 
@@ -107,6 +107,13 @@ internal sealed class RenderStats
         return Now;
     }
 
+    /// <summary>A frame that would have looked like the last: counted, with the time it took to tell.</summary>
+    public void EndUnchangedFrame()
+    {
+        _unchanged++;
+        EndFrame(Now);
+    }
+
     public void EndFrame(double beforeSwap)
     {
         Finish();
@@ -115,7 +122,7 @@ internal sealed class RenderStats
         if (!_skippedFirst)
         {
             _skippedFirst = true;
-            _passes.Clear(); _order.Clear(); _intervalMs = 0;
+            _passes.Clear(); _order.Clear(); _intervalMs = 0; _unchanged = 0;
             _cpuStart = CpuMs;
             return;
         }
@@ -129,7 +136,7 @@ internal sealed class RenderStats
         var line = new System.Text.StringBuilder();
         // the process's processor time is steadier than the wall clock on a busy machine: the rasteriser's threads are in it
         line.Append(CultureInfo.InvariantCulture,
-            $"render stats: {_frames} frames, render {_renderMs / _frames:0.0} ms/frame (swap {_swapMs / _frames:0.0}), frame interval {_intervalMs / _frames:0.0} ms, cpu {(cpu - _cpuStart) / _frames:0.0} ms/frame, draw calls {(double)_calls / _frames:0.#}, triangles {_tris / _frames}");
+            $"render stats: {_frames} frames ({_unchanged} as the last), render {_renderMs / _frames:0.0} ms/frame (swap {_swapMs / _frames:0.0}), frame interval {_intervalMs / _frames:0.0} ms, cpu {(cpu - _cpuStart) / _frames:0.0} ms/frame, draw calls {(double)_calls / _frames:0.#}, triangles {_tris / _frames}");
         _cpuStart = cpu;
         foreach (var name in _order)
         {
@@ -137,7 +144,7 @@ internal sealed class RenderStats
             line.Append(CultureInfo.InvariantCulture, $"; {name} {p.ms / _frames:0.0} ms x{(double)p.count / _frames:0.#} ({(double)p.calls / _frames:0.#} calls, {p.tris / _frames} tris)");
         }
         Console.WriteLine(line.ToString());
-        _frames = 0; _calls = 0; _tris = 0; _renderMs = 0; _swapMs = 0; _intervalMs = 0;
+        _frames = 0; _unchanged = 0; _calls = 0; _tris = 0; _renderMs = 0; _swapMs = 0; _intervalMs = 0;
         _passes.Clear(); _order.Clear();
     }
 }

@@ -32,6 +32,8 @@ public sealed partial class SceneRenderer : IRenderer
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private Material _material;
+    /// <summary>The plain textured program's material, for pictures that need no lighting.</summary>
+    private Material _plain;
     private readonly Texture2D _whiteTexture;
     private readonly List<Renderer> _renderers = new();
     private readonly List<EngineLight> _pointLights = new();
@@ -60,40 +62,219 @@ public sealed partial class SceneRenderer : IRenderer
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _programs.Get(false, LitShader.Features.None).Shader;
         _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        _plain = Raylib.LoadMaterialDefault();
+        SceneManager.SceneUnloaded += OnSceneUnloaded;
     }
+
+    // ---- what an unloaded scene leaves on the GPU ----------------------------------------------
+
+    /// <summary>Drawn frames after a scene unloads before what no frame since has used is let go.</summary>
+    private const int SweepAfterFrames = 3;
+    private int _unloadedAt = -1;
+
+    private void OnSceneUnloaded(Scene scene)
+    {
+        _unloadedAt = _meshes.Frame;
+        // pass names are kept by camera, and the scene's cameras are gone
+        _passNames.Clear();
+    }
+
+    /// <summary>
+    /// A few frames after a scene unloads, lets go of the meshes and render targets no frame has drawn or shown since
+    /// (the next scene's are in use by then; anything that comes back is uploaded again).
+    /// </summary>
+    private void SweepAfterUnload()
+    {
+        if (_unloadedAt < 0 || _meshes.Frame < _unloadedAt + SweepAfterFrames) return;
+        int since = _unloadedAt;
+        _unloadedAt = -1;
+        _meshes.ReleaseUnusedSince(since);
+        List<RenderTexture>? stale = null;
+        foreach (var (texture, _) in Targets)
+            if (!TargetUsed.TryGetValue(texture, out int used) || used < since) (stale ??= new()).Add(texture);
+        if (stale == null) return;
+        foreach (var texture in stale)
+        {
+            Raylib.UnloadRenderTexture(Targets[texture]);
+            Targets.Remove(texture);
+            TargetUsed.Remove(texture);
+        }
+    }
+
+    /// <summary>The drawn frame each render target was last drawn into or shown in.</summary>
+    private static readonly Dictionary<RenderTexture, int> TargetUsed = new(ReferenceEqualityComparer.Instance);
+    private static int _targetFrame;
 
     public void Render()
     {
         EngineCamera.RenderHandler = RenderOnDemand;
+        _targetFrame = _meshes.Frame;
         var stats = RenderStats.Active;
         stats?.BeginFrame();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
         CollectRenderers();
         FreeReleasedTargets();
         var cameras = EngineCamera.AllEnabled();
+        if (ScreenshotPath == null && LooksAsShown(cameras))
+        {
+            // the window keeps showing the last frame; only its events are read, as presenting would have
+            Raylib.PollInputEvents();
+            stats?.EndUnchangedFrame();
+            return;
+        }
+        _inFrame = true;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
         // texture cameras first, so screen cameras can show what they drew this frame
         foreach (var cam in cameras)
             if (cam.TargetTexture != null) RenderToTexture(cam);
         foreach (var cam in cameras)
             if (cam.TargetTexture == null) DrawCamera(cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
         stats?.BeginPass("gui");
-        DrawLabels();
+        DrawLabels(aboveOverlays: false);
         foreach (var overlay in Overlays) overlay();
         DrawScreenOverlays();
+        DrawLabels(aboveOverlays: true);
         foreach (var overlay in TopOverlays) overlay();
         Rlgl.DrawRenderBatchActive();
         stats?.EndPass();
         if (ScreenshotPath != null) Capture(ScreenshotPath);
         _meshes.EndFrame();
+        SweepAfterUnload();
         double swap = stats?.BeforeSwap() ?? 0;
         Raylib.EndDrawing();
+        _inFrame = false;
         stats?.EndFrame(swap);
     }
 
+    // ---- frames that would look like the last --------------------------------------------------
+
+    /// <summary>
+    /// What each overlay would draw now, added to a frame's state (<see cref="FrameState"/>); an overlay without one
+    /// makes every frame drawn.
+    /// </summary>
+    public static readonly List<Action<FrameState>> OverlayStates = new();
+
+    /// <summary>Set in the environment (KELDOR_DRAW_EVERY_FRAME=1), every frame is drawn: for measuring what skipping saves.</summary>
+    private static readonly bool DrawEveryFrame = Environment.GetEnvironmentVariable("KELDOR_DRAW_EVERY_FRAME") == "1";
+    /// <summary>A screen camera drawing more than this many objects is taken as a moving world, not checked one by one.</summary>
+    private const int MaxStillRenderers = 8;
+    /// <summary>Frames skipped in a row at most: a window uncovered or restored shows its content again within a second.</summary>
+    private const int MaxSkippedInRow = 30;
+
+    private readonly FrameState _state = new();
+    private ulong _shownState;
+    private bool _shownKnown, _inFrame, _drawnOutsideFrame;
+    private int _skippedInRow;
+
+    /// <summary>
+    /// Whether this frame would look exactly like the one on screen: no camera draws into a texture, every screen
+    /// camera shows only a few still, unlit pictures, and the labels, fades and overlays are as they were.
+    /// </summary>
+    private bool LooksAsShown(List<EngineCamera> cameras)
+    {
+        if (DrawEveryFrame) return false;
+        _state.Begin();
+        _state.Add(Raylib.GetScreenWidth());
+        _state.Add(Raylib.GetScreenHeight());
+        bool pictureDrawn = AddCameraStates(cameras);
+        if (!_state.Moving) AddScreenStates();
+        bool same = !_state.Moving && !pictureDrawn && _shownKnown && _state.Value == _shownState && !_drawnOutsideFrame
+            && _skippedInRow < MaxSkippedInRow && !Raylib.IsWindowResized()
+            && OverlayStates.Count >= Overlays.Count + TopOverlays.Count;
+        if (same)
+        {
+            _skippedInRow++;
+            return true;
+        }
+        _shownKnown = !_state.Moving;
+        _shownState = _state.Value;
+        _skippedInRow = 0;
+        _drawnOutsideFrame = false;
+        return false;
+    }
+
+    /// <summary>
+    /// Adds the screen cameras' views to the frame's state; true when a camera draws into a texture this frame (a
+    /// picture the screen shows changes, so the frame is drawn, but the next, holding it, looks the same).
+    /// </summary>
+    private bool AddCameraStates(List<EngineCamera> cameras)
+    {
+        bool pictureDrawn = false;
+        foreach (var cam in cameras)
+        {
+            if (cam.TargetTexture != null)
+            {
+                // one holding its picture draws nothing
+                if (cam.CullingMask != 0 || cam.ClearFlags != CameraClearFlags.Nothing) pictureDrawn = true;
+                continue;
+            }
+            // the sky and scripts hooked to a camera's draw are taken as moving
+            if (cam.ClearFlags == CameraClearFlags.Skybox || cam.GameObject.GetComponent<ICameraRenderCallbacks>() != null)
+            {
+                _state.MarkMoving();
+                return pictureDrawn;
+            }
+            _state.AddIdentity(cam);
+            _state.Add(cam.Rect); _state.Add((int)cam.ClearFlags); _state.Add(cam.BackgroundColor); _state.Add(cam.CullingMask);
+            _state.Add(cam.Depth); _state.Add(cam.WorldToCameraMatrix); _state.Add(cam.ProjectionMatrix);
+            int seen = 0;
+            foreach (var r in _renderers)
+            {
+                if (!r.IsDrawnBy(cam)) continue;
+                if (r is not MeshRenderer mr) { _state.MarkMoving(); return pictureDrawn; }
+                if (mr.Mesh == null) continue;
+                if (++seen > MaxStillRenderers || !IsStillSurface(mr)) { _state.MarkMoving(); return pictureDrawn; }
+                var m = mr.Material;
+                _state.AddIdentity(mr); _state.Add(mr.Transform.LocalToWorldMatrix); _state.Add(mr.SortingOrder);
+                _state.AddIdentity(mr.Mesh); _state.Add(mr.Mesh.Version);
+                _state.Add(m.Color); _state.Add(m.Texture); _state.Add(m.MainTextureOffset); _state.Add(m.MainTextureScale);
+                _state.Add(m.TwoSided); _state.Add(m.InvertWinding);
+                // a picture by identity: what is drawn into it comes from a camera, and a frame a camera draws in is drawn
+                _state.AddIdentity(m.GetTexture(EngineMaterial.MainTex));
+            }
+            foreach (var ps in _particles)
+                if (ps.IsActiveAndEnabled && ps.ParticleCount > 0 && !ps.IsScreenSpace && (cam.CullingMask & (1 << ps.GameObject.Layer)) != 0)
+                {
+                    _state.MarkMoving();
+                    return pictureDrawn;
+                }
+        }
+        return pictureDrawn;
+    }
+
+    /// <summary>An opaque, unlit, unfogged surface that is not water and hears nothing of the cameras: it looks the same while it stands still.</summary>
+    private static bool IsStillSurface(MeshRenderer r)
+    {
+        var m = r.Material;
+        return m.Unlit && !m.IsTransparent && !WaterSurface.IsWater(m) && !SurfaceFog.For(m).On
+            && r.GameObject.GetComponent<IWillRenderObject>() == null;
+    }
+
+    private void AddScreenStates()
+    {
+        foreach (var label in EngineObject.FindObjectsOfType<ScreenLabel>())
+        {
+            if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text)) continue;
+            _state.Add(label.Text); _state.Add(label.Size); _state.Add(label.Position); _state.Add(label.Color);
+        }
+        foreach (var o in ScreenOverlay.Visible) _state.Add(o.Color);
+        foreach (var add in OverlayStates) add(_state);
+    }
+
+    /// <summary>What the renderer holds on the GPU now, for memory readings.</summary>
+    public string DescribeHeld()
+    {
+        var (meshes, vertices) = _meshes.Held;
+        return $"{meshes} meshes ({vertices} vertices), {Targets.Count} render targets, {_textures.Held} textures";
+    }
+
     /// <summary>The GPU texture a render texture was drawn into (for showing it on screen), or null before its first draw.</summary>
-    public static Texture2D? TextureOf(RenderTexture texture) =>
-        Targets.TryGetValue(texture, out var rt) ? rt.Texture : null;
+    public static Texture2D? TextureOf(RenderTexture texture)
+    {
+        if (!Targets.TryGetValue(texture, out var rt)) return null;
+        TargetUsed[texture] = _targetFrame;
+        return rt.Texture;
+    }
 
     private static readonly Dictionary<RenderTexture, RenderTexture2D> Targets = new(ReferenceEqualityComparer.Instance);
 
@@ -129,6 +310,7 @@ public sealed partial class SceneRenderer : IRenderer
         {
             Raylib.UnloadRenderTexture(Targets[texture]);
             Targets.Remove(texture);
+            TargetUsed.Remove(texture);
         }
     }
 
@@ -142,6 +324,8 @@ public sealed partial class SceneRenderer : IRenderer
 
     private void RenderOnDemand(EngineCamera cam)
     {
+        // a picture drawn between frames is new on screen at the next
+        if (!_inFrame) _drawnOutsideFrame = true;
         if (cam.TargetTexture == null)
         {
             if (_drawing == null) DrawCamera(cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
@@ -180,6 +364,7 @@ public sealed partial class SceneRenderer : IRenderer
             Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
             Targets[target] = rt;
         }
+        TargetUsed[target] = _targetFrame;
         Raylib.BeginTextureMode(rt);
         // see-through draws blend colour as usual but keep the texture opaque, or the picture shows the clear
         // colour through its water when it is drawn on screen
@@ -396,7 +581,10 @@ public sealed partial class SceneRenderer : IRenderer
     {
         Matrix4x4.Invert(cam.WorldToCameraMatrix, out var camToWorld);
         var eye = camToWorld.Translation; // a mirrored pass camera's eye too
-        var view = new LodView(cam, PixelRect(cam, _drawW, _drawH).h, eye);
+        int viewH = PixelRect(cam, _drawW, _drawH).h;
+        var view = new LodView(cam, viewH, eye);
+        var pixels = new StripDrawer.PixelScale(eye, 2f * MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f) / System.Math.Max(1, viewH),
+            cam.Orthographic ? 2f * cam.OrthographicSize / System.Math.Max(1, viewH) : 0f);
         // the list is taken from a pool: a reflection pass draws from inside this one
         var visible = RentVisible();
         foreach (var r in _renderers)
@@ -431,7 +619,11 @@ public sealed partial class SceneRenderer : IRenderer
         foreach (var (r, lod, near) in visible)
             if (r is MeshRenderer mr && !mr.Material.IsTransparent) opaque.Add((near, opaque.Count, mr, lod!));
         opaque.Sort(static (a, b) => a.near != b.near ? a.near.CompareTo(b.near) : a.order.CompareTo(b.order));
+        // a camera showing nothing but one picture (the menus' stage) needs no depth test: every pixel is written once
+        bool alone = opaque.Count == 1 && visible.Count == 1 && !skyBehind && _particles.Count == 0;
+        if (alone) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthTest(); }
         foreach (var (_, _, mr, lod) in opaque) DrawRenderer(mr, lod);
+        if (alone) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableDepthTest(); }
         ReturnOpaque(opaque);
         // then the sky where nothing stands in front of it, then everything see-through far to near
         if (skyBehind) DrawSkyBehind(cam);
@@ -443,8 +635,8 @@ public sealed partial class SceneRenderer : IRenderer
             {
                 case MeshRenderer mr when !mr.Material.IsTransparent: break;
                 case MeshRenderer mr: late.Add((mr.SortingOrder, d, () => DrawRenderer(mr, lod!))); break;
-                case LineRenderer line: late.Add((line.SortingOrder, d, () => Strips(() => StripDrawer.Line(line, eye)))); break;
-                case TrailRenderer trail: late.Add((trail.SortingOrder, d, () => Strips(() => StripDrawer.Trail(trail, eye)))); break;
+                case LineRenderer line: late.Add((line.SortingOrder, d, () => Strips(() => StripDrawer.Line(line, eye, pixels)))); break;
+                case TrailRenderer trail: late.Add((trail.SortingOrder, d, () => Strips(() => StripDrawer.Trail(trail, eye, pixels)))); break;
                 case Billboard bb: late.Add((bb.SortingOrder, d, () => DrawBillboard(bb, cam))); break;
             }
         }
@@ -528,6 +720,13 @@ public sealed partial class SceneRenderer : IRenderer
         var main = MainTexture(m);
         maps[(int)MaterialMapIndex.Albedo].Texture = main?.texture ?? _whiteTexture;
         int water = WaterMode(m, out var refl, out var refr);
+        var fog = SurfaceFog.For(m);
+        if (main is { flipV: false } picture && water < 0 && m.Unlit && !fog.On && _underwater == null && !m.IsTransparent
+            && m.MainTextureOffset == Vector2.Zero && m.MainTextureScale == Vector2.One && m.GetTexture(EngineMaterial.MainTex) != null)
+        {
+            DrawPicture(r, mesh, picture.texture);
+            return;
+        }
         var (min, max) = r.Bounds;
         int pointLights = m.Unlit ? 0 : PickPointLights(min, max);
         var features = (main != null ? LitShader.Features.Textured : 0) | (pointLights > 0 ? LitShader.Features.PointLights : 0)
@@ -537,7 +736,6 @@ public sealed partial class SceneRenderer : IRenderer
         maps[(int)MaterialMapIndex.Metalness].Texture = refl.Id != 0 ? refl : _whiteTexture;
         maps[(int)MaterialMapIndex.Normal].Texture = refr.Id != 0 ? refr : _whiteTexture;
         shader.SetSurface(m.Unlit, UvTransform(m), main?.flipV ?? false);
-        var fog = SurfaceFog.For(m);
         shader.SetFog(fog.On, Convert.Rgb(fog.Near), Convert.Rgb(fog.Far), new Vector2(fog.Start, fog.End));
         if (water >= 0) SetWater(shader, m);
         shader.SetPointLights(pointLights, _pointPos, _pointColor, _pointRange);
@@ -550,6 +748,40 @@ public sealed partial class SceneRenderer : IRenderer
         }
         Raylib.DrawMesh(mesh, _material, Convert.ToGpu(r.Transform.LocalToWorldMatrix));
         RenderStats.Active?.CountDraw(mesh.TriangleCount);
+        if (cullOff || flip)
+        {
+            Rlgl.DrawRenderBatchActive();
+            if (cullOff) Rlgl.EnableBackfaceCulling(); else Rlgl.SetCullFace(GL.InvertCulling ? CullBack : CullFront);
+        }
+    }
+
+    /// <summary>
+    /// A camera's picture shown on a surface (unlit, opaque, unfogged, untransformed): drawn by the plain textured
+    /// program, the lit one's per-pixel work being for nothing here and, under a software rasteriser, most of a
+    /// menu frame.
+    /// </summary>
+    private unsafe void DrawPicture(MeshRenderer r, Raylib_cs.Mesh mesh, Texture2D picture)
+    {
+        var m = r.Material;
+        _plain.Maps[(int)MaterialMapIndex.Albedo].Texture = picture;
+        _plain.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRaylib(m.Color);
+        bool cullOff = m.TwoSided, flip = m.InvertWinding && !cullOff;
+        if (cullOff || flip)
+        {
+            Rlgl.DrawRenderBatchActive();
+            if (cullOff) Rlgl.DisableBackfaceCulling(); else Rlgl.SetCullFace(GL.InvertCulling ? CullFront : CullBack);
+        }
+        // a picture of the view's own size lands pixel on pixel: sampling it plainly gives the same and costs less
+        var (_, _, vw, vh) = PixelRect(_drawing!, _drawW, _drawH);
+        bool exact = picture.Width == vw && picture.Height == vh;
+        if (exact) Raylib.SetTextureFilter(picture, TextureFilter.Point);
+        Raylib.DrawMesh(mesh, _plain, Convert.ToGpu(r.Transform.LocalToWorldMatrix));
+        RenderStats.Active?.CountDraw(mesh.TriangleCount);
+        if (exact)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SetTextureFilter(picture, TextureFilter.Bilinear);
+        }
         if (cullOff || flip)
         {
             Rlgl.DrawRenderBatchActive();
@@ -575,12 +807,12 @@ public sealed partial class SceneRenderer : IRenderer
         Strips(() => StripDrawer.Billboard(b, cam.Transform.Right, cam.Transform.Up, main?.texture.Id ?? 0, main?.flipV ?? false, UvTransform(b.Material)));
     }
 
-    private static void DrawLabels()
+    private static void DrawLabels(bool aboveOverlays)
     {
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         foreach (var label in EngineObject.FindObjectsOfType<ScreenLabel>())
         {
-            if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text)) continue;
+            if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text) || label.AboveOverlays != aboveOverlays) continue;
             int size = (int)label.Size;
             var font = DesktopBackends.Font;
             if (font == null)

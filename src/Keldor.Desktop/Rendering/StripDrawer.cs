@@ -20,6 +20,23 @@ internal static class StripDrawer
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
+    /// <summary>How many world units one pixel spans at a point: the view's pixel size at that distance from the eye.</summary>
+    public readonly record struct PixelScale(Vector3 Eye, float PerUnitDistance, float Flat)
+    {
+        public float At(Vector3 p) => Flat > 0f ? Flat : Vector3.Distance(Eye, p) * PerUnitDistance;
+
+        /// <summary>A width held between <paramref name="minPx"/> and <paramref name="maxPx"/> pixels (0: that side free).</summary>
+        public float Clamp(float width, Vector3 p, float minPx, float maxPx)
+        {
+            if (minPx <= 0f && maxPx <= 0f) return width;
+            float px = At(p);
+            if (px <= 0f) return width;
+            if (maxPx > 0f && width > maxPx * px) width = maxPx * px;
+            if (minPx > 0f && width < minPx * px) width = minPx * px;
+            return width;
+        }
+    }
+
     /// <summary>A strip through the points with a width and colour per point, turned toward the eye.</summary>
     public static void Strip(ReadOnlySpan<Vector3> points, Func<int, float> width, Func<int, EngineColor> color, Vector3 eye)
     {
@@ -49,7 +66,7 @@ internal static class StripDrawer
         Vertex(center - r - u, c); Vertex(center - r + u, c); Vertex(center + r + u, c); Vertex(center + r - u, c);
     }
 
-    public static void Line(LineRenderer line, Vector3 eye)
+    public static void Line(LineRenderer line, Vector3 eye, PixelScale scale)
     {
         int n = line.PositionCount + (line.Loop && line.PositionCount > 2 ? 1 : 0);
         if (n < 2) return;
@@ -58,10 +75,10 @@ internal static class StripDrawer
         if (n > line.PositionCount) pts[^1] = pts[0];
         float last = n - 1;
         var tint = line.Material.Color;
-        Strip(pts, i => line.WidthAt(i / last), i => line.ColorAt(i / last) * tint, eye);
+        Strip(pts, i => scale.Clamp(line.WidthAt(i / last), pts[i], line.MinPixels, line.MaxPixels), i => line.ColorAt(i / last) * tint, eye);
     }
 
-    public static void Trail(TrailRenderer trail, Vector3 eye)
+    public static void Trail(TrailRenderer trail, Vector3 eye, PixelScale scale)
     {
         int n = trail.PositionCount;
         if (n == 0) return;
@@ -70,7 +87,7 @@ internal static class StripDrawer
         for (int i = 0; i < n; i++) { pts[i] = trail.GetPosition(i); ages[i] = trail.AgeOf(i); }
         pts[n] = trail.Transform.Position; ages[n] = 0f;
         var tint = trail.Material.Color;
-        Strip(pts, i => trail.WidthAt(ages[i]), i => trail.ColorAt(ages[i]) * tint, eye);
+        Strip(pts, i => scale.Clamp(trail.WidthAt(ages[i]), pts[i], trail.MinPixels, trail.MaxPixels), i => trail.ColorAt(ages[i]) * tint, eye);
     }
 
     public static void Particles(ParticleSystem ps, Vector3 right, Vector3 up)

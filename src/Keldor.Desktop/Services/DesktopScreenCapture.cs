@@ -15,6 +15,9 @@ internal sealed class DesktopScreenCapture : IScreenCapture
         return r;
     }
 
+    /// <summary>Whether a request waits for a frame (which is then drawn, even when it would look like the last).</summary>
+    public static bool HasPending => Pending.Count > 0;
+
     /// <summary>Called at the end of the frame's drawing.</summary>
     public static unsafe void FulfilPending()
     {

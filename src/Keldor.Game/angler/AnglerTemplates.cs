@@ -25,7 +25,7 @@ public static class AnglerTemplates
         Templates.Register(MarkerTemplate, BuildMarker);
     }
 
-    private static readonly Color LineColour = new(0.95f, 0.93f, 0.78f);
+    internal static readonly Color LineColour = new(0.95f, 0.93f, 0.78f);
 
     public static GameObject BuildHub(Transform? parent)
     {
@@ -52,6 +52,8 @@ public static class AnglerTemplates
         var rod = RodModelBuilder.Build(0, go.Transform);
         var rodTip = rod.Transform.FindDeep(RodModelBuilder.Tip)!.GameObject;
         player.m_SaoLure = rod;
+        player.m_BendingRodBone = rod.Transform.FindDeep(RodModelBuilder.BendBone);
+        player.m_RodBoneTop = rodTip.Transform;
         RodTipTrigger(rodTip.Transform);
 
         var lure = BuildLure(go.Transform);
@@ -68,7 +70,8 @@ public static class AnglerTemplates
         bass._Line = line;
 
         var casting = new GameObject("CastingPos", go.Transform);
-        casting.Transform.LocalPosition = new Vector3(0.3f, 3.2f, -3.5f);
+        // where the back cast carries the fly: just behind the rod tip at one o'clock, where the camera behind the angler still sees the loop
+        casting.Transform.LocalPosition = new Vector3(0.25f, 3.1f, -0.6f);
         player.mCastingPos = casting.Transform;
         player.m_DefaultRotation = new GameObject("DefaultRotation", parent).Transform;
 
@@ -80,10 +83,44 @@ public static class AnglerTemplates
         player.m_DownRay = marker.Transform.Find("DownRay");
         player.m_CenterRay = marker.Transform;
         new GameObject("ReelingFrame", go.Transform).AddComponent<HitBoxCollision>();
+        BuildLureShadow(go.Transform);
         var flow = new GameObject("FlowAngle", parent);
         lure.GetComponent<LureAction>()!.flowAngle = flow.Transform;
         go.SetActive(true);
         return go;
+    }
+
+    /// <summary>
+    /// The soft round shadow that follows the fly over the ground; its shape is a unit disc that the shadow scales per
+    /// lure kind, dark in the middle and gone at the rim.
+    /// </summary>
+    public static GameObject BuildLureShadow(Transform parent)
+    {
+        var go = new GameObject("RoundShadow", parent);
+        var disc = new GameObject("Disc", go.Transform);
+        var r = disc.AddComponent<MeshRenderer>();
+        r.Mesh = SoftDisc;
+        r.CastShadows = false;
+        r.Material = new Material("RoundShadow", new Color(1f, 1f, 1f, 0.99f)) { Unlit = true, TwoSided = true };
+        go.AddComponent<Stage.RoundShadow>();
+        return go;
+    }
+
+    private static readonly Mesh SoftDisc = BuildSoftDisc();
+
+    private static Mesh BuildSoftDisc()
+    {
+        const int Rim = 20;
+        var b = new Keldor.Platform.Procedural.MeshBuilder();
+        int centre = b.AddVertex(Vector3.Zero, Vector3.UnitY, new Color(0.05f, 0.06f, 0.05f, 0.5f));
+        for (int i = 0; i < Rim; i++)
+        {
+            float a = MathF.Tau * i / Rim;
+            b.AddVertex(new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)), Vector3.UnitY, new Color(0.05f, 0.06f, 0.05f, 0f));
+        }
+        // wound to face up
+        for (int i = 0; i < Rim; i++) b.AddTriangle(centre, centre + 1 + (i + 1) % Rim, centre + 1 + i);
+        return b.ToMesh("RoundShadow");
     }
 
     /// <summary>The lure carrier: the cast lure, its state machine, the holder of the lure model and its water body.</summary>
@@ -106,13 +143,9 @@ public static class AnglerTemplates
         bass._WaterMove = waterMove;
         var action = go.AddComponent<LureAction>();
         action.m_NavMeshAgent = agent;
-        // the ring hangs under the carrier's parent so it never rides on the fly's own turns and fight placement
-        var ring = new GameObject("LureMarkerRing", parent);
-        var ringRenderer = MeshRenderer.Create(ring, LureMarker.RingMesh(), LureMarker.FloatingColour);
-        ringRenderer.CastShadows = false;
-        ringRenderer.Material.TwoSided = true;
-        ringRenderer.Material.Unlit = true;
-        go.AddComponent<LureMarker>()._Ring = ringRenderer;
+        // the sign hangs under the carrier's parent so it never rides on the fly's own turns and fight placement
+        var sign = new GameObject("LureSign", parent).AddComponent<LureSign>();
+        go.AddComponent<LureMarker>()._Sign = sign;
         return go;
     }
 
@@ -135,17 +168,31 @@ public static class AnglerTemplates
     {
         var go = new GameObject("Line", parent);
         var main = go.AddComponent<LineRenderer>();
-        main.StartWidth = main.EndWidth = 0.012f;
-        main.StartColor = main.EndColor = LineColour;
+        Hairline(main, 0.012f);
         var line = go.AddComponent<Line>();
         line._Material = main.Material;
         var under = new GameObject("UnderwaterLine", go.Transform).AddComponent<LineRenderer>();
-        under.StartWidth = under.EndWidth = 0.02f;
-        under.StartColor = under.EndColor = LineColour;
+        Hairline(under, 0.02f);
         under.Enabled = false;
         line.mUnderwaterLineRenderer = under;
         return go;
     }
+
+    /// <summary>
+    /// A fishing line's look, for any angler's line: a hairline on screen at every distance, a touch wider and brighter
+    /// by the rod tip, where the eye starts following it.
+    /// </summary>
+    public static void Hairline(LineRenderer line, float width)
+    {
+        line.StartWidth = width * 1.6f;
+        line.EndWidth = width;
+        line.MinPixels = 1.1f;
+        line.MaxPixels = 2.2f;
+        line.StartColor = LineTipColour;
+        line.EndColor = LineColour;
+    }
+
+    private static readonly Color LineTipColour = new(1f, 0.99f, 0.9f);
 
     /// <summary>The cast-target marker on the water, with probes to its right, left, far and near sides.</summary>
     public static GameObject BuildMarker(Transform? parent)

@@ -7,7 +7,7 @@ namespace Keldor.Game.Angler;
 public partial class HitBoxCollision : Behaviour
 {
     private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
 
     public const int WidthMax = 2, HeightMax = 2, MinIndex = 0, MaxIndex = 1;
 

@@ -1,19 +1,11 @@
 using System.Numerics;
-using Keldor.Game.Data;
-using Keldor.Game.Framework;
-using Keldor.Game.Fishes;
-using Keldor.Game.Hud;
-using Keldor.Game.Stage;
-using Keldor.Game.Stage.Cameras;
-using Keldor.Game.State;
-using Keldor.Game.Ui;
 using Keldor.Platform.Core;
 
 namespace Keldor.Game.Angler;
 
 /// <summary>
 /// What the angler, lure and line read of the fish being fought, and what they tell it. A component of the angler keeps one from
-/// <see cref="AnglerLink.Resolve{T}"/>, asked once; a test places its own.
+/// <see cref="AnglerNeighbours.Resolve{T}"/>, asked once; a test places its own.
 /// </summary>
 public interface IAnglerFish
 {

@@ -1,19 +1,12 @@
 using System.Numerics;
 using Keldor.Game.Data;
-using Keldor.Game.Framework;
-using Keldor.Game.Fishes;
-using Keldor.Game.Hud;
-using Keldor.Game.Stage;
-using Keldor.Game.Stage.Cameras;
-using Keldor.Game.State;
-using Keldor.Game.Ui;
 using Keldor.Platform.Core;
 
 namespace Keldor.Game.Angler;
 
 /// <summary>
 /// What the angler, lure and line read of the HUD (the stick, the rod buttons) and which screens they open. A component of the angler keeps one from
-/// <see cref="AnglerLink.Resolve{T}"/>, asked once; a test places its own.
+/// <see cref="AnglerNeighbours.Resolve{T}"/>, asked once; a test places its own.
 /// </summary>
 public interface IAnglerScreens
 {
@@ -26,6 +19,19 @@ public interface IAnglerScreens
     bool RodPenalty { get; }
     bool TimeUpActive { get; }
     bool MissionCleared { get; }
+    /// <summary>The fish-finder's target readout on the HUD: its mode, its marker and its distance bar.</summary>
+    void TargetModeStart();
+    void TargetModeEnd();
+    void TargetModeSubEnd();
+    void TargetItemButton();
+    void TargetItemUpdate();
+    void TargetTimeUp();
+    void SetTargetDistance(float distance, float max);
+    void SetTargetDistanceMax(float max);
+    /// <summary>In the tutorial, the reel lesson's touch and its fish in the perfect band.</summary>
+    void TutorialReelTouched();
+    bool TutorialAwaitsPerfect { get; }
+    void TutorialPerfect();
     void ShowCastingLength(bool on);
     void ShowLineLength(bool on);
     void ShowLureStars(int stars);

@@ -1,19 +1,12 @@
 using System.Numerics;
-using Keldor.Game.Data;
-using Keldor.Game.Framework;
-using Keldor.Game.Fishes;
-using Keldor.Game.Hud;
-using Keldor.Game.Stage;
 using Keldor.Game.Stage.Cameras;
-using Keldor.Game.State;
-using Keldor.Game.Ui;
 using Keldor.Platform.Core;
 
 namespace Keldor.Game.Angler;
 
 /// <summary>
 /// What the angler, lure and line read of the stage: its clock, current, cameras, conditions, effects and items. A component of the angler keeps one from
-/// <see cref="AnglerLink.Resolve{T}"/>, asked once; a test places its own.
+/// <see cref="AnglerNeighbours.Resolve{T}"/>, asked once; a test places its own.
 /// </summary>
 public interface IAnglerStage
 {
@@ -44,6 +37,12 @@ public interface IAnglerStage
     /// <summary>Whether an item's effect is still running (the boots 0, the wide sonar 3).</summary>
     bool ItemMoving(int item);
     bool ItemActive(int flag);
+    /// <summary>The cast scatter's factor: 0 while the long-rod item takes the spread away, else 1.</summary>
+    float SmartCastingCoefficient { get; }
+    /// <summary>Metres the long-rod item adds to the cast limit while it runs.</summary>
+    float CastLimitBonus { get; }
+    /// <summary>The end of a cast: effects that last one fight end once their fight is over.</summary>
+    void TemporaryEffectOff();
     /// <summary>The shop's try-on face and clothes; the saved ones outside the shop.</summary>
     (int face, int clothes) TryOn(int savedFace, int savedClothes);
 }

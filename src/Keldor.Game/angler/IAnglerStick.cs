@@ -14,7 +14,7 @@ public interface IAnglerStick
 public sealed class AnglerStick : IAnglerStick
 {
     private IAnglerScreens? mScreensLink;
-    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerLink.Resolve<IAnglerScreens>();
+    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerNeighbours.Resolve<IAnglerScreens>();
 
     public static readonly AnglerStick Screen = new();
 

@@ -14,12 +14,14 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class Line : Behaviour
 {
+    private PlayerManager? mHub;
+
     private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
     private IAnglerScreens? mScreensLink;
-    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerLink.Resolve<IAnglerScreens>();
+    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerNeighbours.Resolve<IAnglerScreens>();
     private IAnglerStage? mStageLink;
-    private IAnglerStage StageLink => mStageLink ??= AnglerLink.Resolve<IAnglerStage>();
+    private IAnglerStage StageLink => mStageLink ??= AnglerNeighbours.Resolve<IAnglerStage>();
 
     public enum Mode { Wait = 0, Casting = 1, Ritriave = 2, LandingDemo = 3, Fishing = 4, Wall = 5 }
 
@@ -45,7 +47,7 @@ public partial class Line : Behaviour
     public Vector3[] LinePositions => mLinePos;
     public Vector3 SideSlack => mSideSlack;
 
-    private static LineInfo? Info => PlayerManager.IsCreateAlive ? PlayerManager.Instance!.LineInfo : null;
+    private LineInfo? Info => Neighbour.Live(ref mHub)?.LineInfo;
 
     protected override void Start()
     {
@@ -93,7 +95,7 @@ public partial class Line : Behaviour
         if (l0.obj == null || l1.obj == null) return false;
         info.isVisible = true;
         l0.pos = l0.obj.Transform.Position;
-        l1.pos = l1.obj.Transform.Position;
+        l1.pos = LineEnd(l1.obj.Transform.Position);
         var tuning = PlayerManager.Instance!.PlayerSettingParameter;
         bool underView = info.mode == Mode.Ritriave && StageLink.IsUnderwaterFightCamera;
         float surface = mBassLure?.WaterPosition.Y ?? 0f;
@@ -138,6 +140,7 @@ public partial class Line : Behaviour
         {
             float f = player.CurrentPhase == Player.Phase.Wait ? 0.7f : mLureAction != null && mLureAction.GetIsDry() ? m_DryDepth : m_Depth;
             Shape(mLinePos, d, s, f);
+            if (info.mode == Mode.Casting) CastLoop(mLinePos, d, Flat(player.Transform.Forward));
         }
         Bulge(mLinePos, mSideSlack);
         info.trans = l0.pos;
@@ -211,6 +214,48 @@ public partial class Line : Behaviour
                 points[i] = chord * i / LinePoints + new Vector3(0f, sag * MathF.Sin(i * (MathF.PI / 2f) / c), 0f);
         for (int i = Math.Max(c, 1); i <= last - 1; i++)
             points[i] = chord * i / LinePoints + new Vector3(0f, sag * MathF.Sin((LinePoints - i) * (MathF.PI / 2f) / (LinePoints - c)), 0f);
+    }
+
+    private Transform? mMouthOf, mMouth;
+
+    /// <summary>
+    /// Where the drawn line ends: at the lure, or at the corner of the mouth of the fish whose head holds it (looked up
+    /// only when the lure changes holder).
+    /// </summary>
+    private Vector3 LineEnd(Vector3 lure)
+    {
+        var holder = mLure?.Transform.Parent;
+        if (holder != mMouthOf)
+        {
+            mMouthOf = holder;
+            mMouth = holder?.Find(Fishes.Model.FishModelBuilder.MouthNode);
+        }
+        return mMouth != null ? mMouth.Position : lure;
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : Vector3.UnitZ;
+    }
+
+    /// <summary>
+    /// While the fly is still behind the rod tip in a cast, the line runs forward from the tip, turns over in a loop
+    /// and comes back along the top to the fly; the loop unrolls as the fly comes forward past the tip.
+    /// </summary>
+    public static void CastLoop(Vector3[] points, Vector3 chord, Vector3 forward)
+    {
+        float behind = -Vector3.Dot(chord, forward);
+        if (behind <= 0f) return;
+        float reach = MathF.Min(behind, 2.5f) * 0.7f;
+        var p1 = forward * reach + new Vector3(0f, 0.1f, 0f);
+        var p2 = chord + forward * (reach + behind) + new Vector3(0f, 0.5f + 0.1f * reach, 0f);
+        int last = points.Length - 1;
+        for (int i = 0; i <= last; i++)
+        {
+            float t = (float)i / last, u = 1f - t;
+            points[i] = 3f * u * u * t * p1 + 3f * u * t * t * p2 + t * t * t * chord;
+        }
     }
 
     private void UnderwaterShape(Vector3 l0, Vector3 l1, float sag, PlayerSettingParameter? tuning) =>

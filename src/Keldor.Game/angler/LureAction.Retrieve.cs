@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Data;
 using Keldor.Platform.Core;
@@ -11,6 +12,7 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class LureAction
 {
+
     /// <summary>The horizontal retrieve step, each frame the angler reels in without a fish.</summary>
     public void ReelInProcessing()
     {
@@ -57,7 +59,7 @@ public partial class LureAction
         switch (t)
         {
             case <= 2:
-                var tuning = PlayerManager.IsCreateAlive ? PlayerManager.Instance!.PlayerSettingParameter : null;
+                var tuning = Neighbour.Live(ref mHub)?.PlayerSettingParameter;
                 float fast = (tuning?.NormalRitriaveSpeed ?? 3f) * (LureTuning?.ReelIn_EffectAppearanceTiming ?? 0.5f);
                 if (mPlayer!.ReelIn && mCastingInfo!.retrieveSpeed >= fast) SteeringSpray(dt);
                 Float(dt);
@@ -113,7 +115,7 @@ public partial class LureAction
 
     private void SinkClock(float dt)
     {
-        var cam = DefineTable.IsCreateAlive ? DefineTable.Instance!.CameraParame : null;
+        var cam = Neighbour.Live(ref mDefines)?.CameraParame;
         mDeepChangeTimer = Math.Clamp(mDeepChangeTimer + dt, 0f, cam?.m_ReadingCamera_UnderChangeTime ?? 1f);
     }
 

@@ -12,7 +12,7 @@ namespace Keldor.Game.Angler;
 public partial class LureAnimController : Behaviour
 {
     private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
 
     public static readonly string[] MotionName =
     {

@@ -1,10 +1,10 @@
+using Keldor.Game.Data;
 using Keldor.Game.Angler.Model;
 using Keldor.Game.Ui;
 using Keldor.Platform.Animation;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Procedural;
-using Keldor.Platform.Resources;
 
 namespace Keldor.Game.Angler;
 
@@ -33,7 +33,7 @@ public sealed class LureMotions
     // one library per kind, made on first use and kept with the loaded asset
     private readonly Dictionary<string, MotionLibrary> _byKind = new(StringComparer.Ordinal);
 
-    public static LureMotions? Load() => ResourceLoader.Load<LureMotions>(AssetName);
+    public static LureMotions? Load() => AssetLoad.Load<LureMotions>(AssetName, Check);
 
     /// <summary>The set a lure kind wears, or null.</summary>
     public Set? SetOf(string kind) => Array.Find(sets, s => Array.IndexOf(s.kinds, kind) >= 0);
@@ -88,9 +88,9 @@ public sealed class LureMotions
     /// Content faults, one line each: a set naming an unknown kind or clip, an event time outside its clip, an event
     /// no component of a lure model answers, a kind worn by two sets.
     /// </summary>
-    public List<string> Check()
+    public static void Check(LureMotions table, DataCheck check)
     {
-        var faults = new List<string>();
+        var sets = table.sets;
         var shared = MotionLibrary.Load(LureModelBuilder.Motions);
         var kinds = LureModelBuilder.Entries.Select(e => e.kind).ToHashSet(StringComparer.Ordinal);
         var worn = new HashSet<string>(StringComparer.Ordinal);
@@ -98,25 +98,24 @@ public sealed class LureMotions
         {
             foreach (var k in set.kinds)
             {
-                if (!kinds.Contains(k)) faults.Add($"{AssetName}: {set.name}: unknown lure kind {k}");
-                if (!worn.Add(k)) faults.Add($"{AssetName}: {set.name}: kind {k} already wears another set");
+                if (!kinds.Contains(k)) check.Fail(set.name, $"unknown lure kind {k}");
+                if (!worn.Add(k)) check.Fail(set.name, $"kind {k} already wears another set");
             }
             foreach (var (clipName, events) in set.clips)
             {
                 var clip = shared != null ? Array.Find(shared.clips, c => c.name == clipName) : null;
-                if (clip == null) { faults.Add($"{AssetName}: {set.name}: unknown clip {clipName}"); continue; }
+                if (clip == null) { check.Fail(set.name, $"unknown clip {clipName}"); continue; }
                 foreach (var e in events)
                 {
-                    if (e.time < 0f || e.time > clip.length) faults.Add($"{AssetName}: {set.name}: {clipName}: {e.function} at {e.time} s is outside the clip");
-                    if (!Answered(e.function)) faults.Add($"{AssetName}: {set.name}: {clipName}: nothing answers {e.function}");
+                    if (e.time < 0f || e.time > clip.length) check.Fail($"{set.name}: {clipName}", $"{e.function} at {e.time} s is outside the clip");
+                    if (!Answered(e.function)) check.Fail($"{set.name}: {clipName}", $"nothing answers {e.function}");
                 }
             }
         }
         if (shared != null)
             foreach (var c in shared.clips)
                 foreach (var e in c.events)
-                    if (!Answered(e.function)) faults.Add($"{LureModelBuilder.Motions}: {c.name}: nothing answers {e.function}");
-        return faults;
+                    if (!Answered(e.function)) check.Fail($"{LureModelBuilder.Motions}: {c.name}", $"nothing answers {e.function}");
     }
 
     /// <summary>The components a lure model carries that take its key-frame events.</summary>

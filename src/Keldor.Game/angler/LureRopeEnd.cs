@@ -14,7 +14,7 @@ public partial class LureRopeEnd : Behaviour
     private PlayerManager? mHub;
 
     private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
 
     public LureWaterMove? _WaterMove;
     public LureInfoTbl? m_LureInfoTbl;

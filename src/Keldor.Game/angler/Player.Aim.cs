@@ -85,7 +85,7 @@ public partial class Player
             c.castPoint = Flat(m_StartCastPointPos);
         }
         // neither the walked-out point nor a preset one may start beyond the rod's reach: pull it back along its line
-        mCastLimitDistance = RodLine()?.FlyingDistance ?? CastDistanceMax;
+        mCastLimitDistance = (RodLine()?.FlyingDistance ?? CastDistanceMax) + StageLink.CastLimitBonus;
         if (c.castPointDist > mCastLimitDistance && c.castPointDist > 0f)
         {
             var angler = Flat(Transform.Position);
@@ -93,7 +93,7 @@ public partial class Player
             c.castPointDist = mCastLimitDistance;
         }
         if (m_CastPoint != null) m_CastPoint.Position = c.castPoint;
-        HudCommon?.startTargetMode();
+        ScreensLink.TargetModeStart();
         var game = State.GameManager.IsCreateAlive ? State.GameManager.Instance : null;
         if (game != null && !game.IsBoat && !game.IsRake && StageCameraManager.IsCreateAlive && StageCameraManager.Instance!.m_CastPointCameraRiver is { } river)
             river.RotateMomentSet = true;
@@ -105,7 +105,7 @@ public partial class Player
     private void CastPoint()
     {
         var c = Casting;
-        mCastLimitDistance = RodLine()?.FlyingDistance ?? CastDistanceMax;
+        mCastLimitDistance = (RodLine()?.FlyingDistance ?? CastDistanceMax) + StageLink.CastLimitBonus;
         if (DebugManager.IsDebugMode && Platform.Core.Application.IsDevelopmentBuild && DebugManager.DebugParams!.IsRodExtensionDepth)
             mCastLimitDistance = CastMaxDistance;
         if (m_Lure != null) m_Lure.Transform.LocalEulerAngles = CastingLureLocalEulerAngles;
@@ -283,7 +283,7 @@ public partial class Player
     }
 
     /// <summary>0 while the fish-finder (item 2) is active: it removes the spread.</summary>
-    private float ItemSmartCoefficient() => StageLink.ItemActive(4) ? 0f : 1f;
+    private float ItemSmartCoefficient() => StageLink.SmartCastingCoefficient;
 
     public static float GetAim(Vector2 p1, Vector2 p2) => MathF.Atan2(p2.Y - p1.Y, p2.X - p1.X) * 57.29578f;
 

@@ -34,7 +34,7 @@ public partial class Player
         if (c.castPointDist < CastDistanceMin) c.castPointDist = CastDistanceMin;
         StartCastPointSetting();
         ClearTarget();
-        HudCommon?.endTargetTimeUp();
+        ScreensLink.TargetTimeUp();
         c.linePos[0] = LineData.line[0].pos;
         c.castPointDistMax = c.castPointDist;
         LineData.len = c.castPointDistMax / CastLineFrame * (c.castPointDist / c.castPointDistMax * LineLengthMaxCast);
@@ -56,6 +56,10 @@ public partial class Player
     {
         if (m_LineAnimator != null) m_LineAnimator.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
         Casting.linePos[0] = LineData.line[0].pos;
+        // the back cast sweeps the fly up and behind with the rod, so the throw starts from where the line lies
+        if (mCastingPos == null) return;
+        float t = Mathx.Clamp01(mCastHoldTimer / CastHoldTime), k = t * t * (3f - 2f * t);
+        Casting.lurePos = Vector3.Lerp(Casting.linePos[0] - new Vector3(0f, WaitLineLen, 0f), mCastingPos.Position, k);
     }
 
     private void ResetCastLoop()

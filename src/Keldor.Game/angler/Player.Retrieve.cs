@@ -3,6 +3,7 @@ using System.Numerics;
 using Keldor.Game.Framework;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
+using Keldor.Platform.Math;
 
 namespace Keldor.Game.Angler;
 
@@ -79,6 +80,7 @@ public partial class Player
         if (!(end && !mIsFished) && !mDebugIsRitriaveEnd) return;
         mDebugIsRitriaveEnd = false;
         mIsFished = true;
+        StageLink.TemporaryEffectOff();
         if (fish != null)
         {
             FishLink.FishLanded();
@@ -105,7 +107,10 @@ public partial class Player
         CastPoint_SetActive(true);
     }
 
-    /// <summary>The landing: fade to white, the landing screen books the fish, show it at the landing spot, fade back.</summary>
+    /// <summary>Seconds the pull-in keeps playing before the cut to the landing.</summary>
+    public const float LandingCutDelay = 0.9f;
+
+    /// <summary>The landing: the pull-in plays out, the landing screen books the fish and a cut shows it at the landing spot.</summary>
     private IEnumerator WaitWhileOut(GameObject fish)
     {
         mIsLanding = true;
@@ -113,13 +118,12 @@ public partial class Player
         ScreensLink.CloseScreen();
         float pullIn = FishLink.PullInWaitTime;
         if (pullIn > 0f) yield return new WaitForSeconds(pullIn);
-        if (Fade.IsCreateAlive) Fade.Instance!.WhiteFadeOut(0.9f);
-        yield return new WaitForSecondsRealtime(0.9f);
+        // the pull-in plays on to its end and the landing follows on a clean cut: a wash to white hid the payoff
+        yield return new WaitForSecondsRealtime(LandingCutDelay);
         Time.TimeScale = 1f;
         FishLink.FishLandingMotion(fish);
         ScreensLink.OpenLandingScreen(fish);
-        settingLandingFishPosition(fish);
-        if (Fade.IsCreateAlive) Fade.Instance!.WhiteFadeIn(0.3f);
+        settingLandingFishPosition(fish, Transform);
         FishLink.EndFight();
         if (m_Lure != null) m_Lure.Transform.SetParent(Transform, true);
         FlyLureInitScale();
@@ -130,16 +134,36 @@ public partial class Player
         mLureAction?.InitDryAction();
         ScreensLink.ShowLineLength(false);
         FishedReset();
+        HoldCatchPose(true);
         if (SoundManager.IsCreateAlive) SoundManager.Instance!.PlayFadeBGM("bgmFishing", SoundManager.BGMType.Primary, 0.1f);
         mIsLanding = false;
     }
 
-    /// <summary>Puts the landed fish where the landing camera looks: smaller fish nearer the middle.</summary>
-    public static void settingLandingFishPosition(GameObject fish)
+    private bool mHoldingCatch;
+
+    /// <summary>
+    /// The landing's pose: rod laid aside and both hands holding the catch across the chest; it ends when the aim
+    /// marker shows again for the next cast.
+    /// </summary>
+    private void HoldCatchPose(bool on)
+    {
+        if (mHoldingCatch == on) return;
+        mHoldingCatch = on;
+        foreach (var a in mAnimators) a?.Play(on ? "Landing" : "Wait");
+        m_SaoLure?.SetActive(!on);
+    }
+
+    /// <summary>
+    /// Puts the landed fish where the landing camera looks: held across the angler's chest, head to the angler's
+    /// right, side-on to the view in front; smaller fish are held a little higher and closer.
+    /// </summary>
+    public static void settingLandingFishPosition(GameObject fish, Transform holder)
     {
         float t = Math.Clamp((fish.Transform.LocalScale.X - 0.6f) / 0.95f, 0f, 1f);
-        fish.Transform.Position = new Vector3(-0.05f - 0.205f * t, 0f, -500f);
-        fish.Transform.EulerAngles = new Vector3(0f, 270f, 270f);
+        float yaw = holder.EulerAngles.Y;
+        var forward = Vector3.Transform(Vector3.UnitZ, Mathx.Euler(0f, yaw, 0f));
+        fish.Transform.Position = holder.Position + new Vector3(0f, 1.24f - 0.1f * t, 0f) + forward * (0.3f + 0.12f * t);
+        fish.Transform.EulerAngles = new Vector3(0f, yaw + 90f, 0f);
     }
 
     public void FishedReset()

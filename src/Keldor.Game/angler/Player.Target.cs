@@ -1,5 +1,5 @@
+using Keldor.Game.Framework;
 using System.Numerics;
-using Keldor.Game.Hud;
 using Keldor.Game.Stage.Cameras;
 using Keldor.Platform.Core;
 
@@ -11,6 +11,10 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class Player
 {
+    private State.GameManager? mGame;
+
+    private StageCameraManager? mCameras;
+
     public const int FishFinderFlag = 4;
 
     private bool mTargetCamera;
@@ -23,8 +27,7 @@ public partial class Player
     public int TargetFishIndex => m_TargetFishIndex;
     public Vector3 ViewportPosition => m_ViewportPosition;
 
-    private static CastPointCamera? PointCamera => StageCameraManager.IsCreateAlive ? StageCameraManager.Instance!.m_CastPointCamera : null;
-    private static CommonGUI? HudCommon => InGameGUIManager.IsCreateAlive ? InGameGUIManager.Instance!.m_CommonGUI : null;
+    private CastPointCamera? PointCamera => Neighbour.Live(ref mCameras)?.m_CastPointCamera;
     private bool FinderActive => StageLink.ItemActive(FishFinderFlag);
 
     /// <summary>The camera shows a fish while the fish-finder is on.</summary>
@@ -35,24 +38,23 @@ public partial class Player
     {
         if (!FinderSeesFish) return false;
         var camera = PointCamera!;
-        bool boat = State.GameManager.IsCreateAlive && State.GameManager.Instance!.IsBoat;
+        bool boat = Neighbour.Live(ref mGame)?.IsBoat == true;
         bool lost = boat ? !(right || left || up) : mIsRightRotateLimit || (!right && mIsLeftRotateLimit) || !(right || left || up);
         if (lost)
         {
-            HudCommon?.endTargetMode();
+            ScreensLink.TargetModeEnd();
             return true;
         }
-        float boatYaw = PlayerManager.Instance?.m_Boat?.Transform.EulerAngles.Y ?? 0f;
+        float boatYaw = Neighbour.Live(ref mHub)?.m_Boat?.Transform.EulerAngles.Y ?? 0f;
         Transform.LocalEulerAngles = new Vector3(0f, YawOf(camera.getTargetQuaternion()) - boatYaw, 0f);
         if (MathF.Abs(axes.Y) > StickDeadZone) mTargetCamera = true;
         else if (!mTargetCamera) return true;
         mTargetFishIndex = camera.FishArrayIndex;
         m_Target3D = Fishes.FishManager.IsCreateAlive ? Fishes.FishManager.Instance!.getFishObject(mTargetFishIndex) : null;
         m_TargetFishIndex = mTargetFishIndex;
-        var common = HudCommon;
-        if (common != null && m_Target3D != null && camera.getCastPointCamera() is { } cam)
-            common.TargetDistMax = Vector3.Distance(cam.Transform.Position, m_Target3D.Transform.Position);
-        common?.subendTargetMode();
+        if (m_Target3D != null && camera.getCastPointCamera() is { } cam)
+            ScreensLink.SetTargetDistanceMax(Vector3.Distance(cam.Transform.Position, m_Target3D.Transform.Position));
+        ScreensLink.TargetModeSubEnd();
         return true;
     }
 
@@ -60,26 +62,22 @@ public partial class Player
     private void FinderRelease()
     {
         if (!mTargetCamera) return;
-        var common = HudCommon;
         if (FinderActive)
         {
             m_Target3D = Fishes.FishManager.IsCreateAlive ? Fishes.FishManager.Instance!.getFishObject(mTargetFishIndex) : null;
             m_TargetFishIndex = mTargetFishIndex;
-            common?.TargetItemButton();
-            common?.startTargetMode();
+            ScreensLink.TargetItemButton();
+            ScreensLink.TargetModeStart();
         }
         else ClearTarget();
         mTargetCamera = false;
-        if (common == null) return;
-        common.TargetDist = 1f;
-        common.TargetDistMax = 1f;
+        ScreensLink.SetTargetDistance(1f, 1f);
     }
 
     /// <summary>With the fish-finder the first fish in the lure's range box becomes the target the HUD marks.</summary>
     private void TargetItemUpdate()
     {
         if (mTargetCamera) return;
-        var common = HudCommon;
         if (FinderActive && Fishes.FishManager.IsCreateAlive)
         {
             int index = Fishes.FishManager.Instance!.checkFishBox();
@@ -91,13 +89,9 @@ public partial class Player
             }
             else if (index < 0 && !shows) ClearTarget();
             if (m_Target3D != null && PointCamera?.getCastPointCamera() is { } cam) m_ViewportPosition = cam.WorldToViewportPoint(m_Target3D.Transform.Position);
-            if (common != null)
-            {
-                common.TargetDist = 1f;
-                common.TargetDistMax = 1f;
-            }
+            ScreensLink.SetTargetDistance(1f, 1f);
         }
-        common?.targetItemUpdate();
+        ScreensLink.TargetItemUpdate();
     }
 
     public void ClearTarget()

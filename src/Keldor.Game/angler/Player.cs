@@ -20,11 +20,11 @@ public partial class Player : Behaviour
     private PlayerManager? mHub;
 
     private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
     private IAnglerScreens? mScreensLink;
-    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerLink.Resolve<IAnglerScreens>();
+    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerNeighbours.Resolve<IAnglerScreens>();
     private IAnglerStage? mStageLink;
-    private IAnglerStage StageLink => mStageLink ??= AnglerLink.Resolve<IAnglerStage>();
+    private IAnglerStage StageLink => mStageLink ??= AnglerNeighbours.Resolve<IAnglerStage>();
 
     public enum Phase { Init = 0, Wait = 1, CastPoint = 2, CastLoop = 3, CastHold = 4, CastThrow = 5, WaitRitriave = 6 }
     public enum Direction { Front = 0, Left = 1, Right = 2, FrontUp = 3, LeftUp = 4, RightUp = 5 }
@@ -56,6 +56,8 @@ public partial class Player : Behaviour
     public GameObject? m_SaoLure;
     public Transform? m_PlayerRightHandAttach;
     public Transform? m_UnderFightCamera;
+    /// <summary>The rod's bending bone and its tip.</summary>
+    public Transform? m_BendingRodBone, m_RodBoneTop;
     public Transform? mCastingPos;
     public Transform? m_DefaultRotation;
     public Animator? m_RodAnimator;
@@ -214,7 +216,7 @@ public partial class Player : Behaviour
         AttachRod();
         UpdateStamina(Time.DeltaTime);
         if (m_DefaultRotation != null) m_DefaultRotation.Position = Transform.Position;
-        if (Neighbour.Live(ref mDebug)?.DebugStaminaMax == true) mStamina = mMaxStamina;
+        if (Neighbour.Live(ref mDebug) is { CheatsOn: true, DebugStaminaMax: true }) mStamina = mMaxStamina;
     }
 
     private void AttachRod()
@@ -265,7 +267,11 @@ public partial class Player : Behaviour
     }
 
     public void StopWaitRitriave() => mPlayerModel?.StopWaitRitriave();
-    public void CastPoint_SetActive(bool active) => m_CastPoint?.GameObject.SetActive(active);
+    public void CastPoint_SetActive(bool active)
+    {
+        m_CastPoint?.GameObject.SetActive(active);
+        if (active) HoldCatchPose(false);
+    }
 
     public void FlyLureSmallScale() => SetLureRenderers(false);
     public void FlyLureInitScale() => SetLureRenderers(true);
@@ -301,6 +307,9 @@ public partial class Player : Behaviour
 
     public Phase CurrentPhase => mPhase;
     public BassLure.LureType CurrentEquipBassLure { get => mCurrentEquipBassLure; set => mCurrentEquipBassLure = value; }
+    public Transform? getBendingRod() => m_BendingRodBone;
+    public Transform? getRodBoneTop() => m_RodBoneTop;
+
     public float NowStamina { get => mStamina; set => mStamina = value; }
     public float MaxStamina => mMaxStamina;
 

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
@@ -11,10 +12,12 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class ReelRotation : Behaviour
 {
+    private PlayerManager? mHub;
+
     private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
     private IAnglerScreens? mScreensLink;
-    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerLink.Resolve<IAnglerScreens>();
+    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerNeighbours.Resolve<IAnglerScreens>();
 
     public enum Evaluation { perfect = 0, great = 1, good = 2, bad = 3, Num = 4 }
 
@@ -42,7 +45,7 @@ public partial class ReelRotation : Behaviour
     public Evaluation LastRating => mLastRating;
     public bool IsButtonPressed => mIsButtonPressed;
 
-    private static Player? Angler => PlayerManager.IsCreateAlive ? PlayerManager.Instance!.Player : null;
+    private Player? Angler => Neighbour.Live(ref mHub)?.Player;
 
     /// <summary>The fight HUD's reel button.</summary>
     public const string ReelButtonName = "ReelButton";

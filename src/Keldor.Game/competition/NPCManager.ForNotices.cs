@@ -15,9 +15,6 @@ public partial class NPCManager
     }
 
     /// <summary>Appends the catch to the rival's list; the index in the target list is not needed here.</summary>
-    public void SetGetFish(int valId, NPCGetFishList list, int getFishNum)
-    {
-        if (valId < 0 || valId >= mCatches.Length) return;
+    public void SetGetFish(int valId, NPCGetFishList list, int getFishNum) =>
         AddCatch(valId, new NpcCatch { fishType = list.fishType, weight = list.weight, length = list.length });
-    }
 }

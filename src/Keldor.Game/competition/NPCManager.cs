@@ -3,72 +3,204 @@ using Keldor.Game.Fishes;
 using Keldor.Game.Framework;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
+using Keldor.Platform.Diagnostics;
 
 namespace Keldor.Game.Competition;
 
 /// <summary>
-/// The rival anglers' manager. This part: the rivals' base data of a versus mission and their catch lists with
-/// the statistics the ranking reads (rounded half away from zero to two decimals; US units on US-English systems).
+/// The one owner of a scene's rival anglers. On its first frame it settles how many rivals the mode has (a mission's
+/// rivals whose records pass their checks, two in a tournament), makes one boat per rival from "NPC/NPCBoat" and
+/// gives each an empty catch list; the statistics the scoreboard, the ranking and the result screens read are here.
 /// </summary>
 public partial class NPCManager : Singleton<NPCManager>
 {
-    /// <summary>One fish a rival landed.</summary>
-    public struct NpcCatch
-    {
-        public FishManager.FishType fishType;
-        public float weight;
-        public float length;
-    }
+    public const string BoatTemplate = "NPC/NPCBoat";
+    public const int MaxLoopTop3 = 3;
 
-    private const float GramsPerPound = 453.592f;
-    private const float CentimetresPerInch = 2.54f;
-
-    public MissionNPCExcelData? mMissionNPCExcelData;
-    public BaseNPCExcelData? mBaseNPCExcelData;
+    /// <summary>One slot per rival: -1 while free, else the rival's own index.</summary>
+    public int[]? ID;
+    public int mNpcNum;
     public GameObject? BoatCamera;
     public GameObject? CastCamera;
+    public SettingBoatParamPositionTbl? m_SettingBoatParam;
+    public MissionNPCExcelData? mMissionNPCExcelData;
+    public BaseNPCExcelData? mBaseNPCExcelData;
 
-    private readonly List<NpcCatch>[] mCatches = { new(), new() };
+    private List<NpcCatch>[] mCatches = { new(), new() };
+    private readonly NonPlayerCharacter?[] mNpcData = new NonPlayerCharacter?[KeldorDefine.NpcMaxNum];
+    private readonly List<GameObject> mNpcPositionData = new();
+    /// <summary>Per rival id, the entry of the mission's rival list it stands for.</summary>
+    private int[] mMissionEntry = Array.Empty<int>();
+    private bool mStarted;
 
     public BaseNPCExcelData? GetBaseNPCExcelData => mBaseNPCExcelData;
+    public MissionNPCExcelData? GetMissionNPCExcelData => mMissionNPCExcelData;
+    public NonPlayerCharacter?[] NpcData => mNpcData;
+    public IReadOnlyList<GameObject> NpcPositionData => mNpcPositionData;
+    /// <summary>The number of rivals in play (0 before the first frame).</summary>
+    public int RivalCount => ID?.Length ?? 0;
 
-    protected override void Awake() { }
+    protected override void Awake() => CheckInstance();
 
-    protected override void Start()
+    protected override void Start() => SetUp();
+
+    /// <summary>The first-frame set-up; safe to call early (the rivals' own first frames ask for their ids).</summary>
+    public void SetUp()
     {
-        var gm = Singleton<GameManager>.IsCreateAlive ? Singleton<GameManager>.Instance : null;
-        if (gm == null || gm.GameStatus != GameManager.GameStatusNum.Mission) return;
-        if ((gm.GetMissionInformation().npcDataNum?.Length ?? 0) == 0) return;
-        mMissionNPCExcelData = MissionNPCExcelData.Load();
-        mBaseNPCExcelData = BaseNPCExcelData.Load();
+        if (mStarted) return;
+        mStarted = true;
+        var game = GameManager.IsCreateAlive ? GameManager.Instance : null;
+        int count = mNpcNum;
+        if (game != null)
+        {
+            switch (game.GameStatus)
+            {
+                case GameManager.GameStatusNum.Mission:
+                    count = MissionRivals(game);
+                    break;
+                case GameManager.GameStatusNum.Tournament:
+                    count = KeldorDefine.NpcMaxNum;
+                    break;
+                case GameManager.GameStatusNum.FreeFishing:
+                case GameManager.GameStatusNum.Tutorial:
+                    count = 0;
+                    break;
+            }
+            if (game.getCurrentMenuMainTitleScene()) count = 3;
+        }
+        mNpcNum = count;
+        if (ID != null || count <= 0) return;
+        ID = new int[count];
+        Array.Fill(ID, -1);
+        mCatches = new List<NpcCatch>[count];
+        for (int i = 0; i < count; i++) mCatches[i] = new List<NpcCatch>();
+        createNpc();
     }
 
-    public void AddCatch(int npc, NpcCatch fish) => mCatches[npc].Add(fish);
-
-    private IEnumerable<NpcCatch> Of(int npc, FishManager.FishType? species) =>
-        mCatches[npc].Where(c => species == null || c.fishType == species);
-
-    private static bool US => LanguageManager.Instance.CheckUSAEnglish;
-    private static float Weight(float grams) => Utility.ToHalfAdjust(US ? grams / GramsPerPound : grams, 2);
-    private static float Length(float cm) => Utility.ToHalfAdjust(US ? cm / CentimetresPerInch : cm, 2);
-
-    public int getFishNum(int npc) => Of(npc, null).Count();
-    public int getFishNum(int npc, FishManager.FishType species) => Of(npc, species).Count();
-    public float getTotalWeight(int npc) => Weight(Of(npc, null).Sum(c => c.weight));
-    public float getTotalWeight(int npc, FishManager.FishType species) => Weight(Of(npc, species).Sum(c => c.weight));
-    /// <summary>The first three catches in list order.</summary>
-    public float getTotalWeightTop3(int npc) => Weight(Of(npc, null).Take(3).Sum(c => c.weight));
-    public float getTotalWeightTop3(int npc, FishManager.FishType species) => Weight(Of(npc, species).Take(3).Sum(c => c.weight));
-    public float getMaxLength(int npc) => Length(Of(npc, null).Select(c => c.length).DefaultIfEmpty(0f).Max());
-    public float getMaxLength(int npc, FishManager.FishType species) => Length(Of(npc, species).Select(c => c.length).DefaultIfEmpty(0f).Max());
-    public float getMaxWeight(int npc) => Weight(Of(npc, null).Select(c => c.weight).DefaultIfEmpty(0f).Max());
-    public float getMaxWeight(int npc, FishManager.FishType species) => Weight(Of(npc, species).Select(c => c.weight).DefaultIfEmpty(0f).Max());
-    public float getMaxWeightOfLength(int npc) => WeightOfLongest(npc, null);
-    public float getMaxWeightOfLength(int npc, FishManager.FishType species) => WeightOfLongest(npc, species);
-
-    private float WeightOfLongest(int npc, FishManager.FishType? species)
+    /// <summary>The mission's rivals that pass their checks; a failing record stands for no rival at all.</summary>
+    private int MissionRivals(GameManager game)
     {
-        var list = Of(npc, species).ToList();
-        return list.Count == 0 ? 0f : Weight(list.MaxBy(c => c.length).weight);
+        var entries = game.GetMissionInformation().npcDataNum ?? Array.Empty<GameManager.NPCInformation>();
+        if (entries.Length == 0) return 0;
+        mMissionNPCExcelData = MissionNPCExcelData.Load();
+        mBaseNPCExcelData = BaseNPCExcelData.Load();
+        var kept = new List<int>(entries.Length);
+        for (int i = 0; i < entries.Length && kept.Count < KeldorDefine.NpcMaxNum; i++)
+        {
+            if (RivalRecord.CheckMission(entries[i], mBaseNPCExcelData, out string why)) kept.Add(i);
+            else EngineLog.Error($"NPCManager: mission rival {i} left out: {why}");
+        }
+        if (entries.Length > KeldorDefine.NpcMaxNum)
+            EngineLog.Error($"NPCManager: the mission lists {entries.Length} rivals; only {KeldorDefine.NpcMaxNum} have a place");
+        mMissionEntry = kept.ToArray();
+        return kept.Count;
+    }
+
+    /// <summary>The mission rival-list entry of a rival id, or -1.</summary>
+    public int MissionEntryOf(int id) => id >= 0 && id < mMissionEntry.Length ? mMissionEntry[id] : -1;
+
+    public bool createNpc()
+    {
+        var game = GameManager.IsCreateAlive ? GameManager.Instance : null;
+        bool menu = game?.getCurrentMenuMainTitleScene() ?? false;
+        for (int i = 0; i < mNpcNum; i++)
+        {
+            var boat = Templates.Exists(BoatTemplate) ? Templates.Instantiate(BoatTemplate, Transform) : null;
+            if (boat != null)
+            {
+                boat.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+                if (menu)
+                {
+                    if (game != null) game.NpcPauseFlag = true;
+                    mNpcPositionData.Add(boat);
+                }
+                else if (i < mNpcData.Length)
+                    mNpcData[i] = boat.Transform.Find("NPCInformation/NonPlayerCharacter")?.GameObject.GetComponent<NonPlayerCharacter>();
+            }
+            else EngineLog.Error($"NPCManager: template \"{BoatTemplate}\" is not registered");
+            if (i < mCatches.Length) mCatches[i] = new List<NpcCatch>();
+        }
+        if (menu) changeStageNpcPosition();
+        return true;
+    }
+
+    /// <summary>The decorative boats at the title's and the menu's poses of the player's home course.</summary>
+    private void changeStageNpcPosition()
+    {
+        var game = GameManager.IsCreateAlive ? GameManager.Instance : null;
+        if (game == null || m_SettingBoatParam == null) return;
+        bool title = game.getCurrentScene() == "Title";
+        int course = (int)game.PlayerData.CourseType;
+        for (int i = 0; i < mNpcPositionData.Count; i++)
+        {
+            game.NpcPauseFlag = true;
+            var boat = mNpcPositionData[i].Transform;
+            var entry = m_SettingBoatParam.getSettingBoatParamPositionTbl(course);
+            var (pos, yaw) = title && i == 0
+                ? (entry.TitleBoatPos, entry.TitleBoatAngle.Y)
+                : (entry.NpcData[i].BoatPos, entry.NpcData[i].BoatAngle.Y);
+            boat.Position = pos;
+            var e = Keldor.Platform.Math.Mathx.ToEuler(boat.Rotation);
+            boat.Rotation = Keldor.Platform.Math.Mathx.Euler(e.X, yaw, e.Z);
+            var brain = boat.Find("NPCInformation/NonPlayerCharacter")?.GameObject.GetComponent<NonPlayerCharacter>();
+            if (i < mNpcData.Length) mNpcData[i] = brain;
+            brain?.resetMenuInit();
+        }
+    }
+
+    public bool DestroyNpc()
+    {
+        for (int i = 0; i < mNpcPositionData.Count && i < mNpcNum; i++) Destroy(mNpcPositionData[i]);
+        mNpcPositionData.Clear();
+        if (ID != null) Array.Fill(ID, -1);
+        return true;
+    }
+
+    /// <summary>Takes the first free id. With none free the caller gets -1 and stays out of play, so no two rivals share an id.</summary>
+    public int GetNpcId()
+    {
+        if (!mStarted) SetUp();
+        if (ID == null) return -1;
+        for (int i = 0; i < ID.Length; i++)
+        {
+            if (ID[i] != -1) continue;
+            ID[i] = i;
+            return i;
+        }
+        EngineLog.Error("NPCManager: no free rival id; this angler stays out of play");
+        return -1;
+    }
+
+    public int GetNpcId(int npcNum)
+    {
+        if (ID == null || npcNum < 0 || npcNum >= ID.Length)
+        {
+            DebugManager.DebugLog("マイナスの値か配列の大きさより大きい値が入りました");
+            return 0;
+        }
+        return ID[npcNum];
+    }
+
+    public SettingBoatParamPositionTbl.SettingBoatParamPosition? getSettingBoatParamPosition(int stage) =>
+        m_SettingBoatParam?.getSettingBoatParamPositionTbl(stage);
+
+    public SettingBoatParamPositionTbl.SettingNpcBoatParamPosition? getSettingNpcBoatParamPosition(int stage, int index) =>
+        m_SettingBoatParam?.getSettingNpcBoatParamPositioTbl(stage, index);
+
+    public GameObject? getNpcObjectTop(int index) =>
+        index >= 0 && index < mNpcNum && index < mNpcPositionData.Count ? mNpcPositionData[index] : null;
+
+    /// <summary>Shows or hides the decorative boats' parts; parts switched off on their own objects stay as they are.</summary>
+    public void setNpcVisibleObject(bool flag)
+    {
+        for (int i = 0; i < mNpcNum && i < mNpcPositionData.Count; i++)
+        {
+            var boat = mNpcPositionData[i];
+            if (!boat) continue;
+            foreach (var r in boat.GetComponentsInChildren<Keldor.Platform.Rendering.Renderer>(true))
+                if (r.GameObject.ActiveSelf) r.Enabled = flag;
+            foreach (var b in boat.GetComponentsInChildren<Keldor.Platform.Physics.BoxCollider>(true))
+                if (b.GameObject.ActiveSelf) b.Enabled = flag;
+        }
     }
 }

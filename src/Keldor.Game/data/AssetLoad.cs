@@ -6,22 +6,57 @@ using Keldor.Platform.Resources;
 
 namespace Keldor.Game.Data;
 
-/// <summary>Loads a table by name and runs its checks once per loaded instance (every list present, then its own rules).</summary>
+/// <summary>
+/// The one way a table or tuning asset is loaded and checked. The loader first holds the JSON against the record
+/// (every unknown key, wrong kind, missing required key and list past its bound, see <c>JsonShape</c>); then, once
+/// per loaded instance, every list must be present and the record's own rules run: a static
+/// <c>Check(T table, DataCheck check)</c> written beside the record, each fault one line naming the asset and the entry.
+/// </summary>
 public static class AssetLoad
 {
-    private static readonly ConditionalWeakTable<object, object> Checked = new();
+    private static readonly ConditionalWeakTable<object, DataCheck> Done = new();
 
-    public static T? Load<T>(string name, Action<T, DataCheck>? validate = null) where T : class
+    /// <summary>The shared, cached table (read-only), checked the first time it is loaded.</summary>
+    public static T? Load<T>(string name, Action<T, DataCheck>? validate = null) where T : class =>
+        Checked(ResourceLoader.Load<T>(name), name, validate).asset;
+
+    /// <summary>A private copy the caller may change, checked as it is read.</summary>
+    public static T? LoadFresh<T>(string name, Action<T, DataCheck>? validate = null) where T : class =>
+        Checked(ResourceLoader.LoadUncached<T>(name), name, validate).asset;
+
+    /// <summary>A private copy, with what its checks found (null when the asset could not be read).</summary>
+    public static T? LoadFresh<T>(string name, Action<T, DataCheck>? validate, out DataCheck? check) where T : class
     {
-        var asset = ResourceLoader.Load<T>(name);
-        if (asset != null && !Checked.TryGetValue(asset, out _))
-        {
-            Checked.Add(asset, asset);
-            var check = new DataCheck(name);
-            // a table with a list written as null reports it and goes no further: its rules read every list
-            if (check.Complete(asset)) validate?.Invoke(asset, check);
-        }
+        (var asset, check) = Checked(ResourceLoader.LoadUncached<T>(name), name, validate);
         return asset;
+    }
+
+    /// <summary>The table only when it passed every check (its faults written), else null: for a table the game cannot run a frame with.</summary>
+    public static T? LoadUsable<T>(string name, Action<T, DataCheck>? validate = null) where T : class
+    {
+        var (asset, check) = Checked(ResourceLoader.Load<T>(name), name, validate);
+        return check is { Faults: > 0 } ? null : asset;
+    }
+
+    /// <summary>Runs the checks on a table made in code (tests, tools) and answers what they found, without caching.</summary>
+    public static DataCheck Check<T>(T table, string name, Action<T, DataCheck>? validate = null) where T : class
+    {
+        var check = new DataCheck(name);
+        if (check.Complete(table)) validate?.Invoke(table, check);
+        return check;
+    }
+
+    private static (T? asset, DataCheck? check) Checked<T>(T? asset, string name, Action<T, DataCheck>? validate) where T : class
+    {
+        if (asset == null) return (null, null);
+        lock (Done)
+        {
+            if (Done.TryGetValue(asset, out var done)) return (asset, done);
+            // a table with a list written as null reports it and goes no further: its rules read every list
+            var check = Check(asset, name, validate);
+            Done.Add(asset, check);
+            return (asset, check);
+        }
     }
 }
 
@@ -29,14 +64,19 @@ public static class AssetLoad
 public sealed class DataCheck
 {
     public string Asset { get; }
-    public int Faults { get; private set; }
+    public int Faults => mLines.Count;
+    private readonly List<string> mLines = new();
+
+    /// <summary>The lines written, in order.</summary>
+    public IReadOnlyList<string> Lines => mLines;
 
     public DataCheck(string asset) { Asset = asset; }
 
     public void Fail(string entry, string problem)
     {
-        Faults++;
-        EngineLog.Error($"{Asset}: {entry}: {problem}");
+        string line = $"{Asset}: {entry}: {problem}";
+        mLines.Add(line);
+        EngineLog.Error(line);
     }
 
     /// <summary>

@@ -577,6 +577,8 @@ public partial class Fish
         mRampageFlag = false;
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, mWaterPosition.Y, p.Z);
+        // the last leap is the catch's picture: side-on to the jump view, as every leap is, never nose-on
+        Transform.Rotation = JumpCamera?.SideOn(Transform.Forward) ?? Transform.Rotation;
         m_AnimController?.changeMotion(MotionFlag.Swim03);
         m_AnimController?.Play(MotionFlag.Jump02);
         mManager.LargeJump = true;

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Platform.Core;
 using Keldor.Platform.Math;
@@ -92,9 +93,6 @@ public partial class Fish
     }
 
     /// <summary>0 within the near distance, 1 at the far distance, growing on beyond it.</summary>
-    public float ComputeMarkerScale(Vector3 markerPosition, Vector3 cameraPosition)
-    {
-        float d = Vector3.Distance(markerPosition, cameraPosition);
-        return MathF.Max(0f, d - fake2dScale_MinDistance) / (fake2dScale_MaxDistance - fake2dScale_MinDistance);
-    }
+    public float ComputeMarkerScale(Vector3 markerPosition, Vector3 cameraPosition) =>
+        MarkerScale.Share(markerPosition, cameraPosition, fake2dScale_MinDistance, fake2dScale_MaxDistance);
 }

@@ -165,6 +165,7 @@ public partial class Fish
     {
         var stage = mManager.Stage;
         uLure = stage?.Lure;
+        uBendingRodBone = stage?.BendingRod;
         SetPhase(Phase.LureSearch);
         if (uLure == null || stage == null) return;
         float a = Mathx.Angle(Transform.Forward, uLure.Position - Transform.Position);
@@ -278,6 +279,7 @@ public partial class Fish
         mFishQuaternion = Transform.LocalRotation;
         isFight = true;
         mIsColliderHit = true;
+        mManager.Stage?.FightWaitDone();
         SetPhase(Phase.FightInit);
     }
 

@@ -7,9 +7,6 @@ namespace Keldor.Game.Fishes;
 /// <summary>Life drain, line tension and slack while hooked; hook-off, time-up, retry and the landing pull-in.</summary>
 public partial class Fish
 {
-    /// <summary>The strong-hook item's softening of every rise that goes through <see cref="AddTensionGauge"/>.</summary>
-    public float StrongHookCoefficient = 1f;
-
     private void FightUpdates()
     {
         var stage = mManager.Stage;
@@ -46,7 +43,7 @@ public partial class Fish
     public void AddTensionGauge(float addValue)
     {
         if (mManager.HookGaugeStop) return;
-        mCurrentTensionGaugeValue = Math.Clamp(mCurrentTensionGaugeValue + StrongHookCoefficient * addValue, 0f, mSettings.MaxTensionValue);
+        mCurrentTensionGaugeValue = Math.Clamp(mCurrentTensionGaugeValue + (mManager.Stage?.StrongHookCoefficient ?? 1f) * addValue, 0f, mSettings.MaxTensionValue);
     }
 
     public void SubTensionGauge(float subValue)
@@ -155,6 +152,7 @@ public partial class Fish
         GameObject.SetActive(true);
         var stage = mManager.Stage!;
         uLure = stage.Lure;
+        uBendingRodBone = stage.BendingRod;
         if (uLure != null) uLure.Position = mMoveInitPosition;
         Transform.Position = mMoveInitPosition;
         mCurrentLife = mHookOffHP;
@@ -212,6 +210,7 @@ public partial class Fish
             Time.TimeScale = 0.2f;
             Effects?.callEffect_GUI(10f, true);
         }
+        mManager.Stage?.PullInFrame(mWaitFrameNum >= mSettings.PullInFrameNum, mSettings.PullInZoomVolume);
     }
 
     public int WaitFrameNum => mWaitFrameNum;

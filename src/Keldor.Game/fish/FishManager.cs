@@ -63,7 +63,7 @@ public partial class FishManager : Singleton<FishManager>
 
     protected override void Start()
     {
-        Stage ??= FindObjectOfType<IFishStage>();
+        Stage ??= Neighbour.Optional<IFishStage>();
         foreach (var fish in LiveFish()) fish.ChangeAquaticMaterial();
     }
 

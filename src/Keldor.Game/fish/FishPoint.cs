@@ -30,6 +30,8 @@ public partial class FishPoint : Behaviour
     {
         var c = Conditions ??= SpawnConditions.FromGame();
         if (c.SceneName != "Game") { DestroyImmediate(GameObject); return; }
+        if (c.IsMission && c.PathPoints.Length == 0)
+            c.TakePath(Transform.Root.GetComponentInChildren<Stage.StartPoint>(true));
         // the placement root is the point's child "Summary" when the scene has not named it
         m_Summary ??= Transform.Find("Summary")?.GameObject;
         if (FishManager.IsCreateAlive)

@@ -49,6 +49,7 @@ public partial class FishStageLink : Behaviour, IFishStage
     protected override void Start()
     {
         mGame = GameManager.IsCreateAlive ? GameManager.Instance : null;
+        Items ??= Neighbour.Optional<Shop.ItemManager>();
         mBossMission = mGame != null && mGame.GameStatus == GameManager.GameStatusNum.Mission
                        && mGame.GetMissionInformation().conditionType == GameManager.ConditionType.BossMission;
         if (MapManager.IsCreateAlive && MapManager.Instance!.Map is { } map && FishManager.IsCreateAlive)
@@ -124,6 +125,7 @@ public partial class FishStageLink : Behaviour, IFishStage
     }
 
     public float Stamina => Angler?.NowStamina ?? 1f;
+    public Transform? BendingRod => Angler?.getBendingRod();
     public Transform? Lure
     {
         get
@@ -153,7 +155,7 @@ public partial class FishStageLink : Behaviour, IFishStage
     public int AppealStatus => (int)(Angler?.AppealStatus ?? 0);
     public float CorrectionAppeal => Cast?.CorrectionAppeal ?? 0f;
 
-    private RodButtonGUI? Rod => FishManager.IsCreateAlive ? FishManager.Instance!.getRodButtonGUI() : null;
+    private RodButtonGUI? Rod => Neighbour.Live(ref mFishes)?.getRodButtonGUI();
     public bool RodRightHeld => Rod?.IsRightButtonPreesed ?? false;
     public bool RodLeftHeld => Rod?.IsLeftButtonPressed ?? false;
     public bool RodUpHeld => Rod?.IsUpLeftButtonPress ?? false;
@@ -165,10 +167,15 @@ public partial class FishStageLink : Behaviour, IFishStage
         set { if (Neighbour.Live(ref mHub) is { } hub) hub.CastingInfo.fishingTension = value; }
     }
 
-    public float AppealUpCoefficient => 1f;
-    public float RangeUpBoosterCoefficient => 1f;
-    public FishManager.FishType AppealBoosterTarget => FishManager.FishType.Any;
-    public bool ItemFlag(int flag) => Shop.ItemManager.IsCreateAlive && Shop.ItemManager.Instance!.FlagCheck(flag);
+    /// <summary>The stage's item effects, found when the stage starts; none where a scene has no items.</summary>
+    public Shop.ItemManager? Items;
+
+    public float AppealUpCoefficient => Items?.AppealUPCoefficient ?? 1f;
+    public float RangeUpBoosterCoefficient => Items?.RangeUpBoosterCoefficient ?? 1f;
+    public FishManager.FishType AppealBoosterTarget =>
+        Items is { AppealBoosterTargetIndex: var t and >= 0 } ? (FishManager.FishType)t : FishManager.FishType.Any;
+    public float StrongHookCoefficient => Items?.StrongHookCoefficient ?? 1f;
+    public bool ItemFlag(int flag) => Items?.FlagCheck(flag) ?? false;
 
     public float AnglerAppeal
     {
@@ -187,8 +194,26 @@ public partial class FishStageLink : Behaviour, IFishStage
             screens.startFishOnMessage();
         }
         SoundManager.Instance?.PlaySE("seFishhit");
-        Neighbour.Live(ref mHub)?.ResetCombo();
+        var hub = Neighbour.Live(ref mHub);
+        hub?.ResetCombo();
+        if (hub != null)
+        {
+            // the lure stops its own motion while the fish holds it
+            if (hub.CurrentEquipLureAnimController is { } anim)
+            {
+                anim.AnimatorEnabled(true);
+                anim.Play(LureAction.MotionFlag.wait);
+                anim.TimerReset();
+            }
+            hub.getLureStateInfo.IsAction = false;
+        }
         Action?.fishingLureAction();
+    }
+
+    public void FightWaitDone()
+    {
+        Neighbour.Live(ref mScreens)?.setActiveLineLengthGUI(false);
+        if (Neighbour.Live(ref mHub)?.LineInfo is { } line) line.mode = Line.Mode.Fishing;
     }
 
     public void FightStarted(Fish fish)
@@ -231,4 +256,11 @@ public partial class FishStageLink : Behaviour, IFishStage
 
     public void FishJumped(Fish fish, bool inAir) =>
         Neighbour.Live(ref mCameras)?.ChangeCamera(inAir ? StageCameraManager.CameraType.FishJumpCamera : StageCameraManager.CameraType.UnderwaterFightCamera);
+
+    public void PullInFrame(bool zoom, float zoomVolume)
+    {
+        if (Neighbour.Live(ref mHub)?.LineInfo is { } line) line.hari = line.hari with { Y = 2f };
+        if (zoom && Neighbour.Live(ref mCameras)?.GetCameraBase(StageCameraManager.CameraType.FishJumpCamera) is FishJumpCamera jump)
+            jump.PullInZoom(zoomVolume);
+    }
 }

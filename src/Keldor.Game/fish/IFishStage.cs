@@ -32,6 +32,8 @@ public interface IFishStage
     bool ReelIn { get; set; }
     float Stamina { get; }
 
+    /// <summary>The angler's bending rod bone, which a fish that goes away straightens again.</summary>
+    Transform? BendingRod { get; }
     /// <summary>The equipped lure's root object on the water, or none before a cast.</summary>
     Transform? Lure { get; }
     int LureState { get; }
@@ -55,6 +57,8 @@ public interface IFishStage
     float AppealUpCoefficient { get; }
     float RangeUpBoosterCoefficient { get; }
     FishManager.FishType AppealBoosterTarget { get; }
+    /// <summary>The strong hook's softening of every rise of the tension gauge (1 without it).</summary>
+    float StrongHookCoefficient { get; }
     bool ItemFlag(int flag);
 
     /// <summary>The angler's own appeal counter.</summary>
@@ -62,10 +66,14 @@ public interface IFishStage
 
     /// <summary>A fish took the lure: fight screen, music, fish-on message, lure follows the fish.</summary>
     void FishHooked(Fish fish);
+    /// <summary>The hooked fish has turned with the lure: the line-length readout hides and the line takes the fight's shape.</summary>
+    void FightWaitDone();
     /// <summary>The fight view starts: the under-water fight camera looks at the fish.</summary>
     void FightStarted(Fish fish);
     /// <summary>The fish came off (line break, stamina, or time up): the lure is fished again, the screens return.</summary>
     void FishCameOff(Fish fish, bool timeUp, bool stamina);
     /// <summary>The hooked fish left or re-entered the water.</summary>
     void FishJumped(Fish fish, bool inAir);
+    /// <summary>One frame of the landing's pull-in: the line's hook point held high and the jump camera closing in.</summary>
+    void PullInFrame(bool zoom, float zoomVolume);
 }

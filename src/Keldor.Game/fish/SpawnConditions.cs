@@ -29,6 +29,15 @@ public sealed class SpawnConditions
     public bool IsTournament => Status == GameManager.GameStatusNum.Tournament;
     public FishManager.FishType FirstMissionTarget => MissionTargets.Length > 0 ? MissionTargets[0] : FishManager.FishType.Any;
 
+    /// <summary>Takes the angler's walking path (its authored points, in order) and the side its water lies on.</summary>
+    public void TakePath(Stage.StartPoint? start)
+    {
+        var points = start?.GetMapData()?.movePoint;
+        if (start == null || points == null) return;
+        PathPoints = points.Where(p => p?.point != null).Select(p => p.point!.Position).ToArray();
+        PathMoveLeft = start.GetMoveDirectionType() == Stage.StartPoint.MoveDirectionType.Left;
+    }
+
     /// <summary>The conditions of the running game; defaults where no game state exists.</summary>
     public static SpawnConditions FromGame()
     {
@@ -48,6 +57,10 @@ public sealed class SpawnConditions
             c.Hour = mission.endTimeHour;
             c.MissionCondition = mission.conditionType;
             c.MissionTargets = mission.targetFishName ?? Array.Empty<FishManager.FishType>();
+            // the boss is placed within the equipped tackle's casting distance of the path
+            var rods = Data.ItemExcelData.Load()?.Rod_LineItemInfo;
+            int rod = (int)g.PlayerData.getEquipBoat();
+            if (rods != null && rod >= 0 && rod < rods.Length && rods[rod].FlyingDistance > 0f) c.CastingReach = rods[rod].FlyingDistance;
         }
         else c.Hour = g.GetFreeFishingInfo().endTimeHour;
         if (c.IsTournament) c.TournamentTargets = g.GetTournamentData().target ?? Array.Empty<FishManager.FishType>();

@@ -1,5 +1,3 @@
-using Keldor.Game.Online;
-using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Math;
 using Keldor.Platform.Rendering;
@@ -16,9 +14,19 @@ public sealed class Fade : Singleton<Fade>
 {
     /// <summary>Drawn above every other overlay.</summary>
     public const int FilterOrder = 1000;
+
+    /// <summary>Raised as every fade-in begins (the online client hides its loading mark then).</summary>
+    public static event Action? FadeInBegun;
+
+    static Fade() => Engine.RegisterReset(static () => FadeInBegun = null);
     private const string TweenName = "Fade.Filter";
 
     public float defaultFadeTime = 0.5f;
+    /// <summary>
+    /// The "black" filter is the loading card's deep slate rather than pure black, so a scene change reads as a
+    /// card with its loading indicator, not as a blank screen.
+    /// </summary>
+    public static readonly Color CardColour = new(0.07f, 0.11f, 0.16f);
     /// <summary>The black filter (a full-screen overlay).</summary>
     public GameObject? filter;
     public GameObject? m_WhiteFilter;
@@ -35,7 +43,7 @@ public sealed class Fade : Singleton<Fade>
         {
             var root = new GameObject("Fade");
             var fade = root.AddComponent<Fade>();
-            fade.filter = CreateFilter("BlackFilter", root.Transform, Color.Black, blackFilterShown);
+            fade.filter = CreateFilter("BlackFilter", root.Transform, CardColour, blackFilterShown);
             fade.m_WhiteFilter = CreateFilter("WhiteFilter", root.Transform, Color.White, false);
             return fade;
         }
@@ -66,11 +74,11 @@ public sealed class Fade : Singleton<Fade>
     {
         Begin(filter, 1f, 0f, time, target, methodName, show: false, () =>
         {
-            DebugManager.DebugLog("CompleteFadeIn");
+            DevLog.Log("CompleteFadeIn");
             isMove = false;
             filter?.SetActive(false);
         });
-        if (OnlineEventManager.IsAlive) OnlineEventManager.Instance!.AddSyncConnectingCount_Load(0);
+        FadeInBegun?.Invoke();
     }
 
     public void FadeOut() => FadeOut(defaultFadeTime, null, null);
@@ -79,7 +87,7 @@ public sealed class Fade : Singleton<Fade>
     public void FadeOut(float time, GameObject? target, string? methodName) =>
         Begin(filter, 0f, 1f, time, target, methodName, show: true, () =>
         {
-            DebugManager.DebugLog("CompleteFadeOut");
+            DevLog.Log("CompleteFadeOut");
             isMove = false;
         });
 

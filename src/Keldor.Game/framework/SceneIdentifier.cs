@@ -1,4 +1,3 @@
-using Keldor.Game.State;
 using Keldor.Platform.Core;
 
 namespace Keldor.Game.Framework;
@@ -18,9 +17,9 @@ public sealed class SceneIndex : SceneIdentifier
     public override void LoadLevel()
     {
         SceneManager.LoadScene(sceneIndex);
-        DebugManager.DebugLog("LoadNextScene(indexId):" + sceneIndex);
+        DevLog.Log("LoadNextScene(indexId):" + sceneIndex);
         // The switch happens at the end of the frame, so this still names the scene being left.
-        DebugManager.DebugLog("LoadedLevel = " + SceneManager.ActiveScene.BuildIndex);
+        DevLog.Log("LoadedLevel = " + SceneManager.ActiveScene.BuildIndex);
     }
 }
 
@@ -33,7 +32,7 @@ public sealed class SceneName : SceneIdentifier
     public override void LoadLevel()
     {
         SceneManager.LoadScene(sceneName);
-        DebugManager.DebugLog("LoadNextScene(nameId):" + sceneName);
+        DevLog.Log("LoadNextScene(nameId):" + sceneName);
     }
 
     public string GetSceneName() => sceneName;

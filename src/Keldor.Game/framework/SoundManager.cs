@@ -1,6 +1,4 @@
-using Keldor.Game.State;
 using Keldor.Platform.Audio;
-using Keldor.Platform.Resources;
 
 namespace Keldor.Game.Framework;
 
@@ -40,6 +38,18 @@ public sealed class SoundManager : Singleton<SoundManager>
     public sealed class ClipList
     {
         public List<SetAudioClipInfo> infos = new();
+
+        /// <summary>Every clip has a name, and no name is used twice (a second one would never play).</summary>
+        public static void Check(ClipList list, Data.DataCheck check)
+        {
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            for (int i = 0; i < list.infos.Count; i++)
+            {
+                var info = list.infos[i];
+                if (info?.name == null) check.Fail($"infos[{i}]", "has no name");
+                else if (!names.Add(info.name)) check.Fail($"infos[{i}]", $"the name {info.name} is used twice");
+            }
+        }
     }
 
     public enum BGMType { Primary = 0, Secondary = 1, Num = 2 }
@@ -71,12 +81,12 @@ public sealed class SoundManager : Singleton<SoundManager>
         if (!ApplyPersistentRule()) return;
         for (int i = 0; i < mBGMSources.Length; i++) mBGMSources[i] = GameObject.AddComponent<AudioSource>();
         for (int i = 0; i < mSESources.Length; i++) mSESources[i] = GameObject.AddComponent<AudioSource>();
-        infos ??= ResourceLoader.Load<ClipList>(ClipListAsset)?.infos ?? new List<SetAudioClipInfo>();
+        infos ??= Data.AssetLoad.Load<ClipList>(ClipListAsset, ClipList.Check)?.infos ?? new List<SetAudioClipInfo>();
         foreach (var info in infos)
         {
+            // a nameless or repeated entry was reported when the list was loaded
             if (info?.name == null) continue;
-            if (!mAudioClipInfos.TryAdd(info.name, new AudioClipInfo(info.name, info.resourceName ?? "", info.isLoop)))
-                DebugManager.DebugLogError("duplicate sound name:" + info.name);
+            mAudioClipInfos.TryAdd(info.name, new AudioClipInfo(info.name, info.resourceName ?? "", info.isLoop));
         }
     }
 
@@ -111,7 +121,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         if (!mAudioClipInfos.TryGetValue(name, out var info))
         {
-            DebugManager.DebugLog("not register se:" + name);
+            DevLog.Log("not register se:" + name);
             return false;
         }
         AudioSource? voice = null;
@@ -135,7 +145,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         if (!mAudioClipInfos.TryGetValue(name, out var info))
         {
-            DebugManager.DebugLog("not register se:" + name);
+            DevLog.Log("not register se:" + name);
             return false;
         }
         var clip = AudioClip.Load(info.resourceName);
@@ -205,7 +215,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         }
         else
         {
-            DebugManager.DebugLog("not register bgm:" + name);
+            DevLog.Log("not register bgm:" + name);
         }
         return true;
     }
@@ -240,12 +250,12 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         if (!mAudioClipInfos.TryGetValue(name, out info!))
         {
-            DebugManager.DebugLog("not register bgm:" + name);
+            DevLog.Log("not register bgm:" + name);
             return false;
         }
         if (mBGMNames[(int)channel] == name)
         {
-            DebugManager.DebugLog(name + " is already playing.");
+            DevLog.Log(name + " is already playing.");
             return false;
         }
         return true;

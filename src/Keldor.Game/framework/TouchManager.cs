@@ -1,6 +1,5 @@
 using System.Numerics;
 using Keldor.Game.Data;
-using Keldor.Game.State;
 using Keldor.Platform.Core;
 
 namespace Keldor.Game.Framework;
@@ -106,20 +105,20 @@ public sealed class TouchManager : Singleton<TouchManager>
         if (!mIsFlick)
         {
             mDirection = 5;
-            DebugManager.DebugLog("Long Touch");
+            DevLog.Log("Long Touch");
             return;
         }
         float dx = mTouchEndPos.X - mTouchStartPos.X;
         float dy = mTouchEndPos.Y - mTouchStartPos.Y;
         if (MathF.Abs(dy) < MathF.Abs(dx))
         {
-            if (dx > PlayMax * scaleResolutionRateWidth) { mDirection = 6; DebugManager.DebugLog("Flick : Right"); }
-            else if (dx < PlayMin * scaleResolutionRateWidth) { mDirection = 4; DebugManager.DebugLog("Flick : Left"); }
+            if (dx > PlayMax * scaleResolutionRateWidth) { mDirection = 6; DevLog.Log("Flick : Right"); }
+            else if (dx < PlayMin * scaleResolutionRateWidth) { mDirection = 4; DevLog.Log("Flick : Left"); }
         }
         else if (MathF.Abs(dx) < MathF.Abs(dy))
         {
-            if (dy > PlayMax * scaleResolutionRateHeight) { mDirection = 8; DebugManager.DebugLog("Flick : Up"); }
-            else if (dy < PlayMin * scaleResolutionRateHeight) { mDirection = 2; DebugManager.DebugLog("Flick : Down"); }
+            if (dy > PlayMax * scaleResolutionRateHeight) { mDirection = 8; DevLog.Log("Flick : Up"); }
+            else if (dy < PlayMin * scaleResolutionRateHeight) { mDirection = 2; DevLog.Log("Flick : Down"); }
         }
         else
         {

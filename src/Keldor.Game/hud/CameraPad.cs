@@ -14,9 +14,9 @@ namespace Keldor.Game.Hud;
 public partial class CameraPad : Behaviour
 {
     private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
     private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
 
     public const float BOX_COLLIDER_OFFSET_RATE = 3f;
     public const float AnalogPadAxisXMin = 0.2f;

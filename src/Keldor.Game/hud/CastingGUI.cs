@@ -14,11 +14,11 @@ namespace Keldor.Game.Hud;
 public partial class CastingGUI : GUIBase
 {
     private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
     private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
 
     public Sprite[] bootsButtonSprite = Array.Empty<Sprite>();
     public float bootsButtonAlpha;
@@ -145,8 +145,8 @@ public partial class CastingGUI : GUIBase
     public void startCasting()
     {
         if (!GameObject.ActiveInHierarchy) return;
-        var debug = DebugManager.IsCreateAlive ? DebugManager.Instance!.debugParams : null;
-        if (debug == null || !debug.isFreezeCasting) AnglerLink.StartCastLoop();
+        var debug = DebugManager.IsCreateAlive ? DebugManager.Instance : null;
+        if (debug == null || !debug.CheatsOn || !debug.debugParams.isFreezeCasting) AnglerLink.StartCastLoop();
         AnglerLink.SetReelIn(false);
         var hud = InGameGUIManager.Instance;
         hud?.hideRitriaveObject();
@@ -168,7 +168,10 @@ public partial class CastingGUI : GUIBase
         AnglerLink.SetRetrieve(true);
     }
 
-    public void OpenBootsItemWindow() => AnglerLink.PressBootsItem();
+    /// <summary>The boots' icon of the item window: the boots button taps it.</summary>
+    public Shop.ItemIconSelect? m_BootsItemIcon;
+
+    public void OpenBootsItemWindow() => m_BootsItemIcon?.PressItemIcon();
 
     public void ItemWindowOpen()
     {

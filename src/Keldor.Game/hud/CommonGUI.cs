@@ -12,11 +12,11 @@ namespace Keldor.Game.Hud;
 public partial class CommonGUI : Behaviour
 {
     private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
     private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
 
     public enum ButtonType { VirtualPad = 0, CameraController = 1, LureController = 2, Num = 3 }
 
@@ -55,10 +55,13 @@ public partial class CommonGUI : Behaviour
     /// <summary>Feet per metre on US-English systems, 1 elsewhere.</summary>
     public static float UnitFactor(float feetFactor) => LanguageManager.Instance.CheckUSAEnglish ? feetFactor : 1f;
 
-    /// <summary>"shown/max" with both whole parts truncated toward zero and never below 0.</summary>
-    public static string ReadoutText(float shown, float max) => $"{Whole(shown)}/{Whole(max)}";
+    /// <summary>
+    /// "shown/max" with both whole parts truncated toward zero and never below 0; what is shown never passes the
+    /// limit beside it (the unit conversion and the last step of a cast can carry it a little over).
+    /// </summary>
+    public static string ReadoutText(float shown, float max) => $"{Whole(MathF.Min(shown, max))}/{Whole(max)}";
 
-    private static string ReadoutText(CachedReadout text, float shown, float max) => text.Pair(Whole(shown), Whole(max));
+    private static string ReadoutText(CachedReadout text, float shown, float max) => text.Pair(Whole(MathF.Min(shown, max)), Whole(max));
 
     private static int Whole(float v) => Math.Max(0, (int)v);
 

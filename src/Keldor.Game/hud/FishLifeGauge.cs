@@ -7,7 +7,7 @@ namespace Keldor.Game.Hud;
 public partial class FishLifeGauge : Behaviour
 {
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
 
     public Sprite? m_FishLifeGaugeBar;
     public Sprite? m_FishLifeGaugeFrame;

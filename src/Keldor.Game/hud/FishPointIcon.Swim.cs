@@ -37,7 +37,7 @@ public partial class FishPointIcon
         if (!fish) return false;
         var at = fish!.Transform.Position;
         float surface = fish.WaterCollision != null ? fish.WaterPosition.Y : at.Y;
-        bool big = ItemRuns(32) && FishLink.IsBigFish(i);
+        bool big = ItemMoving(5) && FishLink.IsBigFish(i);
         var pose = SwimPoseOf(i, at, fish.Transform.Forward, surface, camera, w, h, Time.TimeSinceLevelLoad, big, under);
         if (pose == null) return false;
         var p = pose.Value;

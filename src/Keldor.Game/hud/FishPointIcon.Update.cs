@@ -1,4 +1,6 @@
 using System.Numerics;
+using Keldor.Game.Fishes;
+using Keldor.Game.Framework;
 using Keldor.Game.Shop;
 using Keldor.Game.Stage.Cameras;
 using Keldor.Platform.Core;
@@ -12,8 +14,10 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class FishPointIcon
 {
-    // asked for every marker every frame: the item manager, absent outside item use, is looked for once per stage
-    private static bool ItemRuns(int flag) => StageOptional<ItemManager>.Instance?.FlagCheck(flag) ?? false;
+    /// <summary>The stage's item effects, asked for once when the markers start.</summary>
+    public ItemManager? Items;
+
+    private bool ItemMoving(int item) => Items?.ItemMoving(item) ?? false;
 
     protected override void LateUpdate()
     {
@@ -29,7 +33,7 @@ public partial class FishPointIcon
 
     private void PlaceSigns(Camera? camera, bool casting, bool under, int count)
     {
-        bool revealing = ItemRuns(2) || ItemRuns(16) || ItemRuns(32);
+        bool revealing = ItemMoving(1) || ItemMoving(4) || ItemMoving(5);
         if (camera == null || (!casting && !revealing))
         {
             HideAllAfterCast();
@@ -44,8 +48,34 @@ public partial class FishPointIcon
             if (fish == null || !m.m_FishIcon) continue;
             var vp = camera.WorldToViewportPoint(fish.Value + new Vector3(0, m_HeightVolume, 0));
             bool inView = vp.Z > 0 && vp.X is >= 0 and <= 1 && vp.Y is >= 0 and <= 1;
-            if (inView && Swim(i, m.m_FishIcon!, camera, w, h, under)) m.m_FishIcon!.GameObject.SetActive(true);
+            if (inView && Swim(i, m.m_FishIcon!, camera, w, h, under))
+            {
+                m.m_FishIcon!.GameObject.SetActive(true);
+                PlaceStar(i, m, camera);
+            }
             else HideMarker(m);
         }
+    }
+
+    /// <summary>Over a fish of the species the target item chose, a star stands above its sign.</summary>
+    private void PlaceStar(int i, FishPointer m, Camera camera)
+    {
+        if (!m.m_StarIcon) return;
+        var list = FishManager.IsCreateAlive ? FishManager.Instance!.FishList : null;
+        var fish = list != null && i < list.Count ? list[i] : null;
+        bool target = Items != null && ItemMoving(1) && fish && (int)fish!.getFishType() == Items.TargetIndex;
+        var star = m.m_StarIcon!;
+        if (!target)
+        {
+            if (star.GameObject.ActiveSelf) star.GameObject.SetActive(false);
+            return;
+        }
+        var icon = m.m_FishIcon!.Transform;
+        float s = MathF.Abs(icon.LocalScale.Y);
+        // the star turns with its sign, raised over it by a share of the sign's scale
+        star.Transform.SetPositionAndRotation(icon.Position + new Vector3(0, m_StarCorrectionHeight * s, 0), icon.Rotation);
+        float k = s * m_StarCorrectionSize;
+        star.Transform.LocalScale = new Vector3(k, k, k);
+        star.GameObject.SetActive(true);
     }
 }

@@ -9,7 +9,11 @@ public partial class FishPointIcon
 {
     private StageCameraManager? mCameras;
 
-    protected override void Start() => mCameras = StageCameraManager.IsCreateAlive ? StageCameraManager.Instance : null;
+    protected override void Start()
+    {
+        mCameras = StageCameraManager.IsCreateAlive ? StageCameraManager.Instance : null;
+        Items ??= Framework.Neighbour.Optional<Shop.ItemManager>();
+    }
 
     /// <summary>
     /// The view while it is the aiming camera (<paramref name="casting"/>) or a fight camera (<paramref name="under"/>

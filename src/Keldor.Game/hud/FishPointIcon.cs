@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
@@ -14,7 +15,7 @@ namespace Keldor.Game.Hud;
 public partial class FishPointIcon : Behaviour
 {
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
 
     public sealed class FishPointer
     {
@@ -72,7 +73,7 @@ public partial class FishPointIcon : Behaviour
     /// <summary>The marker scale at distance d from the camera: it grows with distance, and past the far limit more slowly.</summary>
     public float ComputeMarkerScale(float d)
     {
-        float a = MathF.Max(0f, d - fake2dScale_MinDistance) / (fake2dScale_MaxDistance - fake2dScale_MinDistance);
+        float a = MarkerScale.Share(d, fake2dScale_MinDistance, fake2dScale_MaxDistance);
         float b = a <= 1f ? 1f : MathF.Max(sizeCorrection_MinSizePercentage, 1f - (d - fake2dScale_MaxDistance) / sizeCorrection_MaxDistance);
         return b * a * fake2dScale_BaseScale;
     }

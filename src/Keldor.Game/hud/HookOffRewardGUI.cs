@@ -12,7 +12,7 @@ namespace Keldor.Game.Hud;
 public partial class HookOffRewardGUI : Behaviour
 {
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
 
     public Sprite? m_SizeSprite;
     public TextMesh? m_SizeText;

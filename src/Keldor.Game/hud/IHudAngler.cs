@@ -1,13 +1,11 @@
-using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Angler;
-using Keldor.Game.State;
 
 namespace Keldor.Game.Hud;
 
 /// <summary>
 /// What the HUD reads of the angler and the lure, and what its buttons make them do. A screen or widget keeps one
-/// from <see cref="HudLink.Resolve{T}"/>, asked once; a test places its own.
+/// from <see cref="HudNeighbours.Resolve{T}"/>, asked once; a test places its own.
 /// </summary>
 public interface IHudAngler
 {
@@ -26,7 +24,6 @@ public interface IHudAngler
     void AddCastingNum();
     void SetRetrieve(bool on);
     bool IsRetrieve();
-    void PressBootsItem();
     /// <summary>Poses the angler for casting or for sitting in the boat; false when there is no angler.</summary>
     bool PoseAngler(string motion, bool rod);
     void StartCastPoint();
@@ -41,6 +38,8 @@ public interface IHudAngler
     /// <summary>The cancel of a cast: lure back, angler back to aiming. False when there is no stage hub.</summary>
     bool RetrieveCancelAngler();
     bool IsAnglerWaiting();
+    /// <summary>The cast fly has hit the water.</summary>
+    bool IsSplashdown();
     bool TargetCandidate(out Vector2 guiPosition);
     IReadOnlyList<PlayerManager.PlayerGetFishList> CatchLog();
     int ComboNum { get; set; }

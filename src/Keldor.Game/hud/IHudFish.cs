@@ -1,15 +1,10 @@
-using Keldor.Game.Framework;
-using Keldor.Game.Angler;
 using Keldor.Game.Fishes;
-using Keldor.Game.Shop;
-using Keldor.Game.Stage.Cameras;
-using Keldor.Platform.Core;
 
 namespace Keldor.Game.Hud;
 
 /// <summary>
 /// What the HUD reads of the fish (the one being fought, the sonar's school), and what its buttons make them do. A screen or widget keeps one
-/// from <see cref="HudLink.Resolve{T}"/>, asked once; a test places its own.
+/// from <see cref="HudNeighbours.Resolve{T}"/>, asked once; a test places its own.
 /// </summary>
 public interface IHudFish
 {

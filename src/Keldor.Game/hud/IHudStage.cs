@@ -1,15 +1,10 @@
-using Keldor.Game.Framework;
-using Keldor.Game.Data;
-using Keldor.Game.Stage;
-using Keldor.Game.Stage.Cameras;
 using Keldor.Platform.Core;
-using CT = Keldor.Game.Stage.Cameras.StageCameraManager.CameraType;
 
 namespace Keldor.Game.Hud;
 
 /// <summary>
 /// What the HUD reads of the stage (its clock, cameras, boat and time limit), and what it asks of them. A screen or widget keeps one
-/// from <see cref="HudLink.Resolve{T}"/>, asked once; a test places its own.
+/// from <see cref="HudNeighbours.Resolve{T}"/>, asked once; a test places its own.
 /// </summary>
 public interface IHudStage
 {

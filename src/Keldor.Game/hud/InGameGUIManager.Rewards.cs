@@ -2,6 +2,7 @@ using Keldor.Game.Data;
 using Keldor.Game.Framework;
 using Keldor.Game.Shop;
 using Keldor.Game.State;
+using Keldor.Game.Ui;
 using Keldor.Platform.Core;
 using Keldor.Platform.Tween;
 
@@ -73,8 +74,8 @@ public partial class InGameGUIManager
             mReStartFightNum = 0;
             offer = false;
         }
-        var debug = DebugManager.IsCreateAlive ? DebugManager.Instance!.debugParams : null;
-        if (debug != null && debug.IsDebugMode && debug.isDebugForcedRetryHookOff) offer = true;
+        var debug = DebugManager.IsCreateAlive ? DebugManager.Instance : null;
+        if (debug != null && debug.CheatsOn && debug.debugParams.isDebugForcedRetryHookOff) offer = true;
         mIsGoRewardSelect = offer;
         if (!offer) closeCastingCancel();
         return offer;
@@ -176,8 +177,18 @@ public partial class InGameGUIManager
         SetActive(mTimeUpLookButton, true);
         SetActive(mNotTimeUpLookButton, true);
         SetActive(mTimeUpQuestion, true);
+        ShowTimeBonusMinutes();
         AnglerLink.SetReelIn(false);
         Time.TimeScale = 0f;
+    }
+
+    /// <summary>The offer says how much time it gives: 30 minutes, or what is left of the day.</summary>
+    private void ShowTimeBonusMinutes()
+    {
+        var question = mTimeUpQuestion != null ? mTimeUpQuestion.GetComponent<AutoTextSetter>() : null;
+        if (question == null || mTimeManage == null) return;
+        string? text = AutoTextSetter.GetLocalizationText(question.textFileName, 0, question.PageNum, false, question.IsNoUSANoLocalization);
+        question.SetText(text?.Replace("{0}", mTimeManage.BonusMinutes().ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     public void FadeOut()

@@ -151,7 +151,7 @@ public partial class InGameGUIManager
             p.Y + Input.ScreenHeight / KeldorDefine.OriginalHeight * t.FingerOffsetY, mFingerIcon.Transform.Position.Z);
     }
 
-    private static bool IsSplashdown => PlayerManager.IsCreateAlive && PlayerManager.Instance!.Player?.IsSplashdown == true;
+    private bool IsSplashdown => AnglerLink.IsSplashdown();
 
     private void TutorialEnter(T state)
     {

@@ -11,11 +11,11 @@ namespace Keldor.Game.Hud;
 public partial class InGameGUIManager : Singleton<InGameGUIManager>
 {
     private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
     private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
 
     /// <summary>The phase screens; the first is the screen a boat stage starts with. Entries may be empty.</summary>
     public GUIBase?[] guiArray = Array.Empty<GUIBase?>();

@@ -9,11 +9,15 @@ namespace Keldor.Game.Hud;
 
 public static partial class InGameHudTemplate
 {
+    public const float LandingCardX = -235f, LandingCardScale = 0.7f;
+
     private static void BuildLandingScreen(Parts p)
     {
         var landing = Screen<LandingGUI>(p, "LandingGUI");
         var hud = p.Hud;
-        var window = Group("Window", landing.Transform, 0, 10, 0);
+        // the card stands beside the angler holding the catch, not over them
+        var window = Group("Window", landing.Transform, LandingCardX, 10, 0);
+        window.Transform.LocalScale = new System.Numerics.Vector3(LandingCardScale, LandingCardScale, 1f);
         Pic("Back", window.Transform, "g_landing_window", 0, 0, 2);
         landing.m_FishIcon = Pic("FishIcon", window.Transform, "fish_icon_l_00", -170, 70, 1, false, 1.6f, 1.6f);
         landing.m_FishName = LocalText("FishName", window.Transform, "common/fish_name_00", 40, 118, 30, Ink);
@@ -42,7 +46,7 @@ public static partial class InGameHudTemplate
         landing.m_ReleaseSmall.SetActive(false);
         landing.m_ReleaseNotTarget.SetActive(false);
 
-        var next = Button("NextButton", Anchored(p, "Next", 0, -222, landing.Transform).Transform, "button_next_jp", landing.GameObject,
+        var next = Button("NextButton", Anchored(p, "Next", LandingCardX, -222, landing.Transform).Transform, "button_next_jp", landing.GameObject,
             nameof(LandingGUI.CastingReturn), 0, 0, localize: true);
         landing.m_NextButton = next.GameObject;
         hud.mNextButton = next.GameObject;

@@ -45,6 +45,7 @@ public static partial class InGameHudTemplate
             var icon = Pic("Icon" + i.ToString("D2"), mask.Transform, "sonar_fish_00", 0, 0, 1);
             var s = icon.GameObject.AddComponent<SonarIcon>();
             s.m_BoatIcon = boat.Transform;
+            s.m_DialRadius = MathF.Min(back.BaseSize.X, back.BaseSize.Y) * 0.45f;
             icons[i] = s;
         }
         var manager = go.AddComponent<T>();

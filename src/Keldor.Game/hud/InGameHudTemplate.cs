@@ -28,7 +28,6 @@ public static partial class InGameHudTemplate
     {
         Templates.Register(TemplateName, Build);
         Templates.Register(FishLogGUI.FishListLogTemplate, BuildLogRow);
-        HudDemoScene.Register();
     }
 
     /// <summary>The parts built so far, wired by <see cref="Build"/> as it goes.</summary>
@@ -64,6 +63,7 @@ public static partial class InGameHudTemplate
 
         BuildFishMarkers(p);
         BuildCommon(p);
+        BuildVersus(p);
         BuildBoatScreen(p);
         BuildCastingScreen(p);
         BuildRetrieveScreen(p);
@@ -76,6 +76,7 @@ public static partial class InGameHudTemplate
         BuildTournamentResult(p);
         BuildSonar(p);
         BuildTutorial(p);
+        BuildItemBar(p);
         p.Hud.m_SonarGUI = p.Sonar;
         p.Hud.m_WideSonarGUI = p.WideSonar;
         p.Hud.guiArray = p.Screens.Cast<GUIBase?>().ToArray();

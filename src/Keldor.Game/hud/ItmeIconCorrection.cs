@@ -7,7 +7,7 @@ namespace Keldor.Game.Hud;
 public partial class ItmeIconCorrection : Behaviour
 {
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
 
     public float m_Pos_Y = -40f;
 

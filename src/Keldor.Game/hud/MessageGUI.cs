@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Data;
 using Keldor.Game.State;
@@ -10,10 +11,12 @@ namespace Keldor.Game.Hud;
 /// <summary>The fight's big banners: fish on, the boss of a boss mission, and hook-off with its continue decision.</summary>
 public partial class MessageGUI : Behaviour
 {
+    private GameManager? mGame;
+
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
     private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
 
     public GameObject? m_FishOnMessage;
     public GameObject? m_HookOffMessage;
@@ -22,7 +25,7 @@ public partial class MessageGUI : Behaviour
     public GameObject? m_StaminaGauge;
     public GameObject? m_ItemIcon;
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
+    private GameManager? Game => Neighbour.Live(ref mGame);
 
     public void startFishOnMessage()
     {

@@ -14,18 +14,14 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class NpcGetFishIconGUI : Singleton<NpcGetFishIconGUI>
 {
-    private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
-    private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
-
     public const int mRecordNum = 10;
     public const int mMaxAnimeTextureIndex = 5;
     public const float mAnimeFrame = 3f;
     public const int mSizeIconRenderTime = 5;
     public const int mRenderOffTime = 20;
     public static readonly float[] mPosY = { 182f, 122f, 62f };
-    private static readonly string[] SizeWords = { "monster", "big", "middle", "small" };
+    private static readonly string[] SizeNames = { "icon_fishanime_monster", "icon_fishanime_big", "icon_fishanime_middle", "icon_fishanime_small" };
+    private static readonly string[] FrameNames = { "icon_fishanime00", "icon_fishanime01", "icon_fishanime02", "icon_fishanime03", "icon_fishanime04" };
 
     public Sprite? animationIcon;
     public Sprite? sizeIcon;
@@ -47,7 +43,19 @@ public partial class NpcGetFishIconGUI : Singleton<NpcGetFishIconGUI>
     public int QueuedCount => mQueue.Count;
     public int LoopNum => mLoopNum;
 
+    private MissionMoveGUI? mBoard;
+    private FishManager? mFish;
+
     protected override void Awake() => CheckInstance();
+
+    /// <summary>The scoreboard and the fight are looked up once; a scene without a scoreboard shows no notices.</summary>
+    protected override void Start()
+    {
+        mBoard = Neighbour.Optional<MissionMoveGUI>(true);
+        mFish = Neighbour.Optional<FishManager>();
+    }
+
+    private bool BoardMoving => mBoard != null && mBoard.IsAnimetion;
 
     /// <summary>Whether a rival's catch is worth a notice in the game being played.</summary>
     public static bool Matters(NPCManager.NPCGetFishList fish, int getFishNum)
@@ -75,7 +83,7 @@ public partial class NpcGetFishIconGUI : Singleton<NpcGetFishIconGUI>
         // The catch counts for the contest now, whatever becomes of its notice.
         NPCManager.Instance?.SetGetFish(Id, getFish, getFishNum);
         if (!Matters(getFish, getFishNum)) return;
-        if (StageLink.IsScoreboardMoving() || mAnimationFlag)
+        if (BoardMoving || mAnimationFlag)
         {
             if (mAnimationFlag) DebugManager.DebugLog("mAnimationFlag == true");
             Enqueue(new Notice { rank = rank, size = sizeNum, id = Id, fish = getFish });
@@ -104,39 +112,44 @@ public partial class NpcGetFishIconGUI : Singleton<NpcGetFishIconGUI>
         if (animationIcon != null)
         {
             var p = animationIcon.Transform.LocalPosition;
-            animationIcon.Transform.LocalPosition = new Vector3(p.X, mPosY[Math.Clamp(rank, 0, 2)] * Utility.GetResolutionScale().Y, p.Z);
-            animationIcon.SetSprite("icon_fishanime" + 0.ToString("D2"));
+            // the HUD layout already scales to the window; the place height is in its design units
+            animationIcon.Transform.LocalPosition = new Vector3(p.X, mPosY[Math.Clamp(rank, 0, 2)], p.Z);
+            animationIcon.SetSprite(FrameNames[0]);
         }
         FollowIcon();
-        sizeIcon?.SetSprite("icon_fishanime_" + SizeWords[Math.Clamp(sizeNum, 0, 3)]);
+        sizeIcon?.SetSprite(SizeNames[Math.Clamp(sizeNum, 0, 3)]);
     }
 
     /// <summary>Replays the oldest waiting notice; the scoreboard calls it when it has no rank change to show.</summary>
     public void ReStartAnimation()
     {
-        if (mAnimationFlag || mQueue.Count == 0 || StageLink.IsScoreboardMoving()) return;
+        if (mAnimationFlag || mQueue.Count == 0 || BoardMoving) return;
         var n = mQueue[0];
         mQueue.RemoveAt(0);
         Begin(n.rank, n.size);
-        StageLink.RefreshScoreboard();
+        if (mBoard != null)
+        {
+            mBoard.SetUpdateRankingFlag(false);
+            mBoard.UpdateFlag();
+        }
     }
 
     protected override void Update()
     {
-        if (!StageLink.ScoreboardExists()) return;
-        if (FishLink.HasFightFish())
+        if (mBoard == null) return;
+        if (mFish != null && mFish.FightFish)
         {
             EndNotice();
             return;
         }
-        if (StageLink.IsScoreboardMoving() || !mAnimationFlag) return;
+        if (BoardMoving || !mAnimationFlag) return;
         mFrameTime += Time.DeltaTime * 30f;
         FollowIcon();
         if (mFrameTime >= mAnimeFrame)
         {
             mAnimeTextureIndex = (mAnimeTextureIndex + 1) % mMaxAnimeTextureIndex;
             mFrameTime = 0f;
-            animationIcon?.SetSprite("icon_fishanime" + mAnimeTextureIndex.ToString("D2"));
+            animationIcon?.SetSprite(FrameNames[mAnimeTextureIndex]);
             mLoopNum++;
         }
         if (mLoopNum >= mRenderOffTime) EndNotice();

@@ -9,11 +9,11 @@ namespace Keldor.Game.Hud;
 public partial class RetrieveGUI : GUIBase
 {
     private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
     private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
 
     public GameObject? m_AppealGUI;
     public NumberCounter? m_LevelNumber;
@@ -41,6 +41,8 @@ public partial class RetrieveGUI : GUIBase
     public void castingCancel() => closeRectangle();
 
     /// <summary>Lure back, angler back to aiming, the casting screen and camera, the stage clock running.</summary>
+    private Shop.ItemManager? mItems;
+
     public void closeRectangle()
     {
         SoundManager.Instance?.PlaySE("seCancel");
@@ -55,6 +57,8 @@ public partial class RetrieveGUI : GUIBase
             InGameGUIManager.SetActive(m_PauseButton, true);
             InGameGUIManager.SetActive(hud?.m_CommonGUI?.CameraFrameObject, true);
             InGameGUIManager.SetActive(hud?.ItemIconGUI, true);
+            mItems ??= Framework.Neighbour.Optional<Shop.ItemManager>();
+            mItems?.TemporaryEffectOff();
             hud?.HookOffGUI(true);
             StageLink.ShowMissionPanels();
             FishLink.ResumeFishSearch();

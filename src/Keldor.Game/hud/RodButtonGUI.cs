@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.Data;
 using Keldor.Game.State;
 using Keldor.Game.Ui;
@@ -14,10 +15,12 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class RodButtonGUI : Behaviour
 {
+    private GameManager? mGame;
+
     private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
 
     public enum Evaluation { perfect = 0, great = 1, good = 2, bad = 3, miss = 4, Num = 5 }
     public enum EmissionButton { None = 0, Right = 1, Left = 2 }
@@ -83,7 +86,7 @@ public partial class RodButtonGUI : Behaviour
     private bool FishInReelFrame => m_HitBoxCollision?.isHitBox() ?? true;
     public int TouchCount => m_TouchCount;
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
+    private GameManager? Game => Neighbour.Live(ref mGame);
     private static int RodCenterTouchCount => DefineTable.Instance?.MainGameParame?.FightControl_RodCenterTouchCount ?? 3;
 
     protected override void Start()

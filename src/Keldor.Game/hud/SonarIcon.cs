@@ -19,9 +19,9 @@ public partial class SonarIcon : Behaviour
     private SonarManager? mSonar;
 
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
     private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudLink.Resolve<IHudStage>();
+    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
 
     public const float NormalRect = 24f;
     public const float WideRect = 32f;
@@ -30,6 +30,8 @@ public partial class SonarIcon : Behaviour
     private int mTargetFishIndex = -1;
     private SchoolChild.SizeType mSizeType;
     public Transform? m_BoatIcon;
+    /// <summary>The dial's radius in the display's units; a blip that would cross the rim is not drawn (0: no dial).</summary>
+    public float m_DialRadius;
     public Transform? mBoat;
     public Sprite? mIconImage;
 
@@ -64,6 +66,9 @@ public partial class SonarIcon : Behaviour
         return new Vector2(r * MathF.Sin(theta) * RangeRate, r * MathF.Cos(theta) * -RangeRate);
     }
 
+    /// <summary>Whether a blip of that half size at that place lies wholly inside a dial of that radius (centred at 0).</summary>
+    public static bool InsideDial(Vector2 at, float radius, float half) => at.Length() + half <= radius;
+
     protected override void LateUpdate()
     {
         if (mTargetFishIndex == -1 || mBoat == null || m_BoatIcon == null) return;
@@ -72,10 +77,12 @@ public partial class SonarIcon : Behaviour
         var k = Utility.GetResolutionScale();
         var o = Offset(mBoat.Position, mBoat.Forward, fish.Value);
         var bi = m_BoatIcon.LocalPosition;
-        Transform.LocalPosition = new Vector3(bi.X + o.X * k.X, bi.Y + o.Y * k.Y, Transform.LocalPosition.Z);
+        var at = new Vector2(bi.X + o.X * k.X, bi.Y + o.Y * k.Y);
+        Transform.LocalPosition = new Vector3(at.X, at.Y, Transform.LocalPosition.Z);
         bool large = (StageOptional<ItemManager>.Kept(ref mItems)?.FlagCheck(16) ?? false) && mSizeType is SchoolChild.SizeType.Monster or SchoolChild.SizeType.Big;
         if (mIconImage != null)
         {
+            mIconImage.Enabled = m_DialRadius <= 0f || InsideDial(at, m_DialRadius, (large ? WideRect : NormalRect) * 0.5f);
             mIconImage.SetSprite(Neighbour.Live(ref mSonar)?.getSonarIconSprite(large ? SonarManager.SonarIconType.Wide : SonarManager.SonarIconType.Normal) ?? "sonar_fish_00");
             float edge = large ? WideRect : NormalRect;
             var size = mIconImage.BaseSize;

@@ -7,7 +7,7 @@ namespace Keldor.Game.Hud;
 public partial class StaminaGauge : Behaviour
 {
     private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudLink.Resolve<IHudAngler>();
+    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
 
     public const string Slash = "/";
 

@@ -15,7 +15,7 @@ public partial class TensionGauge : Behaviour
     private DefineTable? mDefines;
 
     private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudLink.Resolve<IHudFish>();
+    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
 
     public enum MotionIndex { NoMotion = 0, Yure00 = 1, Yure01 = 2, Num = 3 }
 
@@ -46,7 +46,7 @@ public partial class TensionGauge : Behaviour
     {
         if (!mStarted) return;
         var debug = Neighbour.Live(ref mDebug);
-        if (debug != null && debug.debugParams.IsDebugMode && debug.debugHookGaugeStop) return;
+        if (debug != null && debug.CheatsOn && debug.debugHookGaugeStop) return;
         float max = Neighbour.Live(ref mDefines)?.FishParame?.MaxTensionValue ?? 100f;
         float r = Share(FishLink.TensionValue(), max);
         if (m_BlackBar != null)

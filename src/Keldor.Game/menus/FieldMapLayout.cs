@@ -1,5 +1,5 @@
+using Keldor.Game.Data;
 using Keldor.Platform.Diagnostics;
-using Keldor.Platform.Resources;
 
 namespace Keldor.Game.Menus;
 
@@ -36,7 +36,7 @@ public sealed class FieldMapLayout
 
     public static FieldMapLayout Load()
     {
-        var layout = ResourceLoader.Load<FieldMapLayout>(AssetName);
+        var layout = AssetLoad.Load<FieldMapLayout>(AssetName);
         if (layout == null) EngineLog.Error("Field map layout not found: " + AssetName);
         return layout ?? new FieldMapLayout();
     }

@@ -18,6 +18,8 @@ public class MainMenuGUI : Behaviour
     public GameObject? m_PlayerInfo;
     public GameObject? m_ButtonFilter;
     public bool initFlag;
+    public Shop.OwnCompanyAdsCirculation? m_AdsCirculation;
+    private bool mShownBefore;
     public bool m_ActiveInHierarchy = true;
     public bool mGetServerTimeFlag, mGetServerTimeFlagUnder, mGetServerTimeFlagEvent;
     public int mTapIndex;
@@ -43,6 +45,9 @@ public class MainMenuGUI : Behaviour
             return;
         }
         if (!GameManager.IsAlive) return;
+        // the slot rotation moves on with every visit of the page after the one that opens the menu
+        if (mShownBefore) m_AdsCirculation?.Change();
+        mShownBefore = true;
         Game.GameStatus = GameManager.GameStatusNum.MainMenu;
         if (m_PlayerInfo) m_PlayerInfo!.SetActive(true);
     }

@@ -147,10 +147,15 @@ public static class MenuKit
         return Fit(t, right - left);
     }
 
+    public const float DimOverscan = 3f;
+
     /// <summary>A dimming filter under a window, which also swallows taps meant for what lies below.</summary>
     public static GameObject Dim(Transform parent, float z = 5)
     {
         var s = Picture("Filter", parent, "m_dim", 0, 0, z);
+        // well past the design screen, so a window wider or taller than 16:9, or resized after the menu was built,
+        // is dimmed edge to edge
+        s.Scale = new Vector3(DimOverscan, DimOverscan, 1);
         s.GameObject.AddComponent<TouchBox>().FitToPicture();
         s.GameObject.AddComponent<SpriteButton>();
         return s.GameObject;

@@ -1,7 +1,7 @@
-using Keldor.Platform.Core;
+using Keldor.Game.Data;
 using Keldor.Game.Framework;
+using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
-using Keldor.Platform.Resources;
 
 namespace Keldor.Game.Menus;
 
@@ -16,7 +16,7 @@ public static class MenuText
     /// <summary>The caption of <paramref name="key"/> in the running language; the key itself, logged, when missing.</summary>
     public static string Get(string key)
     {
-        mTable ??= ResourceLoader.Load<Dictionary<string, string[]>>(AssetName) ?? new Dictionary<string, string[]>();
+        mTable ??= AssetLoad.Load<Dictionary<string, string[]>>(AssetName) ?? new Dictionary<string, string[]>();
         if (!mTable.TryGetValue(key, out var pair) || pair.Length < 2)
         {
             EngineLog.Error("MenuText: no caption for " + key);

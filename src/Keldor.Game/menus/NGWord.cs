@@ -1,6 +1,6 @@
+using Keldor.Game.Data;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
-using Keldor.Platform.Resources;
 
 namespace Keldor.Game.Menus;
 
@@ -24,7 +24,7 @@ public static class NGWord
     private static Lists Get()
     {
         if (mLists != null) return mLists;
-        var lists = ResourceLoader.Load<Lists>(AssetName);
+        var lists = AssetLoad.Load<Lists>(AssetName);
         if (lists == null)
         {
             // A missing list must not let every name through silently.

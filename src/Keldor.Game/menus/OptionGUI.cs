@@ -153,6 +153,10 @@ public partial class OptionGUI : Behaviour
         GameObject.SetActive(false);
         if (m_DataTakeoverGUI) m_DataTakeoverGUI!.SetActive(true);
     }
+    /// <summary>Says that no web browser could be started for a page; its OK closes it.</summary>
+    public GameObject? m_BrowserFailedGUI;
+
+    public void CloseBrowserFailed() => m_BrowserFailedGUI?.SetActive(false);
 
     public void openSpecifiedCommercialTransactionLawURL() => Open(Settings?.m_LegalNoticeURL);
     public void openTermsOfServiceURL() => Open(Japanese ? Settings?.m_TermsOfServiceURL_jp : Settings?.m_TermsOfServiceURL_en);
@@ -161,10 +165,14 @@ public partial class OptionGUI : Behaviour
     private static bool Japanese => LanguageManager.Instance.ActiveJapaneseLanguage;
     private static MenuSettingManager? Settings => Data.DefineTable.Instance?.MenuParame;
 
-    /// <summary>Opens a page from the settings through the browser, which refuses anything but a web address.</summary>
-    private static void Open(string? url)
+    /// <summary>
+    /// Opens a page from the settings through the browser, which refuses anything but a web address; when no browser
+    /// opened it, the player is told rather than left waiting for a page that never comes.
+    /// </summary>
+    private void Open(string? url)
     {
-        if (!string.IsNullOrEmpty(url)) WebBrowser.Current.OpenUrl(url!);
+        bool opened = !string.IsNullOrEmpty(url) && WebBrowser.Current.OpenUrl(url!);
         SoundManager.Instance?.PlaySE("seButton");
+        if (!opened) m_BrowserFailedGUI?.SetActive(true);
     }
 }

@@ -46,6 +46,13 @@ public partial class ProfileGUI : Behaviour
         if (m_CoinText) m_CoinText!.Text = player.Money.ToString();
         if (m_MissionText) m_MissionText!.Text = gm.GetMissionTotalClear().ToString();
         if (m_StarText) m_StarText!.Text = gm.getSumStarNum().ToString();
+        // the player's own trophies, per tournament, from the tournament record
+        for (int t = 0; t < Data.KeldorDefine.TournamentNum; t++)
+        {
+            if (t < m_GoldTrophyNum.Length && m_GoldTrophyNum[t] is { } g) g.Text = gm.getGoldTrophyNum(t).ToString();
+            if (t < m_SilverTrophyNum.Length && m_SilverTrophyNum[t] is { } s) s.Text = gm.getSilverTrophyNum(t).ToString();
+            if (t < m_BronzeTrophyNum.Length && m_BronzeTrophyNum[t] is { } b) b.Text = gm.getBronzeTrophyNum(t).ToString();
+        }
         m_RankText?.setTextFileName("common/player_rank_" + ((int)player.PlayerRank).ToString("D2"), 0);
         var best = player.FishSizeRankingList;
         bool us = LanguageManager.Instance.CheckUSAEnglish;

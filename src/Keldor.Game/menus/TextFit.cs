@@ -53,9 +53,32 @@ public sealed class TextFit : Behaviour
             mText.Size = m_Size * TwoLineScale;
             mText.LineSpacing = m_Size * TwoLineSpacing;
         }
-        float width = mText.Layout.Width;
+        float width = mText.Layout.Width, measuredAt = mText.Size;
         if (width > m_MaxWidth) mText.Size = MathF.Max(m_Size * MinScale, mText.Size * m_MaxWidth / width);
+        // at the smallest size still too wide (a name from another tool may run to thousands of characters): cut it
+        if (width * mText.Size / measuredAt > m_MaxWidth) mText.Text = Cut(mText.Text.Replace('\n', ' '), w => Measure(w));
         mFitted = mText.Text;
+    }
+
+    public const string Ellipsis = "…";
+
+    private float Measure(string text)
+    {
+        mText!.Text = text;
+        return mText.Layout.Width;
+    }
+
+    /// <summary>The longest start of <paramref name="text"/> that, with an ellipsis after it, fits the width.</summary>
+    public string Cut(string text, Func<string, float> width)
+    {
+        int lo = 0, hi = text.Length;
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) / 2;
+            if (width(text[..mid].TrimEnd() + Ellipsis) <= m_MaxWidth) lo = mid;
+            else hi = mid - 1;
+        }
+        return text[..lo].TrimEnd() + Ellipsis;
     }
 
     /// <summary>

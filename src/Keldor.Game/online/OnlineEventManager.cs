@@ -37,7 +37,19 @@ public partial class OnlineEventManager : Singleton<OnlineEventManager>
     /// <summary>True while the loading indicator is wanted.</summary>
     public bool IsLoadingDraw => mLoadDrawFlag;
 
-    protected override void Awake() => ApplyPersistentRule(destroyAtOnce: true);
+    protected override void Awake()
+    {
+        if (ApplyPersistentRule(destroyAtOnce: true)) Fade.FadeInBegun += HideLoadingMark;
+    }
+
+    protected override void OnDestroy()
+    {
+        Fade.FadeInBegun -= HideLoadingMark;
+        base.OnDestroy();
+    }
+
+    /// <summary>Every fade-in ends the loading card.</summary>
+    private void HideLoadingMark() => AddSyncConnectingCount_Load(0);
 
     protected override void Start()
     {

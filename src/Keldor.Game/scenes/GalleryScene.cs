@@ -173,13 +173,19 @@ public static partial class GalleryScene
     private static void FishMotions(Transform root)
     {
         var names = Fishes.FishAnimController.MotionName;
+        var motions = Keldor.Platform.Procedural.MotionLibrary.Load(FishModelBuilder.Motions);
         for (int i = 0; i < names.Length; i++)
         {
             var at = new Vector3(-4.6f + (i % 5) * 2.3f, 2.1f - (i / 5) * 2.2f, 0);
             var holder = new GameObject("Fish", root);
-            holder.Transform.Position = at;
             holder.Transform.Rotation = Mathx.Euler(0, 60f, 0);
             holder.Transform.LocalScale = new Vector3(1.9f / FishModelBuilder.LengthOf(0));
+            // a leap carries the fish metres up and along: its cell shows the pose, so the leap's travel is taken back
+            var clip = motions?.GetClip(names[i]);
+            var lift = clip?.Bindings.FirstOrDefault(b => b.Path == "Root" && b.Target == AnimationClip.Property.Position);
+            float t = 0.3f * (clip?.Duration ?? 0f);
+            var travel = lift == null ? Vector3.Zero : new Vector3(lift.X.Evaluate(t), lift.Y.Evaluate(t), lift.Z.Evaluate(t));
+            holder.Transform.Position = at - Vector3.Transform(travel * holder.Transform.LocalScale.X, holder.Transform.Rotation);
             var a = FishModelBuilder.Build(0, holder.Transform).GetComponent<Animator>()!;
             a.Play(names[i], 0, 0.3f);
             a.Speed = 0.02f;

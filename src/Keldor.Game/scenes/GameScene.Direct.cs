@@ -31,6 +31,9 @@ public static partial class GameScene
         }
     }
 
+    private static int DevStartHour() =>
+        int.TryParse(Environment.GetEnvironmentVariable("KELDOR_START_HOUR"), out int h) && Array.IndexOf(Data.KeldorDefine.TimesOfDay, h) >= 0 ? h : 9;
+
     private static void StartDirect(GameManager.CourseType course, int point, string mapName, bool boat)
     {
         if (!GameManager.IsCreateAlive)
@@ -49,9 +52,10 @@ public static partial class GameScene
             game.MapName = mapName;
         }
         var info = game.GetFreeFishingInfo();
-        info.startTimeHour = 9;
-        info.endTimeHour = 17;
-        info.weather = GameManager.Weather.Sunny;
+        // a developer can start at another hour or weather (KELDOR_START_HOUR=6, KELDOR_START_WEATHER=Rainy) to look at it
+        info.startTimeHour = DevStartHour();
+        info.endTimeHour = Math.Max(17, Math.Min(18, info.startTimeHour + 3));
+        info.weather = Enum.TryParse<GameManager.Weather>(Environment.GetEnvironmentVariable("KELDOR_START_WEATHER"), out var w) ? w : GameManager.Weather.Sunny;
         info.season = GameManager.Season.Summer;
         info.waterTemperature = GameManager.WaterTemperatureType.Common;
         game.SetFreeFishingInfo(info);

@@ -21,6 +21,7 @@ public static partial class GameScene
     public const string AnglerTemplate = "Stage/Player";
     public const string FishTemplate = "Stage/FishManager";
     public const string HudTemplate = "Stage/InGameGUI";
+    public const string RivalsTemplate = "NPC/NPCManager";
 
     /// <summary>Registers "Game" and, after it, the point scenes, "bg" and the boat-stage templates.</summary>
     public static void Register()
@@ -28,6 +29,7 @@ public static partial class GameScene
         SceneManager.Register("Game", Build);
         Points.PointScenes.Register();
         RegisterDirect();
+        RegisterVersus();
     }
 
     public static void Build(Scene scene)
@@ -38,10 +40,12 @@ public static partial class GameScene
         flow.AddComponent<StageFlow>();
         new GameObject("MapManager").AddComponent<MapManager>();
         new GameObject("BoatManager").AddComponent<BoatManager>();
+        new GameObject("ItemManager").AddComponent<Shop.ItemManager>();
         bool cameras = Spawn(CamerasTemplate);
         Spawn(AnglerTemplate);
         Spawn(FishTemplate);
         Spawn(HudTemplate);
+        Spawn(RivalsTemplate);
         Ui.EffectManagerTemplate.Spawn();
         if (!cameras) AddOverviewCamera();
     }

@@ -41,7 +41,9 @@ public static class GameScenes
     {
         Fishes.FishTemplates.Register();
         Hud.InGameHudTemplate.Register();
+        Hud.HudDemoScene.Register();
         Angler.AnglerTemplates.Register();
+        Competition.RivalTemplates.Register();
         GameScene.Register();
         SceneManager.Register("GuiDemo", GuiDemoScene.Build);
         SceneManager.Register("UiKitDemo", UiKitDemoScene.Build);

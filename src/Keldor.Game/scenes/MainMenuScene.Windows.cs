@@ -43,6 +43,10 @@ public static partial class MainMenuScene
         gui.m_LinkRow = new GameObject?[] { terms.GameObject, privacy.GameObject, gui.m_SCTLGUI, tutorial.GameObject };
         MenuKit.Button("CloseButton", panel, "button_close_jp", 0, -178, root, nameof(OptionGUI.closeOptionGUI));
         MenuKit.Button("DataTakeoverButton", panel, "button_takeover_jp", 255, -178, root, nameof(OptionGUI.OpenDataTakeover));
+        var (failed, failedPanel) = MenuWindow.Create("BrowserFailedGUI", root.Transform, "m_window_small", MenuText.Get("confirm"), -20);
+        MenuKit.Fit(MenuKit.Text("Message", failedPanel, MenuText.Get("browser_failed"), 0, 25, 20, MenuKit.Ink), 400, 3);
+        MenuKit.Button("OkButton", failedPanel, "button_ok_jp", 0, -70, root, nameof(OptionGUI.CloseBrowserFailed));
+        gui.m_BrowserFailedGUI = failed;
         return gui;
     }
 
@@ -70,10 +74,10 @@ public static partial class MainMenuScene
         var field = TitleScene.BuildNameField(panel, 60, 150);
         profile.m_TextInput = field;
         field.errorPopUp = TitleScene.BuildErrorPopUp(holder.Transform, field);
-        profile.m_PlayerName = MenuKit.Text("OtherName", panel, "", -110, 150, 24, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        profile.m_PlayerName = MenuKit.Fit(MenuKit.Text("OtherName", panel, "", -110, 150, 24, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left), 330);
         // the angler's title is worn under the portrait, clear of the name field's hint
         profile.m_RankText = MenuKit.FileText("Rank", panel, "common/player_rank_00", -280, -100, 20, Color.FromHex("#B5761A"));
-        (string label, float y)[] rows = { ("level", 80), ("experience", 45), ("coins", 10), ("missions_cleared", -25) };
+        (string label, float y)[] rows = { ("level", 95), ("experience", 65), ("coins", 35), ("missions_cleared", 5) };
         var values = new TextMesh[rows.Length];
         var labels = new TextMesh[rows.Length];
         for (int i = 0; i < rows.Length; i++)
@@ -85,9 +89,9 @@ public static partial class MainMenuScene
         profile.m_ExpText = values[1];
         profile.m_CoinText = values[2];
         profile.m_MissionText = values[3];
-        // the coins are the player's own business: another angler's card shows the stars in their place
-        var starLabel = MenuKit.Text("StarsLabel", panel, MenuText.Get("stars"), -110, 10, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
-        profile.m_StarText = MenuKit.Text("Stars", panel, "", 340, 10, 20, MenuKit.Ink, TextLayout.Anchor.MiddleRight, TextLayout.Alignment.Right);
+        // every card shows the stars; the coins are the player's own business
+        MenuKit.Text("StarsLabel", panel, MenuText.Get("stars"), -110, -25, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        profile.m_StarText = MenuKit.Text("Stars", panel, "", 340, -25, 20, MenuKit.Ink, TextLayout.Anchor.MiddleRight, TextLayout.Alignment.Right);
         MenuKit.Text("BestLabel", panel, MenuText.Get("biggest"), -110, -65, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         var best = new TextMesh[3];
         for (int i = 0; i < best.Length; i++)
@@ -98,7 +102,8 @@ public static partial class MainMenuScene
         var clothes = MenuKit.Picture("ClothesIcon", panel, "icon_l_character_shop_body000", -230, 110, -1);
         profile.m_ProfilePlayerIcon = face;
         profile.m_ClothesIcon = clothes;
-        var trophies = MenuKit.Node("Trophies", panel, -280, -20);
+        // under the portrait and the title, on every card
+        var trophies = MenuKit.Node("Trophies", panel, -280, -160);
         MenuKit.Text("Label", trophies.Transform, MenuText.Get("trophies"), 0, 40, 17, Muted);
         (string row, Color colour)[] medals = { ("Gold", Color.FromHex("#B5761A")), ("Silver", Color.FromHex("#7C8790")), ("Bronze", Color.FromHex("#9A5B2E")) };
         var counts = new TextMesh[3][];
@@ -112,7 +117,7 @@ public static partial class MainMenuScene
         profile.m_SilverTrophyNum = counts[1];
         profile.m_BronzeTrophyNum = counts[2];
         profile.m_OwnOnly = new[] { angler.GameObject, field.GameObject, labels[2].GameObject, values[2].GameObject };
-        profile.m_OtherOnly = new[] { profile.m_PlayerName.GameObject, face.GameObject, clothes.GameObject, trophies, starLabel.GameObject, profile.m_StarText.GameObject };
+        profile.m_OtherOnly = new[] { profile.m_PlayerName.GameObject, face.GameObject, clothes.GameObject };
         MenuKit.Button("CloseButton", panel, "button_close_jp", 0, -190, holder, nameof(ProfileGUI.closeProfileGUI));
         return profile;
     }

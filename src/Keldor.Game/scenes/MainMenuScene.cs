@@ -68,6 +68,7 @@ public static partial class MainMenuScene
         BuildDailyBonus(ui);
         hub.mCoinPresentGUI = BuildCoinPresent(ui).GameObject;
         hub.m_ReleaseMemorialGUI = BuildReleaseMemorial(ui);
+        BuildRewards(ui, hub, menu, settings);
         build.Dispose();
         MenuBackdrop.Settle(backdrop, Game.State.GameManager.IsAlive && Game.State.GameManager.Instance!.PlayerData is { } saved ? saved.CourseType : default);
         FaceTheWater(backdrop.Angler.Transform, backdrop.Camera.Transform);
@@ -108,7 +109,8 @@ public static partial class MainMenuScene
         panel.Scale = new Vector3(1.05f, 0.85f, 1);
         var gui = panel.GameObject.AddComponent<PlayerInfoGUI>();
         var dim = Color.FromHex("#BFD8F0");
-        gui.m_PlayerName = MenuKit.Text("Name", panel.Transform, "", -135, 24, 22, MenuKit.Light, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        // a long name is shrunk, and one that still does not fit is cut, within the panel
+        gui.m_PlayerName = MenuKit.Fit(MenuKit.Text("Name", panel.Transform, "", -135, 24, 22, MenuKit.Light, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left), 265);
         MenuKit.Text("LvLabel", panel.Transform, MenuText.Get("lv"), -135, -6, 16, dim, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         gui.m_PlayerLvText = MenuKit.Text("Lv", panel.Transform, "", -110, -6, 20, MenuKit.Gold, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         gui.m_PlayerRank = MenuKit.FileText("Rank", panel.Transform, "common/player_rank_00", -60, -6, 16, dim, anchor: TextLayout.Anchor.MiddleLeft, alignment: TextLayout.Alignment.Left);

@@ -4,6 +4,7 @@ using Keldor.Game.Menus;
 using Keldor.Game.Online;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
+using Keldor.Platform.Rendering;
 
 namespace Keldor.Game.Scenes;
 
@@ -31,7 +32,7 @@ public static class OnlineObjects
         var ui = MenuKit.Root(Ui);
         ui.SetParent(go.Transform, false);
         online.connectingObj = Indicator("Connecting", ui, "connecting_", 420, -220, null);
-        online.LoadObj = Indicator("Loading", ui, "loading_", 400, -225, MenuText.Get("loading"));
+        online.LoadObj = LoadingCard(ui);
         online.errorWindow = BuildDialog(ui, settings);
         return online;
     }
@@ -54,6 +55,22 @@ public static class OnlineObjects
             text.OverScreenOverlays = true;
         }
         return indicator;
+    }
+
+    /// <summary>
+    /// The loading card over the faded screen: the turning indicator, and under it the counting "Loading..." and a
+    /// fishing tip of the card's words.
+    /// </summary>
+    private static BusyIndicator LoadingCard(Transform ui)
+    {
+        var card = Indicator("Loading", ui, "loading_", 0, 70, null);
+        var label = card.GameObject.AddComponent<ScreenLabel>();
+        label.Text = "Loading...";
+        label.Size = 34f;
+        label.Position = new Vector2(0, 24);
+        label.AboveOverlays = true;
+        card.GameObject.AddComponent<LoadingIndicator>();
+        return card;
     }
 
     private static NetworkErrorDialog BuildDialog(Transform ui, NetworkSettingParameter? settings)

@@ -47,6 +47,7 @@ public static class ResidentObjects
         Fade.Create(blackFilterShown: false);
         OnlineObjects.Build();
         new GameObject("CloudManager").AddComponent<CloudManager>();
+        new GameObject("AdRewardManager").AddComponent<Shop.AdRewardManager>();
         var revision = new GameObject("RevisionTextManager");
         revision.AddComponent<RevisionTextManager>().m_RevisionText = CornerText("RevisionText", 1, revision.Transform);
         new GameObject("GameManager").AddComponent<GameManager>();

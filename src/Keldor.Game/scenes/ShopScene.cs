@@ -222,6 +222,8 @@ public static partial class ShopScene
         dialog.m_EndDialogLureIcon = d.ResultIcon;
         dialog.m_LureNameText = Localized(d.ResultName);
         dialog.m_StrengthText = d.ResultMessage;
+        dialog.m_Title = d.Panel.Find("TitlePlate/Title")?.GetComponent<TextMesh>();
+        dialog.m_ResultTitle = d.Result.Transform.Find("Panel/TitlePlate/Title")?.GetComponent<TextMesh>();
         list.m_Dialog = dialog;
         list.m_LureStrengtheningEndDialogGUI = d.Result;
 
@@ -237,9 +239,10 @@ public static partial class ShopScene
             var tap = card.GameObject.AddComponent<LureListGUI>();
             tap.m_LureIndex = number;
             tap.m_StrengtheDialogGUI = dialog;
-            MenuKit.Picture("Icon", row.Transform, "lure_icon" + number.ToString("D2"), -28, 26, -2).Scale = new Vector3(0.6f, 0.6f, 1);
-            row.m_Level = MenuKit.Text("Level", row.Transform, "", 26, 26, 13, MenuKit.Ink);
-            var name = MenuKit.FileText("Name", row.Transform, "common/lure_name_" + number.ToString("D2"), 0, -6, 13, MenuKit.Ink);
+            // the picture is what tells one fly from another: as big as the card leaves room for
+            MenuKit.Picture("Icon", row.Transform, "lure_icon" + number.ToString("D2"), -22, 27, -2).Scale = new Vector3(0.95f, 0.95f, 1);
+            row.m_Level = MenuKit.Text("Level", row.Transform, "", 33, 54, 12, MenuKit.Ink);
+            var name = MenuKit.FileText("Name", row.Transform, "common/lure_name_" + number.ToString("D2"), 0, -14, 13, MenuKit.Ink);
             MenuKit.Fit(name.GetComponent<TextMesh>()!, CardTextWidth);
             row.m_Price = PriceTag(row.Transform, -36);
             var mark = MenuKit.Picture("Max", row.Transform, "button_max_jp", 0, -36, -2);
@@ -331,6 +334,9 @@ public static partial class ShopScene
         dialog.m_ClothesPurchaseNum = d.Price;
         dialog.m_EndDialogClothesIcon = d.ResultIcon;
         dialog.m_StrengthText = d.ResultMessage;
+        // the clothes dialog only ever levels up
+        if (d.Panel.Find("TitlePlate/Title")?.GetComponent<TextMesh>() is { } title) title.Text = MenuText.Get("level_up_confirm");
+        if (d.Result.Transform.Find("Panel/TitlePlate/Title")?.GetComponent<TextMesh>() is { } done) done.Text = MenuText.Get("leveled_up");
         dialog.m_CoinShortageGUI = popups.CoinShortage;
         dialog.m_PurchaseEndDialogGUI = d.Result;
         dialog.m_List = list;

@@ -261,6 +261,19 @@ public static class TitleScene
             prices[i].Scale = new Vector3(1 / 0.5f * 0.5f, 1 / 0.6f * 0.5f, 1);
             tags[i] = tag.GameObject;
         }
+        if (kind == DressListGUI.Kind.Clothes)
+        {
+            list.m_RowStaminaText = new TextMesh?[rows.Length];
+            for (int i = 0; i < rows.Length; i++)
+            {
+                // over the icon's top edge, on a dark strip of its own
+                var strip = MenuKit.Picture("StaminaStatus", rows[i].Transform, "m_panel_dark", 0, 33, -0.6f);
+                strip.Scale = new Vector3(0.3f, 0.15f, 1);
+                var text = MenuKit.Text("Stamina", rows[i].Transform, "", 0, 33, 12, MenuKit.Gold);
+                text.Transform.LocalPosition = new Vector3(0, 33, -0.8f);
+                list.m_RowStaminaText[i] = MenuKit.Fit(text, 88);
+            }
+        }
         list.m_Rows = rows;
         list.m_EquipMark = marks;
         list.m_PriceTag = tags;

@@ -78,7 +78,9 @@ public class ClothesStrengtheningDialogGUI : PurchaseDialogGUI
     {
         m_EndDialogClothesIcon?.SetSprite("icon_l_character_shop_body" + mCurrentIndex.ToString("D3"));
         var s = Stamina;
-        if (m_StrengthText && mCurrentLevel < s.Length) m_StrengthText!.Text = Menus.MenuText.Get("stamina") + " " + s[mCurrentLevel];
+        string file = "Text/" + (Framework.LanguageManager.Instance.ActiveJapaneseLanguage ? "jp" : "en") + "/shop/clothes_level_up_result";
+        if (m_StrengthText && mCurrentLevel < s.Length)
+            m_StrengthText!.Text = (Ui.AutoTextSetter.GetText(file) ?? "").Replace("{0}", s[mCurrentLevel].ToString());
     }
 
     public void PressedClothesStrengtheningButton() => Confirm();

@@ -26,6 +26,8 @@ public class DressListGUI : Behaviour
     public int mSelected = -1;
     /// <summary>Clothes only: the equipped clothes' stamina and the level-up button with its price.</summary>
     public TextMesh? m_StaminaText;
+    /// <summary>Clothes only: each row's stamina, the equipped row's with the step its level-up takes.</summary>
+    public TextMesh?[] m_RowStaminaText = System.Array.Empty<TextMesh?>();
     public GameObject? m_UpgradeButton;
     public TextMesh? m_UpgradePrice;
     public ClothesStrengtheningDialogGUI? m_Strengthening;
@@ -75,6 +77,7 @@ public class DressListGUI : Behaviour
         }
         if (m_PurchaseButton) m_PurchaseButton!.SetActive(mSelected >= 0 && !IsOwned(mSelected));
         if (m_Kind != Kind.Clothes) return;
+        ResetStamina(equipped);
         int level = ClothesStrengtheningDialogGUI.LevelOf(equipped);
         if (m_StaminaText) m_StaminaText!.Text = Menus.MenuText.Get("stamina") + "  " + ClothesStrengtheningDialogGUI.StaminaText(level);
         var stamina = DefineTable.Instance?.PlayerParame?.ClothesStaminaLv ?? System.Array.Empty<int>();
@@ -83,6 +86,25 @@ public class DressListGUI : Behaviour
         bool offer = price != null && !FreeToWear && mSelected < 0;
         if (m_UpgradeButton) m_UpgradeButton!.SetActive(offer);
         if (m_UpgradePrice && price != null) m_UpgradePrice!.Text = price.Value.ToString();
+    }
+
+    /// <summary>
+    /// The rows' stamina texts: every row its stamina at its level; the equipped row, off the first-start screen, the
+    /// step its level-up takes ("now→next", or "Max" at the top).
+    /// </summary>
+    public void ResetStamina(int equipped)
+    {
+        var stamina = DefineTable.Instance?.PlayerParame?.ClothesStaminaLv ?? System.Array.Empty<int>();
+        var prices = DefineTable.Instance?.ShopParame?.ClothesPowerUpPrice ?? System.Array.Empty<int>();
+        string label = Menus.MenuText.Get("stamina");
+        for (int i = 0; i < m_RowStaminaText.Length; i++)
+        {
+            if (m_RowStaminaText[i] is not { } text || stamina.Length == 0) continue;
+            int lv = ClothesStrengtheningDialogGUI.LevelOf(i);
+            text.Text = i == equipped && !FreeToWear
+                ? label + " " + ClothesStrengtheningDialogGUI.StaminaText(lv, stamina, prices)
+                : label + " " + stamina[System.Math.Clamp(lv - 1, 0, stamina.Length - 1)];
+        }
     }
 
     /// <summary>The level-up button: the equipped clothes' next level, through its dialog.</summary>

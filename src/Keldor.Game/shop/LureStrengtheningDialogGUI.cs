@@ -19,6 +19,8 @@ public class LureStrengtheningDialogGUI : PurchaseDialogGUI
 
     public TextMesh? m_LurePurchaseNum;
     public TextMesh? m_LureLv;
+    /// <summary>The dialog's title, and its result window's.</summary>
+    public TextMesh? m_Title, m_ResultTitle;
     public AutoTextSetter? m_PurchaseInquiry;
     public AutoTextSetter? m_LureName;
     public Sprite? m_LureIcon;
@@ -77,6 +79,8 @@ public class LureStrengtheningDialogGUI : PurchaseDialogGUI
             SetBar(m_AppealRangeNextBarMain, Range(d, level), false);
         }
         m_PurchaseInquiry?.LoadText(0, owned ? "shop/strengthening" : "common/purchase");
+        // a level-up is asked as one, not as a purchase
+        if (m_Title) m_Title!.Text = Menus.MenuText.Get(owned ? "level_up_confirm" : "buy_confirm");
         Show();
         return true;
     }
@@ -123,11 +127,12 @@ public class LureStrengtheningDialogGUI : PurchaseDialogGUI
         string dd = mCurrentIndex.ToString("D2");
         m_LureNameText?.LoadText(0, "common/lure_name_" + dd);
         m_EndDialogLureIcon?.SetSprite("lure_icon" + dd);
-        bool jp = LanguageManager.Instance.ActiveJapaneseLanguage;
+        string folder = "Text/" + (LanguageManager.Instance.ActiveJapaneseLanguage ? "jp" : "en") + "/shop/";
         if (m_StrengthText)
             m_StrengthText!.Text = mIsCurrentBuy
-                ? (jp ? "Lv" + (mCurrentLevel + 1) + "になりました！" : "Became Lv" + (mCurrentLevel + 1) + "!")
-                : AutoTextSetter.GetText("Text/" + (jp ? "jp" : "en") + "/shop/bought") ?? "";
+                ? (AutoTextSetter.GetText(folder + "level_up_result") ?? "").Replace("{0}", (mCurrentLevel + 1).ToString())
+                : AutoTextSetter.GetText(folder + "bought") ?? "";
+        if (m_ResultTitle) m_ResultTitle!.Text = Menus.MenuText.Get(mIsCurrentBuy ? "leveled_up" : "bought");
         if (m_LvImage) m_LvImage!.SetActive(mIsCurrentBuy);
     }
 

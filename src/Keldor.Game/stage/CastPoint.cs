@@ -19,6 +19,8 @@ namespace Keldor.Game.Stage;
 /// </summary>
 public partial class CastPoint : Behaviour
 {
+    private GameManager? mGame;
+
     private PlayerManager? mHub;
 
     public const string CastingSprite = "button_casting";
@@ -44,10 +46,17 @@ public partial class CastPoint : Behaviour
     public bool IsHitRay => mIsHitRay;
     public Vector3 WaterPos => mWaterPos;
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
+    private GameManager? Game => Neighbour.Live(ref mGame);
+
+    /// <summary>The landing area's share of its size while the sure-cast item runs.</summary>
+    public const float SureCastSize = 0.2f;
+
+    /// <summary>The stage's item effects, found when the marker starts.</summary>
+    public Shop.ItemManager? Items;
 
     protected override void Start()
     {
+        Items ??= Framework.Neighbour.Optional<Shop.ItemManager>();
         mLayerMask = LayerMask.GetMask("Ground", "AquaticGround");
         mLayerDiscriminationMask = LayerMask.GetMask("Ground", "AquaticGround", "CastMap");
         var common = InGameGUIManager.IsCreateAlive ? InGameGUIManager.Instance!.m_CommonGUI : null;
@@ -95,6 +104,8 @@ public partial class CastPoint : Behaviour
             int i = (int)player.getEquipBoat();
             if (i >= 0 && i < rods.Length) shake = rods[i].ControlShake;
         }
+        // the sure-cast item draws the landing area small: the lure lands on the mark
+        if (Items?.ItemMoving(3) ?? false) return SureCastSize;
         return Mathx.Lerp(minControlShake, 1f, 1f - shake);
     }
 

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.Data;
 using Keldor.Game.Stage.Cameras;
 using Keldor.Game.State;
@@ -9,11 +10,14 @@ namespace Keldor.Game.Stage;
 /// <summary>The sky-and-rain background: the stage's conditions in the fishing scene, the condition choice in the menus.</summary>
 public partial class CommonBg : Behaviour
 {
+    private DefineTable? mDefines;
+    private GameManager? mGame;
+
     public bool m_IsGame = true;
     private GameObject? mRainParticle;
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
-    private static MapSettingParameter? MapParame => DefineTable.IsCreateAlive ? DefineTable.Instance!.MapParame : null;
+    private GameManager? Game => Neighbour.Live(ref mGame);
+    private MapSettingParameter? MapParame => Neighbour.Live(ref mDefines)?.MapParame;
 
     protected override void Start()
     {

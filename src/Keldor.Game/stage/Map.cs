@@ -16,6 +16,8 @@ namespace Keldor.Game.Stage;
 /// </summary>
 public partial class Map : Behaviour
 {
+    private GameManager? mGame;
+
     public bool _IsGame = true;
     public Material? _WaveMaterial;
     public Vector4 _WaveSpeed;
@@ -33,7 +35,7 @@ public partial class Map : Behaviour
     public FogParam GetFogParam() => _FogParam;
     public Transform? MenuLookPoint => _MenuLookPoint;
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
+    private GameManager? Game => Neighbour.Live(ref mGame);
 
     protected override void Awake()
     {

@@ -1,10 +1,10 @@
 using Keldor.Platform.Core;
 using System.Numerics;
+using Keldor.Game.Data;
 using Keldor.Game.State;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Math;
 using Keldor.Platform.Rendering;
-using Keldor.Platform.Resources;
 
 namespace Keldor.Game.Stage;
 
@@ -47,7 +47,7 @@ public static class SkyLook
 
     public static Look? For(GameManager.CourseType course, GameManager.Weather weather)
     {
-        var asset = ResourceLoader.Load<Asset>(AssetName);
+        var asset = AssetLoad.Load<Asset>(AssetName);
         int c = (int)course;
         if (asset == null || c < 0 || c >= asset.courses.Length)
         {
@@ -114,7 +114,7 @@ public static class SkyLook
 
     private static Color HourTint(int hour, out float amount)
     {
-        var asset = ResourceLoader.Load<Asset>(AssetName);
+        var asset = AssetLoad.Load<Asset>(AssetName);
         bool morning = hour < 12;
         amount = morning ? Math.Clamp((9 - hour) / 3f, 0f, 1f) : Math.Clamp((hour - 15) / 3f, 0f, 1f);
         return Color.FromHex(morning ? asset?.dawn ?? "#FFB070" : asset?.dusk ?? "#FF8A5A");

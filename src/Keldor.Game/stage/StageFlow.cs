@@ -11,6 +11,8 @@ namespace Keldor.Game.Stage;
 /// </summary>
 public partial class StageFlow : Singleton<StageFlow>
 {
+    private GameManager? mGame;
+
     private DebugManager? mDebug;
 
     public const int initTimeHour = 6;
@@ -45,7 +47,7 @@ public partial class StageFlow : Singleton<StageFlow>
     public float getTimesCountTimer() => mTimesCountTimer;
     public float getGameTime() => mGameTime;
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
+    private GameManager? Game => Neighbour.Live(ref mGame);
 
     /// <summary>Registers itself and sets the start time and water temperature from the stage's conditions.</summary>
     protected override void Awake()

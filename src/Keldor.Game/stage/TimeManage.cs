@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.Data;
 using Keldor.Game.Hud;
 using Keldor.Game.State;
@@ -11,6 +12,9 @@ namespace Keldor.Game.Stage;
 /// </summary>
 public partial class TimeManage : Behaviour
 {
+    private StageFlow? mClock;
+    private GameManager? mGame;
+
     /// <summary>The latest minute the clock shows (18:59); a later end could never be reached.</summary>
     public const int LatestEndMinutes = 18 * 60 + 59;
     public const int ExtensionMinutes = 30;
@@ -32,8 +36,8 @@ public partial class TimeManage : Behaviour
     private int mShownEnd = -1;
     private bool mTimeUpShown;
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
-    private static StageFlow? Flow => StageFlow.IsCreateAlive ? StageFlow.Instance : null;
+    private GameManager? Game => Neighbour.Live(ref mGame);
+    private StageFlow? Flow => Neighbour.Live(ref mClock);
 
     /// <summary>The stage has an end time; modes without one keep 0:00.</summary>
     public bool HasLimit => endTimeHour != 0 || endTimeMinutes != 0;
@@ -69,10 +73,6 @@ public partial class TimeManage : Behaviour
     private static (int h, int m) Clock(StageFlow flow) =>
         (KeldorDefine.TimesOfDay[flow.getTimeIndex()], (int)flow.getTimesCountTimer());
 
-    /// <summary>
-    /// True once the clock has reached the effective end. It latches on "clock at or past the end" rather than on
-    /// the end minute itself, so an end minute that passes while the time-up is held back still ends the stage.
-    /// </summary>
     /// <summary>The debug switch that ends the day now: the end time becomes the clock's, once per switch.</summary>
     private bool TakeDebugTimeUp(int h, int m)
     {
@@ -83,6 +83,10 @@ public partial class TimeManage : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// True once the clock has reached the effective end. It latches on "clock at or past the end" rather than on
+    /// the end minute itself, so an end minute that passes while the time-up is held back still ends the stage.
+    /// </summary>
     public bool TimeUp()
     {
         var flow = Flow;
@@ -91,6 +95,18 @@ public partial class TimeManage : Behaviour
         if (TakeDebugTimeUp(h, m)) TimeExtension();
         if (!HasLimit) return false;
         return h * 60 + m >= m_EndTimeExtensionHour * 60 + m_EndTimeExtensionMinute;
+    }
+
+    /// <summary>
+    /// The minutes a time bonus granted now would add: 30, or less when the day's last minute is near; 0 when the end
+    /// already sits at the last minute, so no bonus is worth offering.
+    /// </summary>
+    public int BonusMinutes()
+    {
+        int now = m_EndTimeExtensionHour * 60 + m_EndTimeExtensionMinute;
+        int next = endTimeHour * 60 + endTimeMinutes + ExtensionMinutes * (mTimeBonusCount + 1);
+        if (HasLimit) next = Math.Min(next, LatestEndMinutes);
+        return Math.Max(0, next - now);
     }
 
     /// <summary>Sets the effective end from the planned one, 30 minutes later per granted bonus, and shows it.</summary>
@@ -145,14 +161,19 @@ public partial class TimeManage : Behaviour
         mTimeUpShown = true;
         bool limited = game.GameStatus is GameManager.GameStatusNum.Mission or GameManager.GameStatusNum.Tournament;
         (limited ? m_TimeUpScreen : m_FishingEndGUI)?.SetActive(true);
-        if (InGameGUIManager.IsCreateAlive)
+        var hud = Framework.Neighbour.Optional<InGameGUIManager>();
+        if (hud != null)
         {
-            var hud = InGameGUIManager.Instance!;
             hud.SetGetRewardState = InGameGUIManager.RewardState.TimeUp;
-            hud.RewardIsReady = hud.GetRewardFlag;
+            // a bonus that adds no time is not offered: the video would be watched for nothing
+            hud.RewardIsReady = hud.GetRewardFlag && BonusMinutes() > 0;
         }
         game.NpcPauseFlag = false;
+        hud?.m_CommonGUI?.endTargetTimeUp();
         m_ItemIcon?.SetActive(false);
+        // the clock has stopped: the angler stops reeling, and an open purchase is cancelled as its own button would
+        if (Framework.Neighbour.Optional<Angler.PlayerManager>()?.Player is { } player) player.ReelIn = false;
+        if (mPurchaseWindowGUI is { ActiveSelf: true } purchase) purchase.SendMessage("ClosePurchaseWindow");
         mPurchaseWindowGUI?.SetActive(false);
         mUseItemWindow?.SetActive(false);
         mCoinShortageWindow?.SetActive(false);

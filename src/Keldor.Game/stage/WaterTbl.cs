@@ -1,7 +1,7 @@
+using Keldor.Game.Data;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
-using Keldor.Platform.Resources;
 
 namespace Keldor.Game.Stage;
 
@@ -47,7 +47,7 @@ public partial class WaterTbl : Behaviour
     /// <summary>Fills the table from its asset; a missing asset keeps the empty table.</summary>
     public void LoadAsset(string name = AssetName)
     {
-        var loaded = ResourceLoader.Load<WaterTblAsset>(name);
+        var loaded = AssetLoad.Load<WaterTblAsset>(name);
         if (loaded?.m_CourseTbl == null) { EngineLog.Error("WaterTbl: asset missing or empty: " + name); return; }
         m_CourseTbl = Array.ConvertAll(loaded.m_CourseTbl, c => new CourseData
         {

@@ -81,13 +81,16 @@ public partial class GameManager
     public float BGMVolume
     {
         get => System.BGMVolume / 100f;
-        set => System.BGMVolume = (int)(value * 100f);
+        set => System.BGMVolume = VolumePercent(value);
     }
+
+    /// <summary>A volume fraction as the whole percent nearest to it (0.29 keeps 29), within 0 to 100.</summary>
+    public static int VolumePercent(float value) => Math.Clamp((int)MathF.Round(value * 100f, MidpointRounding.AwayFromZero), 0, 100);
 
     public float SEVolume
     {
         get => System.SEVolume / 100f;
-        set => System.SEVolume = (int)(value * 100f);
+        set => System.SEVolume = VolumePercent(value);
     }
 
     // a machine without a vibrator says so once a run: every bite and rating asks again

@@ -5,7 +5,6 @@ using Keldor.Game.Hud;
 using Keldor.Game.Shop;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
-using Keldor.Platform.Resources;
 using Keldor.Platform.Services;
 
 namespace Keldor.Game.State;
@@ -62,7 +61,7 @@ public partial class GameManager
     /// </summary>
     private void LoadCarriedTables()
     {
-        var tunables = ResourceLoader.Load<Tunables>(Tunables.AssetName);
+        var tunables = AssetLoad.Load<Tunables>(Tunables.AssetName);
         if (tunables == null) return;
         levitationLength = tunables.levitationLength;
         biteDownWaitMax = tunables.biteDownWaitMax;

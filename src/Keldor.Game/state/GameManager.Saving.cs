@@ -39,12 +39,13 @@ public partial class GameManager
     /// </summary>
     public IDisposable SaveTogetherScope()
     {
-        if (mLoading) return new Together(null);
+        if (mLoading) return new Together(null, _SaveData);
         _SaveData.BeginTogether();
-        return new Together(this);
+        return new Together(this, _SaveData);
     }
 
-    private sealed class Together(GameManager? game) : IDisposable
+    /// <summary>Closes the change it opened on that save, once, whatever save the game holds by then.</summary>
+    private sealed class Together(GameManager? game, SaveData save) : IDisposable
     {
         private GameManager? mGame = game;
 
@@ -53,7 +54,7 @@ public partial class GameManager
             if (mGame == null) return;
             var g = mGame;
             mGame = null;
-            g.NoteSave(g._SaveData.EndTogether(commit: true), undone: false);
+            g.NoteSave(save.EndTogether(commit: true), undone: false);
         }
     }
 
@@ -72,7 +73,7 @@ public partial class GameManager
             mSaveFailureTold = false;
             return;
         }
-        if (undone) ShowSaveNotice(NoticeWindowGUI.PurchaseUndoneKey);
+        if (undone) ShowNotice(NoticeWindowGUI.PurchaseUndoneKey);
         else TellSaveFailureOnce();
     }
 
@@ -86,10 +87,8 @@ public partial class GameManager
     {
         if (mSaveFailureTold) return;
         mSaveFailureTold = true;
-        ShowSaveNotice(NoticeWindowGUI.FailedKey);
+        ShowNotice(NoticeWindowGUI.FailedKey);
     }
-
-    private void ShowSaveNotice(string key) => ShowNotice(key);
 
     /// <summary>Shows a notice of the running language's menu texts over whatever is on screen.</summary>
     public void ShowNotice(string key)

@@ -33,7 +33,7 @@ public partial class GameManager
                 Array.Copy(m_MissionRanking, m_MissionRankingOld, 3);
                 var mission = m_MissionInformation;
                 if (mission.missionType != MissionType.VS_Mission) return false;
-                int n = mission.npcDataNum?.Length ?? 0;
+                int n = RivalsInPlay(mission.npcDataNum?.Length ?? 0);
                 Measure? measure = mission.conditionType switch
                 {
                     ConditionType.VS_FishNum => Measure.Count,
@@ -65,6 +65,49 @@ public partial class GameManager
             default:
                 return false;
         }
+    }
+
+    /// <summary>The mission's rivals that made it onto the stage (a record that failed its checks is no rival).</summary>
+    private static int RivalsInPlay(int listed)
+    {
+        var npcs = Singleton<NPCManager>.IsAlive ? Singleton<NPCManager>.Instance : null;
+        return npcs != null && npcs.ID != null ? npcs.RivalCount : listed;
+    }
+
+    /// <summary>
+    /// The contest's one score of a participant (0 the player, 1 and 2 the rivals): what its scoreboard row shows,
+    /// what the ranking orders and what the clear tests and logs compare. 0 outside a versus contest.
+    /// </summary>
+    public float ContestScore(int participant)
+    {
+        Measure? measure;
+        FishManager.FishType[] targets;
+        if (m_GameStatus == GameStatusNum.Mission && m_MissionInformation.missionType == MissionType.VS_Mission)
+        {
+            measure = m_MissionInformation.conditionType switch
+            {
+                ConditionType.VS_FishNum => Measure.Count,
+                ConditionType.VS_MaxWeight => Measure.Weight,
+                ConditionType.VS_MaxLength => Measure.Length,
+                _ => null,
+            };
+            targets = m_MissionInformation.targetFishName ?? Array.Empty<FishManager.FishType>();
+        }
+        else if (m_GameStatus == GameStatusNum.Tournament)
+        {
+            measure = m_TournamentData.condition switch
+            {
+                TournamentConditionType.FishNum => Measure.Count,
+                TournamentConditionType.TotalWeight => Measure.Weight,
+                TournamentConditionType.MaxLength => Measure.Length,
+                _ => null,
+            };
+            targets = m_TournamentData.target ?? Array.Empty<FishManager.FishType>();
+        }
+        else return 0f;
+        if (measure == null) return 0f;
+        bool all = targets.Length == 0 || targets[0] == FishManager.FishType.Any;
+        return Value(measure.Value, participant, all ? null : new List<FishManager.FishType>(targets));
     }
 
     public bool checkClearFishNum(int npcNum) => Rank(Measure.Count, npcNum, null);
@@ -107,12 +150,14 @@ public partial class GameManager
         int k = participant - 1;
         if (participant == 0 ? player == null : npcs == null) return 0f;
         bool tournament = m_GameStatus == GameStatusNum.Tournament;
+        // a versus count counts the fish over the mission's weight, the player's and the rivals' alike
+        float over = tournament ? float.NegativeInfinity : m_MissionInformation.necessaryFishWeight;
         if (targets == null)
         {
             return (measure, participant) switch
             {
-                (Measure.Count, 0) => player!.getFishNum(),
-                (Measure.Count, _) => npcs!.getFishNum(k),
+                (Measure.Count, 0) => player!.getFishNum(over),
+                (Measure.Count, _) => npcs!.getFishNum(k, over),
                 (Measure.Weight, 0) => tournament ? player!.getTotalWeightTop3() : player!.getTotalWeight(),
                 (Measure.Weight, _) => tournament ? npcs!.getTotalWeightTop3(k) : npcs!.getTotalWeight(k),
                 (Measure.Length, 0) => player!.getMaxLength(),
@@ -124,8 +169,8 @@ public partial class GameManager
         {
             float v = (measure, participant) switch
             {
-                (Measure.Count, 0) => player!.getFishNum(species),
-                (Measure.Count, _) => npcs!.getFishNum(k, species),
+                (Measure.Count, 0) => player!.getFishNum(species, over),
+                (Measure.Count, _) => npcs!.getFishNum(k, species, over),
                 (Measure.Weight, 0) => player!.getTotalWeight(species),
                 (Measure.Weight, _) => npcs!.getTotalWeight(k, species),
                 (Measure.Length, 0) => player!.getMaxLength(species),
@@ -137,7 +182,7 @@ public partial class GameManager
     }
 
     private int ExaminedPlaces => m_GameStatus == GameStatusNum.Mission
-        ? Math.Min(m_MissionInformation.npcDataNum?.Length ?? 0, KeldorDefine.NpcMaxNum)
+        ? Math.Min(RivalsInPlay(m_MissionInformation.npcDataNum?.Length ?? 0), KeldorDefine.NpcMaxNum)
         : KeldorDefine.NpcMaxNum;
 
     private int[] Filled(int[] ranking)
@@ -195,12 +240,13 @@ public partial class GameManager
         {
             var npcs = Singleton<NPCManager>.IsCreateAlive ? Singleton<NPCManager>.Instance : null;
             var rows = npcs?.GetBaseNPCExcelData?.NpcInfoTable.m_NPCInfo;
-            int actor = m_MissionInformation.npcDataNum[participant - 1].npcActorNum;
+            int entry = npcs?.MissionEntryOf(participant - 1) ?? participant - 1;
+            int actor = entry >= 0 && entry < m_MissionInformation.npcDataNum.Length ? m_MissionInformation.npcDataNum[entry].npcActorNum : -1;
             if (rows != null && actor >= 0 && actor < rows.Length)
             {
                 line.faceIconPass = "icon_character" + rows[actor].npcFaceNumber.ToString("D3");
                 line.clothesIconPass = "icon_character_body" + rows[actor].npcClothesNumber.ToString("D3");
-                line.name = rows[actor].NpcNamePass ?? "";
+                line.name = RivalRecord.PlainName(Ui.AutoTextSetter.GetLocalizationText(rows[actor].NpcNamePass ?? "", 0, 1, false, false) ?? rows[actor].Name);
             }
         }
         FillStatistics(ref line, participant);

@@ -44,7 +44,8 @@ public class NoticeWindowGUI : Behaviour
         var root = MenuKit.Root("NoticeUI");
         root.SetParent(Transform, false);
         var (window, panel) = MenuWindow.Create("NoticeDialog", root, "m_window_small", MenuText.Get("confirm"), Depth);
-        mMessage = MenuKit.Fit(MenuKit.Text("Message", panel, "", 0, 25, 20, MenuKit.Ink), 400, 3);
+        // the messages are written in lines of their own, as the network error's are
+        mMessage = MenuKit.Text("Message", panel, "", 0, 25, 20, MenuKit.Ink);
         MenuKit.Button("OkButton", panel, "button_ok_jp", 0, -70, GameObject, nameof(Close));
         mWindow = window;
     }

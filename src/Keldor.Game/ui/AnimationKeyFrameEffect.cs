@@ -10,7 +10,7 @@ namespace Keldor.Game.Ui;
 public sealed partial class AnimationKeyFrameEffect : Behaviour
 {
     private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerLink.Resolve<IAnglerFish>();
+    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
 
     public GameObject? m_LureRoot;
     public GameObject? m_Bone00;

@@ -24,11 +24,8 @@ public sealed class AutoScale3DGUI : Behaviour
         viewCamera ??= ScaleFactors.FindGuiCamera();
         var r = viewCamera != null ? viewCamera.ResolutionScale : Vector2.One;
         bool local = positionScalingMode == PositionScalingMode.Local;
-        var p = local ? Transform.LocalPosition : Transform.Position;
         bool is3D = scalingMode is ScalingMode.UseMin3D or ScalingMode.UseMax3D;
-        float z = mZpos > 0 ? p.Z : p.Z * (is3D ? r.X : FlatDepth);
-        var moved = new Vector3(p.X * r.X, p.Y * r.Y, z);
-        if (local) Transform.LocalPosition = moved; else Transform.Position = moved;
+        ScaleFactors.PlaceForDevice(Transform, local, r, mZpos > 0 ? 1f : ScaleFactors.DepthFactor(is3D, false, r));
         var (f, fz) = Factors(scalingMode, r);
         var s = Transform.LocalScale;
         Transform.LocalScale = new Vector3(s.X * f, s.Y * f, s.Z * fz);

@@ -33,11 +33,8 @@ public sealed class AutoScaleNativeGUI : Behaviour
         var rect = GetComponent<RectTransform>();
         float h2 = (rect?.Width ?? 0f) / 2f;
         bool local = positionScalingMode == PositionScalingMode.Local;
-        var p = local ? Transform.LocalPosition : Transform.Position;
         bool is3D = scalingMode is ScalingMode.UseMin3D or ScalingMode.UseMax3D;
-        float z = is3D ? p.Z * r.X : isNotZpos ? p.Z : p.Z * AutoScale3DGUI.FlatDepth;
-        var moved = new Vector3(p.X * r.X, p.Y * r.Y, z);
-        if (local) Transform.LocalPosition = moved; else Transform.Position = moved;
+        ScaleFactors.PlaceForDevice(Transform, local, r, ScaleFactors.DepthFactor(is3D, isNotZpos, r));
 
         var s = Transform.LocalScale;
         if (scalingMode == ScalingMode.UseIndividual)

@@ -21,11 +21,8 @@ public sealed class AutoScaleNativeScrollGui : Behaviour
         viewCamera ??= ScaleFactors.FindGuiCamera();
         var r = viewCamera != null ? viewCamera.ResolutionScale : Vector2.One;
         bool local = positionScalingMode == PositionScalingMode.Local;
-        var p = local ? Transform.LocalPosition : Transform.Position;
         bool is3D = scalingMode is ScalingMode.UseMin3D or ScalingMode.UseMax3D;
-        float z = is3D ? p.Z * r.X : isNotMoveZPos ? p.Z : p.Z * AutoScale3DGUI.FlatDepth;
-        var moved = new Vector3(p.X * r.X, p.Y * r.Y, z);
-        if (local) Transform.LocalPosition = moved; else Transform.Position = moved;
+        ScaleFactors.PlaceForDevice(Transform, local, r, ScaleFactors.DepthFactor(is3D, isNotMoveZPos, r));
 
         if (GetComponent<RectTransform>() is not { } rect) return;
         float min = ScaleFactors.Min(r), max = ScaleFactors.Max(r);

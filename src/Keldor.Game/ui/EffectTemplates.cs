@@ -1,9 +1,9 @@
 using System.Numerics;
+using Keldor.Game.Data;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Math;
 using Keldor.Platform.Particles;
-using Keldor.Platform.Resources;
 
 namespace Keldor.Game.Ui;
 
@@ -60,41 +60,33 @@ public sealed class EffectTemplates
     public static GameObject?[] Build(Transform holder)
     {
         var result = new GameObject?[Enum.GetValues<EffectManager.EffectType>().Length];
-        var asset = ResourceLoader.Load<EffectTemplates>(AssetName);
+        var asset = AssetLoad.Load<EffectTemplates>(AssetName, Check);
         if (asset == null)
         {
             EngineLog.Error($"Effect templates not found: {AssetName}");
             return result;
         }
         foreach (var def in asset.Effects)
-        {
-            if (!Enum.TryParse<EffectManager.EffectType>(def.Type, out var type))
-            {
-                EngineLog.Error($"{AssetName}: unknown effect type \"{def.Type}\"");
-                continue;
-            }
-            if (def.Watcher.Length > 0 && Array.IndexOf(Watchers, def.Watcher) < 0)
-            {
-                EngineLog.Error($"{AssetName}: {def.Type}: unknown watcher \"{def.Watcher}\"");
-                continue;
-            }
-            if (!LooksKnown(def)) continue;
-            result[(int)type] = BuildOne(def, holder);
-        }
+            // an effect the checks refused (its line written at load) has no template
+            if (Fault(def) == null && Enum.TryParse<EffectManager.EffectType>(def.Type, out var type)) result[(int)type] = BuildOne(def, holder);
         return result;
     }
 
-    private static bool LooksKnown(EffectDef def)
+    /// <summary>Every effect must name a known type, watcher, look and alignment.</summary>
+    public static void Check(EffectTemplates table, DataCheck check)
     {
+        foreach (var def in table.Effects)
+            if (Fault(def) is { } fault) check.Fail(fault.entry, fault.problem);
+    }
+
+    private static (string entry, string problem)? Fault(EffectDef def)
+    {
+        if (!Enum.TryParse<EffectManager.EffectType>(def.Type, out _)) return ("Effects", $"unknown effect type \"{def.Type}\"");
+        if (def.Watcher.Length > 0 && Array.IndexOf(Watchers, def.Watcher) < 0) return (def.Type, $"unknown watcher \"{def.Watcher}\"");
         foreach (var s in def.Systems)
-        {
             if (!Enum.TryParse<ParticleSystem.ParticleShape>(s.Look, out _) || !Enum.TryParse<ParticleSystem.ParticleAlignment>(s.Align, out _))
-            {
-                EngineLog.Error($"{AssetName}: {def.Type}: {s.Name}: unknown look \"{s.Look}\" or alignment \"{s.Align}\"");
-                return false;
-            }
-        }
-        return true;
+                return ($"{def.Type}: {s.Name}", $"unknown look \"{s.Look}\" or alignment \"{s.Align}\"");
+        return null;
     }
 
     private static GameObject BuildOne(EffectDef def, Transform holder)

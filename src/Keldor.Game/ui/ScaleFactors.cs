@@ -41,6 +41,20 @@ internal static class ScaleFactors
         return false;
     }
 
+    /// <summary>
+    /// Moves an element to where the device puts its design position: x and y by the GUI factors, z by
+    /// <paramref name="zFactor"/>; in its parent's space when <paramref name="local"/>, else in the world.
+    /// </summary>
+    public static void PlaceForDevice(Transform t, bool local, Vector2 r, float zFactor)
+    {
+        var p = local ? t.LocalPosition : t.Position;
+        var moved = new Vector3(p.X * r.X, p.Y * r.Y, p.Z * zFactor);
+        if (local) t.LocalPosition = moved; else t.Position = moved;
+    }
+
+    /// <summary>The depth factor of an element placed for the device: the x factor for a 3D mode, else the flat depth unless z stays.</summary>
+    public static float DepthFactor(bool is3D, bool keepZ, Vector2 r) => is3D ? r.X : keepZ ? 1f : AutoScale3DGUI.FlatDepth;
+
     public static void ScaleSprite(Sprite sprite, float x, float y)
     {
         var s = sprite.Scale;

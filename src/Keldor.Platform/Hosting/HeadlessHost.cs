@@ -31,7 +31,10 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < frames; i++) Engine.Step(FrameDelta);
     }
 
-    /// <summary>Steps frames until the condition holds; false if it did not within <paramref name="maxFrames"/>.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds; false if it did not within <paramref name="maxFrames"/>. For a
+    /// condition that may rightly stay false; a wait that must end names what it waits for (the overloads below).
+    /// </summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 1000)
     {
         for (int i = 0; i < maxFrames; i++)
@@ -40,6 +43,25 @@ public sealed class HeadlessHost : IDisposable
             Engine.Step(FrameDelta);
         }
         return condition();
+    }
+
+    /// <summary>
+    /// Steps frames until the condition holds and returns how many it took; throws <see cref="SceneDriverException"/>
+    /// "Waited N frames for: <paramref name="description"/>" after <paramref name="maxFrames"/> without it.
+    /// </summary>
+    public int StepUntil(string description, Func<bool> condition, int maxFrames = 1000) =>
+        StepUntil(() => description, condition, maxFrames);
+
+    /// <summary>Like <see cref="StepUntil(string, Func{bool}, int)"/>, with the description made when the wait times out (to show the state it ended in).</summary>
+    public int StepUntil(Func<string> description, Func<bool> condition, int maxFrames = 1000)
+    {
+        for (int i = 0; ; i++)
+        {
+            if (condition()) return i;
+            if (i >= maxFrames) break;
+            Engine.Step(FrameDelta);
+        }
+        throw new SceneDriverException($"Waited {maxFrames} frames for: {description()}");
     }
 
     /// <summary>Steps frames covering at least <paramref name="seconds"/> of real time.</summary>

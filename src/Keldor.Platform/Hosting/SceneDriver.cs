@@ -52,6 +52,44 @@ public sealed class SceneDriver
         Host.Step();
     }
 
+    /// <summary>Whether an active object stands at the path.</summary>
+    public bool IsShown(string path) => TryFind(path) != null;
+
+    /// <summary>Presses on the object, slides the finger <paramref name="dy"/> screen pixels up, and lifts it there.</summary>
+    public void Drag(string path, float dy)
+    {
+        var screen = ScreenPointOf(Find(path));
+        Host.Input.Press(Finger, screen);
+        Host.Step();
+        Host.Input.Move(Finger, screen + new Vector2(0, dy));
+        Host.Step();
+        Host.Input.Release(Finger);
+        Host.Step();
+    }
+
+    /// <summary>Types text on the keyboard in one frame.</summary>
+    public void Type(string text)
+    {
+        Host.Input.Type(text);
+        Host.Step();
+    }
+
+    /// <summary>Deletes what the open keyboard holds, one Backspace a frame, then types <paramref name="text"/>.</summary>
+    public void Retype(string text)
+    {
+        while (TouchScreenKeyboard.Current is { Active: true, Text.Length: > 0 }) Press(Key.Backspace);
+        Type(text);
+    }
+
+    /// <summary>Presses a key for one frame and lets it go in the next.</summary>
+    public void Press(Key key)
+    {
+        Host.Input.Keys.Add(key);
+        Host.Step();
+        Host.Input.Keys.Remove(key);
+        Host.Step();
+    }
+
     /// <summary>Puts the finger down on the object and keeps it there until <see cref="Release"/>.</summary>
     public void Press(string path) => Host.Input.Press(Finger, ScreenPointOf(Find(path)));
 
@@ -61,15 +99,8 @@ public sealed class SceneDriver
     /// Steps frames until the condition holds and returns how many it took; throws after <paramref name="maxFrames"/>
     /// with "Waited N frames for: <paramref name="description"/>".
     /// </summary>
-    public int StepUntil(string description, Func<bool> condition, int maxFrames = 300)
-    {
-        for (int i = 0; i <= maxFrames; i++)
-        {
-            if (condition()) return i;
-            if (i < maxFrames) Host.Step();
-        }
-        throw new SceneDriverException($"Waited {maxFrames} frames for: {description}");
-    }
+    public int StepUntil(string description, Func<bool> condition, int maxFrames = 300) =>
+        Host.StepUntil(description, condition, maxFrames);
 
     /// <summary>Steps until an object is active at the path; returns it.</summary>
     public GameObject StepUntilShown(string path, int maxFrames = 300)

@@ -98,9 +98,17 @@ public sealed class MotionLibrary
         {
             if (ResourceLoader.FirstReportOfMissing(asset)) EngineLog.Error($"Motion library not found: {asset}");
         }
-        else if (string.IsNullOrEmpty(lib.name)) lib.name = asset;
+        else if (!lib._checked)
+        {
+            // the data's problems are said when it is first read, not left for a test to find
+            lib._checked = true;
+            if (string.IsNullOrEmpty(lib.name)) lib.name = asset;
+            foreach (string fault in lib.Check()) EngineLog.Error(fault);
+        }
         return lib;
     }
+
+    private bool _checked;
 
     public AnimationClip? GetClip(string clipName)
     {

@@ -22,6 +22,9 @@ public sealed class LineRenderer : Renderer
     /// <summary>Positions are world points; otherwise they are in the object's local space.</summary>
     public bool UseWorldSpace = true;
     public bool Loop;
+    /// <summary>The drawn width on screen, in pixels, is held within these (0 leaves that side free): a line meant as a
+    /// hairline stays one at the lens and at the horizon.</summary>
+    public float MinPixels, MaxPixels;
 
     internal override void OnAttached()
     {

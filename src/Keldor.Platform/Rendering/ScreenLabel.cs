@@ -11,4 +11,6 @@ public sealed class ScreenLabel : Behaviour
     public Vector2 Position;
     public float Size = 32f;
     public Color Color = Color.White;
+    /// <summary>Drawn over the full-screen overlays, so it still shows while a fade covers the screen.</summary>
+    public bool AboveOverlays;
 }

@@ -21,6 +21,8 @@ public sealed class TrailRenderer : Renderer
     public float MinVertexDistance = 0.1f;
     /// <summary>While false no new points are added; the existing ones still age out.</summary>
     public bool Emitting = true;
+    /// <summary>The drawn width on screen, in pixels, is held within these (0 leaves that side free).</summary>
+    public float MinPixels, MaxPixels;
 
     internal override void OnAttached()
     {

@@ -102,17 +102,22 @@ public static class ResourceLoader
     private static string KeyOf<T>(string name) => typeof(T).FullName + "|" + name;
 
     /// <summary>What reading a table gave: the value, or the log line to write (made off the main thread).</summary>
-    private readonly record struct Outcome(object? Value, EngineLog.Level Level, string? Message, string? MissingName = null)
+    /// <param name="OnceAs">When set, the lines are written only the first time an outcome of that name is reported.</param>
+    private readonly record struct Outcome(object? Value, EngineLog.Level Level, string? Message, string? OnceAs = null)
     {
         public string[]? Lines { get; init; }
     }
 
-    /// <summary>Assets found missing and said so: a shared asset asked for by every model is reported once, not once per ask.</summary>
-    private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
+    /// <summary>
+    /// Assets found missing or refused and said so: a shared asset asked for by every model, or a refused one asked for
+    /// again, is reported once, not once per ask.
+    /// </summary>
+    private static readonly HashSet<string> ReportedOnce = new(StringComparer.Ordinal);
 
     private static T? Report<T>(Outcome o) where T : class
     {
-        if (o.Message != null && (o.MissingName == null || ReportedMissing.Add(o.MissingName))) EngineLog.Write(o.Level, o.Message);
+        if (o.OnceAs != null && !ReportedOnce.Add(o.OnceAs)) return o.Value as T;
+        if (o.Message != null) EngineLog.Write(o.Level, o.Message);
         if (o.Lines != null) foreach (string line in o.Lines) EngineLog.Write(o.Level, line);
         return o.Value as T;
     }
@@ -125,7 +130,7 @@ public static class ResourceLoader
     private static Outcome Read<T>(string name) where T : class
     {
         string path = PathOf(name, ".json");
-        if (!File.Exists(path)) return new Outcome(null, EngineLog.Level.Warning, $"Asset not found: {name}", name);
+        if (!File.Exists(path)) return new Outcome(null, EngineLog.Level.Warning, $"Asset not found: {name}", "missing " + name);
         try
         {
             var bytes = File.ReadAllBytes(path);
@@ -137,7 +142,7 @@ public static class ResourceLoader
                 refused = faults.Any(f => f.Refuses);
                 lines = faults.Select(f => f.Refuses ? $"Asset {name}: {f.Path} {f.Problem}" : $"Asset {name}: {f.Problem} at {f.Path}").ToArray();
             }
-            if (refused) return new Outcome(null, EngineLog.Level.Error, null) { Lines = lines };
+            if (refused) return new Outcome(null, EngineLog.Level.Error, null, $"refused {typeof(T).FullName} {name}") { Lines = lines };
             var value = JsonSerializer.Deserialize<T>(bytes, JsonOptions);
             if (value == null) return new Outcome(null, EngineLog.Level.Error, $"Asset {name} is empty");
             return new Outcome(value, lines.Length > 0 ? EngineLog.Level.Error : EngineLog.Level.Info, null) { Lines = lines };
@@ -197,7 +202,7 @@ public static class ResourceLoader
     public static void ClearCache()
     {
         Cache.Clear();
-        ReportedMissing.Clear();
+        ReportedOnce.Clear();
         ReportedByCallers.Clear();
         Ahead.Clear();
     }

@@ -34,3 +34,30 @@ public class AnglerDebugTests
         }
     }
 }
+
+public class AnglerCheatGateTests
+{
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void Full_stamina_acts_only_in_a_development_build_with_debug_mode(bool developmentBuild, bool debugMode, bool refilled)
+    {
+        bool flavour = Application.IsDevelopmentBuild;
+        using var stage = new AnglerStage();
+        var debug = new GameObject("DebugManager").AddComponent<DebugManager>();
+        debug.debugParams.isDebugMode = debugMode;
+        debug.DebugStaminaMax = true;
+        Application.IsDevelopmentBuild = developmentBuild;
+        try
+        {
+            stage.Player.NowStamina = 1f;
+            stage.Host.Step();
+            Assert.Equal(refilled, stage.Player.NowStamina == stage.Player.MaxStamina);
+        }
+        finally
+        {
+            Application.IsDevelopmentBuild = flavour;
+        }
+    }
+}

@@ -26,11 +26,14 @@ internal sealed class AnglerStage : IDisposable
     public LureAction Lure { get; }
     public ScriptedStick Stick { get; } = new();
     public CastingInfo Casting => Hub.CastingInfo;
+    /// <summary>The stage's item effects, there from the start as on every fishing stage.</summary>
+    public Keldor.Game.Shop.ItemManager Items { get; }
 
     public AnglerStage(BassLure.LureType lure = BassLure.LureType.Parachute)
     {
         Host.FrameDelta = 1f / 30f;
         new GameObject("DefineTable").AddComponent<DefineTable>();
+        Items = new GameObject("ItemManager").AddComponent<Keldor.Game.Shop.ItemManager>();
         Box("Water", "Water", new Vector3(0, -0.05f, 50), new Vector3(200, 0.1f, 100), trigger: false).Tag = "Water";
         Box("CastMap", "CastMap", new Vector3(0, -0.02f, 21), new Vector3(60, 0.04f, 38), trigger: true);
         Box("Bed", "AquaticGround", new Vector3(0, -3.5f, 50), new Vector3(200, 1f, 100), trigger: false);

@@ -70,8 +70,7 @@ public class CastingTests
         Assert.Equal(Player.Phase.CastHold, stage.Player.CurrentPhase);
 
         int frames = 0;
-        Assert.True(stage.Host.StepUntil(() => { frames++; return stage.Player.CurrentPhase == Player.Phase.WaitRitriave; }, 200),
-            "waited for the fly to land");
+        stage.Host.StepUntil("the fly to land", () => { frames++; return stage.Player.CurrentPhase == Player.Phase.WaitRitriave; }, 200);
         float seconds = frames / 30f;
         Assert.InRange(seconds, 2.4f, 3.6f);
         Assert.True(stage.Player.IsSplashdown);
@@ -92,7 +91,7 @@ public class CastingTests
 
         stage.PressCast();
         Assert.False(float.IsNaN(stage.Hub.LineInfo.len));
-        Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.WaitRitriave, 200));
+        stage.Host.StepUntil("the fly to land", () => stage.Player.CurrentPhase == Player.Phase.WaitRitriave, 200);
         Assert.InRange(stage.Casting.castPointNew.Z, 3f, 8.5f);
     }
 
@@ -104,16 +103,16 @@ public class CastingTests
         stage.HoldStick(new Vector2(0, -1), 0.5f);
         float aimed = stage.Casting.castPointDist;
         stage.PressCast();
-        Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.WaitRitriave, 200));
+        stage.Host.StepUntil("the fly to land", () => stage.Player.CurrentPhase == Player.Phase.WaitRitriave, 200);
         stage.Host.StepSeconds(0.5f);
 
         stage.HoldReel(true);
         float lastDistance = float.MaxValue;
-        Assert.True(stage.Host.StepUntil(() =>
+        stage.Host.StepUntil("the retrieve to end", () =>
         {
             if (stage.Player.CurrentPhase == Player.Phase.WaitRitriave) lastDistance = stage.LureDistance;
             return stage.Player.CurrentPhase == Player.Phase.CastPoint;
-        }, 30 * 60), "waited for the retrieve to end");
+        }, 30 * 60);
 
         Assert.InRange(lastDistance, 0f, Player.RetrieveCancelDist + 0.2f);
         Assert.True(stage.Player.m_CastPoint!.GameObject.ActiveSelf, "the marker is back for the next aim");
@@ -130,7 +129,7 @@ public class CastingTests
         stage.StartAiming();
         stage.HoldStick(new Vector2(0, -1), 0.5f);
         stage.PressCast();
-        Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.WaitRitriave, 200));
+        stage.Host.StepUntil("the fly to land", () => stage.Player.CurrentPhase == Player.Phase.WaitRitriave, 200);
 
         var hooked = new GameObject("Fish");
         hooked.Transform.Position = stage.Player.Transform.Position + new Vector3(0, -0.5f, 1f);
@@ -143,10 +142,13 @@ public class CastingTests
         Assert.Equal(Player.Phase.WaitRitriave, stage.Player.CurrentPhase); // at the angler's feet, but still strong
 
         fish.FishCurrentLife = 0f;
-        Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.CastPoint, 200), "waited for the landing");
+        stage.Host.StepUntil("the landing", () => stage.Player.CurrentPhase == Player.Phase.CastPoint, 200);
         Assert.True(fish.IsFished);
         Assert.False(fishes.IsFighting);
-        Assert.Equal(-500f, hooked.Transform.Position.Z);
+        // held across the angler's chest for the landing's picture
+        var held = hooked.Transform.Position - stage.Player.Transform.Position;
+        Assert.InRange(new Vector2(held.X, held.Z).Length(), 0.2f, 0.6f);
+        Assert.InRange(held.Y, 1f, 1.4f);
     }
 
     [Fact]
@@ -231,7 +233,7 @@ public class CastingTests
     public void With_the_fish_finder_the_fly_flies_to_exactly_the_aimed_distance()
     {
         using var stage = new AnglerStage();
-        new GameObject("ItemManager").AddComponent<Keldor.Game.Shop.ItemManager>().FlagOn(Player.FishFinderFlag);
+        stage.Items.FlagOn(Player.FishFinderFlag);
         stage.StartAiming();
         stage.HoldStick(new Vector2(0, -1), 0.8f);
         var aimed = stage.Casting.castPoint;

@@ -12,8 +12,7 @@ public class LureInWaterTests
         stage.StartAiming();
         stage.HoldStick(new System.Numerics.Vector2(0, -1), 0.5f);
         stage.PressCast();
-        Assert.True(stage.Host.StepUntil(() => stage.Lure.getBassLureState() == LureAction.BassLureState.InputButtonWait, 300),
-            "waited for the fly to settle on the water");
+        stage.Host.StepUntil("the fly to settle on the water", () => stage.Lure.getBassLureState() == LureAction.BassLureState.InputButtonWait, 300);
         stage.Host.StepSeconds(seconds);
         return stage;
     }
@@ -50,23 +49,23 @@ public class LureInWaterTests
     }
 
     [Fact]
-    public void A_ring_marks_the_fly_on_the_water_from_the_splash_down_until_it_is_back()
+    public void A_sign_marks_the_fly_in_the_air_and_on_the_water_until_it_is_back()
     {
         using var stage = new AnglerStage();
         var marker = stage.Hub.SummaryLure!.GetComponent<LureMarker>()!;
         stage.StartAiming();
-        Assert.False(marker.IsShown);
+        Assert.Equal(LureSign.Look.Hidden, marker.Shown);
 
         stage.PressCast();
-        Assert.True(stage.Host.StepUntil(() => stage.Lure.getBassLureState() == LureAction.BassLureState.InputButtonWait, 300));
+        stage.Host.StepUntil("the fly to show in the air", () => marker.Shown == LureSign.Look.Flying, 90);
+        stage.Host.StepUntil("the lure to wait for the buttons", () => stage.Lure.getBassLureState() == LureAction.BassLureState.InputButtonWait, 300);
         stage.Host.Step();
         Assert.True(marker.IsShown);
-        var ring = marker._Ring!.Transform.Position;
-        Assert.Equal(stage.Casting.lurePos.X, ring.X, 2);
-        Assert.Equal(stage.Casting.lurePos.Z, ring.Z, 2);
+        Assert.Equal(stage.Casting.lurePos.X, marker.SignPosition.X, 2);
+        Assert.Equal(stage.Casting.lurePos.Z, marker.SignPosition.Z, 2);
 
         stage.HoldReel(true);
-        Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.CastPoint, 30 * 30), "waited for the fly to come back");
+        stage.Host.StepUntil("the fly to come back", () => stage.Player.CurrentPhase == Player.Phase.CastPoint, 30 * 30);
         stage.Host.Step();
         Assert.False(marker.IsShown);
     }
@@ -80,11 +79,10 @@ public class LureInWaterTests
         stage.StartAiming();
         stage.HoldStick(new System.Numerics.Vector2(0, -1), 0.5f);
         stage.PressCast();
-        Assert.True(stage.Host.StepUntil(() => stage.Lure.getBassLureState() == LureAction.BassLureState.InputButtonWait, 300));
+        stage.Host.StepUntil("the lure to wait for the buttons", () => stage.Lure.getBassLureState() == LureAction.BassLureState.InputButtonWait, 300);
 
         stage.HoldReel(true);
-        Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.CastPoint, 30 * 15),
-            $"waited for the fly to come in; it stopped {stage.LureDistance} m out");
+        stage.Host.StepUntil(() => $"the fly to come in; it stopped {stage.LureDistance} m out", () => stage.Player.CurrentPhase == Player.Phase.CastPoint, 30 * 15);
     }
 
     [Fact]
@@ -134,13 +132,11 @@ public class LureInWaterTests
         stage.HoldStick(new System.Numerics.Vector2(0, -1), 10f);
         stage.PressCast();
 
-        Assert.True(stage.Host.StepUntil(() => stage.Lure.getBassLureState() == LureAction.BassLureState.CastingMiss, 300),
-            "waited for the fly to hit the bank");
+        stage.Host.StepUntil("the fly to hit the bank", () => stage.Lure.getBassLureState() == LureAction.BassLureState.CastingMiss, 300);
         Assert.Equal(0.3f, stage.Casting.lurePos.Y, 2);
         stage.Host.StepSeconds(2f);
         Assert.Equal(Player.Phase.WaitRitriave, stage.Player.CurrentPhase);
-        Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.CastPoint, 60),
-            "waited for the angler to take the fly in");
+        stage.Host.StepUntil("the angler to take the fly in", () => stage.Player.CurrentPhase == Player.Phase.CastPoint, 60);
     }
 
     [Fact]
@@ -161,20 +157,18 @@ public class LureInWaterTests
         stage.StartAiming();
         stage.HoldStick(new System.Numerics.Vector2(0, -1), 10f);
         stage.PressCast();
-        Assert.True(stage.Host.StepUntil(() => stage.Lure.getBassLureState() == LureAction.BassLureState.InputButtonWait, 300));
+        stage.Host.StepUntil("the lure to wait for the buttons", () => stage.Lure.getBassLureState() == LureAction.BassLureState.InputButtonWait, 300);
         float x0 = stage.Casting.lurePos.X;
 
         stage.Host.StepSeconds(3f);
         Assert.True(stage.Casting.lurePos.X > x0 + 3f, "drifted downstream");
 
         float reach = stage.Casting.maxLineLength;
-        Assert.True(stage.Host.StepUntil(() => stage.LureDistance >= reach - 0.5f, 30 * 60), "waited for the fly to reach the line's end");
+        stage.Host.StepUntil("the fly to reach the line's end", () => stage.LureDistance >= reach - 0.5f, 30 * 60);
         Assert.InRange(stage.LureDistance, reach - 0.5f, reach + 0.01f);
         Assert.False(stage.Player.ReelIn);
 
-        Assert.True(stage.Host.StepUntil(() => stage.Player.ReelIn, (int)(30 * (stage.Lure.mReelOutLimitTimer + 1f))),
-            "waited for the reel to start by itself at the line's end");
-        Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.CastPoint, 30 * 60),
-            "waited for the fly to come back to the angler");
+        stage.Host.StepUntil("the reel to start by itself at the line's end", () => stage.Player.ReelIn, (int)(30 * (stage.Lure.mReelOutLimitTimer + 1f)));
+        stage.Host.StepUntil("the fly to come back to the angler", () => stage.Player.CurrentPhase == Player.Phase.CastPoint, 30 * 60);
     }
 }

@@ -17,7 +17,7 @@ public class LureMotionEffectTests
     public void Every_lure_motion_event_has_a_receiver_on_the_model_and_every_set_names_real_kinds_and_clips()
     {
         using var host = new HeadlessHost();
-        Assert.Empty(LureMotions.Load()!.Check());
+        Assert.Empty(AssetLoad.Check(LureMotions.Load()!, LureMotions.AssetName, LureMotions.Check).Lines);
     }
 
     [Theory]
@@ -107,11 +107,11 @@ public class LureMotionEffectTests
         Assert.Equal(root.Position.Z, spray.Position.Z, 3);
 
         // the spray ends and the resting lure throws no other, however long it rests
-        Assert.True(stage.Host.StepUntil(() =>
+        stage.Host.StepUntil("the spray to end", () =>
         {
             Assert.True(CountShown("Effect_Spray02") <= 1, "one spray at a time");
             return Shown("Effect_Spray02") == null;
-        }, 90), "the spray ends");
+        }, 90);
         for (int i = 0; i < 150; i++)
         {
             stage.Host.Step();
@@ -172,11 +172,11 @@ public class LureMotionEffectTests
         Assert.Equal(LureAction.MotionFlag.posing, stage.Hub.CurrentEquipLureAnimController!.CurrnetMotionIndex);
 
         // the retrieve screen's back-to-casting button
-        new Keldor.Game.Hud.HudLink().RetrieveCancelAngler();
+        new Keldor.Game.Hud.HudNeighbours().RetrieveCancelAngler();
         stage.Host.StepSeconds(1f);
         stage.StartAiming();
         stage.PressCast();
-        Assert.True(stage.Host.StepUntil(() => stage.Lure.getBassLureState() == LureAction.BassLureState.InputButtonWait, 300), "the second cast landed");
-        Assert.True(stage.Host.StepUntil(() => Shown("Effect_Spray02") != null, 10), "the second landing sprays");
+        stage.Host.StepUntil("the second cast to land", () => stage.Lure.getBassLureState() == LureAction.BassLureState.InputButtonWait, 300);
+        stage.Host.StepUntil("the second landing sprays", () => Shown("Effect_Spray02") != null, 10);
     }
 }

@@ -18,7 +18,7 @@ public class LureMotionTravelTests
         stage.StartAiming();
         stage.HoldStick(new Vector2(0, -1), 0.5f);
         stage.PressCast();
-        Assert.True(stage.Host.StepUntil(() => stage.Lure.getBassLureState() == LureAction.BassLureState.InputButtonWait, 300), "the lure landed");
+        stage.Host.StepUntil("the lure to land", () => stage.Lure.getBassLureState() == LureAction.BassLureState.InputButtonWait, 300);
         stage.Host.StepSeconds(1f);
         var root = stage.Hub.CurrentEquipLureRoot!.Transform;
         var start = root.Position;

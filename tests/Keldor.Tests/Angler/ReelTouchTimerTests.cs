@@ -47,3 +47,16 @@ public class ReelTouchTimerTests
         Assert.True(timer.Press());
     }
 }
+
+public class ReelJumpFallTests
+{
+    [Fact]
+    public void The_reel_takes_the_jump_fall_flag_once_and_lowers_it()
+    {
+        using var f = new Keldor.Tests.State.GameStateFixture();
+        new Keldor.Platform.Core.GameObject("Reel").AddComponent<ReelRotation>();
+        f.Game.TouchingReelButtonFlag = true;
+        f.Host.Step();
+        Assert.False(f.Game.TouchingReelButtonFlag);
+    }
+}

@@ -26,7 +26,7 @@ public class FishModelTests
             string name = species[id].m_TemplateName;
             var profile = FishProfile.Load(name);
             if (profile == null) { faults.Add($"{name}: no profile"); continue; }
-            faults.AddRange(profile.Check(name));
+            faults.AddRange(AssetLoad.Check(profile, name, FishProfile.Check).Lines);
             var model = FishModelBuilder.Build(id, null);
             faults.AddRange(Bones.Where(b => model.Transform.Find(b) == null).Select(b => $"{name}: no bone {b}"));
             var animator = model.GetComponent<Animator>()!;
@@ -131,7 +131,7 @@ public class FishModelTests
             stations = new[] { new[] { 0f, 0.1f, 0.1f, 0f }, new[] { 0.5f, 0.1f, 0.1f, 0f }, new[] { 0.3f, 0.1f, 0.1f, 0f }, new[] { 0.8f, 0.1f, 0.1f, 0f } },
             fins = new[] { new FishProfile.Fin { kind = "wing" } },
         };
-        var faults = p.Check("test");
+        var faults = AssetLoad.Check(p, "test", FishProfile.Check).Lines;
         Assert.Contains(faults, f => f.Contains("snout to tail"));
         Assert.Contains(faults, f => f.Contains("unknown fin wing"));
         Assert.Contains(faults, f => f.Contains("no caudal fin"));

@@ -39,6 +39,22 @@ public class MotionLibraryTests
     }
 
     [Fact]
+    public void A_library_read_from_its_file_says_its_faults_once()
+    {
+        using var host = new HeadlessHost();
+        string folder = Path.Combine(host.DataFolder, "assets");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "Motions.json"),
+            "{\"machine\": {\"states\": [{\"name\": \"A\"}], \"transitions\": [{\"to\": \"Z\"}]}}");
+        using var log = new Keldor.Tests.Data.LogCapture();
+        Keldor.Platform.Resources.ResourceLoader.Root = folder;
+        for (int i = 0; i < 2; i++) Assert.NotNull(MotionLibrary.Load("Motions"));
+        Assert.Equal(2, log.Errors.Count);
+        Assert.Contains(log.Errors, e => e.Contains("clip A is missing"));
+        Assert.Contains(log.Errors, e => e.Contains("unknown state Z"));
+    }
+
+    [Fact]
     public void A_wave_passes_down_the_chain_late_by_its_lag()
     {
         var lib = new MotionLibrary

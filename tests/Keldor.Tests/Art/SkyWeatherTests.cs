@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keldor.Game.Data;
 using Keldor.Game.Stage;
 using Keldor.Game.Stage.Sky;
 using Keldor.Game.State;
@@ -76,14 +77,14 @@ public class SkyWeatherTests
         SkyWeatherTable.WeatherLook[] all = { new() { name = "Sunny" }, new() { name = "Cloudiness" }, new() { name = "Rainy" } };
         return new()
         {
-            { "no times", new SkyWeatherTable { weathers = all } },
+            { "times: needs at least one hour", new SkyWeatherTable { weathers = all } },
             { "out of order", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12 }, new SkyWeatherTable.TimeLook { hour = 6 } }, weathers = all } },
             { "[0, 24)", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 24 } }, weathers = all } },
             { "\"Rainy\"", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12 } }, weathers = all[..2] } },
-            { "times is null", new SkyWeatherTable { times = null!, weathers = all } },
-            { "weathers is null", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12 } }, weathers = null! } },
-            { "times[1] is null", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12 }, null! }, weathers = all } },
-            { "weathers[0] is null", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12 } }, weathers = new SkyWeatherTable.WeatherLook[] { null! } } },
+            { "times: is null", new SkyWeatherTable { times = null!, weathers = all } },
+            { "weathers: is null", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12 } }, weathers = null! } },
+            { "times[1]: is null", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12 }, null! }, weathers = all } },
+            { "weathers[0]: is null", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12 } }, weathers = new SkyWeatherTable.WeatherLook[] { null! } } },
             { "times[0].fog", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12, fog = null! } }, weathers = all } },
             { "times[0].sun", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12, sun = "#FF" } }, weathers = all } },
             { "weathers[2].water", new SkyWeatherTable { times = new[] { new SkyWeatherTable.TimeLook { hour = 12 } }, weathers = new[] { all[0], all[1], new() { name = "Rainy", water = "#GGHHII" } } } },
@@ -93,7 +94,7 @@ public class SkyWeatherTests
     [Theory]
     [MemberData(nameof(BrokenTables))]
     public void A_broken_table_is_named_for_its_fault(string fault, SkyWeatherTable table) =>
-        Assert.Contains(fault, table.Check() ?? "(accepted)");
+        Assert.Contains(fault, string.Join("; ", AssetLoad.Check(table, SkyWeatherTable.AssetName, SkyWeatherTable.Check).Lines));
 
     [Fact]
     public void The_shipped_table_with_any_list_written_as_null_loads_as_none_with_a_line_naming_the_list()

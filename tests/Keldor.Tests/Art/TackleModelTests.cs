@@ -52,4 +52,23 @@ public class TackleModelTests
             Assert.NotNull(boat.Transform.Find("Propeller"));
         }
     }
+
+    [Fact]
+    public void Every_lure_of_the_model_list_has_its_own_name_in_both_languages_under_its_number()
+    {
+        var lures = LureModelBuilder.Entries;
+        Assert.Equal((int)BassLure.LureType.Num, lures.Count);
+        var faults = new List<string>();
+        for (int i = 0; i < lures.Count; i++)
+        {
+            if (lures[i].name != ((BassLure.LureType)i).ToString()) faults.Add($"{i}: model {lures[i].name} is not {(BassLure.LureType)i}");
+            foreach (var (lang, title) in new[] { ("en", lures[i].title), ("jp", lures[i].titleJp) })
+            {
+                string? text = Keldor.Platform.Resources.ResourceLoader.LoadText($"Text/{lang}/common/lure_name_{i:D2}")?.Trim();
+                if (string.IsNullOrEmpty(title) || text != title) faults.Add($"{i} {lang}: shop name \"{text}\" beside model \"{title}\"");
+            }
+        }
+        Assert.Empty(faults);
+        Assert.Null(Keldor.Platform.Resources.ResourceLoader.LoadText($"Text/en/common/lure_name_{lures.Count:D2}"));
+    }
 }

@@ -16,7 +16,7 @@ public class BoatStageCameraTests
         f.FreeFishing(9, 0, 17, 0, course: GameManager.CourseType.SpringWetland);
         f.Game.IsBoat = true;
         f.Game.LoadNextScene(GameManager.SceneMode.Game);
-        Assert.True(f.State.Host.StepUntil(() => StageFlow.Instance is { IsComplete: true } && BoatManager.Instance?.getBoat() != null, 600), "waited for the boat stage");
+        f.State.Host.StepUntil("the boat stage", () => StageFlow.Instance is { IsComplete: true } && BoatManager.Instance?.getBoat() != null, 600);
         f.State.Host.StepSeconds(1f);
 
         var cameras = StageCameraManager.Instance!;

@@ -66,6 +66,7 @@ public class BoatViewTests
         static bool InsideHull(Vector3 p) => MathF.Abs(p.X) < 0.8f && p.Z > -1.2f && p.Z < 1.95f;
 
         driver.Tap(Hud + "BoatMoveGUI/Fishing/FishingButton");
+        Keldor.Tests.Hud.LurePanel.CloseBeside(driver);
         driver.StepUntilShown(Hud + "CastingGUI/Controls/Cast/CastingButton", 600);
         f.State.Host.Step(2);
         var standing = InBoat();
@@ -109,6 +110,7 @@ public class BoatViewTests
         var (f, driver, _) = BoatStage();
         using var _f = f;
         driver.Tap(Hud + "BoatMoveGUI/Fishing/FishingButton");
+        Keldor.Tests.Hud.LurePanel.CloseBeside(driver);
         driver.StepUntilShown(Hud + "CastingGUI/Controls/Cast/CastingButton", 600);
         f.State.Host.StepSeconds(1f);
         driver.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton");

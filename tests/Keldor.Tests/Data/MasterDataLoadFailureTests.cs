@@ -131,6 +131,15 @@ public class MasterDataLoadFailureTests : IDisposable
         Assert.StartsWith("Data/FightInfo: probabilityTableInfo.m_ProbabilityTable_Escape[4]", error);
     }
 
+    [Fact]
+    public void A_rival_whose_catch_chances_do_not_sum_to_100_is_named()
+    {
+        Edit("Data/NpcInfo", n => n["m_NpcInfoTable"]!["m_NPCInfo"]![0]!["npcFishingData"]!["fishInfo"]![0]!["fishOnEstablishment"] = 50);
+        BaseNPCExcelData.Load();
+        var error = Assert.Single(_log.Errors);
+        Assert.StartsWith("Data/NpcInfo: m_NPCInfo[0] (Kenta).npcFishingData.fishInfo fishOnEstablishment", error);
+    }
+
     /// <summary>Every key that holds an array somewhere in the node.</summary>
     private static IEnumerable<string> ArrayKeys(JsonNode? node) => node switch
     {

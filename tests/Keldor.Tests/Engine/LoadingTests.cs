@@ -96,6 +96,12 @@ public class LoadingTests
     private sealed class Table
     {
         public int Value { get; set; }
+        public Row[] Rows { get; set; } = System.Array.Empty<Row>();
+    }
+
+    private sealed class Row
+    {
+        public float Speed { get; set; }
     }
 
     [Fact]
@@ -114,7 +120,7 @@ public class LoadingTests
             var missing = new GameObject("m").AddComponent<Waiter>();
             missing.StartCoroutine(missing.Load("Nowhere"));
             // the read runs on a worker thread: give it real time between frames
-            Assert.True(host.StepUntil(() => { Thread.Sleep(1); return found.Request!.IsDone && missing.Request!.IsDone; }, 5000));
+            host.StepUntil("both background loads to finish", () => { Thread.Sleep(1); return found.Request!.IsDone && missing.Request!.IsDone; }, 5000);
             host.Step();
             Assert.Equal(7, Assert.IsType<Table>(found.Asset).Value);
             Assert.Equal(0f, found.Progress[0]); // the first check is made in the frame of the request
@@ -125,12 +131,12 @@ public class LoadingTests
     }
 
     [Fact]
-    public void A_misspelled_key_is_an_error_naming_the_asset_and_the_key_and_the_rest_still_loads()
+    public void Every_misspelled_key_is_an_error_naming_the_asset_and_the_key_and_the_rest_still_loads()
     {
         using var host = new HeadlessHost();
         var folder = Path.Combine(host.DataFolder, "assets");
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "Tuning.json"), "{\"Value\": 3, \"Valeu\": 4}");
+        File.WriteAllText(Path.Combine(folder, "Tuning.json"), "{\"Value\": 3, \"Valeu\": 4, \"Rows\": [{\"Speed\": 1, \"Sped\": 2}], \"Extra\": {}}");
         var root = ResourceLoader.Root;
         ResourceLoader.Root = folder;
         var errors = new List<string>();
@@ -138,11 +144,14 @@ public class LoadingTests
         EngineLog.AddSink(Sink);
         try
         {
-            Assert.Equal(3, ResourceLoader.LoadUncached<Table>("Tuning")!.Value);
-            var line = Assert.Single(errors);
-            Assert.Contains("Tuning", line);
-            Assert.Contains("\"Valeu\"", line);
-            Assert.DoesNotContain('\n', line);
+            var table = ResourceLoader.LoadUncached<Table>("Tuning")!;
+            Assert.Equal((3, 1f), (table.Value, table.Rows[0].Speed));
+            Assert.Equal(3, errors.Count);
+            Assert.All(errors, line => Assert.Contains("Tuning", line));
+            Assert.All(errors, line => Assert.DoesNotContain('\n', line));
+            Assert.Contains(errors, line => line.Contains("\"Valeu\""));
+            Assert.Contains(errors, line => line.Contains("\"Sped\"") && line.Contains("Rows[0].Sped"));
+            Assert.Contains(errors, line => line.Contains("\"Extra\""));
         }
         finally
         {

@@ -39,7 +39,7 @@ public class SceneTests
         Register();
         SceneManager.LoadSceneNow("One");
         var op = SceneManager.LoadSceneAsync("Extra", LoadSceneMode.Additive);
-        host.StepUntil(() => op.IsDone, 20);
+        host.StepUntil("the additive load", () => op.IsDone, 20);
         Assert.NotNull(GameObject.Find("inOne"));
         Assert.NotNull(GameObject.Find("inExtra"));
         Assert.Equal("One", SceneManager.ActiveScene.Name);

@@ -44,14 +44,14 @@ public class AnglerCastTests : SeededTest
         stage.StartAiming();
         stage.HoldStick(new Vector2(0, -1), 0.1f);
         stage.PressCast();
-        Assert.True(stage.Host.StepUntil(() => stage.Player.CurrentPhase == Player.Phase.WaitRitriave, 300), "the cast never landed");
+        stage.Host.StepUntil("the cast to land", () => stage.Player.CurrentPhase == Player.Phase.WaitRitriave, 300);
         // the fly rests on the water; its rests appeal to the fish in front of it
-        Assert.True(stage.Host.StepUntil(() => manager.IsFighting, 900), "no fish took the lure");
+        stage.Host.StepUntil("a fish to take the lure", () => manager.IsFighting, 900);
         var fish = manager.FightFishComponent!;
-        Assert.True(stage.Host.StepUntil(() => fish.FishPhase == FishC.Phase.FightMoveSelect, 10), "the fight never started");
+        stage.Host.StepUntil("the fight to start", () => fish.FishPhase == FishC.Phase.FightMoveSelect, 10);
 
         // good reel taps tire the fish and ease the line until it is brought in
-        bool landed = stage.Host.StepUntil(() =>
+        stage.Host.StepUntil("the fish to be landed", () =>
         {
             if (fish.FishCurrentLife > 0f)
             {
@@ -60,7 +60,6 @@ public class AnglerCastTests : SeededTest
             }
             return stage.Player.CurrentPhase == Player.Phase.CastPoint;
         }, 1500);
-        Assert.True(landed, "the fish was never landed");
         Assert.True(fish.IsFished);
         Assert.False(manager.IsFighting);
     }

@@ -62,7 +62,7 @@ public class FightMoveTests : SeededTest
         if (drag == "reel")
         {
             s.Stage.ReelIn = true;
-            Assert.True(host.StepUntil(() => fish.NowFightStatus() == Sub.DuringMove, 300), "no move leg");
+            host.StepUntil("a move leg", () => fish.NowFightStatus() == Sub.DuringMove, 300);
         }
         else
         {
@@ -137,12 +137,12 @@ public class FightMoveTests : SeededTest
     {
         var (host, s, fish) = Hooked();
         using var _ = host;
-        Assert.True(host.StepUntil(() => fish.NowFightStatus() == Sub.MoveEscapeDecideTarget, 3000), "no escape leg");
+        host.StepUntil("an escape leg", () => fish.NowFightStatus() == Sub.MoveEscapeDecideTarget, 3000);
         fish.setMoveSelectRodUpAttractedPhase();
         Assert.Equal(Sub.MoveEscapeDecideTarget, fish.NowFightStatus());
         fish.setMoveSelectReelInStayPhase();
         Assert.Equal(Sub.ReelInStayInit, fish.NowFightStatus());
-        Assert.True(host.StepUntil(() => fish.NowFightStatus() == Sub.MoveJumpTargetPoint, 6000), "no jump");
+        host.StepUntil("a jump", () => fish.NowFightStatus() == Sub.MoveJumpTargetPoint, 6000);
         fish.setMoveSelectReelInStayPhase();
         fish.setRightMoveSelectAttractedPhase();
         Assert.Equal(Sub.MoveJumpTargetPoint, fish.NowFightStatus());
@@ -167,7 +167,7 @@ public class FightMoveTests : SeededTest
     {
         var (host, s, fish) = Hooked();
         using var _ = host;
-        Assert.True(host.StepUntil(() => fish.NowFightStatus() == Sub.Jump, 6000), "the fish never jumped");
+        host.StepUntil("the fish to jump", () => fish.NowFightStatus() == Sub.Jump, 6000);
         Assert.True(s.Manager.IsJump);
         Assert.Contains("jump", s.Stage.Calls);
         float gauge = fish.TensionGaugeValue;
@@ -177,12 +177,12 @@ public class FightMoveTests : SeededTest
         var root = fish.Transform.Find("Model/Root")!;
         float top = float.NegativeInfinity;
         bool backIn = false;
-        Assert.True(host.StepUntil(() =>
+        host.StepUntil("the jump to end", () =>
         {
             top = MathF.Max(top, root.Position.Y);
             backIn |= !s.Manager.IsJumpLookAt;
             return fish.NowFightStatus() == Sub.JumpEndTargetPoint;
-        }, 300), "the jump never ended");
+        }, 300);
         Assert.True(top > 0.4f, $"the fish rose only to {top} m");
         Assert.True(backIn, "the fish was never seen falling back into the water");
         fish.AddTensionGauge(100000f);
@@ -241,7 +241,7 @@ public class FightMoveTests : SeededTest
         var rod = RodButtons(s);
         for (int jump = 1; jump <= 2; jump++)
         {
-            Assert.True(host.StepUntil(() => fish.NowFightStatus() == Sub.Jump, 9000), $"jump {jump} never came");
+            host.StepUntil(() => $"jump {jump}", () => fish.NowFightStatus() == Sub.Jump, 9000);
             Assert.True(rod.IsEvaluation, "the side buttons' rating is held while the fish is in the air");
             Assert.False(rod.IsJumpInput, $"jump {jump} starts with the rod's last answer still standing");
             // what the rod-down press does when it rates the jump
@@ -273,7 +273,7 @@ public class FightMoveTests : SeededTest
         ((Keldor.Tests.Cameras.FakeSubjects)cameras.Subjects).Angler = angler;
         var jumpCamera = cameras.GetFishJumpCamera_CameraBase()!;
         jumpCamera.m_AddRotation = 0f;
-        Assert.True(host.StepUntil(() => fish.NowFightStatus() == Sub.Jump, 9000), "the fish never jumped");
+        host.StepUntil("the fish to jump", () => fish.NowFightStatus() == Sub.Jump, 9000);
         var side = fish.getBlockType(fish.CurrentPoint);
         if (side == FishC.BlockType.Right) Assert.Equal(135f, jumpCamera.m_AddRotation);
         else if (side == FishC.BlockType.Left) Assert.Equal(225f, jumpCamera.m_AddRotation);

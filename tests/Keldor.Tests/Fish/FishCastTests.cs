@@ -60,30 +60,33 @@ public class FishCastTests : SeededTest
         using var _ = host;
         Assert.True(WorkLure(host, s, fish, new Vector3(0, -0.05f, 1.6f)), "the fish never noticed the lure");
         Assert.Same(fish, s.Manager.FightFishObject);
-        Assert.True(host.StepUntil(() => s.Stage.Calls.Contains("hooked"), 300), "the fish never reached the lure");
+        host.StepUntil("the fish to reach the lure", () => s.Stage.Calls.Contains("hooked"), 300);
         Assert.True(s.Manager.IsFighting);
-        Assert.True(host.StepUntil(() => fish.FishPhase == FishC.Phase.FightMoveSelect, 5), "the fight never started");
-        Assert.Equal(new[] { "hooked", "fight" }, s.Stage.Calls);
+        host.StepUntil("the fight to start", () => fish.FishPhase == FishC.Phase.FightMoveSelect, 5);
+        Assert.Equal(new[] { "hooked", "turned", "fight" }, s.Stage.Calls);
 
         // the fight: the fish moves over the grid while the player reels it tired and keeps the tension down
         var visited = new HashSet<int>();
         float gaugeAtStart = fish.TensionGaugeValue;
         host.StepSeconds(1f);
         Assert.True(fish.TensionGaugeValue > gaugeAtStart, "tension does not rise by itself");
-        bool landed = host.StepUntil(() =>
+        host.StepUntil("the fish to tire", () =>
         {
             visited.Add(fish.CurrentPoint);
             fish.SubTensionGauge(40f);
             fish.FishCurrentLife -= 3f;
             return fish.FishCurrentLife <= s.Manager.FightData.minStrengthVolume;
         }, 900);
-        Assert.True(landed, "the fish never tired");
         Assert.True(visited.Count >= 2, "the fish never moved over the grid");
         fish.IsFished = true;
         fish.setMoveSelectEnd();
         host.Step(2);
         Assert.Equal(FishC.Phase.DestroyWait, fish.FishPhase);
         Assert.Equal(FishC.MoveSelectSubPhase.FinishMove, fish.NowFightStatus());
+
+        // the pull-in: the line is held high at once, the jump camera closes in once its frames have passed
+        Assert.Contains("pull-in", s.Stage.Calls);
+        host.StepUntil("the pull-in zoom", () => s.Stage.Calls.Contains("pull-in zoom"), 300);
     }
 
     [Fact]
@@ -92,7 +95,7 @@ public class FishCastTests : SeededTest
         var (host, s, fish) = RiverWithOneBass();
         using var _ = host;
         Assert.True(WorkLure(host, s, fish, new Vector3(0, -0.05f, 1.6f)));
-        Assert.True(host.StepUntil(() => fish.FishPhase == FishC.Phase.FightMoveSelect, 300));
+        host.StepUntil("the fish to choose its fight move", () => fish.FishPhase == FishC.Phase.FightMoveSelect, 300);
         host.StepSeconds(0.6f);
         fish.AddTensionGauge(10000f);
         host.Step();
@@ -115,7 +118,7 @@ public class FishCastTests : SeededTest
         var (host, s, fish) = RiverWithOneBass();
         using var _ = host;
         Assert.True(WorkLure(host, s, fish, new Vector3(0, -0.05f, 1.6f)));
-        Assert.True(host.StepUntil(() => fish.FishPhase == FishC.Phase.FightMoveSelect, 300));
+        host.StepUntil("the fish to choose its fight move", () => fish.FishPhase == FishC.Phase.FightMoveSelect, 300);
         host.StepSeconds(0.6f);
         fish.FishCurrentLife = fish.FishMaxtLife * 0.4f;
         float weight = fish.Weight;
@@ -125,7 +128,7 @@ public class FishCastTests : SeededTest
         s.Stage.Stamina = 100f;
         s.Stage.IsTimeTimer = true;
         fish.LookMovieInit();
-        Assert.True(host.StepUntil(() => fish.FishPhase == FishC.Phase.FightMoveSelect, 5));
+        host.StepUntil("the fish to choose its fight move at once", () => fish.FishPhase == FishC.Phase.FightMoveSelect, 5);
         Assert.True(s.Manager.IsFighting);
         Assert.Equal(fish.FishMaxtLife * 0.4f, fish.FishCurrentLife, 0);
         Assert.Equal(weight, fish.Weight);
@@ -137,7 +140,7 @@ public class FishCastTests : SeededTest
         var (host, s, fish) = RiverWithOneBass();
         using var _ = host;
         Assert.True(WorkLure(host, s, fish, new Vector3(0, -0.05f, 1.6f)));
-        Assert.True(host.StepUntil(() => fish.FishPhase == FishC.Phase.FightMoveSelect, 300));
+        host.StepUntil("the fish to choose its fight move", () => fish.FishPhase == FishC.Phase.FightMoveSelect, 300);
         s.FightCamera.GameObject.SetActive(false);
         s.Manager.timeUpInit(true);
         Assert.False(s.Manager.IsFighting);

@@ -47,7 +47,7 @@ public class FishLookTests : SeededTest
         var anim = fish.AnimController!;
         anim.Play(FishC.MotionFlag.Jump00);
         int frames = 0;
-        host.StepUntil(() => { frames++; return anim.isEndJumpAnimation(); }, 200);
+        host.StepUntil("the jump to end", () => { frames++; return anim.isEndJumpAnimation(); }, 200);
         Assert.True(frames * host.FrameDelta > 0.5f);
     }
 

@@ -26,6 +26,7 @@ internal sealed class TestFishStage : Behaviour, IFishStage
     public bool ReelIn { get; set; }
     public float Stamina { get; set; } = 100f;
     public Transform? Lure { get; set; }
+    public Transform? BendingRod { get; set; }
     public int LureState { get; set; }
     public BassLure.LureType EquipLure { get; set; } = BassLure.LureType.SoftHackle;
     public int LureLevel { get; set; } = 1;
@@ -40,6 +41,7 @@ internal sealed class TestFishStage : Behaviour, IFishStage
     public float AppealUpCoefficient { get; set; } = 1f;
     public float RangeUpBoosterCoefficient { get; set; } = 1f;
     public FishManager.FishType AppealBoosterTarget { get; set; } = FishManager.FishType.Any;
+    public float StrongHookCoefficient { get; set; } = 1f;
     public bool ItemFlag(int flag) => false;
     public float AnglerAppeal { get; set; }
 
@@ -48,6 +50,8 @@ internal sealed class TestFishStage : Behaviour, IFishStage
     public void FightStarted(Game.Fishes.Fish fish) => Calls.Add("fight");
     public void FishCameOff(Game.Fishes.Fish fish, bool timeUp, bool stamina) => Calls.Add(timeUp ? "time up" : stamina ? "stamina" : "line break");
     public void FishJumped(Game.Fishes.Fish fish, bool inAir) => Calls.Add(inAir ? "jump" : "splash");
+    public void FightWaitDone() => Calls.Add("turned");
+    public void PullInFrame(bool zoom, float zoomVolume) => Calls.Add(zoom ? "pull-in zoom" : "pull-in");
 }
 
 /// <summary>A river point: water at height 0, bed at -2.5, the fish manager, the fight camera rig and a lure.</summary>

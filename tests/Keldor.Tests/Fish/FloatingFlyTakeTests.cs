@@ -46,14 +46,13 @@ public class FloatingFlyTakeTests : SeededTest
         fish.FishStateType = FishC.FishState.Noticed;
         fish.setFishStateInit();
         float highest = float.MinValue;
-        bool taken = host.StepUntil(() =>
+        host.StepUntil(() => $"the {species} to take the fly (it trailed under it, rising to {surface - highest:0.000} m under the surface)", () =>
         {
             s.Lure.Position += new Vector3(drift * host.FrameDelta, 0f, 0f);
             if (fish.FishPhase == FishC.Phase.LureSearch) highest = MathF.Max(highest, fish.Transform.Position.Y);
             return s.Stage.Calls.Contains("hooked");
         }, TakeFrames);
 
-        Assert.True(taken, $"the {species} trailed under the fly without taking it (it rose to {surface - highest:0.000} m under the surface)");
         Assert.True(highest <= surface - chase + 1e-3f, "the fish rose above the chase depth");
         Assert.Same(fish.GameObject, s.Manager.FightFish);
     }

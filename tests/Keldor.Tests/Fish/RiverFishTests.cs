@@ -23,14 +23,13 @@ public class RiverFishTests : SeededTest
         var home = fish.CreatePosition;
         Assert.True(Vector3.Dot(fish.Transform.Forward, Vector3.UnitZ) > 0.9f, "the fish does not face upstream");
         float lowest = home.Z;
-        bool returning = host.StepUntil(() =>
+        host.StepUntil("the fish to reach its downstream mark", () =>
         {
             lowest = MathF.Min(lowest, fish.Transform.Position.Z);
             return fish.SubPhase == (int)FishC.SubPhaesWait.Return;
         }, 900);
-        Assert.True(returning, "the fish never reached its downstream mark");
         Assert.True(lowest < home.Z - 1.5f, "the fish did not drift with the current");
-        Assert.True(host.StepUntil(() => fish.SubPhase == (int)FishC.SubPhaesWait.Wait, 900), "the fish never came back up");
+        host.StepUntil("the fish to come back up", () => fish.SubPhase == (int)FishC.SubPhaesWait.Wait, 900);
         Assert.True(Vector3.Distance(fish.Transform.Position, home) < 1f);
         Assert.Equal(home.Y, fish.Transform.Position.Y, 3);
     }

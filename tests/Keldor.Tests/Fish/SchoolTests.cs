@@ -108,6 +108,6 @@ public class SchoolTests : SeededTest
         host.StepSeconds(s.Manager.FishSettingParameter.BossJumpWaitTime * 3f);
         Assert.Equal(SchoolChild.JampMoveType.None, child.JumpType);
         s.Stage.IsRetrieve = false;
-        Assert.True(host.StepUntil(() => child.JumpType != SchoolChild.JampMoveType.None, 200), "the boss never jumped");
+        host.StepUntil("the boss to jump", () => child.JumpType != SchoolChild.JampMoveType.None, 200);
     }
 }

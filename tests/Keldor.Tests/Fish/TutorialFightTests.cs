@@ -24,15 +24,15 @@ public class TutorialFightTests : SeededTest
         using var _ = host;
         var lesson = LessonFlags();
         FightMoveTests.RodButtons(s);
-        Assert.True(host.StepUntil(() => fish.NowFightStatus() == Sub.DuringMove, 300), "the fish never swam a leg");
+        host.StepUntil("the fish to swim a leg", () => fish.NowFightStatus() == Sub.DuringMove, 300);
 
         lesson.TutorialJump = true;
-        Assert.True(host.StepUntil(() =>
+        host.StepUntil("the cued jump", () =>
         {
             Assert.True(fish.NowFightStatus() is Sub.DuringMove or Sub.NextBehaviorDecide or Sub.MoveJumpTargetPoint or Sub.Jump,
                 $"on its way to the cued jump the fish went to {fish.NowFightStatus()}");
             return fish.NowFightStatus() == Sub.Jump;
-        }, 600), "the cued jump never came");
+        }, 600);
         Assert.False(lesson.TutorialJumpPause, "paused before the fish came down");
 
         // the river's surface is at 0: the lesson stops the jump once the fish, clear of the water, starts down
@@ -51,7 +51,7 @@ public class TutorialFightTests : SeededTest
         Assert.True(fish.TensionGaugeValue - before < miss, "the tutorial's jump was rated a miss");
 
         Assert.False(lesson.TutorialJumpEnd, "the jump's end was told before the fish swam back");
-        Assert.True(host.StepUntil(() => fish.NowFightStatus() != Sub.JumpEndTargetPoint, 300), "the fish never swam back from its jump");
+        host.StepUntil("the fish to swim back from its jump", () => fish.NowFightStatus() != Sub.JumpEndTargetPoint, 300);
         Assert.True(lesson.TutorialJumpEnd, "the lesson never heard that the fish is back under water");
     }
 

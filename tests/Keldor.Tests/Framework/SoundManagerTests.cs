@@ -142,6 +142,8 @@ public class SoundManagerTests
         Assert.NotNull(list);
         Assert.Contains(list!.infos, i => i.name == "seButton" && !i.isLoop);
         Assert.Contains(list.infos, i => i.name == "bgmFishing" && i.isLoop);
-        Assert.Equal(list.infos.Count, list.infos.Select(i => i.name).Distinct().Count());
+        Assert.Empty(Keldor.Game.Data.AssetLoad.Check(list, SoundManager.ClipListAsset, SoundManager.ClipList.Check).Lines);
+        list.infos.Add(new SoundManager.SetAudioClipInfo { name = "seButton" });
+        Assert.Contains("the name seButton is used twice", Assert.Single(Keldor.Game.Data.AssetLoad.Check(list, SoundManager.ClipListAsset, SoundManager.ClipList.Check).Lines));
     }
 }

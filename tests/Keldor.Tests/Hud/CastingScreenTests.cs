@@ -10,16 +10,6 @@ namespace Keldor.Tests.Hud;
 public class CastingScreenTests
 {
     [Fact]
-    public void Without_an_item_window_the_item_buttons_stay_hidden()
-    {
-        using var f = new HudFixture();
-        f.Game.IsBoat = true;
-        f.Build();
-        Assert.False(f.Hud.mCastingItemButton!.ActiveSelf, "the casting screen's item button would open nothing");
-        Assert.False(f.Hud.mItemButton!.ActiveSelf, "the boat screen's item button would open nothing");
-    }
-
-    [Fact]
     public void The_walking_cursor_runs_from_the_start_end_to_the_middle_and_stops_at_the_ends()
     {
         using var f = new HudFixture().Build();

@@ -53,15 +53,24 @@ public class ContinueOfferTests
     [Fact]
     public void Taking_the_time_bonus_with_no_video_to_play_counts_as_declining_it()
     {
-        using var f = new HudFixture().Build();
-        f.Hud.DrawTimeUpMovieButton();
-        Assert.Equal(0f, Time.TimeScale);
-        Assert.True(f.Hud.mTimeUpQuestion!.ActiveSelf, "the offer says what its buttons answer");
-        f.Driver.Tap("InGameGUI/Layout/TimeUp/TimeUpLook");
-        Assert.Equal(1f, Time.TimeScale);
-        Assert.False(f.Hud.mTimeUpLookButton!.ActiveSelf);
-        Assert.False(f.Hud.mTimeUpQuestion.ActiveSelf);
-        Assert.False(f.Hud.filter!.ActiveSelf);
+        var video = Keldor.Platform.Services.RewardedVideo.Instance;
+        Keldor.Platform.Services.RewardedVideo.Instance = new NoFillVideo();
+        try
+        {
+            using var f = new HudFixture().Build();
+            f.Hud.DrawTimeUpMovieButton();
+            Assert.Equal(0f, Time.TimeScale);
+            Assert.True(f.Hud.mTimeUpQuestion!.ActiveSelf, "the offer says what its buttons answer");
+            f.Driver.Tap("InGameGUI/Layout/TimeUp/TimeUpLook");
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.False(f.Hud.mTimeUpLookButton!.ActiveSelf);
+            Assert.False(f.Hud.mTimeUpQuestion.ActiveSelf);
+            Assert.False(f.Hud.filter!.ActiveSelf);
+        }
+        finally
+        {
+            Keldor.Platform.Services.RewardedVideo.Instance = video;
+        }
     }
 
     [Fact]
@@ -84,6 +93,17 @@ public class ContinueOfferTests
     }
 
     /// <summary>A loaded video that, once shown, never reports anything.</summary>
+    /// <summary>A video service with nothing to show: every load comes back empty.</summary>
+    private sealed class NoFillVideo : Keldor.Platform.Services.IRewardedVideo
+    {
+        public event Action<string>? FailedToLoad;
+        public event Action? Rewarded { add { } remove { } }
+        public event Action? Closed { add { } remove { } }
+        public void LoadAd(string unitId) => FailedToLoad?.Invoke("no fill");
+        public bool IsLoaded => false;
+        public void Show() { }
+    }
+
     private sealed class SilentVideo : Keldor.Platform.Services.IRewardedVideo
     {
         public event Action<string>? FailedToLoad { add { } remove { } }

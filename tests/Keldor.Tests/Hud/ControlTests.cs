@@ -53,6 +53,29 @@ public class ControlTests
         Assert.Equal(1f, pad.getAxisX(), 3);
     }
 
+    [Fact]
+    public void The_camera_stick_follows_its_finger_to_the_rim_and_springs_back_when_let_go()
+    {
+        const string CameraPadPath = "InGameGUI/Layout/CommonGUI/CameraControllerSet/CameraPad";
+        using var f = new HudFixture().Build();
+        f.Hud.changeButton(CommonGUI.ButtonType.CameraController);
+        f.Host.Step();
+        var pad = f.Driver.Find<CameraPad>(CameraPadPath);
+        var centre = f.Driver.ScreenPointOf(f.Driver.Find(CameraPadPath));
+        f.Host.Input.Press(0, centre);
+        f.Host.Step(2);
+        Assert.True(pad.isTouch());
+
+        f.Host.Input.Move(0, centre + new Vector2(f.Host.Input.ScreenWidth, 0));
+        f.Host.Step(2);
+        Assert.Equal(1f, pad.getAxisX(), 2);
+
+        f.Host.Input.Release(0);
+        f.Host.Step(2);
+        Assert.False(pad.isTouch());
+        Assert.Equal(0f, pad.getAxisX());
+    }
+
     private static (PushSlideButton button, List<string> events) Watched(HudFixture f, string path)
     {
         var button = f.Driver.Find<PushSlideButton>(path);

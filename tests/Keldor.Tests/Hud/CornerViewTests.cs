@@ -19,10 +19,9 @@ public class CornerViewTests
 
     private static InGameGUIManager StageUp(StageFixture f)
     {
-        Assert.True(f.State.Host.StepUntil(() => StageFlow.IsCreateAlive && StageFlow.Instance!.IsComplete, 600), "waited for the stage to come up");
+        f.State.Host.StepUntil("the stage to come up", () => StageFlow.IsCreateAlive && StageFlow.Instance!.IsComplete, 600);
         var hud = EngineObject.FindObjectOfType<InGameGUIManager>()!;
-        Assert.True(f.State.Host.StepUntil(() => hud.m_CastingGUI is { ActiveInHierarchy: true } || hud.m_BoatMoveGUI is { ActiveInHierarchy: true }, 600),
-            "waited for the first screen of the stage");
+        f.State.Host.StepUntil("the first screen of the stage", () => hud.m_CastingGUI is { ActiveInHierarchy: true } || hud.m_BoatMoveGUI is { ActiveInHierarchy: true }, 600);
         f.State.Host.Step(2);
         return hud;
     }
@@ -88,7 +87,7 @@ public class CornerViewTests
         f.Game.IsBoat = true;
         f.Game.LoadNextScene(GameManager.SceneMode.Game);
         var hud = StageUp(f);
-        Assert.True(f.State.Host.StepUntil(() => BoatManager.IsCreateAlive && BoatManager.Instance!.getBoat() != null, 400), "waited for the boat");
+        f.State.Host.StepUntil("the boat", () => BoatManager.IsCreateAlive && BoatManager.Instance!.getBoat() != null, 400);
         f.State.Host.Step(2);
         var map = GameObject.Find("MiniMap")!;
         Assert.True(map.ActiveInHierarchy);
@@ -108,17 +107,20 @@ public class CornerViewTests
 
         // the fishing button stops the boat for aiming
         hud.CastingButton();
-        Assert.True(f.State.Host.StepUntil(() => hud.m_CastingGUI is { ActiveInHierarchy: true } && !hud.m_BoatMoveGUI.ActiveInHierarchy, 300),
-            "waited for the casting screen");
+        f.State.Host.StepUntil("the casting screen", () => hud.m_CastingGUI is { ActiveInHierarchy: true } && !hud.m_BoatMoveGUI.ActiveInHierarchy, 300);
         f.State.Host.Step(2);
         Assert.True(cameras.IsCameraActive(StageCameraManager.CameraType.CastPointCamera));
         Assert.True(pointLens.Enabled);
         Assert.True(FrameSprite(frame).RendererEnabled);
         Assert.False(picture.Enabled);
 
+        // the lure panel slides in at the first stop; a tap beside it sends it back
+        var driver = new SceneDriver(f.State.Host);
+        LurePanel.CloseBeside(driver);
+
         // the pause log hides the frame: the view goes with it, and comes back with the game
-        new SceneDriver(f.State.Host).Tap("InGameGUI/Layout/CommonGUI/TopRight/PauseButton");
-        Assert.True(f.State.Host.StepUntil(() => GameObject.Find("InGameGUI/Layout/FishLogGUI") != null, 60), "waited for the pause log");
+        driver.Tap("InGameGUI/Layout/CommonGUI/TopRight/PauseButton");
+        f.State.Host.StepUntil("the pause log", () => GameObject.Find("InGameGUI/Layout/FishLogGUI") != null, 60);
         f.State.Host.Step(2);
         Assert.False(pointLens.Enabled, "no unframed cast-point view beside the log");
         hud.m_CommonGUI!.m_FishiLogGUI!.CloseFishLog();
@@ -136,7 +138,7 @@ public class CornerViewTests
         var box = Keldor.Game.Fishes.FishManager.Instance!.fishRangeBox!;
         var lines = box.GetComponentsInChildren<LineRenderer>(true);
         Assert.Equal(12, lines.Length);
-        Assert.True(f.State.Host.StepUntil(() => lines.All(l => l.Enabled), 120), "waited for the depth box to show while aiming");
+        f.State.Host.StepUntil("the depth box to show while aiming", () => lines.All(l => l.Enabled), 120);
 
         var cameras = StageCameraManager.Instance!;
         cameras.ChangeCamera(StageCameraManager.CameraType.LandingCamera);

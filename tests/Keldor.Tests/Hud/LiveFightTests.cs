@@ -68,7 +68,7 @@ public class LiveFightTests
                     if (Fishes.IsFighting && Fishes.FightFishComponent != null) { hooked = true; input.Release(LureFinger); return true; }
                     if (Screens.OpenScreen is CastingGUI) return true;
                     // the lure is worked out where the fish are, not reeled into the bank
-                    if (driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") is { } reelIn && new HudLink().LureDistance() > 6f)
+                    if (driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") is { } reelIn && new HudNeighbours().LureDistance() > 6f)
                     {
                         if (frame % 90 == 0) input.Press(LureFinger, driver.ScreenPointOf(reelIn));
                         else if (frame % 90 == 25) input.Release(LureFinger);
@@ -97,7 +97,7 @@ public class LiveFightTests
                 landed = Screens.OpenScreen is LandingGUI;
                 if (landed || Screens.OpenScreen is CastingGUI) { input.Release(LureFinger); input.Release(RodFinger); return true; }
                 f++;
-                tensions.Add(new HudLink().TensionValue());
+                tensions.Add(new HudNeighbours().TensionValue());
                 fishOn |= driver.TryFind(Hud + "MessageGUI/FishOn") != null;
                 ratedTap |= driver.TryFind(Fight + "EvaluationAt/Evaluation") != null;
                 if (driver.TryFind(Rod + "RodLeftDownButton") is { } down)
@@ -109,7 +109,7 @@ public class LiveFightTests
                 else if (f % 15 == 0) input.Release(RodFinger);
                 // Reel while the line holds; ease off when the tension gauge nears its end.
                 float maxTension = Keldor.Game.Data.DefineTable.Instance?.FishParame?.MaxTensionValue ?? 1000f;
-                if (driver.TryFind(Fight + "Reel/ReelButton") is { } reel && new HudLink().TensionValue() < 0.7f * maxTension)
+                if (driver.TryFind(Fight + "Reel/ReelButton") is { } reel && new HudNeighbours().TensionValue() < 0.7f * maxTension)
                 {
                     if (f % 6 == 0) input.Press(LureFinger, driver.ScreenPointOf(reel));
                     else if (f % 6 == 2) input.Release(LureFinger);
@@ -130,7 +130,7 @@ public class LiveFightTests
         Assert.True(ratedTap, "reel taps were rated on the screen");
         Assert.True(s.Game.PlayerData.Money > coins, "the catch booked coins");
         Assert.True(s.Game.PlayerData.Exp > exp, "the catch booked experience");
-        Assert.Single(new HudLink().CatchLog());
+        Assert.Single(new HudNeighbours().CatchLog());
 
         // A first catch may bring the level-up window first: tap it away, then the next button.
         string[] windows = { "LevelUp", "FieldOpen", "MissionClear" };
@@ -147,7 +147,7 @@ public class LiveFightTests
     }
 
     private static string Status(SceneDriver driver) =>
-        $"angler {Angler.CurrentPhase}, screen {Screens.OpenScreen?.GetType().Name}, fighting {Fishes.IsFighting}, lure {new HudLink().LureDistance():0.0} m out, "
+        $"angler {Angler.CurrentPhase}, screen {Screens.OpenScreen?.GetType().Name}, fighting {Fishes.IsFighting}, lure {new HudNeighbours().LureDistance():0.0} m out, "
         + $"hook-off message {driver.TryFind(Hud + "MessageGUI/HookOff") != null}, continue offer {Screens.mHookOffReward?.ActiveInHierarchy}";
 
     /// <summary>The closest fish a cast can reach in front of the angler; null casts straight out.</summary>

@@ -17,7 +17,8 @@ public class ReadoutTests
     [Theory]
     [InlineData(-3f, 50f, "0/50")]
     [InlineData(12.9f, 50.7f, "12/50")]
-    public void Distances_show_whole_units_never_below_zero(float shown, float max, string text) =>
+    [InlineData(46.2f, 45.9f, "45/45")]
+    public void Distances_show_whole_units_never_below_zero_nor_past_the_limit(float shown, float max, string text) =>
         Assert.Equal(text, CommonGUI.ReadoutText(shown, max));
 
     [Theory]
@@ -131,6 +132,13 @@ public class ReadoutTests
         Assert.Equal(ix, o.X, 3);
         Assert.Equal(iy, o.Y, 3);
     }
+
+    [Theory]
+    [InlineData(30f, 40f, true)]    // well inside
+    [InlineData(85f, 0f, false)]    // its edge would cross the rim: not drawn as a half disc
+    [InlineData(0f, -120f, false)]  // beyond the range
+    public void A_sonar_blip_is_drawn_only_wholly_inside_the_dial(float x, float y, bool drawn) =>
+        Assert.Equal(drawn, SonarIcon.InsideDial(new Vector2(x, y), 90f, 12f));
 
     [Fact]
     public void Every_rival_catch_is_registered_even_when_the_notice_queue_is_full()

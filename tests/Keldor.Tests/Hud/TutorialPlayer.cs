@@ -80,7 +80,7 @@ internal sealed class TutorialPlayer
         else if (d.TryFind(Rod + "RodRightButtonEmission") != null) input.Press(RodFinger, d.ScreenPointOf(d.Find(Rod + "RodRightButton")));
         else if (f % 15 == 0) input.Release(RodFinger);
         float maxTension = Keldor.Game.Data.DefineTable.Instance?.FishParame?.MaxTensionValue ?? 1000f;
-        if (d.TryFind(FightHud + "Reel/ReelButton") is { } reel && new HudLink().TensionValue() < 0.7f * maxTension)
+        if (d.TryFind(FightHud + "Reel/ReelButton") is { } reel && new HudNeighbours().TensionValue() < 0.7f * maxTension)
         {
             if (f % 6 == 0) input.Press(MainFinger, d.ScreenPointOf(reel));
             else if (f % 6 == 2) input.Release(MainFinger);

@@ -55,7 +55,7 @@ public class TutorialRunTests : SeededTest
         // The lure lands ahead of the boat where it stopped, not back at the stage's origin.
         var angler = PlayerManager.Instance!.Player!;
         Assert.Same(boat.GameObject, PlayerManager.Instance!.m_Boat);
-        Assert.InRange(new HudLink().LureDistance(), 5f, 40f);
+        Assert.InRange(new HudNeighbours().LureDistance(), 5f, 40f);
         var up = angler.Transform;
         while (up.Parent != null && up.Parent != boat.Transform) up = up.Parent;
         Assert.True(up.Parent == boat.Transform, "the angler rides in the boat");

@@ -64,7 +64,9 @@ public class ProfileTests
         profile.openOwnProfileGUI(ProfileGUI.OwnRow, Kind.EventRanking);
         d.Host.Step();
         Assert.True(d.IsShown(Card + "NameField"));
-        Assert.False(d.IsShown(Card + "Trophies"));
+        // the own card shows the player's stars and trophies too
+        Assert.True(d.IsShown(Card + "Trophies"));
+        Assert.Equal(d.Game.getSumStarNum().ToString(), d.Find(Card + "Stars").GetComponent<Keldor.Platform.Gui.TextMesh>()!.Text);
         Assert.Equal(Kind.EventRanking, profile.OpenedBy);
         d.Tap(Card + "CloseButton");
         Assert.Equal(1, board.Closed);

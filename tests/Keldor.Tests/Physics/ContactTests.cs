@@ -125,10 +125,10 @@ public class ContactTests
         lure.AddComponent<SphereCollider>().Radius = 0.1f;
         var body = lure.AddComponent<Rigidbody>();
         lure.AddComponent<Recorder>();
-        Assert.True(host.StepUntil(() => Recorder.Log.Count > 0, 200));
+        host.StepUntil("the first contact", () => Recorder.Log.Count > 0, 200);
         Assert.Equal("lure hit water 1", Recorder.Log[0]);
         Assert.Contains("water", Recorder.Log[0]);
-        Assert.True(host.StepUntil(body.IsSleeping, 200));
+        host.StepUntil("the body to fall asleep", body.IsSleeping, 200);
         Assert.Equal(0.1f, lure.Transform.Position.Y, 2);
         Assert.Equal(Vector3.Zero, body.Velocity);
         // asleep on the surface: no stay and no exit while it rests
@@ -205,7 +205,7 @@ public class ContactTests
         crate.Transform.Position = new Vector3(0, 3, 0);
         crate.AddComponent<BoxCollider>();
         var body = crate.AddComponent<Rigidbody>();
-        Assert.True(host.StepUntil(body.IsSleeping, 300));
+        host.StepUntil("the body to fall asleep", body.IsSleeping, 300);
         Assert.Equal(1f, crate.Transform.Position.Y, 1);
     }
 

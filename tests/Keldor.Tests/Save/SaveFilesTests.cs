@@ -241,7 +241,7 @@ public class SaveFilesTests : SaveTestBase
     }
 
     [Fact]
-    public void A_start_finishes_a_save_killed_after_its_journal_and_discards_a_broken_journal()
+    public void A_start_finishes_a_save_killed_after_its_journal_even_when_killed_itself_and_discards_a_broken_journal()
     {
         var save = LoadedSave();
         save.playerData!.Money = 10;
@@ -256,9 +256,20 @@ public class SaveFilesTests : SaveTestBase
         Assert.True(EngineLog.Contains("An interrupted save was finished: 8 of 8 files"));
         Assert.False(File.Exists(PathOf(SaveData.JournalFile)));
 
+        // a start killed while it finishes the save: the next start finishes the rest
+        for (int kill = 1; kill <= SaveData.FileNames.Length + 1; kill++)
+        {
+            save.playerData.Money = 30 + kill;
+            save.Files = new KilledFolder(SaveData.FileNames.Length + 3);
+            save.Save();
+            new SaveData { Files = new KilledFolder(kill) }.Load();
+            Assert.Equal(30 + kill, LoadedSave().playerData!.Money);
+            Assert.False(File.Exists(PathOf(SaveData.JournalFile)));
+        }
+
         File.WriteAllText(PathOf(SaveData.JournalFile), "half a journ");
         File.WriteAllBytes(PathOf(SaveData.PlayerFile + ".tmp"), new byte[] { 1, 2, 3 });
-        Assert.Equal(20, LoadedSave().playerData!.Money);
+        Assert.Equal(30 + SaveData.FileNames.Length + 1, LoadedSave().playerData!.Money);
         Assert.True(EngineLog.Contains("save.journal is not a whole save journal"));
         Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
     }

@@ -63,19 +63,27 @@ public class SaveNoticeTests
         finally { UiFixture.SetLanguage(language, notUsa); }
     }
 
-    [Fact]
-    public void A_folder_in_place_of_the_player_file_is_reported_at_launch_and_told_once()
+    [Theory]
+    [InlineData("a folder in place of the player file", "player.dat is a folder")]
+    [InlineData("a save folder that cannot be made", "The save folder cannot be used")]
+    public void A_save_the_folder_cannot_keep_is_reported_at_launch_and_told_once(string setup, string line)
     {
         using var state = new GameStateFixture(launch: false);
-        Directory.CreateDirectory(Path.Combine(state.Host.DataFolder, SaveData.PlayerFile));
+        if (setup.StartsWith("a folder in place"))
+            Directory.CreateDirectory(Path.Combine(state.Host.DataFolder, SaveData.PlayerFile));
+        else
+        {
+            string blocked = Path.Combine(state.Host.DataFolder, "not-a-folder");
+            File.WriteAllText(blocked, "a plain file where the folder should be");
+            Application.PersistentDataPath = Path.Combine(blocked, "Keldor");
+        }
         state.Launch();
 
-        Assert.True(EngineLog.Contains("player.dat is a folder"));
+        Assert.True(EngineLog.Contains(line));
         var notice = state.Game.Notice;
         Assert.Equal(NoticeWindowGUI.FailedKey, notice?.ShownKey);
         notice!.Close();
         Assert.False(state.Game.Save());
         Assert.Null(notice.ShownKey);
-        Assert.True(Directory.Exists(Path.Combine(state.Host.DataFolder, SaveData.PlayerFile)));
     }
 }

@@ -1,4 +1,5 @@
 using Keldor.Game.Data;
+using Keldor.Game.Menus;
 using Keldor.Game.Shop;
 using Keldor.Tests.Menus;
 using Xunit;
@@ -104,7 +105,11 @@ public class ShopTests
         player.setLureLv(3, 9);
         d.Host.Step();
         d.Tap(Ui + "LureStrengtheningGUI/Lure03/Card");
+        // a level-up is asked as one, and its result read from the text files
+        Assert.Equal(MenuText.Get("level_up_confirm"), Text(d, "LureStrengtheningDialog/Panel/TitlePlate/Title"));
         d.Tap(Ui + "LureStrengtheningDialog/Panel/ConfirmButton");
+        string result = Keldor.Game.Ui.AutoTextSetter.GetText("Text/" + Folder + "/shop/level_up_result")!;
+        Assert.Equal(result.Replace("{0}", "10"), Text(d, "LureStrengtheningDialogEnd/Panel/Message"));
         var prices = LureExcelData.Load()!.pLureLevelUpAppealBase.priceCoin;
         Assert.Equal(10, player.getLureLv(3));
         Assert.Equal(afterBuy - prices[8], player.Money);
@@ -133,6 +138,27 @@ public class ShopTests
         Assert.Equal(money, player.Money);
     }
 
+    private static string Folder => Keldor.Game.Framework.LanguageManager.Instance.ActiveJapaneseLanguage ? "jp" : "en";
+    private static string Text(MenuDriver d, string path) => d.Find(Ui + path).GetComponent<Keldor.Platform.Gui.TextMesh>()!.Text;
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(5, 1)]
+    public void Every_clothes_row_shows_its_stamina_and_the_equipped_row_its_next_step(int equipped, int level)
+    {
+        using var d = InShop(100000);
+        var player = d.Game.PlayerData;
+        player.setClothesPurchased(equipped);
+        player.setEquipClothes(equipped);
+        player.setClothesLv(equipped, level);
+        player.setClothesLv(7, 4);
+        d.Tap(Ui + "TopBar/Tab4");
+        var stamina = Keldor.Game.Data.DefineTable.Instance!.PlayerParame!.ClothesStaminaLv;
+        string label = MenuText.Get("stamina");
+        Assert.Equal(label + " " + stamina[level - 1] + "→" + stamina[level], Text(d, $"ClothesPurchaseGUI/Row{equipped:D2}/Stamina"));
+        Assert.Equal(label + " " + stamina[3], Text(d, "ClothesPurchaseGUI/Row07/Stamina"));
+    }
+
     [Fact]
     public void Clothes_level_up_in_the_shop_and_stop_at_the_top()
     {
@@ -145,6 +171,8 @@ public class ShopTests
         d.Tap(Ui + "ClothesPurchaseGUI/UpgradeButton");
         d.Tap(Ui + "ClothesStrengtheningDialog/Panel/ConfirmButton");
         Assert.Equal(10, player.getClothesLv(0));
+        var stamina = Keldor.Game.Data.DefineTable.Instance!.PlayerParame!.ClothesStaminaLv;
+        Assert.Contains(stamina[9].ToString(), Text(d, "ClothesStrengtheningDialogEnd/Panel/Message"));
         int money = player.Money;
         d.Tap(Ui + "ClothesStrengtheningDialogEnd/Panel/OkButton");
         Assert.False(d.IsShown(Ui + "ClothesPurchaseGUI/UpgradeButton"));

@@ -22,7 +22,7 @@ public class DirectStartTests
         f.Host.Step();
         var screen = GameObject.Find(GuiCamera.DefaultObjectName)!.GetComponent<GuiCamera>()!.TargetResolution;
         Assert.Equal(screen, AppInfo.Instance!.NativeResolution);
-        Assert.True(f.Host.StepUntil(() => StageFlow.IsCreateAlive && StageFlow.Instance!.IsComplete, 600), "waited for the stage to come up");
+        f.Host.StepUntil("the stage to come up", () => StageFlow.IsCreateAlive && StageFlow.Instance!.IsComplete, 600);
         Assert.Equal(GameManager.GameStatusNum.FreeFishing, f.Game.GameStatus);
         Assert.True(EngineLog.ErrorCount == 0, string.Join("\n", EngineLog.RecentEntries.Where(e => e.Level == EngineLog.Level.Error).Select(e => e.Message).Distinct()));
     }

@@ -22,12 +22,12 @@ public class GameSceneTests
     {
         using var f = new StageFixture();
         f.EnterPoint(course, point);
-        Assert.True(f.State.Host.StepUntil(() => MapManager.IsCreateAlive && MapManager.Instance!.Map != null, 400), "waited for the point to register");
+        f.State.Host.StepUntil("the point to register", () => MapManager.IsCreateAlive && MapManager.Instance!.Map != null, 400);
         Assert.NotNull(SceneManager.GetSceneByName(PointScenes.BgScene));
         Assert.Equal(f.Game.MapName, MapManager.Instance!.ConditionInfo.mapName);
         var flow = StageFlow.Instance!;
         Assert.Equal(3, flow.getTimeIndex());
-        Assert.True(f.State.Host.StepUntil(() => flow.IsComplete, 200), "waited for the stage to report prepared");
+        f.State.Host.StepUntil("the stage to report prepared", () => flow.IsComplete, 200);
         float clock = flow.getGameTime();
         f.State.Host.StepSeconds(2f);
         Assert.True(flow.getGameTime() > clock);
@@ -43,9 +43,9 @@ public class GameSceneTests
         f.FreeFishing(9, 0, 17, 0, course: course);
         f.Game.IsBoat = true;
         f.Game.LoadNextScene(GameManager.SceneMode.Game);
-        Assert.True(f.State.Host.StepUntil(() => BoatManager.IsCreateAlive && BoatManager.Instance!.getBoat() != null, 400), "waited for the boat");
+        f.State.Host.StepUntil("the boat", () => BoatManager.IsCreateAlive && BoatManager.Instance!.getBoat() != null, 400);
         Assert.True(MapManager.Instance!.isCompletePreparation());
-        Assert.True(f.State.Host.StepUntil(() => f.Game.LoadFishPlacementEnd || StageFlow.Instance!.IsComplete && GameObject.Find("Summary") != null, 200), "waited for the fish placement");
+        f.State.Host.StepUntil("the fish placement", () => f.Game.LoadFishPlacementEnd || StageFlow.Instance!.IsComplete && GameObject.Find("Summary") != null, 200);
     }
 
     [Theory]
@@ -55,7 +55,7 @@ public class GameSceneTests
     {
         using var f = new StageFixture();
         f.EnterPoint(course, point);
-        Assert.True(f.State.Host.StepUntil(() => StageFlow.Instance is { IsComplete: true }, 600), "waited for the stage");
+        f.State.Host.StepUntil("the stage", () => StageFlow.Instance is { IsComplete: true }, 600);
         f.State.Host.StepSeconds(15f);
         var fish = EngineObject.FindObjectsOfType<Keldor.Game.Fishes.Fish>();
         Assert.True(fish.Count >= 3, $"{f.Game.MapName}: {fish.Count} fish");

@@ -32,6 +32,17 @@ public class PointContentTests
         Assert.All(names, n => Assert.True(PointSceneBuilder.Load(n) != null, n + ": no description"));
     }
 
+    [Fact]
+    public void Building_fish_placements_leaves_the_shared_boat_map_description_as_it_was()
+    {
+        using var host = new HeadlessHost();
+        GameScenes.RegisterAll();
+        int seed = PointSceneBuilder.Load("boat_sp")!.seed;
+        Assert.NotNull(Templates.Instantiate("FishPlacement/SpringWetland"));
+        Assert.NotNull(Templates.Instantiate("FishPlacement/Tutorial"));
+        Assert.Equal(seed, PointSceneBuilder.Load("boat_sp")!.seed);
+    }
+
     [Theory]
     [MemberData(nameof(Points))]
     public void A_point_holds_its_contract(string name)

@@ -63,6 +63,7 @@ public class PointSchemaTests : IDisposable
         });
         ResourceLoader.Root = _root;
         Assert.Null(PointScenes.BuildPoint(Point));
+        Assert.Null(PointScenes.BuildPoint(Point)); // asked again, as a stage and its map both ask
 
         string line = Assert.Single(_log.Errors);
         Assert.Contains(PointSceneBuilder.Folder + Point, line);
@@ -89,8 +90,7 @@ public class PointSchemaTests : IDisposable
         ResourceLoader.Root = _root;
         using var f = new StageFixture();
         f.EnterPoint(GameManager.CourseType.SpringWetland, 0);
-        Assert.True(f.State.Host.StepUntil(() => f.Game.getCurrentScene() == "MainMenu" && f.Game.Notice?.ShownKey != null, 600),
-            "waited for the main menu with the notice");
+        f.State.Host.StepUntil("the main menu with the notice", () => f.Game.getCurrentScene() == "MainMenu" && f.Game.Notice?.ShownKey != null, 600);
         Assert.Equal(NoticeWindowGUI.PointUnusableKey, f.Game.Notice!.ShownKey);
     }
 }

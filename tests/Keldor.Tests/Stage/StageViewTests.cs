@@ -53,6 +53,7 @@ public class StageViewTests
         driver.StepUntil("the under-water fight view", () => cameras.getCameraType_notInt() == CT.UnderwaterFightCamera, 600);
         s.State.Host.Step(2);
         AssertViewIs(cameras, sky, sun, CT.UnderwaterFightCamera, underWater: true);
+        Assert.Equal(Line.Mode.Fishing, PlayerManager.Instance!.LineInfo.mode);
         Assert.False(sun.GetComponentsInChildren<MeshRenderer>().Any(r => r.Enabled), "no sun seen from under the water");
 
         // the landing switches to its own camera, as the angler's landing does
@@ -60,6 +61,24 @@ public class StageViewTests
         s.State.Host.Step(2);
         AssertViewIs(cameras, sky, sun, CT.LandingCamera, underWater: false);
         Assert.DoesNotContain(markers, m => m.m_FishIcon is { } icon && icon.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_aiming_view_coming_back_starts_the_fish_markers_afresh_unzoomed()
+    {
+        using var s = new StageFixture();
+        s.AimOnFirstWetlandPoint(20261228);
+        var cameras = StageCameraManager.Instance!;
+        var markers = InGameGUIManager.Instance!.FishPointGUI!;
+        s.State.Host.Step(2);
+        markers.ZoomIn = true;
+
+        cameras.ChangeCamera(CT.FightCamera);
+        s.State.Host.Step(2);
+        cameras.ChangeCamera(CT.CastingCamera);
+        s.State.Host.Step();
+
+        Assert.False(markers.ZoomIn, "the markers are told the view is not zoomed");
     }
 
     private static void AssertViewIs(StageCameraManager cameras, SkyWeather sky, SunDisc sun, CT type, bool underWater)

@@ -23,7 +23,7 @@ public class TimeLimitTests
         var end = new GameObject("FishingEnd");
         end.SetActive(false);
         time.m_FishingEndGUI = end;
-        Assert.True(f.State.Host.StepUntil(() => !flow.IsTimeTimer, 400), "waited for the time-up to stop the clock");
+        f.State.Host.StepUntil("the time-up to stop the clock", () => !flow.IsTimeTimer, 400);
         Assert.Equal(4, flow.getTimeIndex());
         Assert.InRange(flow.getTimesCountTimer(), 30f, 31f);
         Assert.True(end.ActiveSelf);
@@ -47,7 +47,7 @@ public class TimeLimitTests
     {
         using var f = new StageFixture();
         var (flow, time) = Stage(f, 17, 44, 17, 45);
-        Assert.True(f.State.Host.StepUntil(() => !flow.IsTimeTimer, 400), "waited for the first time-up");
+        f.State.Host.StepUntil("the first time-up", () => !flow.IsTimeTimer, 400);
         time.TimeExtension();
         time.ReStartInit();
         Assert.Equal((18, 15), (time.m_EndTimeExtensionHour, time.m_EndTimeExtensionMinute));
@@ -62,7 +62,7 @@ public class TimeLimitTests
     {
         using var f = new StageFixture();
         var (flow, time) = Stage(f, 9, 9, 9, 10);
-        Assert.True(f.State.Host.StepUntil(() => !flow.IsTimeTimer, 400), "waited for the time-up");
+        f.State.Host.StepUntil("the time-up", () => !flow.IsTimeTimer, 400);
         flow.IsTimeTimer = true;
         f.State.Host.Step();
         Assert.False(flow.IsTimeTimer);
@@ -83,6 +83,20 @@ public class TimeLimitTests
         Assert.Equal((eh, em), (time.m_EndTimeExtensionHour, time.m_EndTimeExtensionMinute));
     }
 
+    [Theory]
+    [InlineData(17, 45, 30)]
+    [InlineData(18, 40, 19)]
+    [InlineData(18, 59, 0)]
+    public void A_time_bonus_is_worth_what_is_left_of_the_day(int h, int m, int minutes)
+    {
+        using var f = new StageFixture();
+        var time = new GameObject("TimeManage").AddComponent<TimeManage>();
+        time.endTimeHour = h;
+        time.endTimeMinutes = m;
+        time.TimeExtension();
+        Assert.Equal(minutes, time.BonusMinutes());
+    }
+
     [Fact]
     public void A_stage_without_an_end_time_never_times_up()
     {
@@ -91,5 +105,34 @@ public class TimeLimitTests
         f.State.Host.StepSeconds(3f);
         Assert.False(time.TimeUp());
         Assert.True(flow.IsTimeTimer);
+    }
+
+    private sealed class PurchaseWindowProbe : Behaviour
+    {
+        public int Closed;
+        public void ClosePurchaseWindow() => Closed++;
+    }
+
+    [Fact]
+    public void At_the_time_up_the_angler_stops_reeling_and_an_open_purchase_is_cancelled()
+    {
+        using var s = new StageFixture();
+        s.AimOnFirstWetlandPoint(20261228);
+        var time = EngineObject.FindObjectOfType<TimeManage>()!;
+        var flow = StageFlow.Instance!;
+        var player = Keldor.Game.Angler.PlayerManager.Instance!.Player!;
+        var purchase = new GameObject("PurchaseWindow");
+        var probe = purchase.AddComponent<PurchaseWindowProbe>();
+        time.mPurchaseWindowGUI = purchase;
+        player.ReelIn = true;
+
+        time.endTimeHour = Keldor.Game.Data.KeldorDefine.TimesOfDay[flow.getTimeIndex()];
+        time.endTimeMinutes = (int)flow.getTimesCountTimer();
+        s.State.Host.Step(2);
+
+        Assert.False(flow.IsTimeTimer, "the clock stopped at the end");
+        Assert.False(player.ReelIn, "the angler no longer reels");
+        Assert.Equal(1, probe.Closed);
+        Assert.False(purchase.ActiveSelf);
     }
 }

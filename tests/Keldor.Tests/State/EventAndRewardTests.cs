@@ -121,9 +121,9 @@ public class EventAndRewardTests
         menu.m_RewardItemGUI ??= new GameObject("RewardItem").AddComponent<RewardItemGUI>();
         var ads = AdRewardManager.Instance ?? new GameObject("Ads").AddComponent<AdRewardManager>();
         f.Host.Step();
-        ads.mSaveRewardStatus = AdRewardManager.RewardStatus.CoinPresents;
+        ads.Show(AdRewardManager.RewardStatus.CoinPresents);
         f.Game.RewardSucces();
-        ads.mSaveRewardStatus = AdRewardManager.RewardStatus.ItemPresents;
+        ads.Show(AdRewardManager.RewardStatus.ItemPresents);
         f.Game.RewardSucces();
         int items = f.Game.PlayerData.itemPossessionNum.Sum();
         f.Host.Step(4);
@@ -138,7 +138,7 @@ public class EventAndRewardTests
     {
         var (f, _) = InGame();
         using var __ = f;
-        new GameObject("Ads").AddComponent<AdRewardManager>().mSaveRewardStatus = AdRewardManager.RewardStatus.CoinPresents;
+        new GameObject("Ads").AddComponent<AdRewardManager>().Show(AdRewardManager.RewardStatus.CoinPresents);
         f.Host.Step();
         f.Game.IsPushButton = true;
         SceneManager.LoadSceneNow("Shop");

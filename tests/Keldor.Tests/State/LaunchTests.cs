@@ -139,4 +139,23 @@ public class LaunchTests
             Keldor.Platform.Resources.ResourceLoader.ClearCache();
         }
     }
+
+    [Fact]
+    public void The_title_comes_up_on_the_menus_part_of_the_registry_and_finishes_its_backdrop_once_the_rest_is_in()
+    {
+        using var host = new Keldor.Platform.Hosting.HeadlessHost();
+        int warnings = EngineLog.WarningCount, errors = EngineLog.ErrorCount;
+        Keldor.Game.Scenes.GameScenes.RegisterFirst();
+        Assert.False(SceneManager.IsRegistered("Game"));
+        SceneManager.LoadSceneNow(Keldor.Game.Scenes.GameScenes.FirstScene);
+        host.Step();
+        Assert.Equal((warnings, errors), (EngineLog.WarningCount, EngineLog.ErrorCount));
+
+        Keldor.Game.Scenes.GameScenes.RegisterRest();
+        Assert.True(SceneManager.IsRegistered("Game"));
+        var backdrop = EngineObject.FindObjectOfType<Keldor.Game.Scenes.LateBackdrop>()!;
+        for (int i = 0; i < 60 && backdrop.mStep != Keldor.Game.Scenes.LateBackdrop.Step.Done; i++) host.Step();
+        Assert.Equal(Keldor.Game.Scenes.LateBackdrop.Step.Done, backdrop.mStep);
+        Assert.Equal((warnings, errors), (EngineLog.WarningCount, EngineLog.ErrorCount));
+    }
 }

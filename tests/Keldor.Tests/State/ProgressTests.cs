@@ -79,13 +79,16 @@ public class ProgressTests
 
     [Theory]
     [InlineData(0.5f, 50, 0.5f)]
-    [InlineData(0.005f, 0, 0f)]
-    [InlineData(0.999f, 99, 0.99f)]
-    public void Volumes_are_stored_as_whole_percent(float set, int stored, float read)
+    [InlineData(0.29f, 29, 0.29f)]
+    [InlineData(0.004f, 0, 0f)]
+    [InlineData(0.999f, 100, 1f)]
+    [InlineData(1.3f, 100, 1f)]
+    public void Volumes_are_stored_as_the_nearest_whole_percent(float set, int stored, float read)
     {
         using var f = new GameStateFixture();
         f.Game.SEVolume = set;
-        Assert.Equal(stored, f.Game.GetSaveData.systemData!.SEVolume);
+        f.Game.BGMVolume = set;
+        Assert.Equal((stored, stored), (f.Game.GetSaveData.systemData!.SEVolume, f.Game.GetSaveData.systemData!.BGMVolume));
         Assert.Equal(read, f.Game.SEVolume, 4);
     }
 

@@ -21,13 +21,13 @@ public class SceneChangeTests
 
         Assert.Equal(GameManager.SceneMode.MainMenu, game.NextScene);
         Assert.True(OnlineEventManager.Instance!.IsLoadingDraw);
-        Assert.True(f.Host.StepUntil(() => game.PendingSceneLoad != null, 60));
+        f.Host.StepUntil("the scene load to be asked for", () => game.PendingSceneLoad != null, 60);
         Assert.True(Time.RealtimeSinceStartup - start >= 0.5f - 1e-3f);
         Assert.True(Fade.Instance!.IsFadeActive);
         Assert.True(game.IsInGameFlag); // the black screen holds the opposite of the value the menu takes
         Assert.Equal("Title", game.getCurrentScene());
 
-        Assert.True(f.Host.StepUntil(() => game.getCurrentScene() == "MainMenu", 120));
+        f.Host.StepUntil("the main menu", () => game.getCurrentScene() == "MainMenu", 120);
         float took = Time.RealtimeSinceStartup - start;
         Assert.InRange(took, 1.5f, 1.8f);
         Assert.False(game.IsInGameFlag);
@@ -46,9 +46,9 @@ public class SceneChangeTests
         using var f = new GameStateFixture();
         var game = f.Game;
         game.LoadNextScene(GameManager.SceneMode.Game);
-        Assert.True(f.Host.StepUntil(() => game.PendingSceneLoad != null, 60));
+        f.Host.StepUntil("the scene load to be asked for", () => game.PendingSceneLoad != null, 60);
         Assert.False(game.IsInGameFlag);
-        Assert.True(f.Host.StepUntil(() => game.getCurrentGameScene(), 120));
+        f.Host.StepUntil("the game scene", () => game.getCurrentGameScene(), 120);
         Assert.True(game.IsInGameFlag);
     }
 
@@ -62,7 +62,7 @@ public class SceneChangeTests
         game.UpdateMissionRanking();
         Assert.Equal(0, game.getRankingOld(0));
         game.LoadGameToTitle();
-        Assert.True(f.Host.StepUntil(() => game.getCurrentScene() == "MainMenu", 200));
+        f.Host.StepUntil("the main menu", () => game.getCurrentScene() == "MainMenu", 200);
         game.GameStatus = GameManager.GameStatusNum.Mission;
         game.m_MissionInformation.npcDataNum = Array.Empty<GameManager.NPCInformation>();
         Assert.Equal(-1, game.getRankingOld()[1]);
@@ -77,14 +77,14 @@ public class SceneChangeTests
         var online = OnlineEventManager.Instance!;
         online.AddSyncConnectingCount_Public(1);
         game.LoadGameTournamentScene();
-        Assert.True(f.Host.StepUntil(() => game.LoadNpcDataFadeOutFlag, 60));
+        f.Host.StepUntil("the fade-out before the tournament data", () => game.LoadNpcDataFadeOutFlag, 60);
         f.Host.Step(10);
         Assert.Null(game.PendingSceneLoad);
         online.AddSyncConnectingCount_Public(-1);
         f.Host.Step();
         Assert.NotNull(game.PendingSceneLoad);
         Assert.False(game.LoadNpcDataFadeOutFlag);
-        Assert.True(f.Host.StepUntil(() => game.getCurrentGameScene(), 120));
+        f.Host.StepUntil("the game scene", () => game.getCurrentGameScene(), 120);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public class SceneChangeTests
         var game = f.Game;
         game.LoadNextScene(GameManager.SceneMode.Shop);
         game.LoadNextScene(GameManager.SceneMode.Game);
-        Assert.True(f.Host.StepUntil(() => game.getCurrentScene() != "Title", 200));
+        f.Host.StepUntil("the title to be left", () => game.getCurrentScene() != "Title", 200);
         f.Host.Step(60);
         Assert.Equal("Shop", game.getCurrentScene());
     }
@@ -107,11 +107,11 @@ public class SceneChangeTests
         game.LoadNextScene(GameManager.SceneMode.Shop);
         f.Host.Step();
         Fade.Instance!.FadeIn(); // another screen's fade replaces the change's fade-out, which never calls back
-        Assert.True(f.Host.StepUntil(() => !Fade.Instance.IsFadeMoveActive, 60));
+        f.Host.StepUntil("the fade to stop moving", () => !Fade.Instance.IsFadeMoveActive, 60);
         f.Host.Step(30);
         Assert.Equal("Title", game.getCurrentScene());
         game.LoadNextScene(GameManager.SceneMode.MainMenu);
-        Assert.True(f.Host.StepUntil(() => game.getCurrentScene() == "MainMenu", 200));
+        f.Host.StepUntil("the main menu", () => game.getCurrentScene() == "MainMenu", 200);
     }
 
     [Fact]

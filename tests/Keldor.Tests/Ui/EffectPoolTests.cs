@@ -27,7 +27,7 @@ public class EffectPoolTests
         lure.Transform.Rotation = Mathx.Euler(0, 90, 0);
 
         var first = m.callEffect_Scale(type, lure.Transform, new Vector3(3, 3, 3))!;
-        Assert.True(host.StepUntil(() => !Shown(first), 120), $"{type}: the copy did not end");
+        host.StepUntil(() => $"{type}: the copy to end", () => !Shown(first), 120);
         host.Step();
         Assert.NotNull(first);
         Assert.Equal(1, m.PooledCount(type));
@@ -43,7 +43,7 @@ public class EffectPoolTests
         Assert.All(again.GetComponentsInChildren<ParticleSystem>(), p => Assert.Equal(0.5f, p.SimulationSpeed));
         host.Step();
         Assert.Contains(again.GetComponentsInChildren<ParticleSystem>(), p => p.ParticleCount > 0 || p.IsPlaying);
-        Assert.True(host.StepUntil(() => !Shown(again), 240), $"{type}: the reused copy did not end");
+        host.StepUntil(() => $"{type}: the reused copy to end", () => !Shown(again), 240);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public class EffectPoolTests
         Assert.Same(copy, once);
         Assert.Equal(start, EffectManager.GetTint(once).A, 3);
         Assert.Null(m.StackEffect(Type.Spray06));
-        Assert.True(host.StepUntil(() => !Shown(once), 20));
+        host.StepUntil("the one-shot effect to end", () => !Shown(once), 20);
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public class EffectPoolTests
         using var host = new HeadlessHost();
         var m = PooledManager();
         var loop = m.callEffect_Loop(Type.Ripple)!;
-        Assert.True(host.StepUntil(() => !Shown(loop), 240));
+        host.StepUntil("the looping effect to end", () => !Shown(loop), 240);
         host.Step();
         Assert.Null(m.StackEffect(Type.Ripple));
         Assert.Same(loop, m.callEffect_Loop(Type.Ripple));
@@ -94,7 +94,7 @@ public class EffectPoolTests
         var a = m.callEffect(Type.Bubble, (Transform?)null)!;
         var b = m.callEffect(Type.Bubble, (Transform?)null)!;
         Assert.NotSame(a, b);
-        Assert.True(host.StepUntil(() => !Shown(a) && !Shown(b), 240));
+        host.StepUntil("both effects to end", () => !Shown(a) && !Shown(b), 240);
         host.Step();
         Assert.Equal(1, m.PooledCount(Type.Bubble));
         Assert.True(a != null ^ b != null, "one copy kept, the other destroyed");

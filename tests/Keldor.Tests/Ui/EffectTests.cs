@@ -54,7 +54,7 @@ public class EffectTests
 
         host.Step();
         Assert.Contains(once.GetComponentsInChildren<ParticleSystem>(), p => p.ParticleCount > 0 || p.IsPlaying);
-        Assert.True(host.StepUntil(() => !Lives(once), 120), $"{type}: the one-shot copy did not end");
+        host.StepUntil(() => $"{type}: the one-shot copy to end", () => !Lives(once), 120);
         // Timer-watched copies last in their slot; the others end with their particles and free it.
         bool timed = EffectTemplatesWatcher(type) == nameof(DestroyEffectTimer);
         host.StepSeconds(2f);
@@ -210,7 +210,7 @@ public class EffectTests
         host.StepSeconds(0.4f);
         Assert.True(ps.IsAlive());
         Assert.True(Lives(root));
-        Assert.True(host.StepUntil(() => !Lives(root), 60));
+        host.StepUntil("the effect to remove itself", () => !Lives(root), 60);
     }
 
     [Fact]
@@ -240,7 +240,7 @@ public class EffectTests
         hidden.Transform.Children.Single().GameObject.SetActive(false);
         host.Step();
         Assert.False(Lives(hidden));
-        Assert.True(host.StepUntil(() => !Lives(emptied), 60));
+        host.StepUntil("the emptied effect to remove itself", () => !Lives(emptied), 60);
     }
 
     [Fact]

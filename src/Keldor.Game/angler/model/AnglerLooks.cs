@@ -1,5 +1,5 @@
+using Keldor.Game.Data;
 using Keldor.Platform.Diagnostics;
-using Keldor.Platform.Resources;
 
 namespace Keldor.Game.Angler.Model;
 
@@ -37,7 +37,7 @@ public sealed class AnglerLooks
 
     public static AnglerLooks Load()
     {
-        var looks = ResourceLoader.Load<AnglerLooks>(AssetName);
+        var looks = AssetLoad.Load<AnglerLooks>(AssetName);
         if (looks == null) EngineLog.Error($"Angler looks not found: {AssetName}");
         return looks ?? new AnglerLooks();
     }

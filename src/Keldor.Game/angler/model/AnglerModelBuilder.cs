@@ -226,14 +226,15 @@ public static class AnglerModelBuilder
         }
         switch (h.headwear)
         {
+            // headwear sits above the brows: the crown's lower edge and the brim clear them, so no face is cut across
             case "cap":
-                b.AddSphere(c + new Vector3(0, 0.05f, -0.02f), new Vector3(0.107f, 0.085f, 0.115f), hat);
-                b.AddBox(c + new Vector3(0, 0.05f, 0.13f), new Vector3(0.15f, 0.012f, 0.085f), hat * 0.85f + new Color(0, 0, 0, 0.15f), Platform.Math.Mathx.Euler(-8f, 0, 0));
+                b.AddSphere(c + new Vector3(0, 0.088f, -0.02f), new Vector3(0.108f, 0.07f, 0.115f), hat);
+                b.AddBox(c + new Vector3(0, 0.074f, 0.135f), new Vector3(0.15f, 0.012f, 0.085f), hat * 0.85f + new Color(0, 0, 0, 0.15f), Platform.Math.Mathx.Euler(-8f, 0, 0));
                 b.AddSphere(c + new Vector3(0, -0.02f, -0.06f), new Vector3(0.095f, 0.07f, 0.06f), hair);
                 break;
             case "bucket":
-                b.AddSphere(c + new Vector3(0, 0.05f, -0.02f), new Vector3(0.108f, 0.085f, 0.115f), hat);
-                b.AddCylinder(c + new Vector3(0, 0.02f, 0), c + new Vector3(0, 0.03f, 0), 0.17f, hat * 0.9f + new Color(0, 0, 0, 0.1f));
+                b.AddSphere(c + new Vector3(0, 0.088f, -0.02f), new Vector3(0.109f, 0.07f, 0.115f), hat);
+                b.AddCylinder(c + new Vector3(0, 0.062f, 0), c + new Vector3(0, 0.07f, 0), 0.17f, hat * 0.9f + new Color(0, 0, 0, 0.1f));
                 break;
             case "long":
                 b.AddSphere(c + new Vector3(0, 0.045f, -0.03f), new Vector3(0.108f, 0.095f, 0.112f), hair);

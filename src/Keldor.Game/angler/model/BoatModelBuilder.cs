@@ -1,9 +1,10 @@
 using System.Numerics;
+using Keldor.Game.Data;
+using Keldor.Platform.Math;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Procedural;
 using Keldor.Platform.Rendering;
-using Keldor.Platform.Resources;
 using Color = Keldor.Platform.Math.Color;
 
 namespace Keldor.Game.Angler.Model;
@@ -33,7 +34,7 @@ public static class BoatModelBuilder
     private static readonly Dictionary<int, (Mesh hull, Mesh prop)> Cache = new();
     private static readonly Material Shared = new("Boat", Color.White);
 
-    public static IReadOnlyList<Entry> Entries => ResourceLoader.Load<Table>(Catalogue)?.boats ?? Array.Empty<Entry>();
+    public static IReadOnlyList<Entry> Entries => AssetLoad.Load<Table>(Catalogue)?.boats ?? Array.Empty<Entry>();
 
     public static GameObject Build(int boatId, Transform? parent)
     {
@@ -101,16 +102,30 @@ public static class BoatModelBuilder
             float z = -L * 0.3f + L * 0.5f * i / MathF.Max(seats - 1, 1);
             if (e.style is "bass" or "skiff")
             {
-                b.AddCylinder(new Vector3(0, top, z), new Vector3(0, top + 0.35f, z), 0.04f, Color.FromHex("#8a8a8a"));
-                b.AddBox(new Vector3(0, top + 0.4f, z), new Vector3(0.45f, 0.08f, 0.4f), trim);
-                b.AddBox(new Vector3(0, top + 0.6f, z - 0.18f), new Vector3(0.42f, 0.35f, 0.07f), trim);
+                // a pedestal seat: post on a foot, a shell under a rounded cushion, a curved back leaning away
+                var steel = Color.FromHex("#8a8a8a");
+                b.AddCylinder(new Vector3(0, top, z), new Vector3(0, top + 0.02f, z), 0.14f, steel * 0.8f + new Color(0, 0, 0, 0.2f));
+                b.AddCylinder(new Vector3(0, top, z), new Vector3(0, top + 0.35f, z), 0.04f, steel);
+                b.AddBox(new Vector3(0, top + 0.37f, z), new Vector3(0.4f, 0.05f, 0.36f), trim * 0.7f + new Color(0, 0, 0, 0.3f));
+                b.AddSphere(new Vector3(0, top + 0.42f, z), new Vector3(0.23f, 0.055f, 0.2f), trim);
+                var lean = Mathx.Euler(-12f, 0, 0);
+                b.AddBox(new Vector3(0, top + 0.6f, z - 0.2f), new Vector3(0.38f, 0.3f, 0.03f), trim * 0.7f + new Color(0, 0, 0, 0.3f), lean);
+                b.AddSphere(new Vector3(0, top + 0.61f, z - 0.18f), new Vector3(0.21f, 0.17f, 0.045f), trim, lean);
             }
             else b.AddBox(new Vector3(0, top - 0.05f, z), new Vector3(W * 1.7f, 0.05f, 0.3f), deck * 1.1f);
         }
         if (e.style is "bass" or "skiff")
         {
-            // a console with a small windscreen
-            b.AddBox(new Vector3(W * 0.45f, top + 0.3f, L * 0.05f), new Vector3(0.45f, 0.6f, 0.5f), hull);
+            // a console: a body with a sloped dashboard, a steering wheel toward the seat, and a small windscreen
+            var cz = L * 0.05f;
+            var dash = Color.FromHex("#2e3236");
+            b.AddBox(new Vector3(W * 0.45f, top + 0.25f, cz + 0.02f), new Vector3(0.45f, 0.5f, 0.46f), hull);
+            b.AddBox(new Vector3(W * 0.45f, top + 0.53f, cz + 0.05f), new Vector3(0.45f, 0.06f, 0.4f), dash, Mathx.Euler(-22f, 0, 0));
+            b.AddBox(new Vector3(W * 0.45f, top + 0.02f, cz), new Vector3(0.5f, 0.05f, 0.52f), hull * 0.85f + new Color(0, 0, 0, 0.15f));
+            var wheelAt = new Vector3(W * 0.45f, top + 0.6f, cz - 0.2f);
+            var axis = Vector3.Transform(new Vector3(0, 0, -0.025f), Mathx.Euler(-35f, 0, 0));
+            b.AddCylinder(wheelAt - axis, wheelAt + axis, 0.13f, Color.FromHex("#1c1c1c"));
+            b.AddCylinder(wheelAt - axis * 1.4f, wheelAt + axis * 1.4f, 0.03f, Color.FromHex("#b8bec4"));
             b.AddFlatShape(new List<Vector3> { new(W * 0.25f, top + 0.6f, L * 0.05f + 0.25f), new(W * 0.65f, top + 0.6f, L * 0.05f + 0.25f),
                 new(W * 0.62f, top + 0.85f, L * 0.05f + 0.15f), new(W * 0.28f, top + 0.85f, L * 0.05f + 0.15f) }, Color.FromHex("#9ac8e0"));
         }

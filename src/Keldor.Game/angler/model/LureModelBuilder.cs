@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keldor.Game.Data;
 using Keldor.Game.Ui;
 using Keldor.Platform.Animation;
 using Keldor.Platform.Core;
@@ -6,7 +7,6 @@ using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Math;
 using Keldor.Platform.Procedural;
 using Keldor.Platform.Rendering;
-using Keldor.Platform.Resources;
 using Color = Keldor.Platform.Math.Color;
 
 namespace Keldor.Game.Angler.Model;
@@ -25,6 +25,8 @@ public static class LureModelBuilder
     public sealed class Entry
     {
         public string name = "";
+        /// <summary>The names the shop and the lure windows show ("common/lure_name_" + the lure's number).</summary>
+        public string title = "", titleJp = "";
         public string kind = "dry";
         public string body = "#808080", hackle = "", wing = "", tail = "", rib = "", bead = "";
     }
@@ -38,7 +40,7 @@ public static class LureModelBuilder
     private static readonly Material Shared = new("Lure", Color.White);
     private static readonly Color Steel = Color.FromHex("#b8bec4");
 
-    public static IReadOnlyList<Entry> Entries => ResourceLoader.Load<Table>(Catalogue)?.lures ?? Array.Empty<Entry>();
+    public static IReadOnlyList<Entry> Entries => AssetLoad.Load<Table>(Catalogue)?.lures ?? Array.Empty<Entry>();
 
     public static GameObject Build(int lureId, Transform? parent)
     {

@@ -1,6 +1,5 @@
 using Keldor.Game.Data.Serialize;
-using Keldor.Platform.Resources;
-using Keldor.Game.State;
+using Keldor.Game.Framework;
 
 namespace Keldor.Game.Data;
 
@@ -35,17 +34,17 @@ public sealed class ItemInfoTbl
     {
         var table = m_ItemInfoExtend.GetTable();
         foreach (var pair in table)
-            DebugManager.DebugLog("Key : " + pair.Key + "  Value : " + pair.Value);
+            DevLog.Log("Key : " + pair.Key + "  Value : " + pair.Value);
         for (int i = 0; i < table.Count; i++)
-            DebugManager.DebugLog("itemData" + m_ItemInfoExtend.GetValue(i).time);
+            DevLog.Log("itemData" + m_ItemInfoExtend.GetValue(i).time);
     }
 
     public ItemInfo getItemInfo(int index) => m_ItemInfoExtend.GetValue(index);
 
     public static ItemInfoTbl? Load()
     {
-        var table = ResourceLoader.LoadUncached<ItemInfoTbl>(AssetName);
-        if (table != null && new DataCheck(AssetName).Complete(table)) table.Awake();
+        var table = AssetLoad.LoadFresh<ItemInfoTbl>(AssetName, null, out var check);
+        if (table != null && check is { Faults: 0 }) table.Awake();
         return table;
     }
 }

@@ -67,25 +67,25 @@ public sealed class LureInfoTbl
 
     public bool isLureActionCommand(int index, int lv, BassLure.ActionType actionType) => true;
 
-    /// <summary>Loads the authored table and runs the creation step.</summary>
+    /// <summary>Loads the authored table and, when its checks pass, runs the creation step.</summary>
     public static LureInfoTbl? Load()
     {
-        var table = Platform.Resources.ResourceLoader.LoadUncached<LureInfoTbl>(AssetName);
-        if (table == null) return null;
-        var check = new DataCheck(AssetName);
-        if (!check.Complete(table)) return table;
+        var table = AssetLoad.LoadFresh<LureInfoTbl>(AssetName, Check, out var check);
+        if (table != null && check is { Faults: 0 }) table.Awake();
+        return table;
+    }
+
+    public static void Check(LureInfoTbl table, DataCheck check)
+    {
         check.Exactly(table.m_LureInfo, LureExcelData.LureCount, "m_LureInfo");
-        bool complete = true;
         for (int i = 0; i < table.m_LureInfo.Length; i++)
         {
             var lure = table.m_LureInfo[i];
-            complete &= check.AtLeast(lure.m_ActionType, 1, $"m_LureInfo[{i}].m_ActionType");
-            complete &= check.AtLeast(lure.ActionTexture, 1, $"m_LureInfo[{i}].ActionTexture");
+            check.AtLeast(lure.m_ActionType, 1, $"m_LureInfo[{i}].m_ActionType");
+            check.AtLeast(lure.ActionTexture, 1, $"m_LureInfo[{i}].ActionTexture");
             if (check.Exactly(lure.BoxScaleSize, 3, $"m_LureInfo[{i}].BoxScaleSize"))
                 for (int f = 0; f < 3; f++)
                     check.Exactly(lure.BoxScaleSize[f].boxSize, KeldorDefine.LureLvMax, $"m_LureInfo[{i}].BoxScaleSize[{f}].boxSize");
         }
-        if (complete) table.Awake();
-        return table;
     }
 }

@@ -22,7 +22,10 @@ public static class FishModelBuilder
     private const float Step = 0.01f;
     private const int Sides = 40;
 
-    private sealed record Parts(Mesh Head, Mesh Jaw, Mesh Front, Mesh Rear, Mesh Tail, Vector3[] Pivots, Material Material, float Length, Mesh[] Rims);
+    private sealed record Parts(Mesh Head, Mesh Jaw, Mesh Front, Mesh Rear, Mesh Tail, Vector3[] Pivots, Material Material, float Length, Mesh[] Rims, Vector3 Mouth);
+
+    /// <summary>The head's child at the corner of the mouth, where a hooked line ends.</summary>
+    public const string MouthNode = "mouth";
 
     /// <summary>How far the edge shell stands off the body, as a share of the fish's length.</summary>
     public const float RimWidth = 0.012f;
@@ -41,6 +44,7 @@ public static class FishModelBuilder
         var root = new GameObject("Root", model.Transform);
         var head = Bone("head", root.Transform, parts.Pivots[0], parts.Head, parts.Material);
         var jaw = Bone("jaw", head.Transform, parts.Pivots[1], parts.Jaw, parts.Material);
+        new GameObject(MouthNode, head.Transform).Transform.LocalPosition = parts.Mouth;
         var spine1 = Bone("spine1", root.Transform, parts.Pivots[2], parts.Front, parts.Material);
         var spine2 = Bone("spine2", spine1.Transform, parts.Pivots[3], parts.Rear, parts.Material);
         var tail = Bone("tail", spine2.Transform, parts.Pivots[4], parts.Tail, parts.Material);
@@ -215,7 +219,9 @@ public static class FishModelBuilder
 
         var material = new Material("Fish " + name, Color.White);
         return new Parts(head.ToMesh(name + " head"), jaw.ToMesh(name + " jaw"), front.ToMesh(name + " body"), rear.ToMesh(name + " rear"),
-            tail.ToMesh(name + " tail"), pivots, material, length, rims);
+            tail.ToMesh(name + " tail"), pivots, material, length, rims,
+            // just behind the nose, at the jaw's hinge height: the corner of the mouth, in the head's space
+            new Vector3(0, jawPivot.Y, Z(0.03f)) - headAt);
     }
 
     /// <summary>Half width, half height and centre height at <paramref name="t"/>, eased between stations.</summary>
@@ -302,7 +308,8 @@ public static class FishModelBuilder
                 float dir = f.kind == "anal" ? -1 : 1;
                 float len = f.to - f.from;
                 var a = Station(p, f.from); var d = Station(p, f.to);
-                float baseA = a.cy + dir * a.hh * 0.9f, baseD = d.cy + dir * d.hh * 0.9f;
+                // the base runs inside the body, so the fin grows out of it with no gap where the back curves
+                float baseA = a.cy + dir * a.hh * 0.72f, baseD = d.cy + dir * d.hh * 0.72f;
                 var outline = f.kind == "adipose"
                     ? new List<Vector3> { P(f.from, baseA), P(f.from + len * 0.4f, baseA + dir * f.height), P(f.to, baseD + dir * f.height * 0.6f), P(f.to + len * 0.15f, baseD) }
                     : new List<Vector3> { P(f.from, baseA), P(f.from + len * f.sweep, baseA + dir * f.height), P(f.to + len * f.sweep * 0.35f, baseD + dir * f.height * 0.4f), P(f.to, baseD) };
@@ -331,7 +338,7 @@ public static class FishModelBuilder
                 bool pectoral = f.kind == "pectoral";
                 foreach (float side in new[] { 1f, -1f })
                 {
-                    var root = P(f.from, pectoral ? s.cy - s.hh * 0.45f : s.cy - s.hh * 0.85f, side * s.hw * (pectoral ? 0.85f : 0.45f));
+                    var root = P(f.from, pectoral ? s.cy - s.hh * 0.45f : s.cy - s.hh * 0.8f, side * s.hw * (pectoral ? 0.78f : 0.4f));
                     var dir = Vector3.Normalize(new Vector3(side * (pectoral ? 0.6f : 0.3f), pectoral ? -0.35f : -0.55f, -1f)) * f.height * L;
                     var back = root + new Vector3(0, 0, -f.height * L * 0.35f);
                     var outline = new List<Vector3> { root, root + dir * 0.8f, back + dir * 0.95f, back };

@@ -1,5 +1,5 @@
+using Keldor.Game.Data;
 using Keldor.Platform.Diagnostics;
-using Keldor.Platform.Resources;
 
 namespace Keldor.Game.Fishes.Model;
 
@@ -65,29 +65,28 @@ public sealed class FishProfile
 
     public static FishProfile? Load(string templateName)
     {
-        var p = ResourceLoader.Load<FishProfile>(Folder + templateName);
+        var p = AssetLoad.Load<FishProfile>(Folder + templateName, Check);
         if (p == null) EngineLog.Error($"Fish profile not found: {templateName}");
         return p;
     }
 
-    /// <summary>Content faults, one line each, naming the species.</summary>
-    public List<string> Check(string name)
+    /// <summary>Content faults of a profile, one line each.</summary>
+    public static void Check(FishProfile p, DataCheck check)
     {
-        var faults = new List<string>();
-        if (stations.Length < 4) faults.Add($"{name}: needs at least 4 stations");
+        if (p.stations.Length < 4) check.Fail("stations", "needs at least 4 stations");
         float last = -1;
-        foreach (var s in stations)
+        for (int i = 0; i < p.stations.Length; i++)
         {
-            if (s.Length != 4) { faults.Add($"{name}: a station needs [at, half width, half height, centre]"); continue; }
-            if (s[0] <= last) faults.Add($"{name}: stations must run from snout to tail ({s[0]})");
+            var s = p.stations[i];
+            if (s.Length != 4) { check.Fail($"stations[{i}]", "a station needs [at, half width, half height, centre]"); continue; }
+            if (s[0] <= last) check.Fail($"stations[{i}]", $"stations must run from snout to tail ({s[0]})");
             last = s[0];
         }
-        if (split.Length != 3 || split[0] >= split[1] || split[1] >= split[2]) faults.Add($"{name}: split needs three rising positions");
-        if (!fins.Any(f => f.kind == "caudal")) faults.Add($"{name}: no caudal fin");
-        foreach (var f in fins)
-            if (f.kind is not ("dorsal" or "anal" or "adipose" or "caudal" or "pectoral" or "pelvic")) faults.Add($"{name}: unknown fin {f.kind}");
-        foreach (var p in patterns)
-            if (p.kind is not ("stripe" or "spots" or "bars" or "blotches" or "tint")) faults.Add($"{name}: unknown pattern {p.kind}");
-        return faults;
+        if (p.split.Length != 3 || p.split[0] >= p.split[1] || p.split[1] >= p.split[2]) check.Fail("split", "needs three rising positions");
+        if (!p.fins.Any(f => f.kind == "caudal")) check.Fail("fins", "no caudal fin");
+        for (int i = 0; i < p.fins.Length; i++)
+            if (p.fins[i].kind is not ("dorsal" or "anal" or "adipose" or "caudal" or "pectoral" or "pelvic")) check.Fail($"fins[{i}]", $"unknown fin {p.fins[i].kind}");
+        for (int i = 0; i < p.patterns.Length; i++)
+            if (p.patterns[i].kind is not ("stripe" or "spots" or "bars" or "blotches" or "tint")) check.Fail($"patterns[{i}]", $"unknown pattern {p.patterns[i].kind}");
     }
 }

@@ -1,4 +1,3 @@
-using Keldor.Game.State;
 using Keldor.Platform.Diagnostics;
 
 namespace Keldor.Game.Framework;
@@ -47,7 +46,7 @@ public sealed class EventManager : Singleton<EventManager>
     {
         if (!mEventTable.TryGetValue(eventData.Type, out var list))
         {
-            DebugManager.DebugLog("no listener EventType." + eventData.TypeName);
+            DevLog.Log("no listener EventType." + eventData.TypeName);
             return false;
         }
         // Handlers may remove themselves (or others) while running.

@@ -70,7 +70,7 @@ public static class PointScenes
             // a refused description was named, key by key, by the loader
             if (!Platform.Resources.ResourceLoader.Exists(PointSceneBuilder.Folder + name))
                 EngineLog.Error("Point scene has no description: " + PointSceneBuilder.Folder + name);
-            if (GameManager.IsCreateAlive) GameManager.Instance!.ReturnToMenuWithNotice(NoticeWindowGUI.PointUnusableKey);
+            LeaveUnusablePoint();
             return null;
         }
         return new PointSceneBuilder(desc).Build();
@@ -85,9 +85,28 @@ public static class PointScenes
         return int.TryParse(placement.AsSpan("Tournament".Length, 2), out int n) ? n % CourseNames.Length : 0;
     }
 
+    /// <summary>The player goes back to the menu and is told: nothing of a point the loader refused is played.</summary>
+    private static void LeaveUnusablePoint()
+    {
+        if (GameManager.IsCreateAlive) GameManager.Instance!.ReturnToMenuWithNotice(NoticeWindowGUI.PointUnusableKey);
+    }
+
+    /// <summary>
+    /// A boat map's description: a missing one is the plain default map, a refused one sends the stage back to the
+    /// menu. A placement takes a copy of its own, since it moves the seed.
+    /// </summary>
+    private static PointDescription BoatDescription(string shortName, bool copy = false)
+    {
+        string name = "boat_" + shortName;
+        var desc = copy ? PointSceneBuilder.LoadCopy(name) : PointSceneBuilder.Load(name);
+        if (desc != null) return desc;
+        if (Platform.Resources.ResourceLoader.Exists(PointSceneBuilder.Folder + name)) LeaveUnusablePoint();
+        return new PointDescription { name = name };
+    }
+
     private static GameObject BuildBoatMap(string shortName, Transform? parent)
     {
-        var desc = PointSceneBuilder.Load("boat_" + shortName) ?? new PointDescription { name = "boat_" + shortName };
+        var desc = BoatDescription(shortName);
         var root = new PointSceneBuilder(desc).BuildBoatMap();
         root.Transform.SetParent(parent, false);
         BoatModel.Build(root.Transform, desc);
@@ -97,7 +116,7 @@ public static class PointScenes
     private static GameObject BuildPlacement(string placement, Transform? parent)
     {
         string shortName = KeldorDefine.StageNameTbl[CourseOf(placement)];
-        var desc = PointSceneBuilder.Load("boat_" + shortName) ?? new PointDescription { name = "boat_" + shortName };
+        var desc = BoatDescription(shortName, copy: true);
         desc.seed += StableHash(placement) & 0xFF;
         var root = new GameObject("FishPlacement_" + placement, parent);
         new PointSceneBuilder(desc).BuildPlacement(root);

@@ -46,8 +46,7 @@ public partial class CameraBillboard : Behaviour
 
     public float ComputeMarkerScale(Vector3 markerPosition, Vector3 cameraPosition)
     {
-        float d = Vector3.Distance(markerPosition, cameraPosition);
-        float far = MathF.Max(0f, d - fake2dScale_MinDistance) / (fake2dScale_MaxDistance - fake2dScale_MinDistance);
+        float far = MarkerScale.Share(markerPosition, cameraPosition, fake2dScale_MinDistance, fake2dScale_MaxDistance);
         return fake2dScale_LastCoeff * (fake2dScale_BaseScale + fake2dScale_KeisyaCoeff * far);
     }
 }

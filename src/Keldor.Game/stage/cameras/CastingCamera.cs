@@ -70,7 +70,15 @@ public partial class CastingCamera : CameraBase
         m_zoomFiedOfView = t.CastingCamera_Most_FiedOfView;
     }
 
-    protected override void OnEnable() => ResetTimers();
+    // the fishing screens; a stage shown without them (a camera test, the menus) has none
+    private ICastingViewListener? mListener;
+    private ICastingViewListener? Listener => mListener ??= Framework.Neighbour.Optional<ICastingViewListener>();
+
+    protected override void OnEnable()
+    {
+        ResetTimers();
+        Listener?.CastingViewActivated();
+    }
 
     public override void PhaseInit()
     {
@@ -102,6 +110,7 @@ public partial class CastingCamera : CameraBase
         }
         if (Marker() is { } marker) marker.LocalScale = castPoinSaveScale;
         Subjects.SetAimFactors(1f, 1f, m_moveCastScaleHeightRateMin);
+        Listener?.CastingViewAtRest();
         fadeTimer = 1f;
     }
 

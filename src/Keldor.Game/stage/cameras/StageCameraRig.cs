@@ -87,8 +87,17 @@ public static class StageCameraRig
         // world it painted the scene again from the rig's origin, at the water line, over the landing.
         fishView.getCameraOrNull()!.CullingMask = 0;
         manager.m_CastPointCameraRiver = Slot<CastPointCameraRiver>(root, false);
-        Slot<FightingCamera>(root, false);
+        var fighting = Slot<FightingCamera>(root, false);
         Slot<FinishCamera>(root, false);
+        // the fighting camera's rig mover, held for the scene and hidden: no phase of the fight shows it
+        var mover = new GameObject("FightMovePosition", root.Transform);
+        mover.SetActive(false);
+        var rigMover = mover.AddComponent<FightMovePosition>();
+        rigMover.fightingCamera = fighting;
+        fighting.moveCameraPos = mover;
+        rigMover.surfaceCamera = fighting.getCameraOrNull();
+        rigMover.underCamera = under.getCameraOrNull();
+        manager.m_FightMovePosition = rigMover;
         return root;
     }
 

@@ -1,5 +1,5 @@
+using Keldor.Game.Data;
 using Keldor.Platform.Math;
-using Keldor.Platform.Resources;
 
 namespace Keldor.Game.Stage.Points;
 
@@ -33,7 +33,7 @@ public sealed class CoursePalette
 
     public static CoursePalette For(int course)
     {
-        var asset = ResourceLoader.Load<Asset>(AssetName);
+        var asset = AssetLoad.Load<Asset>(AssetName);
         return asset != null && course >= 0 && course < asset.courses.Length ? asset.courses[course] : new CoursePalette();
     }
 

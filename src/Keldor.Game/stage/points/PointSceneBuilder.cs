@@ -1,9 +1,9 @@
 using System.Numerics;
+using Keldor.Game.Data;
 using Keldor.Platform.Core;
 using Keldor.Platform.Math;
 using Keldor.Platform.Physics;
 using Keldor.Platform.Rendering;
-using Keldor.Platform.Resources;
 
 namespace Keldor.Game.Stage.Points;
 
@@ -32,7 +32,11 @@ public sealed partial class PointSceneBuilder
 
     public PointTerrain Terrain => mTerrain;
 
-    public static PointDescription? Load(string name) => ResourceLoader.Load<PointDescription>(Folder + name);
+    /// <summary>The shared description (read-only).</summary>
+    public static PointDescription? Load(string name) => AssetLoad.Load<PointDescription>(Folder + name);
+
+    /// <summary>A copy of the description the caller may change.</summary>
+    public static PointDescription? LoadCopy(string name) => AssetLoad.LoadFresh<PointDescription>(Folder + name);
 
     /// <summary>Builds the point into the scene being loaded; the root is the <see cref="Map"/> object named after the point.</summary>
     public GameObject Build()

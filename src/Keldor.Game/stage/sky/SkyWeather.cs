@@ -198,8 +198,8 @@ public partial class SkyWeather : Behaviour
         RenderSettings.FogColor = look.Fog;
         RenderSettings.FogStartDistance = look.FogStart;
         RenderSettings.FogEndDistance = look.FogEnd;
-        // a course's own panorama stays; the gradient sky gets its clouds through the sky material
-        if (RenderSettings.Skybox == null || RenderSettings.Skybox == mSky)
+        // the gradient sky of the hour replaces a course's daytime panorama, so the sky, the haze on the far banks and
+        // the water's reflection come from one palette; it gets its clouds through the sky material
         {
             mSky.SetColor("_TopColor", look.Top);
             mSky.SetColor("_HorizonColor", look.Horizon);

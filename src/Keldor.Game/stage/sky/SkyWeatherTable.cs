@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keldor.Game.Data;
 using Keldor.Game.State;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Math;
@@ -59,40 +60,39 @@ public sealed class SkyWeatherTable
         Color Top, Color Horizon, Color Ambient, Color Fog, float FogStart, float FogEnd,
         Color Sun, float SunIntensity, Vector3 ToSun, Color Clouds, float CloudCover, Color Water, bool Rain);
 
+    /// <summary>The table, or null (with its line) when it is missing or cannot be used.</summary>
     public static SkyWeatherTable? Load()
     {
-        var table = ResourceLoader.Load<SkyWeatherTable>(AssetName);
-        if (table == null) EngineLog.Error($"{AssetName}: missing");
-        else if (table.Check() is { } fault) { EngineLog.Error($"{AssetName}: {fault}"); return null; }
+        var table = AssetLoad.LoadUsable<SkyWeatherTable>(AssetName, Check);
+        if (table == null && !ResourceLoader.Exists(AssetName)) EngineLog.Error($"{AssetName}: missing");
         return table;
     }
 
-    /// <summary>What is wrong with the table, or null when it can be used.</summary>
-    public string? Check()
+    /// <summary>The first fault that keeps the table from use: the sky reads every entry every frame.</summary>
+    public static void Check(SkyWeatherTable table, DataCheck check)
     {
-        // a list written as null, a null entry or a colour that does not read would throw every frame once the sky runs
-        if (times == null) return "times is null; write [] for an empty list";
-        if (weathers == null) return "weathers is null; write [] for an empty list";
+        var times = table.times;
+        var weathers = table.weathers;
+        // a null entry or a colour that does not read would throw every frame once the sky runs
         for (int i = 0; i < times.Length; i++)
         {
             var t = times[i];
-            if (t == null) return $"times[{i}] is null";
+            if (t == null) { check.Fail($"times[{i}]", "is null"); return; }
             if (BadColour(("top", t.top), ("horizon", t.horizon), ("ambient", t.ambient), ("fog", t.fog), ("sun", t.sun), ("clouds", t.clouds), ("water", t.water)) is { } c)
-                return $"times[{i}].{c} is not a colour";
+            { check.Fail($"times[{i}].{c}", "is not a colour"); return; }
         }
         for (int i = 0; i < weathers.Length; i++)
         {
             var w = weathers[i];
-            if (w == null) return $"weathers[{i}] is null";
-            if (BadColour(("water", w.water)) is { } c) return $"weathers[{i}].{c} is not a colour";
+            if (w == null) { check.Fail($"weathers[{i}]", "is null"); return; }
+            if (BadColour(("water", w.water)) is { } c) { check.Fail($"weathers[{i}].{c}", "is not a colour"); return; }
         }
-        if (times.Length == 0) return "no times";
+        if (times.Length == 0) { check.Fail("times", "needs at least one hour"); return; }
         for (int i = 1; i < times.Length; i++)
-            if (times[i].hour <= times[i - 1].hour) return $"times out of order at hour {times[i].hour}";
-        if (times[0].hour < 0f || times[^1].hour >= 24f) return "hours must lie in [0, 24)";
+            if (times[i].hour <= times[i - 1].hour) { check.Fail("times", $"out of order at hour {times[i].hour}"); return; }
+        if (times[0].hour < 0f || times[^1].hour >= 24f) { check.Fail("times", "hours must lie in [0, 24)"); return; }
         foreach (var w in Enum.GetNames<GameManager.Weather>().Where(n => n is "Sunny" or "Cloudiness" or "Rainy"))
-            if (!weathers.Any(x => x.name == w)) return $"no weather \"{w}\"";
-        return null;
+            if (!weathers.Any(x => x.name == w)) { check.Fail("weathers", $"no weather \"{w}\""); return; }
     }
 
     /// <summary>The look at <paramref name="hour"/> (fractions for minutes) in <paramref name="weather"/>.</summary>

@@ -17,7 +17,6 @@ public partial class CloudManager
         public SaveData.OnlineIdData m_OnlineIdData;
         public SaveData.TournamentData m_TournamentData;
 
-        private const int FieldCount = 8;
 
         public CloudData() : this(log: true) { }
 
@@ -43,42 +42,19 @@ public partial class CloudManager
         public SaveData.OnlineIdData OnlineIdData { get => m_OnlineIdData; set => m_OnlineIdData = value; }
         public SaveData.TournamentData TournamentData { get => m_TournamentData; set => m_TournamentData = value; }
 
-        internal static void Write(ref MessagePackWriter w, CloudData v)
-        {
-            w.WriteMapHeader(FieldCount);
-            SavePack.Key(ref w, "m_SystemData"); SaveData.SystemData.Write(ref w, v.m_SystemData);
-            SavePack.Key(ref w, "m_PlayerData"); SaveData.PlayerData.Write(ref w, v.m_PlayerData);
-            SavePack.Key(ref w, "m_EventData"); SaveData.EventData.Write(ref w, v.m_EventData);
-            SavePack.Key(ref w, "m_FishData"); SaveData.FishData.Write(ref w, v.m_FishData);
-            SavePack.Key(ref w, "m_FreeModeData"); SaveData.FreeModeData.Write(ref w, v.m_FreeModeData);
-            SavePack.Key(ref w, "m_MissionData"); SaveData.MissionData.Write(ref w, v.m_MissionData);
-            SavePack.Key(ref w, "m_OnlineIdData"); SaveData.OnlineIdData.Write(ref w, v.m_OnlineIdData);
-            SavePack.Key(ref w, "m_TournamentData"); SaveData.TournamentData.Write(ref w, v.m_TournamentData);
-        }
+        /// <summary>The stored map: its keys in order, each with its field and stored form.</summary>
+        internal static readonly SaveForm<CloudData> Form = new SaveForm<CloudData>("CloudData", () => new CloudData(log: false))
+            .Record("m_SystemData", SaveData.SystemData.Form, v => ref v.m_SystemData)
+            .Record("m_PlayerData", SaveData.PlayerData.Form, v => ref v.m_PlayerData)
+            .Record("m_EventData", SaveData.EventData.Form, v => ref v.m_EventData)
+            .Record("m_FishData", SaveData.FishData.Form, v => ref v.m_FishData)
+            .Record("m_FreeModeData", SaveData.FreeModeData.Form, v => ref v.m_FreeModeData)
+            .Record("m_MissionData", SaveData.MissionData.Form, v => ref v.m_MissionData)
+            .Record("m_OnlineIdData", SaveData.OnlineIdData.Form, v => ref v.m_OnlineIdData)
+            .Record("m_TournamentData", SaveData.TournamentData.Form, v => ref v.m_TournamentData);
 
-        internal static CloudData Read(ref MessagePackReader r)
-        {
-            const string rec = "CloudData";
-            var v = new CloudData(log: false);
-            int n = SavePack.MapHeader(ref r, FieldCount, rec);
-            var seen = new HashSet<string>();
-            for (int i = 0; i < n; i++)
-            {
-                string key = SavePack.MapKey(ref r, seen, rec);
-                switch (key)
-                {
-                    case "m_SystemData": v.m_SystemData = SaveData.SystemData.Read(ref r); break;
-                    case "m_PlayerData": v.m_PlayerData = SaveData.PlayerData.Read(ref r); break;
-                    case "m_EventData": v.m_EventData = SaveData.EventData.Read(ref r); break;
-                    case "m_FishData": v.m_FishData = SaveData.FishData.Read(ref r); break;
-                    case "m_FreeModeData": v.m_FreeModeData = SaveData.FreeModeData.Read(ref r); break;
-                    case "m_MissionData": v.m_MissionData = SaveData.MissionData.Read(ref r); break;
-                    case "m_OnlineIdData": v.m_OnlineIdData = SaveData.OnlineIdData.Read(ref r); break;
-                    case "m_TournamentData": v.m_TournamentData = SaveData.TournamentData.Read(ref r); break;
-                    default: throw SavePack.UnknownKey(rec, key);
-                }
-            }
-            return v;
-        }
+        internal static void Write(ref MessagePackWriter w, CloudData v) => Form.Write(ref w, v);
+
+        internal static CloudData Read(ref MessagePackReader r) => Form.Read(ref r);
     }
 }

@@ -61,6 +61,12 @@ public partial class DebugManager : Singleton<DebugManager>
     public bool DebugStaminaMax { get => debugStaminaMax; set => debugStaminaMax = value; }
     public bool IsCreateOnlineEventManagerFlag { get => mIsCreateOnlineEventManagerFlag; set => mIsCreateOnlineEventManagerFlag = value; }
 
+    /// <summary>
+    /// Whether a cheat of this manager may act: only in a development build with debug mode on, so a switch left on in
+    /// the asset can never change a player's game.
+    /// </summary>
+    public bool CheatsOn => Application.IsDevelopmentBuild && debugParams.IsDebugMode;
+
     /// <summary>True while debug mode is on; the cheat flags are read only then.</summary>
     public static bool IsDebugMode => DebugParams is { IsDebugMode: true };
 
@@ -84,6 +90,13 @@ public partial class DebugManager : Singleton<DebugManager>
 
     /// <summary>No effect in a build.</summary>
     public static void DebugAssert(bool condition, string message) { }
+
+    protected override void Awake()
+    {
+        // the framework's services write their development lines while this manager's log switch is on
+        DevLog.SetSwitch(static () => LogOn);
+        CheckInstance();
+    }
 
     protected override void Start()
     {

@@ -116,5 +116,5 @@ public partial class DebugParams
     public OnlineEventManager.AccessPointServer AccessPointServer => m_AccessPointServer;
 
     /// <summary>The asset as authored; a missing or unreadable one leaves every switch off (logged by the loader).</summary>
-    public static DebugParams Load() => Platform.Resources.ResourceLoader.Load<DebugParams>(AssetName) ?? new DebugParams();
+    public static DebugParams Load() => AssetLoad.Load<DebugParams>(AssetName) ?? new DebugParams();
 }

@@ -1,7 +1,7 @@
+using Keldor.Game.Data;
 using Keldor.Game.Data.Serialize;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
-using Keldor.Platform.Resources;
 
 namespace Keldor.Game.State;
 
@@ -33,5 +33,5 @@ public sealed class SerializableTest : Behaviour
     }
 
     /// <summary>The authored sample table, or an empty one when the asset is missing (logged by the loader).</summary>
-    public static SampleTable LoadSample() => ResourceLoader.Load<SampleTable>(AssetName) ?? new SampleTable();
+    public static SampleTable LoadSample() => AssetLoad.Load<SampleTable>(AssetName) ?? new SampleTable();
 }

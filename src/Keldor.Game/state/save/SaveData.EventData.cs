@@ -24,7 +24,6 @@ public partial class SaveData
         /// <summary>Byte length of "event.dat".</summary>
         public const int FileSize = 274;
         private const double StampFactor = 1000000000000.0;
-        private const int FieldCount = 9;
         private const string IndexErrorLog = "getEventIndexData インデックスエラー";
         private const string RewardErrorLog = "getEventRewardFlag インデックスエラー";
 
@@ -235,44 +234,20 @@ public partial class SaveData
 
         // ---- map form (backup) ----------------------------------------------------------------------
 
-        internal static void Write(ref MessagePackWriter w, EventData v)
-        {
-            w.WriteMapHeader(FieldCount);
-            SavePack.Key(ref w, nameof(EventData00)); SavePack.Int(ref w, v.EventData00);
-            SavePack.Key(ref w, nameof(EventData01)); SavePack.Int(ref w, v.EventData01);
-            SavePack.Key(ref w, nameof(BingoType)); SavePack.EnumArray(ref w, v.BingoType);
-            SavePack.Key(ref w, nameof(IsBingoHole)); SavePack.BoolArray(ref w, v.IsBingoHole);
-            SavePack.Key(ref w, nameof(tempIsBingoHole)); SavePack.BoolArray(ref w, v.tempIsBingoHole);
-            SavePack.Key(ref w, nameof(EventIndexData)); SavePack.DoubleArray(ref w, v.EventIndexData);
-            SavePack.Key(ref w, nameof(EventRewardFlag)); SavePack.IntArray(ref w, v.EventRewardFlag);
-            SavePack.Key(ref w, nameof(StartEventDay)); SavePack.Int(ref w, v.StartEventDay);
-            SavePack.Key(ref w, nameof(EventType)); SavePack.Int(ref w, v.EventType);
-        }
+        /// <summary>The stored map: its keys in order, each with its field and stored form.</summary>
+        internal static readonly SaveForm<EventData> Form = new SaveForm<EventData>("EventData", () => new())
+            .Int(nameof(EventData00), v => ref v.EventData00)
+            .Int(nameof(EventData01), v => ref v.EventData01)
+            .EnumArray<EventBingoCardGUI.BingoType>(nameof(BingoType), KeldorDefine.BingoMax, v => ref v.BingoType)
+            .BoolArray(nameof(IsBingoHole), KeldorDefine.BingoMax, v => ref v.IsBingoHole)
+            .BoolArray(nameof(tempIsBingoHole), KeldorDefine.BingoMax, v => ref v.tempIsBingoHole)
+            .DoubleArray(nameof(EventIndexData), KeldorDefine.EventNum, v => ref v.EventIndexData)
+            .IntArray(nameof(EventRewardFlag), KeldorDefine.EventNum, v => ref v.EventRewardFlag)
+            .Int(nameof(StartEventDay), v => ref v.StartEventDay)
+            .Int(nameof(EventType), v => ref v.EventType);
 
-        internal static EventData Read(ref MessagePackReader r)
-        {
-            const string rec = "EventData";
-            var v = new EventData();
-            int n = SavePack.MapHeader(ref r, FieldCount, rec);
-            var seen = new HashSet<string>();
-            for (int i = 0; i < n; i++)
-            {
-                string key = SavePack.MapKey(ref r, seen, rec);
-                switch (key)
-                {
-                    case nameof(EventData00): v.EventData00 = SavePack.Int32(ref r, key); break;
-                    case nameof(EventData01): v.EventData01 = SavePack.Int32(ref r, key); break;
-                    case nameof(BingoType): v.BingoType = SavePack.EnumArray<EventBingoCardGUI.BingoType>(ref r, KeldorDefine.BingoMax, key); break;
-                    case nameof(IsBingoHole): v.IsBingoHole = SavePack.BoolArray(ref r, KeldorDefine.BingoMax, key); break;
-                    case nameof(tempIsBingoHole): v.tempIsBingoHole = SavePack.BoolArray(ref r, KeldorDefine.BingoMax, key); break;
-                    case nameof(EventIndexData): v.EventIndexData = SavePack.DoubleArray(ref r, KeldorDefine.EventNum, key); break;
-                    case nameof(EventRewardFlag): v.EventRewardFlag = SavePack.IntArray(ref r, KeldorDefine.EventNum, key); break;
-                    case nameof(StartEventDay): v.StartEventDay = SavePack.Int32(ref r, key); break;
-                    case nameof(EventType): v.EventType = SavePack.Int32(ref r, key); break;
-                    default: throw SavePack.UnknownKey(rec, key);
-                }
-            }
-            return v;
-        }
+        internal static void Write(ref MessagePackWriter w, EventData v) => Form.Write(ref w, v);
+
+        internal static EventData Read(ref MessagePackReader r) => Form.Read(ref r);
     }
 }

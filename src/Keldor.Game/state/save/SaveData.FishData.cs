@@ -27,33 +27,19 @@ public partial class SaveData
         // What the weight and length digit groups of a packed weekly value can hold.
         private const long PackedWeightMax = offsetWeek / offsetWeight - 1;
         private const long PackedLengthMax = offsetWeight - 1;
-        private const int FieldCount = 5;
 
         public class FishFlagArrangement
         {
             public bool[] m_GetFishFlagArrangement = new bool[FlagSlots];
             public bool[] FlagArrangement { get => m_GetFishFlagArrangement; set => m_GetFishFlagArrangement = value; }
 
-            internal static void Write(ref MessagePackWriter w, FishFlagArrangement v)
-            {
-                w.WriteMapHeader(1);
-                SavePack.Key(ref w, nameof(m_GetFishFlagArrangement)); SavePack.BoolArray(ref w, v.m_GetFishFlagArrangement);
-            }
+            /// <summary>The stored map: its keys in order, each with its field and stored form.</summary>
+            internal static readonly SaveForm<FishFlagArrangement> Form = new SaveForm<FishFlagArrangement>("FishFlagArrangement", () => new())
+                .BoolArray(nameof(m_GetFishFlagArrangement), FlagSlots, v => ref v.m_GetFishFlagArrangement);
 
-            internal static FishFlagArrangement Read(ref MessagePackReader r)
-            {
-                const string rec = "FishFlagArrangement";
-                var v = new FishFlagArrangement();
-                int n = SavePack.MapHeader(ref r, 1, rec);
-                var seen = new HashSet<string>();
-                for (int i = 0; i < n; i++)
-                {
-                    string key = SavePack.MapKey(ref r, seen, rec);
-                    if (key != "m_GetFishFlagArrangement") throw SavePack.UnknownKey(rec, key);
-                    v.m_GetFishFlagArrangement = SavePack.BoolArray(ref r, FlagSlots, key);
-                }
-                return v;
-            }
+            internal static void Write(ref MessagePackWriter w, FishFlagArrangement v) => Form.Write(ref w, v);
+
+            internal static FishFlagArrangement Read(ref MessagePackReader r) => Form.Read(ref r);
         }
 
         public class WeeklyFishData
@@ -61,26 +47,13 @@ public partial class SaveData
             public long[] m_WeeklyFishData = new long[SpeciesNum];
             public long[] FishData { get => m_WeeklyFishData; set => m_WeeklyFishData = value; }
 
-            internal static void Write(ref MessagePackWriter w, WeeklyFishData v)
-            {
-                w.WriteMapHeader(1);
-                SavePack.Key(ref w, nameof(m_WeeklyFishData)); SavePack.LongArray(ref w, v.m_WeeklyFishData);
-            }
+            /// <summary>The stored map: its keys in order, each with its field and stored form.</summary>
+            internal static readonly SaveForm<WeeklyFishData> Form = new SaveForm<WeeklyFishData>("WeeklyFishData", () => new())
+                .LongArray(nameof(m_WeeklyFishData), SpeciesNum, v => ref v.m_WeeklyFishData);
 
-            internal static WeeklyFishData Read(ref MessagePackReader r)
-            {
-                const string rec = "WeeklyFishData";
-                var v = new WeeklyFishData();
-                int n = SavePack.MapHeader(ref r, 1, rec);
-                var seen = new HashSet<string>();
-                for (int i = 0; i < n; i++)
-                {
-                    string key = SavePack.MapKey(ref r, seen, rec);
-                    if (key != "m_WeeklyFishData") throw SavePack.UnknownKey(rec, key);
-                    v.m_WeeklyFishData = SavePack.LongArray(ref r, SpeciesNum, key);
-                }
-                return v;
-            }
+            internal static void Write(ref MessagePackWriter w, WeeklyFishData v) => Form.Write(ref w, v);
+
+            internal static WeeklyFishData Read(ref MessagePackReader r) => Form.Read(ref r);
         }
 
         public void setMaxWeight(int index, float size) => maxWeight[index] = (int)(size * 100f);
@@ -156,36 +129,16 @@ public partial class SaveData
 
         // ---- map form (backup) ----------------------------------------------------------------------
 
-        internal static void Write(ref MessagePackWriter w, FishData v)
-        {
-            w.WriteMapHeader(FieldCount);
-            SavePack.Key(ref w, nameof(maxWeight)); SavePack.IntArray(ref w, v.maxWeight);
-            SavePack.Key(ref w, nameof(maxLength)); SavePack.IntArray(ref w, v.maxLength);
-            SavePack.Key(ref w, nameof(monsterSizeNum)); SavePack.IntArray(ref w, v.monsterSizeNum);
-            SavePack.Key(ref w, nameof(getFishFlagArrangement)); SavePack.RecordArray(ref w, v.getFishFlagArrangement, FishFlagArrangement.Write);
-            SavePack.Key(ref w, nameof(weeklyFishData)); SavePack.RecordArray(ref w, v.weeklyFishData, WeeklyFishData.Write);
-        }
+        /// <summary>The stored map: its keys in order, each with its field and stored form.</summary>
+        internal static readonly SaveForm<FishData> Form = new SaveForm<FishData>("FishData", () => new())
+            .IntArray(nameof(maxWeight), SpeciesNum, v => ref v.maxWeight)
+            .IntArray(nameof(maxLength), SpeciesNum, v => ref v.maxLength)
+            .IntArray(nameof(monsterSizeNum), SpeciesNum, v => ref v.monsterSizeNum)
+            .RecordArray(nameof(getFishFlagArrangement), FlagRows, FishFlagArrangement.Form, v => ref v.getFishFlagArrangement)
+            .RecordArray(nameof(weeklyFishData), Weekly, WeeklyFishData.Form, v => ref v.weeklyFishData);
 
-        internal static FishData Read(ref MessagePackReader r)
-        {
-            const string rec = "FishData";
-            var v = new FishData();
-            int n = SavePack.MapHeader(ref r, FieldCount, rec);
-            var seen = new HashSet<string>();
-            for (int i = 0; i < n; i++)
-            {
-                string key = SavePack.MapKey(ref r, seen, rec);
-                switch (key)
-                {
-                    case nameof(maxWeight): v.maxWeight = SavePack.IntArray(ref r, SpeciesNum, key); break;
-                    case nameof(maxLength): v.maxLength = SavePack.IntArray(ref r, SpeciesNum, key); break;
-                    case nameof(monsterSizeNum): v.monsterSizeNum = SavePack.IntArray(ref r, SpeciesNum, key); break;
-                    case nameof(getFishFlagArrangement): v.getFishFlagArrangement = SavePack.RecordArray(ref r, FlagRows, key, FishFlagArrangement.Read); break;
-                    case nameof(weeklyFishData): v.weeklyFishData = SavePack.RecordArray(ref r, Weekly, key, WeeklyFishData.Read); break;
-                    default: throw SavePack.UnknownKey(rec, key);
-                }
-            }
-            return v;
-        }
+        internal static void Write(ref MessagePackWriter w, FishData v) => Form.Write(ref w, v);
+
+        internal static FishData Read(ref MessagePackReader r) => Form.Read(ref r);
     }
 }

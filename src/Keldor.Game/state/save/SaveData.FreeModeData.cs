@@ -13,7 +13,6 @@ public partial class SaveData
         public QuestData[] m_RockyStreamQuest = NewPoints();
 
         public const int PointNum = 8;
-        private const int FieldCount = 3;
 
         private static QuestData[] NewPoints()
         {
@@ -30,7 +29,6 @@ public partial class SaveData
             public int m_AllFishNum;
 
             public const int QuestFishNum = 10;
-            private const int FieldCount = 4;
 
             public GameManager.FreeQuestConditions NowQuest { get => m_NowQuest; set => m_NowQuest = value; }
             public bool[] IsFishFishing { get => isFishFishing; set => isFishFishing = value; }
@@ -73,35 +71,16 @@ public partial class SaveData
                 if (m_NowQuest != GameManager.FreeQuestConditions.Complete) InitFishingFlag();
             }
 
-            internal static void Write(ref MessagePackWriter w, QuestData v)
-            {
-                w.WriteMapHeader(FieldCount);
-                SavePack.Key(ref w, nameof(m_NowQuest)); SavePack.Enum(ref w, (int)v.m_NowQuest);
-                SavePack.Key(ref w, nameof(isFishFishing)); SavePack.BoolArray(ref w, v.isFishFishing);
-                SavePack.Key(ref w, nameof(m_NowFishNum)); SavePack.Int(ref w, v.m_NowFishNum);
-                SavePack.Key(ref w, nameof(m_AllFishNum)); SavePack.Int(ref w, v.m_AllFishNum);
-            }
+            /// <summary>The stored map: its keys in order, each with its field and stored form.</summary>
+            internal static readonly SaveForm<QuestData> Form = new SaveForm<QuestData>("QuestData", () => new())
+                .Enum<GameManager.FreeQuestConditions>(nameof(m_NowQuest), v => ref v.m_NowQuest)
+                .BoolArray(nameof(isFishFishing), QuestFishNum, v => ref v.isFishFishing)
+                .Int(nameof(m_NowFishNum), v => ref v.m_NowFishNum)
+                .Int(nameof(m_AllFishNum), v => ref v.m_AllFishNum);
 
-            internal static QuestData Read(ref MessagePackReader r)
-            {
-                const string rec = "QuestData";
-                var v = new QuestData();
-                int n = SavePack.MapHeader(ref r, FieldCount, rec);
-                var seen = new HashSet<string>();
-                for (int i = 0; i < n; i++)
-                {
-                    string key = SavePack.MapKey(ref r, seen, rec);
-                    switch (key)
-                    {
-                        case nameof(m_NowQuest): v.m_NowQuest = SavePack.Enum<GameManager.FreeQuestConditions>(ref r, key); break;
-                        case nameof(isFishFishing): v.isFishFishing = SavePack.BoolArray(ref r, QuestFishNum, key); break;
-                        case nameof(m_NowFishNum): v.m_NowFishNum = SavePack.Int32(ref r, key); break;
-                        case nameof(m_AllFishNum): v.m_AllFishNum = SavePack.Int32(ref r, key); break;
-                        default: throw SavePack.UnknownKey(rec, key);
-                    }
-                }
-                return v;
-            }
+            internal static void Write(ref MessagePackWriter w, QuestData v) => Form.Write(ref w, v);
+
+            internal static QuestData Read(ref MessagePackReader r) => Form.Read(ref r);
         }
 
         public QuestData[] SpringWetlandQuest => m_SpringWetlandQuest;
@@ -192,32 +171,14 @@ public partial class SaveData
             return 0;
         }
 
-        internal static void Write(ref MessagePackWriter w, FreeModeData v)
-        {
-            w.WriteMapHeader(FieldCount);
-            SavePack.Key(ref w, nameof(m_SpringWetlandQuest)); SavePack.RecordArray(ref w, v.m_SpringWetlandQuest, QuestData.Write);
-            SavePack.Key(ref w, nameof(m_ShineRiverQuest)); SavePack.RecordArray(ref w, v.m_ShineRiverQuest, QuestData.Write);
-            SavePack.Key(ref w, nameof(m_RockyStreamQuest)); SavePack.RecordArray(ref w, v.m_RockyStreamQuest, QuestData.Write);
-        }
+        /// <summary>The stored map: its keys in order, each with its field and stored form.</summary>
+        internal static readonly SaveForm<FreeModeData> Form = new SaveForm<FreeModeData>("FreeModeData", () => new())
+            .RecordArray(nameof(m_SpringWetlandQuest), PointNum, QuestData.Form, v => ref v.m_SpringWetlandQuest)
+            .RecordArray(nameof(m_ShineRiverQuest), PointNum, QuestData.Form, v => ref v.m_ShineRiverQuest)
+            .RecordArray(nameof(m_RockyStreamQuest), PointNum, QuestData.Form, v => ref v.m_RockyStreamQuest);
 
-        internal static FreeModeData Read(ref MessagePackReader r)
-        {
-            const string rec = "FreeModeData";
-            var v = new FreeModeData();
-            int n = SavePack.MapHeader(ref r, FieldCount, rec);
-            var seen = new HashSet<string>();
-            for (int i = 0; i < n; i++)
-            {
-                string key = SavePack.MapKey(ref r, seen, rec);
-                switch (key)
-                {
-                    case nameof(m_SpringWetlandQuest): v.m_SpringWetlandQuest = SavePack.RecordArray(ref r, PointNum, key, QuestData.Read); break;
-                    case nameof(m_ShineRiverQuest): v.m_ShineRiverQuest = SavePack.RecordArray(ref r, PointNum, key, QuestData.Read); break;
-                    case nameof(m_RockyStreamQuest): v.m_RockyStreamQuest = SavePack.RecordArray(ref r, PointNum, key, QuestData.Read); break;
-                    default: throw SavePack.UnknownKey(rec, key);
-                }
-            }
-            return v;
-        }
+        internal static void Write(ref MessagePackWriter w, FreeModeData v) => Form.Write(ref w, v);
+
+        internal static FreeModeData Read(ref MessagePackReader r) => Form.Read(ref r);
     }
 }

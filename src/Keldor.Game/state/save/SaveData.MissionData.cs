@@ -14,7 +14,6 @@ public partial class SaveData
         public int mAllClearMissionNum;
 
         public const int OneStageNum = 8;
-        private const int FieldCount = 5;
 
         private static MissionInfo[] NewPoints()
         {
@@ -35,7 +34,6 @@ public partial class SaveData
             public int m_TotalReleaseNum;
 
             public const int OneStageMissionNum = 6;
-            private const int FieldCount = 7;
 
             public int[] StarNum { get => m_StarNum; set => m_StarNum = value; }
             public bool[] OncePlay { get => m_OncePlay; set => m_OncePlay = value; }
@@ -52,41 +50,19 @@ public partial class SaveData
             public int GetClearNum() { SetMissionClearNum(); return m_TotalClearNum; }
             public int GetReleaseNum() { SetMissionReleaseNum(); return m_TotalReleaseNum; }
 
-            internal static void Write(ref MessagePackWriter w, MissionInfo v)
-            {
-                w.WriteMapHeader(FieldCount);
-                SavePack.Key(ref w, nameof(m_StarNum)); SavePack.IntArray(ref w, v.m_StarNum);
-                SavePack.Key(ref w, nameof(m_OncePlay)); SavePack.BoolArray(ref w, v.m_OncePlay);
-                SavePack.Key(ref w, nameof(m_ReleasePlay)); SavePack.BoolArray(ref w, v.m_ReleasePlay);
-                SavePack.Key(ref w, nameof(m_PointReleasePlay)); SavePack.Bool(ref w, v.m_PointReleasePlay);
-                SavePack.Key(ref w, nameof(m_TotalStarNum)); SavePack.Int(ref w, v.m_TotalStarNum);
-                SavePack.Key(ref w, nameof(m_TotalClearNum)); SavePack.Int(ref w, v.m_TotalClearNum);
-                SavePack.Key(ref w, nameof(m_TotalReleaseNum)); SavePack.Int(ref w, v.m_TotalReleaseNum);
-            }
+            /// <summary>The stored map: its keys in order, each with its field and stored form.</summary>
+            internal static readonly SaveForm<MissionInfo> Form = new SaveForm<MissionInfo>("MissionInfo", () => new())
+                .IntArray(nameof(m_StarNum), OneStageMissionNum, v => ref v.m_StarNum)
+                .BoolArray(nameof(m_OncePlay), OneStageMissionNum, v => ref v.m_OncePlay)
+                .BoolArray(nameof(m_ReleasePlay), OneStageMissionNum, v => ref v.m_ReleasePlay)
+                .Bool(nameof(m_PointReleasePlay), v => ref v.m_PointReleasePlay)
+                .Int(nameof(m_TotalStarNum), v => ref v.m_TotalStarNum)
+                .Int(nameof(m_TotalClearNum), v => ref v.m_TotalClearNum)
+                .Int(nameof(m_TotalReleaseNum), v => ref v.m_TotalReleaseNum);
 
-            internal static MissionInfo Read(ref MessagePackReader r)
-            {
-                const string rec = "MissionInfo";
-                var v = new MissionInfo();
-                int n = SavePack.MapHeader(ref r, FieldCount, rec);
-                var seen = new HashSet<string>();
-                for (int i = 0; i < n; i++)
-                {
-                    string key = SavePack.MapKey(ref r, seen, rec);
-                    switch (key)
-                    {
-                        case nameof(m_StarNum): v.m_StarNum = SavePack.IntArray(ref r, OneStageMissionNum, key); break;
-                        case nameof(m_OncePlay): v.m_OncePlay = SavePack.BoolArray(ref r, OneStageMissionNum, key); break;
-                        case nameof(m_ReleasePlay): v.m_ReleasePlay = SavePack.BoolArray(ref r, OneStageMissionNum, key); break;
-                        case nameof(m_PointReleasePlay): v.m_PointReleasePlay = SavePack.Bool(ref r, key); break;
-                        case nameof(m_TotalStarNum): v.m_TotalStarNum = SavePack.Int32(ref r, key); break;
-                        case nameof(m_TotalClearNum): v.m_TotalClearNum = SavePack.Int32(ref r, key); break;
-                        case nameof(m_TotalReleaseNum): v.m_TotalReleaseNum = SavePack.Int32(ref r, key); break;
-                        default: throw SavePack.UnknownKey(rec, key);
-                    }
-                }
-                return v;
-            }
+            internal static void Write(ref MessagePackWriter w, MissionInfo v) => Form.Write(ref w, v);
+
+            internal static MissionInfo Read(ref MessagePackReader r) => Form.Read(ref r);
         }
 
         /// <summary>The points of course 0, 1 or 2; null for any other course.</summary>
@@ -148,36 +124,16 @@ public partial class SaveData
 
         public void AddCoursePointRelease(int c, int p) => SetCoursePointRelease(c, p, true);
 
-        internal static void Write(ref MessagePackWriter w, MissionData v)
-        {
-            w.WriteMapHeader(FieldCount);
-            SavePack.Key(ref w, nameof(m_SpringWetlandMission)); SavePack.RecordArray(ref w, v.m_SpringWetlandMission, MissionInfo.Write);
-            SavePack.Key(ref w, nameof(m_ShineRiverMission)); SavePack.RecordArray(ref w, v.m_ShineRiverMission, MissionInfo.Write);
-            SavePack.Key(ref w, nameof(m_RockyStreamMission)); SavePack.RecordArray(ref w, v.m_RockyStreamMission, MissionInfo.Write);
-            SavePack.Key(ref w, nameof(mAllStarNum)); SavePack.Int(ref w, v.mAllStarNum);
-            SavePack.Key(ref w, nameof(mAllClearMissionNum)); SavePack.Int(ref w, v.mAllClearMissionNum);
-        }
+        /// <summary>The stored map: its keys in order, each with its field and stored form.</summary>
+        internal static readonly SaveForm<MissionData> Form = new SaveForm<MissionData>("MissionData", () => new())
+            .RecordArray(nameof(m_SpringWetlandMission), OneStageNum, MissionInfo.Form, v => ref v.m_SpringWetlandMission)
+            .RecordArray(nameof(m_ShineRiverMission), OneStageNum, MissionInfo.Form, v => ref v.m_ShineRiverMission)
+            .RecordArray(nameof(m_RockyStreamMission), OneStageNum, MissionInfo.Form, v => ref v.m_RockyStreamMission)
+            .Int(nameof(mAllStarNum), v => ref v.mAllStarNum)
+            .Int(nameof(mAllClearMissionNum), v => ref v.mAllClearMissionNum);
 
-        internal static MissionData Read(ref MessagePackReader r)
-        {
-            const string rec = "MissionData";
-            var v = new MissionData();
-            int n = SavePack.MapHeader(ref r, FieldCount, rec);
-            var seen = new HashSet<string>();
-            for (int i = 0; i < n; i++)
-            {
-                string key = SavePack.MapKey(ref r, seen, rec);
-                switch (key)
-                {
-                    case nameof(m_SpringWetlandMission): v.m_SpringWetlandMission = SavePack.RecordArray(ref r, OneStageNum, key, MissionInfo.Read); break;
-                    case nameof(m_ShineRiverMission): v.m_ShineRiverMission = SavePack.RecordArray(ref r, OneStageNum, key, MissionInfo.Read); break;
-                    case nameof(m_RockyStreamMission): v.m_RockyStreamMission = SavePack.RecordArray(ref r, OneStageNum, key, MissionInfo.Read); break;
-                    case nameof(mAllStarNum): v.mAllStarNum = SavePack.Int32(ref r, key); break;
-                    case nameof(mAllClearMissionNum): v.mAllClearMissionNum = SavePack.Int32(ref r, key); break;
-                    default: throw SavePack.UnknownKey(rec, key);
-                }
-            }
-            return v;
-        }
+        internal static void Write(ref MessagePackWriter w, MissionData v) => Form.Write(ref w, v);
+
+        internal static MissionData Read(ref MessagePackReader r) => Form.Read(ref r);
     }
 }

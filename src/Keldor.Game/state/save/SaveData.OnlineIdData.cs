@@ -21,7 +21,6 @@ public partial class SaveData
         public string? m_DataTakeoverObjectId = "";
         public bool m_DataTakeoverFlag;
 
-        private const int FieldCount = 11;
         private const int UserIdLength = 8;
 
         public string? ProfileId { get => m_profileId; set => m_profileId = value; }
@@ -67,48 +66,22 @@ public partial class SaveData
         public string? DataTakeoverObjectId { get => m_DataTakeoverObjectId; set => m_DataTakeoverObjectId = value; }
         public bool DataTakeoverFlag { get => m_DataTakeoverFlag; set => m_DataTakeoverFlag = value; }
 
-        internal static void Write(ref MessagePackWriter w, OnlineIdData v)
-        {
-            w.WriteMapHeader(FieldCount);
-            SavePack.Key(ref w, nameof(m_profileId)); SavePack.String(ref w, v.m_profileId);
-            SavePack.Key(ref w, nameof(m_eventManagerId)); SavePack.String(ref w, v.m_eventManagerId);
-            SavePack.Key(ref w, nameof(m_dataMigrationId)); SavePack.String(ref w, v.m_dataMigrationId);
-            SavePack.Key(ref w, nameof(m_dataMigrationPassword)); SavePack.String(ref w, v.m_dataMigrationPassword);
-            SavePack.Key(ref w, nameof(mEventDataId)); SavePack.StringArray(ref w, v.mEventDataId);
-            SavePack.Key(ref w, nameof(mWeeklyFishDataId)); SavePack.StringArray(ref w, v.mWeeklyFishDataId);
-            SavePack.Key(ref w, nameof(mTournamentDataId)); SavePack.StringArray(ref w, v.mTournamentDataId);
-            SavePack.Key(ref w, nameof(m_UserId)); SavePack.String(ref w, v.m_UserId);
-            SavePack.Key(ref w, nameof(m_AccountingObjectId)); SavePack.String(ref w, v.m_AccountingObjectId);
-            SavePack.Key(ref w, nameof(m_DataTakeoverObjectId)); SavePack.String(ref w, v.m_DataTakeoverObjectId);
-            SavePack.Key(ref w, nameof(m_DataTakeoverFlag)); SavePack.Bool(ref w, v.m_DataTakeoverFlag);
-        }
+        /// <summary>The stored map: its keys in order, each with its field and stored form.</summary>
+        internal static readonly SaveForm<OnlineIdData> Form = new SaveForm<OnlineIdData>("OnlineIdData", () => new())
+            .String(nameof(m_profileId), v => ref v.m_profileId)
+            .String(nameof(m_eventManagerId), v => ref v.m_eventManagerId)
+            .String(nameof(m_dataMigrationId), v => ref v.m_dataMigrationId)
+            .String(nameof(m_dataMigrationPassword), v => ref v.m_dataMigrationPassword)
+            .StringArray(nameof(mEventDataId), KeldorDefine.EventNum, v => ref v.mEventDataId)
+            .StringArray(nameof(mWeeklyFishDataId), (int)FishManager.FishType.Num, v => ref v.mWeeklyFishDataId)
+            .StringArray(nameof(mTournamentDataId), KeldorDefine.TournamentNum, v => ref v.mTournamentDataId)
+            .String(nameof(m_UserId), v => ref v.m_UserId)
+            .String(nameof(m_AccountingObjectId), v => ref v.m_AccountingObjectId)
+            .String(nameof(m_DataTakeoverObjectId), v => ref v.m_DataTakeoverObjectId)
+            .Bool(nameof(m_DataTakeoverFlag), v => ref v.m_DataTakeoverFlag);
 
-        internal static OnlineIdData Read(ref MessagePackReader r)
-        {
-            const string rec = "OnlineIdData";
-            var v = new OnlineIdData();
-            int n = SavePack.MapHeader(ref r, FieldCount, rec);
-            var seen = new HashSet<string>();
-            for (int i = 0; i < n; i++)
-            {
-                string key = SavePack.MapKey(ref r, seen, rec);
-                switch (key)
-                {
-                    case nameof(m_profileId): v.m_profileId = SavePack.String(ref r, key); break;
-                    case nameof(m_eventManagerId): v.m_eventManagerId = SavePack.String(ref r, key); break;
-                    case nameof(m_dataMigrationId): v.m_dataMigrationId = SavePack.String(ref r, key); break;
-                    case nameof(m_dataMigrationPassword): v.m_dataMigrationPassword = SavePack.String(ref r, key); break;
-                    case nameof(mEventDataId): v.mEventDataId = SavePack.StringArray(ref r, KeldorDefine.EventNum, key); break;
-                    case nameof(mWeeklyFishDataId): v.mWeeklyFishDataId = SavePack.StringArray(ref r, (int)FishManager.FishType.Num, key); break;
-                    case nameof(mTournamentDataId): v.mTournamentDataId = SavePack.StringArray(ref r, KeldorDefine.TournamentNum, key); break;
-                    case nameof(m_UserId): v.m_UserId = SavePack.String(ref r, key); break;
-                    case nameof(m_AccountingObjectId): v.m_AccountingObjectId = SavePack.String(ref r, key); break;
-                    case nameof(m_DataTakeoverObjectId): v.m_DataTakeoverObjectId = SavePack.String(ref r, key); break;
-                    case nameof(m_DataTakeoverFlag): v.m_DataTakeoverFlag = SavePack.Bool(ref r, key); break;
-                    default: throw SavePack.UnknownKey(rec, key);
-                }
-            }
-            return v;
-        }
+        internal static void Write(ref MessagePackWriter w, OnlineIdData v) => Form.Write(ref w, v);
+
+        internal static OnlineIdData Read(ref MessagePackReader r) => Form.Read(ref r);
     }
 }

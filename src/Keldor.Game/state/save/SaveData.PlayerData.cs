@@ -44,7 +44,6 @@ public partial class SaveData
         public const int LureSlotNum = 15;
         public const int WeeklyDays = 7;
         public const int FishSizeRankingNum = 3;
-        private const int FieldCount = 30;
 
         /// <summary>One of the three longest fish; species Num marks an empty entry.</summary>
         public class FishSizeRanking
@@ -74,31 +73,14 @@ public partial class SaveData
             public static int CompareBylength(FishSizeRanking a, FishSizeRanking b) =>
                 a.m_FishLength > b.m_FishLength ? -1 : a.m_FishLength < b.m_FishLength ? 1 : 0;
 
-            internal static void Write(ref MessagePackWriter w, FishSizeRanking v)
-            {
-                w.WriteMapHeader(2);
-                SavePack.Key(ref w, nameof(m_Fish)); SavePack.Enum(ref w, (int)v.m_Fish);
-                SavePack.Key(ref w, nameof(m_FishLength)); SavePack.Float(ref w, v.m_FishLength);
-            }
+            /// <summary>The stored map: its keys in order, each with its field and stored form.</summary>
+            internal static readonly SaveForm<FishSizeRanking> Form = new SaveForm<FishSizeRanking>("FishSizeRanking", () => new())
+                .Enum<FishManager.FishType>(nameof(m_Fish), v => ref v.m_Fish)
+                .Float(nameof(m_FishLength), v => ref v.m_FishLength);
 
-            internal static FishSizeRanking Read(ref MessagePackReader r)
-            {
-                const string rec = "FishSizeRanking";
-                var v = new FishSizeRanking();
-                int n = SavePack.MapHeader(ref r, 2, rec);
-                var seen = new HashSet<string>();
-                for (int i = 0; i < n; i++)
-                {
-                    string key = SavePack.MapKey(ref r, seen, rec);
-                    switch (key)
-                    {
-                        case nameof(m_Fish): v.m_Fish = SavePack.Enum<FishManager.FishType>(ref r, key); break;
-                        case nameof(m_FishLength): v.m_FishLength = SavePack.Float(ref r, key); break;
-                        default: throw SavePack.UnknownKey(rec, key);
-                    }
-                }
-                return v;
-            }
+            internal static void Write(ref MessagePackWriter w, FishSizeRanking v) => Form.Write(ref w, v);
+
+            internal static FishSizeRanking Read(ref MessagePackReader r) => Form.Read(ref r);
         }
 
         // ---- plain accessors -----------------------------------------------------------------------
@@ -210,7 +192,8 @@ public partial class SaveData
         {
             get
             {
-                if (string.IsNullOrEmpty(playerName)) playerName = "Angler" + Random.Shared.Next(0, 10000).ToString("D4");
+                // drawn from the game's one random source, so a seeded run names its angler the same way every time
+                if (string.IsNullOrEmpty(playerName)) playerName = "Angler" + Keldor.Platform.Math.RandomSource.Current.Range(0, 10000).ToString("D4");
                 return playerName;
             }
             set => playerName = value;
@@ -257,86 +240,41 @@ public partial class SaveData
 
         // ---- stored form ------------------------------------------------------------------------------
 
-        internal static void Write(ref MessagePackWriter w, PlayerData v)
-        {
-            w.WriteMapHeader(FieldCount);
-            SavePack.Key(ref w, nameof(money)); SavePack.Int(ref w, v.money);
-            SavePack.Key(ref w, nameof(buyMoney)); SavePack.Int(ref w, v.buyMoney);
-            SavePack.Key(ref w, nameof(mMissionTotalPoint)); SavePack.Int(ref w, v.mMissionTotalPoint);
-            SavePack.Key(ref w, nameof(mMissionTotalClear)); SavePack.Int(ref w, v.mMissionTotalClear);
-            SavePack.Key(ref w, nameof(coinGetCount)); SavePack.Int(ref w, v.coinGetCount);
-            SavePack.Key(ref w, nameof(itemPossessionNum)); SavePack.IntArray(ref w, v.itemPossessionNum);
-            SavePack.Key(ref w, nameof(lureLv)); SavePack.IntArray(ref w, v.lureLv);
-            SavePack.Key(ref w, nameof(releaseLure)); SavePack.BoolArray(ref w, v.releaseLure);
-            SavePack.Key(ref w, nameof(buyUpgrade)); SavePack.Bool(ref w, v.buyUpgrade);
-            SavePack.Key(ref w, nameof(releaseMemorialFlag)); SavePack.Bool(ref w, v.releaseMemorialFlag);
-            SavePack.Key(ref w, nameof(allCoinPresent)); SavePack.Int(ref w, v.allCoinPresent);
-            SavePack.Key(ref w, nameof(personCoinPresent)); SavePack.Int(ref w, v.personCoinPresent);
-            SavePack.Key(ref w, nameof(isBoatPurchased)); SavePack.BoolArray(ref w, v.isBoatPurchased);
-            SavePack.Key(ref w, nameof(equipBoatType)); SavePack.Enum(ref w, (int)v.equipBoatType);
-            SavePack.Key(ref w, nameof(isFacePurchased)); SavePack.BoolArray(ref w, v.isFacePurchased);
-            SavePack.Key(ref w, nameof(equipFaceType)); SavePack.Int(ref w, v.equipFaceType);
-            SavePack.Key(ref w, nameof(isClothesPurchased)); SavePack.BoolArray(ref w, v.isClothesPurchased);
-            SavePack.Key(ref w, nameof(equipClothesType)); SavePack.Int(ref w, v.equipClothesType);
-            SavePack.Key(ref w, nameof(clothesLv)); SavePack.IntArray(ref w, v.clothesLv);
-            SavePack.Key(ref w, nameof(Lv)); SavePack.Int(ref w, v.Lv);
-            SavePack.Key(ref w, nameof(Exp)); SavePack.Int(ref w, v.Exp);
-            SavePack.Key(ref w, nameof(weeklyExp)); SavePack.LongArray(ref w, v.weeklyExp);
-            SavePack.Key(ref w, nameof(playerName)); SavePack.String(ref w, v.playerName);
-            SavePack.Key(ref w, nameof(playerRank)); SavePack.Enum(ref w, (int)v.playerRank);
-            SavePack.Key(ref w, nameof(mTournamentParticipationIndex)); SavePack.IntArray(ref w, v.mTournamentParticipationIndex);
-            SavePack.Key(ref w, nameof(mTournamentParticipationFlag)); SavePack.BoolArray(ref w, v.mTournamentParticipationFlag);
-            SavePack.Key(ref w, nameof(isFirstStart)); SavePack.Bool(ref w, v.isFirstStart);
-            SavePack.Key(ref w, nameof(courseType)); SavePack.Enum(ref w, (int)v.courseType);
-            SavePack.Key(ref w, nameof(m_FishSizeRanking)); SavePack.RecordArray(ref w, v.m_FishSizeRanking, FishSizeRanking.Write);
-            SavePack.Key(ref w, nameof(isProfileUpdateConnect)); SavePack.Bool(ref w, v.isProfileUpdateConnect);
-        }
+        /// <summary>The stored map: its keys in order, each with its field and stored form.</summary>
+        internal static readonly SaveForm<PlayerData> Form = new SaveForm<PlayerData>("PlayerData", () => new())
+            .Int(nameof(money), v => ref v.money)
+            .Long(nameof(buyMoney), v => ref v.buyMoney)
+            .Int(nameof(mMissionTotalPoint), v => ref v.mMissionTotalPoint)
+            .Int(nameof(mMissionTotalClear), v => ref v.mMissionTotalClear)
+            .Int(nameof(coinGetCount), v => ref v.coinGetCount)
+            .IntArray(nameof(itemPossessionNum), KeldorDefine.ItemKindMax, v => ref v.itemPossessionNum)
+            .IntArray(nameof(lureLv), LureSlotNum, v => ref v.lureLv)
+            .BoolArray(nameof(releaseLure), LureSlotNum, v => ref v.releaseLure)
+            .Bool(nameof(buyUpgrade), v => ref v.buyUpgrade)
+            .Bool(nameof(releaseMemorialFlag), v => ref v.releaseMemorialFlag)
+            .Int(nameof(allCoinPresent), v => ref v.allCoinPresent)
+            .Int(nameof(personCoinPresent), v => ref v.personCoinPresent)
+            .BoolArray(nameof(isBoatPurchased), (int)BoatManager.BoatType.Num, v => ref v.isBoatPurchased)
+            .Enum<BoatManager.BoatType>(nameof(equipBoatType), v => ref v.equipBoatType)
+            .BoolArray(nameof(isFacePurchased), KeldorDefine.FaceTypeNum, v => ref v.isFacePurchased)
+            .Int(nameof(equipFaceType), v => ref v.equipFaceType)
+            .BoolArray(nameof(isClothesPurchased), KeldorDefine.ClothesTypeNum, v => ref v.isClothesPurchased)
+            .Int(nameof(equipClothesType), v => ref v.equipClothesType)
+            .IntArray(nameof(clothesLv), KeldorDefine.ClothesTypeNum, v => ref v.clothesLv)
+            .Int(nameof(Lv), v => ref v.Lv)
+            .Int(nameof(Exp), v => ref v.Exp)
+            .LongArray(nameof(weeklyExp), WeeklyDays, v => ref v.weeklyExp)
+            .String(nameof(playerName), v => ref v.playerName)
+            .Enum<GameManager.PlayerRankNum>(nameof(playerRank), v => ref v.playerRank)
+            .IntArray(nameof(mTournamentParticipationIndex), KeldorDefine.TournamentNum, v => ref v.mTournamentParticipationIndex)
+            .BoolArray(nameof(mTournamentParticipationFlag), KeldorDefine.TournamentNum, v => ref v.mTournamentParticipationFlag)
+            .Bool(nameof(isFirstStart), v => ref v.isFirstStart)
+            .Enum<GameManager.CourseType>(nameof(courseType), v => ref v.courseType)
+            .RecordArray(nameof(m_FishSizeRanking), FishSizeRankingNum, FishSizeRanking.Form, v => ref v.m_FishSizeRanking)
+            .Bool(nameof(isProfileUpdateConnect), v => ref v.isProfileUpdateConnect);
 
-        internal static PlayerData Read(ref MessagePackReader r)
-        {
-            const string rec = "PlayerData";
-            var v = new PlayerData();
-            int n = SavePack.MapHeader(ref r, FieldCount, rec);
-            var seen = new HashSet<string>();
-            for (int i = 0; i < n; i++)
-            {
-                string key = SavePack.MapKey(ref r, seen, rec);
-                switch (key)
-                {
-                    case nameof(money): v.money = SavePack.Int32(ref r, key); break;
-                    case nameof(buyMoney): v.buyMoney = SavePack.Int64(ref r, key); break;
-                    case nameof(mMissionTotalPoint): v.mMissionTotalPoint = SavePack.Int32(ref r, key); break;
-                    case nameof(mMissionTotalClear): v.mMissionTotalClear = SavePack.Int32(ref r, key); break;
-                    case nameof(coinGetCount): v.coinGetCount = SavePack.Int32(ref r, key); break;
-                    case nameof(itemPossessionNum): v.itemPossessionNum = SavePack.IntArray(ref r, KeldorDefine.ItemKindMax, key); break;
-                    case nameof(lureLv): v.lureLv = SavePack.IntArray(ref r, LureSlotNum, key); break;
-                    case nameof(releaseLure): v.releaseLure = SavePack.BoolArray(ref r, LureSlotNum, key); break;
-                    case nameof(buyUpgrade): v.buyUpgrade = SavePack.Bool(ref r, key); break;
-                    case nameof(releaseMemorialFlag): v.releaseMemorialFlag = SavePack.Bool(ref r, key); break;
-                    case nameof(allCoinPresent): v.allCoinPresent = SavePack.Int32(ref r, key); break;
-                    case nameof(personCoinPresent): v.personCoinPresent = SavePack.Int32(ref r, key); break;
-                    case nameof(isBoatPurchased): v.isBoatPurchased = SavePack.BoolArray(ref r, (int)BoatManager.BoatType.Num, key); break;
-                    case nameof(equipBoatType): v.equipBoatType = SavePack.Enum<BoatManager.BoatType>(ref r, key); break;
-                    case nameof(isFacePurchased): v.isFacePurchased = SavePack.BoolArray(ref r, KeldorDefine.FaceTypeNum, key); break;
-                    case nameof(equipFaceType): v.equipFaceType = SavePack.Int32(ref r, key); break;
-                    case nameof(isClothesPurchased): v.isClothesPurchased = SavePack.BoolArray(ref r, KeldorDefine.ClothesTypeNum, key); break;
-                    case nameof(equipClothesType): v.equipClothesType = SavePack.Int32(ref r, key); break;
-                    case nameof(clothesLv): v.clothesLv = SavePack.IntArray(ref r, KeldorDefine.ClothesTypeNum, key); break;
-                    case nameof(Lv): v.Lv = SavePack.Int32(ref r, key); break;
-                    case nameof(Exp): v.Exp = SavePack.Int32(ref r, key); break;
-                    case nameof(weeklyExp): v.weeklyExp = SavePack.LongArray(ref r, WeeklyDays, key); break;
-                    case nameof(playerName): v.playerName = SavePack.String(ref r, key); break;
-                    case nameof(playerRank): v.playerRank = SavePack.Enum<GameManager.PlayerRankNum>(ref r, key); break;
-                    case nameof(mTournamentParticipationIndex): v.mTournamentParticipationIndex = SavePack.IntArray(ref r, KeldorDefine.TournamentNum, key); break;
-                    case nameof(mTournamentParticipationFlag): v.mTournamentParticipationFlag = SavePack.BoolArray(ref r, KeldorDefine.TournamentNum, key); break;
-                    case nameof(isFirstStart): v.isFirstStart = SavePack.Bool(ref r, key); break;
-                    case nameof(courseType): v.courseType = SavePack.Enum<GameManager.CourseType>(ref r, key); break;
-                    case nameof(m_FishSizeRanking): v.m_FishSizeRanking = SavePack.RecordArray(ref r, FishSizeRankingNum, key, FishSizeRanking.Read); break;
-                    case nameof(isProfileUpdateConnect): v.isProfileUpdateConnect = SavePack.Bool(ref r, key); break;
-                    default: throw SavePack.UnknownKey(rec, key);
-                }
-            }
-            return v;
-        }
+        internal static void Write(ref MessagePackWriter w, PlayerData v) => Form.Write(ref w, v);
+
+        internal static PlayerData Read(ref MessagePackReader r) => Form.Read(ref r);
     }
 }

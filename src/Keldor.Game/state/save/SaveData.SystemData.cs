@@ -25,7 +25,6 @@ public partial class SaveData
 
         /// <summary>2016-04-01 00:00:00 of unspecified kind.</summary>
         public static readonly DateTime InitialDayTime = new(2016, 4, 1, 0, 0, 0, DateTimeKind.Unspecified);
-        private const int FieldCount = 15;
 
         public int BGMVolume { get => bgmVolume; set => bgmVolume = value; }
         public int SEVolume { get => seVolume; set => seVolume = value; }
@@ -42,56 +41,26 @@ public partial class SaveData
         public bool IsInjustice { get => m_IsInjustice; set => m_IsInjustice = value; }
         public bool IsVibration { get => isVibration; set => isVibration = value; }
 
-        internal static void Write(ref MessagePackWriter w, SystemData v)
-        {
-            w.WriteMapHeader(FieldCount);
-            SavePack.Key(ref w, nameof(bgmVolume)); SavePack.Int(ref w, v.bgmVolume);
-            SavePack.Key(ref w, nameof(seVolume)); SavePack.Int(ref w, v.seVolume);
-            SavePack.Key(ref w, nameof(isUpgrade)); SavePack.Bool(ref w, v.isUpgrade);
-            SavePack.Key(ref w, nameof(benefitsRewardFlag)); SavePack.Bool(ref w, v.benefitsRewardFlag);
-            SavePack.Key(ref w, nameof(eventNum)); SavePack.Int(ref w, v.eventNum);
-            SavePack.Key(ref w, nameof(eventBonusNum)); SavePack.Int(ref w, v.eventBonusNum);
-            SavePack.Key(ref w, nameof(nowDayTime)); SavePack.DateTime(ref w, v.nowDayTime);
-            SavePack.Key(ref w, nameof(bonusDayTime)); SavePack.DateTime(ref w, v.bonusDayTime);
-            SavePack.Key(ref w, nameof(nextDisplayOwnCompanyAdIndex)); SavePack.Int(ref w, v.nextDisplayOwnCompanyAdIndex);
-            SavePack.Key(ref w, nameof(isVibration)); SavePack.Bool(ref w, v.isVibration);
-            SavePack.Key(ref w, nameof(mOpenUpgradeOneDayFlag)); SavePack.Bool(ref w, v.mOpenUpgradeOneDayFlag);
-            SavePack.Key(ref w, nameof(mOpenTournamentOneDayFlag)); SavePack.Bool(ref w, v.mOpenTournamentOneDayFlag);
-            SavePack.Key(ref w, nameof(mOpenEventOneDayFlag)); SavePack.Bool(ref w, v.mOpenEventOneDayFlag);
-            SavePack.Key(ref w, nameof(mApplyVersion)); SavePack.Int(ref w, v.mApplyVersion);
-            SavePack.Key(ref w, nameof(m_IsInjustice)); SavePack.Bool(ref w, v.m_IsInjustice);
-        }
+        /// <summary>The stored map: its keys in order, each with its field and stored form.</summary>
+        internal static readonly SaveForm<SystemData> Form = new SaveForm<SystemData>("SystemData", () => new())
+            .Int(nameof(bgmVolume), v => ref v.bgmVolume)
+            .Int(nameof(seVolume), v => ref v.seVolume)
+            .Bool(nameof(isUpgrade), v => ref v.isUpgrade)
+            .Bool(nameof(benefitsRewardFlag), v => ref v.benefitsRewardFlag)
+            .Int(nameof(eventNum), v => ref v.eventNum)
+            .Int(nameof(eventBonusNum), v => ref v.eventBonusNum)
+            .DateTime(nameof(nowDayTime), v => ref v.nowDayTime)
+            .DateTime(nameof(bonusDayTime), v => ref v.bonusDayTime)
+            .Int(nameof(nextDisplayOwnCompanyAdIndex), v => ref v.nextDisplayOwnCompanyAdIndex)
+            .Bool(nameof(isVibration), v => ref v.isVibration)
+            .Bool(nameof(mOpenUpgradeOneDayFlag), v => ref v.mOpenUpgradeOneDayFlag)
+            .Bool(nameof(mOpenTournamentOneDayFlag), v => ref v.mOpenTournamentOneDayFlag)
+            .Bool(nameof(mOpenEventOneDayFlag), v => ref v.mOpenEventOneDayFlag)
+            .Int(nameof(mApplyVersion), v => ref v.mApplyVersion)
+            .Bool(nameof(m_IsInjustice), v => ref v.m_IsInjustice);
 
-        internal static SystemData Read(ref MessagePackReader r)
-        {
-            const string rec = "SystemData";
-            var v = new SystemData();
-            int n = SavePack.MapHeader(ref r, FieldCount, rec);
-            var seen = new HashSet<string>();
-            for (int i = 0; i < n; i++)
-            {
-                string key = SavePack.MapKey(ref r, seen, rec);
-                switch (key)
-                {
-                    case nameof(bgmVolume): v.bgmVolume = SavePack.Int32(ref r, key); break;
-                    case nameof(seVolume): v.seVolume = SavePack.Int32(ref r, key); break;
-                    case nameof(isUpgrade): v.isUpgrade = SavePack.Bool(ref r, key); break;
-                    case nameof(benefitsRewardFlag): v.benefitsRewardFlag = SavePack.Bool(ref r, key); break;
-                    case nameof(eventNum): v.eventNum = SavePack.Int32(ref r, key); break;
-                    case nameof(eventBonusNum): v.eventBonusNum = SavePack.Int32(ref r, key); break;
-                    case nameof(nowDayTime): v.nowDayTime = SavePack.DateTime(ref r, key); break;
-                    case nameof(bonusDayTime): v.bonusDayTime = SavePack.DateTime(ref r, key); break;
-                    case nameof(nextDisplayOwnCompanyAdIndex): v.nextDisplayOwnCompanyAdIndex = SavePack.Int32(ref r, key); break;
-                    case nameof(isVibration): v.isVibration = SavePack.Bool(ref r, key); break;
-                    case nameof(mOpenUpgradeOneDayFlag): v.mOpenUpgradeOneDayFlag = SavePack.Bool(ref r, key); break;
-                    case nameof(mOpenTournamentOneDayFlag): v.mOpenTournamentOneDayFlag = SavePack.Bool(ref r, key); break;
-                    case nameof(mOpenEventOneDayFlag): v.mOpenEventOneDayFlag = SavePack.Bool(ref r, key); break;
-                    case nameof(mApplyVersion): v.mApplyVersion = SavePack.Int32(ref r, key); break;
-                    case nameof(m_IsInjustice): v.m_IsInjustice = SavePack.Bool(ref r, key); break;
-                    default: throw SavePack.UnknownKey(rec, key);
-                }
-            }
-            return v;
-        }
+        internal static void Write(ref MessagePackWriter w, SystemData v) => Form.Write(ref w, v);
+
+        internal static SystemData Read(ref MessagePackReader r) => Form.Read(ref r);
     }
 }

@@ -18,7 +18,6 @@ public partial class SaveData
 
         private const int TrophyMax = 9999;
         private const int TrophyShownMax = 999;
-        private const int FieldCount = 7;
         private const string IndexErrorLog = "取得できないトーナメントインデックスが指定されました";
 
         private static int Shown(int[] counts, int index)
@@ -88,41 +87,18 @@ public partial class SaveData
         public int GetPlayDataLvID(int index) => mplayDataLvID[index];
         public void SetPlayDataLvID(int index, int id) => mplayDataLvID[index] = id;
 
-        internal static void Write(ref MessagePackWriter w, TournamentData v)
-        {
-            w.WriteMapHeader(FieldCount);
-            SavePack.Key(ref w, nameof(mGoldTrophyNum)); SavePack.IntArray(ref w, v.mGoldTrophyNum);
-            SavePack.Key(ref w, nameof(mSilverTrophyNum)); SavePack.IntArray(ref w, v.mSilverTrophyNum);
-            SavePack.Key(ref w, nameof(mBoronzeTrophyNum)); SavePack.IntArray(ref w, v.mBoronzeTrophyNum);
-            SavePack.Key(ref w, nameof(mTournamentRankingScore)); SavePack.LongArray(ref w, v.mTournamentRankingScore);
-            SavePack.Key(ref w, nameof(mTournamentRankingScore2)); SavePack.LongArray(ref w, v.mTournamentRankingScore2);
-            SavePack.Key(ref w, nameof(mplayDataLvID)); SavePack.IntArray(ref w, v.mplayDataLvID);
-            SavePack.Key(ref w, nameof(mTournamentJoinFlag)); SavePack.IntArray(ref w, v.mTournamentJoinFlag);
-        }
+        /// <summary>The stored map: its keys in order, each with its field and stored form.</summary>
+        internal static readonly SaveForm<TournamentData> Form = new SaveForm<TournamentData>("TournamentData", () => new())
+            .IntArray(nameof(mGoldTrophyNum), KeldorDefine.TournamentNum, v => ref v.mGoldTrophyNum)
+            .IntArray(nameof(mSilverTrophyNum), KeldorDefine.TournamentNum, v => ref v.mSilverTrophyNum)
+            .IntArray(nameof(mBoronzeTrophyNum), KeldorDefine.TournamentNum, v => ref v.mBoronzeTrophyNum)
+            .LongArray(nameof(mTournamentRankingScore), KeldorDefine.TournamentNum, v => ref v.mTournamentRankingScore)
+            .LongArray(nameof(mTournamentRankingScore2), KeldorDefine.TournamentNum, v => ref v.mTournamentRankingScore2)
+            .IntArray(nameof(mplayDataLvID), KeldorDefine.TournamentNum, v => ref v.mplayDataLvID)
+            .IntArray(nameof(mTournamentJoinFlag), KeldorDefine.TournamentNum, v => ref v.mTournamentJoinFlag);
 
-        internal static TournamentData Read(ref MessagePackReader r)
-        {
-            const string rec = "TournamentData";
-            const int len = KeldorDefine.TournamentNum;
-            var v = new TournamentData();
-            int n = SavePack.MapHeader(ref r, FieldCount, rec);
-            var seen = new HashSet<string>();
-            for (int i = 0; i < n; i++)
-            {
-                string key = SavePack.MapKey(ref r, seen, rec);
-                switch (key)
-                {
-                    case nameof(mGoldTrophyNum): v.mGoldTrophyNum = SavePack.IntArray(ref r, len, key); break;
-                    case nameof(mSilverTrophyNum): v.mSilverTrophyNum = SavePack.IntArray(ref r, len, key); break;
-                    case nameof(mBoronzeTrophyNum): v.mBoronzeTrophyNum = SavePack.IntArray(ref r, len, key); break;
-                    case nameof(mTournamentRankingScore): v.mTournamentRankingScore = SavePack.LongArray(ref r, len, key); break;
-                    case nameof(mTournamentRankingScore2): v.mTournamentRankingScore2 = SavePack.LongArray(ref r, len, key); break;
-                    case nameof(mplayDataLvID): v.mplayDataLvID = SavePack.IntArray(ref r, len, key); break;
-                    case nameof(mTournamentJoinFlag): v.mTournamentJoinFlag = SavePack.IntArray(ref r, len, key); break;
-                    default: throw SavePack.UnknownKey(rec, key);
-                }
-            }
-            return v;
-        }
+        internal static void Write(ref MessagePackWriter w, TournamentData v) => Form.Write(ref w, v);
+
+        internal static TournamentData Read(ref MessagePackReader r) => Form.Read(ref r);
     }
 }

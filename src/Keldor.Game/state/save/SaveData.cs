@@ -287,9 +287,9 @@ public partial class SaveData
         foreach (int i in new[] { 0, 3, 6, 9, 12 }) player.activeReleaseLure(i);
         for (int i = 0; i < player.clothesLv.Length; i++) player.setClothesLv(i, 1);
         player.setBoatPurchased((int)BoatManager.BoatType.Boat00);
-        var random = new Random();
-        player.equipFaceType = random.Next(0, Data.KeldorDefine.FaceTypeNum);
-        player.equipClothesType = random.Next(0, Data.KeldorDefine.ClothesTypeNum);
+        var random = RandomSource.Current;
+        player.equipFaceType = random.Range(0, Data.KeldorDefine.FaceTypeNum);
+        player.equipClothesType = random.Range(0, Data.KeldorDefine.ClothesTypeNum);
         player.courseType = GameManager.CourseType.SpringWetland;
         return player;
     }

@@ -19,7 +19,7 @@ public static partial class SpriteArt
         if (n.StartsWith("button_rod_left_a")) return "curveL";
         if (n.StartsWith("button_rod_right_a")) return "curveR";
         if (n.StartsWith("button_tc_target")) return "target";
-        if (n.StartsWith("fish_point_star") || n == "star") return "star";
+        if (n.StartsWith("fish_point_star") || n == "star" || n.StartsWith("recommend_star")) return "star";
         if (n.StartsWith("fish_point_")) return "fishmark";
         if (n.StartsWith("sonar_fish")) return "dot";
         if (n.StartsWith("button_shop_item") || n.StartsWith("button_tab_item")) return "bag";
@@ -66,6 +66,8 @@ public static partial class SpriteArt
             "m_slider_knob" => "knob",
             "m_step_left" => "arrowL",
             "m_step_right" => "arrowR",
+            "frame_lure_equip_push" => "arrowR",
+            "frame_lure_equip_back" => "arrowL",
             _ => null,
         };
     }

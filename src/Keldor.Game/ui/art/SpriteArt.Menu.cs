@@ -18,7 +18,7 @@ public static partial class SpriteArt
     private static int Number(string name, string prefix) =>
         name.StartsWith(prefix) && int.TryParse(name[prefix.Length..], out int n) ? n : -1;
 
-    private static readonly string[] MenuPrefixes = { "m_howto_", "item_icon", "tackle_icon", "boat_icon", "lure_icon", "icon_l_character", "icon_fukidashi_fish" };
+    private static readonly string[] MenuPrefixes = { "m_howto_", "item_icon", "tackle_icon", "boat_icon", "lure_icon", "icon_l_character", "icon_fukidashi_fish", "icon_character" };
 
     private static bool IsMenuPicture(string name) => name is "m_face" or "m_point" or "m_point_lock" || MenuPrefixes.Any(name.StartsWith) || IsBusyPicture(name);
 
@@ -40,6 +40,23 @@ public static partial class SpriteArt
         {
             var maps = Menus.FieldMapLayout.Load().Courses;
             return i < maps.Length ? Menus.FieldMapArt.Paint(maps[i], def.Width, def.Height, CourseTileZoom) : null;
+        }
+        if ((i = Number(n, "item_icon_s_")) >= 0)
+        {
+            var c = New();
+            RoundButton(c, Mix(fill, Color.FromHex("#E0782B"), (i % 5) / 5f), Color.White, Look.Normal, ItemGlyphs[i % ItemGlyphs.Length]);
+            return c;
+        }
+        if (n.StartsWith("lure_icon") && n.EndsWith("_lock") && (i = Number(n[..^5], "lure_icon")) >= 0)
+        {
+            // a lure not to be had here: its picture greyed under a lock
+            var c = New();
+            RoundButton(c, Color.FromHex("#B8C0C8"), Color.FromHex("#6A737C"), Look.Disabled, null);
+            var lures = LureModelBuilder.Entries;
+            if (i < lures.Count) LureIcon(c, lures[i]);
+            c.Fill(Canvas.Circle(c.Width / 2f, c.Height / 2f, c.Width * 0.47f), new Color(0.35f, 0.38f, 0.42f, 0.55f));
+            Glyph(c, "lock", new Vector2(c.Width / 2f, c.Height / 2f), c.Width * 0.2f, Color.White, false);
+            return c;
         }
         if ((i = Number(n, "item_icon")) >= 0)
         {
@@ -76,6 +93,21 @@ public static partial class SpriteArt
             var c = New();
             RoundButton(c, Color.FromHex("#E9F1F6"), Color.FromHex("#2F6C9A"), Look.Normal, null);
             ClothesIcon(c, i);
+            return c;
+        }
+        // the small face and clothes icons of the versus scoreboard's rows
+        if ((i = Number(n, "icon_character_body")) >= 0)
+        {
+            var c = New();
+            RoundButton(c, Color.FromHex("#E9F1F6"), Color.FromHex("#2F6C9A"), Look.Normal, null);
+            ClothesIcon(c, i);
+            return c;
+        }
+        if ((i = Number(n, "icon_character")) >= 0)
+        {
+            var c = New();
+            RoundButton(c, Color.FromHex("#BFD9EC"), Color.White, Look.Normal, null);
+            FaceIcon(c, i);
             return c;
         }
         if ((i = Number(n, "icon_l_character")) >= 0)

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Keldor.Platform.Gui;
+using EColor = Keldor.Platform.Math.Color;
+
+namespace Keldor.Desktop.Rendering;
+
+/// <summary>
+/// What a frame would show, folded into one 64-bit number, so that a frame that would look exactly like the one on
+/// screen need not be drawn (under a software rasteriser an idle menu then costs next to nothing). Whatever changes by
+/// itself from frame to frame (a camera drawing the world, particles, a blinking caret) marks the frame as moving,
+/// and a moving frame is always drawn.
+/// </summary>
+public sealed class FrameState
+{
+    private ulong _hash;
+
+    /// <summary>True when something in the frame changes by itself: the frame is drawn whatever the number says.</summary>
+    public bool Moving { get; private set; }
+
+    public ulong Value => Mix(_hash);
+
+    public void Begin()
+    {
+        _hash = 14695981039346656037UL;
+        Moving = false;
+    }
+
+    public void MarkMoving() => Moving = true;
+
+    public void Add(ulong v) => _hash = (_hash ^ v) * 1099511628211UL + 0x9E3779B97F4A7C15UL;
+    public void Add(int v) => Add((ulong)(uint)v);
+    public void Add(bool v) => Add(v ? 1UL : 2UL);
+    public void Add(float v) => Add((ulong)(uint)BitConverter.SingleToInt32Bits(v));
+    public void Add(Vector2 v) { Add(v.X); Add(v.Y); }
+    public void Add(Vector3 v) { Add(v.X); Add(v.Y); Add(v.Z); }
+    public void Add(Vector4 v) { Add(v.X); Add(v.Y); Add(v.Z); Add(v.W); }
+    public void Add(EColor c) { Add(c.R); Add(c.G); Add(c.B); Add(c.A); }
+    public void Add(GuiRect r) { Add(r.X); Add(r.Y); Add(r.Width); Add(r.Height); }
+    public void Add(GuiRect? r) { if (r is { } v) Add(v); else Add(3UL); }
+
+    public void Add(in Matrix4x4 m)
+    {
+        Add(m.M11); Add(m.M12); Add(m.M13); Add(m.M14);
+        Add(m.M21); Add(m.M22); Add(m.M23); Add(m.M24);
+        Add(m.M31); Add(m.M32); Add(m.M33); Add(m.M34);
+        Add(m.M41); Add(m.M42); Add(m.M43); Add(m.M44);
+    }
+
+    /// <summary>A string by its characters (not its hash code alone), with its length so "ab"+"c" differs from "a"+"bc".</summary>
+    public void Add(string? s)
+    {
+        if (s == null) { Add(5UL); return; }
+        Add(s.Length);
+        foreach (char c in s) Add((ulong)c);
+    }
+
+    /// <summary>An object by identity (the same object, not an equal one).</summary>
+    public void AddIdentity(object? o) => Add(o == null ? 7 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(o));
+
+    private static ulong Mix(ulong h)
+    {
+        h ^= h >> 33; h *= 0xFF51AFD7ED558CCDUL;
+        h ^= h >> 33; h *= 0xC4CEB9FE1A85EC53UL;
+        return h ^ (h >> 33);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Keldor.Game.Angler;
+using Keldor.Game.Fishes;
+using Keldor.Game.Stage.Cameras;
+using Keldor.Platform.Core;
+using Keldor.Platform.Diagnostics;
+using Keldor.Platform.Physics;
+using Keldor.Platform.Rendering;
+
+namespace Keldor.Game.Competition;
+
+/// <summary>
+/// A rival's lure: it follows the rival's lure position every physics step, with a ring on the water while it lies
+/// there. It is never hung on the player's fish: while the player fights, it holds still and catches up after.
+/// </summary>
+public class NPCBassLure : Behaviour
+{
+    public enum Phase { Init = 0, Wait = 1, Cast = 2, CastLoop = 3, CastHold = 4, CastThrow = 5, Ritriave = 6 }
+    public const int LureSpeedAveMax = 5;
+
+    public ComputerModel? _PlayerModel;
+    public GameObject? _LureModel;
+    public NPCLine? _Line;
+    public float _RaycastOffsetHeight = 1f;
+    public NPCInformation? _NPCInformation;
+    public MeshRenderer? _Ring;
+    public Vector3 FightLocalAngles = new(0, 180, 0);
+    public Vector3 FightLocalPosition = new(0, -0.012f, 0.06f);
+
+    private Phase mPhase;
+    private int mLayerMask;
+    private readonly float[] mLureSpeedAveTbl = new float[LureSpeedAveMax];
+    private float mLureSpeed;
+    private bool mMenuNpc;
+    private FishManager? mFish;
+    private StageCameraManager? mCameras;
+
+    public Phase CurrentPhase => mPhase;
+    public float LureSpeed => mLureSpeed;
+    public bool IsWater => _NPCInformation != null && _NPCInformation.LineInfo.mode == Line.Mode.Ritriave && mPhase == Phase.Ritriave;
+
+    protected override void Start()
+    {
+        if (_PlayerModel == null) EngineLog.Error(GameObject.Name + ": _PlayerModel is not found");
+        if (_Line == null) EngineLog.Error(GameObject.Name + ": _Line is not found");
+        mLayerMask = LayerMask.GetMask("WaterMove");
+        mMenuNpc = State.GameManager.IsCreateAlive && State.GameManager.Instance!.getCurrentMenuMainTitleScene();
+        mFish = Framework.Neighbour.Optional<FishManager>();
+        mCameras = Framework.Neighbour.Optional<StageCameraManager>();
+        Reset();
+    }
+
+    protected override void Update()
+    {
+        if (mPhase == Phase.Init) mPhase = Phase.Wait;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_NPCInformation == null) return;
+        // the player's fight freezes the rivals' lures where they are; they jump to where they belong after
+        if (!mMenuNpc && mFish != null && mFish.IsFighting) return;
+        Transform.Position = _NPCInformation.CastingInfo.lurePos;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_Ring == null) return;
+        bool shown = mPhase == Phase.Ritriave;
+        if (_Ring.GameObject.ActiveSelf != shown) _Ring.GameObject.SetActive(shown);
+        if (!shown) return;
+        var at = Transform.Position;
+        var ring = _Ring.Transform;
+        ring.Position = new Vector3(at.X, at.Y + 0.02f, at.Z);
+        ring.Rotation = Quaternion.Identity;
+        var camera = mCameras?.ViewCamera;
+        float r = camera == null ? 0.25f : MathF.Max(0.08f, Vector3.Distance(camera.Transform.Position, at) * 0.012f);
+        ring.LocalScale = new Vector3(r, r, r);
+    }
+
+    public void Reset()
+    {
+        if (_NPCInformation != null) _NPCInformation.LineInfo.mode = Line.Mode.Wait;
+        mPhase = Phase.Wait;
+    }
+
+    public void Init() => mPhase = Phase.Wait;
+    public void StartCast() => mPhase = Phase.Cast;
+    public void StartCastLoop() => mPhase = Phase.CastLoop;
+    public void StartCastHold() => mPhase = Phase.CastHold;
+    public void StartCastThrow() => mPhase = Phase.CastThrow;
+
+    public void StartRitriave()
+    {
+        if (_NPCInformation != null) _NPCInformation.LineInfo.mode = Line.Mode.Ritriave;
+        mPhase = Phase.Ritriave;
+    }
+
+    public void AveSpeedClear()
+    {
+        Array.Clear(mLureSpeedAveTbl);
+        mLureSpeed = 0f;
+    }
+
+    public bool RaycastWater(out RaycastHit hit) =>
+        Physics.Raycast(Transform.Position + Vector3.UnitY * _RaycastOffsetHeight, -Vector3.UnitY, out hit, float.PositiveInfinity, mLayerMask);
+
+    // The rival's lure has no working of its own: the brain moves it.
+    public void FirstAddFource() { }
+    public void ReelIn() { }
+    public void ReelOut() { }
+}

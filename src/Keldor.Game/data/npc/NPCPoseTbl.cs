@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Keldor.Game.Data;
+
+/// <summary>
+/// Where rival boats stand on the boat maps: the start poses a rival draws from, and the placement points a boat
+/// is moved between while the player looks away. Per course, the decorative boats of the title and main menu.
+/// </summary>
+public sealed class NPCPoseTbl
+{
+    public const string AssetName = "Data/Scene/NPCPoseTbl";
+
+    /// <summary>A pose on the water: metres and a heading in degrees (0 = +z).</summary>
+    public struct Pose
+    {
+        public float x;
+        public float z;
+        public float yaw;
+    }
+
+    public sealed class MapPoses
+    {
+        public string mapName = "";
+        public Pose[] m_NPCMovePos = Array.Empty<Pose>();
+        public Pose[] m_Placement = Array.Empty<Pose>();
+    }
+
+    public struct SettingNpcBoatParamPosition
+    {
+        public Vector3 BoatPos;
+        public Vector3 BoatAngle;
+    }
+
+    public struct SettingBoatParamPosition
+    {
+        public Vector3 CameraPos;
+        public Vector3 CameraAngle;
+        public Vector3 TitleBoatPos;
+        public Vector3 TitleBoatAngle;
+        public SettingNpcBoatParamPosition[] NpcData;
+    }
+
+    public MapPoses[] m_MapPoses = Array.Empty<MapPoses>();
+    public SettingBoatParamPosition[] m_SettingBoatParamPosition = Array.Empty<SettingBoatParamPosition>();
+
+    public MapPoses? Find(string mapName) => Array.Find(m_MapPoses, m => m.mapName == mapName);
+
+    /// <summary>
+    /// Every boat map of a course needs a start pose for each rival and more placement points than boats (the last
+    /// point is never drawn); every course needs a decorative pose per menu boat.
+    /// </summary>
+    public static NPCPoseTbl? Load() => AssetLoad.Load<NPCPoseTbl>(AssetName, (t, check) =>
+    {
+        for (int c = 0; c < KeldorDefine.StageNameTbl.Length && c < 3; c++)
+        {
+            string map = "boat_" + KeldorDefine.StageNameTbl[c];
+            var poses = t.Find(map);
+            if (poses == null) { check.Fail("m_MapPoses", $"no poses for {map}"); continue; }
+            check.AtLeast(poses.m_NPCMovePos, KeldorDefine.NpcMaxNum + 1, map + ".m_NPCMovePos");
+            check.AtLeast(poses.m_Placement, KeldorDefine.NpcMaxNum + 2, map + ".m_Placement");
+        }
+        if (check.Exactly(t.m_SettingBoatParamPosition, 3, "m_SettingBoatParamPosition"))
+            for (int c = 0; c < 3; c++)
+                check.AtLeast(t.m_SettingBoatParamPosition[c].NpcData, 3, $"m_SettingBoatParamPosition[{c}].NpcData");
+    });
+}

@@ -1,0 +1,141 @@
+using Keldor.Game.Framework;
+using Keldor.Game.Data;
+using Keldor.Game.Stage;
+using Keldor.Game.Stage.Cameras;
+using Keldor.Platform.Core;
+using CT = Keldor.Game.Stage.Cameras.StageCameraManager.CameraType;
+
+namespace Keldor.Game.Hud;
+
+internal sealed partial class HudNeighbours : IHudStage
+{
+    private StageFlow? Flow => Neighbour.Live(ref mFlow);
+    private StageCameraManager? Cameras => Neighbour.Live(ref mCameras);
+
+    public void SetStageTimer(bool on)
+    {
+        if (Flow is { } f) f.IsTimeTimer = on;
+    }
+
+    public bool IsStageComplete() => Flow?.IsComplete ?? true;
+
+    /// <summary>The shore scene starts with the casting camera; without stage cameras the HUD sets up for casting.</summary>
+    public bool IsCastingCameraActive() => Cameras?.IsCameraActive(CT.CastingCamera) ?? true;
+
+    public void ChangeToCastingCamera() => Cameras?.ChangeCamera(CT.CastingCamera);
+
+    public void ChangeToCastFlightCamera()
+    {
+        if (Cameras is not { } c) return;
+        (c.GetCameraBase(CT.CastingCamera) as CastingCamera)?.Init();
+        c.ChangeCamera(CT.CastingMoveCamera);
+    }
+
+    public void ResetFightCameraRotation() => Cameras?.SurfaceAndUnderCameraRotationReset(-135f);
+    public void InitUnderwaterMoveTime() => Cameras?.InitMoveTime();
+    public void StartHookOffCameraMove() => Cameras?.SetRewardsUnderwaterFightCameraMode(UnderwaterFightCamera.Phase.HookOffMove);
+
+    private TimeManage? Limit => Neighbour.Live(ref mScreens)?.mTimeManage;
+
+    public bool IsTimeUp() => Limit?.TimeUp() ?? false;
+
+    /// <summary>The granted bonus: the end moves later and play resumes.</summary>
+    public void ExtendStageTime() => Limit?.ReStartInit();
+
+    public void GiveStartData()
+    {
+        var game = Game;
+        if (game?.IsBoat == true) return;
+        if (Neighbour.Live(ref mMaps)?.Map is { } map && map.GetStartData() is { } data)
+            Neighbour.Live(ref mHub)?.SetStartData(data);
+    }
+
+    public void StartLureEquipButtonAnimation(GameObject? equipWindow) =>
+        equipWindow?.SendMessage("startButtonAnimation");
+
+    public void HideMissionMovePanel() => Neighbour.Live(ref mBoard)?.RenderEnabled(false);
+
+    public void ShowMissionPanels()
+    {
+        Neighbour.Live(ref mNpcIcons)?.HideSprite(true);
+        if (Neighbour.Live(ref mBoard) is { IsUpdate: true } board) board.RenderEnabled(true);
+    }
+
+    /// <summary>The tournament's final score send; the online client answers every send with its connection error.</summary>
+    public bool StartTournamentSend() => false;
+    public bool IsTournamentLastSendEnd() => false;
+
+    public bool ScoreboardExists() => Neighbour.Live(ref mBoard) != null;
+    public bool IsScoreboardMoving() => Neighbour.Live(ref mBoard)?.IsAnimetion ?? false;
+    public void RefreshScoreboard()
+    {
+        if (Neighbour.Live(ref mBoard) is not { } board) return;
+        board.SetUpdateRankingFlag(false);
+        board.UpdateFlag();
+    }
+
+    public int StageHour() => Flow is { } f ? KeldorDefine.TimesOfDay[Math.Clamp(f.getTimeIndex(), 0, KeldorDefine.TimesOfDay.Length - 1)] : 6;
+    public int StageMinute() => Flow is { } f ? (int)f.getTimesCountTimer() : 0;
+    public float StageGameTime() => Flow?.getGameTime() ?? 0f;
+
+    public Transform? BoatTransform() => Boats?.getBoat()?.Transform;
+
+    private CastingCamera? CastingCam => Cameras?.GetCameraBase(CT.CastingCamera) as CastingCamera;
+
+    public bool IsCastingCameraAtRest() => CastingCam is not { } c || !c.m_VariationFlag;
+    public int AddZoomStatus() => (int)(CastingCam?.AddZoomStatus() ?? CastingCamera.ZoomCameraStatus.Default);
+
+    private CastPointCamera? PointCam => Cameras?.m_CastPointCamera;
+
+    public bool IsCastPointCameraActive() => PointCam is { } c && c.GameObject.ActiveInHierarchy;
+    public bool IsCameraFollowingFish() => PointCam?.FishFlag ?? false;
+
+    public void EndFishFollow(bool resetIndex)
+    {
+        if (PointCam is not { } c) return;
+        c.FishFlag = false;
+        c.endFishTarget();
+    }
+
+    public void StartFishFollow()
+    {
+        if (PointCam is not { } c) return;
+        c.FishFlag = true;
+        c.startFishTarget();
+    }
+
+    /// <summary>The euler x, orbit angle and euler z of the camera the HUD model follows; the under-water camera also rises or sinks.</summary>
+    public System.Numerics.Vector3 OrbitCameraAngles(float heightStep)
+    {
+        if (Cameras is not { } c) return default;
+        if (c.GetCameraBase(CT.UnderwaterFightCamera) is UnderwaterFightCamera under && under.GameObject.ActiveInHierarchy)
+        {
+            if (heightStep != 0f) under.AddHeight(heightStep);
+            var e = Keldor.Platform.Math.Mathx.ToEuler(under.Transform.Rotation);
+            return new(e.X, under.GetRotation(), e.Z);
+        }
+        if (c.GetCameraBase(CT.FightCamera) is FightCamera fight && fight.GameObject.ActiveInHierarchy)
+        {
+            var e = Keldor.Platform.Math.Mathx.ToEuler(fight.Transform.Rotation);
+            return new(e.X, fight.m_Rotation, e.Z);
+        }
+        if (c.m_CastPointCameraRiver is { } river && river.GameObject.ActiveInHierarchy)
+        {
+            var e = Keldor.Platform.Math.Mathx.ToEuler(river.Transform.Rotation);
+            return new(e.X, river.GetRotation(), e.Z);
+        }
+        return default;
+    }
+
+    public void OrbitCamera(float degreesPerSecond)
+    {
+        if (Cameras is not { } c) return;
+        if (c.m_CastPointCameraRiver is { } river && river.GameObject.ActiveInHierarchy)
+        {
+            river.AddRotation(degreesPerSecond);
+            return;
+        }
+        if (c.GetCameraBase(CT.UnderwaterFightCamera) is UnderwaterFightCamera under && under.GameObject.ActiveInHierarchy) under.AddRotation(degreesPerSecond);
+        if (c.GetCameraBase(CT.FightCamera) is FightCamera fight && fight.GameObject.ActiveInHierarchy) fight.AddRotation(degreesPerSecond);
+    }
+}

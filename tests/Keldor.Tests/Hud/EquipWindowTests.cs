@@ -1,0 +1,71 @@
+using Keldor.Game.Angler;
+using Keldor.Game.Shop;
+using Keldor.Platform.Gui;
+using Keldor.Tests.Stage;
+using Xunit;
+
+namespace Keldor.Tests.Hud;
+
+public class EquipWindowTests
+{
+    private const string Panel = "InGameGUI/Layout/EquipWindow/";
+    private const string Icons = Panel + "Panel/LureEquip/";
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Under_a_restriction_exactly_the_three_lures_of_its_group_are_open_owned_or_not(int group)
+    {
+        for (int d = 0; d < 16; d++)
+        {
+            bool inGroup = d >= 3 * group && d <= 3 * group + 2;
+            Assert.Equal(inGroup, EquipWindow.Available(d, group, owned: true));
+            Assert.Equal(inGroup, EquipWindow.Available(d, group, owned: false));
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_a_restriction_ownership_alone_opens_a_lure(bool owned) =>
+        Assert.Equal(owned, EquipWindow.Available(7, -1, owned));
+
+    [Fact]
+    public void Lures_tried_in_the_open_panel_swap_the_model_once_on_close_and_a_locked_one_takes_no_tap()
+    {
+        using var s = new StageFixture();
+        var driver = s.AimOnFirstWetlandPoint(seed: 3);
+        var player = PlayerManager.Instance!.Player!;
+        var hub = PlayerManager.Instance!;
+        var first = player.CurrentEquipBassLure;
+        var model = hub.CurrentEquipLure;
+        Assert.False(s.Game.PlayerData.getReleaseLure(1));
+        Assert.True(s.Game.PlayerData.getReleaseLure(6));
+
+        driver.Tap(Panel + "Tab");
+        // a tap on the tab while the panel slides is ignored
+        driver.Tap(Panel + "Tab");
+        LurePanel.WaitOpen(driver);
+        Assert.Equal("", LevelText(1));
+        Assert.Equal("Lv 1", LevelText(6));
+
+        driver.Tap(Icons + "Icon_1");
+        Assert.Equal(first, player.CurrentEquipBassLure);
+        driver.Tap(Icons + "Icon_6");
+        Assert.Equal(BassLure.LureType.HeresEar, player.CurrentEquipBassLure);
+        Assert.Same(model, hub.CurrentEquipLure);
+        driver.Tap(Icons + "Icon_" + (int)first);
+        LurePanel.CloseBeside(driver);
+        Assert.Same(model, hub.CurrentEquipLure);
+
+        driver.Tap(Panel + "Tab");
+        LurePanel.WaitOpen(driver);
+        driver.Tap(Icons + "Icon_6");
+        LurePanel.CloseBeside(driver);
+        Assert.NotSame(model, hub.CurrentEquipLure);
+        Assert.Equal(BassLure.LureType.HeresEar, player.CurrentEquipBassLure);
+        Assert.NotNull(driver.TryFind("InGameGUI/Layout/CastingGUI/Controls/Cast/CastingButton"));
+    }
+
+    private static string LevelText(int lure) => LurePanel.Window.m_LureLvText[lure]!.Text;
+}

@@ -1,0 +1,89 @@
+using Keldor.Game.Menus;
+using Keldor.Game.State;
+using Keldor.Platform.Gui;
+using Keldor.Platform.Math;
+using Keldor.Platform.Services;
+using Keldor.Tests.State;
+using Xunit;
+
+namespace Keldor.Tests.Menus;
+
+public class MenuPartialsTests
+{
+    private const string Card = "MenuUI/ProfileGUI/Window/Panel/";
+
+    [Fact]
+    public void The_own_card_shows_the_trophies_the_tournament_record_holds()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Game.setGoldTrophyNum(3, 2);
+        d.Game.setBronzeTrophyNum(10, 7);
+        d.Tap("MenuUI/MainMenuGUI/ProfileButton");
+        d.Host.Step();
+        Assert.Equal("2", d.Find(Card + "Trophies/Gold03").GetComponent<TextMesh>()!.Text);
+        Assert.Equal("7", d.Find(Card + "Trophies/Bronze10").GetComponent<TextMesh>()!.Text);
+        Assert.Equal("0", d.Find(Card + "Trophies/Silver03").GetComponent<TextMesh>()!.Text);
+    }
+
+    [Fact]
+    public void A_new_players_default_name_and_look_come_from_the_games_one_random_source()
+    {
+        (string name, int face, int clothes) NewPlayer(int seed)
+        {
+            using var f = new GameStateFixture(launch: false);
+            RandomSource.Current = new RandomSource(seed);
+            f.Launch();
+            var p = f.Game.PlayerData;
+            return (p.Name, p.getEquipFace(), p.getEquipClothes());
+        }
+        var first = NewPlayer(11);
+        Assert.Equal(first, NewPlayer(11));
+        Assert.Matches("^Angler[0-9]{4}$", first.name);
+    }
+
+    [Fact]
+    public void A_name_too_long_for_its_place_is_cut_with_an_ellipsis_within_the_width()
+    {
+        using var f = new GameStateFixture();
+        var go = new Keldor.Platform.Core.GameObject("Name");
+        var text = go.AddComponent<TextMesh>();
+        text.Size = 22;
+        var fit = go.AddComponent<TextFit>();
+        fit.m_MaxWidth = 265;
+        text.Text = new string('W', 5000);
+        fit.Refit();
+        Assert.EndsWith(TextFit.Ellipsis, text.Text);
+        Assert.True(text.Layout.Width <= 265f, $"width {text.Layout.Width}");
+        Assert.True(text.Text.Length > 4);
+        text.Text = "Ayumi";
+        fit.Refit();
+        Assert.Equal("Ayumi", text.Text);
+    }
+
+    private sealed class NoBrowser : IWebBrowser
+    {
+        public bool OpenUrl(string url) => false;
+    }
+
+    [Fact]
+    public void The_terms_button_says_so_when_no_browser_could_be_started()
+    {
+        var browser = WebBrowser.Current;
+        WebBrowser.Current = new NoBrowser();
+        try
+        {
+            using var d = new MenuDriver();
+            d.EnterMainMenu();
+            d.Tap("MenuUI/MainMenuGUI/OptionButton");
+            d.Tap("MenuUI/OptionGUI/Panel/TermsButton");
+            Assert.True(d.IsShown("MenuUI/OptionGUI/BrowserFailedGUI"));
+            d.Tap("MenuUI/OptionGUI/BrowserFailedGUI/Panel/OkButton");
+            Assert.False(d.IsShown("MenuUI/OptionGUI/BrowserFailedGUI"));
+        }
+        finally
+        {
+            WebBrowser.Current = browser;
+        }
+    }
+}
