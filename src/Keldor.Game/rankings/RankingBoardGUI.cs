@@ -46,6 +46,8 @@ public abstract class RankingBoardGUI : Behaviour
     public TextMesh?[] m_PlayerValues = Array.Empty<TextMesh?>();
     public Sprite? mPlayerFace, mPlayerClothes;
     public GameObject? mBackRectangle;
+    /// <summary>Said in place of the list when it has no rows.</summary>
+    public GameObject? m_EmptyNotice;
     public int mOpenType;
     public bool mLoading;
     public int[] m_CountNum = Fill(-1);
@@ -185,6 +187,7 @@ public abstract class RankingBoardGUI : Behaviour
             mRowRanks.Add(rank);
             i++;
         }
+        Show(m_EmptyNotice, i == 0);
         FillOwnRow(ownMatch);
     }
 

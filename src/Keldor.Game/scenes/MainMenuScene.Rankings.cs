@@ -53,6 +53,9 @@ public static partial class MainMenuScene
         rect.Size = new Vector2(RankingRow.Width, ListRows * RankingBoardGUI.AddHeightValue);
         scroll.Content = rect;
         board.m_ScrollViewContent = content;
+        var empty = MenuKit.Text("Empty", list.Transform, MenuText.Get("ranking_empty"), 0, ListTop - ListRows * RankingBoardGUI.AddHeightValue / 2f, 20, Muted);
+        empty.GameObject.SetActive(false);
+        board.m_EmptyNotice = empty.GameObject;
         board.m_ContentRectTrans = rect;
 
         var own = MenuKit.Node("OwnRow", list.Transform, 0, -125);
