@@ -191,8 +191,9 @@ public class RankingBoardTests
     }
 
     [Theory]
-    [InlineData(3L * 100_000_000_000L + 250000L * 100000L + 4500L, 23, 2500f, 45f)]
-    [InlineData(2L * 100_000_000_000L + 250000L * 100000L + 4500L, 23, 0f, 0f)]
+    [InlineData(3L * 10_000_000_000_000L + 250000L * 100000L + 4500L, 23, 2500f, 45f)]
+    [InlineData(2L * 10_000_000_000_000L + 250000L * 100000L + 4500L, 23, 0f, 0f)]
+    [InlineData(3L * 10_000_000_000_000L + 1_200_000L * 100000L + 9000L, 23, 12000f, 90f)]
     public void A_weekly_best_counts_only_in_its_own_week(long packed, int day, float weight, float length) =>
         Assert.Equal((weight, length), BigFishWeeklyRankingGUI.WeeklyBest(packed, day));
 }
