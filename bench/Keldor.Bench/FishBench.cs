@@ -41,6 +41,9 @@ public class FishBench
         public float Stamina => 100f;
         public Transform? Lure { get; set; }
         public Transform? BendingRod { get; set; }
+        public bool RodUpContact { get; set; } = true;
+        public float FightViewX(System.Numerics.Vector3 position) => 0.5f;
+        public bool FishInReelFrame { get; set; } = true;
         public int LureState => 4;
         public BassLure.LureType EquipLure => BassLure.LureType.SoftHackle;
         public int LureLevel => 1;
@@ -64,6 +67,7 @@ public class FishBench
         public void FishJumped(Keldor.Game.Fishes.Fish fish, bool inAir) { }
         public void PullInFrame(bool zoom, float zoomVolume) { }
         public void FightWaitDone() { }
+        public void FishRetried(Keldor.Game.Fishes.Fish fish) { }
     }
 
     [GlobalSetup]

@@ -498,12 +498,7 @@ public partial class Fish
     private void RodUpAttractedInit()
     {
         // The fish's place across the under-water view picks the top marker of its third.
-        float x = 0.5f;
-        if (mGrid != null)
-        {
-            var local = mGrid.InverseTransformPoint(Transform.Position);
-            x = Math.Clamp(0.5f + local.X / 2f, -1f, 2f);
-        }
+        float x = mManager.Stage?.FightViewX(Transform.Position) ?? 0.5f;
         mCurrentPoint = x >= 0f && x <= 0.35f ? 0 : x > 0.35f && x <= 0.65f ? 3 : 6;
         mFishRodUpAttractedTargetPos = Marker(Layer.LayerB, mCurrentPoint)?.Position ?? Transform.Position;
         mMoveSelectSubPhase = MoveSelectSubPhase.RodUpAttractedMove;
@@ -519,7 +514,8 @@ public partial class Fish
         HeadAgainstLine(mFishRodUpAttractedTargetPos - Transform.Position, MathF.Min(mRotateDamping, 1f));
         mRotateDamping += 1.5f * dt;
         m_AnimController?.changeMotion(MotionFlag.Swim02);
-        if (mManager.Stage?.RodUpHeld == true)
+        // the pull lasts while the rod stays up and its tip keeps (or has only just lost) the line's pull
+        if (mManager.Stage is { RodUpHeld: true, RodUpContact: true })
         {
             if (mFishRodUpAttractedWaitTimer <= 0f)
             {
@@ -536,8 +532,9 @@ public partial class Fish
     {
         var stage = mManager.Stage;
         if (mMoveSelectSubPhase == MoveSelectSubPhase.ReelInStayMove && stage != null)
-        {
             m_AnimController?.changeMotion(MotionFlag.Swim02);
+        if (mMoveSelectSubPhase == MoveSelectSubPhase.ReelInStayMove && stage is { FishInReelFrame: true })
+        {
             var lure = stage.Lure?.Position ?? Transform.Position;
             var d = stage.AnglerPosition - lure;
             d.Y = 0f;

@@ -172,6 +172,11 @@ public partial class Fish
             mFishState = FishState.HookOffReturnInterest;
             Transform.Position += Transform.Forward * (mSettings.FishLureMaxMoveSpeedHookOff * Time.DeltaTime);
         }
+        if (mManager.IsFishSearch)
+        {
+            setFishStateWaitInit();
+            mHookOffFlag = false;
+        }
         mIsColliderHit = false;
         m_AnimController?.changeMotion(MotionFlag.Swim00);
         if (uLure != null) Transform.Position = uLure.Position;
@@ -184,6 +189,7 @@ public partial class Fish
         mManager.IsFighting = true;
         stage.AnglerAppeal = 0f;
         if (stage.FightCamera != null) Transform.SetParent(stage.FightCamera);
+        stage.FishRetried(this);
         mHookOffFlag = false;
         SetPhase(Phase.FightWait);
     }

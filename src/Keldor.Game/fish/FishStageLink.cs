@@ -114,6 +114,9 @@ public partial class FishStageLink : Behaviour, IFishStage
         }
     }
 
+    public float FightViewX(Vector3 position) =>
+        FightCamera?.GetComponentInChildren<Keldor.Platform.Rendering.Camera>(true) is { } lens ? lens.WorldToViewportPoint(position).X : 0.5f;
+
     public Vector3 AnglerPosition => Angler?.Transform.Position ?? Vector3.Zero;
     public Vector3 AnglerForward => Angler?.Transform.Forward ?? Vector3.UnitZ;
     public bool IsRetrieve => Neighbour.Live(ref mHub)?.IsRetrieve ?? false;
@@ -159,6 +162,8 @@ public partial class FishStageLink : Behaviour, IFishStage
     public bool RodRightHeld => Rod?.IsRightButtonPreesed ?? false;
     public bool RodLeftHeld => Rod?.IsLeftButtonPressed ?? false;
     public bool RodUpHeld => Rod?.IsUpLeftButtonPress ?? false;
+    public bool RodUpContact => Rod is { } rod && ((rod.rodUpCollision?.IsColliderHit ?? false) || rod.RodUpCollisionDelayTimer < 1f);
+    public bool FishInReelFrame => Rod?.hitBoxCollision?.isHitBox() ?? false;
     public Vector2 StickAxis => Neighbour.Live(ref mPad) is { } pad ? new Vector2(pad.getAxisX(), pad.getAxisY()) : Vector2.Zero;
 
     public float FishingTension
@@ -224,12 +229,41 @@ public partial class FishStageLink : Behaviour, IFishStage
         Neighbour.Live(ref mCameras)?.ChangeCamera(StageCameraManager.CameraType.UnderwaterFightCamera);
     }
 
+    public void FishRetried(Fish fish)
+    {
+        Angler?.FlyLureSmallScale();
+        SoundManager.Instance?.PlayFadeBGM("bgmFight", SoundManager.BGMType.Primary, 0.1f);
+        if (Neighbour.Live(ref mScreens) is { } screens)
+        {
+            screens.ChangeFightGUI();
+            screens.hideButton();
+            screens.IsStaminaHookOff = false;
+        }
+        if (Neighbour.Live(ref mHub) is { } hub)
+        {
+            if (hub.CurrentEquipLureAnimController is { } anim)
+            {
+                anim.AnimatorEnabled(true);
+                anim.Play(LureAction.MotionFlag.wait);
+                anim.TimerReset();
+            }
+            hub.getLureStateInfo.IsAction = false;
+        }
+        if (Neighbour.Live(ref mCameras) is { } cameras)
+        {
+            cameras.SurfaceAndUnderCameraRotationReset(0f);
+            cameras.mRewardsUnderwaterFightCamera?.ResetRetryCamera();
+            cameras.SetRewardsUnderwaterFightCameraMode(UnderwaterFightCamera.Phase.FightMove);
+        }
+    }
+
     public void FishCameOff(Fish fish, bool timeUp, bool stamina)
     {
         Angler?.FlyLureInitScale();
         if (Action is { } action)
         {
             action.setLureStateInputWait();
+            action.setIsReelInButton(false);
             action.InitDryAction();
         }
         if (Neighbour.Live(ref mScreens) is { } screens)

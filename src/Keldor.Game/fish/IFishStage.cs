@@ -23,6 +23,8 @@ public interface IFishStage
     /// <summary>The stage's fight point nearest to a position (the position itself when the stage has none).</summary>
     Vector3 NearestFightPoint(Vector3 position);
     Vector3 CameraPosition { get; }
+    /// <summary>Where a point shows across the under-water fight view: 0 at its left edge, 1 at its right.</summary>
+    float FightViewX(Vector3 position);
     /// <summary>The under-water fight camera: it carries the target grid markers and is the fish's parent in a fight.</summary>
     Transform? FightCamera { get; }
 
@@ -47,6 +49,10 @@ public interface IFishStage
     bool RodRightHeld { get; }
     bool RodLeftHeld { get; }
     bool RodUpHeld { get; }
+    /// <summary>The raised rod's tip touches the line's pull, or lost it less than a second ago.</summary>
+    bool RodUpContact { get; }
+    /// <summary>The fought fish shows inside the reeling frame of the under-water view.</summary>
+    bool FishInReelFrame { get; }
 
     /// <summary>The virtual stick's axes, each -1 to 1.</summary>
     Vector2 StickAxis { get; }
@@ -72,6 +78,8 @@ public interface IFishStage
     void FightStarted(Fish fish);
     /// <summary>The fish came off (line break, stamina, or time up): the lure is fished again, the screens return.</summary>
     void FishCameOff(Fish fish, bool timeUp, bool stamina);
+    /// <summary>A continue offer was taken: the fight screen, music and cameras return for the retried fight.</summary>
+    void FishRetried(Fish fish);
     /// <summary>The hooked fish left or re-entered the water.</summary>
     void FishJumped(Fish fish, bool inAir);
     /// <summary>One frame of the landing's pull-in: the line's hook point held high and the jump camera closing in.</summary>

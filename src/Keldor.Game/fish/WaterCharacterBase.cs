@@ -45,7 +45,23 @@ public abstract class WaterCharacterBase : Behaviour
         }
         mLastWaterHit = h;
         mWaterPosition = h.Point;
-        if (mWaterCollision == null || mWaterCollision != h.GameObject) mWaterCollision = h.GameObject;
+        if (mWaterCollision == null || mWaterCollision != h.GameObject)
+        {
+            mWaterCollision = h.GameObject;
+            mWaterArea = h.GameObject!.GetComponent<Stage.WaterCollision>();
+        }
+    }
+
+    // the current table of the water body under the last hit; none for water without one
+    private Stage.WaterCollision? mWaterArea;
+
+    /// <summary>The current record of the water under the last water hit; false when that water has no current table.</summary>
+    public bool getHitWaterData(out Stage.WaterCollision.WaterData data)
+    {
+        data = default;
+        if (mWaterCollision == null || mWaterArea == null) return false;
+        data = mWaterArea.getWaterData(mLastWaterHit.TriangleIndex);
+        return true;
     }
 
     /// <summary>

@@ -149,6 +149,21 @@ public class FightMoveTests : SeededTest
     }
 
     [Fact]
+    public void An_upward_pull_lasts_while_the_rod_tip_keeps_the_line_and_ends_when_it_lets_go()
+    {
+        var (host, s, fish) = Hooked();
+        using var _ = host;
+        host.StepUntil("a plain move", () => fish.NowFightStatus() == Sub.DuringMove, 3000);
+        s.Stage.RodUpHeld = true;
+        fish.setMoveSelectRodUpAttractedPhase();
+        host.Step(3);
+        Assert.Equal(Sub.RodUpAttractedMove, fish.NowFightStatus());
+        s.Stage.RodUpContact = false;
+        host.Step(2);
+        Assert.NotEqual(Sub.RodUpAttractedMove, fish.NowFightStatus());
+    }
+
+    [Fact]
     public void A_reel_in_stay_lasts_while_reeling_and_ends_in_a_new_decision()
     {
         var (host, s, fish) = Hooked();

@@ -132,6 +132,7 @@ public class FishCastTests : SeededTest
         Assert.True(s.Manager.IsFighting);
         Assert.Equal(fish.FishMaxtLife * 0.4f, fish.FishCurrentLife, 0);
         Assert.Equal(weight, fish.Weight);
+        Assert.Contains("retried", s.Stage.Calls);
     }
 
     [Fact]

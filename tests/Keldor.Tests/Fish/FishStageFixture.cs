@@ -27,6 +27,9 @@ internal sealed class TestFishStage : Behaviour, IFishStage
     public float Stamina { get; set; } = 100f;
     public Transform? Lure { get; set; }
     public Transform? BendingRod { get; set; }
+    public bool RodUpContact { get; set; } = true;
+    public float FightViewX(System.Numerics.Vector3 position) => FightCamera is { } c ? 0.5f + c.InverseTransformPoint(position).X / 2f : 0.5f;
+    public bool FishInReelFrame { get; set; } = true;
     public int LureState { get; set; }
     public BassLure.LureType EquipLure { get; set; } = BassLure.LureType.SoftHackle;
     public int LureLevel { get; set; } = 1;
@@ -51,6 +54,7 @@ internal sealed class TestFishStage : Behaviour, IFishStage
     public void FishCameOff(Game.Fishes.Fish fish, bool timeUp, bool stamina) => Calls.Add(timeUp ? "time up" : stamina ? "stamina" : "line break");
     public void FishJumped(Game.Fishes.Fish fish, bool inAir) => Calls.Add(inAir ? "jump" : "splash");
     public void FightWaitDone() => Calls.Add("turned");
+    public void FishRetried(Game.Fishes.Fish fish) => Calls.Add("retried");
     public void PullInFrame(bool zoom, float zoomVolume) => Calls.Add(zoom ? "pull-in zoom" : "pull-in");
 }
 

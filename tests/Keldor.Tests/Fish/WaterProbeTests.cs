@@ -41,6 +41,27 @@ public class WaterProbeTests
         Assert.Same(river, probe.WaterCollision);
     }
 
+    [Fact]
+    public void The_current_record_comes_from_the_water_body_under_the_last_hit()
+    {
+        using var host = new HeadlessHost();
+        var pond = Box("Water", new Vector3(0, 0.5f, 0), new Vector3(10, 0.02f, 10));
+        var current = new Keldor.Game.Stage.WaterCollision.WaterData { dir = Vector3.UnitX, speed = 3 };
+        pond.AddComponent<Keldor.Game.Stage.WaterCollision>().m_WaterData = new[] { current };
+        Box("Water", new Vector3(50, 0.2f, 0), new Vector3(10, 0.02f, 10));
+        var probe = new GameObject("fish").AddComponent<Probe>();
+        host.Step();
+
+        Assert.False(probe.getHitWaterData(out _), "no water probed yet");
+        probe.Transform.Position = new Vector3(0, -1, 0);
+        probe.CheckWaterSurfacePosition();
+        Assert.True(probe.getHitWaterData(out var data));
+        Assert.Equal(3, data.speed);
+        probe.Transform.Position = new Vector3(50, -1, 0);
+        probe.CheckWaterSurfacePosition();
+        Assert.False(probe.getHitWaterData(out _), "the river has no current table");
+    }
+
     private static (HeadlessHost host, Probe probe) BeforeAWall(float wallYaw)
     {
         var host = new HeadlessHost();

@@ -139,10 +139,12 @@ public class SaveFilesTests : SaveTestBase
     }
 
     [Fact]
-    public void DeleteData_removes_only_the_files_present()
+    public void DeleteData_removes_only_the_files_present_and_any_save_under_way()
     {
         File.WriteAllBytes(PathOf(SaveData.SystemFile), new byte[] { 1 });
         File.WriteAllBytes(PathOf(SaveData.EventFile), new byte[] { 2 });
+        File.WriteAllBytes(PathOf(SaveData.PlayerFile + ".tmp"), new byte[] { 4 });
+        File.WriteAllBytes(PathOf(SaveData.JournalFile), new byte[] { 5 });
         File.WriteAllBytes(PathOf("other.dat"), new byte[] { 3 });
 
         Assert.True(new SaveData().DeleteData());
@@ -272,6 +274,40 @@ public class SaveFilesTests : SaveTestBase
         Assert.Equal(30 + SaveData.FileNames.Length + 1, LoadedSave().playerData!.Money);
         Assert.True(EngineLog.Contains("save.journal is not a whole save journal"));
         Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
+    }
+
+    private sealed class RefusesOneMove(string file) : SaveFiles
+    {
+        private bool mRefused;
+
+        public override void Move(string from, string to)
+        {
+            if (!mRefused && Path.GetFileName(to) == file)
+            {
+                mRefused = true;
+                throw new IOException("the disk refused the move");
+            }
+            base.Move(from, to);
+        }
+    }
+
+    [Fact]
+    public void A_move_refused_after_the_journal_keeps_the_save_and_the_next_save_finishes_it()
+    {
+        var save = LoadedSave();
+        save.playerData!.Money = 10;
+        save.fishData!.setMaxWeight(2, 800f);
+        save.Files = new RefusesOneMove(SaveData.FishFile);
+
+        Assert.True(save.Save());
+        Assert.True(EngineLog.Contains("fish.dat could not be moved into place"));
+        Assert.True(File.Exists(PathOf(SaveData.JournalFile)));
+
+        save.SaveSystemData();
+        Assert.False(File.Exists(PathOf(SaveData.JournalFile)));
+        var reread = new SaveData();
+        reread.LoadFishData();
+        Assert.Equal(800f, reread.fishData!.getMaxWeight(2));
     }
 
     [Fact]

@@ -127,7 +127,8 @@ public partial class SaveData
             return false;
         }
 
-        // from here the journal holds the save: a start finishes what a kill interrupts
+        // From here the journal holds the save: it is kept, and what a kill or a refused move interrupts, the next
+        // save or start finishes (a save that then cannot finish it fails, and says so).
         foreach (var (name, path, _) in files)
         {
             try
@@ -137,8 +138,8 @@ public partial class SaveData
             }
             catch (Exception ex)
             {
-                EngineLog.Error($"{name} could not be saved: {ex.Message}; the next start finishes this save");
-                return false;
+                EngineLog.Error($"{name} could not be moved into place ({ex.Message}); the next save or start finishes this save");
+                return whole;
             }
         }
         try { Files.Delete(Path.Combine(folder, JournalFile)); }

@@ -437,11 +437,15 @@ public partial class SaveData
 
     // ---- deleting -------------------------------------------------------------------------------------
 
-    /// <summary>Deletes each of the eight files that exists; false when one could not be deleted.</summary>
+    /// <summary>Deletes each of the eight files that exists, with any save under way; false when one could not be deleted.</summary>
     public bool DeleteData()
     {
         bool ok = true;
-        foreach (string name in FileNames)
+        // the journal goes first, so no start puts an interrupted save back in place of the wiped files
+        var names = new List<string> { JournalFile, JournalFile + TempSuffix };
+        names.AddRange(FileNames.Select(n => n + TempSuffix));
+        names.AddRange(FileNames);
+        foreach (string name in names)
         {
             try
             {
