@@ -94,6 +94,8 @@ public sealed class BigFishRankingGUI : Platform.Core.Behaviour
     /// <summary>Builds both pages, so the weekly tab shows its rows the moment it is chosen.</summary>
     public void CreateScrollView()
     {
+        // the all-time page comes up alone, so the two pages never stand over each other
+        if (m_WeeklyRanking) m_WeeklyRanking!.SetActive(false);
         if (m_AllRanking) m_AllRanking!.SetActive(true);
         m_BigFishAllRankingGUI?.ActiveRanking();
         m_BigFishWeeklyRankingGUI?.ActiveRanking();

@@ -87,6 +87,7 @@ public sealed class TrophyRankingGUI : ProfileRankingGUI
 
 public sealed class AllExpRankingGUI : ProfileRankingGUI
 {
+    protected override bool ClearsOnHide => false;
     public override string RowName => "AllExpRankingLog";
     public override string[] ValueColumns => new[] { "Class", "Lv", "Exp" };
     public override ProfileGUI.OpenProfileNum ProfileKind => ProfileGUI.OpenProfileNum.AllExpRanking;
@@ -110,6 +111,7 @@ public sealed class AllExpRankingGUI : ProfileRankingGUI
 
 public sealed class WeeklyExpRankingGUI : ProfileRankingGUI
 {
+    protected override bool ClearsOnHide => false;
     public override string RowName => "ExpWeeklyRankingLog";
     public override string[] ValueColumns => new[] { "Class", "Lv", "Exp" };
     public override ProfileGUI.OpenProfileNum ProfileKind => ProfileGUI.OpenProfileNum.ExpWeeklyRanking;

@@ -26,8 +26,7 @@ public static partial class MainMenuScene
         eventBoard.mTextData01 = MenuKit.FileText("Label01", panel, "event/event_ranking_fishing_point", RankingRow.Column(1, 2).x, 160, 14, Muted);
         events.mEventRankingGUI = eventBoard;
         if (events.m_OldEventGUI != null) events.m_OldEventGUI.mEventRankingGUI = eventBoard;
-        Board<AllExpRankingGUI>(ui, profile, "ranking_title_exp");
-        Board<WeeklyExpRankingGUI>(ui, profile, "ranking_title_exp");
+        BuildExp(ui, profile);
         Board<MissionRankingGUI>(ui, profile, "ranking_title_mission");
         Board<TrophyRankingGUI>(ui, profile, "ranking_title_trophy");
         Board<LMBMonsterRankingGUI>(ui, profile, "ranking_title_lmb");
@@ -93,6 +92,29 @@ public static partial class MainMenuScene
         if (kind < profile.m_Boards.Length) profile.m_Boards[kind] = board.GameObject;
     }
 
+    /// <summary>The experience page: its two tab boards, all-time first.</summary>
+    private static void BuildExp(Transform ui, ProfileGUI profile)
+    {
+        var pageRoot = MenuKit.Node("ExpRankingGUI", ui, active: false);
+        var page = pageRoot.AddComponent<ExpRankingGUI>();
+        var all = Board<AllExpRankingGUI>(ui, profile, "ranking_title_exp", pageRoot.Transform);
+        var weekly = Board<WeeklyExpRankingGUI>(ui, profile, "ranking_title_exp", pageRoot.Transform);
+        page.m_ExpAllRankingGUI = all;
+        page.m_ExpWeeklyRankingGUI = weekly;
+        page.m_AllRanking = all.GameObject;
+        page.m_WeeklyRanking = weekly.GameObject;
+        foreach (var board in new RankingBoardGUI[] { all, weekly })
+        {
+            var panel = board.mParent!.Transform.Parent!;
+            // each page carries its own pair of tabs, lit for itself
+            MenuKit.Button("WeeklyTab", panel, board == weekly ? "button_weekly_on" : "button_weekly_off", 220, 175, pageRoot, nameof(ExpRankingGUI.ActiveWeeklyRanking));
+            MenuKit.Button("AllTab", panel, board == all ? "button_all_on" : "button_all_off", 60, 175, pageRoot, nameof(ExpRankingGUI.ActiveAllRanking));
+            var back = panel.Find("BackButton")!.GetComponent<SpriteButton>()!;
+            back.Target = pageRoot;
+            back.Message = nameof(ExpRankingGUI.CloseExpRanking);
+        }
+    }
+
     /// <summary>The fish-kind picker and the big-fish page with its two tab boards.</summary>
     private static void BuildBigFish(Transform ui, ProfileGUI profile)
     {
@@ -108,8 +130,8 @@ public static partial class MainMenuScene
         foreach (var board in new RankingBoardGUI[] { all, weekly })
         {
             var panel = board.mParent!.Transform.Parent!;
-            page.m_WeeklyButtou = MenuKit.Button("WeeklyTab", panel, board == weekly ? "button_weekly_on" : "button_weekly_off", 220, 175, pageRoot, nameof(BigFishRankingGUI.ActiveWeeklyRanking)).GetComponent<Sprite>();
-            page.m_AllButton = MenuKit.Button("AllTab", panel, board == all ? "button_all_on" : "button_all_off", 60, 175, pageRoot, nameof(BigFishRankingGUI.ActiveAllRanking)).GetComponent<Sprite>();
+            MenuKit.Button("WeeklyTab", panel, board == weekly ? "button_weekly_on" : "button_weekly_off", 220, 175, pageRoot, nameof(BigFishRankingGUI.ActiveWeeklyRanking));
+            MenuKit.Button("AllTab", panel, board == all ? "button_all_on" : "button_all_off", 60, 175, pageRoot, nameof(BigFishRankingGUI.ActiveAllRanking));
             var back = panel.Find("BackButton")!.GetComponent<SpriteButton>()!;
             back.Target = pageRoot;
             back.Message = nameof(BigFishRankingGUI.CloseBigFishRanking);

@@ -190,6 +190,30 @@ public class RankingBoardTests
         Assert.Equal("common/fish_name_22", picker.m_FishName!.textFileName);
     }
 
+    [Fact]
+    public void The_experience_page_opens_on_all_time_and_its_weekly_tab_has_its_rows_ready()
+    {
+        using var d = AtMenu();
+        for (int i = 0; i < 3; i++)
+        {
+            d.Game.SelectProfile[i] = new cTournamentParams { name = "A" + i, exp = 900 - i * 100, profileId = "x" + i };
+            d.Game.SelectProfileWeekly[i] = new cTournamentParams { name = "W" + i, weeklyExp = 2 * 10_000_000L + 50 - i, profileId = "y" + i };
+        }
+        d.Game.SelectProfileWeekly[1].weeklyExp = 0;
+        d.Game.RankingCount = 3;
+        d.Game.WeeklyRankingCount = 3;
+        var page = EngineObject.FindObjectOfType<ExpRankingGUI>(true)!;
+        page.OpenExpRanking();
+        d.StepUntil("the all-time page", () => d.IsShown("MenuUI/ExpRankingGUI/AllExpRankingGUI/Panel/List"));
+        Assert.Equal(new[] { 1, 2, 3 }, Board<AllExpRankingGUI>().RowRanks);
+        d.Tap("MenuUI/ExpRankingGUI/AllExpRankingGUI/Panel/WeeklyTab");
+        Assert.True(d.IsShown("MenuUI/ExpRankingGUI/WeeklyExpRankingGUI/Panel/List"));
+        Assert.False(d.IsShown("MenuUI/ExpRankingGUI/AllExpRankingGUI"));
+        Assert.Equal(new[] { 1, 2 }, Board<WeeklyExpRankingGUI>().RowRanks);
+        page.CloseExpRanking();
+        Assert.Empty(Board<WeeklyExpRankingGUI>().RowRanks);
+    }
+
     [Theory]
     [InlineData(3L * 10_000_000_000_000L + 250000L * 100000L + 4500L, 23, 2500f, 45f)]
     [InlineData(2L * 10_000_000_000_000L + 250000L * 100000L + 4500L, 23, 0f, 0f)]
