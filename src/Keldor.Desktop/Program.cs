@@ -89,11 +89,19 @@ public static class Program
         registered.GetAwaiter().GetResult();
         LaunchTimeline.Mark("scenes registered");
         WindowScript? script = null;
+        XTestPointer? pointer = null;
         if (scriptFile != null)
         {
             var scripted = new ScriptedInput();
-            script = new WindowScript(scriptFile, shots ?? ".", scripted);
-            Input.Backend = scripted;
+            pointer = new XTestPointer();
+            var clicker = pointer;
+            script = new WindowScript(scriptFile, shots ?? ".", scripted, at =>
+            {
+                if (!clicker.Active) return false;
+                clicker.Click(at.X, Raylib.GetScreenHeight() - at.Y);
+                return true;
+            });
+            Input.Backend = new ScriptedWindowInput(desktopInput, scripted);
         }
 
         // the loop paces itself: Raylib's own limiter spins the CPU for its last stretch
@@ -160,6 +168,7 @@ public static class Program
         LaunchTimeline.Mark("loop left");
         Engine.NotifyQuitting();
         LaunchTimeline.Mark("quitting notified");
+        pointer?.Dispose();
         Raylib.CloseWindow();
         LaunchTimeline.Mark("window closed");
         if (LaunchTimeline.Enabled) EngineLog.Log(LaunchTimeline.Report());

@@ -11,9 +11,12 @@ namespace Keldor.Desktop;
 /// <code>
 /// seed N                            reseeds the shared random source; the game reseeds it from the clock at each cast's
 ///                                    splash, so only the run up to the first cast repeats
-/// wait PATH [FRAMES]                 until the object at PATH is active (default 600 frames)
+/// wait PATH [FRAMES]                 until the object at PATH is active (default 600 frames); wait !PATH until it is not
 /// frames N                           let N frames pass
 /// tap PATH                           finger down on the object for one frame, up the next
+/// click PATH                         the window's pointer moved onto the object, its button pressed and released
+///                                    between two frames, through the window's own input (a fast click; a tap where
+///                                    the window has no such pointer)
 /// tapif PATH                         tap PATH when it shows, else go on
 /// key NAME                           a key (Escape, Enter, ...) held for one frame
 /// type TEXT                          typed text
@@ -44,16 +47,22 @@ public sealed class WindowScript
     private int mLine = -1;
     private int mWaited;
     private bool mLift;
+    private int mSettle;
 
     public string? PendingShot { get; private set; }
     public bool Done => mLine >= mLines.Length;
     public string? Failure { get; private set; }
 
-    public WindowScript(string file, string shotsFolder, ScriptedInput input)
+    /// <summary>Clicks the window's pointer at a screen point (origin bottom left); false where it cannot.</summary>
+    private readonly Func<Vector2, bool>? mClick;
+    private bool mToldNoClick;
+
+    public WindowScript(string file, string shotsFolder, ScriptedInput input, Func<Vector2, bool>? click = null)
     {
         mLines = File.ReadAllLines(file);
         mShots = shotsFolder;
         mInput = input;
+        mClick = click;
         Directory.CreateDirectory(mShots);
         Next();
     }
@@ -65,12 +74,15 @@ public sealed class WindowScript
         mInput.Keys.Clear();
         // a tap's finger comes up a frame after it went down, and the next command waits for that frame
         if (mLift) { mInput.Release(0); mLift = false; return; }
+        // a click is seen held for one frame and let go the next; the next command waits past both, as a second
+        // click within them would be one press to the game
+        if (mSettle > 0) { mSettle--; return; }
         while (!Done && Failure == null)
         {
             var words = mLines[mLine].Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (!Run(words)) return;
             Next();
-            if (mLift || mInput.Keys.Count > 0) return;
+            if (mLift || mSettle > 0 || mInput.Keys.Count > 0) return;
         }
     }
 
@@ -91,8 +103,8 @@ public sealed class WindowScript
         switch (w[0])
         {
             case "wait":
-                if (Find(w[1]) != null) return true;
-                return Waiting(w.Length > 2 ? w[2] : "600", $"\"{w[1]}\" to show");
+                if (Shows(w[1])) return true;
+                return Waiting(w.Length > 2 ? w[2] : "600", w[1].StartsWith('!') ? $"\"{w[1][1..]}\" to go" : $"\"{w[1]}\" to show");
             case "drag":
                 if (mWaited == 0)
                 {
@@ -123,6 +135,13 @@ public sealed class WindowScript
             case "tap":
                 if (Find(w[1]) is not { } go) { Failure = $"no active object at \"{w[1]}\""; return false; }
                 TapOn(go);
+                return true;
+            case "click":
+                if (Find(w[1]) is not { } clicked) { Failure = $"no active object at \"{w[1]}\""; return false; }
+                if (mClick?.Invoke(ScreenPointOf(clicked)) == true) { mSettle = 2; return true; }
+                if (!mToldNoClick) Console.WriteLine("[Warning] the window has no pointer to click with; clicks are tapped");
+                mToldNoClick = true;
+                TapOn(clicked);
                 return true;
             case "tapif":
                 if (Find(w[1]) is { } shown) TapOn(shown);

@@ -20,6 +20,7 @@ internal sealed partial class AnglerNeighbours : IAnglerScreens
     public bool RodPenalty => RodButtons?.isPenalty ?? false;
     public bool TimeUpActive => Screens != null && !Screens.TimeUpActive;
     public bool MissionCleared => Landing?.IsMissionClear ?? false;
+    public void ShowMissionFailed() => Screens?.m_MissionFailedGUI?.SetActive(true);
 
     private CommonGUI? Common => Screens?.m_CommonGUI;
 

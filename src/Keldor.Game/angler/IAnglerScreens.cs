@@ -19,6 +19,8 @@ public interface IAnglerScreens
     bool RodPenalty { get; }
     bool TimeUpActive { get; }
     bool MissionCleared { get; }
+    /// <summary>The mission-failed overlay of the HUD, when the mission's casts are spent.</summary>
+    void ShowMissionFailed();
     /// <summary>The fish-finder's target readout on the HUD: its mode, its marker and its distance bar.</summary>
     void TargetModeStart();
     void TargetModeEnd();

@@ -206,6 +206,8 @@ public partial class Player
     {
         if (!GameManager.IsCreateAlive || GameManager.Instance!.GameStatus != GameManager.GameStatusNum.Mission) return;
         int limit = GameManager.Instance!.GetMissionInformation().castingRestriction;
-        if (limit != -1 && limit == mCastingNum && !ScreensLink.MissionCleared) mMissionFailed?.SetActive(true);
+        if (limit <= 0 || limit != mCastingNum || ScreensLink.MissionCleared) return;
+        if (mMissionFailed) mMissionFailed!.SetActive(true);
+        else ScreensLink.ShowMissionFailed();
     }
 }

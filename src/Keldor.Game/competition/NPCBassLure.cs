@@ -23,7 +23,8 @@ public class NPCBassLure : Behaviour
     public NPCLine? _Line;
     public float _RaycastOffsetHeight = 1f;
     public NPCInformation? _NPCInformation;
-    public MeshRenderer? _Ring;
+    /// <summary>The sign that lets the eye find the lure: a bright body with a trail in flight, a dot with ripples on the water.</summary>
+    public LureSign? _Sign;
     public Vector3 FightLocalAngles = new(0, 180, 0);
     public Vector3 FightLocalPosition = new(0, -0.012f, 0.06f);
 
@@ -65,17 +66,14 @@ public class NPCBassLure : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_Ring == null) return;
-        bool shown = mPhase == Phase.Ritriave;
-        if (_Ring.GameObject.ActiveSelf != shown) _Ring.GameObject.SetActive(shown);
-        if (!shown) return;
-        var at = Transform.Position;
-        var ring = _Ring.Transform;
-        ring.Position = new Vector3(at.X, at.Y + 0.02f, at.Z);
-        ring.Rotation = Quaternion.Identity;
-        var camera = mCameras?.ViewCamera;
-        float r = camera == null ? 0.25f : MathF.Max(0.08f, Vector3.Distance(camera.Transform.Position, at) * 0.012f);
-        ring.LocalScale = new Vector3(r, r, r);
+        if (_Sign == null) return;
+        var look = mPhase switch
+        {
+            Phase.CastThrow => LureSign.Look.Flying,
+            Phase.Ritriave => LureSign.Look.Floating,
+            _ => LureSign.Look.Hidden,
+        };
+        _Sign.Show(look, Transform.Position, mCameras?.ViewCamera);
     }
 
     public void Reset()

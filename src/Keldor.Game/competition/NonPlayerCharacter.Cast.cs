@@ -186,6 +186,7 @@ public partial class NonPlayerCharacter
                 mCastFlyNextSpeed = c.castPointDist / CastLineFrame;
                 c.castCnt3 = CastStartFrame;
                 mFlightStart = c.lurePos;
+                mNPCBassLure?.StartCastThrow();
                 mFlightLength = MathF.Max(0.01f, Flat(c.castPoint - mFlightStart).Length());
             }
             return;

@@ -110,8 +110,8 @@ public partial class NonPlayerCharacter
     {
         var run = ReplayRun();
         int next = Id == 0 ? mNpcAFishCount : mNpcBFishCount;
-        if (run == null || next >= KeldorDefine.ReplayDataNum || next >= run.fishTime.Length) return;
-        float time = run.fishTime[next];
+        if (run == null || next >= KeldorDefine.ReplayDataNum || next >= run.PlayDataTime.Length) return;
+        float time = run.PlayDataTime[next];
         if (time < 1f) return;
         if (MathF.Floor(Clock?.getGameTime() ?? 0f) >= time)
         {
@@ -214,15 +214,15 @@ public partial class NonPlayerCharacter
         mState = StateType.Move;
         var run = ReplayRun();
         int index = Id == 0 ? mNpcAFishCount++ : mNpcBFishCount++;
-        if (run == null || index >= run.fishTime.Length) return;
-        var species = (FishManager.FishType)run.fishType[index];
-        float weight = run.fishWeight[index] * 0.01f, length = run.fishLength[index] * 0.01f;
+        if (run == null || index >= run.PlayDataTime.Length) return;
+        var species = (FishManager.FishType)run.PlayDataFishKind[index];
+        float weight = run.PlayDataWeight[index] * 0.01f, length = run.PlayDataLength[index] * 0.01f;
         m_fishSize = SizeOfWeight(species, weight);
         if (length < (mGame?.GetTournamentData().KeeperSize_cm ?? 0f)) return;
         var fish = new NPCManager.NPCGetFishList
         {
             fishType = species,
-            scale = (SchoolChild.SizeType)(index < run.fishSizeType.Length ? run.fishSizeType[index] : m_fishSize),
+            scale = (SchoolChild.SizeType)(index < run.PlayFishSize.Length ? run.PlayFishSize[index] : m_fishSize),
             weight = weight,
             length = length,
         };

@@ -227,9 +227,9 @@ public partial class NonPlayerCharacter : Behaviour
             Id = -1;
             return;
         }
-        MakeNameLabel(RivalRecord.PlainName(run!.name));
+        MakeNameLabel(RivalRecord.PlainName(run!.PlayerName));
         StandAtDrawnPose();
-        Dress(run.faceNum, run.bodyNum);
+        Dress(run.AvatarFace, run.AvatarBody);
     }
 
     private void SetUpDecorative()
@@ -244,8 +244,8 @@ public partial class NonPlayerCharacter : Behaviour
         {
             var runs = mGame.TournamentReplayDataNpc;
             var run = mGame.NpcAId >= 0 && mGame.NpcAId < runs.Length ? runs[mGame.NpcAId] : null;
-            face = run?.faceNum ?? 0;
-            clothes = run?.bodyNum ?? 0;
+            face = run?.AvatarFace ?? 0;
+            clothes = run?.AvatarBody ?? 0;
         }
         if (face is < 0 or > 998) face = 0;
         if (clothes is < 0 or > 998) clothes = 0;

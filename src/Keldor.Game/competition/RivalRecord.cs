@@ -37,16 +37,16 @@ public static class RivalRecord
     public static bool CheckReplay(TournamentReplayData? run, float stageMinutes, out string why)
     {
         if (run == null) return Fail("no record", out why);
-        if (!Look(run.faceNum) || !Look(run.bodyNum)) return Fail($"face {run.faceNum} or clothes {run.bodyNum} outside 0-{LookMax}", out why);
-        int n = run.fishTime.Length;
-        if (run.fishType.Length < n || run.fishWeight.Length < n || run.fishLength.Length < n) return Fail("catch lists of unequal length", out why);
+        if (!Look(run.AvatarFace) || !Look(run.AvatarBody)) return Fail($"face {run.AvatarFace} or clothes {run.AvatarBody} outside 0-{LookMax}", out why);
+        int n = run.PlayDataTime.Length;
+        if (run.PlayDataFishKind.Length < n || run.PlayDataWeight.Length < n || run.PlayDataLength.Length < n) return Fail("catch lists of unequal length", out why);
         for (int i = 0; i < n; i++)
         {
-            float t = run.fishTime[i];
+            float t = run.PlayDataTime[i];
             if (t < 1f) break;
             if (t > stageMinutes) return Fail($"catch {i} at minute {t} after the stage's {stageMinutes}", out why);
-            if (!Species(run.fishType[i])) return Fail($"catch {i}: species {run.fishType[i]} outside 0-{SpeciesMax}", out why);
-            if (!(run.fishWeight[i] > 0f) || !(run.fishLength[i] > 0f)) return Fail($"catch {i}: weight or length not above 0", out why);
+            if (!Species(run.PlayDataFishKind[i])) return Fail($"catch {i}: species {run.PlayDataFishKind[i]} outside 0-{SpeciesMax}", out why);
+            if (!(run.PlayDataWeight[i] > 0f) || !(run.PlayDataLength[i] > 0f)) return Fail($"catch {i}: weight or length not above 0", out why);
         }
         why = "";
         return true;

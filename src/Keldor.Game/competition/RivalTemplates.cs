@@ -39,9 +39,10 @@ public static class RivalTemplates
         table.LoadAsset();
         manager.m_SettingBoatParam = table;
         var game = GameManager.IsCreateAlive ? GameManager.Instance : null;
-        if (game != null && game.IsBoat)
+        // a boat map, or a tournament anywhere: the rivals draw their start poses from the map's table
+        if (game != null && (game.IsBoat || game.GameStatus == GameManager.GameStatusNum.Tournament))
         {
-            var map = "boat_" + KeldorDefine.StageNameTbl[Math.Clamp((int)game.getCourseType(), 0, 2)];
+            var map = game.IsBoat ? "boat_" + KeldorDefine.StageNameTbl[Math.Clamp((int)game.getCourseType(), 0, 2)] : game.MapName;
             var poses = NPCPoseTbl.Load()?.Find(map);
             if (poses != null)
             {
@@ -49,12 +50,16 @@ public static class RivalTemplates
                 var tbl = moves.AddComponent<NPCMovePosTbl>();
                 tbl.m_NPCMovePos = Array.ConvertAll(poses.m_NPCMovePos, p => PoseObject("MovePos", moves.Transform, p));
                 new GameObject("NPCMoveManager", parent).AddComponent<NPCMoveManager>();
-                var place = new GameObject("NPCPlaceTable", parent);
-                for (int i = 0; i < poses.m_Placement.Length; i++)
-                    PoseObject(NPCPlacementManager.PointPrefix + i, place.Transform, poses.m_Placement[i]);
-                game.m_NpcPlaceTable = place;
-                go.AddComponent<NPCPlacementManager>();
+                if (poses.m_Placement.Length > 0)
+                {
+                    var place = new GameObject("NPCPlaceTable", parent);
+                    for (int i = 0; i < poses.m_Placement.Length; i++)
+                        PoseObject(NPCPlacementManager.PointPrefix + i, place.Transform, poses.m_Placement[i]);
+                    game.m_NpcPlaceTable = place;
+                    go.AddComponent<NPCPlacementManager>();
+                }
             }
+            else Keldor.Platform.Diagnostics.EngineLog.Error($"NPCManager: no rival poses for {map} in {NPCPoseTbl.AssetName}");
         }
         go.SetActive(true);
         return go;
@@ -92,13 +97,7 @@ public static class RivalTemplates
         bass._PlayerModel = model;
         bass._LureModel = lureModel;
         bass._NPCInformation = info;
-        var ring = new GameObject("LureRing", root.Transform);
-        var ringRenderer = MeshRenderer.Create(ring, LureSign.DiscMesh(0.75f, 1f, "LureRing"), new Color(1f, 0.95f, 0.85f, 0.55f));
-        ringRenderer.CastShadows = false;
-        ringRenderer.Material.TwoSided = true;
-        ringRenderer.Material.Unlit = true;
-        ring.SetActive(false);
-        bass._Ring = ringRenderer;
+        bass._Sign = new GameObject("LureSign", root.Transform).AddComponent<LureSign>();
 
         var lineGo = new GameObject("NPCLine", lure.Transform);
         var renderer = lineGo.AddComponent<LineRenderer>();

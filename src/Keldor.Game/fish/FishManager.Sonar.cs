@@ -46,6 +46,7 @@ public partial class FishManager
     /// <summary>Shows up to ten Big or Monster fish of the species on the minimap.</summary>
     public void ItemBassSearcher(FishType target)
     {
+        TakeMiniMap();
         BigBassSearcherEffectOut();
         for (int i = 0; i < mFishList.Count; i++)
             if (mFishList[i] is { } f && f && f.getFishType() == target && f.SizeType is SchoolChild.SizeType.Monster or SchoolChild.SizeType.Big)
@@ -58,6 +59,15 @@ public partial class FishManager
             icon.LocalPosition = new Vector3(-(MiniMapScale.X * p.X * MapAdjustRate.X), -(MiniMapScale.Y * p.Z * MapAdjustRate.Y), icon.LocalPosition.Z);
             icon.GameObject.SetActive(true);
         }
+    }
+
+    /// <summary>The boat minimap's searcher icons and its projection, taken when the searcher is first used.</summary>
+    private void TakeMiniMap()
+    {
+        if (m_MoreBigSizeIcon.Any(i => i != null) || Framework.Neighbour.Optional<Game.Stage.MiniMap>() is not { } map) return;
+        for (int i = 0; i < m_MoreBigSizeIcon.Length && i < map.m_SearcherIcons.Length; i++) m_MoreBigSizeIcon[i] = map.m_SearcherIcons[i];
+        MiniMapScale = map.MiniMapScale;
+        MapAdjustRate = map.MapAdjustRate;
     }
 
     public void BigBassSearcherEffectOut()

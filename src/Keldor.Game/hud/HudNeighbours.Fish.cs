@@ -39,6 +39,8 @@ internal sealed partial class HudNeighbours : IHudFish
         f.FightFish = null;
     }
 
+    public void BigBassSearcherHideIcon() => Fishes?.BigBassSearcherHideIcon();
+
     public void ResumeFishSearch()
     {
         if (Fishes is not { } f) return;

@@ -59,6 +59,7 @@ internal sealed partial class HudNeighbours : IHudStage
     {
         Neighbour.Live(ref mNpcIcons)?.HideSprite(true);
         if (Neighbour.Live(ref mBoard) is { IsUpdate: true } board) board.RenderEnabled(true);
+        InGameGUIManager.Instance?.m_SoloMissionGUI?.HideSoloMissionUi(true);
     }
 
     /// <summary>The tournament's final score send; the online client answers every send with its connection error.</summary>

@@ -18,6 +18,8 @@ public interface IHudFish
     void ReturnFishToWaiting();
     void TimeUpFish();
     void DestroyLandedFish();
+    /// <summary>The big-fish searcher forgets the marks of fish that are gone.</summary>
+    void BigBassSearcherHideIcon();
     void ResumeFishSearch();
     bool IsBossFish();
     bool LandedFish(out LandingGUI.LandedCatch landed);

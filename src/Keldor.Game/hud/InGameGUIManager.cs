@@ -31,6 +31,8 @@ public partial class InGameGUIManager : Singleton<InGameGUIManager>
     public GameObject? m_BoatMoveGUI;
     public GameObject? m_PauseButton;
     public GameObject? m_MissionStartGUI, m_MissionStartFilter;
+    public Competition.SoloMissionGUI? m_SoloMissionGUI;
+    public GameObject? m_MissionFailedGUI;
     public GameObject? m_MoveGUI;
     public GameObject? mFightGUI;
     public GameObject? m_RodEvaluation;
@@ -72,6 +74,7 @@ public partial class InGameGUIManager : Singleton<InGameGUIManager>
         if (m_CastingGUI) m_CastGUI = m_CastingGUI!.GetComponent<CastingGUI>();
         HideItemButtonsWithoutWindow();
         LinkStageParts();
+        if (IsMission && m_MissionStartGUI) m_MissionStartGUI!.GetComponent<Competition.MissionStartGUI>()?.UIActive(false);
         if (IsStageReady()) BeginStage(deferred: false);
         else
         {

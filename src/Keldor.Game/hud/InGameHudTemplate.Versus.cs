@@ -21,6 +21,7 @@ public static partial class InGameHudTemplate
         p.Hud.m_NpcNameLabelCanvas = labels;
 
         var corner = Anchored(p, "MissionMoveGUI", -480, 270);
+        corner.Transform.LocalPosition = corner.Transform.LocalPosition with { Z = 1 };
         var board = Group("Rows", corner.Transform, 128, -122, 0);
         board.Transform.LocalScale = new Vector3(BoardScale, BoardScale, 1);
         var gui = corner.AddComponent<MissionMoveGUI>();

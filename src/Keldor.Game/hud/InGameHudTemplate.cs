@@ -77,6 +77,7 @@ public static partial class InGameHudTemplate
         BuildSonar(p);
         BuildTutorial(p);
         BuildItemBar(p);
+        BuildMissions(p);
         p.Hud.m_SonarGUI = p.Sonar;
         p.Hud.m_WideSonarGUI = p.WideSonar;
         p.Hud.guiArray = p.Screens.Cast<GUIBase?>().ToArray();

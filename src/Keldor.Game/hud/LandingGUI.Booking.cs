@@ -115,6 +115,7 @@ public partial class LandingGUI
         hub?.SetGetFish(record);
         mIsMissionClear = mOpenMissionClear = hub != null && checkMissionClear(fish, record, hub);
         if (mOpenMissionClear) InGameGUIManager.SetActive(m_NextButton, false);
+        InGameGUIManager.Instance?.m_SoloMissionGUI?.UpdateScore();
 
         if (game != null && !tutorial)
         {
@@ -129,6 +130,8 @@ public partial class LandingGUI
             game.setWeeklyFishData((int)fish.fishType, fish.weight, fish.length);
         }
         if (game?.GameStatus == GameManager.GameStatusNum.FreeFishing) game.setQuestFish(fish.fishType, fish.sizeType);
+        if (game?.GameStatus == GameManager.GameStatusNum.Tournament)
+            RecordReplay(game, fish, StageLink.StageGameTime(), Online.OnlineEventManager.Instance?.EventCourseDay ?? 0);
         game?.Save();
     }
 

@@ -69,5 +69,9 @@ public partial class LandingGUI : GUIBase
         StageLink.ShowMissionPanels();
         InGameGUIManager.SetActive(hud?.m_CommonGUI?.CameraFrameObject, true);
         AnglerLink.ShowCastPoint();
+        // the landed fish's object goes at the end of this frame; its searcher mark after it
+        Invoke(nameof(NoneFishClear), 0.1f);
     }
+
+    public void NoneFishClear() => FishLink.BigBassSearcherHideIcon();
 }

@@ -29,6 +29,7 @@ public partial class MessageGUI : Behaviour
 
     public void startFishOnMessage()
     {
+        InGameGUIManager.Instance?.m_SoloMissionGUI?.HideSoloMissionUi(false);
         long fishOn = DefineTable.Instance?.MainGameParame?.Vibration_FishOn ?? 0;
         if (FishLink.IsBossFish())
         {

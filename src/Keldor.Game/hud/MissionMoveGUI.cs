@@ -68,6 +68,8 @@ public partial class MissionMoveGUI : Singleton<MissionMoveGUI>
     private PlayerManager? mPlayer;
     private StageCameraManager? mCameras;
     private NpcGetFishIconGUI? mNotices;
+    private FishManager? mFish;
+    private bool mHiddenForFight;
     private readonly Vector2 mScale = Vector2.One;
 
     public bool IsAnimetion { get => mIsAnimetion; set => mIsAnimetion = value; }
@@ -100,6 +102,7 @@ public partial class MissionMoveGUI : Singleton<MissionMoveGUI>
         mPlayer = Neighbour.Optional<PlayerManager>();
         mCameras = Neighbour.Optional<StageCameraManager>();
         mNotices = Neighbour.Optional<NpcGetFishIconGUI>(true);
+        mFish = Neighbour.Optional<FishManager>();
         StartBoard();
     }
 
@@ -162,12 +165,12 @@ public partial class MissionMoveGUI : Singleton<MissionMoveGUI>
             if (row == 1) mNpcAId = slot; else mNpcBId = slot;
             var runs = mGame.TournamentReplayDataNpc;
             var run = slot >= 0 && slot < runs.Length ? runs[slot] : null;
-            if (string.IsNullOrEmpty(run?.name)) DebugManager.DebugLog(row == 1 ? "TournamentNPCError mNpcAId" : "TournamentNPCError mNpcBId");
+            if (string.IsNullOrEmpty(run?.PlayerName)) DebugManager.DebugLog(row == 1 ? "TournamentNPCError mNpcAId" : "TournamentNPCError mNpcBId");
             else
             {
-                name = RivalRecord.PlainName(run!.name);
-                face = "icon_character" + run.faceNum.ToString("D3");
-                clothes = "icon_character_body" + run.bodyNum.ToString("D3");
+                name = RivalRecord.PlainName(run!.PlayerName);
+                face = "icon_character" + run.AvatarFace.ToString("D3");
+                clothes = "icon_character_body" + run.AvatarBody.ToString("D3");
             }
         }
         else
@@ -227,6 +230,13 @@ public partial class MissionMoveGUI : Singleton<MissionMoveGUI>
         {
             bool casting = mCameras.getCameraType_notInt() == StageCameraManager.CameraType.CastingCamera;
             if (m_FishTargetIcon.ActiveSelf != casting) m_FishTargetIcon.SetActive(casting);
+        }
+        // a fish on the player's line takes the screen for its gauges: the board steps aside until it is over
+        bool fight = mFish != null && mFish.FightFish;
+        if (fight != mHiddenForFight)
+        {
+            mHiddenForFight = fight;
+            RenderEnabled(!fight);
         }
         if (mIsUpdate) DetectRankChange();
         UpdateScore();

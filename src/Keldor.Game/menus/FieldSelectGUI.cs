@@ -140,10 +140,23 @@ public class FieldSelectGUI : Behaviour
         if (hub?.ConditionSelectGUI) hub!.ConditionSelectGUI!.SetActive(true);
     }
 
-    /// <summary>Missions open on the mission screen, which this menu does not carry yet: the map stays, the point scene goes.</summary>
+    /// <summary>Missions open on the mission screen with the course's carousel.</summary>
     public void PressMissionStageSelectIcon()
     {
-        GameGUIManager.Instance?.MapUnload("", null);
+        var hub = GameGUIManager.Instance;
+        if (hub?.TitleFrame) hub!.TitleFrame!.SetActive(false);
+        if (hub?.PlayerInfo) hub!.PlayerInfo!.SetActive(false);
+        GameObject.SetActive(false);
+        var missions = hub?.MissionGUI;
+        if (missions == null) return;
+        missions.MissionInfoUpdate();
+        missions.GameObject.SetActive(true);
+        int c = (int)mCurrentCourceType;
+        var wheel = c >= 0 && c < missions.RotationGUI.Length ? missions.RotationGUI[c] : null;
+        if (wheel == null) return;
+        if (missions.m_3DRotationGUI) missions.m_3DRotationGUI!.SetActive(true);
+        for (int i = 0; i < missions.RotationGUI.Length; i++) missions.RotationGUI[i]?.GameObject.SetActive(i == c);
+        missions.CurrentRotationGUI = wheel.GameObject;
     }
 
     public void TouchBack()

@@ -28,6 +28,9 @@ public partial class GameGUIManager
     public FieldSelectGUI? mFieldSelectGUI;
     public GameObject? m_ConditionSelectGUI;
     public GameObject?[] m_RotationGUI = new GameObject?[3];
+    public Competition.MissionGUI? m_MissionGUI;
+    public Competition.TournamentGUI? m_TournamentGUI;
+    public Competition.TournamentInformationWindowGUI? mTournamentInformationWindowGUI;
     public DirectionGUI? mDirectionGUI;
     public GameObject? mOptionGUI;
     public GameObject? mDataTakeoverGUI;
@@ -49,6 +52,7 @@ public partial class GameGUIManager
     public GameObject? ConditionSelectGUI => m_ConditionSelectGUI;
     public FieldSelectGUI? FieldSelectGUI => mFieldSelectGUI;
     public GameObject? SettingGUI => m_SettingGUI;
+    public Competition.MissionGUI? MissionGUI => m_MissionGUI;
     public GameObject? TitleFrame => m_TitleFrame;
     public GameObject? PlayerInfo => m_PlayerInfo;
     public CoinBonusGUI? CoinBonusGUI => m_CoinBonusGUI;
@@ -205,6 +209,10 @@ public partial class GameGUIManager
                 SetActive(m_TitleFrame, true);
                 SetActive(m_PlayerInfo, true);
                 break;
+            case GameManager.GameStatusNum.Tournament when m_TournamentGUI != null:
+                if (Game.TournamentIndex != 0) m_TournamentGUI.openTournamentUnderGUI(false);
+                else m_TournamentGUI.openTournamentGUI(false);
+                break;
         }
     }
 
@@ -310,6 +318,12 @@ public partial class GameGUIManager
         if (restart)
         {
             if (Game.GameStatus == GameManager.GameStatusNum.FreeFishing) SetActive(m_ConditionGUI, true);
+            if (Game.GameStatus == GameManager.GameStatusNum.Mission && m_MissionGUI != null)
+            {
+                m_MissionGUI.GameObject.SetActive(true);
+                if (m_MissionGUI.m_3DRotationGUI) m_MissionGUI.m_3DRotationGUI!.SetActive(true);
+                m_MissionGUI.CurrentRotationGUI = Carousel(Game.getCourseType());
+            }
         }
         Call(info);
         online?.AddSyncConnectingCount_Load(0);

@@ -4,6 +4,7 @@ using Keldor.Game.Framework;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
+using Keldor.Platform.Diagnostics;
 
 namespace Keldor.Game.Menus;
 
@@ -26,17 +27,31 @@ public partial class RotationGUI : Behaviour
         public int CurrentIndex;
         public int DummyCurrentIndex;
         public float Rotation;
+        public Competition.MissionInfoSetting? mMissionGUI;
+
+        public Competition.MissionInfoSetting? MissionGUI
+        {
+            get
+            {
+                if (mMissionGUI != null) return mMissionGUI;
+                mMissionGUI = RotationGUI?.GetComponent<Competition.MissionInfoSetting>();
+                if (mMissionGUI == null) EngineLog.Error("MissionInfoSettingが見つかりませんでした。");
+                return mMissionGUI;
+            }
+        }
     }
 
     public sealed class DummyRotationInfo
     {
         public GameObject? RotationGUI;
+        public Competition.MissionInfoSetting? MissionGUI;
         public float Rotation;
 
+        /// <summary>Places the dummy card on the wheel, in the carousel's own space, and shows it.</summary>
         public void SePposition(float x, float y, float z)
         {
             if (RotationGUI == null) return;
-            RotationGUI.Transform.Position = new Vector3(x, y, z);
+            RotationGUI.Transform.LocalPosition = new Vector3(x, y, z);
             RotationGUI.SetActive(true);
         }
     }
@@ -67,6 +82,7 @@ public partial class RotationGUI : Behaviour
     public float m_ScreenYMax = 1f, m_ScreenYMin = 0f;
     public TouchBox? m_GoFishingButton;
     public GameObject? m_EmissionFrame;
+    public Competition.MissionGUI? m_MissionGUI;
 
     public bool IsRightMoveUpdate => mIsRightMoveUpdate;
     public bool IsLeftMoveUpdate => mIsLeftMoveUpdate;
@@ -80,12 +96,24 @@ public partial class RotationGUI : Behaviour
     {
         var gm = GameManager.IsAlive ? GameManager.Instance : null;
         if (gm != null && gm.getCourseType() == gm.getPreCourseType()) SettingCurrentIndex(gm.MissionNum);
+        for (int i = 0; i < Count; i++)
+        {
+            var card = m_RotationInfo[i];
+            if (card.MissionGUI is { } mission)
+            {
+                mission.MissionIndex = i;
+                mission.ChangeMission(i);
+            }
+            card.RotationGUI?.GetComponent<RotationPressIcon>()?.SetRotationGUI(this, i);
+        }
         mMaxIndex = Count - 1;
         mMaxDummyIndex = Count < 7 ? 7 - Count : 0;
         for (int i = m_DummyInfo.Length - 1; i >= mMaxDummyIndex && i >= 0; i--)
             if (m_DummyInfo[i] != null) m_DummyInfo[i].Rotation = StartDummyRotation[i];
+        foreach (var dummy in m_DummyInfo) dummy?.RotationGUI?.SetActive(false);
         foreach (var card in m_RotationInfo) card.Rotation = AngleOfSlot(card.CurrentIndex, Count);
         PlaceAll();
+        foreach (var card in m_RotationInfo) ChangeDummyMission(card);
         mIsInitialization = true;
     }
 
@@ -96,6 +124,15 @@ public partial class RotationGUI : Behaviour
         SettingCurrentIndex(GameManager.Instance!.PointMissionNumMemory_Specific);
         foreach (var card in m_RotationInfo) card.Rotation = AngleOfSlot(card.CurrentIndex, Count);
         PlaceAll();
+        foreach (var card in m_RotationInfo) ChangeDummyMission(card);
+    }
+
+    /// <summary>With fewer than seven cards the dummy behind slot 0 repeats the mission of slot 5, so the ring reads as endless.</summary>
+    public void ChangeDummyMission(RotationInfo card)
+    {
+        if (mMaxDummyIndex < 1) return;
+        if (card.CurrentIndex == 5 && m_DummyInfo.Length > 1 && m_DummyInfo[1]?.MissionGUI is { } dummy && card.MissionGUI is { } shown)
+            dummy.ChangeMission(shown.MissionIndex);
     }
 
     public void SettingCurrentIndex(int missionNum)
@@ -116,15 +153,15 @@ public partial class RotationGUI : Behaviour
         }
     }
 
+    /// <summary>The cards are children of the wheel and stand on its circle in its own space.</summary>
     private void PlaceAll()
     {
-        var centre = Transform.Position;
-        float yaw = Transform.EulerAngles.Y;
+        float yaw = 0f;
         foreach (var card in m_RotationInfo)
         {
             if (card.RotationGUI == null) continue;
             var (x, z) = Place(yaw, card.Rotation, mAddRotation, m_Range);
-            card.RotationGUI.Transform.Position = new Vector3(centre.X + x, centre.Y, centre.Z + z);
+            card.RotationGUI.Transform.LocalPosition = new Vector3(x, 0, z);
             card.RotationGUI.SetActive(true);
         }
         for (int i = m_DummyInfo.Length - 1; i >= mMaxDummyIndex && i >= 0 && mMaxDummyIndex >= 1; i--)
@@ -132,7 +169,7 @@ public partial class RotationGUI : Behaviour
             var dummy = m_DummyInfo[i];
             if (dummy == null) continue;
             var (x, z) = Place(yaw, dummy.Rotation, mAddRotation, m_Range);
-            dummy.SePposition(centre.X + x, centre.Y, centre.Z + z);
+            dummy.SePposition(x, 0, z);
         }
     }
 
@@ -147,18 +184,24 @@ public partial class RotationGUI : Behaviour
                 gm.PointMissionNumMemory_Specific = i;
                 gm.SetmissionInfo();
             }
-        var touch = Neighbour.Live(ref mTouch);
-        bool pressed = touch != null && touch.IsPressed();
-        if (!pressed) mIsInitPressed = false;
-        else if (!mIsInitPressed)
+        foreach (var card in m_RotationInfo) ChangeDummyMission(card);
+        if (m_MissionGUI == null || !m_MissionGUI.IsPressStartButton)
         {
-            float y = Input.ScreenHeight > 0 ? Input.MousePosition.Y / Input.ScreenHeight : 0f;
-            mIsPermit = y >= m_ScreenYMin && y <= m_ScreenYMax;
-            mIsInitPressed = true;
+            var touch = Neighbour.Live(ref mTouch);
+            bool pressed = touch != null && touch.IsPressed();
+            if (!pressed) mIsInitPressed = false;
+            else if (!mIsInitPressed)
+            {
+                // the finger, or the mouse that plays it, from the bottom of the screen
+                var pointer = Input.TouchCount > 0 ? Input.GetTouch(0).Position : Input.MousePosition;
+                float y = Input.ScreenHeight > 0 ? pointer.Y / Input.ScreenHeight : 0f;
+                mIsPermit = y >= m_ScreenYMin && y <= m_ScreenYMax;
+                mIsInitPressed = true;
+            }
+            if (mIsRightMoveUpdate) MoveUpdate(-1);
+            else if (mIsLeftMoveUpdate) MoveUpdate(+1);
+            else if (mIsPermit && touch != null) TouchInputDetermination(touch, pressed);
         }
-        if (mIsRightMoveUpdate) MoveUpdate(-1);
-        else if (mIsLeftMoveUpdate) MoveUpdate(+1);
-        else if (mIsPermit && touch != null) TouchInputDetermination(touch, pressed);
         if (m_GoFishingButton) m_GoFishingButton!.Enabled = !mIsFlickCheck;
         UpdateEmissionFrame();
     }

@@ -16,6 +16,7 @@ public class SettingGUI : Behaviour
     public Sprite[] m_CategoryIcon = System.Array.Empty<Sprite>();
     public GameObject[] m_SettingCategory = System.Array.Empty<GameObject>();
     public TouchBox? m_LoadeSceneHideHitBox;
+    public GameObject? m_3DRotationGUI, m_MissionGUI;
 
     private static GameManager Game => GameManager.Instance!;
 
@@ -60,7 +61,18 @@ public class SettingGUI : Behaviour
     public void PressFishingGo()
     {
         var gm = Game;
-        if (gm.GameStatus == GameManager.GameStatusNum.FreeFishing) gm.LoadGameScene();
+        if (gm.GameStatus == GameManager.GameStatusNum.Mission)
+        {
+            // a mission not yet released is never started, whatever opened this screen
+            if (Competition.MissionGUI.IsLocked(gm, gm.MissionNum)) return;
+            gm.ClearMissionNum = -1;
+            gm.setOncePlay((int)gm.getCourseType(), gm.PointNo, gm.MissionNum);
+            gm.Save();
+            gm.setPreCourseType(gm.getCourseType());
+            gm.InitRanking();
+            gm.LoadGameScene();
+        }
+        else if (gm.GameStatus == GameManager.GameStatusNum.FreeFishing) gm.LoadGameScene();
         SoundManager.Instance?.PlaySE("seButton");
         if (m_LoadeSceneHideHitBox) m_LoadeSceneHideHitBox!.Enabled = false;
     }
@@ -68,7 +80,13 @@ public class SettingGUI : Behaviour
     public void CloseSettingGUI()
     {
         foreach (var w in m_CategoryGUI) if (w) w.SetActive(false);
-        if (Game.GameStatus == GameManager.GameStatusNum.FreeFishing)
+        if (Game.GameStatus == GameManager.GameStatusNum.Mission)
+        {
+            if (m_MissionGUI) m_MissionGUI!.SetActive(true);
+            if (m_3DRotationGUI) m_3DRotationGUI!.SetActive(true);
+            GameObject.SetActive(false);
+        }
+        else if (Game.GameStatus == GameManager.GameStatusNum.FreeFishing)
         {
             if (m_ConditionSelectGUI) m_ConditionSelectGUI!.SetActive(true);
             GameObject.SetActive(false);

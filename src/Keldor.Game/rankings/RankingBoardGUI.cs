@@ -28,7 +28,7 @@ public abstract class RankingBoardGUI : Behaviour
     /// <summary>Vertical travel, in pixels, past which a press on a row was a drag of the list.</summary>
     public const float TapSlop = 5f;
     /// <summary>The own place's digit pictures are drawn at this size.</summary>
-    public const float DigitScale = 0.42f;
+    public const float DigitScale = 1f;
 
     /// <summary>What one row shows: its angler, the values of its columns, and the key that ties equal rows.</summary>
     public readonly record struct Entry(string Name, int Face, int Clothes, string? ProfileId, string[] Values, (double, double) Key);

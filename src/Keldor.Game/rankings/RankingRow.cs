@@ -31,8 +31,8 @@ public static class RankingRow
         frame.Scale = new Vector3(1f, 0.86f, 1);
         frame.GameObject.AddComponent<TouchBox>().FitToPicture();
         frame.GameObject.AddComponent<SpriteButton>();
-        Digit(row, "Rank0", -252);
-        Digit(row, "Rank1", -228);
+        Digit(row, "Rank0", -250);
+        Digit(row, "Rank1", -232);
         MenuKit.Picture("Image", row.Transform, "icon_l_character000", -180, 0, -1).Scale = new Vector3(0.42f, 0.42f, 1);
         MenuKit.Picture("ImageClothes", row.Transform, "icon_l_character_shop_body000", -140, 0, -1).Scale = new Vector3(0.42f, 0.42f, 1);
         MenuKit.Fit(MenuKit.Text("Name", row.Transform, "", NameLeft, 0, 19, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left), NameWidth);
@@ -50,8 +50,7 @@ public static class RankingRow
 
     private static void Digit(GameObject row, string name, float x)
     {
-        var s = MenuKit.Picture(name, row.Transform, "num_b_0", x, 0, -1);
-        s.Scale = new Vector3(0.42f, 0.42f, 1);
+        MenuKit.Picture(name, row.Transform, "num_b_0", x, 0, -1);
     }
 
     /// <summary>The place: a single digit stands alone, moved toward the tens place; two digits show both.</summary>

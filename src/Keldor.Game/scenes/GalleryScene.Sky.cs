@@ -57,9 +57,11 @@ public static partial class GalleryScene
         {
             var at = Vector3.Lerp(stand, look, 0.85f);
             cam.Transform.Position = new Vector3(at.X, waterY - 1.2f, at.Z);
-            cam.Transform.LookAt(cam.Transform.Position + new Vector3(0.2f, 0.75f, 1f));
+            // as the fight's under-water view sees it: the surface's underside, shafts of light, motes and weeds below
+            cam.Transform.LookAt(cam.Transform.Position + new Vector3(0.2f, 0.3f, 1f));
             var uw = cam.AddComponent<UnderwaterView>();
             uw.SurfaceHeight = waterY;
+            cam.AddComponent<Stage.UnderWaterLook>();
         }
         else
         {

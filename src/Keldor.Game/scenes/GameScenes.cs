@@ -27,7 +27,7 @@ public static class GameScenes
         SceneManager.Register("MainMenu", MainMenuScene.Build);
         MainMenuScene.RegisterTemplates();
         SceneManager.Register("Shop", ShopScene.Build);
-        SceneManager.Register("Demo", PlaceholderScene.Builder("Demo", "#2E2E3A"));
+        SceneManager.Register("Demo", DemoScene.Build);
         Points.MenuStage.Register();
         Stage.Sky.SkyWeather.Register();
     }
@@ -50,5 +50,6 @@ public static class GameScenes
         SceneManager.Register("EngineDemo", EngineDemoScene.Build);
         SceneManager.Register("Gallery", GalleryScene.Build);
         OnlineDemoScene.Register();
+        MissionReviewScenes.Register();
     }
 }

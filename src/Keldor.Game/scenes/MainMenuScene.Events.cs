@@ -12,9 +12,9 @@ public static partial class MainMenuScene
     /// <summary>The screens of the online event: lobby, previous event, reward window and table, bingo card, the reward notice.</summary>
     private static EventGUI BuildEvents(Transform ui, GameObject mainMenu)
     {
-        var table = BuildRewardTable(ui);
+        var table = BuildEventRewardTable(ui);
         var bingo = BuildBingoCard(ui);
-        var window = BuildRewardWindow(ui);
+        var window = BuildEventRewardWindow(ui);
 
         var lobbyObject = MenuKit.Node("EventGUI", ui, active: false);
         var lobby = lobbyObject.AddComponent<EventGUI>();
@@ -97,7 +97,7 @@ public static partial class MainMenuScene
         return (icon, description, goal, messages, allClear.GameObject, label, progress, rank, bingoButton.GameObject);
     }
 
-    private static EventRewardConfirmation BuildRewardTable(Transform ui)
+    private static EventRewardConfirmation BuildEventRewardTable(Transform ui)
     {
         var (root, panel) = MenuWindow.Create("EventRewardConfirmation", ui, "m_window_wide", null, -20);
         var gui = root.AddComponent<EventRewardConfirmation>();
@@ -138,7 +138,7 @@ public static partial class MainMenuScene
         return gui;
     }
 
-    private static EventRewardWindowGUI BuildRewardWindow(Transform ui)
+    private static EventRewardWindowGUI BuildEventRewardWindow(Transform ui)
     {
         var holder = MenuKit.Node("EventRewardWindowGUI", ui);
         holder.Transform.LocalPosition = new Vector3(0, 0, -24);
@@ -203,6 +203,7 @@ public static partial class MainMenuScene
         }
         MenuKit.Text("LinesLabel", panel, MenuText.Get("bingo_lines"), 280, 60, 20, Muted);
         gui.m_BingoLineNum = MenuKit.Picture("LineCount", panel, "num_b_0", 280, 0, 0);
+        gui.m_BingoLineNum.Scale = new Vector3(2.2f, 2.2f, 1);
         MenuKit.Button("CloseButton", panel, "button_close_jp", 280, -150, root, nameof(EventBingoCardGUI.CloseBingoGUI));
         return gui;
     }

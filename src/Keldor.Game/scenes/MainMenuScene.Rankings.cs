@@ -64,7 +64,7 @@ public static partial class MainMenuScene
         frame.GetComponent<SpriteButton>()!.Message = nameof(RankingBoardGUI.TouchRanker25);
         for (int k = 0; k < 4; k++)
         {
-            var d = MenuKit.Picture("Rank" + k, own.Transform, "num_b_0", -264 + k * 22, 0, -1);
+            var d = MenuKit.Picture("Rank" + k, own.Transform, "num_b_0", -268 + k * 18, 0, -1);
             d.Scale = new Vector3(RankingBoardGUI.DigitScale, RankingBoardGUI.DigitScale, 1);
             board.m_PlayerRankNum[k] = d;
         }

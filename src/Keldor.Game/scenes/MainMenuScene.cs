@@ -53,6 +53,13 @@ public static partial class MainMenuScene
         var settings = BuildSettings(ui, conditions);
         conditions.m_SettingGUI = settings.GameObject;
         hub.m_SettingGUI = settings.GameObject;
+        var missions = BuildMissionScreen(ui, hub, hub.m_Mission_StageSelect.GetComponent<StageSelctGUI>()!);
+        hub.m_MissionGUI = missions;
+        missions.m_SettingGUI = settings.GameObject;
+        missions.m_CommonBg = backdrop.Stage.GetComponentInChildren<Stage.CommonBg>(true);
+        settings.m_MissionGUI = missions.GameObject;
+        settings.m_3DRotationGUI = missions.m_3DRotationGUI;
+        hub.m_TournamentGUI = BuildTournamentLobby(ui, hub, menu.GameObject, info.GameObject, settings.GameObject, field.GameObject);
 
         var options = BuildOptions(ui, menu.GameObject);
         menu.m_OptionGUI = options.GameObject;

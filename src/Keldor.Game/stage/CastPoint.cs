@@ -80,7 +80,8 @@ public partial class CastPoint : Behaviour
         var button = CastButton;
         if (button != null)
         {
-            mSpriteId = button.SpriteId;
+            // an aim that starts where the marker cannot land has greyed the button already: keep the pressable look
+            if (button.CurrentSprite?.Name != NotCastingSprite) mSpriteId = button.SpriteId;
             mButtonBoxCollision = button.GameObject.GetComponent<Collider>();
         }
         Transform.LocalScale *= ShakeFactor();
@@ -165,7 +166,7 @@ public partial class CastPoint : Behaviour
         var button = CastButton;
         if (button != null)
         {
-            if (castable) { if (mSpriteId >= 0) button.SetSprite(mSpriteId); }
+            if (castable) { if (mSpriteId >= 0) button.SetSprite(mSpriteId); else button.SetSprite(CastingSprite); }
             else button.SetSprite(NotCastingSprite);
         }
         if (mButtonBoxCollision != null) mButtonBoxCollision.Enabled = castable;

@@ -16,6 +16,12 @@ public partial class MiniMap : Behaviour
     public Sprite? m_MiniMap;
     /// <summary>The frame the map fills, in GUI units.</summary>
     public float m_FrameSize = 150f;
+    /// <summary>The big-fish searcher's icons on the map, hidden until the item places them.</summary>
+    public Transform?[] m_SearcherIcons = Array.Empty<Transform?>();
+    /// <summary>GUI units on the map per world metre, by axis, before the course's map factors.</summary>
+    public Vector2 MiniMapScale { get; private set; } = Vector2.One;
+    /// <summary>The course's map factors.</summary>
+    public Vector2 MapAdjustRate { get; private set; } = Vector2.One;
 
     protected override void Start()
     {
@@ -31,6 +37,10 @@ public partial class MiniMap : Behaviour
         var resolution = AppInfo.IsCreateAlive ? AppInfo.Instance!.NativeResolution : new Vector2(1280, 720);
         var desc = (int)course < KeldorDefine.StageNameTbl.Length ? PointSceneBuilder.Load("boat_" + KeldorDefine.StageNameTbl[(int)course]) : null;
         if (desc != null) Fit(m_MiniMap, desc, (int)course, resolution, m_FrameSize);
+        var size = m_MiniMap.GetBounds().Size;
+        MiniMapScale = new Vector2(size.X / resolution.X * m_MiniMap.Scale.X, size.Y / resolution.Y * m_MiniMap.Scale.Y);
+        int c = Math.Clamp((int)course, 0, KeldorDefine.MapAdjustRate.GetLength(0) - 1);
+        MapAdjustRate = new Vector2(KeldorDefine.MapAdjustRate[c, 0], KeldorDefine.MapAdjustRate[c, 1]);
     }
 
     public static string SpriteNameFor(GameManager.CourseType course) => "g_map" + ((int)course).ToString("D2");

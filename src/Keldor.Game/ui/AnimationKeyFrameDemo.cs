@@ -3,9 +3,14 @@ using Keldor.Platform.Core;
 
 namespace Keldor.Game.Ui;
 
-/// <summary>Answers the sound events of the pre-match intro animation.</summary>
+/// <summary>Answers the events of the pre-match intro animation: its sounds and its end.</summary>
 public sealed class AnimationKeyFrameDemo : Behaviour
 {
+    public void callDemoEnd()
+    {
+        if (Competition.DemoManager.IsCreateAlive) Competition.DemoManager.Instance!.DemoEnd = true;
+    }
+
     public void callPlaySe(string seName) => SoundManager.Instance?.PlaySE(seName);
 
     public void callStopSe(string seName) => SoundManager.Instance?.StopSE(seName);

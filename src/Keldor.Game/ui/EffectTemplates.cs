@@ -29,6 +29,8 @@ public sealed class EffectTemplates
         public string StartColor = "#FFFFFF";
         public string Tint = "#FFFFFFFF";
         public float GravityModifier;
+        /// <summary>Drops falling back below where the effect stands end there (spray meeting the water).</summary>
+        public bool EndAtWater;
         public float ShapeAngle = 25f;
         public float ShapeRadius;
         /// <summary>The particle's look: "Dot" (soft round spray), "Ring" (a thin ring), "Square".</summary>
@@ -110,6 +112,7 @@ public sealed class EffectTemplates
             ps.ColorOverLifetime = true;
             ps.EndColor = new Color(1, 1, 1, 0);
             ps.GravityModifier = s.GravityModifier;
+            ps.EndBelowEmitter = s.EndAtWater;
             ps.ShapeAngle = s.ShapeAngle;
             ps.ShapeRadius = s.ShapeRadius;
             ps.Shape = Enum.Parse<ParticleSystem.ParticleShape>(s.Look);

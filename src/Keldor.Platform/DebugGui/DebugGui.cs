@@ -19,6 +19,9 @@ public static class DebugGui
     private static readonly List<Item> Recorded = new();
     private static int _frame = -1;
 
+    // a fresh engine counts its frames from the start again: the last run's items must not pass for its own
+    static DebugGui() => Core.Engine.RegisterReset(static () => { Recorded.Clear(); _frame = -1; });
+
     /// <summary>The items of the current frame, in call order.</summary>
     public static IReadOnlyList<Item> Items
     {

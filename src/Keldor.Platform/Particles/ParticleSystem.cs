@@ -51,6 +51,9 @@ public sealed class ParticleSystem : Behaviour
     public Color EndColor = Color.White;
     public bool ColorOverLifetime;
     public float GravityModifier;
+    /// <summary>A particle falling back below the height the system stands at ends there: spray meets the water it
+    /// was thrown from and joins it, instead of sinking through the surface.</summary>
+    public bool EndBelowEmitter;
     public float SimulationSpeed = 1f;
     public float EmissionRate = 10f;
     public List<Burst> Bursts = new();
@@ -161,6 +164,7 @@ public sealed class ParticleSystem : Behaviour
         dt *= SimulationSpeed;
         if (dt <= 0f) return;
         var g = Physics.Physics.Gravity * GravityModifier;
+        float floor = Transform.Position.Y;
         int kept = 0;
         for (int i = 0; i < _count; i++)
         {
@@ -169,6 +173,7 @@ public sealed class ParticleSystem : Behaviour
             if (p.Age >= p.Lifetime) continue;
             p.Velocity += g * dt;
             p.Position += p.Velocity * dt;
+            if (EndBelowEmitter && p.Velocity.Y < 0f && WorldPositionOf(p).Y < floor) continue;
             _particles[kept++] = p;
         }
         _count = kept;

@@ -100,4 +100,20 @@ public class RivalPlacementTests
         f.Step(3);
         Assert.Equal(moves, boats[0].Transform.Position == point);
     }
+
+    [Fact]
+    public void Every_point_and_boat_map_has_start_poses_for_two_rivals_and_each_boat_map_room_to_move()
+    {
+        using var f = new RivalFixture();
+        int errors = EngineLog.ErrorCount;
+        var table = Keldor.Game.Data.NPCPoseTbl.Load()!;
+        Assert.Equal(errors, EngineLog.ErrorCount);
+        foreach (var course in new[] { "sp", "sh", "ro" })
+        {
+            for (int p = 0; p < 8; p++)
+                Assert.True(table.Find($"{course}_point_{p:D2}")?.m_NPCMovePos.Length >= 3, $"{course}_point_{p:D2}");
+            var boat = table.Find("boat_" + course)!;
+            Assert.True(boat.m_NPCMovePos.Length >= 3 && boat.m_Placement.Length >= 4, "boat_" + course);
+        }
+    }
 }

@@ -9,9 +9,9 @@ public class RivalRecordTests
 {
     private static TournamentReplayData Run(int face = 3, int body = 2, float time = 12, int species = 5, float weight = 60000, float length = 3500) => new()
     {
-        name = "Kenta", faceNum = face, bodyNum = body,
-        fishTime = new[] { time, -1f }, fishType = new[] { species, 0 }, fishWeight = new[] { weight, 0f }, fishLength = new[] { length, 0f },
-        fishSizeType = new[] { 1, 0 },
+        PlayerName = "Kenta", AvatarFace = face, AvatarBody = body,
+        PlayDataTime = new[] { (int)time, -1 }, PlayDataFishKind = new[] { species, 0 }, PlayDataWeight = new[] { (int)weight, 0 }, PlayDataLength = new[] { (int)length, 0 },
+        PlayFishSize = new[] { 1, 0 },
     };
 
     [Theory]

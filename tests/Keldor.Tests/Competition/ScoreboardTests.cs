@@ -21,6 +21,7 @@ public class ScoreboardTests
         public readonly PlayerManager Player;
         public readonly NPCManager Rivals;
         public readonly MissionMoveGUI Gui;
+        public readonly FishManager Fishes;
 
         public Board(params int[] actors) : this(actors, 0) { }
 
@@ -32,6 +33,7 @@ public class ScoreboardTests
             m.necessaryFishWeight = overGrams;
             F.Game.m_MissionInformation = m;
             Player = new GameObject("PlayerManager").AddComponent<PlayerManager>();
+            Fishes = new GameObject("FishManager").AddComponent<FishManager>();
             Rivals = RivalTemplates.BuildManager(null).GetComponent<NPCManager>()!;
             F.Build();
             F.Game.NpcPauseFlag = false;
@@ -135,5 +137,20 @@ public class ScoreboardTests
         // level on the fish that count: the player stays on top
         Assert.Equal(0, b.F.Game.getRanking()[0]);
         Assert.True(b.F.Game.checkClearFishNum(1));
+    }
+
+    [Fact]
+    public void The_board_steps_aside_while_the_player_has_a_fish_on_and_comes_back_after()
+    {
+        using var b = new Board(0);
+        var name = b.Gui.m_Name[0]!;
+        Assert.True(name.RendererEnabled);
+        b.Fishes.FightFish = new GameObject("Hooked");
+        b.F.Host.Step(2);
+        Assert.False(name.RendererEnabled);
+        Assert.All(b.Gui.m_HideTexture, t => Assert.False(t!.RendererEnabled));
+        b.Fishes.FightFish = null;
+        b.F.Host.Step(2);
+        Assert.True(name.RendererEnabled);
     }
 }

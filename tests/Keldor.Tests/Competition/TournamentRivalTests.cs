@@ -16,12 +16,12 @@ public class TournamentRivalTests
 
     private static TournamentReplayData Run(string name, float[] times, float[] cm) => new()
     {
-        name = name, faceNum = 4, bodyNum = 6,
-        fishTime = times,
-        fishType = times.Select(_ => (int)Keldor.Game.Fishes.FishManager.FishType.Carp).ToArray(),
-        fishSizeType = times.Select(_ => 2).ToArray(),
-        fishWeight = times.Select(_ => 90000f).ToArray(),
-        fishLength = cm.Select(c => c * 100f).ToArray(),
+        PlayerName = name, AvatarFace = 4, AvatarBody = 6,
+        PlayDataTime = times.Select(t => (int)t).ToArray(),
+        PlayDataFishKind = times.Select(_ => (int)Keldor.Game.Fishes.FishManager.FishType.Carp).ToArray(),
+        PlayFishSize = times.Select(_ => 2).ToArray(),
+        PlayDataWeight = times.Select(_ => 90000).ToArray(),
+        PlayDataLength = cm.Select(c => (int)(c * 100f)).ToArray(),
     };
 
     [Fact]
@@ -30,6 +30,8 @@ public class TournamentRivalTests
         using var f = new RivalFixture();
         var game = f.Game;
         game.GameStatus = GameManager.GameStatusNum.Tournament;
+        game.IsBoat = false;
+        game.MapName = "sp_point_04";
         // the open cup: any species, keepers from 15 cm
         game.SetTournamentData(0, 3);
         Assert.Equal(15f, game.GetTournamentData().KeeperSize_cm);
@@ -53,6 +55,11 @@ public class TournamentRivalTests
         }
 
         At(11.9f);
+        // each rival stands at a pose of its own from the point's table
+        var poses = Keldor.Game.Data.NPCPoseTbl.Load()!.Find("sp_point_04")!.m_NPCMovePos;
+        var stands = rivals.NpcData.Select(n => n!.m_NpcBoat!.Transform.Position).ToArray();
+        Assert.All(stands, at => Assert.Contains(poses, p => MathF.Abs(p.x - at.X) < 0.01f && MathF.Abs(p.z - at.Z) < 0.01f));
+        Assert.NotEqual(stands[0], stands[1]);
         Assert.True(a.Id == 0 && a.State == NonPlayerCharacter.StateType.Retrieve, $"id {a.Id} state {a.State} out {a.IsOutOfPlay}");
         Assert.Equal(0, rivals.getFishNum(0));
         At(12f);

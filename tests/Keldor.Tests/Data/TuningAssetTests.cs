@@ -48,9 +48,12 @@ public class TuningAssetTests
         {
             Assert.Equal(16f, fish.GetUSASize(40, true));
             Assert.Equal(15f, fish.GetUSASize(40, false));
-            Assert.Equal(0f, fish.GetUSASize(70, false));
-            Assert.Equal(12f * KeldorDefine.OneInch, fish.GetInchToLength(70, false), 4);
-            Assert.Equal(0f, fish.GetUSAWeight(1200));
+            // Off the steps: the exact conversion, both ways.
+            Assert.Equal(27.56f, fish.GetUSASize(70, false));
+            Assert.Equal(70f, fish.GetInchToLength(70, false));
+            Assert.Equal(2.65f, fish.GetUSAWeight(1200));
+            Assert.Equal(1200f, fish.GetLbsToGlamb(1200));
+            Assert.Equal(0f, fish.GetUSAWeight(0));
             Assert.Equal(2f, fish.GetUSAWeight(1000));
             Assert.Equal(2f * KeldorDefine.OneLbs, fish.GetLbsToGlamb(1000), 3);
         }

@@ -7,6 +7,18 @@ namespace Keldor.Tests.Fishes;
 public class SonarAndBoxTests
 {
     [Fact]
+    public void The_searcher_uses_the_boat_minimaps_marks_and_hides_them_all_when_nothing_is_found()
+    {
+        using var host = new Keldor.Platform.Hosting.HeadlessHost();
+        var s = new FishStageFixture();
+        var map = Keldor.Game.Scenes.Points.MiniMapTemplate.Build(null).GetComponent<Keldor.Game.Stage.MiniMap>()!;
+        map.m_SearcherIcons[3]!.GameObject.SetActive(true);
+        s.Manager.ItemBassSearcher(FishManager.FishType.Pike);
+        Assert.Equal(map.m_SearcherIcons, s.Manager.m_MoreBigSizeIcon);
+        Assert.All(map.m_SearcherIcons, icon => Assert.False(icon!.GameObject.ActiveSelf));
+    }
+
+    [Fact]
     public void Searcher_shows_up_to_ten_candidates_in_list_order()
     {
         var slots = new int[10];
@@ -47,4 +59,24 @@ public class SonarAndBoxTests
     [InlineData(30f, 99, SchoolController.PositionType.Bottom)]
     public void School_depth_by_water_temperature(float temperature, int roll, SchoolController.PositionType type) =>
         Assert.Equal(type, SchoolController.DrawPosition(temperature, roll));
+}
+
+public class FishDebugOverlayTests
+{
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_placement_count_shows_only_in_debug_mode(bool debugMode, bool shown)
+    {
+        using var host = new Keldor.Platform.Hosting.HeadlessHost();
+        var s = new FishStageFixture();
+        var debug = new Keldor.Platform.Core.GameObject("DebugManager").AddComponent<Keldor.Game.State.DebugManager>();
+        debug.debugParams.isDebugMode = debugMode;
+        debug.debugParams.IsDebugText = true;
+        var summary = new Keldor.Platform.Core.GameObject("Summary");
+        new Keldor.Platform.Core.GameObject("place", summary.Transform);
+        s.Manager.Summary = summary;
+        host.Step();
+        Assert.Equal(shown, Keldor.Platform.DebugGui.DebugGui.Items.Any(i => i.Text == "魚配置総数:1"));
+    }
 }

@@ -61,6 +61,7 @@ public class NeighbourTests
         public void ReturnFishToWaiting() { }
         public void TimeUpFish() { }
         public void DestroyLandedFish() { }
+        public void BigBassSearcherHideIcon() { }
         public void ResumeFishSearch() { }
         public bool IsBossFish() => false;
         public bool LandedFish(out LandingGUI.LandedCatch landed) { landed = default; return false; }

@@ -94,6 +94,7 @@ public class PlaythroughTests
         {
             road.Tap(Hud + "CommonGUI/TopRight/PauseButton");
             road.Tap(Hud + "FishLogGUI/QuitButton");
+            road.Tap(Hud + "LogGUI/ConfirmationDialog/YesButton");
         }, "the conditions screen of the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "ConditionSelectGUI"), 900);
         int backFrame = 0;
         road.Step("back out to the main menu", () => { }, "the main menu", () =>

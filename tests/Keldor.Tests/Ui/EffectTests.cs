@@ -72,6 +72,34 @@ public class EffectTests
         return asset.Effects.Single(e => e.Type == type.ToString()).Watcher;
     }
 
+    [Theory]
+    [InlineData(Type.Splash00)]
+    [InlineData(Type.Splash01)]
+    public void A_splash_drop_never_falls_below_the_water_it_was_thrown_from(Type type)
+    {
+        using var host = new HeadlessHost();
+        var m = Manager();
+        var lure = new GameObject("Lure");
+        lure.Transform.Position = new Vector3(5, 0, 5);
+        var splash = m.callEffect(type, lure.Transform)!;
+        var drops = splash.GetComponentsInChildren<ParticleSystem>().Where(p => p.GravityModifier > 0.5f).ToArray();
+        Assert.NotEmpty(drops);
+        float lowest = float.PositiveInfinity;
+        bool fell = false;
+        for (int i = 0; i < 60; i++)
+        {
+            host.Step();
+            foreach (var ps in drops)
+                foreach (var p in ps.Particles)
+                {
+                    lowest = MathF.Min(lowest, ps.WorldPositionOf(p).Y);
+                    fell |= p.Velocity.Y < 0f;
+                }
+        }
+        Assert.True(fell, "the drops came back down");
+        Assert.True(lowest >= -0.001f, $"a drop showed {lowest:f3} m under the surface");
+    }
+
     [Fact]
     public void A_type_without_a_template_creates_nothing()
     {

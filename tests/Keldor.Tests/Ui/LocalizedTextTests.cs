@@ -156,6 +156,10 @@ public sealed class LocalizedTextTests : IDisposable
         var jp = Keys(Path.Combine(root, "jp"));
         var en = Keys(Path.Combine(root, "en"));
         Assert.NotEmpty(jp);
+        // English alone carries the metric wordings ("_g") of mission texts that name a weight or a length, each beside its plain text.
+        var metric = en.Where(k => k.StartsWith("mission/", StringComparison.Ordinal) && k.EndsWith("_g.txt", StringComparison.Ordinal)).ToList();
+        Assert.All(metric, k => Assert.Contains(k[..^"_g.txt".Length] + ".txt", en));
+        en.ExceptWith(metric);
         Assert.Equal(jp, en);
         foreach (var key in jp)
         {

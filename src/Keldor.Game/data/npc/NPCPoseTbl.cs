@@ -47,7 +47,8 @@ public sealed class NPCPoseTbl
 
     /// <summary>
     /// Every boat map of a course needs a start pose for each rival and more placement points than boats (the last
-    /// point is never drawn); every course needs a decorative pose per menu boat.
+    /// point is never drawn), every shore point start poses for a tournament's rivals; every course needs a decorative
+    /// pose per menu boat.
     /// </summary>
     public static NPCPoseTbl? Load() => AssetLoad.Load<NPCPoseTbl>(AssetName, (t, check) =>
     {
@@ -59,6 +60,14 @@ public sealed class NPCPoseTbl
             check.AtLeast(poses.m_NPCMovePos, KeldorDefine.NpcMaxNum + 1, map + ".m_NPCMovePos");
             check.AtLeast(poses.m_Placement, KeldorDefine.NpcMaxNum + 2, map + ".m_Placement");
         }
+        // every point of every course holds tournaments too: two rivals need a pose each and one to spare
+        for (int c = 0; c < 3; c++)
+            for (int p = 0; p < KeldorDefine.PointMaxNum; p++)
+            {
+                string point = $"{KeldorDefine.StageNameTbl[c]}_point_{p:D2}";
+                if (t.Find(point) is { } poses) check.AtLeast(poses.m_NPCMovePos, KeldorDefine.NpcMaxNum + 1, point + ".m_NPCMovePos");
+                else check.Fail("m_MapPoses", $"no poses for {point}");
+            }
         if (check.Exactly(t.m_SettingBoatParamPosition, 3, "m_SettingBoatParamPosition"))
             for (int c = 0; c < 3; c++)
                 check.AtLeast(t.m_SettingBoatParamPosition[c].NpcData, 3, $"m_SettingBoatParamPosition[{c}].NpcData");

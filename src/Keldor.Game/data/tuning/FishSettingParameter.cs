@@ -218,36 +218,39 @@ public sealed class FishSettingParameter
         return m_Beginner_TensionCorrection[1];
     }
 
-    /// <summary>The US target in pounds for a metric mission weight; metric players get the grams back.</summary>
+    /// <summary>
+    /// The US target in pounds for a metric mission weight: the whole-pound step of a listed weight, else the exact
+    /// conversion, so an unlisted weight is never shown or tested as nothing.
+    /// </summary>
     public float GetUSAWeight(int grams)
     {
         if (!LanguageManager.Instance.CheckUSAEnglish) return grams;
         int index = WeightIndex(grams);
-        return index < m_USAWeight.Length ? m_USAWeight[index] : 0f;
+        return index > 0 && index < m_USAWeight.Length ? m_USAWeight[index] : Utility.ToHalfAdjust(grams / KeldorDefine.OneLbs, 2);
     }
 
-    /// <summary>Grams of the whole-pound US target.</summary>
+    /// <summary>Grams of the US target.</summary>
     public float GetLbsToGlamb(int grams)
     {
         if (!LanguageManager.Instance.CheckUSAEnglish) return grams;
         int index = WeightIndex(grams);
-        return index < m_USAWeight.Length ? m_USAWeight[index] * KeldorDefine.OneLbs : 0f;
+        return index > 0 && index < m_USAWeight.Length ? m_USAWeight[index] * KeldorDefine.OneLbs : grams;
     }
 
-    /// <summary>The US target in inches for a metric mission length; an unlisted length shows 0.</summary>
+    /// <summary>The US target in inches for a metric mission length: the table step of a listed length, else the exact conversion.</summary>
     public float GetUSASize(int cm, bool flag)
     {
         if (!LanguageManager.Instance.CheckUSAEnglish) return cm;
         int index = SizeIndex(cm, flag);
-        return index >= 0 && index < m_USASize.Length ? m_USASize[index] : 0f;
+        return index >= 0 && index < m_USASize.Length ? m_USASize[index] : Utility.ToHalfAdjust(cm / KeldorDefine.OneInch, 2);
     }
 
-    /// <summary>Centimetres of the whole-inch US target; an unlisted length uses entry 0.</summary>
+    /// <summary>Centimetres of the US target.</summary>
     public float GetInchToLength(int cm, bool flag)
     {
         if (!LanguageManager.Instance.CheckUSAEnglish) return cm;
-        int index = Math.Max(SizeIndex(cm, flag), 0);
-        return index < m_USASize.Length ? m_USASize[index] * KeldorDefine.OneInch : 0f;
+        int index = SizeIndex(cm, flag);
+        return index >= 0 && index < m_USASize.Length ? m_USASize[index] * KeldorDefine.OneInch : cm;
     }
 
     private static int WeightIndex(int grams) => grams switch

@@ -14,7 +14,7 @@ public static class MiniMapTemplate
 {
     public const string TemplateName = "Stage/MiniMap";
     public const string CollectionName = "StageMap";
-    public const string HudSprites = "Hud", CursorSprite = "sonar_boat", FrameSprite = "g_camera_frame";
+    public const string HudSprites = "Hud", CursorSprite = "sonar_boat", FrameSprite = "g_camera_frame", SearcherSprite = "sonar_fish_01";
     public const float MapSize = 150f;
     private const int GuiLayer = 5;
 
@@ -53,6 +53,17 @@ public static class MiniMapTemplate
         var cursor = cursorObject.AddComponent<Sprite>();
         if (hud != null && cursor.SetSprite(hud, CursorSprite)) cursor.Scale = Vector3.One;
         cursorObject.AddComponent<MiniMapCursor>().m_MiniMapSprite = map;
+        // the big-fish searcher's marks, under the cursor, each hidden until the item places it
+        fit.m_SearcherIcons = new Transform?[Fishes.SonarFeed.SearcherSlots];
+        for (int i = 0; i < fit.m_SearcherIcons.Length; i++)
+        {
+            var icon = new GameObject("SearcherIcon" + i.ToString("D2"), root.Transform) { Layer = GuiLayer };
+            icon.Transform.LocalPosition = new Vector3(0, 0, -0.5f);
+            var sprite = icon.AddComponent<Sprite>();
+            if (hud != null && sprite.SetSprite(hud, SearcherSprite)) sprite.Scale = new Vector3(0.8f, 0.8f, 1f);
+            icon.SetActive(false);
+            fit.m_SearcherIcons[i] = icon.Transform;
+        }
         return root;
     }
 }

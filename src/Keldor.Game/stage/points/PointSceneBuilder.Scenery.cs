@@ -273,7 +273,7 @@ public sealed partial class PointSceneBuilder
             var at = new Vector3(p.X, mTerrain.SurfaceHeight(p.X, p.Y), p.Y);
             float top = at.Y + size * 0.5f;
             var batch = top < 0f ? below : top < 0.3f ? above : dry;
-            AddRock(batch, at, size);
+            AddRock(batch, at, size, face: batch == dry);
             if (boulder)
             {
                 var c = new GameObject("Boulder", colliders.Transform) { Layer = colliders.Layer };
@@ -292,9 +292,10 @@ public sealed partial class PointSceneBuilder
             float size = R(2.2f, 5f);
             // sunk into the slope by its fall across the rock, so the downhill side does not hang in the air
             float sink = Math.Clamp(MathF.Sqrt(1f - n.Y * n.Y) / MathF.Max(n.Y, 0.2f), 0f, 1.2f) * size * 0.35f;
-            AddRock(dry, new Vector3(p.X, mTerrain.SurfaceHeight(p.X, p.Y) - sink, p.Y), size);
+            AddRock(dry, new Vector3(p.X, mTerrain.SurfaceHeight(p.X, p.Y) - sink, p.Y), size, face: true);
             placed++;
         }
+        if (mDesc.course == 2) AddBankFaces(dry);
         // a mound in the stream that reaches the surface is a boulder there
         if (mDesc.course == 2)
             foreach (var m in mDesc.mounds)
@@ -312,16 +313,71 @@ public sealed partial class PointSceneBuilder
         Tiles(dry, "DryRocks", castShadows: true);
     }
 
-    private void AddRock(MeshBatch batch, Vector3 at, float size)
+    /// <summary>
+    /// The stream's steep banks as rock faces: overlapping slabs laid flat against the slope on a loose grid, banded
+    /// and mossed like the outcrops, so a far bank reads as stone in layers and not as one smooth sheet.
+    /// </summary>
+    private void AddBankFaces(MeshBatch dry)
+    {
+        const float step = 3f;
+        float half = mDesc.size * 0.5f - 4f;
+        for (float x = -half; x <= half; x += step)
+            for (float z = -half; z <= half; z += step)
+            {
+                var p = new Vector2(x + R(-1f, 1f), z + R(-1f, 1f));
+                var n = mTerrain.Normal(p.X, p.Y);
+                if (n.Y > mDesc.bank.rockSlope - 0.1f || NearPath(p, 6f) || NearStand(p, 8f)) continue;
+                float sd = mTerrain.WaterDistance(p.X, p.Y, out _);
+                if (sd < 0.5f || sd > 45f) continue;
+                float ground = mTerrain.SurfaceHeight(p.X, p.Y);
+                if (ground < 0.2f) continue;
+                // an upright slab, its broad side facing out over the water, its foot sunk into the slope
+                float yaw = MathF.Atan2(n.X, n.Z);
+                var scale = new Vector3(R(3.2f, 4.6f), R(1.8f, 2.8f), R(1.1f, 1.6f));
+                var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationX(R(-0.12f, 0.12f))
+                        * Matrix4x4.CreateRotationY(yaw + R(-0.2f, 0.2f)) * Matrix4x4.CreateTranslation(new Vector3(p.X, ground - scale.Y * 0.15f, p.Y));
+                AddFace(dry, m);
+            }
+    }
+
+    private void AddFace(MeshBatch batch, Matrix4x4 m)
+    {
+        var c = Tint(mPalette.rock, 0.1f);
+        var alt = Tint(mPalette.rockAlt, 0.1f);
+        var moss = Mix(CoursePalette.C(mPalette.grass), CoursePalette.C(mPalette.grassDry), 0.4f);
+        int seed = mRandom.Next();
+        batch.Add(MeshBatch.Blob, m, v => FaceColour(v, m, c, alt, moss, seed));
+    }
+
+    /// <summary>Stone in layers: two stones banded by height, a facet's own shade, moss where a facet faces up.</summary>
+    private Color FaceColour(Vector3 v, Matrix4x4 m, Color c, Color alt, Color moss, int seed)
+    {
+        float k = 0.85f + 0.3f * (((int)(v.X * 97 + v.Y * 57 + v.Z * 31 + seed) & 7) / 7f);
+        var w = Vector3.Transform(v, m);
+        float band = 0.5f + 0.5f * MathF.Sin(w.Y * 2.4f + mTerrain.Noise(w.X * 0.12f, w.Z * 0.12f) * 2.2f);
+        var stone = Mix(c, alt, band);
+        float shade = k * (0.78f + 0.3f * band);
+        stone = new Color(stone.R * shade, stone.G * shade, stone.B * shade);
+        // which way the facet faces in the world: moss settles on what faces the sky
+        var centre = Vector3.Transform(Vector3.Zero, m);
+        var outward = w - centre;
+        float up = outward.LengthSquared() > 1e-8f ? outward.Y / outward.Length() : 0f;
+        return Mix(stone, moss, Math.Clamp((up - 0.45f) * 2.2f, 0f, 0.8f));
+    }
+
+    private void AddRock(MeshBatch batch, Vector3 at, float size, bool face = false)
     {
         var scale = new Vector3(size * R(0.8f, 1.3f), size * R(0.5f, 0.85f), size * R(0.8f, 1.2f));
         var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(R(0, MathF.Tau)) * Matrix4x4.CreateTranslation(at + new Vector3(0, scale.Y * 0.2f, 0));
         var c = Tint(mPalette.rock, 0.12f);
+        var alt = Tint(mPalette.rockAlt, 0.1f);
+        var moss = Mix(CoursePalette.C(mPalette.grass), CoursePalette.C(mPalette.grassDry), 0.4f);
         int seed = mRandom.Next();
         batch.Add(MeshBatch.Blob, m, v =>
         {
             float k = 0.85f + 0.3f * (((int)(v.X * 97 + v.Y * 57 + v.Z * 31 + seed) & 7) / 7f);
-            return new Color(c.R * k, c.G * k, c.B * k);
+            // a rock in the open shows its layers and its moss, as the bank faces do
+            return face ? FaceColour(v, m, c, alt, moss, seed) : new Color(c.R * k, c.G * k, c.B * k);
         });
     }
 }

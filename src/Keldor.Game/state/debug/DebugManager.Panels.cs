@@ -72,6 +72,10 @@ public partial class DebugManager
             Dbg.Label(Scaled(170, 100), "ALLLuerLV:" + player.lureLv[0], LabelRed, 20);
         }
         if (p.isDebugAllMissionRelease && gm != null && Button(0, 290, "全てのポイントミッション開放", 200)) ReleaseEverything(gm);
+        // The lobby past the online check, which the offline client never passes.
+        if (gm != null && SceneManager.ActiveScene.Name == "MainMenu" && Button(200, 440, "TournamentLobby", 140))
+            Menus.GameGUIManager.Instance?.m_TournamentGUI?.openTournamentGUI(false);
+        if (gm != null && SceneManager.ActiveScene.Name == "MainMenu" && Button(200, 480, "Demo", 140)) gm.LoadDemoScene();
         if (p.isDebugAllAvatar && player != null && Button(60, 330, "AllAvatar"))
         {
             for (int i = 0; i < KeldorDefine.FaceTypeNum; i++) player.setFacePurchased(i);

@@ -1,0 +1,24 @@
+namespace Keldor.Game.Menus;
+
+/// <summary>The menu tuning asset. This part: the picture names of the mission screen and its cards.</summary>
+public partial class MenuSettingManager
+{
+    /// <summary>Picture of each course on the mission screen, before its "_jp"/"_en" ending.</summary>
+    public string[] m_FieldSpriteName = { "course_00", "course_01", "course_02" };
+    /// <summary>Prefix of a card's fish picture: + species (two digits), or + "_a", "_b", "_c" for any species.</summary>
+    public string m_MissionIcon_FishIcon = "fish_icon_l_";
+    /// <summary>Prefix of a card's count: + the count.</summary>
+    public string m_MissionIcon_CrossNum = "missions_cross_";
+    /// <summary>Prefix of a card's weight (+ grams + "_jp") and joiner (+ "and" / "or").</summary>
+    public string m_MissionIcon_GramIcon = "missions_gram_";
+    /// <summary>Prefix of a card's rival badge: + the rival's row (two digits).</summary>
+    public string m_MissionIcon_Vs = "missions_vs_";
+
+    public string MissionIcon_FishIcon => m_MissionIcon_FishIcon;
+    public string MissionIcon_CrossNum => m_MissionIcon_CrossNum;
+    public string MissionIcon_GramIcon => m_MissionIcon_GramIcon;
+    public string MissionIcon_Vs => m_MissionIcon_Vs;
+
+    public string GetFieldSpriteName(int course) =>
+        course >= 0 && course < m_FieldSpriteName.Length ? m_FieldSpriteName[course] : m_FieldSpriteName[0];
+}

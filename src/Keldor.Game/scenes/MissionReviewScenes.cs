@@ -1,0 +1,98 @@
+using Keldor.Game.Angler;
+using Keldor.Game.Competition;
+using Keldor.Game.Hud;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Math;
+using Keldor.Platform.Rendering;
+
+namespace Keldor.Game.Scenes;
+
+/// <summary>
+/// Looks at the mission and tournament screens without playing up to them, for reviewing their layout:
+/// "MissionClearDemo" and "MissionFailedDemo" show the end of the first wetland mission over the fishing HUD,
+/// "MatchLogDemo" the match log of its first versus mission,
+/// "LobbyDemo" opens the main menu on today's tournament lobby.
+/// </summary>
+public static class MissionReviewScenes
+{
+    public static void Register()
+    {
+        SceneManager.Register("MissionClearDemo", scene => BuildEnd(End.Clear));
+        SceneManager.Register("MissionFailedDemo", scene => BuildEnd(End.Failed));
+        SceneManager.Register("MatchLogDemo", scene => BuildEnd(End.MatchLog));
+        SceneManager.Register("LobbyDemo", scene =>
+        {
+            if (!GameManager.IsCreateAlive)
+            {
+                ResidentObjects.AddSceneObjects();
+                ResidentObjects.AddLaunchObjects();
+            }
+            MainMenuScene.Build(scene);
+            new GameObject("LobbyOpener").AddComponent<LobbyOpener>();
+        });
+    }
+
+    private enum End { Clear, Failed, MatchLog }
+
+    private static void BuildEnd(End end)
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Color.FromHex("#3E6E7A");
+        camera.CullingMask = ~(1 << ResidentObjects.GuiLayer);
+        ResidentObjects.AddSceneObjects();
+        // started on its own, as the title would: the launch managers with the game state
+        if (!GameManager.IsCreateAlive) ResidentObjects.AddLaunchObjects();
+        new GameObject("PlayerManager").AddComponent<PlayerManager>();
+        var hud = Templates.Instantiate(InGameHudTemplate.TemplateName)!.GetComponent<InGameGUIManager>()!;
+        var opener = hud.GameObject.AddComponent<EndOpener>();
+        opener.m_End = end;
+    }
+
+    private sealed class EndOpener : Behaviour
+    {
+        public End m_End;
+        private int mFrames;
+
+        protected override void Update()
+        {
+            if (++mFrames == 2 && GameManager.IsCreateAlive)
+            {
+                var gm = GameManager.Instance!;
+                gm.GameStatus = GameManager.GameStatusNum.Mission;
+                gm.setCourseType(GameManager.CourseType.SpringWetland);
+                gm.PointNo = 0;
+                gm.MissionNum = m_End == End.MatchLog ? 4 : 0;
+                gm.SetmissionInfo();
+                // the rivals' manager reads its tables for the mission it finds
+                if (m_End == End.MatchLog) new GameObject("NPCManager").AddComponent<NPCManager>();
+            }
+            if (mFrames == 3 && m_End == End.MatchLog && GameManager.IsCreateAlive)
+            {
+                NPCManager.Instance?.AddCatch(0, new NPCManager.NpcCatch { fishType = Fishes.FishManager.FishType.LargeMouthBass, weight = 820, length = 37 });
+                GameManager.Instance!.UpdateMissionRanking();
+            }
+            if (mFrames != 4) return;
+            var hud = GetComponent<InGameGUIManager>()!;
+            switch (m_End)
+            {
+                case End.Clear: hud.mTimeUpAlphaAnime?.mMissionClear?.SetActive(true); break;
+                case End.Failed: hud.m_MissionFailedGUI?.SetActive(true); break;
+                default: hud.m_CommonGUI?.m_BattleMissionLogGUI?.GetComponent<BattleMissionLogGUI>()?.OpenBattleMissionLog(BattleMissionLogGUI.OpenType.LandingState); break;
+            }
+        }
+    }
+
+    private sealed class LobbyOpener : Behaviour
+    {
+        private int mFrames;
+
+        protected override void Update()
+        {
+            if (++mFrames == 3) Menus.GameGUIManager.Instance?.m_TournamentGUI?.openTournamentGUI(false);
+            // the offline client's error dialog, tapped away as a player would
+            if (mFrames == 30 && Online.OnlineEventManager.IsCreateAlive) Online.OnlineEventManager.Instance!.errorWindow?.closeDialog();
+        }
+    }
+}

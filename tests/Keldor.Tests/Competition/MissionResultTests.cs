@@ -1,0 +1,162 @@
+using Keldor.Game.Angler;
+using Keldor.Game.Competition;
+using Keldor.Game.Hud;
+using Keldor.Game.State;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using Keldor.Tests.Hud;
+using Xunit;
+using C = Keldor.Game.State.GameManager.ConditionType;
+using F = Keldor.Game.Fishes.FishManager.FishType;
+using S = Keldor.Game.Fishes.SchoolChild.SizeType;
+
+namespace Keldor.Tests.Competition;
+
+/// <summary>How a mission ends: the rating, the clear screen's rewards, the failed screen, the logs that follow.</summary>
+public class MissionResultTests
+{
+    private const string Layout = "InGameGUI/Layout/";
+
+    [Theory]
+    [InlineData(49f, 3)]
+    [InlineData(50f, 2)]
+    [InlineData(109.9f, 2)]
+    [InlineData(110f, 1)]
+    [InlineData(600f, 1)]
+    public void A_solo_clear_is_rated_by_the_minutes_it_took(float minutes, int stars) =>
+        Assert.Equal(stars, MissionClearAnime.RateSolo(minutes, 50, 110));
+
+    [Theory]
+    [InlineData(C.VS_FishNum, 3f, 3)]
+    [InlineData(C.VS_FishNum, 1f, 2)]
+    [InlineData(C.VS_FishNum, 0f, 1)]
+    [InlineData(C.VS_MaxWeight, 3f, 2)]   // a weight margin must pass the threshold
+    [InlineData(C.VS_MaxWeight, 1f, 1)]
+    [InlineData(C.VS_MaxWeight, 500f, 3)]
+    [InlineData(C.VS_FishNum, -2f, 1)]    // a clear is never rated below one star
+    [InlineData(C.Solo_FishNum, 9f, 1)]
+    public void A_versus_clear_is_rated_by_the_margin_over_the_runner_up(C condition, float margin, int stars) =>
+        Assert.Equal(stars, MissionClearAnime.RateVersus(condition, margin, 3, 1));
+
+    private static (HudFixture f, LandingGUI landing) Mission(int mission)
+    {
+        var f = new HudFixture(GameManager.GameStatusNum.Mission);
+        f.Game.setCourseType(GameManager.CourseType.SpringWetland);
+        f.Game.PointNo = 0;
+        f.Game.MissionNum = mission;
+        f.Game.SetmissionInfo();
+        new GameObject("PlayerManager").AddComponent<PlayerManager>();
+        f.Build();
+        f.Host.Step();
+        return (f, f.Screen<LandingGUI>());
+    }
+
+    private static void Land(HudFixture f, LandingGUI landing, F fish)
+    {
+        landing.Book(new LandingGUI.LandedCatch { fishType = fish, sizeType = S.Middle, weight = 800, length = 38 });
+        landing.StartMissionClear_Wait();
+        f.Host.Step();
+    }
+
+    [Fact]
+    public void A_solo_clear_pays_the_first_clear_coins_once_lights_its_stars_and_opens_the_catch_log()
+    {
+        var (f, landing) = Mission(0);
+        using var _ = f;
+        int reward = Keldor.Game.Data.DefineTable.Instance!.MapParame!.FirstMissionClearReward[0];
+        Land(f, landing, F.LargeMouthBass);
+        Land(f, landing, F.LargeMouthBass);
+        Assert.False(f.Driver.TryFind(Layout + "MissionClearAnime") != null);
+        int before = f.Game.PlayerMoney;
+        Land(f, landing, F.LargeMouthBass);
+        var clear = f.Driver.StepUntilShown(Layout + "MissionClearAnime", 120).GetComponent<MissionClearAnime>()!;
+        f.Driver.StepUntil("the clear's rating", () => clear.mState != MissionClearAnime.StateType.Init);
+        int stars = clear.Rating;
+        Assert.InRange(stars, 1, 3);
+        Assert.Equal(stars, f.Game.getStarNum(0, 0, 0));
+        Assert.True(f.Game.PlayerMoney >= before + reward);
+        Assert.True(f.Driver.TryFind(Layout + "MissionClearAnime/FirstCoinReward") != null);
+
+        f.Driver.StepUntil("the stars to spin and the wait to end", () => clear.mState == MissionClearAnime.StateType.MoveFishingLog, 400);
+        int lit = Enumerable.Range(0, 3).Count(i => clear.mMissionStar[i]!.GetComponent<Sprite>()!.CurrentSprite?.Name == "e_star_on");
+        Assert.Equal(stars, lit);
+        f.Driver.Tap(Layout + "MissionClearAnime/OkButton");
+        Assert.True(f.Driver.TryFind(Layout + "FishLogGUI") != null, "the catch log follows");
+
+        // a second clear of the same mission pays nothing more
+        int after = f.Game.PlayerMoney;
+        clear.GameObject.SetActive(true);
+        f.Host.Step(2);
+        Assert.False(f.Driver.TryFind(Layout + "MissionClearAnime/FirstCoinReward") != null);
+        Assert.Equal(after, f.Game.PlayerMoney);
+    }
+
+    [Fact]
+    public void A_mission_whose_casts_are_spent_fails_and_hands_over_to_the_catch_log()
+    {
+        var (f, _) = Mission(1);
+        using var __ = f;
+        f.Hud.m_MissionFailedGUI!.SetActive(true);
+        var failed = f.Hud.m_MissionFailedGUI.GetComponent<MissionFailedGUIMove>()!;
+        f.Host.Step();
+        Assert.Equal(MissionFailedGUIMove.StateType.InitStart, failed.State);
+        Assert.False(Keldor.Game.Stage.StageFlow.IsCreateAlive && Keldor.Game.Stage.StageFlow.Instance!.IsTimeTimer);
+        f.Driver.StepUntil("the catch log after the failed panel", () => f.Driver.TryFind(Layout + "FishLogGUI") != null, 400);
+        Assert.False(f.Hud.m_MissionFailedGUI.ActiveSelf);
+        Assert.Equal(0, f.Game.getStarNum(0, 0, 1));
+    }
+
+    [Fact]
+    public void A_versus_clear_is_rated_by_the_margin_and_the_match_log_shows_both_anglers()
+    {
+        var f = new HudFixture(GameManager.GameStatusNum.Mission);
+        using var _ = f;
+        f.Game.setCourseType(GameManager.CourseType.SpringWetland);
+        f.Game.PointNo = 0;
+        f.Game.MissionNum = 4;
+        f.Game.SetmissionInfo();
+        var m = f.Game.GetMissionInformation();
+        Assert.Equal(C.VS_FishNum, m.conditionType);
+        new GameObject("PlayerManager").AddComponent<PlayerManager>();
+        var rivals = new GameObject("NPCManager").AddComponent<NPCManager>();
+        f.Build();
+        f.Host.Step();
+        var landing = f.Screen<LandingGUI>();
+        var species = m.targetFishName[0] == F.Any ? F.Carp : m.targetFishName[0];
+        rivals.AddCatch(0, new NPCManager.NpcCatch { fishType = species, weight = 700, length = 35 });
+        for (int i = 0; i < 4; i++) landing.Book(new LandingGUI.LandedCatch { fishType = species, sizeType = S.Middle, weight = 900, length = 40 });
+        Assert.True(f.Game.UpdateMissionRanking());
+
+        f.Hud.mTimeUpAlphaAnime!.mMissionClear!.SetActive(true);
+        var clear = f.Hud.mTimeUpAlphaAnime.mMissionClear.GetComponent<MissionClearAnime>()!;
+        f.Host.Step(2);
+        Assert.Equal(1, clear.fishNum);
+        Assert.Equal(MissionClearAnime.RateVersus(C.VS_FishNum, 3, m.checkStarTime0, m.checkStarTime1), clear.Rating);
+        clear.MoveFishingLog();
+        f.Host.Step();
+        var log = f.Driver.Find(Layout + "BattleMissionLogGUI");
+        Assert.True(f.Driver.TryFind(Layout + "BattleMissionLogGUI/Rank1") != null);
+        Assert.Equal("4", log.Transform.Find("Rank0/FigureC")!.GameObject.GetComponent<TextMesh>()!.Text);
+        Assert.Equal("1", log.Transform.Find("Rank1/FigureC")!.GameObject.GetComponent<TextMesh>()!.Text);
+        Assert.True(f.Driver.TryFind(Layout + "BattleMissionLogGUI/Rank0/Result") != null);
+        Assert.True(f.Driver.TryFind(Layout + "BattleMissionLogGUI/OkButton") != null);
+    }
+
+    [Fact]
+    public void Quitting_from_the_log_asks_first_and_yes_leaves_for_the_main_menu()
+    {
+        var (f, _) = Mission(0);
+        using var __ = f;
+        f.Driver.StepUntil("the HUD to take touches", () => f.Driver.TryFind(Layout + "MissionStart/MissionFilter") == null, 300);
+        f.Hud.m_CommonGUI!.m_FishiLogGUI!.OpenFishLog(FishLogGUI.OpenType.PauseState);
+        f.Host.Step();
+        f.Driver.Tap(Layout + "FishLogGUI/QuitButton");
+        Assert.NotNull(f.Driver.TryFind(Layout + "LogGUI/ConfirmationDialog"));
+        f.Driver.Tap(Layout + "LogGUI/ConfirmationDialog/NoButton");
+        Assert.Null(f.Driver.TryFind(Layout + "LogGUI/ConfirmationDialog"));
+        Assert.False(f.Game.IsSceneChanging);
+        f.Driver.Tap(Layout + "FishLogGUI/QuitButton");
+        f.Driver.Tap(Layout + "LogGUI/ConfirmationDialog/YesButton");
+        f.Driver.StepUntil("the way to the main menu", () => f.Game.IsSceneChanging || f.Game.getCurrentScene() == "MainMenu", 120);
+    }
+}

@@ -1,0 +1,99 @@
+using Keldor.Game.Competition;
+using Keldor.Game.State;
+using Xunit;
+
+namespace Keldor.Tests.Menus;
+
+/// <summary>The mission road: main menu, course, point, the carousel and its briefing, a lock refused, a mission started.</summary>
+public class MissionRoadTests
+{
+    private const string Ui = "MenuUI/";
+    private const string Wheel = Ui + "RotationGUI3D/Carousel0/";
+
+    private static MenuDriver AtMissionScreen(int point = 0)
+    {
+        var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Tap(Ui + "MainMenuGUI/MissionButton");
+        d.StepUntil("the mission course list", () => d.IsShown(Ui + "MissionStageSelect/Course0"));
+        d.Tap(Ui + "MissionStageSelect/Course0");
+        d.Tap(Ui + "FieldSelectGUI/Map0/Point" + point.ToString("D2"));
+        d.StepUntil("the mission screen", () => d.IsShown(Ui + "MissionGUI/GoFishingButton"));
+        d.StepUntil("the cards on the wheel", () => d.Find(Wheel).GetComponent<Keldor.Game.Menus.RotationGUI>()!.mIsInitialization);
+        d.Host.Step();
+        return d;
+    }
+
+    private static string Briefing(MenuDriver d, string row) =>
+        d.Find(Ui + "MissionGUI/Briefing/" + row).GetComponent<Keldor.Platform.Gui.TextMesh>()!.Text;
+
+    [Fact]
+    public void Turning_the_carousel_changes_the_briefing_and_a_locked_mission_is_refused()
+    {
+        using var d = AtMissionScreen();
+        Assert.Equal(0, d.Game.MissionNum);
+        Assert.True(d.IsShown(Wheel + "Card0"));
+        string first = Briefing(d, "MissionText");
+        Assert.False(d.IsShown(Ui + "MissionGUI/GoFishingButton/Lock"));
+
+        d.Tap(Wheel + "Card1");
+        d.StepUntil("card 1 at the front", () => d.Game.MissionNum == 1);
+        d.Host.Step();
+        Assert.NotEqual(first, Briefing(d, "MissionText"));
+        Assert.False(d.Game.isCourseRelease(0, 0, 1));
+        Assert.True(d.IsShown(Ui + "MissionGUI/GoFishingButton/Lock"));
+        Assert.True(d.IsShown(Wheel + "Card1/LockIcon"));
+
+        // the screen's own step refuses it too, whatever lies over the button
+        d.Find(Ui + "MissionGUI").GetComponent<MissionGUI>()!.OpenSettingGUI();
+        d.Host.Step();
+        Assert.False(d.IsShown(Ui + "SettingGUI"));
+        Assert.True(d.IsShown(Ui + "MissionGUI"));
+    }
+
+    [Fact]
+    public void A_released_mission_starts_at_its_clock_with_its_conditions()
+    {
+        using var d = AtMissionScreen();
+        d.Game.setCourseRelease(0, 0, 1);
+        d.Tap(Wheel + "Card1");
+        d.StepUntil("card 1 at the front", () => d.Game.MissionNum == 1);
+        d.Host.Step();
+        Assert.Equal("20cast", Briefing(d, "casts/Value"));
+        var m = d.Game.GetMissionInformation();
+
+        d.Tap(Ui + "MissionGUI/GoFishingButton");
+        Assert.True(d.IsShown(Ui + "SettingGUI"));
+        d.Tap(Ui + "SettingGUI/BackButton");
+        Assert.True(d.IsShown(Ui + "MissionGUI"));
+        d.Tap(Ui + "MissionGUI/GoFishingButton");
+        d.Tap(Ui + "SettingGUI/GoFishingButton");
+        d.WaitForScene("Game");
+        Assert.True(d.Game.getOncePlay(0, 0, 1));
+        Assert.Equal(-1, d.Game.ClearMissionNum);
+        Assert.Equal(GameManager.GameStatusNum.Mission, d.Game.GameStatus);
+        Assert.Equal(m.season, d.Game.getSeason());
+        d.StepUntil("the stage clock", () => Keldor.Game.Stage.StageFlow.IsCreateAlive, 400);
+        Assert.Equal(m.startTimeHour - Keldor.Game.Stage.StageFlow.initTimeHour, Keldor.Game.Stage.StageFlow.Instance!.getTimeIndex());
+    }
+
+    [Fact]
+    public void A_quick_flick_turns_the_wheel_past_the_drag_step()
+    {
+        using var d = AtMissionScreen();
+        var card = d.Find(Wheel + "Card0").GetComponent<Keldor.Platform.Gui.GuiElement>()!.ComputePlacement().Center;
+        var start = Keldor.Platform.Gui.GuiCamera.Main!.WorldToScreenPoint(card);
+        var from = new System.Numerics.Vector2(start.X, start.Y);
+        d.Host.Input.Press(0, from);
+        d.Host.Step();
+        for (int i = 1; i <= 3; i++)
+        {
+            d.Host.Input.Move(0, from - new System.Numerics.Vector2(i * 110f, 0));
+            d.Host.Step();
+        }
+        d.Host.Input.Release(0);
+        d.StepUntil("the flick's pages to turn", () => d.Game.MissionNum >= 2, 120);
+        d.Host.Step(30);
+        Assert.NotEqual(0, d.Game.MissionNum);
+    }
+}
