@@ -187,7 +187,8 @@ public static partial class MainMenuScene
             gui.m_FishDesignation[i] = only;
         }
         var lines = MenuKit.Node("Lines", panel);
-        lines.Transform.LocalPosition = new Vector3(0, 0, -4);
+        // between the cells and their pictures and names, so a line never hides what a cell asks for
+        lines.Transform.LocalPosition = new Vector3(0, 0, -0.5f);
         for (int l = 0; l < EventBingoCardGUI.BingoLineMax; l++)
         {
             int a = EventBingoCardGUI.BingoLineIndex[l, 0], c = EventBingoCardGUI.BingoLineIndex[l, 2];
