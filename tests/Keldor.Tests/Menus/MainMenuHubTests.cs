@@ -126,4 +126,36 @@ public class MainMenuHubTests
         d.Press(Key.Escape);
         Assert.False(d.IsShown(Ui + "BackKeyWindowGUI/MenuDialog"));
     }
+
+    [Fact]
+    public void The_tournament_buttons_end_in_the_connection_dialog_and_free_the_menu()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Tap(Ui + "MainMenuGUI/TournamentButton");
+        d.Host.Step();
+        Assert.True(d.IsShown("OnlineEventManager/OnlineUI/NetworkErrorDialog"));
+        Assert.False(d.IsShown(Ui + "MainMenuGUI/Filter"));
+        Assert.Equal(0, d.Game.TournamentIndex);
+        d.Tap("OnlineEventManager/OnlineUI/NetworkErrorDialog/Window00/Panel/OkButton");
+        Assert.False(d.IsShown("OnlineEventManager/OnlineUI/NetworkErrorDialog"));
+        Assert.True(d.IsShown(Ui + "MainMenuGUI"));
+
+        // the next tournament's entry asks the same way, for the day after
+        d.Tap(Ui + "MainMenuGUI/NextTournamentButton");
+        d.Host.Step();
+        Assert.True(d.IsShown("OnlineEventManager/OnlineUI/NetworkErrorDialog"));
+        Assert.Equal(1, d.Game.TournamentIndex);
+        d.Tap("OnlineEventManager/OnlineUI/NetworkErrorDialog/Window00/Panel/OkButton");
+    }
+
+    [Fact]
+    public void The_tournament_buttons_show_todays_and_the_next_tournaments_pictures()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        string lang = Keldor.Game.Framework.LanguageManager.Instance.ActiveJapaneseLanguage ? "_jp" : "_en";
+        Assert.Equal("tournaments_main_img00" + lang, d.Find(Ui + "MainMenuGUI/TournamentButton").GetComponent<Keldor.Platform.Gui.Sprite>()!.CurrentSprite!.Name);
+        Assert.Equal("tournaments_main_img01" + lang, d.Find(Ui + "MainMenuGUI/NextTournamentButton").GetComponent<Keldor.Platform.Gui.Sprite>()!.CurrentSprite!.Name);
+    }
 }

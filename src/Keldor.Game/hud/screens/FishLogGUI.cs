@@ -95,10 +95,7 @@ public partial class FishLogGUI : Behaviour
     public void LoadMainMenu()
     {
         SoundManager.Instance?.PlaySE("seButton");
-        // leaving a tournament match sends its result first; the error dialog leads on from there
-        if (Game?.GameStatus == GameManager.GameStatusNum.Tournament && Online.TournamentSendManager.Instance is { } sender && mOpenType == OpenType.PauseState)
-            sender.SetInit(false);
-        else Game?.LoadGameToTitle();
+        Game?.LoadGameToTitle();
     }
 
     private void Build()
