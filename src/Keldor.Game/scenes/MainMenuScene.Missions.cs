@@ -70,6 +70,9 @@ public static partial class MainMenuScene
         var lockOver = MenuKit.Picture("Lock", go.Transform, "m_go_lock", 0, 0, -2);
         lockOver.GameObject.AddComponent<TouchBox>().FitToPicture();
         lockOver.GameObject.AddComponent<SpriteButton>();
+        // the closed button reads as closed in both languages: a padlock and the word beside it
+        MenuKit.Picture("Padlock", lockOver.Transform, "m_lock", -44, 0, -0.5f).Scale = new Vector3(0.8f, 0.8f, 1);
+        MenuKit.Fit(MenuKit.Text("Caption", lockOver.Transform, MenuText.Get("mission_locked"), 14, 0, 18, Color.FromHex("#D9DEE4")), 80);
         gui.m_LockGoFishingGUI = lockOver.GameObject;
 
         // the carousel reads its drags and flicks from the touch tracker of the menu
@@ -179,7 +182,11 @@ public static partial class MainMenuScene
             stars[i]!.GameObject.SetActive(false);
         }
         card.m_StarIcon = stars;
-        if (withLock) card.m_LockIcon = MenuKit.Picture("LockIcon", t, "missions_card_lock", 0, 0, -4);
+        if (withLock)
+        {
+            card.m_LockIcon = MenuKit.Picture("LockIcon", t, "missions_card_lock", 0, 0, -4);
+            MenuKit.Picture("Padlock", card.m_LockIcon.Transform, "m_lock", 0, 0, -0.5f).Scale = new Vector3(2.2f, 2.2f, 1);
+        }
         return face.GameObject;
     }
 }
