@@ -86,7 +86,7 @@ internal sealed class FishingSteps
     {
         if (Screens.OpenScreen is CastingGUI) return true;
         if (++mLeaveFrame % 10 != 0) return false;
-        foreach (var window in new[] { "LevelUp", "FieldOpen", "MissionClear", "Next/NextButton" })
+        foreach (var window in LandingChain)
             if (mRoad.Driver.TryFind(Hud + "LandingGUI/" + window) is { } shown)
             {
                 mRoad.Driver.Tap(shown);
@@ -96,6 +96,9 @@ internal sealed class FishingSteps
     }
 
     private int mLeaveFrame;
+
+    /// <summary>The landing screen's windows, in the order a player taps them away, its next button last.</summary>
+    private static readonly string[] LandingChain = { "LevelUp", "FieldOpen", "MissionClear", "Next/NextButton" };
 
     /// <summary>The closest fish a cast can reach in front of the angler; null casts straight out.</summary>
     private static FishC? FishInReach()
@@ -183,7 +186,9 @@ internal sealed class FishingSteps
     /// </summary>
     private bool FightFrame(out bool landed)
     {
-        landed = mRoad.IsShown(Hud + "LandingGUI/Next/NextButton");
+        // the landing screen's next button, or a window of its chain over it (a level-up, a field opened); the catch
+        // that clears a mission goes on to the clear screen
+        landed = LandingChain.Any(w => mRoad.IsShown(Hud + "LandingGUI/" + w)) || mRoad.IsShown(Hud + "MissionClearAnime");
         if (landed || !Fishes.IsFighting && Screens.OpenScreen is CastingGUI)
         {
             ReleaseFingers();

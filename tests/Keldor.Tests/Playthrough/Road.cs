@@ -31,13 +31,20 @@ internal sealed class Road : IDisposable
 
     public GameManager Game => Singleton<GameManager>.Instance!;
 
+    /// <summary>Looked at after every frame of every step, for a figure that must be read the frame before something shows.</summary>
+    public Action? Watch { get; set; }
+
     /// <summary>Runs one step: the action, then frames until the condition holds.</summary>
     public void Step(string name, Action action, string until, Func<bool> condition, int maxFrames = 300)
     {
         try
         {
             action();
-            Driver.StepUntil(until, condition, maxFrames);
+            Driver.StepUntil(until, () =>
+            {
+                Watch?.Invoke();
+                return condition();
+            }, maxFrames);
         }
         catch (Exception e) when (e is not StepFailedException)
         {
