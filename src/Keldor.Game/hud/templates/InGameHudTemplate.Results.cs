@@ -154,6 +154,7 @@ public static partial class InGameHudTemplate
         {
             var row = Group("Rank" + i, root.Transform, 0, 80 - i * 80, 1);
             log.m_RankFrame[i] = row;
+            // a row stands clear of the window's sides
             log.m_RankingFrame[i] = Pic("Frame", row.Transform, "list_line", 0, 0, 1, false, 0.74f, 1f);
             Text("Place", row.Transform, (i + 1).ToString(), -292, 0, 26, Color.FromHex("#B5761A"));
             var face = Pic("Face", row.Transform, "icon_character000", -255, 0, 0, false, 0.55f, 0.55f);
@@ -171,10 +172,10 @@ public static partial class InGameHudTemplate
             log.m_UnitIndex1[i] = LocalText("Unit1", row.Transform, "", 248, 0, 15, rowSoft, TextLayout.Anchor.MiddleLeft);
             log.m_Result[i] = Pic("Result", row.Transform, "g_result_mark_jp", 288, 0, 0, true).GameObject;
         }
-        // the buttons stand inside the window's frame, the rows clear of its sides
-        log.m_OkButton = Button("OkButton", root.Transform, "button_ok_jp", root, nameof(BattleMissionLogGUI.LoadMainMenu), 0, -176, localize: true).GameObject;
-        log.m_BackButton = Button("BackButton", root.Transform, "button_back", root, nameof(BattleMissionLogGUI.CloseBattleMissionLog), -120, -176).GameObject;
-        log.m_QuitButton = Button("QuitButton", root.Transform, "button_quit_jp", root, nameof(BattleMissionLogGUI.LoadMainMenu), 120, -176, localize: true).GameObject;
+        // the buttons hang on the window's bottom edge, as the catch log's do
+        log.m_OkButton = Button("OkButton", root.Transform, "button_ok_jp", root, nameof(BattleMissionLogGUI.LoadMainMenu), 0, -186, localize: true).GameObject;
+        log.m_BackButton = Button("BackButton", root.Transform, "button_back", root, nameof(BattleMissionLogGUI.CloseBattleMissionLog), -120, -186).GameObject;
+        log.m_QuitButton = Button("QuitButton", root.Transform, "button_quit_jp", root, nameof(BattleMissionLogGUI.LoadMainMenu), 120, -186, localize: true).GameObject;
         log.m_BoatMoveGUI = p.Hud.m_BoatMoveGUI;
         log.m_CastingGUI = p.Hud.m_CastingGUI;
         log.m_AnotherWindowCamera = p.SmallViewCamera;
