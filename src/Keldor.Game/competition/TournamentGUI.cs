@@ -114,6 +114,10 @@ public class TournamentGUI : Behaviour, IPastTournamentScreen
         else if (mIsTopRankerLoading) WaitForRankers();
     }
 
+    /// <summary>The time left as the lobby shows it: "5時間30分", or "5 h 30 min".</summary>
+    public static string RemainText(int hours, int minutes, bool japanese) =>
+        japanese ? hours + "時間" + minutes + "分" : hours + " h " + minutes + " min";
+
     /// <summary>The tournament of server day d is number d mod 11, in lap d / 11.</summary>
     public static int TournamentOfDay(int day) => day % KeldorDefine.TournamentNum;
 
@@ -165,7 +169,7 @@ public class TournamentGUI : Behaviour, IPastTournamentScreen
             if (m_TournamentEndTime)
             {
                 m_TournamentEndTime!.GameObject.SetActive(true);
-                m_TournamentEndTime.Text = hours + (japanese ? "時間" : "Hour") + (Online?.RemainTimeMinute ?? 0) + (japanese ? "分" : "Minute");
+                m_TournamentEndTime.Text = RemainText(hours, Online?.RemainTimeMinute ?? 0, japanese);
             }
             m_TournamentEndText?.setTextFileName("tournament/tournament_end", 0);
         }
