@@ -154,7 +154,11 @@ public sealed class GuiSystem : EngineSystem
             {
                 var delta = t.Position - bind.LastPosition;
                 if (IsAlive(bind.Receiver)) bind.Receiver.TouchMoved(Make(cam, bind, t.FingerId, t.Position, delta));
-                if (bind.Scroll != null && bind.Scroll.IsActiveAndEnabled) { bind.Scroll.Drag(delta); bind.Scrolled += delta.Length(); }
+                if (bind.Scroll != null && bind.Scroll.IsActiveAndEnabled)
+                {
+                    bind.Scroll.Drag(cam != null ? cam.ScreenToWorldDelta(delta) : delta);
+                    bind.Scrolled += delta.Length();
+                }
             }
             bind.LastPosition = t.Position;
             if (ended)
