@@ -252,6 +252,7 @@ public partial class GameGUIManager
             m_PlayerParent.Transform.Rotation = mMenuAnglerPose.Value.rotation;
         }
         SetActive(m_PlayerParent, true);
+        ShowRod(true);
         SetDemoCasting(true);
     }
 
