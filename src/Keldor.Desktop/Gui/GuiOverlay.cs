@@ -58,6 +58,22 @@ internal sealed class GuiOverlay
         DesktopScreenCapture.FulfilPending();
     }
 
+    /// <summary>The elements that stay visible over the fades (loading indicators), drawn after the screen overlays.</summary>
+    public void DrawOverScreenOverlays()
+    {
+        var cam = GuiCamera.Main;
+        var sys = GuiSystem.Instance;
+        if (cam == null || sys == null) return;
+        sys.BuildDrawList(_items, overScreenOverlays: true);
+        if (_items.Count == 0) return;
+        foreach (var item in _items) RequireText(item.Element);
+        Font.Refresh();
+        var p = cam.Transform.Position;
+        _cam = new Vector2(p.X, p.Y);
+        foreach (var item in _items) DrawItem(item);
+        Rlgl.DrawRenderBatchActive();
+    }
+
     /// <summary>
     /// Adds what <see cref="Draw"/> would draw now to a frame's state: every element of the draw list by what its
     /// drawing reads, the keyboard and the video; a capture waiting for its frame marks the frame as moving.
@@ -74,6 +90,13 @@ internal sealed class GuiOverlay
         }
         state.Add(_items.Count);
         foreach (var item in _items) AddState(state, item);
+        // what is drawn over the fades (the loading card) changes frames as much as the rest
+        if (cam != null && sys != null)
+        {
+            sys.BuildDrawList(_items, overScreenOverlays: true);
+            state.Add(_items.Count);
+            foreach (var item in _items) AddState(state, item);
+        }
         var k = TouchScreenKeyboard.Current;
         if (k != null && k.Active) state.Add(k.Text); else state.Add(0);
         if (RewardedVideo.Instance is LocalRewardedVideo { IsShowing: true } || DesktopScreenCapture.HasPending) state.MarkMoving();

@@ -51,16 +51,7 @@ public static class ResidentObjects
         new GameObject("AppInfo").AddComponent<AppInfo>();
         new GameObject("SoundManager").AddComponent<SoundManager>();
         Fade.Create(blackFilterShown: false);
-        var online = new GameObject("OnlineEventManager").AddComponent<OnlineEventManager>();
-        var loading = new GameObject("Loading", online.Transform);
-        var label = loading.AddComponent<ScreenLabel>();
-        label.Text = "Loading...";
-        label.Size = 34f;
-        label.Position = new System.Numerics.Vector2(0, 24);
-        label.AboveOverlays = true;
-        loading.AddComponent<LoadingIndicator>();
-        loading.SetActive(false);
-        online.m_LoadingObject = loading;
+        OnlineObjects.Build();
         new GameObject("CloudManager").AddComponent<CloudManager>();
         new GameObject("AdRewardManager").AddComponent<Shop.AdRewardManager>();
         var revision = new GameObject("RevisionTextManager");
