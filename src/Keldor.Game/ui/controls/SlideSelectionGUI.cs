@@ -69,8 +69,10 @@ public sealed class SlideSelectionGUI : Behaviour
 
     protected override void Update()
     {
-        scaleResolutionRateWidth = Input.ScreenWidth / KeldorDefine.OriginalWidth;
-        scaleResolutionRateHeight = Input.ScreenHeight / KeldorDefine.OriginalHeight;
+        // the panels' size, in GUI units
+        var gui = Utility.GetGuiScreenSize();
+        scaleResolutionRateWidth = gui.X / KeldorDefine.OriginalWidth;
+        scaleResolutionRateHeight = gui.Y / KeldorDefine.OriginalHeight;
         ReadTouch();
         if (mIsRightButtonMove) RightMoveUpdate();
         else if (mIsLeftButtonMove) LeftMoveUpdate();
@@ -111,7 +113,7 @@ public sealed class SlideSelectionGUI : Behaviour
     private bool InFlickBand()
     {
         Vector2 screen = Input.TouchCount > 0 ? Input.GetTouch(0).Position : Input.MousePosition;
-        var target = m_GUICamera != null ? m_GUICamera.TargetResolution : new Vector2(Input.ScreenWidth, Input.ScreenHeight);
+        var target = m_GUICamera != null ? m_GUICamera.ScreenResolution : new Vector2(Input.ScreenWidth, Input.ScreenHeight);
         float y = target.Y > 0 ? screen.Y / target.Y : 0f;
         return y >= m_ScreenYMin && y <= m_ScreenYMax;
     }
