@@ -259,6 +259,7 @@ public partial class GameGUIManager
         }
         SetActive(m_PlayerParent, true);
         ShowRod(true);
+        RestoreMenuLens();
         SetDemoCasting(true);
     }
 

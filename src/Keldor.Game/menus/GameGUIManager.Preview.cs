@@ -82,7 +82,11 @@ public partial class GameGUIManager
         var offset = stage!.CameraParameter?.SettingCamera_CameraPos ?? new Vector3(1.6f, 1.05f, 3.3f);
         var pose = SettingCameraPose(feet, forward, offset);
         cameraObject.Transform.SetPositionAndRotation(pose.CameraPosition, pose.CameraRotation);
-        if (cameraObject.GetComponent<Camera>() is { } camera) camera.FieldOfView = KeldorDefine.MainCameraPerspective2;
+        if (cameraObject.GetComponent<Camera>() is { } camera)
+        {
+            mMenuFieldOfView ??= camera.FieldOfView;
+            camera.FieldOfView = KeldorDefine.MainCameraPerspective2;
+        }
         SetDemoCasting(false);
         SetActive(m_PlayerParent, true);
         var holder = m_PlayerParent!.Transform;
@@ -93,6 +97,16 @@ public partial class GameGUIManager
         ShowRod(false);
         foreach (var child in holder.Children)
             child.GameObject.GetComponent<Animator>()?.Play(PreviewMotion);
+    }
+
+    /// <summary>The menu camera's own lens, from before the preview first narrowed it.</summary>
+    private float? mMenuFieldOfView;
+
+    /// <summary>The menu camera's own lens back, for the bank view.</summary>
+    private void RestoreMenuLens()
+    {
+        var stage = m_StageParent ? m_StageParent!.GetComponent<Stage.StageParent>() : null;
+        if (mMenuFieldOfView is { } fov && stage?.MainCamera?.GetComponent<Camera>() is { } camera) camera.FieldOfView = fov;
     }
 
     /// <summary>The menu figure's own rod: put away on the settings screens, in hand on the bank.</summary>

@@ -169,6 +169,8 @@ public class PointPreviewTests
         d.EnterMainMenu();
         var hub = GameGUIManager.Instance!;
         var bank = hub.m_PlayerParent!.Transform.Position;
+        var lens = hub.m_StageParent!.GetComponent<Keldor.Game.Stage.StageParent>()!.MainCamera!.GetComponent<Keldor.Platform.Rendering.Camera>()!;
+        float menuFieldOfView = lens.FieldOfView;
         d.Tap(Ui + "MainMenuGUI/FreeFishingButton");
         d.StepUntil("the course list", () => d.IsShown(Ui + "FreeStageSelect"));
         d.Tap(Ui + "FreeStageSelect/Course0");
@@ -192,6 +194,7 @@ public class PointPreviewTests
         d.Tap(Ui + "FreeStageSelect/BackButton");
         d.StepUntil("the main menu", () => d.IsShown(Ui + "MainMenuGUI/FreeFishingButton"));
         Assert.Equal(bank, hub.m_PlayerParent!.Transform.Position);
+        Assert.Equal(menuFieldOfView, lens.FieldOfView);
         Assert.True(hub.m_PlayerParent.Transform.FindDeep(Keldor.Game.Angler.Model.RodModelBuilder.Renderer)!.GameObject.ActiveInHierarchy, "the rod is back in his hand");
     }
 }
