@@ -18,7 +18,7 @@ namespace Keldor.Game.Competition;
 /// conditions, rules, the time left, the top rankers and the player's own record and place; from today's or the next
 /// day's lobby the player goes on to the settings, and a past lobby can hand out the participation reward.
 /// </summary>
-public class TournamentGUI : Behaviour
+public class TournamentGUI : Behaviour, IPastTournamentScreen
 {
     public const int randomMin = 0, randomMax = 5, randomMinUnder = 5, randomMaxUnder = 10;
     public const int OneDay = 24;
@@ -379,6 +379,16 @@ public class TournamentGUI : Behaviour
     {
         if (Online != null && !Online.IsPreparedNetwork()) { Online.ErrorCheck(); return; }
         SoundManager.Instance?.PlaySE("seButton");
+        // the board of the tournament's measure, on the day the screen shows
+        TournamentRankingGUI? board = Gm.GetTournamentData().condition switch
+        {
+            T.FishNum => Neighbour.Optional<TournamentRankingFishNumGUI>(true),
+            T.TotalWeight => Neighbour.Optional<TournamentRankingTotalWeightGUI>(true),
+            _ => Neighbour.Optional<TournamentRankingMaxLengthGUI>(true),
+        };
+        if (board == null) return;
+        board.m_OpenerGUI = GameObject;
+        board.Open(0, (Online?.EventCourseDay ?? 0) + Gm.TournamentIndex);
     }
 
     public void openRewardConfirmationGUI()

@@ -116,8 +116,8 @@ public class TournamentLobbyTests
         Assert.Equal(c.startTimeHour.ToString("D2") + ":" + c.startTimeMinute.ToString("D2"), Text(d, "Hours/Start"));
         for (int i = 0; i < 3; i++) Assert.Equal(TournamentGUI.Missing, Text(d, "Ranker" + i + "/Name"));
         Assert.Equal(TournamentGUI.Missing, Text(d, "Own/Rank"));
-        Assert.True(d.IsShown("MenuUI/NetworkErrorDialog"), "the own-rank request ends in the connection error");
-        d.Tap("MenuUI/NetworkErrorDialog/Panel/OkButton");
+        Assert.True(d.IsShown("OnlineEventManager/OnlineUI/NetworkErrorDialog"), "the own-rank request ends in the connection error");
+        d.Tap("OnlineEventManager/OnlineUI/NetworkErrorDialog/Window00/Panel/OkButton");
         d.Tap(Lobby + "Window/RewardButton");
         Assert.Equal("×1500", d.Find(Lobby + "RewardConfirmationGUI/Panel/Coins1").GetComponent<TextMesh>()!.Text);
     }

@@ -106,7 +106,7 @@ public static class MissionReviewScenes
         {
             if (++mFrames == 3) Menus.GameGUIManager.Instance?.m_TournamentGUI?.openTournamentGUI(false);
             // the offline client's error dialog, tapped away as a player would
-            if (mFrames == 30 && Online.OnlineEventManager.IsCreateAlive) Online.OnlineEventManager.Instance!.m_ErrorWindow?.Close();
+            if (mFrames == 30 && Online.OnlineEventManager.IsCreateAlive) Online.OnlineEventManager.Instance!.errorWindow?.closeDialog();
         }
     }
 }
