@@ -44,6 +44,7 @@ public static class FishTemplates
         trigger.Center = new Vector3(0f, 0f, length * 0.1f);
         var fish = go.AddComponent<Fish>();
         fish.m_FishType = (FishManager.FishType)species;
+        go.AddComponent<FishFlankView>()._Model = model.Transform;
         var head = model.Transform.Find("Root/head");
         fish.m_HeadBone = head;
         fish.m_JawBone = head?.Find("jaw");

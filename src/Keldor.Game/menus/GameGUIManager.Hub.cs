@@ -174,13 +174,28 @@ public partial class GameGUIManager
     public void TouchLeaderBoardIcon() => OnlineOnly();
     public void TouchPastTournament() => OnlineOnly();
 
-    private void OnlineOnly()
+    /// <summary>False after telling the player, through the error dialog, that the online check failed.</summary>
+    private bool OnlineOnly()
     {
         SoundManager.Instance?.PlaySE("seButton");
         var online = OnlineEventManager.Instance;
-        if (online == null || online.IsPreparedNetwork()) return;
+        if (online == null) return false;
+        if (online.IsPreparedNetwork()) return true;
         online.ErrorCheck();
         online.OpenErrorWindow((int)OnlineEventManager.ERROR_TYPE.CONNECT);
+        return false;
+    }
+
+    /// <summary>The fish-kind ranking picker the conditions screen's ranking button opens; closing it returns there.</summary>
+    public GameObject? m_SelectFishKindGUI;
+
+    /// <summary>The conditions screen's ranking button: past the online check, the picker takes the conditions screen's place.</summary>
+    public void OpenSelectFishKindGUIToFreeFhising()
+    {
+        if (!OnlineOnly()) return;
+        mFreeFhisingToSelectFishRanking = true;
+        SetActive(m_ConditionSelectGUI, false);
+        SetActive(m_SelectFishKindGUI, true);
     }
 
     public void startDirection(DirectionGUI.DirectionType type)

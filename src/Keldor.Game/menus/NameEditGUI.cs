@@ -32,6 +32,8 @@ public class NameEditGUI : Behaviour
     public SpriteButton? mEditButton;
     public GameObject? mMainCamera;
     public GameObject? m_Player;
+    /// <summary>The frame the name entry's poses are written in (the creation's).</summary>
+    public Shop.CreationFrame? m_Frame;
     public GameObject? mTitleTutorialGUI;
     public TitleSettingParameter? m_TitleSettingParameter;
     public CameraMovePhase m_CameraMovePhase;
@@ -45,11 +47,8 @@ public class NameEditGUI : Behaviour
         if (mNameEditWindow) mNameEditWindow!.SetActive(false);
         if (mTextWindow) mTextWindow!.SetActive(true);
         m_CameraMovePhase = CameraMovePhase.Init;
-        if (mMainCamera)
-        {
-            var q = mMainCamera!.Transform.LocalRotation;
-            tempAngle = new Vector3(q.X, 110f, q.Z);
-        }
+        // the swing starts from where the creation left the camera
+        if (mMainCamera) tempAngle = mMainCamera!.Transform.EulerAngles;
         if (m_Player) playerRot = m_Player!.Transform.EulerAngles;
     }
 
@@ -65,13 +64,14 @@ public class NameEditGUI : Behaviour
                 float t = Math.Clamp(mCameraMoveDamping, 0f, 1f);
                 var cameraGoal = Neighbour.Live(ref mDefines)?.CameraParame?.EditName_CameraPos;
                 var playerGoal = m_TitleSettingParameter?.EditName_CharacterPos;
-                if (mMainCamera && cameraGoal != null)
+                if (mMainCamera && cameraGoal != null && m_Frame != null)
                 {
                     var cam = mMainCamera!.Transform;
-                    cam.Position = Vector3.Lerp(cam.Position, cameraGoal.position, t);
-                    cam.EulerAngles = Vector3.Lerp(tempAngle, cameraGoal.eulerAngle, t);
+                    cam.Position = Vector3.Lerp(cam.Position, m_Frame.World(cameraGoal.position), t);
+                    cam.EulerAngles = Shop.CreationFrame.LerpAngles(tempAngle, m_Frame.WorldAngles(cameraGoal.eulerAngle), t);
                 }
-                if (m_Player && playerGoal != null) m_Player!.Transform.EulerAngles = Vector3.Lerp(playerRot, playerGoal.eulerAngle, t);
+                if (m_Player && playerGoal != null && m_Frame != null)
+                    m_Player!.Transform.EulerAngles = Shop.CreationFrame.LerpAngles(playerRot, m_Frame.WorldAngles(playerGoal.eulerAngle), t);
                 if (mCameraMoveDamping >= 1f) m_CameraMovePhase = CameraMovePhase.End;
                 mCameraMoveDamping += 2f * Time.DeltaTime;
                 break;

@@ -31,6 +31,24 @@ public partial class OptionGUI : Behaviour
     private static GameManager Game => GameManager.Instance!;
 
     /// <summary>A volume as the window shows it: the nearest whole percent.</summary>
+    /// <summary>Percent one press of a volume's step button moves it: a mouse can set it exactly, without a drag.</summary>
+    public const int VolumeStep = 5;
+
+    public void BGMDown() => Step(m_SliderBGM, -VolumeStep);
+    public void BGMUp() => Step(m_SliderBGM, VolumeStep);
+    public void SEDown() => Step(m_SliderSE, -VolumeStep);
+    public void SEUp() => Step(m_SliderSE, VolumeStep);
+
+    /// <summary>Moves a volume to the next whole step of <see cref="VolumeStep"/> percent, within 0 to 100.</summary>
+    private static void Step(Slider? slider, int step)
+    {
+        if (!slider) return;
+        int now = Percent(slider!.Value);
+        int next = step > 0 ? (now / step + 1) * step : ((now + -step - 1) / -step - 1) * -step;
+        slider.Value = System.Math.Clamp(next, 0, 100) / 100f;
+        SoundManager.Instance?.PlaySE("seButton");
+    }
+
     public static int Percent(float volume) => (int)System.MathF.Round(System.Math.Clamp(volume, 0f, 1f) * 100f, System.MidpointRounding.AwayFromZero);
 
     protected override void OnEnable()

@@ -19,7 +19,7 @@ public static partial class MainMenuScene
         hub.m_CoinBonusGUI = coins;
         // the coin game opens from the settings page, while a video can be shown
         var offer = MenuKit.Node("CoinBonusOffer", settings.Transform, 0, -236);
-        var open = MenuKit.CaptionButton("CoinBonusButton", offer.Transform, "button_reward_jp", MenuText.Get("coin_bonus"), 0, 0, coins.GameObject, nameof(OpenWindow.Open), 18);
+        var open = MenuKit.CaptionButton("CoinBonusButton", offer.Transform, "m_subtab_on", MenuText.Get("coin_bonus"), 0, 0, coins.GameObject, nameof(OpenWindow.Open), 18);
         coins.GameObject.AddComponent<OpenWindow>();
         offer.AddComponent<VideoOffer>().m_Button = open.GameObject;
 
@@ -40,7 +40,7 @@ public static partial class MainMenuScene
         var node = MenuKit.Node("RewardItemGUI", ui);
         var gui = node.AddComponent<RewardItemGUI>();
         gui.m_DisplayWindow = page;
-        gui.m_RewardButton = MenuKit.CaptionButton("RewardButton", node.Transform, "button_reward_jp", MenuText.Get("reward_offer"), 300, 222, node, nameof(RewardItemGUI.OnRewardAdsMove), 16);
+        gui.m_RewardButton = MenuKit.CaptionButton("RewardButton", node.Transform, "m_subtab_on", MenuText.Get("reward_offer"), 300, 222, node, nameof(RewardItemGUI.OnRewardAdsMove), 16);
         gui.m_RewardButton.GameObject.SetActive(false);
         var (window, panel) = MenuWindow.Create("RewardWindow", node.Transform, "m_window_small", MenuText.Get("reward_item"), -40);
         gui.m_RewardWindow = window;
@@ -79,7 +79,7 @@ public static partial class MainMenuScene
             card.m_FishIconParent = fish;
             game.m_CoinBonusIcon[i] = card;
         }
-        game.m_MoveLookButton = MenuKit.CaptionButton("WatchButton", panel, "button_reward_jp", MenuText.Get("coin_bonus_watch"), -95, -120, root, nameof(CoinBonusGUI.StartMove), 18).GameObject;
+        game.m_MoveLookButton = MenuKit.CaptionButton("WatchButton", panel, "m_subtab_on", MenuText.Get("coin_bonus_watch"), -95, -120, root, nameof(CoinBonusGUI.StartMove), 18).GameObject;
         game.m_CancelButton = MenuKit.Button("CancelButton", panel, "button_cancel_jp", 95, -120, root, nameof(CoinBonusGUI.Close)).GameObject;
         game.m_EndButton = MenuKit.Button("EndButton", panel, "button_ok_jp", 0, -120, root, nameof(CoinBonusGUI.Close)).GameObject;
         return game;

@@ -12,11 +12,19 @@ namespace Keldor.Game.Scenes;
 /// <summary>The road to the water: course list, field map with its point icons and unlock dialog, conditions, tackle settings.</summary>
 public static partial class MainMenuScene
 {
+    /// <summary>A dark plate under a heading that sits on the scenery, so bright sky or sand never swallows it.</summary>
+    private static void HeadingPlate(Transform parent, float x, float y, float width)
+    {
+        var plate = MenuKit.Picture("HeadingPlate", parent, "m_panel_dark", x, y, 0.5f);
+        plate.Scale = new Vector3(width / 300f, 46f / 120f, 1);
+    }
+
     private static StageSelctGUI BuildCourseList(Transform ui, string name, GameObject field)
     {
         var screen = MenuKit.Node(name, ui, active: false);
         var list = screen.AddComponent<StageSelctGUI>();
         list.m_FieldSelect = field;
+        HeadingPlate(screen.Transform, 0, 150, 300);
         MenuKit.Text("Heading", screen.Transform, MenuText.Get("course_select"), 0, 150, 26, MenuKit.Light);
         var buttons = new SpriteButton[3];
         for (int i = 0; i < 3; i++)
@@ -38,6 +46,7 @@ public static partial class MainMenuScene
         var screen = MenuKit.Node("FieldSelectGUI", ui, active: false);
         var field = screen.AddComponent<FieldSelectGUI>();
         var layout = FieldMapLayout.Load();
+        HeadingPlate(screen.Transform, 0, 164, 320);
         var courseName = MenuKit.Text("CourseName", screen.Transform, "", 0, 164, 24, MenuKit.Light);
         field.m_CourseName = courseName;
         var maps = new GameObject?[3];
@@ -113,6 +122,7 @@ public static partial class MainMenuScene
         var screen = MenuKit.Node("ConditionSelectGUI", ui, active: false);
         var gui = screen.AddComponent<ConditionSelectGUI>();
         var s = screen;
+        HeadingPlate(screen.Transform, -220, 218, 300);
         MenuKit.Text("Heading", screen.Transform, MenuText.Get("conditions"), -220, 218, 26, MenuKit.Light);
         var left = MenuKit.Picture("ConditionPanel", screen.Transform, "m_window", -220, -5, 3);
         left.Scale = new Vector3(0.72f, 1.05f, 1);
@@ -145,7 +155,8 @@ public static partial class MainMenuScene
         right.Scale = new Vector3(0.72f, 0.75f, 1);
         var quest = MenuKit.Node("Quest", screen.Transform, 230, 40);
         MenuKit.Text("Heading", quest.Transform, MenuText.Get("quest"), 0, 110, 20, MenuKit.Ink);
-        gui.m_PointName = MenuKit.Text("Point", quest.Transform, "", 0, 218 - 40, 22, MenuKit.Light);
+        HeadingPlate(quest.Transform, 0, 218 - 40, 320);
+        gui.m_PointName = MenuKit.Fit(MenuKit.Text("Point", quest.Transform, "", 0, 218 - 40, 22, MenuKit.Light), 300);
         var questText = MenuKit.FileText("QuestText", quest.Transform, "common/free_quest_00", 0, 78, 17, Color.FromHex("#4A5A6A"));
         gui.m_QuestText = new AutoTextSetter?[] { questText, null };
         int slots = 5;
@@ -174,6 +185,10 @@ public static partial class MainMenuScene
 
         MenuKit.Button("BackButton", screen.Transform, "button_back_jp", -380, -236, s, nameof(ConditionSelectGUI.ClosseConditionSelectGUI));
         MenuKit.Button("SettingButton", screen.Transform, "button_setting_jp", 130, -140, s, nameof(ConditionSelectGUI.OpenSettingGUI));
+        // the point's fish rankings, in the quest panel's corner
+        var ranking = MenuKit.Button("RankingButton", screen.Transform, "menu_tile_ranking_jp", 385, -62, hub.GameObject, nameof(GameGUIManager.OpenSelectFishKindGUIToFreeFhising));
+        ranking.GetComponent<Sprite>()!.Scale = new Vector3(0.5f, 0.5f, 1);
+        MenuKit.Refit(ranking);
         var go = MenuKit.Button("GoFishingButton", screen.Transform, "button_go_fishing_jp", 320, -140, s, nameof(ConditionSelectGUI.GoFishingPress));
         go.GetComponent<Sprite>()!.Scale = new Vector3(1.2f, 1.2f, 1);
         MenuKit.Refit(go);

@@ -23,6 +23,11 @@ public static partial class MainMenuScene
             MenuKit.Text(label + "Label", panel, MenuText.Get(label), left, y, 19, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         gui.m_SliderBGM = VolumeSlider(panel, "BGMSlider", 155, out gui.m_BGMText);
         gui.m_SliderSE = VolumeSlider(panel, "SESlider", 105, out gui.m_SEText);
+        // step buttons beside each bar: a click moves the volume by one step
+        MenuKit.Button("BGMDown", panel, "m_step_left", -140, 155, root, nameof(OptionGUI.BGMDown));
+        MenuKit.Button("BGMUp", panel, "m_step_right", 220, 155, root, nameof(OptionGUI.BGMUp));
+        MenuKit.Button("SEDown", panel, "m_step_left", -140, 105, root, nameof(OptionGUI.SEDown));
+        MenuKit.Button("SEUp", panel, "m_step_right", 220, 105, root, nameof(OptionGUI.SEUp));
         var vibration = MenuKit.Node("VibrationGUI", panel, 0, 55);
         gui.m_VibrationOn = MenuKit.Button("OnButton", vibration.Transform, "button_on_jp", -20, 0, root, nameof(OptionGUI.PushVibration)).GetComponent<Sprite>();
         gui.m_VibrationGUI = vibration;
@@ -56,7 +61,7 @@ public static partial class MainMenuScene
         go.AddComponent<RectTransform>().Size = new Vector2(300, 22);
         var slider = go.AddComponent<Slider>();
         slider.FillColor = Color.FromHex("#2E8FCE");
-        value = MenuKit.Text("Value", panel, "", 250, y, 19, MenuKit.Ink);
+        value = MenuKit.Text(name + "Value", panel, "", 280, y, 19, MenuKit.Ink);
         return slider;
     }
 
@@ -76,7 +81,8 @@ public static partial class MainMenuScene
         profile.m_PlayerName = MenuKit.Fit(MenuKit.Text("OtherName", panel, "", -110, 150, 24, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left), 330);
         // the angler's title is worn under the portrait, clear of the name field's hint
         profile.m_RankText = MenuKit.FileText("Rank", panel, "common/player_rank_00", -280, -100, 20, Color.FromHex("#B5761A"));
-        (string label, float y)[] rows = { ("level", 95), ("experience", 65), ("coins", 35), ("missions_cleared", 5) };
+        // under the name field's hint
+        (string label, float y)[] rows = { ("level", 82), ("experience", 54), ("coins", 26), ("missions_cleared", -2) };
         var values = new TextMesh[rows.Length];
         var labels = new TextMesh[rows.Length];
         for (int i = 0; i < rows.Length; i++)
@@ -89,8 +95,8 @@ public static partial class MainMenuScene
         profile.m_CoinText = values[2];
         profile.m_MissionText = values[3];
         // every card shows the stars; the coins are the player's own business
-        MenuKit.Text("StarsLabel", panel, MenuText.Get("stars"), -110, -25, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
-        profile.m_StarText = MenuKit.Text("Stars", panel, "", 340, -25, 20, MenuKit.Ink, TextLayout.Anchor.MiddleRight, TextLayout.Alignment.Right);
+        MenuKit.Text("StarsLabel", panel, MenuText.Get("stars"), -110, -30, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        profile.m_StarText = MenuKit.Text("Stars", panel, "", 340, -30, 20, MenuKit.Ink, TextLayout.Anchor.MiddleRight, TextLayout.Alignment.Right);
         MenuKit.Text("BestLabel", panel, MenuText.Get("biggest"), -110, -65, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         var best = new TextMesh[3];
         for (int i = 0; i < best.Length; i++)

@@ -107,6 +107,8 @@ public static partial class MainMenuScene
     {
         var panel = MenuKit.Picture("PlayerInfo", ui, "m_panel_dark", -318, 205, 0);
         panel.Scale = new Vector3(1.05f, 0.85f, 1);
+        // a second plate under the first: the angler's rod and line behind it never show through
+        MenuKit.Picture("Backing", panel.Transform, "m_panel_dark", 0, 0, 0.5f).Scale = panel.Scale;
         var gui = panel.GameObject.AddComponent<PlayerInfoGUI>();
         var dim = Color.FromHex("#BFD8F0");
         // a long name is shrunk, and one that still does not fit is cut, within the panel
@@ -128,7 +130,11 @@ public static partial class MainMenuScene
         var s = screen;
         MenuKit.Button("FreeFishingButton", screen.Transform, "menu_tile_free_jp", 300, 150, h, nameof(GameGUIManager.TouchFreeFishing));
         MenuKit.Button("MissionButton", screen.Transform, "menu_tile_mission_jp", 300, 64, h, nameof(GameGUIManager.TouchMission));
-        MenuKit.Button("TournamentButton", screen.Transform, "menu_tile_tournament_jp", 300, -22, s, nameof(MainMenuGUI.openTournamentGUI));
+        // today's tournament and the next one, each on its own picture
+        var today = MenuKit.Button("TournamentButton", screen.Transform, "tournaments_main_img00_jp", 300, -2, s, nameof(MainMenuGUI.openTournamentGUI));
+        var next = MenuKit.Button("NextTournamentButton", screen.Transform, "tournaments_main_img01_jp", 300, -43, s, nameof(MainMenuGUI.openTournamentUnderGUI));
+        hub.mMenuTournamentIconA = today.GetComponent<Sprite>();
+        hub.mMenuTournamentIconB = next.GetComponent<Sprite>();
         MenuKit.Button("EventButton", screen.Transform, "menu_tile_event_jp", 300, -108, s, nameof(MainMenuGUI.openEventGUI));
         var bar = MenuKit.Picture("BottomBar", screen.Transform, "m_bottombar", 0, -235, 2);
         (string name, string sprite, GameObject target, string message)[] small =

@@ -344,6 +344,13 @@ public static partial class ShopScene
         return list;
     }
 
+    private static Sprite Gauge(Transform panel, string name, float y, string fill)
+    {
+        var node = MenuKit.Node(name, panel, 110, y);
+        MenuKit.Picture("Track", node.Transform, "m_gauge_back", 0, 0, 0);
+        return MenuKit.Picture("Fill", node.Transform, fill, -100, 0, -0.5f);
+    }
+
     private static DressPurchaseDialogGUI BuildDressDialog(Transform parent, Popups popups)
     {
         var (root, panel) = MenuWindow.Create("DressPurchaseDialog", parent, "m_window", MenuText.Get("buy_confirm"), -40);
@@ -352,10 +359,9 @@ public static partial class ShopScene
         dialog.m_Icon.Scale = new Vector3(1.4f, 1.4f, 1);
         MenuKit.Text("MindLabel", panel, MenuText.Get("mind"), -60, 70, 16, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         MenuKit.Text("LuckLabel", panel, MenuText.Get("luck"), -60, 30, 16, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
-        var mind = MenuKit.Node("Mind", panel, 10, 70);
-        dialog.m_MindBar = BarFill(mind.Transform, "m_gauge_fill");
-        var luck = MenuKit.Node("Luck", panel, 10, 30);
-        dialog.m_LuckBar = BarFill(luck.Transform, "m_gauge_fill_next");
+        // each gauge a track right of its label, its fill growing from the track's left end
+        dialog.m_MindBar = Gauge(panel, "Mind", 70, "m_gauge_fill");
+        dialog.m_LuckBar = Gauge(panel, "Luck", 30, "m_gauge_fill_next");
         MenuKit.Picture("Coin", panel, "m_coin", -30, -60, -1);
         dialog.m_Price = MenuKit.Text("Price", panel, "", -8, -60, 28, CoinInk, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         MenuKit.Button("ConfirmButton", panel, "button_yes_jp", -95, -130, root, nameof(DressPurchaseDialogGUI.PurchaseButtonPressed));

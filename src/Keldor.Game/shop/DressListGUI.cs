@@ -40,7 +40,8 @@ public class DressListGUI : Behaviour
 
     private static bool FreeToWear => GameManager.Instance!.IsFirstShop;
 
-    public bool IsOwned(int i) => m_Kind == Kind.Face ? Player.getFacePurchased(i) : Player.getClothesPurchased(i);
+    /// <summary>Owned: bought, or free (a price of 0 is nothing to buy, so it shows as owned rather than a "0" tag).</summary>
+    public bool IsOwned(int i) => (m_Kind == Kind.Face ? Player.getFacePurchased(i) : Player.getClothesPurchased(i)) || Price(i) <= 0;
     public int Equipped => m_Kind == Kind.Face ? Player.getEquipFace() : Player.getEquipClothes();
 
     public int Price(int i)

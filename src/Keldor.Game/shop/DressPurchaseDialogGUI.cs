@@ -27,16 +27,29 @@ public class DressPurchaseDialogGUI : PurchaseDialogGUI
         if (m_Price) m_Price!.Text = Price.ToString();
         m_Icon?.SetSprite(IconName(index));
         bool face = IsFace;
-        if (m_MindBar) m_MindBar!.GameObject.SetActive(face);
-        if (m_LuckBar) m_LuckBar!.GameObject.SetActive(face);
+        if (m_MindBar) m_MindBar!.Transform.Parent?.GameObject.SetActive(face);
+        if (m_LuckBar) m_LuckBar!.Transform.Parent?.GameObject.SetActive(face);
         if (face && list.Info != null)
         {
             var s = list.Info.CharacterStatus[index];
             var (mind, luck) = GaugeUnits(s.Spirit, s.Lack);
-            if (m_MindBar) m_MindBar!.Scale = new System.Numerics.Vector3(mind, 1, 1);
-            if (m_LuckBar) m_LuckBar!.Scale = new System.Numerics.Vector3(luck, 1, 1);
+            Fill(m_MindBar, mind);
+            Fill(m_LuckBar, luck);
         }
         Show();
+    }
+
+    /// <summary>Design units one gauge unit fills: a full gauge of 20 units fills its 200-unit track.</summary>
+    public const float UnitWidth = 10f;
+
+    /// <summary>A gauge's fill grows from the left end of its track.</summary>
+    private static void Fill(Platform.Gui.Sprite? bar, float units)
+    {
+        if (!bar) return;
+        bar!.Scale = new System.Numerics.Vector3(units, 1, 1);
+        var p = bar.Transform.LocalPosition;
+        bar.Transform.LocalPosition = new System.Numerics.Vector3(-10f * UnitWidth + units * UnitWidth / 2f, p.Y, p.Z);
+        bar.GameObject.SetActive(units > 0f);
     }
 
     /// <summary>The mind and luck bars share 20 units; a face with neither shows two empty bars.</summary>

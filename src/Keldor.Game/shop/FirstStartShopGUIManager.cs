@@ -1,7 +1,10 @@
+using System.Numerics;
+using Keldor.Game.Data;
 using Keldor.Game.Framework;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
+using Keldor.Platform.Rendering;
 
 namespace Keldor.Game.Shop;
 
@@ -23,6 +26,21 @@ public partial class FirstStartShopGUIManager : Singleton<FirstStartShopGUIManag
     public bool mFadeEndFlag;
 
     public enum CameraMovePhase { Wait = 0, FadeOutWait = 1, Init = 2, Move = 3, FadeIn = 4, FadeInWait = 5, End = 6 }
+    public enum CameraType { NormalCamera = 0, FaceCamera = 1 }
+
+    /// <summary>The title stage's camera (object and lens) and angler, and the frame their creation poses are written in.</summary>
+    public GameObject? m_MainCamera;
+    public Camera? m_Main3DCamera;
+    public GameObject? m_Player;
+    public CreationFrame? m_Frame;
+    public TitleSettingParameter? m_TitleSettingParameter;
+    public CameraSettingParameter? m_CameraSettingParameter;
+    public GameObject? m_DemoGuI;
+    public CameraType m_CurrentCameraType = CameraType.FaceCamera;
+    public float mCameraMoveDamping;
+    private Vector3 mGlideFrom, mGlideFromAngles;
+    /// <summary>The fade-in runs once; a later tab only glides the camera.</summary>
+    private bool mUncovered;
 
     public int CurrentShopIndex => mCurrentIndex;
 
@@ -41,9 +59,16 @@ public partial class FirstStartShopGUIManager : Singleton<FirstStartShopGUIManag
                 if (!checkFadeEnd()) break;
                 if (mShopMenuGUI) mShopMenuGUI!.SetActive(true);
                 OpenShopCategory(0);
-                m_CameraMovePhase = CameraMovePhase.FadeIn;
+                break;
+            case CameraMovePhase.Init:
+                StartPose();
+                m_CameraMovePhase = CameraMovePhase.Move;
+                break;
+            case CameraMovePhase.Move:
+                if (Glide()) m_CameraMovePhase = mUncovered ? CameraMovePhase.End : CameraMovePhase.FadeIn;
                 break;
             case CameraMovePhase.FadeIn:
+                mUncovered = true;
                 if (Neighbour.Live(ref mFade) is { } fadeIn) fadeIn.FadeIn(fadeIn.DefaultFadeTime, GameObject, nameof(CompleteFadeOut));
                 else mFadeEndFlag = true;
                 m_CameraMovePhase = CameraMovePhase.FadeInWait;
@@ -52,6 +77,47 @@ public partial class FirstStartShopGUIManager : Singleton<FirstStartShopGUIManag
                 if (checkFadeEnd()) m_CameraMovePhase = CameraMovePhase.End;
                 break;
         }
+    }
+
+    /// <summary>
+    /// The creation pose: the camera at its start, the angler on the bank before it, facing it, waiting. The glide
+    /// parameter starts again.
+    /// </summary>
+    private void StartPose()
+    {
+        if (m_DemoGuI) m_DemoGuI!.SetActive(false);
+        mCameraMoveDamping = 0f;
+        if (m_Frame == null) return;
+        if (m_MainCamera && m_CameraSettingParameter != null) m_Frame.Place(m_MainCamera!.Transform, m_CameraSettingParameter.CharacterCreate_CameraPos);
+        if (m_Player && m_TitleSettingParameter != null)
+        {
+            // the angler keeps its waiting motion (the dressing plays it)
+            m_Frame.Place(m_Player!.Transform, m_TitleSettingParameter.CharacterCreate_CharacterPos);
+        }
+        if (m_MainCamera)
+        {
+            mGlideFrom = m_MainCamera!.Transform.Position;
+            mGlideFromAngles = m_MainCamera.Transform.EulerAngles;
+        }
+    }
+
+    /// <summary>One frame of the glide to the close-up or the full-body view (about half a second); true when it ends.</summary>
+    private bool Glide()
+    {
+        if (m_Main3DCamera) m_Main3DCamera!.FieldOfView = KeldorDefine.MainCameraPerspective2;
+        var target = m_CurrentCameraType == CameraType.FaceCamera ? m_TitleSettingParameter?.CharacterCreate_FaceCameraPos : m_TitleSettingParameter?.CharacterCreate_BodyCameraPos;
+        float t = Math.Clamp(mCameraMoveDamping, 0f, 1f);
+        // eased in and out, so the view settles rather than stops
+        float s = t * t * (3f - 2f * t);
+        if (m_MainCamera && m_Frame != null && target != null)
+        {
+            var cam = m_MainCamera!.Transform;
+            cam.Position = Vector3.Lerp(mGlideFrom, m_Frame.World(target.position), s);
+            cam.EulerAngles = CreationFrame.LerpAngles(mGlideFromAngles, m_Frame.WorldAngles(target.eulerAngle), s);
+        }
+        if (mCameraMoveDamping >= 1f) return true;
+        mCameraMoveDamping += 2f * Time.DeltaTime;
+        return false;
     }
 
     public void CompleteFadeOut() => mFadeEndFlag = true;
@@ -83,6 +149,9 @@ public partial class FirstStartShopGUIManager : Singleton<FirstStartShopGUIManag
     public void OpenShopCategory(int openIndex)
     {
         mCurrentIndex = openIndex;
+        m_CurrentCameraType = openIndex == 0 ? CameraType.FaceCamera : CameraType.NormalCamera;
+        if (openIndex == 0 && m_MainCamera) m_MainCamera!.SetActive(true);
+        m_CameraMovePhase = CameraMovePhase.Init;
         foreach (var panel in m_ShopCategory) if (panel) panel.SetActive(false);
         if (openIndex >= 0 && openIndex < m_ShopCategory.Length) m_ShopCategory[openIndex].SetActive(true);
         for (int i = 0; i < m_CategoryIcon.Length && i < IconName.Length; i++)

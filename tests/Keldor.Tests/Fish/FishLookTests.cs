@@ -61,4 +61,20 @@ public class FishLookTests : SeededTest
         fish.SetPlayLandingMotion();
         Assert.Equal(swimming * 0.5f, fish.Transform.LocalScale.X, 3);
     }
+
+    [Theory]
+    [InlineData(0f, 50f)]      // straight away from the lens: turned half way across
+    [InlineData(20f, 30f)]     // nearly away, leaning right: turned further right
+    [InlineData(-170f, 40f)]   // nearly toward the lens, leaning left: turned on round to the left
+    [InlineData(90f, 0f)]      // already side-on
+    [InlineData(-60f, 0f)]     // far enough across
+    public void A_fought_fish_heading_along_the_line_of_sight_is_turned_to_show_its_flank(float heading, float turned)
+    {
+        var h = Vector3.Transform(Vector3.UnitZ, Mathx.Euler(0f, heading, 0f));
+        float offset = FishFlankView.OffsetFor(h, Vector3.UnitZ, 50f);
+        Assert.Equal(turned, MathF.Abs(offset), 2);
+        float shown = heading + offset;
+        float off = MathF.Abs(((shown % 180f) + 270f) % 180f - 90f); // degrees off the line of sight, either way
+        Assert.True(off >= 49.9f || turned == 0f, $"heading {heading} shown at {shown}");
+    }
 }

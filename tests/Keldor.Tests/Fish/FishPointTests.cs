@@ -135,34 +135,28 @@ public class FishPointTests : SeededTest
     public void A_boss_mission_reads_the_path_and_its_water_side_from_the_point_it_lies_in()
     {
         using var host = new HeadlessHost();
-        var errors = new List<string>();
-        void Sink(EngineLog.Entry e) { if (e.Level == EngineLog.Level.Error) errors.Add(e.Message); }
-        EngineLog.AddSink(Sink);
-        try
+        using var log = new Keldor.Tests.Data.LogCapture();
+        var s = new FishStageFixture();
+        var map = new GameObject("pt");
+        var start = new GameObject("StartPoint", map.Transform).AddComponent<Keldor.Game.Stage.StartPoint>();
+        start.moveDirectionType = Keldor.Game.Stage.StartPoint.MoveDirectionType.Right;
+        start.moveData!.movePoint = new[] { 0f, 30f, 60f, 90f }.Select(x =>
         {
-            var s = new FishStageFixture();
-            var map = new GameObject("pt");
-            var start = new GameObject("StartPoint", map.Transform).AddComponent<Keldor.Game.Stage.StartPoint>();
-            start.moveDirectionType = Keldor.Game.Stage.StartPoint.MoveDirectionType.Right;
-            start.moveData!.movePoint = new[] { 0f, 30f, 60f, 90f }.Select(x =>
-            {
-                var t = new GameObject("path", map.Transform).Transform;
-                t.Position = new Vector3(x, 0, 0);
-                return new Keldor.Game.Stage.Map.MovePoint { point = t };
-            }).ToArray();
-            var c = new SpawnConditions
-            {
-                Status = GameManager.GameStatusNum.Mission,
-                MissionCondition = GameManager.ConditionType.BossMission,
-                MissionTargets = new[] { FishManager.FishType.Pike },
-                CastingReach = 7f,
-            };
-            var (_, places) = Point(s, c, 100f, map, ("deep", 6));
-            Assert.Equal(4, c.PathPoints.Length);
-            Assert.True(places.Single(p => p.mCreateSetting == Setting.Boss).Transform.Position.X <= 7f);
-            Assert.Empty(errors);
-        }
-        finally { EngineLog.RemoveSink(Sink); }
+            var t = new GameObject("path", map.Transform).Transform;
+            t.Position = new Vector3(x, 0, 0);
+            return new Keldor.Game.Stage.Map.MovePoint { point = t };
+        }).ToArray();
+        var c = new SpawnConditions
+        {
+            Status = GameManager.GameStatusNum.Mission,
+            MissionCondition = GameManager.ConditionType.BossMission,
+            MissionTargets = new[] { FishManager.FishType.Pike },
+            CastingReach = 7f,
+        };
+        var (_, places) = Point(s, c, 100f, map, ("deep", 6));
+        Assert.Equal(4, c.PathPoints.Length);
+        Assert.True(places.Single(p => p.mCreateSetting == Setting.Boss).Transform.Position.X <= 7f);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

@@ -140,5 +140,22 @@ public class MainMenuHubTests
         d.Tap(Ui + "NetworkErrorDialog/Panel/OkButton");
         Assert.False(d.IsShown(Ui + "NetworkErrorDialog"));
         Assert.True(d.IsShown(Ui + "MainMenuGUI"));
+
+        // the next tournament's entry asks the same way, for the day after
+        d.Tap(Ui + "MainMenuGUI/NextTournamentButton");
+        d.Host.Step();
+        Assert.True(d.IsShown(Ui + "NetworkErrorDialog"));
+        Assert.Equal(1, d.Game.TournamentIndex);
+        d.Tap(Ui + "NetworkErrorDialog/Panel/OkButton");
+    }
+
+    [Fact]
+    public void The_tournament_buttons_show_todays_and_the_next_tournaments_pictures()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        string lang = Keldor.Game.Framework.LanguageManager.Instance.ActiveJapaneseLanguage ? "_jp" : "_en";
+        Assert.Equal("tournaments_main_img00" + lang, d.Find(Ui + "MainMenuGUI/TournamentButton").GetComponent<Keldor.Platform.Gui.Sprite>()!.CurrentSprite!.Name);
+        Assert.Equal("tournaments_main_img01" + lang, d.Find(Ui + "MainMenuGUI/NextTournamentButton").GetComponent<Keldor.Platform.Gui.Sprite>()!.CurrentSprite!.Name);
     }
 }

@@ -86,4 +86,41 @@ public class MenuPartialsTests
             WebBrowser.Current = browser;
         }
     }
+
+    [Fact]
+    public void The_conditions_screens_ranking_button_ends_at_the_online_check_and_keeps_the_screen()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Tap("MenuUI/MainMenuGUI/FreeFishingButton");
+        d.Driver.StepUntilShown("MenuUI/FreeStageSelect/Course0", 300);
+        d.Tap("MenuUI/FreeStageSelect/Course0");
+        d.Driver.StepUntilShown("MenuUI/FieldSelectGUI/Map0/Point00", 300);
+        d.Tap("MenuUI/FieldSelectGUI/Map0/Point00");
+        d.Driver.StepUntilShown("MenuUI/ConditionSelectGUI/RankingButton", 600);
+        d.Tap("MenuUI/ConditionSelectGUI/RankingButton");
+        d.Host.Step();
+        Assert.True(d.IsShown("MenuUI/NetworkErrorDialog"));
+        Assert.True(d.IsShown("MenuUI/ConditionSelectGUI"));
+    }
+
+    [Fact]
+    public void The_volume_step_buttons_move_a_volume_by_whole_steps_within_its_range()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Tap("MenuUI/MainMenuGUI/OptionButton");
+        var options = d.Find("MenuUI/OptionGUI").GetComponent<OptionGUI>()!;
+        options.m_SliderBGM!.Value = 0.29f;
+        d.Host.Step();
+        d.Tap("MenuUI/OptionGUI/Panel/BGMUp");
+        Assert.Equal(30, d.Game.BGMVolumePercent);
+        d.Tap("MenuUI/OptionGUI/Panel/BGMDown");
+        d.Tap("MenuUI/OptionGUI/Panel/BGMDown");
+        Assert.Equal(20, d.Game.BGMVolumePercent);
+        options.m_SliderSE!.Value = 1f;
+        d.Tap("MenuUI/OptionGUI/Panel/SEUp");
+        Assert.Equal(100, d.Game.SEVolumePercent);
+        Assert.Equal("100", options.m_SEText!.Text);
+    }
 }

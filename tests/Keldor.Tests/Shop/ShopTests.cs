@@ -160,6 +160,19 @@ public class ShopTests
     }
 
     [Fact]
+    public void A_free_face_reads_as_owned_with_no_price_tag()
+    {
+        using var d = InShop(0);
+        d.Game.PlayerData.setFacePurchasedFlag(0, false);
+        d.Tap(Ui + "TopBar/Tab3");
+        var faces = d.Find(Ui + "FacePurchaseGUI").GetComponent<DressListGUI>()!;
+        Assert.Equal(0, faces.Price(0));
+        Assert.True(faces.IsOwned(0));
+        Assert.False(d.IsShown(Ui + "FacePurchaseGUI/Row00/PriceTag"));
+        Assert.True(d.IsShown(Ui + "FacePurchaseGUI/Row05/PriceTag"));
+    }
+
+    [Fact]
     public void Clothes_level_up_in_the_shop_and_stop_at_the_top()
     {
         using var d = InShop(100000);

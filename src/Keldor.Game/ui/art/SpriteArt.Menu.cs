@@ -43,7 +43,8 @@ public static partial class SpriteArt
         if ((i = Number(n, "item_icon_s_")) >= 0)
         {
             var c = New();
-            RoundButton(c, Mix(fill, Color.FromHex("#E0782B"), (i % 5) / 5f), Color.White, Look.Normal, ItemGlyphs[i % ItemGlyphs.Length]);
+            // the strip's small icon wears its item's colour
+            RoundButton(c, fill, Color.White, Look.Normal, ItemGlyphs[i % ItemGlyphs.Length]);
             return c;
         }
         if (n.StartsWith("lure_icon") && n.EndsWith("_lock") && (i = Number(n[..^5], "lure_icon")) >= 0)

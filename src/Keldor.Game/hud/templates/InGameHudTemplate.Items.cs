@@ -196,6 +196,8 @@ public static partial class InGameHudTemplate
         for (int k = 0; k < icons.m_ItemIcon.Length; k++)
             icons.m_ItemIcon[k] = MenuKit.Picture("Icon" + k, strip, "item_icon_s_00", k * 36, 0, 0).GameObject;
         SetGuiLayer(strip);
+        // the strip stands beside the clock from the start: only its icons come and go with the running items
+        p.Hud.m_ItemIconGUI!.SetActive(true);
 
         var banner = Group("ItemEffectEnd", p.Layout, 0, 150, -5);
         var visual = Group("Visual", banner.Transform, active: false);
