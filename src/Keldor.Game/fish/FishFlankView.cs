@@ -19,8 +19,11 @@ public partial class FishFlankView : Behaviour
     public float Ease = 6f;
 
     public Transform? _Model;
+    /// <summary>The model's root and head bones, whose pose places the head in the model.</summary>
+    public Transform? _Root, _Head;
     private Fish? mFish;
     private FishManager? mManager;
+    private Stage.Cameras.StageCameraManager? mCameras;
     private float mOffset;
 
     public float Offset => mOffset;
@@ -32,11 +35,22 @@ public partial class FishFlankView : Behaviour
         if (_Model == null) return;
         float wanted = 0f;
         var manager = Neighbour.Live(ref mManager);
-        if (manager != null && mFish != null && manager.FightFishComponent == mFish
-            && Stage.Sky.SkyWeather.ViewCamera(out bool underWater) is { } view && underWater)
+        var cameras = Neighbour.Live(ref mCameras);
+        if (manager != null && mFish != null && cameras != null && cameras.IsViewUnderWater
+            && manager.FightFish == GameObject && cameras.ViewCamera is { } view)
             wanted = OffsetFor(Transform.Forward, view.Transform.Forward, MinAngle);
         mOffset += (wanted - mOffset) * Math.Clamp(Ease * Time.DeltaTime, 0f, 1f);
-        _Model.LocalRotation = Mathx.Euler(0f, mOffset, 0f);
+        // turned about the head, so the hooked lure and the line stay where the fight has them
+        var turn = Mathx.Euler(0f, mOffset, 0f);
+        var pivot = HeadInModel();
+        _Model.LocalRotation = turn;
+        _Model.LocalPosition = pivot - Vector3.Transform(pivot, turn);
+    }
+
+    private Vector3 HeadInModel()
+    {
+        if (_Root == null || _Head == null) return Vector3.Zero;
+        return _Root.LocalPosition + Vector3.Transform(_Head.LocalPosition, _Root.LocalRotation);
     }
 
     /// <summary>

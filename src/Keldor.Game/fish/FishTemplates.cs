@@ -44,7 +44,10 @@ public static class FishTemplates
         trigger.Center = new Vector3(0f, 0f, length * 0.1f);
         var fish = go.AddComponent<Fish>();
         fish.m_FishType = (FishManager.FishType)species;
-        go.AddComponent<FishFlankView>()._Model = model.Transform;
+        var flank = go.AddComponent<FishFlankView>();
+        flank._Model = model.Transform;
+        flank._Root = model.Transform.Find("Root");
+        flank._Head = flank._Root?.Find("head");
         var head = model.Transform.Find("Root/head");
         fish.m_HeadBone = head;
         fish.m_JawBone = head?.Find("jaw");
