@@ -162,7 +162,7 @@ public partial class Player
         float t = Math.Clamp((fish.Transform.LocalScale.X - 0.6f) / 0.95f, 0f, 1f);
         float yaw = holder.EulerAngles.Y;
         var forward = Vector3.Transform(Vector3.UnitZ, Mathx.Euler(0f, yaw, 0f));
-        fish.Transform.Position = holder.Position + new Vector3(0f, 1.24f - 0.1f * t, 0f) + forward * (0.3f + 0.12f * t);
+        fish.Transform.Position = holder.Position + new Vector3(0f, 1.22f - 0.1f * t, 0f) + forward * (0.45f + 0.1f * t);
         fish.Transform.EulerAngles = new Vector3(0f, yaw + 90f, 0f);
     }
 

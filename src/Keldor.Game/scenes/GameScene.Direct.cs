@@ -32,7 +32,9 @@ public static partial class GameScene
     }
 
     private static int DevStartHour() =>
-        int.TryParse(Environment.GetEnvironmentVariable("KELDOR_START_HOUR"), out int h) && Array.IndexOf(Data.KeldorDefine.TimesOfDay, h) >= 0 ? h : 9;
+        // the last hour of the day is only an end: a start there would be over at once
+        int.TryParse(Environment.GetEnvironmentVariable("KELDOR_START_HOUR"), out int h) && Array.IndexOf(Data.KeldorDefine.TimesOfDay, h) is >= 0 and var i
+            && i < Data.KeldorDefine.TimesOfDay.Length - 1 ? h : 9;
 
     private static void StartDirect(GameManager.CourseType course, int point, string mapName, bool boat)
     {
