@@ -23,6 +23,7 @@ public static class DesktopBackends
         Engine.AddSystem(audio);
         _overlay = new GuiOverlay();
         SceneRenderer.Overlays.Add(_overlay.Draw);
+        SceneRenderer.TopOverlays.Insert(0, _overlay.DrawOverScreenOverlays);
         SceneRenderer.OverlayStates.Add(_overlay.AddState);
         ScreenCapture.Current = new DesktopScreenCapture();
         WebBrowser.Current = new DesktopWebBrowser();

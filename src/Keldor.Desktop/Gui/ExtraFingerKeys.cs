@@ -72,10 +72,9 @@ internal sealed class ExtraFingerKeys
             if (go == null || !go.ActiveInHierarchy) continue;
             var box = go.GetComponent<TouchBox>();
             var world = box != null ? go.Transform.TransformPoint(box.Center) : go.Transform.Position;
-            var t = cam.TargetResolution;
             // The camera reads the screen size of the frame before; use this frame's.
-            var s = cam.WorldToScreenPoint(world);
-            return new Vector2(s.X - t.X * 0.5f + frame.ScreenWidth * 0.5f, s.Y - t.Y * 0.5f + frame.ScreenHeight * 0.5f);
+            var s = cam.WorldToScreenPoint(world, new Vector2(frame.ScreenWidth, frame.ScreenHeight));
+            return new Vector2(s.X, s.Y);
         }
         return null;
     }

@@ -11,7 +11,8 @@ namespace Keldor.Desktop.Gui;
 
 /// <summary>
 /// Draws the GUI layer over the 3D view: the toolkit's draw list far to near, each element in its own transform
-/// (GUI world is screen pixels from the centre, y up), then the keyboard and a rewarded video when one is showing.
+/// (GUI world is units from the screen centre, y up, magnified by the camera's zoom), then the keyboard and a rewarded
+/// video when one is showing, both in screen pixels.
 /// Sprites are drawn from their entries' descriptions, or from their image files when they name one.
 /// </summary>
 internal sealed class GuiOverlay
@@ -21,6 +22,7 @@ internal sealed class GuiOverlay
     private GuiFontAtlas? _font;
     private int _sw, _sh;
     private Vector2 _cam;
+    private float _zoom = 1f;
 
     public GuiFontAtlas Font => _font ??= CreateFont();
 
@@ -46,12 +48,30 @@ internal sealed class GuiOverlay
         {
             var p = cam.Transform.Position;
             _cam = new Vector2(p.X, p.Y);
+            // this frame's window, which a resize may have changed since the input was read
+            _zoom = cam.ZoomFor(new Vector2(_sw, _sh));
             foreach (var item in _items) DrawItem(item);
             Rlgl.DrawRenderBatchActive();
         }
         DrawKeyboard();
         DrawVideo();
         DesktopScreenCapture.FulfilPending();
+    }
+
+    /// <summary>The elements that stay visible over the fades (loading indicators), drawn after the screen overlays.</summary>
+    public void DrawOverScreenOverlays()
+    {
+        var cam = GuiCamera.Main;
+        var sys = GuiSystem.Instance;
+        if (cam == null || sys == null) return;
+        sys.BuildDrawList(_items, overScreenOverlays: true);
+        if (_items.Count == 0) return;
+        foreach (var item in _items) RequireText(item.Element);
+        Font.Refresh();
+        var p = cam.Transform.Position;
+        _cam = new Vector2(p.X, p.Y);
+        foreach (var item in _items) DrawItem(item);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>
@@ -70,6 +90,13 @@ internal sealed class GuiOverlay
         }
         state.Add(_items.Count);
         foreach (var item in _items) AddState(state, item);
+        // what is drawn over the fades (the loading card) changes frames as much as the rest
+        if (cam != null && sys != null)
+        {
+            sys.BuildDrawList(_items, overScreenOverlays: true);
+            state.Add(_items.Count);
+            foreach (var item in _items) AddState(state, item);
+        }
         var k = TouchScreenKeyboard.Current;
         if (k != null && k.Active) state.Add(k.Text); else state.Add(0);
         if (RewardedVideo.Instance is LocalRewardedVideo { IsShowing: true } || DesktopScreenCapture.HasPending) state.MarkMoving();
@@ -142,7 +169,7 @@ internal sealed class GuiOverlay
         {
             if (r.Width <= 0 || r.Height <= 0) return;
             Rlgl.DrawRenderBatchActive();
-            Raylib.BeginScissorMode((int)MathF.Floor(ToScreenX(r.X)), (int)MathF.Floor(ToScreenY(r.YMax)), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+            Raylib.BeginScissorMode((int)MathF.Floor(ToScreenX(r.X)), (int)MathF.Floor(ToScreenY(r.YMax)), (int)MathF.Ceiling(r.Width * _zoom), (int)MathF.Ceiling(r.Height * _zoom));
             scissor = true;
         }
 
@@ -182,15 +209,16 @@ internal sealed class GuiOverlay
         Rlgl.PopMatrix();
     }
 
-    private float ToScreenX(float x) => _sw * 0.5f + x - _cam.X;
-    private float ToScreenY(float y) => _sh * 0.5f - (y - _cam.Y);
+    private float ToScreenX(float x) => _sw * 0.5f + (x - _cam.X) * _zoom;
+    private float ToScreenY(float y) => _sh * 0.5f - (y - _cam.Y) * _zoom;
 
-    /// <summary>Local drawing space: x right, y down (local y negated), origin at the object.</summary>
+    /// <summary>Local drawing space: x right, y down (local y negated), origin at the object, magnified by the zoom.</summary>
     private void PushTransform(GuiElement e)
     {
         var m = e.Transform.LocalToWorldMatrix;
         Rlgl.PushMatrix();
         Rlgl.Translatef(ToScreenX(m.M41), ToScreenY(m.M42), 0);
+        if (_zoom != 1f) Rlgl.Scalef(_zoom, _zoom, 1);
         var ax = new Vector2(m.M11, m.M12);
         var ay = new Vector2(m.M21, m.M22);
         float rot = MathF.Atan2(ax.Y, ax.X) * 180f / MathF.PI;
@@ -340,7 +368,7 @@ internal sealed class GuiOverlay
             var w = ps.WorldPositionOf(p);
             var c = ps.ColorOf(p) * tint;
             var centre = new Vector2(ToScreenX(w.X), ToScreenY(w.Y));
-            float r = p.Size * 0.5f;
+            float r = p.Size * 0.5f * _zoom;
             Raylib.DrawCircleV(centre, r, Convert.ToRaylib(c.WithAlpha(c.A * 0.35f)));
             Raylib.DrawCircleV(centre, r * 0.55f, Convert.ToRaylib(c));
         }

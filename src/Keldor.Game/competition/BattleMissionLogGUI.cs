@@ -105,7 +105,7 @@ public class BattleMissionLogGUI : Behaviour
                     Second(p, s.maxWeight);
                     break;
                 case C.VS_MaxWeight:
-                    Set(m_Index0_TypeA[p], F2(s.totalWeight));
+                    Set(m_Index0_TypeA[p], WeightText(s.totalWeight, LanguageManager.Instance.CheckUSAEnglish));
                     Unit(m_UnitIndex0_TypeA[p], "common/weight_unit");
                     Second(p, s.maxWeight);
                     break;
@@ -121,9 +121,15 @@ public class BattleMissionLogGUI : Behaviour
 
     private void Second(int p, float weight)
     {
-        Set(m_Index1[p], F2(weight));
+        Set(m_Index1[p], WeightText(weight, LanguageManager.Instance.CheckUSAEnglish));
         Unit(m_UnitIndex1[p], "common/weight_unit");
     }
+
+    /// <summary>
+    /// A weight under its unit label: the catch records keep grams (pounds in US English), the label reads kg, so
+    /// grams are written as kilograms.
+    /// </summary>
+    public static string WeightText(float weight, bool usUnits) => F2(usUnits ? weight : weight / 1000f);
 
     private static void Set(TextMesh? t, string text)
     {

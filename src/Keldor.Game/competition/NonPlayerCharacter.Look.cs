@@ -78,9 +78,22 @@ public partial class NonPlayerCharacter
         mNameText.Size = 15f;
         mNameText.Color = Color.White;
         mNameText.Anchor = TextLayout.Anchor.MiddleCenter;
+        FitNamePlate(plate, mNameText);
         label.SetActive(false);
         m_NameLabel = label;
         mGuiCamera = GuiCamera.Main;
+    }
+
+    /// <summary>Room either side of a rival's name on its plate, design units.</summary>
+    public const float NamePlatePadding = 12f;
+
+    /// <summary>The plate spans the name and a little more: a short name gets no wide empty bar, a long one stays on it.</summary>
+    private static void FitNamePlate(Sprite plate, TextMesh name)
+    {
+        float width = plate.BaseSize.X;
+        if (width <= 0f) return;
+        float k = Math.Clamp((name.Layout.Width + 2f * NamePlatePadding) / width, 0.5f, 2f);
+        plate.Scale = new Vector3(k, 1f, 1f);
     }
 
     public string NameLabelText => mNameText?.Text ?? "";

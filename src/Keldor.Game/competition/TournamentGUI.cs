@@ -18,7 +18,7 @@ namespace Keldor.Game.Competition;
 /// conditions, rules, the time left, the top rankers and the player's own record and place; from today's or the next
 /// day's lobby the player goes on to the settings, and a past lobby can hand out the participation reward.
 /// </summary>
-public class TournamentGUI : Behaviour
+public class TournamentGUI : Behaviour, IPastTournamentScreen
 {
     public const int randomMin = 0, randomMax = 5, randomMinUnder = 5, randomMaxUnder = 10;
     public const int OneDay = 24;
@@ -114,6 +114,10 @@ public class TournamentGUI : Behaviour
         else if (mIsTopRankerLoading) WaitForRankers();
     }
 
+    /// <summary>The time left as the lobby shows it: "5時間30分", or "5 h 30 min".</summary>
+    public static string RemainText(int hours, int minutes, bool japanese) =>
+        japanese ? hours + "時間" + minutes + "分" : hours + " h " + minutes + " min";
+
     /// <summary>The tournament of server day d is number d mod 11, in lap d / 11.</summary>
     public static int TournamentOfDay(int day) => day % KeldorDefine.TournamentNum;
 
@@ -165,7 +169,7 @@ public class TournamentGUI : Behaviour
             if (m_TournamentEndTime)
             {
                 m_TournamentEndTime!.GameObject.SetActive(true);
-                m_TournamentEndTime.Text = hours + (japanese ? "時間" : "Hour") + (Online?.RemainTimeMinute ?? 0) + (japanese ? "分" : "Minute");
+                m_TournamentEndTime.Text = RemainText(hours, Online?.RemainTimeMinute ?? 0, japanese);
             }
             m_TournamentEndText?.setTextFileName("tournament/tournament_end", 0);
         }
@@ -375,6 +379,16 @@ public class TournamentGUI : Behaviour
     {
         if (Online != null && !Online.IsPreparedNetwork()) { Online.ErrorCheck(); return; }
         SoundManager.Instance?.PlaySE("seButton");
+        // the board of the tournament's measure, on the day the screen shows
+        TournamentRankingGUI? board = Gm.GetTournamentData().condition switch
+        {
+            T.FishNum => Neighbour.Optional<TournamentRankingFishNumGUI>(true),
+            T.TotalWeight => Neighbour.Optional<TournamentRankingTotalWeightGUI>(true),
+            _ => Neighbour.Optional<TournamentRankingMaxLengthGUI>(true),
+        };
+        if (board == null) return;
+        board.m_OpenerGUI = GameObject;
+        board.Open(0, (Online?.EventCourseDay ?? 0) + Gm.TournamentIndex);
     }
 
     public void openRewardConfirmationGUI()

@@ -141,6 +141,23 @@ public static class Utility
         return mGuiCamera != null ? mGuiCamera.ResolutionScale : Vector2.One;
     }
 
+    /// <summary>
+    /// The screen in GUI units, what screens lay themselves out across: the GUI camera's extent (the window over its
+    /// zoom), else the window in pixels.
+    /// </summary>
+    public static Vector2 GetGuiScreenSize()
+    {
+        if (mGuiCamera == null) mGuiCamera = GameObject.Find(GuiCamera.DefaultObjectName)?.GetComponent<GuiCamera>();
+        return mGuiCamera != null ? mGuiCamera.TargetResolution : new Vector2(Input.ScreenWidth, Input.ScreenHeight);
+    }
+
+    /// <summary>A screen pixel (origin bottom-left) in GUI units from the screen's bottom-left.</summary>
+    public static Vector2 ScreenToGuiScreen(Vector2 screen)
+    {
+        if (mGuiCamera == null) mGuiCamera = GameObject.Find(GuiCamera.DefaultObjectName)?.GetComponent<GuiCamera>();
+        return mGuiCamera != null ? mGuiCamera.ScreenToTargetPoint(screen) : screen;
+    }
+
     internal static List<Vector3> Polygon(Vector3 start, IReadOnlyList<Vector3> controls, Vector3 end)
     {
         var points = new List<Vector3>(controls.Count + 2) { start };

@@ -147,8 +147,9 @@ public partial class InGameGUIManager
         if (!mFingerIcon || VirtualPad.Instance is not { } pad) return;
         var t = TutorialSetup;
         var p = pad.getAnalogKeyPoint();
-        mFingerIcon!.Transform.Position = new Vector3(p.X + Input.ScreenWidth / KeldorDefine.OriginalWidth * t.FingerOffsetX,
-            p.Y + Input.ScreenHeight / KeldorDefine.OriginalHeight * t.FingerOffsetY, mFingerIcon.Transform.Position.Z);
+        var gui = Utility.GetGuiScreenSize();
+        mFingerIcon!.Transform.Position = new Vector3(p.X + gui.X / KeldorDefine.OriginalWidth * t.FingerOffsetX,
+            p.Y + gui.Y / KeldorDefine.OriginalHeight * t.FingerOffsetY, mFingerIcon.Transform.Position.Z);
     }
 
     private bool IsSplashdown => AnglerLink.IsSplashdown();

@@ -56,7 +56,7 @@ public class ConditionSelectGUI : Behaviour
         m_FreeFishingTransInfoTbl ??= FreeFishingInitTransTbl.Load();
         TextUpdate();
         UpdateQuestUI();
-        GameGUIManager.Instance?.SetConditionPlayerCameraSetting();
+        GameGUIManager.Instance?.OpenSettingCameraTrans();
     }
 
     protected override void Update()
@@ -187,7 +187,8 @@ public class ConditionSelectGUI : Behaviour
     public void CloseReward()
     {
         var gm = Game;
-        GameGUIManager.Instance?.SetConditionPlayerCameraSetting();
+        // the screen stays open over its own view of the angler
+        GameGUIManager.Instance?.OpenSettingCameraTrans();
         if (m_RewardWindow) m_RewardWindow!.SetActive(false);
         int c = (int)gm.getCourseType(), p = gm.PointNo;
         var stage = gm.getQuest(c, p);

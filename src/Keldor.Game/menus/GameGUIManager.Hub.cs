@@ -33,6 +33,7 @@ public partial class GameGUIManager
     public Competition.TournamentInformationWindowGUI? mTournamentInformationWindowGUI;
     public DirectionGUI? mDirectionGUI;
     public GameObject? mOptionGUI;
+    public GameObject? mDataTakeoverGUI;
     public GameObject? m_PlayerParent;
     public GameObject? m_DemoCasting;
     public GameObject? m_SettingGUI;
@@ -94,7 +95,8 @@ public partial class GameGUIManager
                 {
                     SetActive(mMainMenuGUI, false);
                     gm.GameStatus = GameManager.GameStatusNum.Option;
-                    SetActive(mOptionGUI, true);
+                    // a pending takeover opens straight on its issued id, over the options it returns to
+                    SetActive(mDataTakeoverGUI ? mDataTakeoverGUI : mOptionGUI, true);
                 }
                 else
                 {
@@ -250,6 +252,7 @@ public partial class GameGUIManager
             m_PlayerParent.Transform.Rotation = mMenuAnglerPose.Value.rotation;
         }
         SetActive(m_PlayerParent, true);
+        ShowRod(true);
         SetDemoCasting(true);
     }
 

@@ -73,17 +73,16 @@ public class MainMenuGUI : Behaviour
         if (m_ButtonFilter) m_ButtonFilter!.SetActive(true);
     }
 
+    /// <summary>The event lobby that the event button opens; it shows local data whatever the server answers.</summary>
+    public Online.EventGUI? m_EventGUI;
+
+    /// <summary>The event button: the server time is asked for, and the lobby opens on what is held locally.</summary>
     public void openEventGUI()
     {
-        SoundManager.Instance?.PlaySE("seButton");
         mGetServerTimeFlagEvent = true;
         OnlineEventManager.Instance?.GetServerTime();
-        var online = OnlineEventManager.Instance;
-        if (online != null && !online.IsPreparedNetwork())
-        {
-            online.ErrorCheck();
-            online.OpenErrorWindow((int)OnlineEventManager.ERROR_TYPE.CONNECT);
-        }
+        if (m_EventGUI != null) m_EventGUI.openEventGUI();
+        else SoundManager.Instance?.PlaySE("seButton");
     }
 
     public void moveShopScene()

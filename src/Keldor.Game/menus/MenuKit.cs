@@ -48,7 +48,8 @@ public static class MenuKit
     public static Transform Root(string name = "MenuRoot")
     {
         var root = new GameObject(name);
-        float k = MathF.Min(Input.ScreenWidth / 960f, Input.ScreenHeight / 540f);
+        var screen = Keldor.Game.Framework.Utility.GetGuiScreenSize();
+        float k = MathF.Min(screen.X / 960f, screen.Y / 540f);
         root.Transform.LocalScale = new Vector3(k, k, 1);
         // The GUI camera looks along +z from z 0: keep every layer of the menus in front of it.
         root.Transform.LocalPosition = new Vector3(0, 0, RootDepth);

@@ -27,6 +27,8 @@ public partial class OptionGUI : Behaviour
     /// <summary>The row of page links and the tutorial button, centred over the ones shown.</summary>
     public GameObject?[] m_LinkRow = Array.Empty<GameObject?>();
     public float m_LinkRowStep = 170f;
+    /// <summary>The data takeover screen; it shows this window again when it closes.</summary>
+    public GameObject? m_DataTakeoverGUI;
 
     private static GameManager Game => GameManager.Instance!;
 
@@ -164,6 +166,11 @@ public partial class OptionGUI : Behaviour
         Game.LoadGameScene();
     }
 
+    public void OpenDataTakeover()
+    {
+        GameObject.SetActive(false);
+        if (m_DataTakeoverGUI) m_DataTakeoverGUI!.SetActive(true);
+    }
     /// <summary>Says that no web browser could be started for a page; its OK closes it.</summary>
     public GameObject? m_BrowserFailedGUI;
 

@@ -66,7 +66,7 @@ public partial class ProfileGUI
         ShowOwnParts(false);
         m_TextInput?.SetUpDateFlag(false);
         // another angler's name comes from the service: plain text, held to the name limit
-        m_RankingName = TextInput.RemoveOutLength(r.name ?? "", r.name ?? "");
+        m_RankingName = Rankings.RankingBoardGUI.PlainName(r.name);
         if (m_PlayerName) m_PlayerName!.Text = m_RankingName;
         if (m_LevelText) m_LevelText!.Text = "Lv " + r.level;
         if (m_ExpText) m_ExpText!.Text = r.exp.ToString();
@@ -87,8 +87,9 @@ public partial class ProfileGUI
             if (t < m_SilverTrophyNum.Length) m_SilverTrophyNum[t].Text = silver.ToString();
             if (t < m_BronzeTrophyNum.Length) m_BronzeTrophyNum[t].Text = bronze.ToString();
         }
-        m_ProfilePlayerIcon?.SetSprite("icon_l_character" + r.faceNum.ToString("D3"));
-        m_ClothesIcon?.SetSprite("icon_l_character_shop_body" + r.clothesNum.ToString("D3"));
+        // avatar numbers come from the service: one without a picture shows the default
+        m_ProfilePlayerIcon?.SetSprite(Rankings.RankingBoardGUI.FaceSprite(r.faceNum));
+        m_ClothesIcon?.SetSprite(Rankings.RankingBoardGUI.ClothesSprite(r.clothesNum));
     }
 
     private void ShowOwnParts(bool own)

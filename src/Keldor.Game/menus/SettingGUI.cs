@@ -26,11 +26,21 @@ public class SettingGUI : Behaviour
         if (m_LoadeSceneHideHitBox) m_LoadeSceneHideHitBox!.Enabled = true;
         OpenShopCategory(mSettingCategoryCurrentIndex, sound: false);
         SettingGUIUpdate();
+        mHub ??= GameGUIManager.IsCreateAlive ? GameGUIManager.Instance : null;
+        mHub?.OpenSettingCameraTrans();
     }
+
+    private GameGUIManager? mHub;
 
     protected override void Update()
     {
         if (GameManager.IsAlive) SettingGUIUpdate();
+    }
+
+    /// <summary>The view goes back to the stage camera's owner; the angler leaves the preview with this screen.</summary>
+    protected override void OnDisable()
+    {
+        if (mHub && mHub!.getPlayerParentObject() is { } angler && angler) angler.SetActive(false);
     }
 
     public void SettingGUIUpdate()
@@ -88,8 +98,8 @@ public class SettingGUI : Behaviour
         }
         else if (Game.GameStatus == GameManager.GameStatusNum.FreeFishing)
         {
-            if (m_ConditionSelectGUI) m_ConditionSelectGUI!.SetActive(true);
             GameObject.SetActive(false);
+            if (m_ConditionSelectGUI) m_ConditionSelectGUI!.SetActive(true);
         }
         mSettingCategoryCurrentIndex = 0;
         SoundManager.Instance?.PlaySE("seCancel");

@@ -4,8 +4,8 @@ using Keldor.Platform.Gui;
 namespace Keldor.Game.Menus;
 
 /// <summary>
-/// Keeps a text inside a width whatever the language puts in it: a text too wide is broken at the space nearest its
-/// middle when two lines are allowed, then shrunk until it fits (never below <see cref="MinScale"/> of its size).
+/// Keeps a text inside a width whatever the language puts in it: a text written in lines keeps them when they are no
+/// more than the lines allowed; a text too wide is broken at the space nearest its middle when two lines are allowed, then shrunk until it fits (never below <see cref="MinScale"/> of its size).
 /// Watches the text each frame, so texts set later by localization or by a screen are fitted too.
 /// </summary>
 public sealed class TextFit : Behaviour
@@ -43,11 +43,15 @@ public sealed class TextFit : Behaviour
         if (mText == null) return;
         if (m_Size <= 0f) m_Size = mText.Size;
         mMetrics = GuiFont.Metrics;
-        string text = mText.Text.Replace('\n', ' ');
+        // a text written in lines keeps them while they are no more than the lines allowed
+        string raw = mText.Text;
+        int lines = raw.Count(c => c == '\n') + 1;
+        bool ownLines = lines > 1 && lines <= m_MaxLines;
+        string text = ownLines ? raw : raw.Replace('\n', ' ');
         mText.Size = m_Size;
         mText.LineSpacing = 0f;
         mText.Text = text;
-        if (mText.Layout.Width > m_MaxWidth && m_MaxLines >= 2 && Split(text) is { } two)
+        if (!ownLines && mText.Layout.Width > m_MaxWidth && m_MaxLines >= 2 && Split(text) is { } two)
         {
             mText.Text = two;
             mText.Size = m_Size * TwoLineScale;
@@ -56,7 +60,8 @@ public sealed class TextFit : Behaviour
         float width = mText.Layout.Width, measuredAt = mText.Size;
         if (width > m_MaxWidth) mText.Size = MathF.Max(m_Size * MinScale, mText.Size * m_MaxWidth / width);
         // at the smallest size still too wide (a name from another tool may run to thousands of characters): cut it
-        if (width * mText.Size / measuredAt > m_MaxWidth) mText.Text = Cut(mText.Text.Replace('\n', ' '), w => Measure(w));
+        // (a text shrunk to the width exactly may measure a rounding above it)
+        if (width * mText.Size / measuredAt > m_MaxWidth + 0.01f) mText.Text = Cut(mText.Text.Replace('\n', ' '), w => Measure(w));
         mFitted = mText.Text;
     }
 

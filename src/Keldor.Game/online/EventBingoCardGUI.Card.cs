@@ -12,7 +12,8 @@ public partial class EventBingoCardGUI : Behaviour
 
     /// <summary>
     /// The largemouth bass (big) at a random cell and eight different kinds from 1 to 11, each with a random
-    /// size grade, in the other cells; stored and saved. The hole flags are left as they are.
+    /// size grade, in the other cells; stored with its holes cleared, pending and confirmed alike, and saved: a hole
+    /// punched on the old card means nothing on the new one.
     /// </summary>
     public void CreateRandomBingoCard()
     {
@@ -31,6 +32,11 @@ public partial class EventBingoCardGUI : Behaviour
             int kind = kinds[i];
             int value = kind == 0 ? (int)BingoType.LargeMouthBass_Big : Utility.Random(kind * 3, kind * 3 + 3);
             gm.setBingoType(i, (BingoType)value);
+        }
+        for (int i = 0; i < CellNum; i++)
+        {
+            gm.setHoleBingo(i, false);
+            gm.setTempIsBingoHole(i, false);
         }
         gm.Save();
     }

@@ -14,20 +14,25 @@ public static partial class GameScene
     /// "Stage:sp_point_03" fishes that point from the shore, "Stage:boat_sh" the boat map of that course: the scene
     /// sets the game state as the condition screen would and changes to "Game", so "Game" runs exactly as in play.
     /// </summary>
-    private static void RegisterDirect()
+    private static void RegisterDirect() => RegisterEveryPoint(DirectPrefix, 0, StartDirect);
+
+    /// <summary>
+    /// One scene a point ("PREFIX" + point name) and one a boat map ("PREFIX" + "boat_" + course short name), each
+    /// starting with <paramref name="start"/>(course, point, map name, boat); a boat map's point is <paramref name="boatPoint"/>.
+    /// </summary>
+    private static void RegisterEveryPoint(string prefix, int boatPoint, Action<GameManager.CourseType, int, string, bool> start)
     {
         var points = PointScenes.PointNames();
         for (int i = 0; i < points.Length; i++)
         {
             string name = points[i];
             int course = i / 8, point = i % 8;
-            SceneManager.Register(DirectPrefix + name, _ => StartDirect((GameManager.CourseType)course, point, name, boat: false));
+            SceneManager.Register(prefix + name, _ => start((GameManager.CourseType)course, point, name, false));
         }
         for (int c = 0; c < PointScenes.CourseNames.Length; c++)
         {
             int course = c;
-            SceneManager.Register(DirectPrefix + "boat_" + Data.KeldorDefine.StageNameTbl[c],
-                _ => StartDirect((GameManager.CourseType)course, 0, "", boat: true));
+            SceneManager.Register(prefix + "boat_" + Data.KeldorDefine.StageNameTbl[c], _ => start((GameManager.CourseType)course, boatPoint, "", true));
         }
     }
 

@@ -16,22 +16,7 @@ public static partial class GameScene
     /// "Versus:sp_point_04" plays that point's versus mission from the shore, "Versus:boat_sh" the versus mission of
     /// the course's fifth point on its boat map: the mission state is set as the mission screen would set it.
     /// </summary>
-    private static void RegisterVersus()
-    {
-        var points = PointScenes.PointNames();
-        for (int i = 0; i < points.Length; i++)
-        {
-            string name = points[i];
-            int course = i / 8, point = i % 8;
-            SceneManager.Register(VersusPrefix + name, _ => StartVersus((GameManager.CourseType)course, point, name, boat: false));
-        }
-        for (int c = 0; c < PointScenes.CourseNames.Length; c++)
-        {
-            int course = c;
-            SceneManager.Register(VersusPrefix + "boat_" + Data.KeldorDefine.StageNameTbl[c],
-                _ => StartVersus((GameManager.CourseType)course, 4, "", boat: true));
-        }
-    }
+    private static void RegisterVersus() => RegisterEveryPoint(VersusPrefix, 4, StartVersus);
 
     private static void StartVersus(GameManager.CourseType course, int point, string mapName, bool boat)
     {

@@ -49,6 +49,7 @@ public static class GameScenes
         SceneManager.Register("UiKitDemo", UiKitDemoScene.Build);
         SceneManager.Register("EngineDemo", EngineDemoScene.Build);
         SceneManager.Register("Gallery", GalleryScene.Build);
+        OnlineDemoScene.Register();
         MissionReviewScenes.Register();
     }
 }

@@ -22,7 +22,8 @@ public static partial class MainMenuScene
         var s = screen;
 
         var panel = MenuKit.Picture("BriefingPanel", screen.Transform, "m_window_wide", 0, -128, 3);
-        panel.Scale = new Vector3(0.8f, 0.5f, 1);
+        // narrow enough that the corner buttons stand beside it, not on its corners
+        panel.Scale = new Vector3(0.72f, 0.5f, 1);
         var brief = MenuKit.Node("Briefing", screen.Transform, 0, -128).Transform;
         var contents = MenuKit.FileText("MissionText", brief, "", 0, 72, 17, BriefInk);
         MenuKit.Fit(contents.GetComponent<TextMesh>()!, 540, 2);
@@ -33,8 +34,8 @@ public static partial class MainMenuScene
         var values = new AutoTextSetter[4];
         for (int i = 0; i < left.Length; i++)
         {
-            MenuKit.Text("Label", Row(brief, left[i].label, -275, left[i].y), MenuText.Get(left[i].label), 0, 0, 15, BriefLabel, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
-            values[i] = MenuKit.FileText("Value", Row(brief, left[i].label, -150, left[i].y), "", 0, 0, 16, BriefInk, anchor: TextLayout.Anchor.MiddleLeft, alignment: TextLayout.Alignment.Left);
+            MenuKit.Text("Label", Row(brief, left[i].label, -262, left[i].y), MenuText.Get(left[i].label), 0, 0, 15, BriefLabel, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+            values[i] = MenuKit.FileText("Value", Row(brief, left[i].label, -140, left[i].y), "", 0, 0, 16, BriefInk, anchor: TextLayout.Anchor.MiddleLeft, alignment: TextLayout.Alignment.Left);
         }
         gui.m_TimeZoneText = values[0];
         gui.m_SeasonText = values[1];
@@ -62,7 +63,7 @@ public static partial class MainMenuScene
         var fixedRow = Row(brief, "fixed", 20, -66);
         gui.m_FixedPositionObject = fixedRow.GameObject;
         gui.m_FixedPositionText = MenuKit.Text("Value", fixedRow, MenuText.Get("mission_fixed"), 0, 0, 15, BriefLabel, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
-        gui.m_SelectStageSprite = MenuKit.Picture("Course", screen.Transform, "course_00_jp", -392, 236, 0);
+        gui.m_SelectStageSprite = MenuKit.Picture("Course", screen.Transform, "course_00_jp", -392, 226, 0);
         gui.m_SelectStageSprite.Scale = new Vector3(0.42f, 0.42f, 1);
 
         MenuKit.Button("BackButton", screen.Transform, "button_back_jp", -380, -236, s, nameof(MissionGUI.ReturnStageSelect));
@@ -70,6 +71,9 @@ public static partial class MainMenuScene
         var lockOver = MenuKit.Picture("Lock", go.Transform, "m_go_lock", 0, 0, -2);
         lockOver.GameObject.AddComponent<TouchBox>().FitToPicture();
         lockOver.GameObject.AddComponent<SpriteButton>();
+        // the closed button reads as closed in both languages: a padlock and the word beside it
+        MenuKit.Picture("Padlock", lockOver.Transform, "m_lock", -44, 0, -0.5f).Scale = new Vector3(0.8f, 0.8f, 1);
+        MenuKit.Fit(MenuKit.Text("Caption", lockOver.Transform, MenuText.Get("mission_locked"), 14, 0, 18, Color.FromHex("#D9DEE4")), 80);
         gui.m_LockGoFishingGUI = lockOver.GameObject;
 
         // the carousel reads its drags and flicks from the touch tracker of the menu
@@ -142,7 +146,8 @@ public static partial class MainMenuScene
         button.Message = nameof(RotationPressIcon.SliderIconPressed);
         var card = face.GameObject.AddComponent<MissionInfoSetting>();
         card.m_LevelIcon = MenuKit.Picture("Level", t, "missions_lv00", 0, 112, -1);
-        card.m_StateIcon = MenuKit.Picture("State", t, "icon_new", 96, 130, -3);
+        // the state tag straddles the card's top edge, clear of the level badge
+        card.m_StateIcon = MenuKit.Picture("State", t, "icon_new", 100, 150, -3);
 
         Sprite Icon(Transform group, string n, string sprite, float x, float y) => MenuKit.Picture(n, group, sprite, x, y, -1);
         MissionInfoSetting.MissionTheme Theme(string n, params (string sprite, float x, float y)[] icons)
@@ -179,7 +184,11 @@ public static partial class MainMenuScene
             stars[i]!.GameObject.SetActive(false);
         }
         card.m_StarIcon = stars;
-        if (withLock) card.m_LockIcon = MenuKit.Picture("LockIcon", t, "missions_card_lock", 0, 0, -4);
+        if (withLock)
+        {
+            card.m_LockIcon = MenuKit.Picture("LockIcon", t, "missions_card_lock", 0, 0, -4);
+            MenuKit.Picture("Padlock", card.m_LockIcon.Transform, "m_lock", 0, 0, -0.5f).Scale = new Vector3(2.2f, 2.2f, 1);
+        }
         return face.GameObject;
     }
 }

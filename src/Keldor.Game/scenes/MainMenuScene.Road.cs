@@ -122,11 +122,12 @@ public static partial class MainMenuScene
         var screen = MenuKit.Node("ConditionSelectGUI", ui, active: false);
         var gui = screen.AddComponent<ConditionSelectGUI>();
         var s = screen;
-        HeadingPlate(screen.Transform, -220, 218, 300);
-        MenuKit.Text("Heading", screen.Transform, MenuText.Get("conditions"), -220, 218, 26, MenuKit.Light);
-        var left = MenuKit.Picture("ConditionPanel", screen.Transform, "m_window", -220, -5, 3);
-        left.Scale = new Vector3(0.72f, 1.05f, 1);
-        var rows = MenuKit.Node("Rows", screen.Transform, -220, 0);
+        // The two panels share the right of the screen; the angler stands in the left third, turned to the camera.
+        HeadingPlate(screen.Transform, 0, 218, 300);
+        MenuKit.Text("Heading", screen.Transform, MenuText.Get("conditions"), 0, 218, 24, MenuKit.Light);
+        var left = MenuKit.Picture("ConditionPanel", screen.Transform, "m_window", 0, -5, 3);
+        left.Scale = new Vector3(0.5f, 1.05f, 1);
+        var rows = MenuKit.Node("Rows", screen.Transform, 0, 0);
         (string label, string left_, string right_)[] steppers =
         {
             ("season", nameof(ConditionSelectGUI.SeasonLeftPress), nameof(ConditionSelectGUI.SeasonRightPress)),
@@ -137,44 +138,48 @@ public static partial class MainMenuScene
         var values = new TextMesh[4];
         for (int i = 0; i < steppers.Length; i++)
         {
-            float y = 125 - i * 65;
+            // each condition's name over its value, the arrows either side of the value
+            float y = 140 - i * 72;
             var row = MenuKit.Node(steppers[i].label, rows.Transform, 0, y);
-            MenuKit.Text("Label", row.Transform, MenuText.Get(steppers[i].label), -150, 0, 18, Color.FromHex("#4A5A6A"), TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
-            MenuKit.Button("Left", row.Transform, "m_step_left", -30, 0, s, steppers[i].left_);
-            MenuKit.Button("Right", row.Transform, "m_step_right", 160, 0, s, steppers[i].right_);
-            values[i] = MenuKit.Text("Value", row.Transform, "", 65, 0, 20, MenuKit.Ink);
+            MenuKit.Fit(MenuKit.Text("Label", row.Transform, MenuText.Get(steppers[i].label), 0, 20, 15, Color.FromHex("#4A5A6A")), 240);
+            MenuKit.Button("Left", row.Transform, "m_step_left", -110, -10, s, steppers[i].left_);
+            MenuKit.Button("Right", row.Transform, "m_step_right", 110, -10, s, steppers[i].right_);
+            values[i] = MenuKit.Fit(MenuKit.Text("Value", row.Transform, "", 0, -10, 19, MenuKit.Ink), 160);
         }
         gui.m_SeasonText = values[0].GameObject.AddComponent<AutoTextSetter>();
         gui.m_WeatherText = values[1].GameObject.AddComponent<AutoTextSetter>();
         gui.m_TimeText = values[2];
         gui.m_WaterTempText = values[3].GameObject.AddComponent<AutoTextSetter>();
         // kept inside the panel's frame, under the last row
-        MenuKit.Button("RandomButton", screen.Transform, "button_random_jp", -220, -135, s, nameof(ConditionSelectGUI.RandomButtonPress));
+        MenuKit.Button("RandomButton", screen.Transform, "button_random_jp", 0, -148, s, nameof(ConditionSelectGUI.RandomButtonPress));
 
-        var right = MenuKit.Picture("QuestPanel", screen.Transform, "m_window", 230, 40, 3);
-        right.Scale = new Vector3(0.72f, 0.75f, 1);
-        var quest = MenuKit.Node("Quest", screen.Transform, 230, 40);
-        MenuKit.Text("Heading", quest.Transform, MenuText.Get("quest"), 0, 110, 20, MenuKit.Ink);
-        HeadingPlate(quest.Transform, 0, 218 - 40, 320);
-        gui.m_PointName = MenuKit.Fit(MenuKit.Text("Point", quest.Transform, "", 0, 218 - 40, 22, MenuKit.Light), 300);
-        var questText = MenuKit.FileText("QuestText", quest.Transform, "common/free_quest_00", 0, 78, 17, Color.FromHex("#4A5A6A"));
+        const float qx = 315, qy = 30;
+        var right = MenuKit.Picture("QuestPanel", screen.Transform, "m_window", qx, qy, 3);
+        right.Scale = new Vector3(0.5f, 0.9f, 1);
+        var quest = MenuKit.Node("Quest", screen.Transform, qx, qy);
+        MenuKit.Text("Heading", quest.Transform, MenuText.Get("quest"), 0, 132, 20, MenuKit.Ink);
+        HeadingPlate(quest.Transform, 0, 218 - qy, 300);
+        gui.m_PointName = MenuKit.Fit(MenuKit.Text("Point", quest.Transform, "", 0, 218 - qy, 22, MenuKit.Light), 280);
+        var questText = MenuKit.FileText("QuestText", quest.Transform, "common/free_quest_00", 0, 100, 15, Color.FromHex("#4A5A6A"));
+        MenuKit.Fit(questText.GetComponent<TextMesh>()!, 270, 2);
         gui.m_QuestText = new AutoTextSetter?[] { questText, null };
-        int slots = 5;
-        var images = new Sprite[slots];
-        var names = new AutoTextSetter[slots];
-        for (int i = 0; i < slots; i++)
+        // five species in two rows, three over two, so the names have room under their icons
+        (float x, float y)[] slots = { (-95, 48), (0, 48), (95, 48), (-48, -22), (48, -22) };
+        var images = new Sprite[slots.Length];
+        var names = new AutoTextSetter[slots.Length];
+        for (int i = 0; i < slots.Length; i++)
         {
-            float x = -160 + i * 80;
-            images[i] = MenuKit.Picture("Fish" + i, quest.Transform, "fish_icon_l_00", x, 20, 0);
-            names[i] = MenuKit.FileText("Name", images[i].Transform, "common/fish_abbreviated_name_00", 0, -36, 13, MenuKit.Ink);
+            images[i] = MenuKit.Picture("Fish" + i, quest.Transform, "fish_icon_l_00", slots[i].x, slots[i].y, 0);
+            names[i] = MenuKit.FileText("Name", images[i].Transform, "common/fish_abbreviated_name_00", 0, -30, 12, MenuKit.Ink);
+            MenuKit.Fit(names[i].GetComponent<TextMesh>()!, 90);
         }
         gui.m_QuestFishImage = images;
         gui.m_QuestFishText = names;
-        var reward = MenuKit.Node("Reward", quest.Transform, 0, -62);
+        var reward = MenuKit.Node("Reward", quest.Transform, -30, -88);
         MenuKit.Picture("Coin", reward.Transform, "m_coin", -40, 0, 0);
         gui.m_QuestRewardCoin = MenuKit.Text("Coins", reward.Transform, "", 0, 0, 22, Color.FromHex("#B5761A"), TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         gui.m_QuestRewardButton = new GameObject?[] { reward, null };
-        var complete = MenuKit.Text("Complete", quest.Transform, MenuText.Get("quest_complete"), 0, -62, 22, Color.FromHex("#3A9E6E"));
+        var complete = MenuKit.Fit(MenuKit.Text("Complete", quest.Transform, MenuText.Get("quest_complete"), -30, -88, 20, Color.FromHex("#3A9E6E")), 170);
         gui.m_CompleteImage = complete.GameObject;
 
         var (window, panel) = MenuWindow.Create("RewardWindow", screen.Transform, "m_window_small", MenuText.Get("quest_reward"), -20);
@@ -184,13 +189,13 @@ public static partial class MainMenuScene
         gui.m_RewardWindow = window;
 
         MenuKit.Button("BackButton", screen.Transform, "button_back_jp", -380, -236, s, nameof(ConditionSelectGUI.ClosseConditionSelectGUI));
-        MenuKit.Button("SettingButton", screen.Transform, "button_setting_jp", 130, -140, s, nameof(ConditionSelectGUI.OpenSettingGUI));
+        MenuKit.Button("SettingButton", screen.Transform, "button_setting_jp", 190, -214, s, nameof(ConditionSelectGUI.OpenSettingGUI));
         // the point's fish rankings, in the quest panel's corner
-        var ranking = MenuKit.Button("RankingButton", screen.Transform, "menu_tile_ranking_jp", 385, -62, hub.GameObject, nameof(GameGUIManager.OpenSelectFishKindGUIToFreeFhising));
-        ranking.GetComponent<Sprite>()!.Scale = new Vector3(0.5f, 0.5f, 1);
+        var ranking = MenuKit.Button("RankingButton", screen.Transform, "menu_tile_ranking_jp", qx + 88, qy - 100, hub.GameObject, nameof(GameGUIManager.OpenSelectFishKindGUIToFreeFhising));
+        ranking.GetComponent<Sprite>()!.Scale = new Vector3(0.45f, 0.45f, 1);
         MenuKit.Refit(ranking);
-        var go = MenuKit.Button("GoFishingButton", screen.Transform, "button_go_fishing_jp", 320, -140, s, nameof(ConditionSelectGUI.GoFishingPress));
-        go.GetComponent<Sprite>()!.Scale = new Vector3(1.2f, 1.2f, 1);
+        var go = MenuKit.Button("GoFishingButton", screen.Transform, "button_go_fishing_jp", 375, -214, s, nameof(ConditionSelectGUI.GoFishingPress));
+        go.GetComponent<Sprite>()!.Scale = new Vector3(1.1f, 1.1f, 1);
         MenuKit.Refit(go);
         return gui;
     }
@@ -221,9 +226,7 @@ public static partial class MainMenuScene
             ShopScene.BuildTacklePanel(screen.Transform, popups).GameObject,
             ShopScene.BuildLurePanel(screen.Transform, popups).GameObject,
         };
-        // no angler stands at the left here, as in the shop: the lists take the middle of the screen
-        foreach (var category in gui.m_SettingCategory)
-            category.Transform.LocalPosition = new Vector3(0, category.Transform.LocalPosition.Y, category.Transform.LocalPosition.Z);
+        // the lists stand right of the middle, as in the shop: the angler waits at the left
         MenuKit.Button("BackButton", screen.Transform, "button_back_jp", -380, -236, screen, nameof(SettingGUI.CloseSettingGUI));
         var go = MenuKit.Button("GoFishingButton", screen.Transform, "button_go_fishing_jp", 370, -236, screen, nameof(SettingGUI.PressFishingGo));
         gui.m_LoadeSceneHideHitBox = go.GetComponent<TouchBox>();

@@ -28,8 +28,9 @@ public static partial class MainMenuScene
         MenuKit.Picture("Panel", w, "m_window_wide", 0, 12, 3).Scale = new Vector3(1.12f, 0.93f, 1);
 
         // left: the tournament's picture, course and field, hours and conditions
-        lobby.m_TournamentIcon = MenuKit.Picture("Picture", w, "tournaments_img00_jp", -290, 150, 0);
-        lobby.m_TournamentIcon.Scale = new Vector3(0.95f, 0.95f, 1);
+        // the picture keeps clear of the panel's frame
+        lobby.m_TournamentIcon = MenuKit.Picture("Picture", w, "tournaments_img00_jp", -284, 144, 0);
+        lobby.m_TournamentIcon.Scale = new Vector3(0.92f, 0.92f, 1);
         lobby.m_StageIcon = MenuKit.Picture("Field", w, "tournaments_stage_thun00", -380, 55, 0);
         lobby.m_StageIcon.Scale = new Vector3(0.9f, 0.9f, 1);
         lobby.m_StageName = MenuKit.FileText("Course", w, "common/course_name_00", -300, 55, 17, BriefInk, anchor: TextLayout.Anchor.MiddleLeft, alignment: TextLayout.Alignment.Left);

@@ -47,6 +47,7 @@ public static partial class MainMenuScene
         var tutorial = MenuKit.Button("TutorialButton", panel, "button_tutorial_jp", 255, -105, root, nameof(OptionGUI.StartTutorial));
         gui.m_LinkRow = new GameObject?[] { terms.GameObject, privacy.GameObject, gui.m_SCTLGUI, tutorial.GameObject };
         MenuKit.Button("CloseButton", panel, "button_close_jp", 0, -178, root, nameof(OptionGUI.closeOptionGUI));
+        MenuKit.Button("DataTakeoverButton", panel, "button_takeover_jp", 255, -178, root, nameof(OptionGUI.OpenDataTakeover));
         var (failed, failedPanel) = MenuWindow.Create("BrowserFailedGUI", root.Transform, "m_window_small", MenuText.Get("confirm"), -20);
         MenuKit.Fit(MenuKit.Text("Message", failedPanel, MenuText.Get("browser_failed"), 0, 25, 20, MenuKit.Ink), 400, 3);
         MenuKit.Button("OkButton", failedPanel, "button_ok_jp", 0, -70, root, nameof(OptionGUI.CloseBrowserFailed));

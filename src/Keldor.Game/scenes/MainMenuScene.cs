@@ -66,7 +66,14 @@ public static partial class MainMenuScene
         hub.mOptionGUI = options.GameObject;
         menu.m_ProfileGUI = BuildProfile(ui, menu.GameObject, info.GameObject);
         BuildBackKey(ui);
-        BuildErrorDialog(ui);
+        var takeover = BuildDataTakeover(ui, options.GameObject, menu.GameObject);
+        options.m_DataTakeoverGUI = takeover.GameObject;
+        hub.mDataTakeoverGUI = takeover.GameObject;
+        var events = BuildEvents(ui, menu.GameObject);
+        menu.m_EventGUI = events;
+        BuildRankings(ui, menu.m_ProfileGUI!, events, menu.GameObject);
+        BuildDailyBonus(ui);
+        hub.mCoinPresentGUI = BuildCoinPresent(ui).GameObject;
         hub.m_ReleaseMemorialGUI = BuildReleaseMemorial(ui);
         BuildRewards(ui, hub, menu, settings);
         build.Dispose();
@@ -205,13 +212,4 @@ public static partial class MainMenuScene
         BuildBackKey(root);
         return root.GameObject;
     });
-
-    private static void BuildErrorDialog(Transform ui)
-    {
-        var (root, panel) = MenuWindow.Create("NetworkErrorDialog", ui, "m_window_small", MenuText.Get("confirm"), -70);
-        var dialog = root.AddComponent<NetworkErrorDialog>();
-        dialog.m_Message = MenuKit.Text("Message", panel, MenuText.Get("connect_error"), 0, 25, 20, MenuKit.Ink);
-        MenuKit.Button("OkButton", panel, "button_ok_jp", 0, -70, root, nameof(NetworkErrorDialog.Close));
-        if (OnlineEventManager.IsCreateAlive) OnlineEventManager.Instance!.m_ErrorWindow = dialog;
-    }
 }

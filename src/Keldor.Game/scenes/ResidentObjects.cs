@@ -17,6 +17,12 @@ public static class ResidentObjects
     /// <summary>The layer the GUI camera draws; scene cameras leave it out.</summary>
     public const int GuiLayer = 5;
 
+    /// <summary>
+    /// The screen the GUI is laid out on, pixel for pixel (the window's starting size); a larger or smaller window
+    /// shows it magnified evenly to fit.
+    /// </summary>
+    public static readonly System.Numerics.Vector2 GuiDesignScreen = new(1280, 720);
+
     public static void AddSceneObjects()
     {
         var debug = new GameObject("DebugManager");
@@ -25,7 +31,7 @@ public static class ResidentObjects
         debug.AddComponent<MinDebugAsset>();
         if (switches.IsDebugMode) new GameObject("SerializableTest").AddComponent<SerializableTest>().sample = SerializableTest.LoadSample();
         new GameObject("DefineTable").AddComponent<DefineTable>();
-        new GameObject(GameManager.GUICameraName) { Layer = GuiLayer }.AddComponent<GuiCamera>();
+        new GameObject(GameManager.GUICameraName) { Layer = GuiLayer }.AddComponent<GuiCamera>().DesignResolution = GuiDesignScreen;
         new GameObject("FpsManager").AddComponent<FpsManager>().fpsLabelText = CornerText("FpsLabel", 0);
     }
 
@@ -45,16 +51,7 @@ public static class ResidentObjects
         new GameObject("AppInfo").AddComponent<AppInfo>();
         new GameObject("SoundManager").AddComponent<SoundManager>();
         Fade.Create(blackFilterShown: false);
-        var online = new GameObject("OnlineEventManager").AddComponent<OnlineEventManager>();
-        var loading = new GameObject("Loading", online.Transform);
-        var label = loading.AddComponent<ScreenLabel>();
-        label.Text = "Loading...";
-        label.Size = 34f;
-        label.Position = new System.Numerics.Vector2(0, 24);
-        label.AboveOverlays = true;
-        loading.AddComponent<LoadingIndicator>();
-        loading.SetActive(false);
-        online.m_LoadingObject = loading;
+        OnlineObjects.Build();
         new GameObject("CloudManager").AddComponent<CloudManager>();
         new GameObject("AdRewardManager").AddComponent<Shop.AdRewardManager>();
         var revision = new GameObject("RevisionTextManager");

@@ -187,12 +187,14 @@ public static partial class ShopScene
         return MenuKit.Text("Price", tag.Transform, "", 8, 0, 16, MenuKit.Gold);
     }
 
-    public static LureStrengtheningGUI BuildLurePanel(Transform parent, Popups popups)
+    /// <summary>
+    /// The lure buy and level-up dialog with its result window, whose OK sends <paramref name="resultClose"/> to
+    /// <paramref name="resultTarget"/>: the shop's lure list, or the lure panel while fishing.
+    /// </summary>
+    public static LureStrengtheningDialogGUI BuildLureDialog(Transform parent, Popups popups, GameObject resultTarget, string resultClose)
     {
-        var panel = MenuKit.Node("LureStrengtheningGUI", parent, 120, -10, active: false);
-        var list = panel.AddComponent<LureStrengtheningGUI>();
         var d = Dialog(parent, "LureStrengtheningDialog", nameof(LureStrengtheningDialogGUI.PressedLureStrengtheningButton),
-            nameof(LureStrengtheningDialogGUI.CloseStrengtheningDialogGUI), nameof(LureStrengtheningGUI.CloseLureStrengtheningEndDialogGUI), panel);
+            nameof(LureStrengtheningDialogGUI.CloseStrengtheningDialogGUI), resultClose, resultTarget);
         var dialog = d.Root.AddComponent<LureStrengtheningDialogGUI>();
         dialog.m_LureIcon = d.Icon;
         dialog.m_LureName = Localized(d.Name);
@@ -224,8 +226,16 @@ public static partial class ShopScene
         dialog.m_StrengthText = d.ResultMessage;
         dialog.m_Title = d.Panel.Find("TitlePlate/Title")?.GetComponent<TextMesh>();
         dialog.m_ResultTitle = d.Result.Transform.Find("Panel/TitlePlate/Title")?.GetComponent<TextMesh>();
+        return dialog;
+    }
+
+    public static LureStrengtheningGUI BuildLurePanel(Transform parent, Popups popups)
+    {
+        var panel = MenuKit.Node("LureStrengtheningGUI", parent, 120, -10, active: false);
+        var list = panel.AddComponent<LureStrengtheningGUI>();
+        var dialog = BuildLureDialog(parent, popups, panel, nameof(LureStrengtheningGUI.CloseLureStrengtheningEndDialogGUI));
         list.m_Dialog = dialog;
-        list.m_LureStrengtheningEndDialogGUI = d.Result;
+        list.m_LureStrengtheningEndDialogGUI = dialog.m_PurchaseEndDialogGUI;
 
         var segments = LureSegmentManager.Instance;
         int count = segments.mLureSegment.Length;

@@ -34,6 +34,9 @@ public class EquipWindow : ItemWindowBase
     public TextMesh?[] m_LureLvText = Array.Empty<TextMesh?>();
     public AutoTextSetter? m_ConditionsText;
     public Sprite?[] m_Star = Array.Empty<Sprite?>();
+    /// <summary>The lure buy dialog a locked lure's tap opens while fishing, its end dialog and the coin-shortage notice.</summary>
+    public LureStrengtheningDialogGUI? m_LureStrengtheningDialog;
+    public GameObject? m_LureStrengtheningEndDialog, m_CoinShortageGUI;
     private State mState = State.Close;
     private int mEquipOpenLureIndex;
     private bool[] mIsAvailableLure = Array.Empty<bool>();
@@ -240,6 +243,7 @@ public class EquipWindow : ItemWindowBase
     /// <summary>A lure tapped in the panel: equipped at once, its box, stars and conditions follow; the model waits for the close.</summary>
     public void SelectLure(int index)
     {
+        if (!IsAvailableLure(index) && Restriction(Game) < 0 && OfferPurchase(index)) return;
         // the icons show what may be used here: a locked one (not owned, or kept out by the restriction) takes no tap
         if (!IsAvailableLure(index) || Angler is not { } angler) return;
         angler.CurrentEquipBassLure = (BassLure.LureType)index;
@@ -254,8 +258,39 @@ public class EquipWindow : ItemWindowBase
         Players?.SummaryLure?.GetComponent<BassLure>()?.AverageChange();
     }
 
+    /// <summary>A lure the player does not own, tapped in free fishing: its buy dialog opens and the stage stands still.</summary>
+    private bool OfferPurchase(int index)
+    {
+        if (m_LureStrengtheningDialog == null) return false;
+        int d = LureSegmentManager.Instance.Get_DisplayNumber(index);
+        StageClock(false);
+        if (!m_LureStrengtheningDialog.OpenLureStrengtheningDialogGUI(d))
+        {
+            StageClock(true);
+            return false;
+        }
+        if (!mCancelHooked)
+        {
+            m_LureStrengtheningDialog.Cancelled += () => StageClock(true);
+            mCancelHooked = true;
+        }
+        mPriceIndex = index;
+        Play("seButton");
+        return true;
+    }
+
+    private bool mCancelHooked;
+
+    /// <summary>The coin-shortage notice's OK: the stage runs on.</summary>
+    public void CloseCoinShortage()
+    {
+        m_CoinShortageGUI?.SetActive(false);
+        StageClock(true);
+    }
+
     public void CloseLureStrengtheningEndDialogGUI()
     {
+        m_LureStrengtheningEndDialog?.SetActive(false);
         StageClock(true);
         EquipWindowSetUp();
         WriteLevels();

@@ -136,6 +136,15 @@ public class LureStrengtheningDialogGUI : PurchaseDialogGUI
         if (m_LvImage) m_LvImage!.SetActive(mIsCurrentBuy);
     }
 
+    /// <summary>Told when the dialog is closed without buying (the lure panel while fishing lets the stage run on).</summary>
+    public event System.Action? Cancelled;
+
+    public override void Cancel()
+    {
+        base.Cancel();
+        Cancelled?.Invoke();
+    }
+
     public void PressedLureStrengtheningButton() => Confirm();
     public void CloseStrengtheningDialogGUI() => Cancel();
 }

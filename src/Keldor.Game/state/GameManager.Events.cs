@@ -12,6 +12,9 @@ public partial class GameManager
 {
     private readonly Lazy<EventInfoTable?> mEventInfoTable = new(EventInfoTable.Load, LazyThreadSafetyMode.None);
     private EventInfoTable? m_EventInfoTable => mEventInfoTable.Value;
+
+    /// <summary>The event records: goals and rewards of every event kind.</summary>
+    public EventInfoTable? EventInfoTbl => m_EventInfoTable;
     private EventType mCurrentEvent;
     private EventType mCurrentEventOld;
     private int mCheckEventNow = -1;

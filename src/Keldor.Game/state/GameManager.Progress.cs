@@ -21,7 +21,8 @@ public partial class GameManager
     public void AddPlayerMoney(int amount)
     {
         var player = PlayerData;
-        player.Money = (int)Math.Min((long)player.Money + amount, MaxMoney);
+        // the balance stays within 0 and the cap whatever is added or taken
+        player.Money = (int)Math.Clamp((long)player.Money + amount, 0, MaxMoney);
         if (amount > 0) player.CoinGetCount = (int)Math.Min((long)player.CoinGetCount + amount, MaxMoney);
         Save();
     }

@@ -17,6 +17,12 @@ public abstract class GuiElement : Behaviour
     /// <summary>Tint and alpha.</summary>
     public Color Color = Color.White;
 
+    /// <summary>
+    /// Drawn after the full-screen overlays (fades) instead of under them: for what must stay visible while the screen
+    /// is faded out, such as a loading indicator.
+    /// </summary>
+    public bool OverScreenOverlays;
+
     public float Alpha
     {
         get => Color.A;

@@ -154,7 +154,11 @@ public sealed class GuiSystem : EngineSystem
             {
                 var delta = t.Position - bind.LastPosition;
                 if (IsAlive(bind.Receiver)) bind.Receiver.TouchMoved(Make(cam, bind, t.FingerId, t.Position, delta));
-                if (bind.Scroll != null && bind.Scroll.IsActiveAndEnabled) { bind.Scroll.Drag(delta); bind.Scrolled += delta.Length(); }
+                if (bind.Scroll != null && bind.Scroll.IsActiveAndEnabled)
+                {
+                    bind.Scroll.Drag(cam != null ? cam.ScreenToWorldDelta(delta) : delta);
+                    bind.Scrolled += delta.Length();
+                }
             }
             bind.LastPosition = t.Position;
             if (ended)
@@ -227,7 +231,10 @@ public sealed class GuiSystem : EngineSystem
     /// (a later sibling on top, so <see cref="Transform.SetAsLastSibling"/> brings a picture to the front; trees by
     /// creation of their root), then by creation among elements of one object.
     /// </summary>
-    public void BuildDrawList(List<GuiDrawItem> into)
+    public void BuildDrawList(List<GuiDrawItem> into) => BuildDrawList(into, overScreenOverlays: false);
+
+    /// <summary>The draw list of the elements drawn under the screen overlays, or of those drawn over them.</summary>
+    public void BuildDrawList(List<GuiDrawItem> into, bool overScreenOverlays)
     {
         into.Clear();
         _sortBuffer.Clear();
@@ -235,7 +242,7 @@ public sealed class GuiSystem : EngineSystem
         for (int i = 0; i < _elements.Count; i++)
         {
             var e = _elements[i];
-            if (!e.RendererEnabled || !e.IsActiveAndEnabled || e.Color.A <= 0f) continue;
+            if (!e.RendererEnabled || !e.IsActiveAndEnabled || e.Color.A <= 0f || e.OverScreenOverlays != overScreenOverlays) continue;
             var placement = e.ComputePlacement();
             _sortBuffer.Add((new GuiDrawItem(e, placement, ClipOf(e.Transform)), placement.Center.Z, e.Transform.DrawOrder, e.CreationOrder));
         }

@@ -25,7 +25,7 @@ public sealed class ScrollView : Behaviour, ITouchReceiver
         if (GetComponent<TouchBox>() == null) GameObject.AddComponent<TouchBox>().FollowRect = true;
     }
 
-    /// <summary>Moves the content by a screen delta, then holds it inside its range.</summary>
+    /// <summary>Moves the content by a delta in GUI world units, then holds it inside its range.</summary>
     public void Drag(Vector2 delta)
     {
         if (Content == null) return;
@@ -59,6 +59,6 @@ public sealed class ScrollView : Behaviour, ITouchReceiver
     }
 
     void ITouchReceiver.TouchBegan(in GuiTouch touch) { }
-    void ITouchReceiver.TouchMoved(in GuiTouch touch) => Drag(touch.ScreenDelta);
+    void ITouchReceiver.TouchMoved(in GuiTouch touch) => Drag(GuiCamera.Main is { } cam ? cam.ScreenToWorldDelta(touch.ScreenDelta) : touch.ScreenDelta);
     void ITouchReceiver.TouchEnded(in GuiTouch touch, bool canceled) { }
 }

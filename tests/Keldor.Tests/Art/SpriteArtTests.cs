@@ -100,6 +100,7 @@ public class SpriteArtTests
     [InlineData("button_ok_en", "OK", false)]
     [InlineData("m_fishon_en", "FISH ON!", false)]
     [InlineData("button_action_none", "", true)]
+    [InlineData("e_star_on", "★", true)]
     public void Placeholder_words_give_way_to_pictograms_but_messages_keep_their_text(string name, string label, bool painted) =>
         Assert.Equal(painted, SpriteArt.Paint(Icon(name, label)) != null);
 

@@ -106,6 +106,14 @@ public class MissionResultTests
         Assert.Equal(0, f.Game.getStarNum(0, 0, 1));
     }
 
+    /// <summary>The match log's weights stand under a kg label in metric, under lb in US English.</summary>
+    [Theory]
+    [InlineData(820f, false, "0.82")]
+    [InlineData(1500f, false, "1.50")]
+    [InlineData(1.81f, true, "1.81")]
+    public void The_match_log_writes_a_weight_in_the_unit_its_label_names(float weight, bool us, string shown) =>
+        Assert.Equal(shown, BattleMissionLogGUI.WeightText(weight, us));
+
     [Fact]
     public void A_versus_clear_is_rated_by_the_margin_and_the_match_log_shows_both_anglers()
     {

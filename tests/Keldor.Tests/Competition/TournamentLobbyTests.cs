@@ -20,6 +20,37 @@ public class TournamentLobbyTests
     [InlineData(21, "21st")] [InlineData(22, "22nd")] [InlineData(23, "23rd")] [InlineData(101, "101st")] [InlineData(112, "112th")]
     public void English_places_take_their_ordinal(int place, string shown) => Assert.Equal(shown, RewardWindowGUI.PlaceText(place, japanese: false));
 
+    [Theory]
+    [InlineData(false, 5, 30, "5 h 30 min")]
+    [InlineData(true, 5, 30, "5時間30分")]
+    [InlineData(false, 0, 0, "0 h 0 min")]
+    public void The_time_left_reads_as_hours_and_minutes(bool japanese, int hours, int minutes, string shown) =>
+        Assert.Equal(shown, TournamentGUI.RemainText(hours, minutes, japanese));
+
+    /// <summary>A detail written in two lines (target fish, keeper rule) keeps them, and every one fits the lobby's width.</summary>
+    [Theory]
+    [InlineData("jp")]
+    [InlineData("en")]
+    public void Every_tournament_detail_keeps_its_lines_within_the_lobby_width(string language)
+    {
+        using var f = new Keldor.Tests.State.GameStateFixture();
+        var go = new Keldor.Platform.Core.GameObject("Detail");
+        var text = go.AddComponent<TextMesh>();
+        text.Size = 14;
+        var fit = go.AddComponent<Keldor.Game.Menus.TextFit>();
+        (fit.m_MaxWidth, fit.m_MaxLines) = (380f, 3);
+        var files = Directory.GetFiles(Path.Combine(Keldor.Platform.Resources.ResourceLoader.Root, "Text", language, "tournament"), "tournament_detail_description_*.txt");
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            string written = File.ReadAllText(file).Replace("\r", "").TrimEnd('\n');
+            text.Text = written;
+            fit.Refit();
+            Assert.True(text.Text == written, $"{Path.GetFileName(file)}: lines not kept: {text.Text}");
+            Assert.True(text.Layout.Width <= 380.5f, $"{Path.GetFileName(file)}: {text.Layout.Width} wide");
+        }
+    }
+
     [Fact]
     public void Japanese_places_read_with_their_counter() => Assert.Equal("12位", RewardWindowGUI.PlaceText(12, japanese: true));
 
@@ -79,8 +110,8 @@ public class TournamentLobbyTests
         Assert.Equal(c.startTimeHour.ToString("D2") + ":" + c.startTimeMinute.ToString("D2"), Text(d, "Hours/Start"));
         for (int i = 0; i < 3; i++) Assert.Equal(TournamentGUI.Missing, Text(d, "Ranker" + i + "/Name"));
         Assert.Equal(TournamentGUI.Missing, Text(d, "Own/Rank"));
-        Assert.True(d.IsShown("MenuUI/NetworkErrorDialog"), "the own-rank request ends in the connection error");
-        d.Tap("MenuUI/NetworkErrorDialog/Panel/OkButton");
+        Assert.True(d.IsShown("OnlineEventManager/OnlineUI/NetworkErrorDialog"), "the own-rank request ends in the connection error");
+        d.Tap("OnlineEventManager/OnlineUI/NetworkErrorDialog/Window00/Panel/OkButton");
         d.Tap(Lobby + "Window/RewardButton");
         Assert.Equal("×1500", d.Find(Lobby + "RewardConfirmationGUI/Panel/Coins1").GetComponent<TextMesh>()!.Text);
     }

@@ -38,6 +38,10 @@ public class VersusPlayTests
             var at = n.m_NpcBoat!.Transform.Position;
             Assert.True(Keldor.Platform.Physics.Physics.Raycast(at + new Vector3(0, 50, 0), -Vector3.UnitY, out var hit, 100f, Keldor.Platform.Physics.LayerMask.GetMask("Ground", "CastMap", "Water")));
             Assert.InRange(at.Y - hit.Point.Y, -0.05f, 0.05f);
+            // the name over its head sits on a plate cut to it
+            var plate = n.m_NameLabel!.GetComponent<Keldor.Platform.Gui.Sprite>()!;
+            var name = n.m_NameLabel.Transform.Find("Name")!.GameObject.GetComponent<Keldor.Platform.Gui.TextMesh>()!;
+            Assert.InRange(plate.BaseSize.X * plate.Scale.X - name.Layout.Width, NonPlayerCharacter.NamePlatePadding, 3f * NonPlayerCharacter.NamePlatePadding);
         }
 
         driver.StepUntil("a rival's lure on the water", () => npcs.Any(n => n.State == NonPlayerCharacter.StateType.Retrieve), 900);

@@ -100,10 +100,10 @@ public class FadeTests
         using var host = new HeadlessHost();
         var fade = Fade.Create(blackFilterShown: false);
         var online = new GameObject("online").AddComponent<OnlineEventManager>();
-        online.m_LoadingObject = new GameObject("loading");
+        online.LoadObj = new GameObject("loading").AddComponent<BusyIndicator>();
         online.AddSyncConnectingCount_Load(1);
         fade.FadeIn();
-        Assert.False(online.m_LoadingObject.ActiveSelf);
+        Assert.False(online.LoadObj.GameObject.ActiveSelf);
         Assert.False(online.IsLoadingDraw);
         host.StepSeconds(0.25f);
         Assert.False(fade.filter!.ActiveSelf);

@@ -10,6 +10,7 @@ public class EquipWindowTests
 {
     private const string Panel = "InGameGUI/Layout/EquipWindow/";
     private const string Icons = Panel + "Panel/LureEquip/";
+    private const string Dialogs = "InGameGUI/Layout/LureDialogs/";
 
     [Theory]
     [InlineData(1)]
@@ -49,7 +50,13 @@ public class EquipWindowTests
         Assert.Equal("", LevelText(1));
         Assert.Equal("Lv 1", LevelText(6));
 
+        // a lure not owned answers with its buy dialog, and the stage stands still while it is open
         driver.Tap(Icons + "Icon_1");
+        Assert.Equal(first, player.CurrentEquipBassLure);
+        Assert.True(driver.TryFind(Dialogs + "LureStrengtheningDialog") != null);
+        Assert.False(Keldor.Game.Stage.StageFlow.Instance!.IsTimeTimer);
+        driver.Tap(Dialogs + "LureStrengtheningDialog/Panel/CancelButton");
+        Assert.True(Keldor.Game.Stage.StageFlow.Instance!.IsTimeTimer);
         Assert.Equal(first, player.CurrentEquipBassLure);
         driver.Tap(Icons + "Icon_6");
         Assert.Equal(BassLure.LureType.HeresEar, player.CurrentEquipBassLure);
@@ -68,4 +75,22 @@ public class EquipWindowTests
     }
 
     private static string LevelText(int lure) => LurePanel.Window.m_LureLvText[lure]!.Text;
+
+    [Fact]
+    public void A_lure_bought_from_the_panel_is_owned_and_equipped_and_the_stage_runs_on()
+    {
+        using var s = new StageFixture();
+        var driver = s.AimOnFirstWetlandPoint(seed: 3);
+        s.Game.PlayerData.Money = 100000;
+        var player = PlayerManager.Instance!.Player!;
+        driver.Tap(Panel + "Tab");
+        LurePanel.WaitOpen(driver);
+        driver.Tap(Icons + "Icon_1");
+        driver.Tap(Dialogs + "LureStrengtheningDialog/Panel/ConfirmButton");
+        Assert.True(s.Game.PlayerData.getReleaseLure(1));
+        driver.Tap(Dialogs + "LureStrengtheningDialogEnd/Panel/OkButton");
+        Assert.Equal(BassLure.LureType.Elkhair_Caddis, player.CurrentEquipBassLure);
+        Assert.True(Keldor.Game.Stage.StageFlow.Instance!.IsTimeTimer);
+        Assert.Equal("Lv 1", LevelText(1));
+    }
 }

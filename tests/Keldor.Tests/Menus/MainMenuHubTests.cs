@@ -45,7 +45,7 @@ public class MainMenuHubTests
     }
 
     [Fact]
-    public void A_pending_data_takeover_opens_the_options_instead_of_the_menu()
+    public void A_pending_data_takeover_opens_its_issued_id_instead_of_the_menu()
     {
         var d = new MenuDriver();
         using (d)
@@ -57,7 +57,7 @@ public class MainMenuHubTests
             d.Host.Step(3);
             Assert.Equal(Status.Option, d.Game.GameStatus);
             Assert.False(d.IsShown(Ui + "MainMenuGUI"));
-            Assert.True(d.IsShown(Ui + "OptionGUI"));
+            Assert.True(d.IsShown(Ui + "DataTakeoverGUI/Panel/SaveEnd"));
         }
     }
 
@@ -134,19 +134,19 @@ public class MainMenuHubTests
         d.EnterMainMenu();
         d.Tap(Ui + "MainMenuGUI/TournamentButton");
         d.Host.Step();
-        Assert.True(d.IsShown(Ui + "NetworkErrorDialog"));
+        Assert.True(d.IsShown("OnlineEventManager/OnlineUI/NetworkErrorDialog"));
         Assert.False(d.IsShown(Ui + "MainMenuGUI/Filter"));
         Assert.Equal(0, d.Game.TournamentIndex);
-        d.Tap(Ui + "NetworkErrorDialog/Panel/OkButton");
-        Assert.False(d.IsShown(Ui + "NetworkErrorDialog"));
+        d.Tap("OnlineEventManager/OnlineUI/NetworkErrorDialog/Window00/Panel/OkButton");
+        Assert.False(d.IsShown("OnlineEventManager/OnlineUI/NetworkErrorDialog"));
         Assert.True(d.IsShown(Ui + "MainMenuGUI"));
 
         // the next tournament's entry asks the same way, for the day after
         d.Tap(Ui + "MainMenuGUI/NextTournamentButton");
         d.Host.Step();
-        Assert.True(d.IsShown(Ui + "NetworkErrorDialog"));
+        Assert.True(d.IsShown("OnlineEventManager/OnlineUI/NetworkErrorDialog"));
         Assert.Equal(1, d.Game.TournamentIndex);
-        d.Tap(Ui + "NetworkErrorDialog/Panel/OkButton");
+        d.Tap("OnlineEventManager/OnlineUI/NetworkErrorDialog/Window00/Panel/OkButton");
     }
 
     [Fact]

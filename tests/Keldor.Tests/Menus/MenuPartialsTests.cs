@@ -100,7 +100,7 @@ public class MenuPartialsTests
         d.Driver.StepUntilShown("MenuUI/ConditionSelectGUI/RankingButton", 600);
         d.Tap("MenuUI/ConditionSelectGUI/RankingButton");
         d.Host.Step();
-        Assert.True(d.IsShown("MenuUI/NetworkErrorDialog"));
+        Assert.True(d.IsShown("OnlineEventManager/OnlineUI/NetworkErrorDialog"));
         Assert.True(d.IsShown("MenuUI/ConditionSelectGUI"));
     }
 

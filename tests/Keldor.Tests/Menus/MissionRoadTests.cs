@@ -27,6 +27,27 @@ public class MissionRoadTests
     private static string Briefing(MenuDriver d, string row) =>
         d.Find(Ui + "MissionGUI/Briefing/" + row).GetComponent<Keldor.Platform.Gui.TextMesh>()!.Text;
 
+    private static Keldor.Platform.Gui.GuiRect RectOf(MenuDriver d, string path)
+    {
+        var p = d.Find(path).GetComponent<Keldor.Platform.Gui.Sprite>()!.ComputePlacement();
+        return Keldor.Platform.Gui.GuiRect.FromCenter(new System.Numerics.Vector2(p.Center.X, p.Center.Y), p.Size);
+    }
+
+    [Fact]
+    public void The_corner_buttons_stand_beside_the_briefing_and_the_course_plate_inside_the_screen()
+    {
+        using var d = AtMissionScreen();
+        var panel = RectOf(d, Ui + "MissionGUI/BriefingPanel");
+        foreach (var button in new[] { "BackButton", "GoFishingButton" })
+        {
+            var overlap = panel.Intersect(RectOf(d, Ui + "MissionGUI/" + button));
+            Assert.True(overlap.Width * overlap.Height == 0f, $"{button} stands on the briefing's corner");
+        }
+        var camera = Keldor.Platform.Gui.GuiCamera.Main!;
+        var top = camera.ScreenToWorldPoint(new System.Numerics.Vector2(0, Keldor.Platform.Core.Input.ScreenHeight));
+        Assert.True(RectOf(d, Ui + "MissionGUI/Course").YMax <= top.Y, "the course plate runs off the top of the screen");
+    }
+
     [Fact]
     public void Turning_the_carousel_changes_the_briefing_and_a_locked_mission_is_refused()
     {

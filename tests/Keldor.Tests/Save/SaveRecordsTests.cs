@@ -144,10 +144,11 @@ public class SaveRecordsTests : SaveTestBase
     }
 
     [Theory]
-    [InlineData(12_000f, 35f, 99_999_903_500L)]
+    [InlineData(12_000f, 35f, 120_000_003_500L)]
     [InlineData(500f, 1_500f, 5_000_099_999L)]
     [InlineData(9_999.99f, 999.99f, 99_999_999_999L)]
-    public void Weekly_best_clamps_what_its_digit_groups_cannot_hold(float weight, float length, long packed)
+    [InlineData(2_000_000f, 50f, 9_999_999_905_000L)]
+    public void Weekly_best_keeps_a_heavy_catch_and_clamps_only_past_its_digit_groups(float weight, float length, long packed)
     {
         Host.EventCourseDay = 14; // week tag 2
         var f = new SaveData.FishData();

@@ -1,6 +1,6 @@
 namespace Keldor.Game.Data;
 
-/// <summary>The mobile backend's keys, one per server; set by whoever operates the service.</summary>
+/// <summary>The online service's settings: the backend keys, one per server, and its addresses; set by whoever operates the service.</summary>
 public sealed class NetworkSettingParameter
 {
     public sealed class BackendSettingParameter
@@ -10,6 +10,17 @@ public sealed class NetworkSettingParameter
     }
 
     public BackendSettingParameter m_BackendParame = new();
+
+    /// <summary>The online database for release builds and the one for development.</summary>
+    public string m_FBReleaseURL = "";
+    public string m_FBDebugURL = "";
+    /// <summary>The pages the network error dialog opens: the app-update page and the store page, by language.</summary>
+    public string m_UpdateURL_jp = "";
+    public string m_UpdateURL_en = "";
+    public string m_StoreURL_jp = "";
+    public string m_StoreURL_en = "";
+    /// <summary>The help page of the data takeover screen.</summary>
+    public string m_DataTakeoverHelpURL = "";
 
     public BackendSettingParameter BackendParame => m_BackendParame;
     public string[] Backend_ApplicationKey => m_BackendParame.m_ApplicationKey;

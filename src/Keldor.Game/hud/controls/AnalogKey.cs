@@ -27,7 +27,7 @@ public partial class AnalogKey : Behaviour
             analogPad.Released += TouchEndAnalogKey;
         }
         if (analogKey != null) startPoint = analogKey.Transform.Position;
-        screenSize = new Vector2(Input.ScreenWidth / 2, Input.ScreenHeight / 2);
+        screenSize = Utility.GetGuiScreenSize() / 2;
         var pad = GetComponent<Sprite>();
         moveRadius = Math.Max(1f, (pad?.GetBounds().Size.Length() ?? 0f) / 2f - (analogKey?.GetBounds().Size.Length() ?? 0f) / 2f);
     }

@@ -52,7 +52,7 @@ public partial class CameraPad : Behaviour
             AnalogPad.Released += TouchEndAnalogKey;
         }
         TakeStartPoint();
-        mScreenSize = new Vector2(Input.ScreenWidth / 2, Input.ScreenHeight / 2);
+        mScreenSize = Utility.GetGuiScreenSize() / 2;
         var pad = GetComponent<Sprite>();
         float padHalf = pad != null ? pad.GetBounds().Size.Length() / 2f : 0f;
         float keyHalf = AnalogKey != null ? AnalogKey.GetBounds().Size.Length() / 2f : 0f;

@@ -17,9 +17,16 @@ public static class StickTouch
         if (touches == 1 || touchIndex == -1) touchIndex = touches - 1;
     }
 
-    /// <summary>Where the stick's finger is on screen with <paramref name="touches"/> fingers down (the origin with none).</summary>
-    public static Vector3 Position(int touchIndex, int touches) =>
-        touches == 0 ? Vector3.Zero : Common.GetTouchPosition(touches == 1 ? 0 : Math.Clamp(touchIndex, 0, touches - 1));
+    /// <summary>
+    /// Where the stick's finger is on screen with <paramref name="touches"/> fingers down (the origin with none), in
+    /// GUI units from the screen's bottom-left.
+    /// </summary>
+    public static Vector3 Position(int touchIndex, int touches)
+    {
+        if (touches == 0) return Vector3.Zero;
+        var p = Common.GetTouchPosition(touches == 1 ? 0 : Math.Clamp(touchIndex, 0, touches - 1));
+        return new Vector3(Utility.ScreenToGuiScreen(new Vector2(p.X, p.Y)), p.Z);
+    }
 
     /// <summary>Lets the finger go once the screen is bare, so the next press claims afresh.</summary>
     public static void Release(ref int touchIndex)

@@ -62,7 +62,7 @@ public partial class VirtualPad : Singleton<VirtualPad>
         if (AnalogKey != null)
             mStartPoint = new Vector3(AnalogKey.Transform.Position.X, AnalogKey.Transform.Position.Y, AnalogKey.Transform.LocalPosition.Z);
         mAnalogKeyPosition = Vector3.Zero;
-        mScreenSize = new Vector2(Keldor.Platform.Core.Input.ScreenWidth / 2, Keldor.Platform.Core.Input.ScreenHeight / 2);
+        mScreenSize = Utility.GetGuiScreenSize() / 2;
         var padSprite = AnalogPad != null ? AnalogPad.GetComponent<Sprite>() : null;
         if (padSprite != null) mMoveRadius = padSprite.GetBounds().Size.Length() / BOX_COLLIDER_OFFSET_RATE * KnobUnit;
         if (mMoveRadius <= 0f) mMoveRadius = 1f;
@@ -161,7 +161,8 @@ public partial class VirtualPad : Singleton<VirtualPad>
         if (!IsTutorial) return;
         Stick.Touched = true;
         var t = Tutorial;
-        float sx = Keldor.Platform.Core.Input.ScreenWidth / KeldorDefine.OriginalWidth, sy = Keldor.Platform.Core.Input.ScreenHeight / KeldorDefine.OriginalHeight;
+        var gui = Utility.GetGuiScreenSize();
+        float sx = gui.X / KeldorDefine.OriginalWidth, sy = gui.Y / KeldorDefine.OriginalHeight;
         var b = new Vector3(sx * t.BaseTouchPosX, sy * t.BaseTouchPosY, -1);
         var end = new Vector3(sx * t.TouchPosX, sy * t.TouchPosY, -1);
         mMoveTime += t.MoveTime * Time.DeltaTime;
@@ -175,7 +176,8 @@ public partial class VirtualPad : Singleton<VirtualPad>
         if (!IsTutorial) return;
         Stick.Touched = true;
         var t = Tutorial;
-        float sx = Keldor.Platform.Core.Input.ScreenWidth / KeldorDefine.OriginalWidth, sy = Keldor.Platform.Core.Input.ScreenHeight / KeldorDefine.OriginalHeight;
+        var gui = Utility.GetGuiScreenSize();
+        float sx = gui.X / KeldorDefine.OriginalWidth, sy = gui.Y / KeldorDefine.OriginalHeight;
         mMoveTime = t.AutoMoveCastPointTime * Time.DeltaTime;
         mAutoMoveCastPoint += (mAutoMoveCastAngleFlag ? 1 : -1) * t.AutoMoveCastPointSpeed * mMoveTime;
         mMoveAnalogKeyPosition = new Vector3(sx * t.BaseTouchPosX + mAutoMoveCastPoint, sy * t.BaseTouchPosY, -1);

@@ -54,7 +54,7 @@ public partial class TimeUpAlphaAnime : Behaviour
         if (Game?.GameStatus == GameManager.GameStatusNum.Tournament)
         {
             Game.IsReReceiveFlag = true;
-            isSend = StageLink.StartTournamentSend();
+            isSend = StageLink.StartTournamentSend(fromTimeUp: true);
         }
         m_IsEndAnime = false;
     }

@@ -58,7 +58,7 @@ public partial class TensionGauge : Behaviour
         }
         if (m_HookAnimation) m_HookAnimation!.Transform.Position = mInitHookPos + new Vector3(mMoveWidth * r, 0, 0);
         // The hook sprite's authored offset is fitted to the screen height from where it was placed, never compounded.
-        if (m_HookSprite) m_HookSprite!.Transform.LocalPosition = mInitHookSpriteLocal * (Input.ScreenHeight / KeldorDefine.OriginalHeight);
+        if (m_HookSprite) m_HookSprite!.Transform.LocalPosition = mInitHookSpriteLocal * (Utility.GetGuiScreenSize().Y / KeldorDefine.OriginalHeight);
     }
 
     public void changeMotion(int motionIndex)

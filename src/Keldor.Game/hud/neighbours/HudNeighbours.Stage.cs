@@ -62,9 +62,16 @@ internal sealed partial class HudNeighbours : IHudStage
         InGameGUIManager.Instance?.m_SoloMissionGUI?.HideSoloMissionUi(true);
     }
 
-    /// <summary>The tournament's final score send; the online client answers every send with its connection error.</summary>
-    public bool StartTournamentSend() => false;
-    public bool IsTournamentLastSendEnd() => false;
+    public bool StartTournamentSend(bool fromTimeUp)
+    {
+        var sender = Neighbour.Registered(ref mSender);
+        sender?.SetInit(fromTimeUp);
+        return sender != null;
+    }
+
+    public bool IsTournamentLastSendEnd() => Neighbour.Registered(ref mSender) is { IsLastSendEnd: true };
+
+    private Online.TournamentSendManager? mSender;
 
     public bool ScoreboardExists() => Neighbour.Live(ref mBoard) != null;
     public bool IsScoreboardMoving() => Neighbour.Live(ref mBoard)?.IsAnimetion ?? false;

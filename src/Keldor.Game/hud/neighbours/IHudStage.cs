@@ -24,8 +24,8 @@ public interface IHudStage
     void StartLureEquipButtonAnimation(GameObject? equipWindow);
     void HideMissionMovePanel();
     void ShowMissionPanels();
-    /// <summary>The tournament's final score send; the online client answers every send with its connection error.</summary>
-    bool StartTournamentSend();
+    /// <summary>Starts the tournament result send (from the time-up banner, or from leaving the match); false without a sender.</summary>
+    bool StartTournamentSend(bool fromTimeUp);
     bool IsTournamentLastSendEnd();
     bool ScoreboardExists();
     bool IsScoreboardMoving();

@@ -57,7 +57,7 @@ public class LogGUI : Behaviour
     public void MainMenuReturnTournament()
     {
         mIsSendTournamentData = true;
-        StageLink.StartTournamentSend();
+        StageLink.StartTournamentSend(fromTimeUp: false);
     }
 
     protected override void Update()

@@ -265,6 +265,17 @@ public static partial class InGameHudTemplate
         var tab = MenuKit.Button("Tab", edge.Transform, "frame_lure_equip_push", 23, 0, edge, nameof(EquipWindow.startButtonAnimation));
         window.m_PushBackIcon = tab.GetComponent<Sprite>();
         window.m_HideEquipButtonPress = new[] { p.Hud.mCastingItemButton };
+        // a lure not owned opens its buy dialog, in front of the panel and its cover
+        var dialogs = Group("LureDialogs", p.Layout, 0, 0, 35);
+        var shortage = Refusal(dialogs.Transform, "CoinShortageGUI", "coin_shortage", edge);
+        shortage.GetComponentInChildren<SpriteButton>(true)!.Message = nameof(EquipWindow.CloseCoinShortage);
+        shortage.Transform.LocalPosition = shortage.Transform.LocalPosition with { Z = -45 };
+        var popups = new Scenes.ShopScene.Popups(shortage, shortage);
+        var dialog = Scenes.ShopScene.BuildLureDialog(dialogs.Transform, popups, edge, nameof(EquipWindow.CloseLureStrengtheningEndDialogGUI));
+        window.m_LureStrengtheningDialog = dialog;
+        window.m_LureStrengtheningEndDialog = dialog.m_PurchaseEndDialogGUI;
+        window.m_CoinShortageGUI = shortage;
+        SetGuiLayer(dialogs.Transform);
         p.Hud.m_EquipWindow = edge;
         casting.m_EquipWindow = edge;
         SetGuiLayer(edge.Transform);

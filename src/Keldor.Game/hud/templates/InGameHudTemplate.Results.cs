@@ -154,8 +154,9 @@ public static partial class InGameHudTemplate
         {
             var row = Group("Rank" + i, root.Transform, 0, 80 - i * 80, 1);
             log.m_RankFrame[i] = row;
-            log.m_RankingFrame[i] = Pic("Frame", row.Transform, "list_line", 0, 0, 1, false, 0.78f, 1f);
-            Text("Place", row.Transform, (i + 1).ToString(), -305, 0, 26, Color.FromHex("#B5761A"));
+            // a row stands clear of the window's sides
+            log.m_RankingFrame[i] = Pic("Frame", row.Transform, "list_line", 0, 0, 1, false, 0.74f, 1f);
+            Text("Place", row.Transform, (i + 1).ToString(), -292, 0, 26, Color.FromHex("#B5761A"));
             var face = Pic("Face", row.Transform, "icon_character000", -255, 0, 0, false, 0.55f, 0.55f);
             var clothes = Pic("Clothes", row.Transform, "icon_character_body000", -200, 0, 0, false, 0.55f, 0.55f);
             log.m_FaceTexture[i] = face;
@@ -169,8 +170,9 @@ public static partial class InGameHudTemplate
             log.m_UnitIndex0_TypeC[i] = LocalText("UnitC", row.Transform, "", 128, 0, 15, rowSoft, TextLayout.Anchor.MiddleLeft);
             log.m_Index1[i] = Text("Figure1", row.Transform, "", 240, 0, 22, rowInk, TextLayout.Anchor.MiddleRight);
             log.m_UnitIndex1[i] = LocalText("Unit1", row.Transform, "", 248, 0, 15, rowSoft, TextLayout.Anchor.MiddleLeft);
-            log.m_Result[i] = Pic("Result", row.Transform, "g_result_mark_jp", 300, 0, 0, true).GameObject;
+            log.m_Result[i] = Pic("Result", row.Transform, "g_result_mark_jp", 288, 0, 0, true).GameObject;
         }
+        // the buttons hang on the window's bottom edge, as the catch log's do
         log.m_OkButton = Button("OkButton", root.Transform, "button_ok_jp", root, nameof(BattleMissionLogGUI.LoadMainMenu), 0, -186, localize: true).GameObject;
         log.m_BackButton = Button("BackButton", root.Transform, "button_back", root, nameof(BattleMissionLogGUI.CloseBattleMissionLog), -120, -186).GameObject;
         log.m_QuitButton = Button("QuitButton", root.Transform, "button_quit_jp", root, nameof(BattleMissionLogGUI.LoadMainMenu), 120, -186, localize: true).GameObject;

@@ -73,6 +73,7 @@ public static partial class InGameHudTemplate
         BuildOffers(p);
         BuildTimeUp(p);
         BuildFishLog(p);
+        BuildTournamentResult(p);
         BuildSonar(p);
         BuildTutorial(p);
         BuildItemBar(p);

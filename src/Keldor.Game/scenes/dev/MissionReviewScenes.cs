@@ -45,9 +45,23 @@ public static class MissionReviewScenes
         // started on its own, as the title would: the launch managers with the game state
         if (!GameManager.IsCreateAlive) ResidentObjects.AddLaunchObjects();
         new GameObject("PlayerManager").AddComponent<PlayerManager>();
-        var hud = Templates.Instantiate(InGameHudTemplate.TemplateName)!.GetComponent<InGameGUIManager>()!;
-        var opener = hud.GameObject.AddComponent<EndOpener>();
-        opener.m_End = end;
+        new GameObject("EndBuilder").AddComponent<EndBuilder>().m_End = end;
+    }
+
+    /// <summary>
+    /// Builds the HUD on the first frame rather than with the scene: a scene started with the program is built before
+    /// the window has told its size, and the HUD lays itself out for the size it finds.
+    /// </summary>
+    private sealed class EndBuilder : Behaviour
+    {
+        public End m_End;
+
+        protected override void Update()
+        {
+            var hud = Templates.Instantiate(InGameHudTemplate.TemplateName)!.GetComponent<InGameGUIManager>()!;
+            hud.GameObject.AddComponent<EndOpener>().m_End = m_End;
+            Destroy(GameObject);
+        }
     }
 
     private sealed class EndOpener : Behaviour
@@ -92,7 +106,7 @@ public static class MissionReviewScenes
         {
             if (++mFrames == 3) Menus.GameGUIManager.Instance?.m_TournamentGUI?.openTournamentGUI(false);
             // the offline client's error dialog, tapped away as a player would
-            if (mFrames == 30 && Online.OnlineEventManager.IsCreateAlive) Online.OnlineEventManager.Instance!.m_ErrorWindow?.Close();
+            if (mFrames == 30 && Online.OnlineEventManager.IsCreateAlive) Online.OnlineEventManager.Instance!.errorWindow?.closeDialog();
         }
     }
 }

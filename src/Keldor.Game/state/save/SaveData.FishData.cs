@@ -16,7 +16,12 @@ public partial class SaveData
         public WeeklyFishData[] weeklyFishData = { new(), new(), new(), new(), new(), new(), new() };
 
         public const int Weekly = 7;
-        public const long offsetWeek = 100000000000L;
+        /// <summary>
+        /// The week tag's factor in a packed weekly value: week × 10^13 + weight (hundredths of a gram) × 10^5 +
+        /// length (hundredths of a cm), so a catch up to 999,999.99 g keeps its weight. Values written with the
+        /// narrower 10^11 factor read the same: the calendar has stayed at day 0, so every stored tag is 0.
+        /// </summary>
+        public const long offsetWeek = 10000000000000L;
         public const long offsetWeight = 100000L;
         public const int SpeciesNum = (int)FishManager.FishType.Num;
         public const int FlagRows = 3;
@@ -73,8 +78,8 @@ public partial class SaveData
         public bool getFishFlag(int stageNum, int fishNum) => getFishFlagArrangement[stageNum].m_GetFishFlagArrangement[fishNum];
 
         /// <summary>
-        /// Offers a catch to the weekly bests of the seven day slots. Weight and length are clamped to their
-        /// digit groups (9,999.99 g, 999.99 cm) so a big fish never spills into the week tag.
+        /// Offers a catch to the weekly bests of the seven day slots. Weight and length are held to their digit
+        /// groups (999,999.99 g, 999.99 cm) so no catch spills into the week tag.
         /// </summary>
         public void setWeeklyFishData(int fishNum, float weight, float length)
         {

@@ -19,7 +19,7 @@ public static partial class SpriteArt
         if (n.StartsWith("button_rod_left_a")) return "curveL";
         if (n.StartsWith("button_rod_right_a")) return "curveR";
         if (n.StartsWith("button_tc_target")) return "target";
-        if (n.StartsWith("fish_point_star") || n == "star" || n.StartsWith("recommend_star")) return "star";
+        if (n.StartsWith("fish_point_star") || n == "star" || n.StartsWith("recommend_star") || name.StartsWith("e_star_")) return "star";
         if (n.StartsWith("fish_point_")) return "fishmark";
         if (n.StartsWith("sonar_fish")) return "dot";
         if (n.StartsWith("button_shop_item") || n.StartsWith("button_tab_item")) return "bag";
@@ -284,6 +284,13 @@ public static partial class SpriteArt
             float a = MathF.Max(0, 1 - MathF.Abs(d - 0.82f) / 0.18f);
             return new Color(tint.R, tint.G, tint.B, a * a * 0.9f);
         });
+    }
+
+    /// <summary>A mission's star, earned (its gold) or still to earn (its grey): a bare star, not a disc around one.</summary>
+    private static void ResultStar(Canvas c, Color fill)
+    {
+        float s = MathF.Min(c.Width, c.Height) * 0.5f;
+        Glyph(c, "star", new Vector2(c.Width / 2f, c.Height / 2f), s, fill, true);
     }
 
     private static void StarBadge(Canvas c)

@@ -20,7 +20,7 @@ public static partial class SpriteArt
 
     private static readonly string[] MenuPrefixes = { "m_howto_", "item_icon", "tackle_icon", "boat_icon", "lure_icon", "icon_l_character", "icon_fukidashi_fish", "icon_character" };
 
-    private static bool IsMenuPicture(string name) => name is "m_face" or "m_point" or "m_point_lock" || MenuPrefixes.Any(name.StartsWith);
+    private static bool IsMenuPicture(string name) => name is "m_face" or "m_point" or "m_point_lock" || MenuPrefixes.Any(name.StartsWith) || IsBusyPicture(name);
 
     /// <summary>Menu and shop pictures drawn from the game's records (lures, boats, faces, clothes), or null.</summary>
     private static Canvas? MenuPicture(SpriteDefinition def)
@@ -28,6 +28,7 @@ public static partial class SpriteArt
         string n = def.Name;
         var fill = Hex(def.Fill, "#2F6C9A");
         Canvas New() => new((int)(def.Width * Scale), (int)(def.Height * Scale));
+        if (BusyPicture(def) is { } busy) return busy;
         int i;
         if ((i = Number(n, "m_map_")) >= 0)
         {

@@ -119,6 +119,7 @@ public static partial class SpriteArt
             case "glow": Glow(c, fill); return c;
             // A marker floats over the water by the dozen: a bare fish outline reads as a fish, a disc reads as a button.
             case "fishmark": Glyph(c, "fish", new Vector2(c.Width / 2f, c.Height / 2f), c.Width * 0.4f, fill, true); return c;
+            case "star" when def.Name.StartsWith("e_star_"): ResultStar(c, fill); return c;
             case "star" when def.Style != SpriteDefinition.Shape.Icon || def.Name.Contains("point"): StarBadge(c); return c;
         }
         switch (def.Style)

@@ -111,7 +111,7 @@ public sealed class SlideSelectionGUI : Behaviour
     private bool InFlickBand()
     {
         Vector2 screen = Input.TouchCount > 0 ? Input.GetTouch(0).Position : Input.MousePosition;
-        var target = m_GUICamera != null ? m_GUICamera.TargetResolution : new Vector2(Input.ScreenWidth, Input.ScreenHeight);
+        var target = m_GUICamera != null ? m_GUICamera.ScreenResolution : new Vector2(Input.ScreenWidth, Input.ScreenHeight);
         float y = target.Y > 0 ? screen.Y / target.Y : 0f;
         return y >= m_ScreenYMin && y <= m_ScreenYMax;
     }

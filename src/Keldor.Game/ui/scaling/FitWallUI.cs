@@ -17,7 +17,8 @@ public sealed class FitWallUI : Behaviour
     protected override void LateUpdate()
     {
         if (mySprite == null) return;
-        int w = Input.ScreenWidth / 2, h = Input.ScreenHeight / 2;
+        var screen = Keldor.Game.Framework.Utility.GetGuiScreenSize();
+        int w = (int)screen.X / 2, h = (int)screen.Y / 2;
         var b = mySprite.GetBounds().Size;
         var p = Transform.Position;
         switch (fitDirect)

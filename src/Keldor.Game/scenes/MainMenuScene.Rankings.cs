@@ -1,0 +1,168 @@
+using System.Numerics;
+using Keldor.Game.Menus;
+using Keldor.Game.Rankings;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using Keldor.Platform.Math;
+
+namespace Keldor.Game.Scenes;
+
+public static partial class MainMenuScene
+{
+    private const float ListTop = 150f, ListRows = 4f;
+
+    /// <summary>Every ranking board over the menu, each handing the angler's card back to itself when it closes.</summary>
+    private static void BuildRankings(Transform ui, ProfileGUI profile, Online.EventGUI events, GameObject mainMenu)
+    {
+        Board<TournamentRankingMaxLengthGUI>(ui, profile, "ranking_title_tournament");
+        Board<TournamentRankingFishNumGUI>(ui, profile, "ranking_title_tournament");
+        Board<TournamentRankingTotalWeightGUI>(ui, profile, "ranking_title_tournament");
+        var eventBoard = Board<EventRankingGUI>(ui, profile, "ranking_title_event");
+        eventBoard.m_EventGUI = events.m_EventGUI;
+        eventBoard.m_OldEventGUI = events.m_OldEventGUI?.m_OldGUI;
+        var panel = eventBoard.mParent!.Transform.Parent!;
+        eventBoard.mTournamentName = MenuKit.FileText("EventName", panel, "event/event_name_00", 0, 185, 18, MenuKit.Ink);
+        eventBoard.mTextData00 = MenuKit.FileText("Label00", panel, "common/num", RankingRow.Column(0, 2).x, 160, 14, Muted);
+        eventBoard.mTextData01 = MenuKit.FileText("Label01", panel, "event/event_ranking_fishing_point", RankingRow.Column(1, 2).x, 160, 14, Muted);
+        events.mEventRankingGUI = eventBoard;
+        if (events.m_OldEventGUI != null) events.m_OldEventGUI.mEventRankingGUI = eventBoard;
+        BuildExp(ui, profile);
+        Board<MissionRankingGUI>(ui, profile, "ranking_title_mission");
+        Board<TrophyRankingGUI>(ui, profile, "ranking_title_trophy");
+        Board<LMBMonsterRankingGUI>(ui, profile, "ranking_title_lmb");
+        Board<SMBMonsterRankingGUI>(ui, profile, "ranking_title_smb");
+        BuildBigFish(ui, profile);
+    }
+
+    /// <summary>A board window: the scrolling list of rows, the own row at its foot and the back button.</summary>
+    private static T Board<T>(Transform ui, ProfileGUI profile, string title, Transform? parent = null) where T : RankingBoardGUI, new()
+    {
+        string name = typeof(T).Name;
+        var (root, panel) = MenuWindow.Create(name, parent ?? ui, "m_window_wide", MenuText.Get(title), -30);
+        var board = root.AddComponent<T>();
+        board.m_ProfileGUI = profile;
+        var list = MenuKit.Node("List", panel);
+        board.mParent = list;
+        var view = MenuKit.Node("ScrollView", list.Transform, 0, ListTop - ListRows * RankingBoardGUI.AddHeightValue / 2f);
+        view.AddComponent<RectTransform>().Size = new Vector2(RankingRow.Width + 20, ListRows * RankingBoardGUI.AddHeightValue);
+        var scroll = view.AddComponent<ScrollView>();
+        var content = MenuKit.Node("Content", view.Transform, 0, ListRows * RankingBoardGUI.AddHeightValue / 2f);
+        var rect = content.AddComponent<RectTransform>();
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.Size = new Vector2(RankingRow.Width, ListRows * RankingBoardGUI.AddHeightValue);
+        scroll.Content = rect;
+        board.m_ScrollViewContent = content;
+        var empty = MenuKit.Text("Empty", list.Transform, MenuText.Get("ranking_empty"), 0, ListTop - ListRows * RankingBoardGUI.AddHeightValue / 2f, 20, Muted);
+        empty.GameObject.SetActive(false);
+        board.m_EmptyNotice = empty.GameObject;
+        board.m_ContentRectTrans = rect;
+
+        var own = MenuKit.Node("OwnRow", list.Transform, 0, -125);
+        var frame = MenuKit.Picture("Frame", own.Transform, "m_row_sel", 0, 0, 0);
+        frame.GameObject.AddComponent<TouchBox>().FitToPicture();
+        frame.GameObject.AddComponent<SpriteButton>().Target = root;
+        frame.GetComponent<SpriteButton>()!.Message = nameof(RankingBoardGUI.TouchRanker25);
+        for (int k = 0; k < 4; k++)
+        {
+            var d = MenuKit.Picture("Rank" + k, own.Transform, "num_b_0", -268 + k * 18, 0, -1);
+            d.Scale = new Vector3(RankingBoardGUI.DigitScale, RankingBoardGUI.DigitScale, 1);
+            board.m_PlayerRankNum[k] = d;
+        }
+        board.mPlayerFace = MenuKit.Picture("Face", own.Transform, "icon_l_character000", -160, 0, -1);
+        board.mPlayerFace.Scale = new Vector3(0.42f, 0.42f, 1);
+        board.mPlayerClothes = MenuKit.Picture("Clothes", own.Transform, "icon_l_character_shop_body000", -122, 0, -1);
+        board.mPlayerClothes.Scale = new Vector3(0.42f, 0.42f, 1);
+        board.m_PlayerName = MenuKit.Fit(MenuKit.Text("Name", own.Transform, "", -95, 0, 19, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left), RankingRow.NameWidth - 17);
+        var columns = board.ValueColumns;
+        board.m_PlayerValues = new TextMesh?[columns.Length];
+        for (int c = 0; c < columns.Length; c++)
+        {
+            var (x, width) = RankingRow.Column(c, columns.Length);
+            board.m_PlayerValues[c] = MenuKit.Fit(MenuKit.Text(columns[c], own.Transform, "", x, 0, 19, MenuKit.Ink), width);
+        }
+        MenuKit.Button("BackButton", panel, "button_back_jp", -300, -185, root, nameof(RankingBoardGUI.CloseBoard));
+        SetBoard(profile, board);
+        root.SetActive(false);
+        return board;
+    }
+
+    private static void SetBoard(ProfileGUI profile, RankingBoardGUI board)
+    {
+        int kind = (int)board.ProfileKind;
+        if (kind < profile.m_Boards.Length) profile.m_Boards[kind] = board.GameObject;
+    }
+
+    /// <summary>The experience page: its two tab boards, all-time first.</summary>
+    private static void BuildExp(Transform ui, ProfileGUI profile)
+    {
+        var pageRoot = MenuKit.Node("ExpRankingGUI", ui, active: false);
+        var page = pageRoot.AddComponent<ExpRankingGUI>();
+        var all = Board<AllExpRankingGUI>(ui, profile, "ranking_title_exp", pageRoot.Transform);
+        var weekly = Board<WeeklyExpRankingGUI>(ui, profile, "ranking_title_exp", pageRoot.Transform);
+        page.m_ExpAllRankingGUI = all;
+        page.m_ExpWeeklyRankingGUI = weekly;
+        page.m_AllRanking = all.GameObject;
+        page.m_WeeklyRanking = weekly.GameObject;
+        foreach (var board in new RankingBoardGUI[] { all, weekly })
+        {
+            var panel = board.mParent!.Transform.Parent!;
+            // each page carries its own pair of tabs, lit for itself
+            MenuKit.Button("WeeklyTab", panel, board == weekly ? "button_weekly_on" : "button_weekly_off", 220, 175, pageRoot, nameof(ExpRankingGUI.ActiveWeeklyRanking));
+            MenuKit.Button("AllTab", panel, board == all ? "button_all_on" : "button_all_off", 60, 175, pageRoot, nameof(ExpRankingGUI.ActiveAllRanking));
+            var back = panel.Find("BackButton")!.GetComponent<SpriteButton>()!;
+            back.Target = pageRoot;
+            back.Message = nameof(ExpRankingGUI.CloseExpRanking);
+        }
+    }
+
+    /// <summary>The fish-kind picker and the big-fish page with its two tab boards.</summary>
+    private static void BuildBigFish(Transform ui, ProfileGUI profile)
+    {
+        var pageRoot = MenuKit.Node("BigFishRankingGUI", ui, active: false);
+        var page = pageRoot.AddComponent<BigFishRankingGUI>();
+        var all = Board<BigFishAllRankingGUI>(ui, profile, "ranking_title_bigfish", pageRoot.Transform);
+        var weekly = Board<BigFishWeeklyRankingGUI>(ui, profile, "ranking_title_bigfish", pageRoot.Transform);
+        all.GameObject.SetActive(true);
+        page.m_BigFishAllRankingGUI = all;
+        page.m_BigFishWeeklyRankingGUI = weekly;
+        page.m_AllRanking = all.GameObject;
+        page.m_WeeklyRanking = weekly.GameObject;
+        foreach (var board in new RankingBoardGUI[] { all, weekly })
+        {
+            var panel = board.mParent!.Transform.Parent!;
+            MenuKit.Button("WeeklyTab", panel, board == weekly ? "button_weekly_on" : "button_weekly_off", 220, 175, pageRoot, nameof(BigFishRankingGUI.ActiveWeeklyRanking));
+            MenuKit.Button("AllTab", panel, board == all ? "button_all_on" : "button_all_off", 60, 175, pageRoot, nameof(BigFishRankingGUI.ActiveAllRanking));
+            var back = panel.Find("BackButton")!.GetComponent<SpriteButton>()!;
+            back.Target = pageRoot;
+            back.Message = nameof(BigFishRankingGUI.CloseBigFishRanking);
+        }
+        weekly.GameObject.SetActive(false);
+
+        var (pickerRoot, pickerPanel) = MenuWindow.Create("SelectFishKindGUI", ui, "m_window_wide", MenuText.Get("ranking_pick_fish"), -28);
+        var picker = pickerRoot.AddComponent<SelectFishKindGUI>();
+        var kinds = SelectFishKindGUI.Kinds;
+        picker.m_FishIcon = new SpriteButton?[kinds.Length];
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            float x = -240 + i % 3 * 240, y = 110 - i / 3 * 100;
+            var b = MenuKit.Button("Fish" + i, pickerPanel, "m_row", x, y, null, "");
+            b.GetComponent<Sprite>()!.Scale = new Vector3(0.38f, 1.2f, 1);
+            MenuKit.Refit(b);
+            MenuKit.Picture("Icon", b.Transform, "fish_icon_l_" + ((int)kinds[i]).ToString("D2"), 0, 10, -1);
+            var nameText = MenuKit.FileText("Name", b.Transform, "common/fish_name_" + ((int)kinds[i]).ToString("D2"), 0, -25, 15, MenuKit.Ink);
+            MenuKit.Fit(nameText.GetComponent<TextMesh>()!, 200);
+            picker.m_FishIcon[i] = b;
+        }
+        var filter = MenuKit.Dim(pickerRoot.Transform, -5);
+        filter.GetComponent<Sprite>()!.Alpha = 0.1f;
+        filter.SetActive(false);
+        picker.m_ButtonFilter = filter;
+        picker.m_BigFishRanking = pageRoot;
+        picker.m_BigFishRankingGUI = page;
+        page.m_SelectFishKindGUI = pickerRoot;
+        MenuKit.Button("BackButton", pickerPanel, "button_back_jp", -300, -185, pickerRoot, nameof(SelectFishKindGUI.Close));
+        var allPanel = all.mParent!.Transform.Parent!;
+        picker.m_BigFishIcon = MenuKit.Picture("FishIcon", allPanel, "fish_icon_l_00", -300, 175, -2);
+        picker.m_FishName = MenuKit.FileText("FishName", allPanel, "common/fish_name_00", -180, 175, 18, MenuKit.Ink);
+    }
+}

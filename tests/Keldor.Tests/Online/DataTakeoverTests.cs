@@ -1,0 +1,124 @@
+using Keldor.Game.Online;
+using Keldor.Platform.Diagnostics;
+using Keldor.Tests.Menus;
+using Xunit;
+
+namespace Keldor.Tests.Online;
+
+/// <summary>The data takeover screen, walked from the options as a player would, with no takeover service to answer.</summary>
+public class DataTakeoverTests
+{
+    private const string Screen = "MenuUI/DataTakeoverGUI";
+    private const string View = Screen + "/Panel/";
+
+    private static MenuDriver AtTakeover()
+    {
+        var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Tap("MenuUI/MainMenuGUI/OptionButton");
+        d.Tap("MenuUI/OptionGUI/Panel/DataTakeoverButton");
+        return d;
+    }
+
+    private static void Issue(MenuDriver d)
+    {
+        d.Tap(View + "Base/IssueButton");
+        d.Tap(View + "Save/IssueButton");
+        d.StepUntil("the issued id", () => d.IsShown(View + "SaveEnd"));
+    }
+
+    private static string Shown(MenuDriver d, string name) => d.Find(View + "SaveEnd/" + name).GetComponent<Keldor.Platform.Gui.TextMesh>()!.Text;
+
+    [Fact]
+    public void An_issued_password_is_long_random_and_shown_only_when_asked_for_and_never_logged()
+    {
+        var logged = new List<string>();
+        void Sink(EngineLog.Entry e) => logged.Add(e.Message);
+        EngineLog.AddSink(Sink);
+        try
+        {
+            using var d = AtTakeover();
+            Issue(d);
+            var ids = d.Game.OnlineIdData;
+            Assert.Matches("^[0-9a-z]{8}$", ids.DataMigrationId);
+            Assert.Matches("^[0-9a-z]{10,}$", ids.DataMigrationPassword);
+            Assert.True(ids.DataTakeoverFlag);
+            Assert.Equal(ids.DataMigrationId, Shown(d, "Id"));
+            Assert.DoesNotContain(ids.DataMigrationPassword!, Shown(d, "Password"));
+            d.Tap(View + "SaveEnd/ShowButton");
+            Assert.Equal(ids.DataMigrationPassword, Shown(d, "Password"));
+            d.Tap(View + "SaveEnd/ShowButton");
+            Assert.DoesNotContain(logged, line => line.Contains(ids.DataMigrationPassword!));
+        }
+        finally { EngineLog.RemoveSink(Sink); }
+    }
+
+    [Fact]
+    public void Cancelling_revokes_the_pair_and_the_next_issue_draws_a_fresh_one()
+    {
+        using var d = AtTakeover();
+        Issue(d);
+        string firstId = d.Game.OnlineIdData.DataMigrationId!, firstPassword = d.Game.OnlineIdData.DataMigrationPassword!;
+        d.Tap(View + "SaveEnd/CheckButton");
+        d.StepUntil("the cancel question", () => d.IsShown(Screen + "/Confirmation"));
+        d.Tap(Screen + "/Confirmation/Panel/YesButton");
+        Assert.False(d.Game.OnlineIdData.DataTakeoverFlag);
+        Assert.Equal("", d.Game.OnlineIdData.DataMigrationId);
+        Assert.Equal("", d.Game.OnlineIdData.DataMigrationPassword);
+        d.Tap(Screen + "/Confirmation/Panel/OkButton");
+        Assert.True(d.IsShown(View + "Save"));
+        d.Tap(View + "Save/IssueButton");
+        d.StepUntil("the new id", () => d.IsShown(View + "SaveEnd"));
+        Assert.NotEqual(firstId, d.Game.OnlineIdData.DataMigrationId);
+        Assert.NotEqual(firstPassword, d.Game.OnlineIdData.DataMigrationPassword);
+    }
+
+    [Fact]
+    public void No_keeps_the_pending_takeover_and_the_check_wipes_nothing_while_no_device_has_confirmed()
+    {
+        using var d = AtTakeover();
+        Issue(d);
+        d.Game.PlayerData.Money = 4321;
+        d.Tap(View + "SaveEnd/CheckButton");
+        d.StepUntil("the cancel question", () => d.IsShown(Screen + "/Confirmation"));
+        d.Tap(Screen + "/Confirmation/Panel/NoButton");
+        Assert.True(d.Game.OnlineIdData.DataTakeoverFlag);
+        Assert.Equal(4321, d.Game.PlayerData.Money);
+        Assert.True(d.IsShown(View + "SaveEnd"));
+    }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("abcd1234", "abcdefgh12")]
+    [InlineData("ABCD1234", "abcdefgh12")]
+    public void An_entered_pair_ends_on_the_error_view_offline_and_keeps_the_typing_and_the_save(string id, string password)
+    {
+        using var d = AtTakeover();
+        d.Game.PlayerData.Money = 777;
+        d.Tap(View + "Base/EnterButton");
+        var gui = DataTakeoverGUI.Instance!;
+        gui.mInputId!.Text = id;
+        gui.mInputPassword!.Text = password;
+        d.Tap(View + "Entry/OkButton");
+        d.StepUntil("the entry error", () => d.IsShown(View + "Error"));
+        d.Tap(View + "Error/OkButton");
+        Assert.True(d.IsShown(View + "Entry"));
+        Assert.Equal(id, gui.mInputId.Text);
+        Assert.Equal(777, d.Game.PlayerData.Money);
+        Assert.False(d.IsShown(View + "End"));
+    }
+
+    [Fact]
+    public void Reopening_with_a_takeover_pending_shows_the_issued_id_at_once()
+    {
+        using var d = AtTakeover();
+        Issue(d);
+        string id = d.Game.OnlineIdData.DataMigrationId!;
+        d.Tap(View + "SaveEnd/CloseButton");
+        Assert.True(d.IsShown("MenuUI/OptionGUI"));
+        d.Tap("MenuUI/OptionGUI/Panel/DataTakeoverButton");
+        Assert.True(d.IsShown(View + "SaveEnd"));
+        Assert.False(d.IsShown(View + "Base"));
+        Assert.Equal(id, Shown(d, "Id"));
+    }
+}

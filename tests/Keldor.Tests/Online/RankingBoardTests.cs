@@ -1,0 +1,223 @@
+using Keldor.Game.Fishes;
+using Keldor.Game.Online;
+using Keldor.Game.Rankings;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using Keldor.Tests.Menus;
+using Xunit;
+
+namespace Keldor.Tests.Online;
+
+/// <summary>The ranking boards filled as a service would fill them, hostile rows included.</summary>
+public class RankingBoardTests
+{
+    private const long P = TournamentRankingGUI.P, Q = TournamentRankingGUI.Q;
+
+    private static T Board<T>() where T : RankingBoardGUI => EngineObject.FindObjectOfType<T>(true)!;
+
+    private static string RowText(RankingBoardGUI board, int row, string child) =>
+        board.m_ScrollViewContent!.Transform.Find(board.RowName + row)!.Find(child)!.GetComponent<TextMesh>()!.Text;
+
+    private static string RowSprite(RankingBoardGUI board, int row, string child) =>
+        board.m_ScrollViewContent!.Transform.Find(board.RowName + row)!.Find(child)!.GetComponent<Sprite>()!.CurrentSprite!.Name;
+
+    private static MenuDriver AtMenu()
+    {
+        var d = new MenuDriver();
+        d.EnterMainMenu();
+        Framework().SetLanguage(Keldor.Game.Framework.LanguageManager.Language.Japanese);
+        return d;
+    }
+
+    private static Keldor.Game.Framework.LanguageManager Framework() => Keldor.Game.Framework.LanguageManager.Instance;
+
+    private static void OpenAndWait(MenuDriver d, RankingBoardGUI board, Action open)
+    {
+        open();
+        d.StepUntil("the board's rows", () => board.mParent!.ActiveInHierarchy && !board.mLoading);
+        OnlineEventManager.Instance!.errorWindow!.GameObject.SetActive(false);
+    }
+
+    [Fact]
+    public void A_tournament_board_shows_its_laps_rows_with_shared_places_and_safe_names_and_faces()
+    {
+        using var d = AtMenu();
+        var list = d.Game.TournamentRanking;
+        long lap = 35 / 11;
+        long Key(long cm100, long g100) => lap * P + cm100 * Q + g100;
+        list[0] = new TournamentRankingData { name = "Ayu", faceNum = 3, profileId = "a", score = Key(4550, 123456) };
+        list[1] = new TournamentRankingData { name = new string('W', 5000), faceNum = 20, clothesNum = -1, profileId = "b", score = Key(4550, 123456) };
+        list[2] = new TournamentRankingData { name = "Late", profileId = "c", score = (lap + 1) * P + 9000 * Q };
+        list[3] = new TournamentRankingData { name = "<b>x</b>\u0007", profileId = "", score = Key(4000, 99) };
+        d.Game.TournamentRank = 4;
+        var board = Board<TournamentRankingMaxLengthGUI>();
+        OpenAndWait(d, board, () => board.OpenTournamentRankingMaxLength(0, 35));
+        Assert.Equal(new[] { 1, 1, 3 }, board.RowRanks);
+        Assert.Equal("45.50cm", RowText(board, 0, "MaxLength"));
+        Assert.Equal("1234.56g", RowText(board, 0, "MaxWeight"));
+        Assert.True(RowText(board, 1, "Name").Length <= 10);
+        Assert.Equal("icon_l_character000", RowSprite(board, 1, "Image"));
+        Assert.Equal("icon_l_character_shop_body000", RowSprite(board, 1, "ImageClothes"));
+        Assert.Equal("<b>x</b>", RowText(board, 2, "Name"));
+        Assert.Equal(-1, board.m_CountNum[2]);
+        Assert.Equal(2, board.m_CountNum[3]);
+        Assert.False(board.m_ScrollViewContent!.Transform.Find(board.RowName + 2)!.Find("ProfileButton")!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(300 * Q + 250000, true, "300", "2500.00g")]
+    [InlineData(10000 * Q, false, "", "")]
+    public void The_fish_count_board_reads_count_and_heaviest_fish(long r, bool shown, string count, string weight)
+    {
+        var decoded = new TournamentRankingFishNumGUI().Decode(r, imperial: false);
+        Assert.Equal(shown, decoded != null);
+        if (decoded is { } v) Assert.Equal(new[] { count, weight }, v.values);
+    }
+
+    [Theory]
+    [InlineData(100_001_000L, false)]
+    [InlineData(100_000_000L, true)]
+    public void The_total_weight_board_keeps_to_its_cap(long r, bool shown) =>
+        Assert.Equal(shown, new TournamentRankingTotalWeightGUI().Decode(r, imperial: false) != null);
+
+    [Fact]
+    public void Imperial_units_convert_weight_and_length()
+    {
+        var v = new TournamentRankingMaxLengthGUI().Decode(4550 * Q + 123456, imperial: true)!.Value.values;
+        Assert.Equal(new[] { "17.91in", "2.72lbs" }, v);
+    }
+
+    [Theory]
+    [InlineData(7, new[] { false, false, false, true }, 7)]
+    [InlineData(150, new[] { false, true, true, true }, 0)]
+    [InlineData(1005, new[] { true, true, true, true }, 5)]
+    [InlineData(0, new[] { false, false, false, false }, -1)]
+    public void The_own_place_hides_leading_zeros_and_shrinks_from_a_hundred(int rank, bool[] shown, int ones)
+    {
+        using var host = new Keldor.Platform.Hosting.HeadlessHost();
+        var digits = Enumerable.Range(0, 4).Select(i => new GameObject("d" + i).AddComponent<Sprite>()).ToArray();
+        foreach (var s in digits) s.Collection = Keldor.Game.Menus.MenuKit.Sprites;
+        RankingBoardGUI.ShowOwnRank(digits, rank, dash: false);
+        Assert.Equal(shown, digits.Select(s => s.GameObject.ActiveSelf).ToArray());
+        if (ones >= 0) Assert.Equal("num_b_" + ones, digits[3].CurrentSprite!.Name);
+        if (rank >= 100) Assert.Equal(RankingBoardGUI.DigitScale * 0.8f, digits[3].Scale.X, 3);
+        RankingBoardGUI.ShowOwnRank(digits, rank, dash: true);
+        Assert.Equal("num_b_minus", digits[3].CurrentSprite!.Name);
+        Assert.Single(digits, s => s.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(10, 31, false)]
+    [InlineData(0, 0, false)]
+    [InlineData(145, 3, false)]
+    [InlineData(10, 30, true)]
+    public void A_mission_row_counts_only_plausible_clears_and_stars(int clears, int stars, bool shown)
+    {
+        using var d = AtMenu();
+        d.Game.SelectProfile[0] = new cTournamentParams { name = "A", missionClearNum = clears, missionStarNum = stars };
+        d.Game.RankingCount = 1;
+        var board = Board<MissionRankingGUI>();
+        OpenAndWait(d, board, () => board.OpenMissionRanking(0));
+        Assert.Equal(shown ? 1 : 0, board.RowRanks.Count);
+    }
+
+    [Fact]
+    public void The_event_board_from_the_lobby_shows_no_rows_offline_and_the_own_row_without_a_place()
+    {
+        using var d = AtMenu();
+        d.Tap("MenuUI/MainMenuGUI/EventButton");
+        d.StepUntil("the lobby", () => d.IsShown("MenuUI/EventLobby"));
+        d.Tap("MenuUI/EventLobby/Panel/BoardButton");
+        var board = Board<EventRankingGUI>();
+        d.StepUntil("the event board", () => d.IsShown("MenuUI/EventRankingGUI/Panel/List"));
+        Assert.Empty(board.RowRanks);
+        Assert.Equal(-1, board.OwnRank);
+        Assert.Equal("num_b_minus", board.m_PlayerRankNum[3]!.CurrentSprite!.Name);
+        Assert.False(d.IsShown("MenuUI/EventLobby"));
+        d.Tap("MenuUI/EventRankingGUI/Panel/BackButton");
+        Assert.True(d.IsShown("MenuUI/EventLobby"));
+    }
+
+    [Fact]
+    public void Tapping_another_anglers_row_offline_shows_the_offline_window_and_gives_the_row_back()
+    {
+        using var d = AtMenu();
+        d.Game.EventRanking[0] = new EventRankingData { name = "Kai", profileId = "k", score = 5 * 1e6 + 10 };
+        d.Game.EventRank = 1;
+        var board = Board<EventRankingGUI>();
+        OpenAndWait(d, board, board.OpenEventRanking);
+        d.Tap("MenuUI/EventRankingGUI/Panel/List/ScrollView/Content/EventRankingLog0/Frame");
+        Assert.True(d.IsShown("OnlineEventManager/OnlineUI/NetworkErrorDialog"));
+        Assert.Equal((int)OnlineEventManager.ERROR_TYPE.OFFLINE_NETWORK_ERROR, OnlineEventManager.Instance!.errorWindow!.WindowType);
+        Assert.False(board.mLoadProfileFlag);
+        Assert.Equal("m_row", RowSprite(board, 0, "Frame"));
+        Assert.True(board.mParent!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_stored_profile_row_opens_the_card_with_safe_values_and_closing_it_brings_the_board_back()
+    {
+        using var d = AtMenu();
+        d.Game.SelectProfile[0] = new cTournamentParams { name = "<i>Rin</i>", faceNum = 20, clothesNum = 99, level = 7, exp = 500, trophyTotal = 2003001, trophy = new[] { 2003001 } };
+        d.Game.RankingCount = 1;
+        var board = Board<TrophyRankingGUI>();
+        OpenAndWait(d, board, () => board.OpenTrophyRanking(0));
+        Assert.Equal(new[] { "2", "3", "1" }, new[] { RowText(board, 0, "GoldTrophyNum"), RowText(board, 0, "SilverTrophyNum"), RowText(board, 0, "BronzeTrophyNum") });
+        d.Tap("MenuUI/TrophyRankingGUI/Panel/List/ScrollView/Content/TrophyRankingLog0/Frame");
+        var profile = board.m_ProfileGUI!;
+        Assert.Equal("icon_l_character000", profile.m_ProfilePlayerIcon!.CurrentSprite!.Name);
+        Assert.Equal("icon_l_character_shop_body000", profile.m_ClothesIcon!.CurrentSprite!.Name);
+        Assert.Equal("<i>Rin</i>", profile.m_RankingName);
+        profile.closeProfileGUI();
+        Assert.True(board.mParent!.ActiveSelf);
+        Assert.Equal("m_row", RowSprite(board, 0, "Frame"));
+    }
+
+    [Fact]
+    public void The_fish_picker_opens_the_boards_of_the_kind_on_its_button()
+    {
+        using var d = AtMenu();
+        var picker = EngineObject.FindObjectOfType<SelectFishKindGUI>(true)!;
+        picker.GameObject.SetActive(true);
+        d.Host.Step();
+        Assert.Equal(SelectFishKindGUI.Kinds.Length, picker.m_FishIcon.Length);
+        Assert.DoesNotContain(FishManager.FishType.SmallFish, SelectFishKindGUI.Kinds);
+        int bluegill = Array.IndexOf(SelectFishKindGUI.Kinds, FishManager.FishType.Bluegill);
+        d.Tap("MenuUI/SelectFishKindGUI/Panel/Fish" + bluegill);
+        d.StepUntil("the big-fish page", () => d.IsShown("MenuUI/BigFishRankingGUI"));
+        Assert.Equal(22, d.Game.FishNumber);
+        Assert.False(picker.GameObject.ActiveSelf);
+        Assert.Equal("common/fish_name_22", picker.m_FishName!.textFileName);
+    }
+
+    [Fact]
+    public void The_experience_page_opens_on_all_time_and_its_weekly_tab_has_its_rows_ready()
+    {
+        using var d = AtMenu();
+        for (int i = 0; i < 3; i++)
+        {
+            d.Game.SelectProfile[i] = new cTournamentParams { name = "A" + i, exp = 900 - i * 100, profileId = "x" + i };
+            d.Game.SelectProfileWeekly[i] = new cTournamentParams { name = "W" + i, weeklyExp = 2 * 10_000_000L + 50 - i, profileId = "y" + i };
+        }
+        d.Game.SelectProfileWeekly[1].weeklyExp = 0;
+        d.Game.RankingCount = 3;
+        d.Game.WeeklyRankingCount = 3;
+        var page = EngineObject.FindObjectOfType<ExpRankingGUI>(true)!;
+        page.OpenExpRanking();
+        d.StepUntil("the all-time page", () => d.IsShown("MenuUI/ExpRankingGUI/AllExpRankingGUI/Panel/List"));
+        Assert.Equal(new[] { 1, 2, 3 }, Board<AllExpRankingGUI>().RowRanks);
+        d.Tap("MenuUI/ExpRankingGUI/AllExpRankingGUI/Panel/WeeklyTab");
+        Assert.True(d.IsShown("MenuUI/ExpRankingGUI/WeeklyExpRankingGUI/Panel/List"));
+        Assert.False(d.IsShown("MenuUI/ExpRankingGUI/AllExpRankingGUI"));
+        Assert.Equal(new[] { 1, 2 }, Board<WeeklyExpRankingGUI>().RowRanks);
+        page.CloseExpRanking();
+        Assert.Empty(Board<WeeklyExpRankingGUI>().RowRanks);
+    }
+
+    [Theory]
+    [InlineData(3L * 10_000_000_000_000L + 250000L * 100000L + 4500L, 23, 2500f, 45f)]
+    [InlineData(2L * 10_000_000_000_000L + 250000L * 100000L + 4500L, 23, 0f, 0f)]
+    [InlineData(3L * 10_000_000_000_000L + 1_200_000L * 100000L + 9000L, 23, 12000f, 90f)]
+    public void A_weekly_best_counts_only_in_its_own_week(long packed, int day, float weight, float length) =>
+        Assert.Equal((weight, length), BigFishWeeklyRankingGUI.WeeklyBest(packed, day));
+}

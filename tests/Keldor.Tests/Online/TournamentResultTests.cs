@@ -1,0 +1,74 @@
+using Keldor.Game.Online;
+using Keldor.Game.Rankings;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using Keldor.Tests.Menus;
+using Xunit;
+
+namespace Keldor.Tests.Online;
+
+/// <summary>The end-of-match result panel and the past-tournament rewards.</summary>
+public class TournamentResultTests
+{
+    private static TournamentEndNowRankGUI Panel()
+    {
+        var root = new GameObject("TournamentEndNowRankGUI");
+        var panel = root.AddComponent<TournamentEndNowRankGUI>();
+        panel.mFilter = new GameObject("Filter", root.Transform);
+        panel.mFilter.AddComponent<Sprite>();
+        panel.mParent = new GameObject("Body", root.Transform);
+        panel.mParent.SetActive(false);
+        panel.m_WayBack = new GameObject("WayBack", root.Transform);
+        panel.m_WayBack.SetActive(false);
+        panel.mRank = new GameObject("Rank", panel.mParent.Transform).AddComponent<TextMesh>();
+        panel.mResult = new GameObject("Result", panel.mParent.Transform).AddComponent<TextMesh>();
+        return panel;
+    }
+
+    [Fact]
+    public void A_panel_opened_after_a_failed_send_always_offers_the_way_back_to_the_menu()
+    {
+        using var d = new MenuDriver();
+        var panel = Panel();
+        panel.OpenFilter();
+        d.Host.Step(3);
+        Assert.True(panel.mFilter!.ActiveSelf);
+        Assert.False(panel.mParent!.ActiveSelf);
+        Assert.True(panel.m_WayBack!.ActiveSelf);
+        panel.ReturnMenu();
+        d.WaitForScene("MainMenu");
+    }
+
+    [Theory]
+    [InlineData(2, 0, true, "2nd")]
+    [InlineData(12, 0, true, "12th")]
+    [InlineData(-1, 0, true, " - th")]
+    [InlineData(3, 5, false, "3rd")]
+    public void The_filled_panel_shows_the_place_and_opens_only_for_an_open_tournament(int place, int tournament, bool open, string rank)
+    {
+        using var d = new MenuDriver();
+        Keldor.Game.Framework.LanguageManager.Instance.SetLanguage(Keldor.Game.Framework.LanguageManager.Language.English);
+        var panel = Panel();
+        d.Game.TournamentPlayerRank = place;
+        d.Game.GetTournamentNum = tournament;
+        panel.Fill(d.Game, serverDay: 0);
+        Assert.Equal(rank, panel.mRank!.Text);
+        Assert.Equal(open, panel.mParent!.ActiveSelf);
+        Assert.Equal(!open, panel.m_WayBack!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Collecting_a_past_tournament_reward_is_saved_at_once()
+    {
+        using var d = new MenuDriver();
+        OnlineEventManager.Instance!.EventCourseDay = 95;
+        d.Game.PlayerData.setTournamentParticipationIndex(3, 8);
+        d.Game.PlayerData.setTournamentParticipationFlag(3, true);
+        var index = new GameObject("TournamentPastIndexGUI").AddComponent<TournamentPastIndexGUI>();
+        index.OpenTournamentPastIndex();
+        Assert.Equal(3, index.mTournamentIndex![3]);
+        index.OpenPastRanking(3, 3);
+        d.Relaunch();
+        Assert.False(d.Game.PlayerData.getTournamentParticipationFlag(3));
+    }
+}
