@@ -141,6 +141,19 @@ public class EveryModeTests
         missions.LeaveTheFailedScreen("BattleMissionLogGUI", () => AssertLogHolds(missions, atEnd, won: false));
     }
 
+    [Fact]
+    public void The_online_corners_of_the_main_menu_end_in_the_connection_window_or_local_data_and_give_the_menu_back()
+    {
+        using var road = new Road();
+        road.Game.PlayerData.FirstStart = true;
+        EnterTheMainMenu(road);
+        var visits = new MenuVisitSteps(road);
+        foreach (var button in new[] { "TournamentButton", "NextTournamentButton", "PastTournamentButton", "RankingButton" })
+            visits.ToTheConnectionWindow(button);
+        visits.TheEventLobbyAndAnotherAnglersProfile("Kai");
+        visits.TheDataTakeover("abcd1234", "abcdefgh12");
+    }
+
     /// <summary>The match log lists the anglers in the scoreboard's order with its figures, the winner first.</summary>
     private static void AssertLogHolds(MissionSteps missions, (string name, string figure)[] board, bool won)
     {
