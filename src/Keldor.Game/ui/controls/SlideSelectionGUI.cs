@@ -69,8 +69,10 @@ public sealed class SlideSelectionGUI : Behaviour
 
     protected override void Update()
     {
-        scaleResolutionRateWidth = Input.ScreenWidth / KeldorDefine.OriginalWidth;
-        scaleResolutionRateHeight = Input.ScreenHeight / KeldorDefine.OriginalHeight;
+        // the panels' size, in GUI units
+        var gui = Utility.GetGuiScreenSize();
+        scaleResolutionRateWidth = gui.X / KeldorDefine.OriginalWidth;
+        scaleResolutionRateHeight = gui.Y / KeldorDefine.OriginalHeight;
         ReadTouch();
         if (mIsRightButtonMove) RightMoveUpdate();
         else if (mIsLeftButtonMove) LeftMoveUpdate();
