@@ -242,10 +242,16 @@ public partial class GameGUIManager
         mMenuTournamentIconB?.SetSprite("tournaments_main_img" + next.ToString("D2") + lang);
     }
 
-    /// <summary>The angler back at his place on the menu's bank (where the scene put him).</summary>
+    /// <summary>The angler back at his place on the home course's bank: the menu tuning's pose, else where the scene put him.</summary>
     public void SetMainMenuPlayerPosition()
     {
-        if (m_PlayerParent)
+        if (m_PlayerParent && MenuSettingManager?.MenuPlayerPose((int)Game.PlayerData.CourseType) is { } pose)
+        {
+            mMenuAnglerPose ??= (m_PlayerParent!.Transform.Position, m_PlayerParent.Transform.Rotation);
+            m_PlayerParent.Transform.Position = pose.position;
+            m_PlayerParent.Transform.EulerAngles = pose.eulerAngle;
+        }
+        else if (m_PlayerParent)
         {
             mMenuAnglerPose ??= (m_PlayerParent!.Transform.Position, m_PlayerParent.Transform.Rotation);
             m_PlayerParent!.Transform.Position = mMenuAnglerPose.Value.position;

@@ -3,8 +3,10 @@ namespace Keldor.Game.Menus;
 /// <summary>The menu tuning asset. This part: the picture names of the mission screen and its cards.</summary>
 public partial class MenuSettingManager
 {
-    /// <summary>Picture of each course on the mission screen, before its "_jp"/"_en" ending.</summary>
-    public string[] m_FieldSpriteName = { "course_00", "course_01", "course_02" };
+    /// <summary>Prefix of each course's picture on the mission screen; the course's own part follows, then "_jp"/"_en".</summary>
+    public string m_FieldSpriteName = "course_";
+    /// <summary>Per course, the part of its picture's name after the prefix.</summary>
+    public string[] m_FieldsName = { "00", "01", "02" };
     /// <summary>Prefix of a card's fish picture: + species (two digits), or + "_a", "_b", "_c" for any species.</summary>
     public string m_MissionIcon_FishIcon = "fish_icon_l_";
     /// <summary>Prefix of a card's count: + the count.</summary>
@@ -19,6 +21,7 @@ public partial class MenuSettingManager
     public string MissionIcon_GramIcon => m_MissionIcon_GramIcon;
     public string MissionIcon_Vs => m_MissionIcon_Vs;
 
+    /// <summary>The prefix and the course's part, with nothing between; a course out of range takes the first course's.</summary>
     public string GetFieldSpriteName(int course) =>
-        course >= 0 && course < m_FieldSpriteName.Length ? m_FieldSpriteName[course] : m_FieldSpriteName[0];
+        m_FieldSpriteName + (m_FieldsName.Length == 0 ? "" : m_FieldsName[course >= 0 && course < m_FieldsName.Length ? course : 0]);
 }

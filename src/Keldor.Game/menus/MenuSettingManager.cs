@@ -14,4 +14,13 @@ public partial class MenuSettingManager : CommonSettingParameter
     public int m_MaxMenuBackCount;
 
     public int MaxMenuBackCount => m_MaxMenuBackCount;
+
+    /// <summary>The angler's place and facing on the main-menu stage, one per home course.</summary>
+    public BassPositionInfo[] m_FastMenu_PlayerPosition = System.Array.Empty<BassPositionInfo>();
+
+    public BassPositionInfo[] FastMenu_PlayerPosition => m_FastMenu_PlayerPosition;
+
+    /// <summary>The main-menu pose for home course <paramref name="course"/>: a course out of range (none is −1) takes the nearest entry; null without entries.</summary>
+    public BassPositionInfo? MenuPlayerPose(int course) =>
+        m_FastMenu_PlayerPosition.Length == 0 ? null : m_FastMenu_PlayerPosition[System.Math.Clamp(course, 0, System.Math.Min(3, m_FastMenu_PlayerPosition.Length - 1))];
 }

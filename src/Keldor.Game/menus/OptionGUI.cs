@@ -134,6 +134,8 @@ public partial class OptionGUI : Behaviour
         Game.PlayerData.CourseType = mChangeCourseType;
         Game.Save();
         if (StageParent.IsCreateAlive) StageParent.Instance!.StageChange(mChangeCourseType);
+        // the angler moves to the new course's bank with its camera
+        if (GameGUIManager.IsCreateAlive) GameGUIManager.Instance!.SetMainMenuPlayerPosition();
         EnableCourses();
         Fade.Instance?.FadeIn();
     }

@@ -191,7 +191,7 @@ public static partial class MainMenuScene
         MenuKit.Button("BackButton", screen.Transform, "button_back_jp", -380, -236, s, nameof(ConditionSelectGUI.ClosseConditionSelectGUI));
         MenuKit.Button("SettingButton", screen.Transform, "button_setting_jp", 190, -214, s, nameof(ConditionSelectGUI.OpenSettingGUI));
         // the point's fish rankings, in the quest panel's corner
-        var ranking = MenuKit.Button("RankingButton", screen.Transform, "menu_tile_ranking_jp", qx + 88, qy - 100, hub.GameObject, nameof(GameGUIManager.OpenSelectFishKindGUIToFreeFhising));
+        var ranking = MenuKit.Button("RankingButton", screen.Transform, "menu_tile_ranking_jp", qx + 78, qy - 100, hub.GameObject, nameof(GameGUIManager.OpenSelectFishKindGUIToFreeFhising));
         ranking.GetComponent<Sprite>()!.Scale = new Vector3(0.45f, 0.45f, 1);
         MenuKit.Refit(ranking);
         var go = MenuKit.Button("GoFishingButton", screen.Transform, "button_go_fishing_jp", 375, -214, s, nameof(ConditionSelectGUI.GoFishingPress));

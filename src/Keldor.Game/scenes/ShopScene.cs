@@ -71,9 +71,26 @@ public static partial class ShopScene
         var boat = new GameObject("Boat");
         boat.AddComponent<Stage.MainMenuDemoBoat>();
         shop.m_Boat = boat;
+        var rods = shop.m_ShopCategory[1].GetComponentInChildren<TacklePurchaseGUI>(true)!;
+        rods.m_Player = backdrop.Angler;
+        rods.m_RodModel = RodShowcase(shop.m_BoatCamera!.Transform);
         var poses = managerObject.AddComponent<SettingMenuTransTbl>();
         poses.m_SettingMenuTransTbl = SettingMenuTransTbl.Load();
         shop.m_SettingMenuTransTbl = poses;
+    }
+
+    /// <summary>
+    /// The rod on show in the tackle tab: held by the boat camera in the screen's left part beside the list, laid
+    /// slanting up from the butt so the reel and the whole blank are seen.
+    /// </summary>
+    private static GameObject RodShowcase(Transform boatCamera)
+    {
+        var stand = new GameObject("RodShowcase", boatCamera);
+        stand.Transform.LocalPosition = new Vector3(-1.4f, -0.68f, 2.2f);
+        stand.Transform.LocalRotation = Platform.Math.Mathx.Euler(-58f, 14f, -20f);
+        stand.Transform.LocalScale = new Vector3(0.75f, 0.75f, 0.75f);
+        stand.SetActive(false);
+        return stand;
     }
 
     /// <summary>The second camera, looking at the boat while the tackle tab is open.</summary>

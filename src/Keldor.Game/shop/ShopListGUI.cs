@@ -114,8 +114,42 @@ public class TacklePurchaseGUI : Behaviour
     public TacklePurchaseDialogGUI? m_Dialog;
     public GameObject? m_PurchaseEndDialogGUI;
     public GameObject[] m_EquipButton = System.Array.Empty<GameObject>();
+    /// <summary>Where the shop's stage shows the rod of the equipped set while the list is open (none on the tackle settings).</summary>
+    public GameObject? m_RodModel;
+    /// <summary>The shop's angler, who holds still while the rod is on show.</summary>
+    public GameObject? m_Player;
+    private int mShownRod = -1;
 
-    protected override void OnEnable() => PurchaseGUIUpdate();
+    protected override void OnEnable()
+    {
+        PlayMotion("Wait");
+        if (m_RodModel) m_RodModel!.SetActive(true);
+        PurchaseGUIUpdate();
+    }
+
+    protected override void OnDisable()
+    {
+        PlayMotion("DemoWaiting");
+        if (m_RodModel) m_RodModel!.SetActive(false);
+    }
+
+    private void PlayMotion(string motion)
+    {
+        if (!m_Player) return;
+        foreach (var figure in m_Player!.Transform.Children) figure.GameObject.GetComponent<Platform.Animation.Animator>()?.Play(motion);
+    }
+
+    /// <summary>The rod on show becomes the equipped set's.</summary>
+    private void ShowRod(int set)
+    {
+        if (!m_RodModel || set == mShownRod) return;
+        mShownRod = set;
+        foreach (var child in m_RodModel!.Transform.Children.ToArray()) DestroyImmediate(child.GameObject);
+        Angler.Model.RodModelBuilder.BuildSet(set, m_RodModel.Transform);
+    }
+
+    /// <summary>The set whose rod is on show, −1 before the list first opens.</summary>
+    public int ShownRod => mShownRod;
 
     /// <summary>A length for the list: whole metres, or whole feet in US English, truncated.</summary>
     public static string Length(float metres, bool us, float feetPerMetre) =>
@@ -147,6 +181,7 @@ public class TacklePurchaseGUI : Behaviour
             if (i < m_EquipButton.Length) m_EquipButton[i].SetActive(owned && i != equipped);
             if (row.m_Mark) row.m_Mark!.SetActive(i == equipped);
         }
+        ShowRod(equipped);
     }
 
     /// <summary>The row's buy button: fills the dialog for the set and shows it.</summary>

@@ -135,3 +135,63 @@ public class FreeFishingRoadTests
         Assert.NotEqual("???", d.Find(Ui + "ConditionSelectGUI/Quest/Fish0/Name").GetComponent<Keldor.Platform.Gui.TextMesh>()!.Text);
     }
 }
+
+public class PointPreviewTests
+{
+    private const string Ui = "MenuUI/";
+
+    /// <summary>Where the angler's feet and head fall in the menu camera's view (x, y in 0..1; z the depth).</summary>
+    private static (System.Numerics.Vector3 feet, System.Numerics.Vector3 head) InView(GameGUIManager hub)
+    {
+        var camera = hub.m_StageParent!.GetComponent<Keldor.Game.Stage.StageParent>()!.MainCamera!.GetComponent<Keldor.Platform.Rendering.Camera>()!;
+        var feet = hub.m_PlayerParent!.Transform.Position;
+        return (camera.WorldToViewportPoint(feet), camera.WorldToViewportPoint(feet + new System.Numerics.Vector3(0, 1.75f, 0)));
+    }
+
+    private static void AssertFramedAtLeft(GameGUIManager hub)
+    {
+        Assert.True(hub.m_PlayerParent!.ActiveInHierarchy, "the angler is shown");
+        var (feet, head) = InView(hub);
+        Assert.True(feet.Z > 1f, "the angler stands in front of the camera");
+        // whole, upright, in the left third the panels leave free
+        Assert.InRange(feet.X, 0.02f, 0.34f);
+        Assert.InRange(feet.Y, 0.02f, 0.5f);
+        Assert.InRange(head.Y, 0.5f, 0.98f);
+        // turned to the camera: his forward points back along the view
+        var camera = hub.m_StageParent!.GetComponent<Keldor.Game.Stage.StageParent>()!.MainCamera!.Transform;
+        Assert.True(System.Numerics.Vector3.Dot(hub.m_PlayerParent.Transform.Forward, camera.Forward) < -0.8f, "he faces the camera");
+    }
+
+    [Fact]
+    public void The_conditions_and_tackle_screens_show_the_angler_at_the_point_beside_the_panels()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        var hub = GameGUIManager.Instance!;
+        var bank = hub.m_PlayerParent!.Transform.Position;
+        d.Tap(Ui + "MainMenuGUI/FreeFishingButton");
+        d.StepUntil("the course list", () => d.IsShown(Ui + "FreeStageSelect"));
+        d.Tap(Ui + "FreeStageSelect/Course0");
+        d.Tap(Ui + "FieldSelectGUI/Map0/Point00");
+        d.StepUntil("the conditions screen", () => d.IsShown(Ui + "ConditionSelectGUI"));
+        AssertFramedAtLeft(hub);
+        Assert.Equal(Keldor.Game.Data.KeldorDefine.MainCameraPerspective2, hub.m_StageParent!.GetComponent<Keldor.Game.Stage.StageParent>()!.MainCamera!.GetComponent<Keldor.Platform.Rendering.Camera>()!.FieldOfView);
+
+        d.Tap(Ui + "ConditionSelectGUI/SettingButton");
+        Assert.True(d.IsShown(Ui + "SettingGUI"));
+        AssertFramedAtLeft(hub);
+        d.Tap(Ui + "SettingGUI/BackButton");
+        Assert.True(d.IsShown(Ui + "ConditionSelectGUI"));
+        AssertFramedAtLeft(hub);
+
+        // back on the main menu he stands on the bank again, rod in hand
+        d.Tap(Ui + "ConditionSelectGUI/BackButton");
+        d.StepUntil("the field map", () => d.IsShown(Ui + "FieldSelectGUI"));
+        d.Tap(Ui + "FieldSelectGUI/BackButton");
+        d.StepUntil("the course list", () => d.IsShown(Ui + "FreeStageSelect"));
+        d.Tap(Ui + "FreeStageSelect/BackButton");
+        d.StepUntil("the main menu", () => d.IsShown(Ui + "MainMenuGUI/FreeFishingButton"));
+        Assert.Equal(bank, hub.m_PlayerParent!.Transform.Position);
+        Assert.True(hub.m_PlayerParent.Transform.FindDeep(Keldor.Game.Angler.Model.RodModelBuilder.Renderer)!.GameObject.ActiveInHierarchy, "the rod is back in his hand");
+    }
+}

@@ -127,15 +127,28 @@ public class ShopTests
         using var d = InShop(100000);
         var player = d.Game.PlayerData;
         d.Tap(Ui + "TopBar/Tab1");
+        var list = d.Find(Ui + "TackleCategory/TacklePurchaseGUI").GetComponent<Keldor.Game.Shop.TacklePurchaseGUI>()!;
+        // the equipped set's rod is on show beside the list
+        Assert.True(list.m_RodModel!.ActiveInHierarchy);
+        Assert.Equal(0, list.ShownRod);
         d.Tap(Ui + "TackleCategory/TacklePurchaseGUI/Tackle02/PurchaseButton");
         d.Tap(Ui + "TacklePurchaseDialog/Panel/ConfirmButton");
         Assert.True(player.getBoatPurchased(2));
         Assert.Equal(2, (int)player.getEquipBoat());
+        Assert.Equal(2, list.ShownRod);
         int money = player.Money;
         d.Tap(Ui + "TacklePurchaseDialogEnd/Panel/OkButton");
         d.Tap(Ui + "TackleCategory/TacklePurchaseGUI/Tackle00/EquipButton");
         Assert.Equal(0, (int)player.getEquipBoat());
+        Assert.Equal(0, list.ShownRod);
         Assert.Equal(money, player.Money);
+        // the boats and the other tabs put it away
+        d.Tap(Ui + "TackleCategory/BoatsTab");
+        Assert.False(list.m_RodModel.ActiveInHierarchy);
+        d.Tap(Ui + "TackleCategory/RodsTab");
+        Assert.True(list.m_RodModel.ActiveInHierarchy);
+        d.Tap(Ui + "TopBar/Tab0");
+        Assert.False(list.m_RodModel.ActiveInHierarchy);
     }
 
     private static string Folder => Keldor.Game.Framework.LanguageManager.Instance.ActiveJapaneseLanguage ? "jp" : "en";

@@ -9,10 +9,38 @@ namespace Keldor.Game.Angler.Model;
 /// <summary>
 /// A fly rod with its reel, along +z from the grip: "lure_rod0" draws the butt, grip and reel; "rod_bend" is the
 /// bending bone carrying the upper blank; "rod_top" at its end is the rod tip the line leaves from; "reel_handle"
-/// turns while reeling. Kinds (0 fly rod, 1 spinning rod) differ in grip, colour and reel.
+/// turns while reeling. Kinds (0 fly rod, 1 spinning rod) differ in grip, colour and reel; each rod-and-line set of the
+/// shop has its own colours ("Models/Rod/Rods", one entry per set).
 /// </summary>
 public static class RodModelBuilder
 {
+    public const string Catalogue = "Models/Rod/Rods";
+
+    public sealed class Entry
+    {
+        public string name = "";
+        public string blank = "#3a4a3a", reel = "#5a5a60", trim = "#d0a040";
+    }
+
+    public sealed class Table
+    {
+        public Entry[] rods = Array.Empty<Entry>();
+    }
+
+    public static IReadOnlyList<Entry> Sets => Data.AssetLoad.Load<Table>(Catalogue)?.rods ?? Array.Empty<Entry>();
+
+    /// <summary>The fly rod of rod-and-line set <paramref name="set"/>, in that set's colours (the first kind's where the set has none).</summary>
+    public static GameObject BuildSet(int set, Transform? parent)
+    {
+        var sets = Sets;
+        var look = set >= 0 && set < sets.Count ? sets[set] : null;
+        return Assemble(SetCache.TryGetValue(set, out var c) ? c : SetCache[set] = Make(0, look), parent);
+    }
+
+    private static readonly Dictionary<int, (Mesh butt, Mesh upper, Mesh handle)> SetCache = new();
+
+    // the set colours come from an asset a fresh run may read from elsewhere
+    static RodModelBuilder() => Engine.RegisterReset(SetCache.Clear);
     public const string Renderer = "lure_rod0";
     public const string BendBone = "rod_bend";
     public const string Tip = "rod_top";
@@ -24,7 +52,11 @@ public static class RodModelBuilder
 
     public static GameObject Build(int rodKind, Transform? parent)
     {
-        var m = Cache.TryGetValue(rodKind, out var c) ? c : Cache[rodKind] = Make(rodKind);
+        return Assemble(Cache.TryGetValue(rodKind, out var c) ? c : Cache[rodKind] = Make(rodKind, null), parent);
+    }
+
+    private static GameObject Assemble((Mesh butt, Mesh upper, Mesh handle) m, Transform? parent)
+    {
         var rod = new GameObject("Rod", parent);
         var butt = new GameObject(Renderer, rod.Transform);
         butt.AddComponent<MeshRenderer>().Mesh = m.butt;
@@ -42,12 +74,13 @@ public static class RodModelBuilder
         return rod;
     }
 
-    private static (Mesh, Mesh, Mesh) Make(int kind)
+    private static (Mesh, Mesh, Mesh) Make(int kind, Entry? look)
     {
-        var blank = kind == 0 ? Color.FromHex("#3a4a3a") : Color.FromHex("#2a2a3a");
+        var blank = look != null ? Color.FromHex(look.blank) : kind == 0 ? Color.FromHex("#3a4a3a") : Color.FromHex("#2a2a3a");
         var cork = Color.FromHex("#c8a070");
         var metal = Color.FromHex("#b8bcc0");
-        var reel = kind == 0 ? Color.FromHex("#5a5a60") : Color.FromHex("#c0c4c8");
+        var reel = look != null ? Color.FromHex(look.reel) : kind == 0 ? Color.FromHex("#5a5a60") : Color.FromHex("#c0c4c8");
+        var trim = look != null ? Color.FromHex(look.trim) : Color.FromHex("#d0a040");
         var b = new MeshBuilder();
         b.AddCylinder(new Vector3(0, 0, -0.2f), new Vector3(0, 0, 0.12f), 0.016f, cork);
         b.AddCylinder(new Vector3(0, 0, -0.24f), new Vector3(0, 0, -0.2f), 0.018f, metal);
@@ -57,12 +90,12 @@ public static class RodModelBuilder
         if (kind == 0)
         {
             b.AddCylinder(new Vector3(-0.02f, -0.07f, 0.1f), new Vector3(0.03f, -0.07f, 0.1f), 0.05f, reel);
-            b.AddCylinder(new Vector3(-0.022f, -0.07f, 0.1f), new Vector3(0.032f, -0.07f, 0.1f), 0.022f, Color.FromHex("#d0a040"));
+            b.AddCylinder(new Vector3(-0.022f, -0.07f, 0.1f), new Vector3(0.032f, -0.07f, 0.1f), 0.022f, trim);
         }
         else
         {
             b.AddSphere(new Vector3(0, -0.07f, 0.1f), new Vector3(0.03f, 0.035f, 0.05f), reel);
-            b.AddCylinder(new Vector3(0, -0.07f, 0.14f), new Vector3(0, -0.07f, 0.18f), 0.03f, Color.FromHex("#d0a040"));
+            b.AddCylinder(new Vector3(0, -0.07f, 0.14f), new Vector3(0, -0.07f, 0.18f), 0.03f, trim);
         }
         b.AddBox(new Vector3(0, -0.035f, 0.1f), new Vector3(0.012f, 0.035f, 0.02f), metal);
         var u = new MeshBuilder();
