@@ -13,7 +13,7 @@ namespace Keldor.Desktop;
 /// The desktop program: a resizable window, the engine stepped in fixed frames of the target frame rate (a slow
 /// frame is caught up by stepping a few frames and drawing the last).
 /// Options: --frames N (quit after N frames), --screenshot FILE (PNG of the last frame), --scene NAME (start scene),
-/// --script FILE (a scripted player instead of the mouse, see <see cref="WindowScript"/>; quits at its end) with
+/// --script FILE (a scripted player beside the mouse, see <see cref="WindowScript"/>; quits at its end) with
 /// --shots DIR (where its screenshots go), --window WxH (the window's starting size, 1280x720 unless given).
 /// Exit code: 0, or 2 when the engine logged an error, 3 when the screenshot came out one flat colour, 4 when the
 /// script failed.

@@ -137,11 +137,12 @@ public static partial class MainMenuScene
     {
         var (root, panel) = MenuWindow.Create("RewardConfirmationGUI", parent, "m_window", MenuText.Get("rewards"), -12);
         var table = root.AddComponent<RewardConfirmationGUI>();
-        string[] places = { "1", "2 - 5", "6 - 20", "21 - 100", "101 -" };
         for (int i = 0; i < 5; i++)
         {
             float y = 95 - i * 40;
-            MenuKit.Text("Place" + i, panel, places[i], -120, y, 18, BriefInk, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+            // each bracket with the trophy it earns
+            MenuKit.Picture("Trophy" + i, panel, RewardWindowGUI.RewardOf(RewardConfirmationGUI.FirstPlace(i)).TrophySprite, -150, y, 0).Scale = new Vector3(0.4f, 0.4f, 1);
+            table.m_Place[i] = MenuKit.Text("Place" + i, panel, "", -120, y, 18, BriefInk, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
             MenuKit.Picture("Coin" + i, panel, "m_coin", 40, y, 0).Scale = new Vector3(0.7f, 0.7f, 1);
             table.m_CoinNum[i] = MenuKit.Text("Coins" + i, panel, "", 60, y, 18, Color.FromHex("#B5761A"), TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         }

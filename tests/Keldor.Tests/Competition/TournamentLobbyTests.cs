@@ -51,6 +51,12 @@ public class TournamentLobbyTests
         }
     }
 
+    [Theory]
+    [InlineData(0, false, "1st")] [InlineData(1, false, "2nd - 5th")] [InlineData(4, false, "101st -")]
+    [InlineData(0, true, "1位")] [InlineData(3, true, "21 - 100位")] [InlineData(4, true, "101位 -")]
+    public void The_reward_table_names_each_bracket_by_its_places(int bracket, bool japanese, string shown) =>
+        Assert.Equal(shown, RewardConfirmationGUI.BracketText(bracket, japanese));
+
     [Fact]
     public void Japanese_places_read_with_their_counter() => Assert.Equal("12位", RewardWindowGUI.PlaceText(12, japanese: true));
 

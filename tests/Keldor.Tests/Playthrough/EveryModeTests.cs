@@ -15,17 +15,14 @@ public class EveryModeTests
     private const int Lure = 1, LongRod = 2, Versus = 4;
 
     [Fact]
-    public void A_returning_player_plays_every_mode_and_finds_its_winnings_kept_after_a_relaunch()
+    public void A_returning_player_fishes_with_bought_tackle_clears_a_mission_twice_and_finds_it_kept_after_a_relaunch()
     {
         using var road = new Road();
         road.Game.PlayerData.FirstStart = true;
         road.Game.PlayerData.Money = 20000;
-        road.Step("touch the title", () =>
-        {
-            road.Tap(Title + "PrivacyPolicy/Panel/CloseButton");
-            road.Tap(Title + "TitleGameGUI/TouchFilter");
-        }, "the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "MainMenuGUI"), 600);
+        EnterTheMainMenu(road);
 
+        // free fishing with a lure and an item from the shop
         var tackle = new TackleSteps(road);
         tackle.BuyInTheShop(Lure, LongRod);
         var angler = new FishingSteps(road);
@@ -33,23 +30,13 @@ public class EveryModeTests
         tackle.PutOnTheLure(Lure);
         tackle.UseTheLongRod(LongRod);
         angler.CatchAFish("free fishing with the bought lure");
-    }
+        angler.QuitFishing();
+        road.BackToTheMainMenu("ConditionSelectGUI", "FieldSelectGUI", "FreeStageSelect");
 
-    [Fact]
-    public void A_solo_mission_is_cleared_with_its_stars_and_first_clear_coins_then_again_without_them()
-    {
-        using var road = new Road();
-        road.Game.PlayerData.FirstStart = true;
-        road.Step("touch the title", () =>
-        {
-            road.Tap(Title + "PrivacyPolicy/Panel/CloseButton");
-            road.Tap(Title + "TitleGameGUI/TouchFilter");
-        }, "the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "MainMenuGUI"), 600);
+        // the first mission of a point, cleared twice
         var missions = new MissionSteps(road);
-        var angler = new FishingSteps(road);
         int reward = DefineTable.Instance!.MapParame!.FirstMissionClearReward[0];
-        int fish = 3; // the first mission of every wetland point: any three fish
-
+        const int fish = 3; // the first mission of every wetland point: any three fish
         missions.OpenMissionScreen(0, 0);
         Assert.Equal(fish, road.Game.GetMissionInfo(0).necessaryFishNum);
         missions.StartMission(0);
@@ -63,7 +50,6 @@ public class EveryModeTests
             Assert.Equal(first.CoinsBefore + reward, first.CoinsAfter);
             Assert.True(road.Game.isCourseRelease(0, 0, 1), "the clear opened no next mission");
         });
-
         missions.StartMission(0);
         var again = missions.ClearSoloMission(angler, fish);
         road.Step("see the second clear rated and not paid again", () =>
@@ -73,18 +59,52 @@ public class EveryModeTests
             Assert.Null(again.FirstClearCoins);
             Assert.Equal(again.CoinsBefore, again.CoinsAfter);
         });
+        road.BackToTheMainMenu("MissionGUI", "FieldSelectGUI", "MissionStageSelect");
+
+        var player = road.Game.PlayerData;
+        var kept = (coins: player.Money, stars: road.Game.getStarNum(0, 0, 0), stock: player.getItemPossessionNum(LongRod), level: player.getLureLv(Lure));
+        road.Step("quit the game with the back key", () =>
+        {
+            road.PressKey(Key.Escape);
+            road.Tap(Menu + "BackKeyWindowGUI/MenuDialog/Panel/QuitAppButton");
+            road.Tap(Menu + "BackKeyWindowGUI/QuitDialog/Panel/YesButton");
+        }, "the app to quit", () => Application.QuitRequested, 10);
+        road.Step("start again and touch the title", () =>
+        {
+            road.Relaunch();
+            road.Tap(Title + "TitleGameGUI/TouchFilter");
+        }, "the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "MainMenuGUI"), 600);
+        road.Step("find the coins, the stars, the cleared mission, the bought lure and the item stock kept", () =>
+        {
+            var again = road.Game.PlayerData;
+            Assert.Equal(kept.coins, again.Money);
+            Assert.Equal(kept.stars, road.Game.getStarNum(0, 0, 0));
+            Assert.True(road.Game.isCourseRelease(0, 0, 1), "the next mission is locked again");
+            Assert.True(again.getReleaseLure(Lure), "the bought lure is gone");
+            Assert.Equal(kept.level, again.getLureLv(Lure));
+            Assert.Equal(kept.stock, again.getItemPossessionNum(LongRod));
+        });
+        // the equip panel's choice lasts a stage: each visit starts with the first fly on, and the bought lure is
+        // there to put on again
+        angler.GoFreeFishing(course: 0, point: 1);
+        road.Step("see the stage start with the first fly", () =>
+            Assert.Equal(DefineTable.Instance!.PlayerParame!.FirstLureFlyType, Keldor.Game.Angler.PlayerManager.Instance!.Player!.CurrentEquipBassLure));
+        tackle.PutOnTheLure(Lure);
     }
+
+    private static void EnterTheMainMenu(Road road) =>
+        road.Step("touch the title", () =>
+        {
+            road.Tap(Title + "PrivacyPolicy/Panel/CloseButton");
+            road.Tap(Title + "TitleGameGUI/TouchFilter");
+        }, "the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "MainMenuGUI"), 600);
 
     [Fact]
     public void A_versus_mission_is_won_against_its_rival_then_lost_and_each_log_holds_the_scoreboards_figures()
     {
         using var road = new Road();
         road.Game.PlayerData.FirstStart = true;
-        road.Step("touch the title", () =>
-        {
-            road.Tap(Title + "PrivacyPolicy/Panel/CloseButton");
-            road.Tap(Title + "TitleGameGUI/TouchFilter");
-        }, "the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "MainMenuGUI"), 600);
+        EnterTheMainMenu(road);
         // a returning player who has opened the wetland's first versus match
         road.Game.setCourseRelease(0, 0, Versus);
         var missions = new MissionSteps(road);
@@ -119,6 +139,19 @@ public class EveryModeTests
         MissionSteps.RivalsHookWith(100);
         missions.WaitOutTheClock(angler, "MissionFailed", () => atEnd = missions.Scoreboard());
         missions.LeaveTheFailedScreen("BattleMissionLogGUI", () => AssertLogHolds(missions, atEnd, won: false));
+    }
+
+    [Fact]
+    public void The_online_corners_of_the_main_menu_end_in_the_connection_window_or_local_data_and_give_the_menu_back()
+    {
+        using var road = new Road();
+        road.Game.PlayerData.FirstStart = true;
+        EnterTheMainMenu(road);
+        var visits = new MenuVisitSteps(road);
+        foreach (var button in new[] { "TournamentButton", "NextTournamentButton", "PastTournamentButton", "RankingButton" })
+            visits.ToTheConnectionWindow(button);
+        visits.TheEventLobbyAndAnotherAnglersProfile("Kai");
+        visits.TheDataTakeover("abcd1234", "abcdefgh12");
     }
 
     /// <summary>The match log lists the anglers in the scoreboard's order with its figures, the winner first.</summary>

@@ -74,6 +74,19 @@ internal sealed class FishingSteps
         }
     }
 
+    /// <summary>From the landing screen: its windows tapped away, the pause menu's quit, yes, the conditions screen.</summary>
+    public void QuitFishing()
+    {
+        var road = mRoad;
+        road.Step("leave the landing screen", () => { }, "the casting screen again, past the level-up and other windows", () => LeaveLanding(), 900);
+        road.Step("pause and quit fishing", () =>
+        {
+            road.Tap(Hud + "CommonGUI/TopRight/PauseButton");
+            road.Tap(Hud + "FishLogGUI/QuitButton");
+            road.Tap(Hud + "LogGUI/ConfirmationDialog/YesButton");
+        }, "the conditions screen of the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "ConditionSelectGUI"), 900);
+    }
+
     /// <summary>A lost fish comes with an offer to watch a video and keep it; the player says no.</summary>
     private bool BackOnTheBank()
     {

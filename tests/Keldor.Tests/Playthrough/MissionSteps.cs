@@ -2,7 +2,6 @@ using Keldor.Game.Competition;
 using Keldor.Game.Hud;
 using Keldor.Game.Menus;
 using Keldor.Game.State;
-using Keldor.Game.Stage;
 using Keldor.Platform.Core;
 using Xunit;
 
@@ -92,14 +91,6 @@ internal sealed class MissionSteps
         int after = road.Game.PlayerMoney;
         LeaveTheClearScreen(clear, "FishLogGUI", out int lit);
         return new Cleared(clear.Rating, lit, before, after, firstCoins);
-    }
-
-    /// <summary>One frame of waiting out the clock: the landing screen's chain is tapped through, the rest left alone.</summary>
-    public bool Through(FishingSteps angler, Func<bool> until)
-    {
-        if (until()) return true;
-        angler.LeaveLanding();
-        return false;
     }
 
     /// <summary>The clear screen to its end: its rating settled, then its OK button.</summary>
@@ -210,6 +201,4 @@ internal sealed class MissionSteps
 
     public static int LitStars(MissionClearAnime clear) =>
         Enumerable.Range(0, MissionClearAnime.starNum).Count(i => clear.mMissionStar[i]!.GetComponent<Keldor.Platform.Gui.Sprite>()!.CurrentSprite?.Name == MissionClearAnime.onStarFileName);
-
-    public static bool ClockRunning => StageFlow.IsCreateAlive && StageFlow.Instance!.IsTimeTimer;
 }

@@ -68,6 +68,23 @@ internal sealed class Road : IDisposable
         Host.Step();
     }
 
+    /// <summary>
+    /// Taps the first back button showing among <paramref name="screens"/> (MenuUI screens, innermost first) every
+    /// few frames until the main menu shows.
+    /// </summary>
+    public void BackToTheMainMenu(params string[] screens)
+    {
+        int frame = 0;
+        Step("back out to the main menu", () => { }, "the main menu", () =>
+        {
+            if (InScene("MainMenu") && IsShown("MenuUI/MainMenuGUI/ShopButton")) return true;
+            if (++frame % 10 == 0)
+                foreach (var screen in screens)
+                    if (IsShown("MenuUI/" + screen + "/BackButton")) { Tap("MenuUI/" + screen + "/BackButton"); break; }
+            return false;
+        }, 300);
+    }
+
     public bool InScene(string name) => Game.getCurrentScene() == name && !Game.IsSceneChanging && Fade.Instance is not { IsFadeActive: true };
 
     /// <summary>Starts the game on the road's data folder with the road's seed, as the app's launch does.</summary>

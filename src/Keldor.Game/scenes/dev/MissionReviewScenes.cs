@@ -60,6 +60,8 @@ public static class MissionReviewScenes
         {
             var hud = Templates.Instantiate(InGameHudTemplate.TemplateName)!.GetComponent<InGameGUIManager>()!;
             hud.GameObject.AddComponent<EndOpener>().m_End = m_End;
+            // after the HUD, as on a stage: it sets up the HUD's item strip, which shows no running item
+            new GameObject("ItemManager").AddComponent<Shop.ItemManager>();
             Destroy(GameObject);
         }
     }

@@ -19,6 +19,7 @@ public static partial class SpriteArt
         if (n.StartsWith("button_rod_left_a")) return "curveL";
         if (n.StartsWith("button_rod_right_a")) return "curveR";
         if (n.StartsWith("button_tc_target")) return "target";
+        if (n.StartsWith("trophy_icon_")) return "trophy";
         if (n.StartsWith("fish_point_star") || n == "star" || n.StartsWith("recommend_star") || name.StartsWith("e_star_")) return "star";
         if (n.StartsWith("fish_point_")) return "fishmark";
         if (n.StartsWith("sonar_fish")) return "dot";
@@ -172,6 +173,14 @@ public static partial class SpriteArt
                 return Canvas.Union(Canvas.Segment(P(-0.75f, 0.85f), tip, t * 0.75f), Canvas.Segment(P(-0.75f, 0.85f), P(-0.35f, 0.3f), t * 1.1f),
                     Canvas.Circle(P(-0.32f, 0.5f).X, P(-0.32f, 0.5f).Y, s * 0.2f), Canvas.Path(line, t * 0.35f), Canvas.Circle(line[^1].X, line[^1].Y, t * 0.65f));
             }
+            case "trophy":
+                // a cup with two handles on a stem and a foot
+                return Canvas.Union(
+                    Canvas.Polygon(new[] { P(-0.55f, -0.8f), P(0.55f, -0.8f), P(0.45f, -0.25f), P(0.18f, 0.05f), P(-0.18f, 0.05f), P(-0.45f, -0.25f) }),
+                    Canvas.Ring(P(-0.55f, -0.5f).X, P(0, -0.5f).Y, s * 0.22f, t * 0.55f),
+                    Canvas.Ring(P(0.55f, -0.5f).X, P(0, -0.5f).Y, s * 0.22f, t * 0.55f),
+                    Canvas.RoundRect(P(-0.09f, 0).X, P(0, 0).Y, s * 0.18f, s * 0.5f, s * 0.03f),
+                    Canvas.RoundRect(P(-0.42f, 0.48f).X, P(0, 0.48f).Y, s * 0.84f, s * 0.3f, s * 0.06f));
             case "star":
             {
                 var pts = new List<Vector2>();

@@ -142,6 +142,7 @@ public static partial class SpriteArt
                 Arrow(c, fill);
                 break;
             case SpriteDefinition.Shape.Panel:
+                if (glyph == "trophy") { Glyph(c, "trophy", new Vector2(c.Width / 2f, c.Height / 2f), c.Height * 0.5f, fill, true); break; }
                 if (glyph == "boatmark") { Glyph(c, "boatmark", new Vector2(c.Width / 2f, c.Height / 2f), c.Height * 0.5f, fill, true); break; }
                 Panel(c, fill, border, def.Roundness);
                 if (glyph != null) Glyph(c, glyph, new Vector2(c.Width / 2f, c.Height / 2f), MathF.Min(c.Width, c.Height) * 0.34f, Color.White, false);
