@@ -43,6 +43,9 @@ public class MissionFailedGUIMove : Behaviour
         if (filter) filter!.Alpha = alpha;
     }
 
+    private StageFlow? mFlow;
+    private GameManager? mGame;
+
     protected override void Update()
     {
         DebugManager.DebugLog("mState " + (int)mState);
@@ -50,8 +53,8 @@ public class MissionFailedGUIMove : Behaviour
         {
             case StateType.Init:
                 mState = StateType.InitStart;
-                if (StageFlow.IsCreateAlive) StageFlow.Instance!.IsTimeTimer = false;
-                if (GameManager.IsAlive) GameManager.Instance!.NpcPauseFlag = false;
+                if (Neighbour.Live(ref mFlow) is { } flow) flow.IsTimeTimer = false;
+                if (Neighbour.Registered(ref mGame) is { } game) game.NpcPauseFlag = false;
                 SoundManager.Instance?.PlaySE("jingFail");
                 break;
             case StateType.InitStart when !mFallStarted:
@@ -62,7 +65,7 @@ public class MissionFailedGUIMove : Behaviour
                 break;
             case StateType.Wait: Wait(); break;
             case StateType.MoveMissionSelect:
-                bool versus = GameManager.IsAlive && GameManager.Instance!.GetMissionInformation().missionType == GameManager.MissionType.VS_Mission;
+                bool versus = Neighbour.Registered(ref mGame)?.GetMissionInformation().missionType == GameManager.MissionType.VS_Mission;
                 if (versus) m_BattleMissionLogGUI?.OpenBattleMissionLog(BattleMissionLogGUI.OpenType.LandingState);
                 else m_FishLogGUI?.OpenFishLog(FishLogGUI.OpenType.LandingState);
                 GameObject.SetActive(false);
