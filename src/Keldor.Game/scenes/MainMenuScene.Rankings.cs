@@ -92,6 +92,22 @@ public static partial class MainMenuScene
         if (kind < profile.m_Boards.Length) profile.m_Boards[kind] = board.GameObject;
     }
 
+    /// <summary>
+    /// Each of a page's two boards carries its own pair of tabs, lit for itself, and its back button closes the page.
+    /// </summary>
+    private static void WireTabs(GameObject pageRoot, RankingBoardGUI all, RankingBoardGUI weekly, string showAll, string showWeekly, string close)
+    {
+        foreach (var board in new[] { all, weekly })
+        {
+            var panel = board.mParent!.Transform.Parent!;
+            MenuKit.Button("WeeklyTab", panel, board == weekly ? "button_weekly_on" : "button_weekly_off", 220, 175, pageRoot, showWeekly);
+            MenuKit.Button("AllTab", panel, board == all ? "button_all_on" : "button_all_off", 60, 175, pageRoot, showAll);
+            var back = panel.Find("BackButton")!.GetComponent<SpriteButton>()!;
+            back.Target = pageRoot;
+            back.Message = close;
+        }
+    }
+
     /// <summary>The experience page: its two tab boards, all-time first.</summary>
     private static void BuildExp(Transform ui, ProfileGUI profile)
     {
@@ -103,16 +119,7 @@ public static partial class MainMenuScene
         page.m_ExpWeeklyRankingGUI = weekly;
         page.m_AllRanking = all.GameObject;
         page.m_WeeklyRanking = weekly.GameObject;
-        foreach (var board in new RankingBoardGUI[] { all, weekly })
-        {
-            var panel = board.mParent!.Transform.Parent!;
-            // each page carries its own pair of tabs, lit for itself
-            MenuKit.Button("WeeklyTab", panel, board == weekly ? "button_weekly_on" : "button_weekly_off", 220, 175, pageRoot, nameof(ExpRankingGUI.ActiveWeeklyRanking));
-            MenuKit.Button("AllTab", panel, board == all ? "button_all_on" : "button_all_off", 60, 175, pageRoot, nameof(ExpRankingGUI.ActiveAllRanking));
-            var back = panel.Find("BackButton")!.GetComponent<SpriteButton>()!;
-            back.Target = pageRoot;
-            back.Message = nameof(ExpRankingGUI.CloseExpRanking);
-        }
+        WireTabs(pageRoot, all, weekly, nameof(ExpRankingGUI.ActiveAllRanking), nameof(ExpRankingGUI.ActiveWeeklyRanking), nameof(ExpRankingGUI.CloseExpRanking));
     }
 
     /// <summary>The fish-kind picker and the big-fish page with its two tab boards.</summary>
@@ -127,15 +134,7 @@ public static partial class MainMenuScene
         page.m_BigFishWeeklyRankingGUI = weekly;
         page.m_AllRanking = all.GameObject;
         page.m_WeeklyRanking = weekly.GameObject;
-        foreach (var board in new RankingBoardGUI[] { all, weekly })
-        {
-            var panel = board.mParent!.Transform.Parent!;
-            MenuKit.Button("WeeklyTab", panel, board == weekly ? "button_weekly_on" : "button_weekly_off", 220, 175, pageRoot, nameof(BigFishRankingGUI.ActiveWeeklyRanking));
-            MenuKit.Button("AllTab", panel, board == all ? "button_all_on" : "button_all_off", 60, 175, pageRoot, nameof(BigFishRankingGUI.ActiveAllRanking));
-            var back = panel.Find("BackButton")!.GetComponent<SpriteButton>()!;
-            back.Target = pageRoot;
-            back.Message = nameof(BigFishRankingGUI.CloseBigFishRanking);
-        }
+        WireTabs(pageRoot, all, weekly, nameof(BigFishRankingGUI.ActiveAllRanking), nameof(BigFishRankingGUI.ActiveWeeklyRanking), nameof(BigFishRankingGUI.CloseBigFishRanking));
         weekly.GameObject.SetActive(false);
 
         var (pickerRoot, pickerPanel) = MenuWindow.Create("SelectFishKindGUI", ui, "m_window_wide", MenuText.Get("ranking_pick_fish"), -28);
