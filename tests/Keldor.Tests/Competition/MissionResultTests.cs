@@ -38,18 +38,7 @@ public class MissionResultTests
     public void A_versus_clear_is_rated_by_the_margin_over_the_runner_up(C condition, float margin, int stars) =>
         Assert.Equal(stars, MissionClearAnime.RateVersus(condition, margin, 3, 1));
 
-    private static (HudFixture f, LandingGUI landing) Mission(int mission)
-    {
-        var f = new HudFixture(GameManager.GameStatusNum.Mission);
-        f.Game.setCourseType(GameManager.CourseType.SpringWetland);
-        f.Game.PointNo = 0;
-        f.Game.MissionNum = mission;
-        f.Game.SetmissionInfo();
-        new GameObject("PlayerManager").AddComponent<PlayerManager>();
-        f.Build();
-        f.Host.Step();
-        return (f, f.Screen<LandingGUI>());
-    }
+    private static (HudFixture f, LandingGUI landing) Mission(int mission) => HudFixture.Mission(mission);
 
     private static void Land(HudFixture f, LandingGUI landing, F fish)
     {

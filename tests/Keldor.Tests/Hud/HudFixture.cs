@@ -45,6 +45,20 @@ internal sealed class HudFixture : IDisposable
 
     public T Screen<T>() where T : GUIBase => Hud.guiArray.OfType<T>().Single();
 
+    /// <summary>A mission of the first wetland point set as the mission screen would, its HUD built and one frame run.</summary>
+    public static (HudFixture f, LandingGUI landing) Mission(int mission)
+    {
+        var f = new HudFixture(GameManager.GameStatusNum.Mission);
+        f.Game.setCourseType(GameManager.CourseType.SpringWetland);
+        f.Game.PointNo = 0;
+        f.Game.MissionNum = mission;
+        f.Game.SetmissionInfo();
+        new GameObject("PlayerManager").AddComponent<Keldor.Game.Angler.PlayerManager>();
+        f.Build();
+        f.Host.Step();
+        return (f, f.Screen<LandingGUI>());
+    }
+
     public void Dispose()
     {
         Ui.UiFixture.SetLanguage(mLanguage, mNotUsa);

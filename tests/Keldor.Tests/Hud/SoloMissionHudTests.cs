@@ -16,18 +16,7 @@ public class SoloMissionHudTests
 {
     private const string Panel = "InGameGUI/Layout/SoloMissionGUI/";
 
-    private static (HudFixture f, LandingGUI landing) Mission(int mission)
-    {
-        var f = new HudFixture(GameManager.GameStatusNum.Mission);
-        f.Game.setCourseType(GameManager.CourseType.SpringWetland);
-        f.Game.PointNo = 0;
-        f.Game.MissionNum = mission;
-        f.Game.SetmissionInfo();
-        new GameObject("PlayerManager").AddComponent<PlayerManager>();
-        f.Build();
-        f.Host.Step();
-        return (f, f.Screen<LandingGUI>());
-    }
+    private static (HudFixture f, LandingGUI landing) Mission(int mission) => HudFixture.Mission(mission);
 
     private static string Shown(string path) => GameObject.Find(Panel + path)!.GetComponent<TextMesh>()!.Text;
     private static bool IsShown(string path) => GameObject.Find(Panel + path) is { ActiveInHierarchy: true };
