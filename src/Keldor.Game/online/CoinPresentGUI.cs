@@ -53,15 +53,19 @@ public class CoinPresentGUI : Behaviour
 
     public void CloseCoinPresentWindow()
     {
-        if (mGame == null) return;
-        if (mCoinPresentFlag) mGame.PersonCoinPresentFlag = false;
-        else mGame.AllCoinPresentFlag = false;
+        if (mGame is not { } game) return;
         // taken before paying, so a second press of the same window pays nothing
         int coins = coinNum;
         coinNum = 0;
-        if (coins > 0) mGame.AddPlayerMoney(coins);
+        // the gift's flags and its coins are one save: a kill in between cannot keep one without the other
+        game.SaveTogether(() =>
+        {
+            if (mCoinPresentFlag) game.PersonCoinPresentFlag = false;
+            else game.AllCoinPresentFlag = false;
+            if (coins > 0) game.AddPlayerMoney(coins);
+            game.CoinPresentFlag = false;
+            game.Save();
+        });
         GameObject.SetActive(false);
-        mGame.CoinPresentFlag = false;
-        mGame.Save();
     }
 }

@@ -90,7 +90,10 @@ public class DailyBonusGUI : Behaviour
     }
 
     /// <summary>Grants the gift of the cycle's day: the item into the stock (at most 9 each), or the coins through the money cap.</summary>
-    public void Grant(GameManager game)
+    public void Grant(GameManager game) => game.SaveTogether(() => GrantDay(game));
+
+    // the day's gift, the bonus day and the count are one save: a kill in between keeps all or none of them
+    private void GrantDay(GameManager game)
     {
         game.BonusDayTime = game.NowDayTime;
         int d = Math.Max(game.EventBonusNum, 0) % DailyBonusTable.DayNum;

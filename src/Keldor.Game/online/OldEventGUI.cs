@@ -104,10 +104,14 @@ public class OldEventGUI : Behaviour
         int r = EventRules.RankReward(info.rankReward ?? Array.Empty<int>(), rank);
         var (n, q) = EventRules.PersonalReward(info.personalGoalNum ?? Array.Empty<int>(), info.personalReward ?? Array.Empty<int>(), p);
         if (r == 0 && q == 0) return;
-        // marked received before the coins go in, so no path can pay it twice
-        game.setEventRewardFlag(old, oldDay / KeldorDefine.EventsMaxNumDays * 10 + (int)GameManager.EventRewardState.GetReward);
-        game.Save();
-        mEventRewardWindowGUI?.openRewardWindow(rank, (int)p, old, r, q, n);
+        // marked received before the coins go in, so no path can pay it twice; the mark and the coins are one save,
+        // so a kill in between cannot keep the mark without the coins
+        game.SaveTogether(() =>
+        {
+            game.setEventRewardFlag(old, oldDay / KeldorDefine.EventsMaxNumDays * 10 + (int)GameManager.EventRewardState.GetReward);
+            game.Save();
+            mEventRewardWindowGUI?.openRewardWindow(rank, (int)p, old, r, q, n);
+        });
     }
 
     protected override void OnDisable() => Show(m_TargetMessageObject, false);

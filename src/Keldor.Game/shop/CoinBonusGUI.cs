@@ -169,7 +169,6 @@ public class CoinBonusGUI : Behaviour
         picked.ChangeIcon();
         var game = Neighbour.Registered(ref mGame);
         game?.AddPlayerMoney(picked.m_CoinNum);
-        game?.Save();
     }
 
     public void Close()

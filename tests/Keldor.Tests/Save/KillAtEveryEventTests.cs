@@ -33,6 +33,14 @@ public class KillAtEveryEventTests(ITestOutputHelper output)
         public override void Dispose() => mState.Dispose();
     }
 
+    private sealed class LobbyRun : Run
+    {
+        public readonly Keldor.Tests.Menus.MenuDriver Menu = new();
+        public override GameManager Game => Menu.Game;
+        public override void Relaunch() => Menu.Relaunch();
+        public override void Dispose() => Menu.Dispose();
+    }
+
     private sealed class HudRun : Run
     {
         public readonly HudFixture Hud = new HudFixture().Build();
@@ -77,13 +85,37 @@ public class KillAtEveryEventTests(ITestOutputHelper output)
              + $"week {string.Join(",", Enumerable.Range(0, 7).Select(d => g.getWeeklyFishData((int)Landed, d)))}, "
              + $"week exp {string.Join(",", g.PlayerData.weeklyExp)}");
 
-    public static TheoryData<string> Cases => new() { BoatPurchase.Name, ItemPurchase.Name, Landing.Name };
+    // the previous event's reward: its received mark and its coins
+    private static readonly Case EventReward = new("event reward", () => new LobbyRun(),
+        r =>
+        {
+            var d = ((LobbyRun)r).Menu;
+            d.EnterMainMenu();
+            Keldor.Game.Online.OnlineEventManager.Instance!.EventCourseDay = 40;
+            int old = (int)d.Game.CurrentEventOld;
+            d.Game.setEventRewardFlag(old, (int)GameManager.EventRewardState.JoiningEvent);
+            d.Game.setEventIndexData(old, 100 * 1e6);
+            d.Game.EventMyOldRank = 1;
+            d.Game.PlayerData.Money = 1000;
+            d.Tap("MenuUI/MainMenuGUI/EventButton");
+            d.StepUntil("the event lobby", () => d.IsShown("MenuUI/EventLobby"));
+        },
+        r =>
+        {
+            var d = ((LobbyRun)r).Menu;
+            d.Tap("MenuUI/EventLobby/Panel/OldEventButton");
+            d.StepUntil("the reward window", () => d.IsShown("MenuUI/EventRewardWindowGUI/Window"));
+        },
+        // every event's mark: which one was the previous event depends on the service's day, which a start forgets
+        g => $"coins {g.PlayerData.Money}, reward marks {string.Join(",", Enumerable.Range(0, Keldor.Game.Data.KeldorDefine.EventNum).Select(g.getEventRewardFlag))}");
+
+    public static TheoryData<string> Cases => new() { BoatPurchase.Name, ItemPurchase.Name, Landing.Name, EventReward.Name };
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_kill_at_any_file_event_leaves_all_of_the_change_or_none_of_it(string name)
     {
-        var c = new[] { BoatPurchase, ItemPurchase, Landing }.Single(x => x.Name == name);
+        var c = new[] { BoatPurchase, ItemPurchase, Landing, EventReward }.Single(x => x.Name == name);
 
         var (before, after, events) = Once(c, int.MaxValue);
         Assert.NotEqual(before, after);
