@@ -269,6 +269,8 @@ public partial class FishStageLink : Behaviour, IFishStage
         if (Neighbour.Live(ref mScreens) is { } screens)
         {
             if (stamina) screens.IsStaminaHookOff = true;
+            // the offer to keep the fight going can only follow while a video is loaded now; the time-up path clears it
+            if (!timeUp) screens.RewardIsReady = screens.GetRewardFlag;
             if (timeUp) screens.startHookOffMessage_TimeUp();
             else screens.startHookOffMessage();
             screens.setActiveLineLengthGUI(true);

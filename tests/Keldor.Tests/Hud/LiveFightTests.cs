@@ -51,43 +51,7 @@ public class LiveFightTests
         try
         {
             Assert.True(attempt <= 4, "four fish in a row broke the line");
-            bool hooked = false;
-            for (int cast = 1; !hooked; cast++)
-            {
-                Assert.True(cast <= 8, "no fish took the lure in eight casts");
-                driver.StepUntil("the angler ready to aim, the hook-off message gone", () => Screens.OpenScreen is CastingGUI
-                    && driver.TryFind(Hud + "MessageGUI/HookOff") == null && Angler.CurrentPhase is Player.Phase.Wait or Player.Phase.CastPoint, 600);
-                Aim(driver, input, FishInReach());
-                driver.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton");
-                driver.StepUntil("the lure on the water and the retrieve screen", () => Screens.OpenScreen is RetrieveGUI
-                    && driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") != null, 400);
-                // Short reel-ins and pauses, as a player works a lure, until a fish is on or the lure is back.
-                int frame = 0;
-                driver.StepUntil("a bite, or the lure back at the angler or reeled back", () =>
-                {
-                    if (Fishes.IsFighting && Fishes.FightFishComponent != null) { hooked = true; input.Release(LureFinger); return true; }
-                    if (Screens.OpenScreen is CastingGUI) return true;
-                    // the lure is worked out where the fish are, not reeled into the bank
-                    if (driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") is { } reelIn && new HudNeighbours().LureDistance() > 6f)
-                    {
-                        if (frame % 90 == 0) input.Press(LureFinger, driver.ScreenPointOf(reelIn));
-                        else if (frame % 90 == 25) input.Release(LureFinger);
-                    }
-                    else input.Release(LureFinger);
-                    frame++;
-                    // no taker for a long while: reel back with the cancel button and cast again
-                    if (frame == 1500 && driver.TryFind(Hud + "RetrieveGUI/Cancel/CancelButton") is { } cancel) { input.Release(LureFinger); driver.Tap(cancel); return false; }
-                    // Warming a fish to a lure takes minutes of play: the nearest one is made keen, and once it has
-                    // noticed the lure it takes it, as its touch on reaching the lure would.
-                    if (FishInReachOfLure() is { } keen)
-                    {
-                        if (keen.FishStateType == Fish.FishState.Normal) keen.AppealPoint = MathF.Max(keen.AppealPoint, keen.InterestDecisionValue * 1.05f);
-                        else if (keen.FishStateType == Fish.FishState.Noticed && frame > 120) keen.TryHookUp(PlayerManager.Instance!.CastingInfo.lurePos);
-                    }
-                    return false;
-                }, 2400);
-            }
-
+            CastUntilHooked(driver, input);
             driver.StepUntil("the fight screen with its gauges", () => Screens.OpenScreen is FightGUI && driver.TryFind(Fight + "TensionGauge") != null, 600);
             fish = Fishes.FightFishComponent!;
             startLife = fish.FishCurrentLife;
@@ -96,6 +60,8 @@ public class LiveFightTests
             {
                 landed = Screens.OpenScreen is LandingGUI;
                 if (landed || Screens.OpenScreen is CastingGUI) { input.Release(LureFinger); input.Release(RodFinger); return true; }
+                // this player does not keep a lost fish for a video
+                if (driver.TryFind(Hud + "HookOffReward/Decline") is { } decline) { input.Release(LureFinger); input.Release(RodFinger); driver.Tap(decline); return false; }
                 f++;
                 tensions.Add(new HudNeighbours().TensionValue());
                 fishOn |= driver.TryFind(Hud + "MessageGUI/FishOn") != null;
@@ -144,6 +110,79 @@ public class LiveFightTests
         }, 600);
         driver.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton");
         driver.StepUntil("the next cast on the water", () => Screens.OpenScreen is RetrieveGUI, 400);
+    }
+
+    [Fact]
+    public void A_fish_lost_while_a_video_is_ready_is_offered_back_and_after_the_video_the_same_fight_goes_on()
+    {
+        using var s = new StageFixture();
+        RandomSource.Current = new PinnedRandom(Seed);
+        s.FreeFishing(6, 0, 18, 0);
+        SceneManager.LoadSceneNow("Game");
+        var driver = new SceneDriver(s.State.Host);
+        var input = s.State.Host.Input;
+        driver.StepUntil("the casting screen with fish in the water", () => InGameGUIManager.IsCreateAlive && Screens.OpenScreen is CastingGUI
+            && FishManager.IsCreateAlive && Fishes.FishList.Count > 0, 900);
+        try
+        {
+            CastUntilHooked(driver, input);
+            driver.StepUntil("the fight screen", () => Screens.OpenScreen is FightGUI, 600);
+            var fish = Fishes.FightFishComponent!;
+            // a player who stops reeling lets the fish run until it throws the hook
+            driver.StepUntil("the fish off and the offer to keep it", () => driver.TryFind(Hud + "HookOffReward/Accept") != null, 7200);
+            Assert.False(Fishes.IsFighting);
+            driver.Tap(Hud + "HookOffReward/Accept");
+            driver.StepUntil("the video watched and the fight screen back", () => Screens.OpenScreen is FightGUI && Fishes.IsFighting
+                && Screens.mHookOffReward?.ActiveInHierarchy == false, 900);
+            Assert.Same(fish, Fishes.FightFishComponent);
+            Assert.Equal(1, Screens.RetryCount);
+            Assert.Equal(1f, Time.TimeScale);
+        }
+        catch (SceneDriverException e)
+        {
+            throw new SceneDriverException($"{e.Message} ({Status(driver)})");
+        }
+    }
+
+    /// <summary>Aims at the nearest fish, casts and works the lure until a fish is on, casting again when none takes it.</summary>
+    private static void CastUntilHooked(SceneDriver driver, ScriptedInput input)
+    {
+        bool hooked = false;
+        for (int cast = 1; !hooked; cast++)
+        {
+            Assert.True(cast <= 8, "no fish took the lure in eight casts");
+            driver.StepUntil("the angler ready to aim, the hook-off message gone", () => Screens.OpenScreen is CastingGUI
+                && driver.TryFind(Hud + "MessageGUI/HookOff") == null && Angler.CurrentPhase is Player.Phase.Wait or Player.Phase.CastPoint, 600);
+            Aim(driver, input, FishInReach());
+            driver.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton");
+            driver.StepUntil("the lure on the water and the retrieve screen", () => Screens.OpenScreen is RetrieveGUI
+                && driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") != null, 400);
+            // Short reel-ins and pauses, as a player works a lure, until a fish is on or the lure is back.
+            int frame = 0;
+            driver.StepUntil("a bite, or the lure back at the angler or reeled back", () =>
+            {
+                if (Fishes.IsFighting && Fishes.FightFishComponent != null) { hooked = true; input.Release(LureFinger); return true; }
+                if (Screens.OpenScreen is CastingGUI) return true;
+                // the lure is worked out where the fish are, not reeled into the bank
+                if (driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") is { } reelIn && new HudNeighbours().LureDistance() > 6f)
+                {
+                    if (frame % 90 == 0) input.Press(LureFinger, driver.ScreenPointOf(reelIn));
+                    else if (frame % 90 == 25) input.Release(LureFinger);
+                }
+                else input.Release(LureFinger);
+                frame++;
+                // no taker for a long while: reel back with the cancel button and cast again
+                if (frame == 1500 && driver.TryFind(Hud + "RetrieveGUI/Cancel/CancelButton") is { } cancel) { input.Release(LureFinger); driver.Tap(cancel); return false; }
+                // Warming a fish to a lure takes minutes of play: the nearest one is made keen, and once it has
+                // noticed the lure it takes it, as its touch on reaching the lure would.
+                if (FishInReachOfLure() is { } keen)
+                {
+                    if (keen.FishStateType == Fish.FishState.Normal) keen.AppealPoint = MathF.Max(keen.AppealPoint, keen.InterestDecisionValue * 1.05f);
+                    else if (keen.FishStateType == Fish.FishState.Noticed && frame > 120) keen.TryHookUp(PlayerManager.Instance!.CastingInfo.lurePos);
+                }
+                return false;
+            }, 2400);
+        }
     }
 
     private static string Status(SceneDriver driver) =>
