@@ -74,6 +74,8 @@ internal sealed partial class AnglerNeighbours : IAnglerStage
         Effects?.callEffect_Clear();
     }
 
+    public void HidePullInSpray() => Effects?.callEffect_GUI(10f, false);
+
     public void VibrateSplashDown() { }
 
     // ---- items

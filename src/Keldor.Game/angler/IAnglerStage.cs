@@ -33,6 +33,8 @@ public interface IAnglerStage
     LureConditions.Stage? StageConditions { get; }
     void Effect(string name, Transform at);
     void ClearEffects();
+    /// <summary>Ends the drops the landing's pull-in throws across the screen.</summary>
+    void HidePullInSpray();
     void VibrateSplashDown();
     /// <summary>Whether an item's effect is still running (the boots 0, the wide sonar 3).</summary>
     bool ItemMoving(int item);

@@ -120,9 +120,13 @@ public partial class Player
         if (pullIn > 0f) yield return new WaitForSeconds(pullIn);
         // the pull-in plays on to its end and the landing follows on a clean cut: a wash to white hid the payoff
         yield return new WaitForSecondsRealtime(LandingCutDelay);
+        StageLink.HidePullInSpray();
         Time.TimeScale = 1f;
         FishLink.FishLandingMotion(fish);
         ScreensLink.OpenLandingScreen(fish);
+        // the angler turns back to where it aimed from now, not at the reset below, so the catch in its hands and the
+        // landing view are placed for the way it will face
+        Transform.EulerAngles = readingBeforeAngle;
         settingLandingFishPosition(fish, Transform);
         FishLink.EndFight();
         if (m_Lure != null) m_Lure.Transform.SetParent(Transform, true);

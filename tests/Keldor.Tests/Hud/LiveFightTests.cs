@@ -97,6 +97,10 @@ public class LiveFightTests
         Assert.True(s.Game.PlayerData.Money > coins, "the catch booked coins");
         Assert.True(s.Game.PlayerData.Exp > exp, "the catch booked experience");
         Assert.Single(new HudNeighbours().CatchLog());
+        // the landing shows the catch in the angler's hands, in the pose it keeps until the next cast
+        driver.Step(60);
+        var hands = (Angler.Transform.FindDeep("RightHand")!.Position + Angler.Transform.FindDeep("LeftHand")!.Position) * 0.5f;
+        Assert.True(Flat(fish.Transform.Position - hands).Length() < 0.12f, $"the catch {fish.Transform.Position} is held at the hands {hands}");
 
         // A first catch may bring the level-up window first: tap it away, then the next button.
         string[] windows = { "LevelUp", "FieldOpen", "MissionClear" };
