@@ -22,6 +22,8 @@ public static partial class MainMenuScene
     {
         ResidentObjects.AddSceneObjectsJoiningRun();
         var backdrop = MenuBackdrop.Build();
+        // three rival boats out on the home course's water
+        if (Templates.Exists(GameScene.RivalsTemplate)) Templates.Instantiate(GameScene.RivalsTemplate);
 
         var ui = MenuKit.Root(Ui);
         var build = Engine.Build();

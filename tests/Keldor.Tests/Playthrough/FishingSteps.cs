@@ -202,7 +202,9 @@ internal sealed class FishingSteps
         // the landing screen's next button, or a window of its chain over it (a level-up, a field opened); the catch
         // that clears a mission goes on to the clear screen
         landed = LandingChain.Any(w => mRoad.IsShown(Hud + "LandingGUI/" + w)) || mRoad.IsShown(Hud + "MissionClearAnime");
-        if (landed || !Fishes.IsFighting && Screens.OpenScreen is CastingGUI)
+        // a lost fish ends the fight at the casting screen, or at the offer to keep it while a video is loaded
+        bool lost = !Fishes.IsFighting && (Screens.OpenScreen is CastingGUI || mRoad.Driver.TryFind(Hud + "HookOffReward/Decline") != null);
+        if (landed || lost)
         {
             ReleaseFingers();
             return true;
