@@ -23,6 +23,11 @@ public partial class NPCManager : Singleton<NPCManager>
     public GameObject? BoatCamera;
     public GameObject? CastCamera;
     public SettingBoatParamPositionTbl? m_SettingBoatParam;
+    /// <summary>
+    /// The menu's 3D stage. The decorative boats ride on its home-course field: all three courses' fields share one
+    /// place, and a boat left on its own would stand on another course's bank, or in a point's preview.
+    /// </summary>
+    public Stage.StageParent? m_MenuStage;
     public MissionNPCExcelData? mMissionNPCExcelData;
     public BaseNPCExcelData? mBaseNPCExcelData;
 
@@ -142,6 +147,8 @@ public partial class NPCManager : Singleton<NPCManager>
             boat.Position = pos;
             var e = Keldor.Platform.Math.Mathx.ToEuler(boat.Rotation);
             boat.Rotation = Keldor.Platform.Math.Mathx.Euler(e.X, yaw, e.Z);
+            if (m_MenuStage != null && course >= 0 && course < m_MenuStage.mMap.Length && m_MenuStage.mMap[course] is { } field)
+                boat.SetParent(field.Transform, true);
             var brain = boat.Find("NPCInformation/NonPlayerCharacter")?.GameObject.GetComponent<NonPlayerCharacter>();
             if (i < mNpcData.Length) mNpcData[i] = brain;
             brain?.resetMenuInit();

@@ -23,7 +23,8 @@ public static partial class MainMenuScene
         ResidentObjects.AddSceneObjectsJoiningRun();
         var backdrop = MenuBackdrop.Build();
         // three rival boats out on the home course's water
-        if (Templates.Exists(GameScene.RivalsTemplate)) Templates.Instantiate(GameScene.RivalsTemplate);
+        if (Templates.Exists(GameScene.RivalsTemplate) && Templates.Instantiate(GameScene.RivalsTemplate)?.GetComponent<Competition.NPCManager>() is { } rivals)
+            rivals.m_MenuStage = backdrop.Stage.GetComponent<Stage.StageParent>();
 
         var ui = MenuKit.Root(Ui);
         var build = Engine.Build();

@@ -197,4 +197,33 @@ public class PointPreviewTests
         Assert.Equal(menuFieldOfView, lens.FieldOfView);
         Assert.True(hub.m_PlayerParent.Transform.FindDeep(Keldor.Game.Angler.Model.RodModelBuilder.Renderer)!.GameObject.ActiveInHierarchy, "the rod is back in his hand");
     }
+
+    [Fact]
+    public void Rival_boats_fish_on_the_home_course_behind_the_main_menu_and_leave_with_its_field()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        var hub = GameGUIManager.Instance!;
+        d.StepUntil("three rival boats behind the menu", () => Keldor.Game.Competition.NPCManager.IsCreateAlive
+            && Keldor.Game.Competition.NPCManager.Instance!.NpcPositionData.Count == 3);
+        var boats = Keldor.Game.Competition.NPCManager.Instance!.NpcPositionData;
+        var stage = hub.m_StageParent!.GetComponent<Keldor.Game.Stage.StageParent>()!;
+        var camera = stage.MainCamera!.GetComponent<Keldor.Platform.Rendering.Camera>()!;
+        Assert.All(boats, b => Assert.True(b.ActiveInHierarchy));
+        Assert.Contains(boats, b => camera.WorldToViewportPoint(b.Transform.Position) is { Z: > 0f, X: > 0f and < 1f, Y: > 0f and < 1f });
+
+        // another course's field stands in the same place: the boats are not left on its banks
+        stage.StageChange(GameManager.CourseType.ShineRiver);
+        Assert.All(boats, b => Assert.False(b.ActiveInHierarchy));
+        stage.StageChange(d.Game.PlayerData.CourseType);
+        Assert.All(boats, b => Assert.True(b.ActiveInHierarchy));
+
+        // nor in a point's preview, which takes the fields' place
+        d.Tap(Ui + "MainMenuGUI/FreeFishingButton");
+        d.StepUntil("the course list", () => d.IsShown(Ui + "FreeStageSelect"));
+        d.Tap(Ui + "FreeStageSelect/Course0");
+        d.Tap(Ui + "FieldSelectGUI/Map0/Point00");
+        d.StepUntil("the conditions screen", () => d.IsShown(Ui + "ConditionSelectGUI"));
+        Assert.All(boats, b => Assert.False(b.ActiveInHierarchy));
+    }
 }
