@@ -37,6 +37,15 @@ public class SpriteArtTests
     }
 
     [Fact]
+    public void The_mission_card_is_opaque_so_the_stage_does_not_show_through_its_face()
+    {
+        var asset = SpriteArt.Collections.First(c => c.Name == "Menu").Asset;
+        var card = ResourceLoader.LoadUncached<SpriteCollection>(asset)!.Sprites.First(d => d.Name == "m_panel_card");
+        var c = SpriteArt.Paint(card)!;
+        Assert.Equal(1f, c[c.Width / 2, c.Height / 2].A, 2);
+    }
+
+    [Fact]
     public void Every_entry_either_has_its_painted_picture_or_keeps_its_text()
     {
         var faults = new List<string>();

@@ -101,6 +101,7 @@ public class LiveFightTests
         driver.Step(60);
         var hands = (Angler.Transform.FindDeep("RightHand")!.Position + Angler.Transform.FindDeep("LeftHand")!.Position) * 0.5f;
         Assert.True(Flat(fish.Transform.Position - hands).Length() < 0.12f, $"the catch {fish.Transform.Position} is held at the hands {hands}");
+        Assert.False(Keldor.Game.Ui.EffectManager.Instance!.m_GUIEffects!.GameObject.ActiveSelf, "the pull-in's spray ended at the cut");
 
         // A first catch may bring the level-up window first: tap it away, then the next button.
         string[] windows = { "LevelUp", "FieldOpen", "MissionClear" };
