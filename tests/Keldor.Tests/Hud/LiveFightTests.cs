@@ -32,14 +32,8 @@ public class LiveFightTests
     public void A_fish_is_hooked_fought_with_rod_and_reel_landed_booked_and_the_casting_screen_comes_back()
     {
         using var s = new StageFixture();
-        // pinned: a plain source is reseeded from the wall clock by each cast's landing shake
-        RandomSource.Current = new PinnedRandom(Seed);
-        s.FreeFishing(6, 0, 18, 0);
-        SceneManager.LoadSceneNow("Game");
-        var driver = new SceneDriver(s.State.Host);
+        var driver = StartFishing(s);
         var input = s.State.Host.Input;
-        driver.StepUntil("the casting screen with fish in the water", () => InGameGUIManager.IsCreateAlive && Screens.OpenScreen is CastingGUI
-            && FishManager.IsCreateAlive && Fishes.FishList.Count > 0, 900);
         int coins = s.Game.PlayerData.Money, exp = s.Game.PlayerData.Exp;
 
         Fish fish = null!;
@@ -121,13 +115,8 @@ public class LiveFightTests
     public void A_fish_lost_while_a_video_is_ready_is_offered_back_and_after_the_video_the_same_fight_goes_on()
     {
         using var s = new StageFixture();
-        RandomSource.Current = new PinnedRandom(Seed);
-        s.FreeFishing(6, 0, 18, 0);
-        SceneManager.LoadSceneNow("Game");
-        var driver = new SceneDriver(s.State.Host);
+        var driver = StartFishing(s);
         var input = s.State.Host.Input;
-        driver.StepUntil("the casting screen with fish in the water", () => InGameGUIManager.IsCreateAlive && Screens.OpenScreen is CastingGUI
-            && FishManager.IsCreateAlive && Fishes.FishList.Count > 0, 900);
         try
         {
             CastUntilHooked(driver, input);
@@ -147,6 +136,19 @@ public class LiveFightTests
         {
             throw new SceneDriverException($"{e.Message} ({Status(driver)})");
         }
+    }
+
+    /// <summary>A day's free fishing on the stage with the random source pinned, stepped until the casting screen shows over fish.</summary>
+    private static SceneDriver StartFishing(StageFixture s)
+    {
+        // pinned: a plain source is reseeded from the wall clock by each cast's landing shake
+        RandomSource.Current = new PinnedRandom(Seed);
+        s.FreeFishing(6, 0, 18, 0);
+        SceneManager.LoadSceneNow("Game");
+        var driver = new SceneDriver(s.State.Host);
+        driver.StepUntil("the casting screen with fish in the water", () => InGameGUIManager.IsCreateAlive && Screens.OpenScreen is CastingGUI
+            && FishManager.IsCreateAlive && Fishes.FishList.Count > 0, 900);
+        return driver;
     }
 
     /// <summary>Aims at the nearest fish, casts and works the lure until a fish is on, casting again when none takes it.</summary>
