@@ -65,6 +65,7 @@ public class TournamentGUI : Behaviour, IPastTournamentScreen
     private bool mMissingName;
     private int mRequestedRankDay = int.MinValue;
 
+    public Rankings.TournamentPastIndexGUI? mTournamentPastIndexGUI;
     public int PastRewardIndex { set => mPastRewardIndex = value; }
 
     protected override void Start()
@@ -335,10 +336,12 @@ public class TournamentGUI : Behaviour, IPastTournamentScreen
         Gm.AddMenuBackCount();
     }
 
+    /// <summary>The past view's back button: back to the list of past tournaments it was opened from.</summary>
     public void closePastTournamentGUI()
     {
         GameObject.SetActive(false);
-        if (m_MainMenuGUI) m_MainMenuGUI!.SetActive(true);
+        if (mTournamentPastIndexGUI != null) mTournamentPastIndexGUI.ClosePastRanking();
+        else if (m_MainMenuGUI) m_MainMenuGUI!.SetActive(true);
     }
 
     public void OpenSettingGUI()

@@ -31,6 +31,7 @@ public partial class GameGUIManager
     public Competition.MissionGUI? m_MissionGUI;
     public Competition.TournamentGUI? m_TournamentGUI;
     public Competition.TournamentInformationWindowGUI? mTournamentInformationWindowGUI;
+    public Rankings.TournamentPastIndexGUI? mTournamentPastIndexGUI;
     public DirectionGUI? mDirectionGUI;
     public GameObject? mOptionGUI;
     public GameObject? mDataTakeoverGUI;
@@ -172,16 +173,47 @@ public partial class GameGUIManager
         Game.GameStatus = GameManager.GameStatusNum.MainMenu;
     }
 
-    /// <summary>The ranking, past-tournament and board buttons: the online check fails here and the error dialog says so.</summary>
+    /// <summary>The ranking and board buttons: the online check fails here and the error dialog says so.</summary>
     public void TouchLeaderBoardIcon() => OnlineOnly();
-    public void TouchPastTournament() => OnlineOnly();
 
-    /// <summary>False after telling the player, through the error dialog, that the online check failed.</summary>
-    private bool OnlineOnly()
+    /// <summary>The past-tournament button: past the service's checks the list of the last eight days' tournaments opens.</summary>
+    public void TouchPastTournament()
+    {
+        if (!OnlineOnly(versionChecks: true)) return;
+        Game.GameStatus = GameManager.GameStatusNum.Tournament;
+        SetActive(mMainMenuGUI, false);
+        SetActive(m_PlayerInfo, false);
+        mTournamentPastIndexGUI?.OpenTournamentPastIndex();
+    }
+
+    /// <summary>The past-tournament list's return button.</summary>
+    public void TouchPastTournamentReturn()
+    {
+        SoundManager.Instance?.PlaySE("seCancel");
+        Game.GameStatus = GameManager.GameStatusNum.MainMenu;
+        SetActive(mMainMenuGUI, true);
+        mTournamentPastIndexGUI?.CloseTournamentPastIndex();
+    }
+
+    /// <summary>
+    /// False after telling the player, through the error dialog, why the service cannot be used: with
+    /// <paramref name="versionChecks"/> a due update or a maintenance first, then a failed online check.
+    /// </summary>
+    private bool OnlineOnly(bool versionChecks = false)
     {
         SoundManager.Instance?.PlaySE("seButton");
         var online = OnlineEventManager.Instance;
         if (online == null) return false;
+        OnlineEventManager.ERROR_TYPE? refused = !versionChecks ? null
+            : online.IsForcedUpdate ? OnlineEventManager.ERROR_TYPE.UPDATE2
+            : !online.IsLatestVersion ? OnlineEventManager.ERROR_TYPE.UPDATE1
+            : online.GetState == 2 ? OnlineEventManager.ERROR_TYPE.MAINTENANCE
+            : null;
+        if (refused is { } window)
+        {
+            online.OpenErrorWindow((int)window);
+            return false;
+        }
         if (online.IsPreparedNetwork()) return true;
         online.ErrorCheck();
         online.OpenErrorWindow((int)OnlineEventManager.ERROR_TYPE.CONNECT);

@@ -83,6 +83,53 @@ public class TournamentResultTests
         Assert.Equal(shown, panel.mResult!.Text);
     }
 
+    private const string PastIndex = "MenuUI/TournamentPastIndexGUI/Window/Panel/";
+
+    [Fact]
+    public void Offline_the_past_tournament_button_ends_at_the_connection_window()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Tap("MenuUI/MainMenuGUI/PastTournamentButton");
+        Assert.False(d.IsShown(PastIndex));
+        Assert.True(d.IsShown("MenuUI/MainMenuGUI"));
+    }
+
+    [Fact]
+    public void The_past_tournaments_list_opens_a_day_with_its_reward_and_takes_the_player_back()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        OnlineServiceStandIn.Place(serverDay: 95);
+        // tournament 3 was played in lap 8 (day 91) and its reward is still owed
+        d.Game.PlayerData.setTournamentParticipationIndex(3, 8);
+        d.Game.PlayerData.setTournamentParticipationFlag(3, true);
+
+        d.Tap("MenuUI/MainMenuGUI/PastTournamentButton");
+        Assert.True(d.IsShown(PastIndex));
+        Assert.False(d.IsShown("MenuUI/MainMenuGUI"));
+        Assert.Equal(Keldor.Game.State.GameManager.GameStatusNum.Tournament, d.Game.GameStatus);
+        // slot 1 is day 93: tournament 5 of lap 8
+        Assert.StartsWith("tournaments_main_img05_", d.Find(PastIndex + "Slot1").GetComponent<Sprite>()!.CurrentSprite!.Name);
+        Assert.Equal(new[] { 3 }, Enumerable.Range(0, 8).Where(k => d.IsShown(PastIndex + "Slot" + k + "/Reward")));
+
+        d.Tap(PastIndex + "Slot3");
+        Assert.False(d.IsShown("MenuUI/TournamentPastIndexGUI"));
+        Assert.True(d.IsShown("MenuUI/TournamentGUI"));
+        Assert.False(d.Game.PlayerData.getTournamentParticipationFlag(3));
+
+        d.Find("MenuUI/TournamentGUI").GetComponent<Keldor.Game.Competition.TournamentGUI>()!.closePastTournamentGUI();
+        Assert.True(d.IsShown(PastIndex));
+        Assert.False(d.IsShown(PastIndex + "Slot3/Reward"));
+
+        // the day's ranking is not among the stand-in's answers, so the lobby said so
+        d.Tap("OnlineEventManager/OnlineUI/NetworkErrorDialog/Window00/Panel/OkButton");
+        d.Tap(PastIndex + "BackButton");
+        Assert.False(d.IsShown(PastIndex));
+        Assert.True(d.IsShown("MenuUI/MainMenuGUI"));
+        Assert.Equal(Keldor.Game.State.GameManager.GameStatusNum.MainMenu, d.Game.GameStatus);
+    }
+
     [Fact]
     public void Collecting_a_past_tournament_reward_is_saved_at_once()
     {
