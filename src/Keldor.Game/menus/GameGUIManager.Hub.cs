@@ -173,8 +173,103 @@ public partial class GameGUIManager
         Game.GameStatus = GameManager.GameStatusNum.MainMenu;
     }
 
-    /// <summary>The ranking and board buttons: the online check fails here and the error dialog says so.</summary>
-    public void TouchLeaderBoardIcon() => OnlineOnly();
+    public GameObject? m_LeaderBoardIndexGUI;
+    public Rankings.MissionRankingGUI? m_MissionRankingGUI;
+    public Rankings.TrophyRankingGUI? m_TrophyRankingGUI;
+    public Rankings.LMBMonsterRankingGUI? m_LMBMonsterRankingGUI;
+    public Rankings.SMBMonsterRankingGUI? m_SMBMonsterRankingGUI;
+    public Rankings.ExpRankingGUI? m_ExpRankingGUI;
+
+    /// <summary>The main menu's ranking button: the index opens once the connection probe is answered, whatever it says.</summary>
+    public void TouchLeaderBoardIcon()
+    {
+        SoundManager.Instance?.PlaySE("seButton");
+        OnlineEventManager.Instance?.CheckConnectServer();
+        StartCoroutine(CheckLeaderBoardConnectServer());
+    }
+
+    private IEnumerator CheckLeaderBoardConnectServer()
+    {
+        while (OnlineEventManager.Instance is { } online && online.IsSyncConnecting()) yield return null;
+        Game.GameStatus = GameManager.GameStatusNum.Ranking;
+        SetActive(mMainMenuGUI, false);
+        SetActive(m_PlayerInfo, false);
+        SetActive(m_LeaderBoardIndexGUI, true);
+        OnlineEventManager.Instance?.GetServerTime();
+        OnlineEventManager.Instance?.SetProfileData(false);
+    }
+
+    public void TouchLeaderBoardIndexReturn()
+    {
+        SoundManager.Instance?.PlaySE("seCancel");
+        Game.GameStatus = GameManager.GameStatusNum.MainMenu;
+        SetActive(mMainMenuGUI, true);
+        SetActive(m_LeaderBoardIndexGUI, false);
+    }
+
+    // the index's boards: each opens past the online check, over the index it returns to
+    public void OpenMissionRanking()
+    {
+        if (!OnlineOnly() || m_MissionRankingGUI == null) return;
+        m_MissionRankingGUI.m_OpenerGUI = m_LeaderBoardIndexGUI;
+        m_MissionRankingGUI.m_3DRotationGUI = null;
+        m_MissionRankingGUI.OpenMissionRanking(PauseState);
+    }
+
+    /// <summary>The mission screen's ranking button: the board returns to the mission screen it hid.</summary>
+    public void OpenMissionRankingToMissionSelect()
+    {
+        if (!OnlineOnly() || m_MissionRankingGUI == null) return;
+        mMissionToSelectMissionRanking = true;
+        SetActive(m_MissionGUI?.GameObject, false);
+        SetActive(m_MissionGUI?.m_3DRotationGUI, false);
+        m_MissionRankingGUI.m_OpenerGUI = m_MissionGUI?.GameObject;
+        m_MissionRankingGUI.m_3DRotationGUI = m_MissionGUI?.m_3DRotationGUI;
+        m_MissionRankingGUI.OpenMissionRanking(PauseState);
+    }
+
+    public void OpenLMBMonsterRanking()
+    {
+        if (OnlineOnly()) m_LMBMonsterRankingGUI?.OpenLMBMonsterRanking(PauseState);
+    }
+
+    public void OpenSMBMonsterRanking()
+    {
+        if (OnlineOnly()) m_SMBMonsterRankingGUI?.OpenSMBMonsterRanking(PauseState);
+    }
+
+    public void OpenTrophyRanking()
+    {
+        if (!OnlineOnly() || m_TrophyRankingGUI == null) return;
+        // from the tournament lobby the board stands over the lobby and gives it back
+        m_TrophyRankingGUI.m_OpenerGUI = Game.GameStatus == GameManager.GameStatusNum.Tournament ? m_TournamentGUI?.m_TournamentGUI : m_LeaderBoardIndexGUI;
+        m_TrophyRankingGUI.OpenTrophyRanking(PauseState);
+    }
+
+    public void OpenExpRanking()
+    {
+        if (OnlineOnly()) m_ExpRankingGUI?.OpenExpRanking();
+    }
+
+    /// <summary>The index's big-fish button: the fish-kind picker takes the index's place.</summary>
+    public void OpenSelectFishKindGUI()
+    {
+        if (!OnlineOnly()) return;
+        SetActive(m_LeaderBoardIndexGUI, false);
+        SetActive(m_SelectFishKindGUI, true);
+    }
+
+    /// <summary>The picker's back button: back to the conditions screen or the index, whichever opened it.</summary>
+    public void CloseSelectFishKindGUI()
+    {
+        SoundManager.Instance?.PlaySE("seCancel");
+        SetActive(mFreeFhisingToSelectFishRanking ? m_ConditionSelectGUI : m_LeaderBoardIndexGUI, true);
+        SetActive(m_SelectFishKindGUI, false);
+        mFreeFhisingToSelectFishRanking = false;
+    }
+
+    /// <summary>The boards' open type when a menu opens them (the landing opens them in its own).</summary>
+    private const int PauseState = 0;
 
     /// <summary>The past-tournament button: past the service's checks the list of the last eight days' tournaments opens.</summary>
     public void TouchPastTournament()

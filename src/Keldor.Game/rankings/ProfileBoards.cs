@@ -30,7 +30,17 @@ public sealed class MissionRankingGUI : ProfileRankingGUI
         OpenBoard(openType);
     }
 
+    /// <summary>The mission screen's card carousel, hidden with it when the mission screen opened the board.</summary>
+    public Platform.Core.GameObject? m_3DRotationGUI;
+
     public void CloseMissionRanking() => CloseBoard();
+
+    protected override void AfterClose()
+    {
+        if (GameGUIManager.Instance is not { MissionToSelectMissionRanking: true } hub) return;
+        Show(m_3DRotationGUI, true);
+        hub.MissionToSelectMissionRanking = false;
+    }
 
     protected override Entry? EntryAt(int j)
     {

@@ -346,8 +346,12 @@ public abstract class RankingBoardGUI : Behaviour
         Show(mBackRectangle, false);
         GameObject.SetActive(false);
         Show(m_OpenerGUI, true);
+        AfterClose();
         SoundManager.Instance?.PlaySE("seCancel");
     }
+
+    /// <summary>What a board gives back besides its opener once closed.</summary>
+    protected virtual void AfterClose() { }
 
     public void LoadMainMenu() => Game?.LoadGameToTitle();
 

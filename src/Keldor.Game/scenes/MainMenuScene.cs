@@ -74,7 +74,7 @@ public static partial class MainMenuScene
         hub.mDataTakeoverGUI = takeover.GameObject;
         var events = BuildEvents(ui, menu.GameObject);
         menu.m_EventGUI = events;
-        BuildRankings(ui, menu.m_ProfileGUI!, events, menu.GameObject);
+        BuildRankings(ui, hub, menu.m_ProfileGUI!, events, menu.GameObject);
         BuildDailyBonus(ui);
         hub.mCoinPresentGUI = BuildCoinPresent(ui).GameObject;
         hub.m_ReleaseMemorialGUI = BuildReleaseMemorial(ui);
