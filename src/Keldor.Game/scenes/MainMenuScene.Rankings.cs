@@ -56,8 +56,9 @@ public static partial class MainMenuScene
         for (int i = 0; i < boards.Length; i++)
         {
             float x = i % 2 == 0 ? -180 : 180, y = 110 - i / 2 * 90;
-            MenuKit.CaptionButton(boards[i].name, panel, "m_row", MenuText.Get(boards[i].title), x, y, h, boards[i].message, 18)
-                .GetComponent<Sprite>()!.Scale = new Vector3(0.6f, 1.1f, 1);
+            var b = MenuKit.CaptionButton(boards[i].name, panel, "m_subtab_on", MenuText.Get(boards[i].title), x, y, h, boards[i].message, 20);
+            b.GetComponent<Sprite>()!.Scale = new Vector3(2.4f, 1.4f, 1);
+            MenuKit.Refit(b);
         }
         MenuKit.Button("BackButton", panel, "button_back_jp", -300, -185, h, nameof(GameGUIManager.TouchLeaderBoardIndexReturn));
         hub.m_LeaderBoardIndexGUI = root;
