@@ -117,6 +117,13 @@ public class BackKeyWindowGUI : Behaviour
         Show(mQuitWindowGUI, false);
         Show(mGameNowGUI, false);
         closeFilter();
+        if (Game.GameStatus == GameManager.GameStatusNum.Tournament && Hud.InGameGUIManager.IsAlive)
+        {
+            // the weigh-in: the match log sends the result and leaves for the menu once it is booked
+            var hud = Hud.InGameGUIManager.Instance!;
+            (hud.LogGUI?.GetComponent<Hud.LogGUI>() ?? FindObjectOfType<Hud.LogGUI>(true))?.MainMenuReturn();
+            hud.DeleteGUI();
+        }
         Game.SendWeeklyFishData();
         if (Game.GameStatus != GameManager.GameStatusNum.Tournament) Game.LoadGameToTitle();
         Game.IsOpenBackKeyWindowFlag = false;

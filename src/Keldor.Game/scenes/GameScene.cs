@@ -46,6 +46,8 @@ public static partial class GameScene
         Spawn(FishTemplate);
         Spawn(HudTemplate);
         Spawn(RivalsTemplate);
+        // the back key asks before leaving the stage (in a tournament, before the weigh-in)
+        Spawn(MainMenuScene.BackKeyTemplate);
         Ui.EffectManagerTemplate.Spawn();
         if (!cameras) AddOverviewCamera();
     }

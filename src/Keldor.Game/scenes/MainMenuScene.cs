@@ -208,7 +208,9 @@ public static partial class MainMenuScene
     }
 
     /// <summary>The back-key dialogs as a template, for the scenes outside the menu (the stage) that take the back key.</summary>
-    public static void RegisterTemplates() => Templates.Register("BackKeyWindowGUI", parent =>
+    public const string BackKeyTemplate = "BackKeyWindowGUI";
+
+    public static void RegisterTemplates() => Templates.Register(BackKeyTemplate, parent =>
     {
         var root = MenuKit.Root("BackKeyUI");
         if (parent != null) root.SetParent(parent, false);
