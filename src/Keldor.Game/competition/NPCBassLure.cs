@@ -46,8 +46,8 @@ public class NPCBassLure : Behaviour
         if (_Line == null) EngineLog.Error(GameObject.Name + ": _Line is not found");
         mLayerMask = LayerMask.GetMask("WaterMove");
         mMenuNpc = State.GameManager.IsCreateAlive && State.GameManager.Instance!.getCurrentMenuMainTitleScene();
-        mFish = Framework.Neighbour.Optional<FishManager>();
-        mCameras = Framework.Neighbour.Optional<StageCameraManager>();
+        mFish = FishManager.Instance;
+        mCameras = StageCameraManager.Instance;
         Reset();
     }
 

@@ -137,9 +137,9 @@ public partial class Fish
     }
 
     // a stage may bring no effects: asked every leg of the fight, so not a search of the tree each time
-    private static Ui.EffectManager? Effects => Stage.Cameras.StageOptional<Ui.EffectManager>.Instance;
+    private static Ui.EffectManager? Effects => Ui.EffectManager.Instance;
     private static Stage.Cameras.FishJumpCamera? JumpCamera =>
-        Stage.Cameras.StageOptional<Stage.Cameras.StageCameraManager>.Instance?.GetFishJumpCamera_CameraBase();
+        Stage.Cameras.StageCameraManager.Instance?.GetFishJumpCamera_CameraBase();
     private Hud.RodButtonGUI? RodButtons => mManager.getRodButtonGUI() is { } rod && rod ? rod : null;
     private Transform? EffectAnchor => mManager.Stage?.Lure ?? Transform;
 

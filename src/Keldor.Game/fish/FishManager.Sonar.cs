@@ -25,7 +25,7 @@ public partial class FishManager
     {
         bool isBoat = State.GameManager.IsCreateAlive && State.GameManager.Instance!.IsBoat;
         if (!isBoat) return;
-        var boat = Game.Stage.Cameras.StageOptional<Game.Stage.BoatManager>.Instance?.getPosition() ?? Vector3.Zero;
+        var boat = Game.Stage.BoatManager.Instance?.getPosition() ?? Vector3.Zero;
         SonarIconUpdate(boat, true, Stage?.ItemFlag(WideSonarItemFlag) == true);
     }
 

@@ -77,7 +77,7 @@ public partial class InGameGUIManager
         if (mTutorialLeaving) return;
         mTutorialLeaving = true;
         SetActive(mTouchFilter, false);
-        var game = Game;
+        var game = GameManager.Instance;
         if (game == null) return;
         game.PlayerData.isFirstStart = true;
         game.Save();
@@ -108,5 +108,5 @@ public partial class InGameGUIManager
 
     private void StartTutorialMarkers() { }
 
-    private bool IsStageReady() => (Game?.LoadFishPlacementEnd ?? true) && StageLink.IsStageComplete();
+    private bool IsStageReady() => (GameManager.Instance?.LoadFishPlacementEnd ?? true) && StageLink.IsStageComplete();
 }

@@ -59,13 +59,12 @@ public partial class GameGUIManager
     public CoinBonusGUI? CoinBonusGUI => m_CoinBonusGUI;
     public RewardItemGUI? RewardItemGUI => m_RewardItemGUI;
 
-    private static GameManager Game => GameManager.Instance!;
 
     /// <summary>Its own creation step (no registration: the first lookup finds it): the menu takes over from the title or the shop.</summary>
     protected override void Awake()
     {
-        if (GameManager.IsAlive && Game.GameStatus is GameManager.GameStatusNum.Title or GameManager.GameStatusNum.Shop)
-            Game.GameStatus = GameManager.GameStatusNum.MainMenu;
+        if (GameManager.IsAlive && GameManager.Instance!.GameStatus is GameManager.GameStatusNum.Title or GameManager.GameStatusNum.Shop)
+            GameManager.Instance!.GameStatus = GameManager.GameStatusNum.MainMenu;
         // One finger in the menus; the engine scopes the switch to this scene, so the stage gets multi-touch back.
         Input.MultiTouchEnabled = false;
     }
@@ -74,7 +73,7 @@ public partial class GameGUIManager
     {
         SoundManager.Instance?.PlayFadeBGM("bgmMenu", SoundManager.BGMType.Primary, 0.1f);
         if (!GameManager.IsAlive) return;
-        var gm = Game;
+        var gm = GameManager.Instance!;
         switch (gm.GameStatus)
         {
             case GameManager.GameStatusNum.Mission:
@@ -155,7 +154,7 @@ public partial class GameGUIManager
     {
         while (OnlineEventManager.Instance is { } online && online.IsSyncConnecting()) yield return null;
         SetActive(mMainMenuGUI, false);
-        Game.GameStatus = status;
+        GameManager.Instance!.GameStatus = status;
         startDirection(status == GameManager.GameStatusNum.FreeFishing ? DirectionGUI.DirectionType.FreeFish : DirectionGUI.DirectionType.Mission);
         SetActive(m_PlayerInfo, false);
     }
@@ -170,7 +169,7 @@ public partial class GameGUIManager
         SetActive(mMainMenuGUI, true);
         if (mFieldSelectGUI) mFieldSelectGUI!.GameObject.SetActive(false);
         SetActive(m_TitleFrame, false);
-        Game.GameStatus = GameManager.GameStatusNum.MainMenu;
+        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.MainMenu;
     }
 
     public GameObject? m_LeaderBoardIndexGUI;
@@ -339,7 +338,7 @@ public partial class GameGUIManager
     public void endDirection()
     {
         if (mDirectionGUI) mDirectionGUI!.endDirection();
-        switch (Game.GameStatus)
+        switch (GameManager.Instance!.GameStatus)
         {
             case GameManager.GameStatusNum.Mission:
                 SetActive(m_Mission_StageSelect, true);
@@ -352,7 +351,7 @@ public partial class GameGUIManager
                 SetActive(m_PlayerInfo, true);
                 break;
             case GameManager.GameStatusNum.Tournament when m_TournamentGUI != null:
-                if (Game.TournamentIndex != 0) m_TournamentGUI.openTournamentUnderGUI(false);
+                if (GameManager.Instance!.TournamentIndex != 0) m_TournamentGUI.openTournamentUnderGUI(false);
                 else m_TournamentGUI.openTournamentGUI(false);
                 break;
         }
@@ -372,7 +371,7 @@ public partial class GameGUIManager
     /// <summary>The angler back at his place on the home course's bank: the menu tuning's pose, else where the scene put him.</summary>
     public void SetMainMenuPlayerPosition()
     {
-        if (m_PlayerParent && MenuSettingManager?.MenuPlayerPose((int)Game.PlayerData.CourseType) is { } pose)
+        if (m_PlayerParent && MenuSettingManager?.MenuPlayerPose((int)GameManager.Instance!.PlayerData.CourseType) is { } pose)
         {
             mMenuAnglerPose ??= (m_PlayerParent!.Transform.Position, m_PlayerParent.Transform.Rotation);
             m_PlayerParent.Transform.Position = pose.position;
@@ -453,7 +452,7 @@ public partial class GameGUIManager
     {
         var online = OnlineEventManager.Instance;
         online?.AddSyncConnectingCount_Load(1);
-        string map = Game.MapName;
+        string map = GameManager.Instance!.MapName;
         if (SceneManager.IsRegistered(map) && SceneManager.GetSceneByName(map) == null)
         {
             var op = SceneManager.LoadSceneAsync(map, LoadSceneMode.Additive);
@@ -467,12 +466,12 @@ public partial class GameGUIManager
         else if (!SceneManager.IsRegistered(map)) EngineLog.Warning("LodeMap: no point scene named " + map);
         if (restart)
         {
-            if (Game.GameStatus == GameManager.GameStatusNum.FreeFishing) SetActive(m_ConditionGUI, true);
-            if (Game.GameStatus == GameManager.GameStatusNum.Mission && m_MissionGUI != null)
+            if (GameManager.Instance!.GameStatus == GameManager.GameStatusNum.FreeFishing) SetActive(m_ConditionGUI, true);
+            if (GameManager.Instance!.GameStatus == GameManager.GameStatusNum.Mission && m_MissionGUI != null)
             {
                 m_MissionGUI.GameObject.SetActive(true);
                 if (m_MissionGUI.m_3DRotationGUI) m_MissionGUI.m_3DRotationGUI!.SetActive(true);
-                m_MissionGUI.CurrentRotationGUI = Carousel(Game.getCourseType());
+                m_MissionGUI.CurrentRotationGUI = Carousel(GameManager.Instance!.getCourseType());
             }
         }
         Call(info);
@@ -484,7 +483,7 @@ public partial class GameGUIManager
         var online = OnlineEventManager.Instance;
         online?.AddSyncConnectingCount_Load(1);
         yield return null;
-        string map = Game.MapName;
+        string map = GameManager.Instance!.MapName;
         if (SceneManager.GetSceneByName(map) != null)
         {
             var op = SceneManager.UnloadSceneAsync(map);
@@ -495,7 +494,7 @@ public partial class GameGUIManager
             }
         }
         Call(info);
-        if (Game.OpendMenuMap) { Destroy(Game.OpendMenuMap!); Game.OpendMenuMap = null; }
+        if (GameManager.Instance!.OpendMenuMap) { Destroy(GameManager.Instance!.OpendMenuMap!); GameManager.Instance!.OpendMenuMap = null; }
         SetStageShown(true);
         online?.AddSyncConnectingCount_Load(0);
     }

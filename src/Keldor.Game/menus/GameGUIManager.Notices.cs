@@ -8,16 +8,13 @@ namespace Keldor.Game.Menus;
 /// <summary>The notices that wait on the main menu, shown one at a time, and the hand-over after the opening tutorial.</summary>
 public partial class GameGUIManager
 {
-    private GameManager? mGame;
-    private OnlineEventManager? mOnline;
-
     public ReleaseMemorialGUI? m_ReleaseMemorialGUI;
     public GameObject? mCoinPresentGUI;
 
     protected override void Update()
     {
-        if (Neighbour.Registered(ref mGame) is not { } gm || !mMainMenuGUI || !mMainMenuGUI!.ActiveInHierarchy) return;
-        var online = Neighbour.Live(ref mOnline);
+        if (GameManager.Instance is not { } gm || !mMainMenuGUI || !mMainMenuGUI!.ActiveInHierarchy) return;
+        var online = OnlineEventManager.Instance;
         if (!gm.OnlineIdData.m_DataTakeoverFlag && gm.GameStatus == GameManager.GameStatusNum.MainMenu)
         {
             bool busy = gm.DrawReleaseMemorialFlag || gm.DrawLogInBonusFlag;

@@ -41,7 +41,7 @@ public partial class EventBingoCardGUI : Behaviour
 
     protected override void OnEnable()
     {
-        var game = Neighbour.Optional<GameManager>();
+        var game = GameManager.Instance;
         if (game == null) return;
         game.setTempIsBingoHole();
         DrawCard(game);

@@ -63,7 +63,7 @@ public partial class NetworkErrorDialog : Behaviour
         if (m_windowType == (int)ErrorType.TOURNAMENT_END_FINAL)
         {
             HideMatchLog();
-            Game?.LoadGameToTitle();
+            GameManager.Instance?.LoadGameToTitle();
         }
     }
 
@@ -75,7 +75,7 @@ public partial class NetworkErrorDialog : Behaviour
         if (m_windowType == (int)ErrorType.TOURNAMENT_SEND_RETRY) RetrySending();
         if (m_windowType == (int)ErrorType.UPDATE1) OpenPage(Japanese ? m_StoreURL_jp : m_StoreURL_en);
         if (m_windowType == (int)ErrorType.RECEIVE_ERROR_TOURNAMENT) RetrySending();
-        if (m_windowType == (int)ErrorType.RECEIVE_ERROR_EVENT && Game != null) Game.IsReReceiveEventDataFlag = true;
+        if (m_windowType == (int)ErrorType.RECEIVE_ERROR_EVENT && GameManager.Instance != null) GameManager.Instance.IsReReceiveEventDataFlag = true;
     }
 
     public void closeNo()
@@ -87,19 +87,18 @@ public partial class NetworkErrorDialog : Behaviour
         else if (m_windowType == (int)ErrorType.TOURNAMENT_SEND_RETRY) online?.OpenErrorWindow((int)ErrorType.TOURNAMENT_SEND_RECONFIRM);
         if (m_windowType == (int)ErrorType.RECEIVE_ERROR_TOURNAMENT)
         {
-            if (!ShowResultAfterTimeUp() && Game != null) Game.IsReReceiveFlag = false;
+            if (!ShowResultAfterTimeUp() && GameManager.Instance != null) GameManager.Instance.IsReReceiveFlag = false;
         }
-        if (m_windowType == (int)ErrorType.RECEIVE_ERROR_EVENT && Game != null) Game.IsReReceiveEventDataFlag = false;
+        if (m_windowType == (int)ErrorType.RECEIVE_ERROR_EVENT && GameManager.Instance != null) GameManager.Instance.IsReReceiveEventDataFlag = false;
     }
 
     public void OpenFilter() => Show(mFilter, true);
     public void closeFilter() => Show(mFilter, false);
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
 
     private static void RetrySending()
     {
-        if (Game != null) Game.TournamentPlayerRank = -1;
+        if (GameManager.Instance != null) GameManager.Instance.TournamentPlayerRank = -1;
         TournamentSendManager.Instance?.ReConnect();
     }
 
@@ -112,14 +111,14 @@ public partial class NetworkErrorDialog : Behaviour
     {
         if (mIsFishLogFlag && ShowResultAfterTimeUp()) return;
         closeFilter();
-        Game?.LoadNextScene(GameManager.SceneMode.MainMenu);
+        GameManager.Instance?.LoadNextScene(GameManager.SceneMode.MainMenu);
         HideMatchLog();
     }
 
     /// <summary>With the time-up banner up: the catch log in its end-of-game mode, the result panel, the banner hidden.</summary>
     private static bool ShowResultAfterTimeUp()
     {
-        var hud = Neighbour.Optional<InGameGUIManager>();
+        var hud = InGameGUIManager.Instance;
         var banner = hud?.mTimeUpAlphaAnime;
         if (banner == null || !banner.GameObject.ActiveInHierarchy) return false;
         hud!.m_CommonGUI?.EndLogGUI();
@@ -130,7 +129,7 @@ public partial class NetworkErrorDialog : Behaviour
 
     private static void HideMatchLog()
     {
-        var log = Neighbour.Optional<InGameGUIManager>()?.m_LogGUI;
+        var log = InGameGUIManager.Instance?.m_LogGUI;
         if (log) log!.SetActive(false);
     }
 

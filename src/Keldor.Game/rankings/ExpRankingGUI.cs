@@ -23,7 +23,7 @@ public sealed class ExpRankingGUI : Behaviour
     {
         GameObject.SetActive(true);
         mLoading = true;
-        mOnline ??= Neighbour.Optional<OnlineEventManager>();
+        mOnline ??= OnlineEventManager.Instance;
         mOnline?.GetExpRanking();
         mOnline?.GetExpOwnRank();
     }

@@ -1,3 +1,4 @@
+using Keldor.Game.State;
 using Keldor.Game.Data;
 using Keldor.Game.Menus;
 using Keldor.Game.Ui;
@@ -7,8 +8,8 @@ namespace Keldor.Game.Rankings;
 /// <summary>A board of the stored player profiles: its rows open the stored card at once.</summary>
 public abstract class ProfileRankingGUI : RankingBoardGUI
 {
-    protected virtual cTournamentParams[] Profiles => Game?.SelectProfile ?? Array.Empty<cTournamentParams>();
-    protected override int RawCount => Game?.RankingCount ?? 0;
+    protected virtual cTournamentParams[] Profiles => GameManager.Instance?.SelectProfile ?? Array.Empty<cTournamentParams>();
+    protected override int RawCount => GameManager.Instance?.RankingCount ?? 0;
 
     protected cTournamentParams? Profile(int j) => Profiles is { } list && j < list.Length ? list[j] : null;
 
@@ -52,7 +53,7 @@ public sealed class MissionRankingGUI : ProfileRankingGUI
 
     protected override Own OwnFigures()
     {
-        var g = Game!;
+        var g = GameManager.Instance!;
         int c = g.getMissionClearNum(), s = g.getSumStarNum();
         bool none = c == 0 && s == 0;
         int rank = none ? -1 : g.EventPlayerRank;
@@ -87,7 +88,7 @@ public sealed class TrophyRankingGUI : ProfileRankingGUI
 
     protected override Own OwnFigures()
     {
-        var g = Game!;
+        var g = GameManager.Instance!;
         int gold = g.getSumGoldTrophy(), silver = g.getSumSilverTrophy(), bronze = g.getSumBronzeTrophy();
         int rank = g.EventPlayerRank;
         string T(int n) => n == 0 ? BoardUnits.NoValue : n.ToString();
@@ -113,7 +114,7 @@ public sealed class AllExpRankingGUI : ProfileRankingGUI
 
     protected override Own OwnFigures()
     {
-        var g = Game!;
+        var g = GameManager.Instance!;
         int rank = g.EventPlayerRank;
         return new Own(rank, new[] { RankTitle((int)g.PlayerData.PlayerRank), "Lv " + g.PlayerLV, g.PlayerData.EXP.ToString() }, rank > RankMax - 1 || g.PlayerData.EXP == 0);
     }
@@ -125,8 +126,8 @@ public sealed class WeeklyExpRankingGUI : ProfileRankingGUI
     public override string RowName => "ExpWeeklyRankingLog";
     public override string[] ValueColumns => new[] { "Class", "Lv", "Exp" };
     public override ProfileGUI.OpenProfileNum ProfileKind => ProfileGUI.OpenProfileNum.ExpWeeklyRanking;
-    protected override cTournamentParams[] Profiles => Game?.SelectProfileWeekly ?? Array.Empty<cTournamentParams>();
-    protected override int RawCount => Game?.WeeklyRankingCount ?? 0;
+    protected override cTournamentParams[] Profiles => GameManager.Instance?.SelectProfileWeekly ?? Array.Empty<cTournamentParams>();
+    protected override int RawCount => GameManager.Instance?.WeeklyRankingCount ?? 0;
 
     public static long WeeklyPoints(long packed) => packed == 0 ? 0 : packed % KeldorDefine.offsetWeeklyExp;
 
@@ -142,7 +143,7 @@ public sealed class WeeklyExpRankingGUI : ProfileRankingGUI
 
     protected override Own OwnFigures()
     {
-        var g = Game!;
+        var g = GameManager.Instance!;
         int day = Math.Max(Online?.EventCourseDay ?? 0, 0) % 7;
         long own = WeeklyPoints(g.PlayerData.getWeeklyExp(day));
         int rank = own == 0 ? -1 : Math.Min(g.WeeklyPlayerRank, RankMax);
@@ -173,7 +174,7 @@ public abstract class MonsterRankingGUI : ProfileRankingGUI
 
     protected override Own OwnFigures()
     {
-        var g = Game!;
+        var g = GameManager.Instance!;
         int c = g.monsterSizeFishing(Kind);
         float w = c != 0 ? g.getMaxWeight(Kind) : 0f;
         int rank = c == 0 || w == 0 ? -1 : Math.Min(g.EventPlayerRank, RankMax);

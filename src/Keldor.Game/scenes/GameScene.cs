@@ -74,12 +74,9 @@ public static partial class GameScene
     /// <summary>Stands behind the field's start once the field has registered, or over the boat.</summary>
     private sealed class OverviewCamera : Behaviour
     {
-        private MapManager? mMaps;
-        private BoatManager? mBoats;
-
         protected override void LateUpdate()
         {
-            var map = Neighbour.Live(ref mMaps)?.Map;
+            var map = MapManager.Instance?.Map;
             var data = map?.GetMoveData();
             Vector3 stand, look;
             if (data is { moveReferencePoint.Length: > 0 })
@@ -87,7 +84,7 @@ public static partial class GameScene
                 stand = data.moveReferencePoint[^1];
                 look = (data.startCastPoint?.Position ?? stand + new Vector3(0, 0, 14)) + new Vector3(0, 0, 16);
             }
-            else if (Neighbour.Live(ref mBoats)?.getBoat() is { } boat)
+            else if (BoatManager.Instance?.getBoat() is { } boat)
             {
                 stand = boat.Transform.Position;
                 look = stand - boat.Transform.Forward * 20f;

@@ -89,11 +89,9 @@ public static partial class MainMenuScene
     public sealed class VideoOffer : Behaviour
     {
         public GameObject? m_Button;
-        private AdRewardManager? mAds;
-
         protected override void Update()
         {
-            bool shown = Framework.Neighbour.Registered(ref mAds)?.IsLode ?? false;
+            bool shown = AdRewardManager.Instance?.IsLode ?? false;
             if (m_Button != null && m_Button.ActiveSelf != shown) m_Button.SetActive(shown);
         }
     }

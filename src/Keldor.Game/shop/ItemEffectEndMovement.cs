@@ -42,7 +42,7 @@ public class ItemEffectEndMovement : Behaviour
 
     protected override void Start()
     {
-        Items ??= Neighbour.Optional<ItemManager>();
+        Items ??= ItemManager.Instance;
         mHome = Transform.LocalPosition;
     }
 

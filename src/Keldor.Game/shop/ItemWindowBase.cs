@@ -20,8 +20,8 @@ public abstract class ItemWindowBase : Behaviour
     {
         if (mResolved) return;
         mResolved = true;
-        mFlow ??= Neighbour.Optional<StageFlow>();
-        mItems ??= Neighbour.Optional<ItemManager>();
+        mFlow ??= StageFlow.Instance;
+        mItems ??= ItemManager.Instance;
         mGame ??= GameManager.IsCreateAlive ? GameManager.Instance : null;
     }
 

@@ -37,7 +37,6 @@ public class ShopRow : Behaviour
 /// <summary>The item list: pack price, pack size and stock per item; a row's button opens the item dialog.</summary>
 public class ItemPurchaseGUI : Behaviour
 {
-    private GameManager? mGame;
 
     public ShopRow[] m_Rows = System.Array.Empty<ShopRow>();
     public ItemPurchaseDialogGUI? m_ItemPurchaseDialog;
@@ -45,7 +44,7 @@ public class ItemPurchaseGUI : Behaviour
 
     protected override void Update()
     {
-        if (Neighbour.Registered(ref mGame) is not { } game || m_ItemPurchaseDialog?.Items == null) return;
+        if (GameManager.Instance is not { } game || m_ItemPurchaseDialog?.Items == null) return;
         var items = m_ItemPurchaseDialog.Items.ItemVariousInfo;
         var player = game.PlayerData;
         foreach (var row in m_Rows)
@@ -76,7 +75,6 @@ public class ItemPurchaseGUI : Behaviour
 /// </summary>
 public class LureStrengtheningGUI : Behaviour
 {
-    private GameManager? mGame;
 
     public ShopRow[] m_Rows = System.Array.Empty<ShopRow>();
     public LureStrengtheningDialogGUI? m_Dialog;
@@ -84,7 +82,7 @@ public class LureStrengtheningGUI : Behaviour
 
     protected override void Update()
     {
-        if (Neighbour.Registered(ref mGame) is not { } game || m_Dialog == null) return;
+        if (GameManager.Instance is not { } game || m_Dialog == null) return;
         var player = game.PlayerData;
         foreach (var row in m_Rows)
         {

@@ -16,8 +16,6 @@ namespace Keldor.Game.Stage;
 /// </summary>
 public partial class Map : Behaviour
 {
-    private GameManager? mGame;
-
     public bool _IsGame = true;
     public Material? _WaveMaterial;
     public Vector4 _WaveSpeed;
@@ -35,7 +33,6 @@ public partial class Map : Behaviour
     public FogParam GetFogParam() => _FogParam;
     public Transform? MenuLookPoint => _MenuLookPoint;
 
-    private GameManager? Game => Neighbour.Live(ref mGame);
 
     protected override void Awake()
     {
@@ -49,7 +46,7 @@ public partial class Map : Behaviour
                 return;
             }
         }
-        var game = Game;
+        var game = GameManager.Instance;
         string active = SceneManager.ActiveScene.Name;
         if (_IsGame && active == "Game" && game?.GetScene(GameManager.SceneMode.Game) is { } gameScene && Transform.Parent == null)
             SceneManager.MoveGameObjectToScene(GameObject, gameScene);
@@ -98,7 +95,7 @@ public partial class Map : Behaviour
     /// <summary>Sets a mission's fixed angler position in place of the authored path.</summary>
     private void InitFixedPosition()
     {
-        var game = Game;
+        var game = GameManager.Instance;
         if (game == null || game.GameStatus != GameManager.GameStatusNum.Mission) return;
         var mission = game.GetMissionInformation();
         if (!mission.isFixedPosition) return;

@@ -17,9 +17,6 @@ namespace Keldor.Game.State;
 /// </summary>
 public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloudHost
 {
-    private GameGUIManager? mMenus;
-    private Hud.InGameGUIManager? mScreens;
-
     public const int TournamentInfoNum = 29;
     public const int GetFishFlagNum = 5;
     public const int m_missionCharacterNum = 3;
@@ -102,22 +99,22 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
         if (gm.fightOpenReward)
         {
             gm.fightOpenReward = false;
-            Neighbour.Live(ref mScreens)?.LookEndMovie();
+            Hud.InGameGUIManager.Instance?.LookEndMovie();
         }
         if (gm.timeOpenReward)
         {
             gm.timeOpenReward = false;
-            Neighbour.Live(ref mScreens)?.DrawReStartMessage();
+            Hud.InGameGUIManager.Instance?.DrawReStartMessage();
         }
         if (gm.coinOpenReward)
         {
             gm.coinOpenReward = false;
-            Neighbour.Live(ref mMenus)?.m_CoinBonusGUI?.StartShuffle();
+            GameGUIManager.Instance?.m_CoinBonusGUI?.StartShuffle();
         }
         if (gm.itemOpenReward)
         {
             gm.itemOpenReward = false;
-            Neighbour.Live(ref mMenus)?.m_RewardItemGUI?.GetRewardItem();
+            GameGUIManager.Instance?.m_RewardItemGUI?.GetRewardItem();
         }
     }
 

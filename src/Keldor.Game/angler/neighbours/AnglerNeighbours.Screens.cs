@@ -60,7 +60,7 @@ internal sealed partial class AnglerNeighbours : IAnglerScreens
     /// <summary>The equip panel lights as many of its stars as the equipped lure earns today.</summary>
     public void ShowLureStars(int stars)
     {
-        if (Neighbour.LiveFind(ref mEquip, true) is not { } panel) return;
+        if ((mEquip ??= Neighbour.Optional<Shop.EquipWindow>(true)) is not { } panel) return;
         panel.InitStar();
         for (int i = 0; i < stars; i++) panel.SetStar(i);
     }
@@ -76,7 +76,7 @@ internal sealed partial class AnglerNeighbours : IAnglerScreens
         var screens = Screens;
         if (screens == null) return;
         screens.ChangeRetrieveGUI();
-        bool tutorial = Game?.GameStatus == GameManager.GameStatusNum.Tutorial;
+        bool tutorial = GameManager.Instance?.GameStatus == GameManager.GameStatusNum.Tutorial;
         if (!tutorial) screens.changeButton(ItemActive(512) ? CommonGUI.ButtonType.LureController : CommonGUI.ButtonType.CameraController);
     }
 
@@ -94,7 +94,7 @@ internal sealed partial class AnglerNeighbours : IAnglerScreens
     public void ShowActionLevels(int kind, LureExcelData data)
     {
         if (Screens == null || kind < 0 || kind >= data.pLureAppealPoint.Length) return;
-        var buttons = Neighbour.LiveFind(ref mRetrieve, true)?.ActionButton;
+        var buttons = Screens?.Retrieve?.ActionButton;
         if (buttons == null) return;
         var lure = data.pLureAppealPoint[kind];
         buttons.InitText();

@@ -1,3 +1,4 @@
+using Keldor.Game.State;
 using System.Numerics;
 using Keldor.Game.Framework;
 using Keldor.Game.Fishes;
@@ -44,7 +45,7 @@ internal sealed partial class AnglerNeighbours : IAnglerStage
         {
             var items = Hub?.ItemExcelData?.Rod_LineItemInfo;
             if (items == null || items.Length == 0) return 0f;
-            int set = Game is { } game ? (int)game.PlayerData.getEquipBoat() : 0;
+            int set = GameManager.Instance is { } game ? (int)game.PlayerData.getEquipBoat() : 0;
             return items[Math.Clamp(set, 0, items.Length - 1)].TotalLineLength;
         }
     }

@@ -13,7 +13,7 @@ namespace Keldor.Game.Hud;
 public partial class ActionButtonGUI
 {
     /// <summary>Lure controller: item 9 of the in-fishing items.</summary>
-    private static bool LureControllerRuns => StageOptional<ItemManager>.Instance?.FlagCheck(KeldorDefine.ItemFlags[9]) ?? false;
+    private static bool LureControllerRuns => ItemManager.Instance?.FlagCheck(KeldorDefine.ItemFlags[9]) ?? false;
 
     protected override void Update() => setActionButtonType();
 

@@ -11,14 +11,9 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class TimeUpAlphaAnime : Behaviour
 {
-    private GameManager? mGame;
-
-    private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
-    private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
-    private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
+    private IHudAngler AnglerLink => field ??= HudNeighbours.Resolve<IHudAngler>();
+    private IHudFish FishLink => field ??= HudNeighbours.Resolve<IHudFish>();
+    private IHudStage StageLink => field ??= HudNeighbours.Resolve<IHudStage>();
 
     public SpriteAlphaBouncingAnimation? timeUpAnime;
     private bool m_EndAnimeFlag;
@@ -31,7 +26,6 @@ public partial class TimeUpAlphaAnime : Behaviour
 
     public bool EndAnimeFlag => m_IsEndAnime;
 
-    private GameManager? Game => Neighbour.Live(ref mGame);
 
     protected override void Awake()
     {
@@ -51,9 +45,9 @@ public partial class TimeUpAlphaAnime : Behaviour
         PlayFrom(0f, mTargetAlpha);
         m_EndAnimeFlag = false;
         FishLink.TimeUpFish();
-        if (Game?.GameStatus == GameManager.GameStatusNum.Tournament)
+        if (GameManager.Instance?.GameStatus == GameManager.GameStatusNum.Tournament)
         {
-            Game.IsReReceiveFlag = true;
+            GameManager.Instance.IsReReceiveFlag = true;
             isSend = StageLink.StartTournamentSend(fromTimeUp: true);
         }
         m_IsEndAnime = false;
@@ -92,7 +86,7 @@ public partial class TimeUpAlphaAnime : Behaviour
         }
         m_EndAnimeFlag = false;
         m_IsEndAnime = true;
-        var game = Game;
+        var game = GameManager.Instance;
         if (game?.GameStatus != GameManager.GameStatusNum.Mission) return;
         GameObject.SetActive(false);
         bool won = game.GetMissionInformation().missionType == GameManager.MissionType.VS_Mission && game.UpdateMissionRanking();

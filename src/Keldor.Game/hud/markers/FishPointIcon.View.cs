@@ -12,7 +12,7 @@ public partial class FishPointIcon
     protected override void Start()
     {
         mCameras = StageCameraManager.IsCreateAlive ? StageCameraManager.Instance : null;
-        Items ??= Framework.Neighbour.Optional<Shop.ItemManager>();
+        Items ??= Shop.ItemManager.Instance;
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using Keldor.Game.State;
+using Keldor.Game.Angler;
 using Keldor.Game.Framework;
 using Keldor.Game.Data;
 using Keldor.Game.Stage;
@@ -9,8 +11,8 @@ namespace Keldor.Game.Hud;
 
 internal sealed partial class HudNeighbours : IHudStage
 {
-    private StageFlow? Flow => Neighbour.Live(ref mFlow);
-    private StageCameraManager? Cameras => Neighbour.Live(ref mCameras);
+    private StageFlow? Flow => StageFlow.Instance;
+    private StageCameraManager? Cameras => StageCameraManager.Instance;
 
     public void SetStageTimer(bool on)
     {
@@ -35,7 +37,7 @@ internal sealed partial class HudNeighbours : IHudStage
     public void InitUnderwaterMoveTime() => Cameras?.InitMoveTime();
     public void StartHookOffCameraMove() => Cameras?.SetRewardsUnderwaterFightCameraMode(UnderwaterFightCamera.Phase.HookOffMove);
 
-    private TimeManage? Limit => Neighbour.Live(ref mScreens)?.mTimeManage;
+    private TimeManage? Limit => InGameGUIManager.Instance?.mTimeManage;
 
     public bool IsTimeUp() => Limit?.TimeUp() ?? false;
 
@@ -44,40 +46,38 @@ internal sealed partial class HudNeighbours : IHudStage
 
     public void GiveStartData()
     {
-        var game = Game;
+        var game = GameManager.Instance;
         if (game?.IsBoat == true) return;
-        if (Neighbour.Live(ref mMaps)?.Map is { } map && map.GetStartData() is { } data)
-            Neighbour.Live(ref mHub)?.SetStartData(data);
+        if (MapManager.Instance?.Map is { } map && map.GetStartData() is { } data)
+            PlayerManager.Instance?.SetStartData(data);
     }
 
     public void StartLureEquipButtonAnimation(GameObject? equipWindow) =>
         equipWindow?.SendMessage("startButtonAnimation");
 
-    public void HideMissionMovePanel() => Neighbour.Live(ref mBoard)?.RenderEnabled(false);
+    public void HideMissionMovePanel() => MissionMoveGUI.Instance?.RenderEnabled(false);
 
     public void ShowMissionPanels()
     {
-        Neighbour.Live(ref mNpcIcons)?.HideSprite(true);
-        if (Neighbour.Live(ref mBoard) is { IsUpdate: true } board) board.RenderEnabled(true);
+        NpcGetFishIconGUI.Instance?.HideSprite(true);
+        if (MissionMoveGUI.Instance is { IsUpdate: true } board) board.RenderEnabled(true);
         InGameGUIManager.Instance?.m_SoloMissionGUI?.HideSoloMissionUi(true);
     }
 
     public bool StartTournamentSend(bool fromTimeUp)
     {
-        var sender = Neighbour.Registered(ref mSender);
+        var sender = Online.TournamentSendManager.Instance;
         sender?.SetInit(fromTimeUp);
         return sender != null;
     }
 
-    public bool IsTournamentLastSendEnd() => Neighbour.Registered(ref mSender) is { IsLastSendEnd: true };
+    public bool IsTournamentLastSendEnd() => Online.TournamentSendManager.Instance is { IsLastSendEnd: true };
 
-    private Online.TournamentSendManager? mSender;
-
-    public bool ScoreboardExists() => Neighbour.Live(ref mBoard) != null;
-    public bool IsScoreboardMoving() => Neighbour.Live(ref mBoard)?.IsAnimetion ?? false;
+    public bool ScoreboardExists() => MissionMoveGUI.Instance != null;
+    public bool IsScoreboardMoving() => MissionMoveGUI.Instance?.IsAnimetion ?? false;
     public void RefreshScoreboard()
     {
-        if (Neighbour.Live(ref mBoard) is not { } board) return;
+        if (MissionMoveGUI.Instance is not { } board) return;
         board.SetUpdateRankingFlag(false);
         board.UpdateFlag();
     }

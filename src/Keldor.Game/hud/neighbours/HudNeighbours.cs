@@ -15,27 +15,14 @@ namespace Keldor.Game.Hud;
 /// </summary>
 internal sealed partial class HudNeighbours
 {
-    private PlayerManager? mHub;
-    private FishManager? mFishes;
-    private StageFlow? mFlow;
-    private StageCameraManager? mCameras;
-    private InGameGUIManager? mScreens;
-    private MapManager? mMaps;
-    private GameManager? mGame;
-    private NpcGetFishIconGUI? mNpcIcons;
-    private MissionMoveGUI? mBoard;
-    private ItemManager? mItems;
-    private BoatManager? mBoats;
-
     /// <summary>
     /// The neighbour of kind <typeparamref name="T"/> a screen or widget keeps: one placed in the scene (a test's
     /// stand-in), else the stage's own.
     /// </summary>
-    public static T Resolve<T>() where T : class => Neighbour.Optional<T>() ?? (T)(object)new HudNeighbours();
+    public static T Resolve<T>() where T : class => Neighbour.Link<T>(static () => new HudNeighbours());
 
-    private GameManager? Game => Neighbour.Live(ref mGame);
 
     // a menu has no items or boat: each is searched for once per stage, not every frame
-    private ItemManager? Items => StageOptional<ItemManager>.Kept(ref mItems);
-    private BoatManager? Boats => StageOptional<BoatManager>.Kept(ref mBoats);
+    private ItemManager? Items => ItemManager.Instance;
+    private BoatManager? Boats => BoatManager.Instance;
 }

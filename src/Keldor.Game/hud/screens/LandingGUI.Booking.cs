@@ -21,7 +21,6 @@ public partial class LandingGUI
     private static FishExcelData? sFishTable;
     static LandingGUI() => Engine.RegisterReset(static () => sFishTable = null);
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
 
     public override void OpenStart()
     {
@@ -33,7 +32,7 @@ public partial class LandingGUI
     /// <summary>Whether the catch counts as a keeper and as a target species in the game being played.</summary>
     public static (bool keeper, bool target) KeeperAndTarget(LandedCatch fish)
     {
-        var game = Game;
+        var game = GameManager.Instance;
         switch (game?.GameStatus)
         {
             case GameManager.GameStatusNum.Mission:
@@ -65,7 +64,7 @@ public partial class LandingGUI
     /// <summary>Pays, records and saves one landed fish; fills the screen. The tutorial catch pays and records nothing.</summary>
     public void Book(LandedCatch fish)
     {
-        var game = Game;
+        var game = GameManager.Instance;
         // coins, experience, records and the week's data are one save
         using var together = game?.SaveTogetherScope();
         bool tutorial = game?.GameStatus == GameManager.GameStatusNum.Tutorial;

@@ -8,8 +8,6 @@ namespace Keldor.Game.Hud;
 /// <summary>The windows after a catch: level-up (a second after it is asked for), field-open, mission clear, in that order.</summary>
 public partial class LandingGUI
 {
-    private SoundManager? mSound;
-
     /// <summary>Seconds after the screen opens before the window chain is asked for.</summary>
     public float m_ChainDelay = 0.8f;
 
@@ -71,7 +69,7 @@ public partial class LandingGUI
         mWindowWaitTime = 0f;
         mLevelUpFlag = false;
         InGameGUIManager.SetActive(m_LevelUpGUI, true);
-        Neighbour.Live(ref mSound)?.PlaySE("seLevelup");
+        SoundManager.Instance?.PlaySE("seLevelup");
         InGameGUIManager.SetActive(m_NextButton, false);
     }
 

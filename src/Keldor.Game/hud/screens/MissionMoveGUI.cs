@@ -98,11 +98,11 @@ public partial class MissionMoveGUI : Singleton<MissionMoveGUI>
 
     protected override void Start()
     {
-        mRivals = Neighbour.Optional<NPCManager>();
-        mPlayer = Neighbour.Optional<PlayerManager>();
-        mCameras = Neighbour.Optional<StageCameraManager>();
-        mNotices = Neighbour.Optional<NpcGetFishIconGUI>(true);
-        mFish = Neighbour.Optional<FishManager>();
+        mRivals = NPCManager.Instance;
+        mPlayer = PlayerManager.Instance;
+        mCameras = StageCameraManager.Instance;
+        mNotices = Managers.Current.Get<NpcGetFishIconGUI>(includeInactive: true);
+        mFish = FishManager.Instance;
         StartBoard();
     }
 

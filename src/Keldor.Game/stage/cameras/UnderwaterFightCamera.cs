@@ -149,7 +149,7 @@ public partial class UnderwaterFightCamera : CameraBase
         }
     }
 
-    private static bool RiverCurrent => StageOptional<FlowPointManager>.Instance != null && !(State.GameManager.IsCreateAlive && State.GameManager.Instance!.IsRake);
+    private static bool RiverCurrent => FlowPointManager.Instance != null && !(State.GameManager.IsCreateAlive && State.GameManager.Instance!.IsRake);
 
     private void InitPhase()
     {

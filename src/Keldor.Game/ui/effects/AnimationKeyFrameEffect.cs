@@ -9,8 +9,7 @@ namespace Keldor.Game.Ui;
 /// </summary>
 public sealed partial class AnimationKeyFrameEffect : Behaviour
 {
-    private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
+    private IAnglerFish FishLink => field ??= AnglerNeighbours.Resolve<IAnglerFish>();
 
     public GameObject? m_LureRoot;
     public GameObject? m_Bone00;

@@ -1,0 +1,94 @@
+using Keldor.Platform.Core;
+
+namespace Keldor.Game.Framework;
+
+/// <summary>
+/// The engine's one-of-a-kind managers, by type. A manager enters when the scene's builder adds it (its constructor,
+/// or its creation step for a copy made from a template), before any component of the build wakes, so the order of a
+/// build does not matter; reading it never searches the scene. The first one alive and in play answers; it is kept
+/// while it lives, even while its object is inactive, and a later one takes over once it is destroyed.
+/// </summary>
+public sealed class Managers
+{
+    private static Managers sCurrent = new();
+
+    // a fresh engine starts with none: nothing of the last run's scenes answers
+    static Managers() => Engine.RegisterReset(static () => sCurrent = new Managers());
+
+    /// <summary>The running engine's managers.</summary>
+    public static Managers Current => sCurrent;
+
+    private sealed class Slot
+    {
+        public Behaviour? Kept;
+        public readonly List<Behaviour> Made = new();
+    }
+
+    private readonly Dictionary<Type, Slot> mSlots = new();
+
+    /// <summary>Takes <paramref name="manager"/> in as a candidate for its type; the one kept now stays.</summary>
+    public void Add<T>(T manager) where T : Behaviour
+    {
+        var slot = SlotOf(typeof(T));
+        slot.Made.RemoveAll(static m => !m);
+        if (!slot.Made.Contains(manager)) slot.Made.Add(manager);
+    }
+
+    /// <summary>Makes <paramref name="manager"/> the one that answers for its type (none clears it).</summary>
+    public void Set<T>(T? manager) where T : Behaviour
+    {
+        var slot = SlotOf(typeof(T));
+        slot.Kept = manager;
+        if (manager != null) Add(manager);
+    }
+
+    /// <summary>Drops <paramref name="manager"/>: the next one in play answers from now on.</summary>
+    public void Remove<T>(T manager) where T : Behaviour
+    {
+        if (!mSlots.TryGetValue(typeof(T), out var slot)) return;
+        if (ReferenceEquals(slot.Kept, manager)) slot.Kept = null;
+        slot.Made.Remove(manager);
+    }
+
+    /// <summary>
+    /// The manager of type <typeparamref name="T"/> that answers, or none; with <paramref name="includeInactive"/> a
+    /// panel still hidden in its scene answers too (and is not kept until it is in play).
+    /// </summary>
+    public T? Get<T>(bool includeInactive = false) where T : Behaviour
+    {
+        if (!mSlots.TryGetValue(typeof(T), out var slot)) return null;
+        if (slot.Kept) return (T)slot.Kept!;
+        slot.Kept = null;
+        Behaviour? hidden = null;
+        foreach (var m in slot.Made)
+        {
+            // one placed in a scene and in play, as the scene shows it
+            if (!m || m.GameObject == null) continue;
+            if (m.GameObject.ActiveInHierarchy)
+            {
+                slot.Kept = m;
+                return (T)m;
+            }
+            hidden ??= m;
+        }
+        return includeInactive ? (T?)hidden : null;
+    }
+
+    /// <summary>
+    /// The manager of type <typeparamref name="T"/> that <paramref name="asker"/> cannot do without; none fails with
+    /// one line naming both.
+    /// </summary>
+    public T Require<T>(object asker) where T : Behaviour =>
+        Get<T>() ?? throw new InvalidOperationException(asker.GetType().Name + " needs a " + typeof(T).Name + ", and this scene's builder made none");
+
+    private readonly HashSet<Type> mMissed = new();
+
+    /// <summary>True the first time a read finds no manager of <paramref name="type"/>, so a log says so once.</summary>
+    public bool FirstMiss(Type type) => mMissed.Add(type);
+
+    private Slot SlotOf(Type type)
+    {
+        if (!mSlots.TryGetValue(type, out var slot)) mSlots[type] = slot = new Slot();
+        return slot;
+    }
+}
