@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Resources;
 
@@ -11,11 +10,10 @@ namespace Keldor.Game.Data;
 /// (every unknown key, wrong kind, missing required key and list past its bound, see <c>JsonShape</c>); then, once
 /// per loaded instance, every list must be present and the record's own rules run: a static
 /// <c>Check(T table, DataCheck check)</c> written beside the record, each fault one line naming the asset and the entry.
+/// The once-per-instance step is the engine's (<see cref="TableLoad"/>), which the engine's own tables go through too.
 /// </summary>
 public static class AssetLoad
 {
-    private static readonly ConditionalWeakTable<object, DataCheck> Done = new();
-
     /// <summary>The shared, cached table (read-only), checked the first time it is loaded.</summary>
     public static T? Load<T>(string name, Action<T, DataCheck>? validate = null) where T : class =>
         Checked(ResourceLoader.Load<T>(name), name, validate).asset;
@@ -49,14 +47,8 @@ public static class AssetLoad
     private static (T? asset, DataCheck? check) Checked<T>(T? asset, string name, Action<T, DataCheck>? validate) where T : class
     {
         if (asset == null) return (null, null);
-        lock (Done)
-        {
-            if (Done.TryGetValue(asset, out var done)) return (asset, done);
-            // a table with a list written as null reports it and goes no further: its rules read every list
-            var check = Check(asset, name, validate);
-            Done.Add(asset, check);
-            return (asset, check);
-        }
+        // a table with a list written as null reports it and goes no further: its rules read every list
+        return (asset, TableLoad.Once(asset, () => Check(asset, name, validate)));
     }
 }
 
