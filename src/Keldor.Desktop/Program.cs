@@ -64,7 +64,7 @@ public static class Program
         var registered = Task.Run(() =>
         {
             LaunchReadAhead.Start();
-            Keldor.Platform.Resources.ResourceLoader.ReadAhead<Gui.ExtraFingerKeys.Table>("Gui/ExtraFingers");
+            Keldor.Platform.Resources.ResourceLoader.ReadAhead<Gui.ExtraFingerKeys.Table>(Gui.ExtraFingerKeys.AssetName);
             if (restLater) GameScenes.RegisterFirst();
             else GameScenes.RegisterAll();
         });

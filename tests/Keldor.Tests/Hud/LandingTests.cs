@@ -127,13 +127,15 @@ public class LandingTests
     internal static void SetMission(GameManager game, GameManager.ConditionType condition, FishManager.FishType[] targets, int n,
         int weight = 0, int length = 0, GameManager.FishConditionType how = GameManager.FishConditionType.Or)
     {
-        ref var m = ref game.m_MissionInformation;
-        m.missionType = GameManager.MissionType.Solo_Mission;
-        m.conditionType = condition;
-        m.targetFishName = targets;
-        m.necessaryFishNum = n;
-        m.necessaryFishWeight = weight;
-        m.necessaryFishLength = length;
-        m.fishConditionType = how;
+        game.m_MissionInformation = game.m_MissionInformation with
+        {
+            missionType = GameManager.MissionType.Solo_Mission,
+            conditionType = condition,
+            targetFishName = targets,
+            necessaryFishNum = n,
+            necessaryFishWeight = weight,
+            necessaryFishLength = length,
+            fishConditionType = how,
+        };
     }
 }

@@ -9,10 +9,10 @@ public sealed class TournamentExcelData : BaseExcelData
     /// <summary>Held by reference in the scene; authored as this asset.</summary>
     public const string AssetName = "Data/TournamentInfo";
 
-    public TournamentData[] m_TournamentData = Array.Empty<TournamentData>();
-    public TournamentConditionInfo[] m_TournamentConditionInfo = Array.Empty<TournamentConditionInfo>();
-    public TournamentBlockInfo[] m_TournamentBlockInfo = Array.Empty<TournamentBlockInfo>();
-    public TournamentPointTable[] m_TournamentPointTable = Array.Empty<TournamentPointTable>();
+    public TournamentData[] m_TournamentData { get; init; } = Array.Empty<TournamentData>();
+    public TournamentConditionInfo[] m_TournamentConditionInfo { get; init; } = Array.Empty<TournamentConditionInfo>();
+    public TournamentBlockInfo[] m_TournamentBlockInfo { get; init; } = Array.Empty<TournamentBlockInfo>();
+    public TournamentPointTable[] m_TournamentPointTable { get; init; } = Array.Empty<TournamentPointTable>();
 
     public TournamentData[] TournamentData => m_TournamentData;
     public TournamentConditionInfo[] TournamentConditionInfo => m_TournamentConditionInfo;
