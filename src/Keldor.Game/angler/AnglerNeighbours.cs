@@ -30,6 +30,7 @@ internal sealed partial class AnglerNeighbours
     private VirtualPad? mPad;
     private LandingGUI? mLanding;
     private RetrieveGUI? mRetrieve;
+    private CastReleasePoint? mRelease;
 
     /// <summary>
     /// The neighbour of kind <typeparamref name="T"/> a component of the angler keeps: one placed in the scene (a
@@ -53,4 +54,5 @@ internal sealed partial class AnglerNeighbours
     private FlowPointManager? Flow => StageOptional<FlowPointManager>.Kept(ref mFlow);
     private EffectManager? Effects => StageOptional<EffectManager>.Kept(ref mEffects);
     private Shop.ItemManager? Items => StageOptional<Shop.ItemManager>.Kept(ref mItems);
+    private CastReleasePoint? Release => StageOptional<CastReleasePoint>.Kept(ref mRelease);
 }
