@@ -262,7 +262,7 @@ public static partial class InGameHudTemplate
             window.m_LureIcon[k] = icon.GetComponent<Sprite>();
             window.m_LureLvText[k] = MenuKit.Text("Lv", icons.Transform, "", x, y - 40, 13, MenuKit.Light);
             // a padlock in the icon's corner for a lure that may not be used here
-            var padlock = MenuKit.Picture("Lock", icon.Transform, "g_lock", 22, -22, -1).GameObject;
+            var padlock = MenuKit.Picture("Lock", icon.Transform, "m_lock", 22, -22, -1).GameObject;
             padlock.SetActive(false);
             window.m_LureLockIcon[k] = padlock;
         }
