@@ -90,6 +90,13 @@ internal sealed partial class AnglerNeighbours : IAnglerScreens
 
     public void CloseScreen() => Screens?.CloseGUI();
 
+    private CastingGUI? Casting => Screens?.CastGUI;
+    public void UpdateMoveCursor(float moveRate) => Casting?.UpdateMoveCursor(moveRate);
+    public bool FishMarksZoomedIn => Screens?.FishPointGUI?.ZoomIn ?? false;
+    public void UpdateBootsButton(bool endPosition, bool active) => Casting?.UpdateBootsButton(endPosition, active);
+    public void SetCursorMovePosition() => Casting?.SetCursorMovePosition();
+    public void SetDefaultGageTexture() => Casting?.SetDefaultGageTexture();
+
     /// <summary>The retrieve screen's action buttons show the level each action of the lure needs.</summary>
     public void ShowActionLevels(int kind, LureExcelData data)
     {

@@ -87,6 +87,7 @@ internal sealed partial class AnglerNeighbours : IAnglerStage
     public bool ItemActive(int flag) => Items?.FlagCheck(flag) ?? false;
     public float SmartCastingCoefficient => Items?.SmartCastingCoefficient ?? 1f;
     public float CastLimitBonus => Items?.CastLimitBonus ?? 0f;
+    public void ReleaseCollision(bool active) => Release?.CollisionActive(active);
     public void TemporaryEffectOff() => Items?.TemporaryEffectOff();
 
     /// <summary>The shop's try-on face and clothes; the saved ones outside the shop.</summary>

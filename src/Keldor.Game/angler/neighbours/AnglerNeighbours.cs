@@ -39,4 +39,5 @@ internal sealed partial class AnglerNeighbours
     private FlowPointManager? Flow => FlowPointManager.Instance;
     private EffectManager? Effects => EffectManager.Instance;
     private Shop.ItemManager? Items => Shop.ItemManager.Instance;
+    private CastReleasePoint? Release => CastReleasePoint.Instance;
 }

@@ -249,6 +249,10 @@ public partial class FishStageLink : Behaviour, IFishStage
         }
     }
 
+    /// <summary>The carrier's turn and the equipped lure's seat in it once a fish has come off.</summary>
+    public static readonly Vector3 CarrierEulerAfterHookOff = new(0f, 180f, 0f);
+    public static readonly Vector3 EquippedLureOffsetAfterHookOff = new(0f, 0f, 0.03f);
+
     public void FishCameOff(Fish fish, bool timeUp, bool stamina)
     {
         Angler?.FlyLureInitScale();
@@ -270,7 +274,15 @@ public partial class FishStageLink : Behaviour, IFishStage
         if (PlayerManager.Instance is { } hub)
         {
             if (hub.PlayerBodyTrans != null) hub.PlayerBodyTrans.LocalRotation = Quaternion.Identity;
-            if (hub.SummaryLure is { } carrier) hub.CastingInfo.lurePos = carrier.Transform.Position;
+            if (hub.SummaryLure is { } carrier)
+            {
+                // the carrier rode on the fish's head through the fight; left there it would go dark with the fish
+                // when the fish is switched off far away, taking the fly, line and lure machine with it
+                if (Angler is { } angler) carrier.Transform.SetParent(angler.Transform, true);
+                carrier.Transform.EulerAngles = CarrierEulerAfterHookOff;
+                hub.CastingInfo.lurePos = carrier.Transform.Position;
+            }
+            if (hub.CurrentEquipLureRoot is { } equipped) equipped.Transform.LocalPosition = EquippedLureOffsetAfterHookOff;
             // the posing row belongs to the equipped lure's type (not to the lure's state)
             var actions = hub.LureInfoData?.pActionParameter;
             int type = (int)EquipLure;
