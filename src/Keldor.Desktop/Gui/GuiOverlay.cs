@@ -169,7 +169,7 @@ internal sealed class GuiOverlay
         {
             if (r.Width <= 0 || r.Height <= 0) return;
             Rlgl.DrawRenderBatchActive();
-            Raylib.BeginScissorMode((int)MathF.Floor(ToScreenX(r.X)), (int)MathF.Floor(ToScreenY(r.YMax)), (int)MathF.Ceiling(r.Width * _zoom), (int)MathF.Ceiling(r.Height * _zoom));
+            Scissor.Begin((int)MathF.Floor(ToScreenX(r.X)), (int)MathF.Floor(ToScreenY(r.YMax)), (int)MathF.Ceiling(r.Width * _zoom), (int)MathF.Ceiling(r.Height * _zoom));
             scissor = true;
         }
 
@@ -179,7 +179,7 @@ internal sealed class GuiOverlay
         if (scissor)
         {
             Rlgl.DrawRenderBatchActive();
-            Raylib.EndScissorMode();
+            Scissor.End();
         }
     }
 

@@ -85,6 +85,11 @@ public sealed partial class SceneRenderer : IRenderer
     /// </summary>
     private void SweepAfterUnload()
     {
+        if (_trimAt >= 0 && _meshes.Frame >= _trimAt)
+        {
+            _trimAt = -1;
+            NativeHeap.Trim();
+        }
         if (_unloadedAt < 0 || _meshes.Frame < _unloadedAt + SweepAfterFrames) return;
         int since = _unloadedAt;
         _unloadedAt = -1;
@@ -92,14 +97,19 @@ public sealed partial class SceneRenderer : IRenderer
         List<RenderTexture>? stale = null;
         foreach (var (texture, _) in Targets)
             if (!TargetUsed.TryGetValue(texture, out int used) || used < since) (stale ??= new()).Add(texture);
-        if (stale == null) return;
-        foreach (var texture in stale)
+        foreach (var texture in stale ?? [])
         {
             Raylib.UnloadRenderTexture(Targets[texture]);
             Targets.Remove(texture);
             TargetUsed.Remove(texture);
         }
+        NativeHeap.Trim();
+        // the new scene's come-up (its first frames' uploads and the loading's scratch) frees more once it settles
+        _trimAt = _meshes.Frame + TrimAgainAfterFrames;
     }
+
+    private const int TrimAgainAfterFrames = 60;
+    private int _trimAt = -1;
 
     /// <summary>The drawn frame each render target was last drawn into or shown in.</summary>
     private static readonly Dictionary<RenderTexture, int> TargetUsed = new(ReferenceEqualityComparer.Instance);
@@ -336,7 +346,7 @@ public sealed partial class SceneRenderer : IRenderer
         if (outer != null)
         {
             EndCamera();
-            if (os) Raylib.EndScissorMode();
+            if (os) Scissor.End();
         }
         RenderToTexture(cam);
         if (outer != null)
@@ -344,7 +354,7 @@ public sealed partial class SceneRenderer : IRenderer
             if (os)
             {
                 var (vx, vy, vw, vh) = PixelRect(outer, ow, oh);
-                Raylib.BeginScissorMode(vx, vy, vw, vh);
+                Scissor.Begin(vx, vy, vw, vh);
             }
             BeginCamera(outer, ow, oh, os);
         }
@@ -389,7 +399,7 @@ public sealed partial class SceneRenderer : IRenderer
         BeginCamera(cam, width, height, toScreen);
         DrawScene(cam, sky);
         EndCamera();
-        if (toScreen) Raylib.EndScissorMode();
+        if (toScreen) Scissor.End();
 
         foreach (var cb in cam.GameObject.GetComponents<ICameraRenderCallbacks>())
             if (cb is not Behaviour b || b.IsActiveAndEnabled) cb.OnPostRender();
@@ -420,7 +430,7 @@ public sealed partial class SceneRenderer : IRenderer
     private static bool Clear(EngineCamera cam, int width, int height, bool toScreen)
     {
         var (vx, vy, vw, vh) = PixelRect(cam, width, height);
-        if (toScreen) Raylib.BeginScissorMode(vx, vy, vw, vh);
+        if (toScreen) Scissor.Begin(vx, vy, vw, vh);
         switch (cam.ClearFlags)
         {
             case CameraClearFlags.SolidColor:
