@@ -180,7 +180,8 @@ public static class Program
         }
         if (EngineLog.ErrorCount > 0)
         {
-            Console.Error.WriteLine($"{EngineLog.ErrorCount} engine error(s) logged");
+            string repeats = EngineLog.RepeatCount > 0 ? $" ({EngineLog.RepeatCount} repeated line(s) not written again)" : "";
+            Console.Error.WriteLine($"{EngineLog.ErrorCount} engine error(s) logged{repeats}");
             return 2;
         }
         if (screenshot != null)
