@@ -106,7 +106,10 @@ public static class Program
 
         // the loop paces itself: Raylib's own limiter spins the CPU for its last stretch
         Raylib.SetTargetFPS(0);
-        SceneManager.LoadSceneNow(scene);
+        // a launch whose tables are refused starts on the stop screen, and nothing of the game is built behind it
+        string start = LaunchCheck.StartScene(scene);
+        if (start != scene) restLater = false;
+        SceneManager.LoadSceneNow(start);
         LaunchTimeline.Mark("first scene built");
 
         int frame = 0;

@@ -79,6 +79,12 @@ public static class EngineLog
         }
     }
 
+    /// <summary>Forgets which lines were written, so the next of each is written again (a new stretch of the log, as a test's).</summary>
+    public static void ForgetWritten()
+    {
+        lock (Gate) Written.Clear();
+    }
+
     public static bool Contains(string fragment)
     {
         lock (Gate)
