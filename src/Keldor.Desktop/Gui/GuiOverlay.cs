@@ -495,19 +495,17 @@ internal sealed class GuiOverlay
     {
         if (_textures.TryGetValue(name, out var t)) return t;
         Texture2D? tex = null;
-        foreach (var ext in new[] { ".png", ".jpg" })
+        // the registry finds the picture and says, once, when it is missing or damaged
+        if (Keldor.Platform.Rendering.TextureRegistry.Find(name) is { } info)
         {
-            string path = Path.Combine(ResourceLoader.Root, name + ext);
-            if (!File.Exists(path)) continue;
-            var loaded = Raylib.LoadTexture(path);
+            var loaded = Raylib.LoadTexture(info.File);
             if (loaded.Id != 0)
             {
                 Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
                 tex = loaded;
             }
-            break;
+            else Keldor.Platform.Diagnostics.EngineLog.Error($"Texture {name} could not be decoded");
         }
-        if (tex == null) Keldor.Platform.Diagnostics.EngineLog.Warning($"Texture not found: {name}");
         _textures[name] = tex;
         return tex;
     }
