@@ -190,7 +190,7 @@ public partial class GameGUIManager
     private IEnumerator CheckLeaderBoardConnectServer()
     {
         while (OnlineEventManager.Instance is { } online && online.IsSyncConnecting()) yield return null;
-        Game.GameStatus = GameManager.GameStatusNum.Ranking;
+        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.Ranking;
         SetActive(mMainMenuGUI, false);
         SetActive(m_PlayerInfo, false);
         SetActive(m_LeaderBoardIndexGUI, true);
@@ -201,7 +201,7 @@ public partial class GameGUIManager
     public void TouchLeaderBoardIndexReturn()
     {
         SoundManager.Instance?.PlaySE("seCancel");
-        Game.GameStatus = GameManager.GameStatusNum.MainMenu;
+        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.MainMenu;
         SetActive(mMainMenuGUI, true);
         SetActive(m_LeaderBoardIndexGUI, false);
     }
@@ -241,7 +241,7 @@ public partial class GameGUIManager
     {
         if (!OnlineOnly() || m_TrophyRankingGUI == null) return;
         // from the tournament lobby the board stands over the lobby and gives it back
-        m_TrophyRankingGUI.m_OpenerGUI = Game.GameStatus == GameManager.GameStatusNum.Tournament ? m_TournamentGUI?.m_TournamentGUI : m_LeaderBoardIndexGUI;
+        m_TrophyRankingGUI.m_OpenerGUI = GameManager.Instance!.GameStatus == GameManager.GameStatusNum.Tournament ? m_TournamentGUI?.m_TournamentGUI : m_LeaderBoardIndexGUI;
         m_TrophyRankingGUI.OpenTrophyRanking(PauseState);
     }
 
@@ -274,7 +274,7 @@ public partial class GameGUIManager
     public void TouchPastTournament()
     {
         if (!OnlineOnly(versionChecks: true)) return;
-        Game.GameStatus = GameManager.GameStatusNum.Tournament;
+        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.Tournament;
         SetActive(mMainMenuGUI, false);
         SetActive(m_PlayerInfo, false);
         mTournamentPastIndexGUI?.OpenTournamentPastIndex();
@@ -284,7 +284,7 @@ public partial class GameGUIManager
     public void TouchPastTournamentReturn()
     {
         SoundManager.Instance?.PlaySE("seCancel");
-        Game.GameStatus = GameManager.GameStatusNum.MainMenu;
+        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.MainMenu;
         SetActive(mMainMenuGUI, true);
         mTournamentPastIndexGUI?.CloseTournamentPastIndex();
     }
