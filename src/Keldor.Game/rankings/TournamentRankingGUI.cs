@@ -15,6 +15,8 @@ public abstract class TournamentRankingGUI : RankingBoardGUI
 
     public int mEventCourseDay;
 
+    protected override bool HoldsScrollUnderBackKey => true;
+
     protected override float FixHeight => 300f;
     protected override float ReferenceHeight => -30f;
     protected override bool RequestsProfile => true;

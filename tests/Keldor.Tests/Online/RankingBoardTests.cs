@@ -64,6 +64,26 @@ public class RankingBoardTests
         Assert.False(board.m_ScrollViewContent!.Transform.Find(board.RowName + 2)!.Find("ProfileButton")!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_tournament_board_holds_its_list_still_while_the_back_key_window_is_up()
+    {
+        using var d = AtMenu();
+        d.Game.TournamentRank = 0;
+        var board = Board<TournamentRankingMaxLengthGUI>();
+        OpenAndWait(d, board, () => board.OpenTournamentRankingMaxLength(0, 35));
+        var content = board.m_ScrollViewContent!.Transform;
+        float y = content.Position.Y;
+        d.Host.Step();
+        d.Game.IsOpenBackKeyWindowFlag = true;
+        content.Position = content.Position with { Y = y + 40 };
+        d.Host.Step();
+        Assert.Equal(y, content.Position.Y, 3);
+        d.Game.IsOpenBackKeyWindowFlag = false;
+        content.Position = content.Position with { Y = y + 40 };
+        d.Host.Step();
+        Assert.Equal(y + 40, content.Position.Y, 3);
+    }
+
     [Theory]
     [InlineData(300 * Q + 250000, true, "300", "2500.00g")]
     [InlineData(10000 * Q, false, "", "")]
