@@ -51,7 +51,9 @@ public class RankingBoardTests
         list[3] = new TournamentRankingData { name = "<b>x</b>\u0007", profileId = "", score = Key(4000, 99) };
         d.Game.TournamentRank = 4;
         var board = Board<TournamentRankingMaxLengthGUI>();
+        d.Game.GetTournamentNum = 2;
         OpenAndWait(d, board, () => board.OpenTournamentRankingMaxLength(0, 35));
+        Assert.Equal("tournament/tournament_name_02", board.mTournamentName!.textFileName);
         Assert.Equal(new[] { 1, 1, 3 }, board.RowRanks);
         Assert.Equal("45.50cm", RowText(board, 0, "MaxLength"));
         Assert.Equal("1234.56g", RowText(board, 0, "MaxWeight"));
