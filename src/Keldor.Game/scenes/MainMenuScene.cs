@@ -50,7 +50,7 @@ public static partial class MainMenuScene
         hub.m_ConditionSelectGUI = conditions.GameObject;
         hub.m_ConditionGUI = conditions.GameObject;
         hub.m_Free_StageSelect = BuildCourseList(ui, "FreeStageSelect", field.GameObject).GameObject;
-        hub.m_Mission_StageSelect = BuildCourseList(ui, "MissionStageSelect", field.GameObject).GameObject;
+        hub.m_Mission_StageSelect = BuildCourseList(ui, "MissionStageSelect", field.GameObject, missions: true).GameObject;
         field.m_FreeStageSelect = hub.m_Free_StageSelect;
         field.m_MissionStageSelect = hub.m_Mission_StageSelect;
         var settings = BuildSettings(ui, conditions);
