@@ -16,6 +16,12 @@ public partial class MenuSettingManager
     /// <summary>Prefix of a card's rival badge: + the rival's row (two digits).</summary>
     public string m_MissionIcon_Vs = "missions_vs_";
 
+    /// <summary>The texts under "Canvas/" of each course button on the mission course list: its stars and its cleared missions.</summary>
+    public string m_StageSelect_StarNumName = "StarNum";
+    public string m_StageSelect_ClearNumName = "ClearNum";
+
+    public string StageSelect_StarNumName => m_StageSelect_StarNumName;
+    public string StageSelect_ClearNumName => m_StageSelect_ClearNumName;
     public string MissionIcon_FishIcon => m_MissionIcon_FishIcon;
     public string MissionIcon_CrossNum => m_MissionIcon_CrossNum;
     public string MissionIcon_GramIcon => m_MissionIcon_GramIcon;

@@ -16,6 +16,8 @@ public sealed class EventRankingGUI : RankingBoardGUI, IEventBoard
     public const float WeightMax = 99999.99f;
 
     public int mCheckNowEvent;
+
+    protected override bool HoldsScrollUnderBackKey => true;
     public int mEventType;
     public Platform.Core.GameObject? m_EventGUI, m_OldEventGUI;
     public AutoTextSetter? mTournamentName, mTextData00, mTextData01;

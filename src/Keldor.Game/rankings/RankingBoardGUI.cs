@@ -54,6 +54,8 @@ public abstract class RankingBoardGUI : Behaviour
     public int m_IndexNum;
     public Vector2 pushPos;
     public bool mLoadProfileFlag;
+    /// <summary>The list's height in the world in the last frame without the back-key window.</summary>
+    public float mSaveContentPosY;
 
     /// <summary>The own place shown after the last build (0 or below: none).</summary>
     public int OwnRank { get; private set; }
@@ -130,6 +132,17 @@ public abstract class RankingBoardGUI : Behaviour
             mLoadProfileFlag = false;
         }
         if (Input.GetMouseButtonDown(0)) pushPos = Input.MousePosition;
+        if (HoldsScrollUnderBackKey && m_ScrollViewContent != null) HoldScrollUnderBackKey(m_ScrollViewContent.Transform);
+    }
+
+    /// <summary>Whether the list stays where it was while the back-key window is up (the tournament and event boards).</summary>
+    protected virtual bool HoldsScrollUnderBackKey => false;
+
+    private void HoldScrollUnderBackKey(Transform content)
+    {
+        var p = content.Position;
+        if (!(GameManager.Instance?.IsOpenBackKeyWindowFlag ?? false)) mSaveContentPosY = p.Y;
+        else if (mParent && mParent!.ActiveSelf) content.Position = p with { Y = mSaveContentPosY };
     }
 
     /// <summary>Whether hiding the board removes its rows (a tab page's board keeps them until its page closes).</summary>

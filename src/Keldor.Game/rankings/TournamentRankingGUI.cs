@@ -14,6 +14,10 @@ public abstract class TournamentRankingGUI : RankingBoardGUI
     public const long Q = KeldorDefine.FishNum;
 
     public int mEventCourseDay;
+    /// <summary>The board's title: the name of the tournament it ranks.</summary>
+    public Ui.AutoTextSetter? mTournamentName;
+
+    protected override bool HoldsScrollUnderBackKey => true;
 
     protected override float FixHeight => 300f;
     protected override float ReferenceHeight => -30f;
@@ -28,6 +32,7 @@ public abstract class TournamentRankingGUI : RankingBoardGUI
         Online?.GetTournamentRankingDataOwnRank(day, 2);
         OpenBoard(openType);
         mEventCourseDay = day;
+        mTournamentName?.setTextFileName("tournament/tournament_name_" + (GameManager.Instance?.GetTournamentNum ?? 0).ToString("D2"), 0);
     }
 
     protected override Entry? EntryAt(int j)

@@ -14,9 +14,13 @@ public static partial class MainMenuScene
     /// <summary>Every ranking board over the menu, each handing the angler's card back to itself when it closes.</summary>
     private static void BuildRankings(Transform ui, GameGUIManager hub, ProfileGUI profile, Online.EventGUI events, GameObject mainMenu)
     {
-        Board<TournamentRankingMaxLengthGUI>(ui, profile, "ranking_title_tournament");
-        Board<TournamentRankingFishNumGUI>(ui, profile, "ranking_title_tournament");
-        Board<TournamentRankingTotalWeightGUI>(ui, profile, "ranking_title_tournament");
+        foreach (var board in new TournamentRankingGUI[]
+        {
+            Board<TournamentRankingMaxLengthGUI>(ui, profile, "ranking_title_tournament"),
+            Board<TournamentRankingFishNumGUI>(ui, profile, "ranking_title_tournament"),
+            Board<TournamentRankingTotalWeightGUI>(ui, profile, "ranking_title_tournament"),
+        })
+            board.mTournamentName = MenuKit.FileText("TournamentName", board.mParent!.Transform.Parent!, "tournament/tournament_name_00", 0, 185, 18, MenuKit.Ink);
         var eventBoard = Board<EventRankingGUI>(ui, profile, "ranking_title_event");
         eventBoard.m_EventGUI = events.m_EventGUI;
         eventBoard.m_OldEventGUI = events.m_OldEventGUI?.m_OldGUI;

@@ -19,7 +19,7 @@ public static partial class MainMenuScene
         plate.Scale = new Vector3(width / 300f, 46f / 120f, 1);
     }
 
-    private static StageSelctGUI BuildCourseList(Transform ui, string name, GameObject field)
+    private static StageSelctGUI BuildCourseList(Transform ui, string name, GameObject field, bool missions = false)
     {
         var screen = MenuKit.Node(name, ui, active: false);
         var list = screen.AddComponent<StageSelctGUI>();
@@ -34,11 +34,24 @@ public static partial class MainMenuScene
             var band = MenuKit.Picture("NameBand", b.Transform, "m_course_band", 0, -56, -0.5f);
             var caption = MenuKit.FileText("Name", band.Transform, "common/course_name_" + i.ToString("D2"), 0, 2, 22, MenuKit.Light);
             MenuKit.Fit(caption.GetComponent<TextMesh>()!, 216);
+            if (missions) CourseScore(b.Transform);
             buttons[i] = b;
         }
         list.m_ButtonGUI = buttons;
         MenuKit.Button("BackButton", screen.Transform, "button_back_jp", -380, -222, screen, nameof(StageSelctGUI.PushBackButton));
         return list;
+    }
+
+    /// <summary>The mission course tile's plate of stars earned and missions cleared, filled when the list opens.</summary>
+    private static void CourseScore(Transform tile)
+    {
+        var canvas = MenuKit.Node("Canvas", tile, 0, 62);
+        canvas.Transform.LocalPosition = new Vector3(0, 62, -0.5f);
+        MenuKit.Picture("Plate", canvas.Transform, "m_course_band", 0, 0, 0).Scale = new Vector3(0.9f, 0.8f, 1);
+        MenuKit.Picture("Star", canvas.Transform, "m_star", -80, 0, -0.5f).Scale = new Vector3(0.8f, 0.8f, 1);
+        MenuKit.Text("StarNum", canvas.Transform, "0", -45, 0, 20, MenuKit.Light, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        MenuKit.Text("ClearLabel", canvas.Transform, MenuText.Get("missions_cleared"), 20, 0, 15, MenuKit.Light, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        MenuKit.Text("ClearNum", canvas.Transform, "0", 95, 0, 20, MenuKit.Light, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
     }
 
     private static FieldSelectGUI BuildFieldMap(Transform ui, GameGUIManager hub)

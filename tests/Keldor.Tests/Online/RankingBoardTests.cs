@@ -51,7 +51,9 @@ public class RankingBoardTests
         list[3] = new TournamentRankingData { name = "<b>x</b>\u0007", profileId = "", score = Key(4000, 99) };
         d.Game.TournamentRank = 4;
         var board = Board<TournamentRankingMaxLengthGUI>();
+        d.Game.GetTournamentNum = 2;
         OpenAndWait(d, board, () => board.OpenTournamentRankingMaxLength(0, 35));
+        Assert.Equal("tournament/tournament_name_02", board.mTournamentName!.textFileName);
         Assert.Equal(new[] { 1, 1, 3 }, board.RowRanks);
         Assert.Equal("45.50cm", RowText(board, 0, "MaxLength"));
         Assert.Equal("1234.56g", RowText(board, 0, "MaxWeight"));
@@ -62,6 +64,26 @@ public class RankingBoardTests
         Assert.Equal(-1, board.m_CountNum[2]);
         Assert.Equal(2, board.m_CountNum[3]);
         Assert.False(board.m_ScrollViewContent!.Transform.Find(board.RowName + 2)!.Find("ProfileButton")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tournament_board_holds_its_list_still_while_the_back_key_window_is_up()
+    {
+        using var d = AtMenu();
+        d.Game.TournamentRank = 0;
+        var board = Board<TournamentRankingMaxLengthGUI>();
+        OpenAndWait(d, board, () => board.OpenTournamentRankingMaxLength(0, 35));
+        var content = board.m_ScrollViewContent!.Transform;
+        float y = content.Position.Y;
+        d.Host.Step();
+        d.Game.IsOpenBackKeyWindowFlag = true;
+        content.Position = content.Position with { Y = y + 40 };
+        d.Host.Step();
+        Assert.Equal(y, content.Position.Y, 3);
+        d.Game.IsOpenBackKeyWindowFlag = false;
+        content.Position = content.Position with { Y = y + 40 };
+        d.Host.Step();
+        Assert.Equal(y + 40, content.Position.Y, 3);
     }
 
     [Theory]

@@ -22,6 +22,30 @@ public class StageSelctGUI : Behaviour
         if (m_FieldSelect) m_FieldSelect!.SetActive(true);
     }
 
+    protected override void OnEnable()
+    {
+        if (GameManager.Instance is { GameStatus: GameManager.GameStatusNum.Mission }) OpenMissionScore();
+    }
+
+    /// <summary>Each course button's stars and cleared missions, as the mission course list shows them.</summary>
+    public void OpenMissionScore()
+    {
+        var gm = GameManager.Instance;
+        var names = Data.DefineTable.Instance?.MenuParame;
+        if (gm == null || names == null) return;
+        for (int i = 0; i < m_ButtonGUI.Length; i++)
+        {
+            var canvas = m_ButtonGUI[i].Transform.Find("Canvas");
+            SetText(canvas?.Find(names.StageSelect_StarNumName), gm.getStarCourseNum(i).ToString());
+            SetText(canvas?.Find(names.StageSelect_ClearNumName), gm.getMissionClearNum(i).ToString());
+        }
+    }
+
+    private static void SetText(Transform? t, string text)
+    {
+        if (t?.GetComponent<TextMesh>() is { } mesh) mesh.Text = text;
+    }
+
     public void PushBackButton()
     {
         GameObject.SetActive(false);
