@@ -89,7 +89,7 @@ public partial class PlayerManager : Singleton<PlayerManager>
     public PlayerInfoData? PlayerInfoData => m_PlayerInfoData;
     public ItemExcelData? ItemExcelData => m_ItemExcelData;
     public bool IsRetrieve { get => isRetrieve; set => isRetrieve = value; }
-    public PlayerSettingParameter? PlayerSettingParameter => DefineTable.Instance?.PlayerParame;
+    public PlayerSettingParameter? PlayerSettingParameter => Managers.Get<DefineTable>()?.PlayerParame;
 
     /// <summary>Keeps the first angler; its registration starts the catch log of the visit.</summary>
     public void RegisterPlayer(Player? player)

@@ -55,8 +55,8 @@ public class NPCPlacementManager : Behaviour
         var game = GameManager.IsCreateAlive ? GameManager.Instance : null;
         mNpcPlaceTblTrans = game?.getNpcPlaceTable();
         if (mNpcPlaceTblTrans != null) mChildCount = mNpcPlaceTblTrans.Transform.ChildCount;
-        NPCManager.Instance?.SetUp();
-        mPlayer = m_Player ?? PlayerManager.Instance?.Player?.Transform;
+        Managers.Get<NPCManager>()?.SetUp();
+        mPlayer = m_Player ?? Managers.Get<PlayerManager>()?.Player?.Transform;
         for (int i = 0; i < Transform.ChildCount; i++)
         {
             var boat = Transform.GetChild(i).GameObject;

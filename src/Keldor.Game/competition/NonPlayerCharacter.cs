@@ -146,16 +146,16 @@ public partial class NonPlayerCharacter : Behaviour
         if (isStart) return;
         isStart = true;
         mGame = GameManager.IsCreateAlive ? GameManager.Instance : null;
-        mManager = NPCManager.Instance;
-        if (Clock == null && StageFlow.Instance is { } flow) Clock = new StageFlowClock(flow);
-        mPlayer = PlayerManager.Instance?.Player?.Transform;
-        mCameras = StageCameraManager.Instance;
-        mFish = FishManager.Instance;
-        mNotices = Managers.Current.Get<NpcGetFishIconGUI>(includeInactive: true);
-        mBoard = Managers.Current.Get<MissionMoveGUI>(includeInactive: true);
+        mManager = Managers.Get<NPCManager>();
+        if (Clock == null && Managers.Get<StageFlow>() is { } flow) Clock = new StageFlowClock(flow);
+        mPlayer = Managers.Get<PlayerManager>()?.Player?.Transform;
+        mCameras = Managers.Get<StageCameraManager>();
+        mFish = Managers.Get<FishManager>();
+        mNotices = Managers.Get<NpcGetFishIconGUI>(includeInactive: true);
+        mBoard = Managers.Get<MissionMoveGUI>(includeInactive: true);
         mFishTable = FishExcelData.Load();
         mTuning = DefineTable.IsCreateAlive ? DefineTable.Instance!.NpcParame : null;
-        mEffects = Ui.EffectManager.Instance;
+        mEffects = Managers.Get<Ui.EffectManager>();
         mGroundMask = LayerMask.GetMask("Ground");
         mLandingMask = LayerMask.GetMask("CastMap", "Water");
 
@@ -274,7 +274,7 @@ public partial class NonPlayerCharacter : Behaviour
 
     private void StandAtDrawnPose()
     {
-        var keeper = NPCMoveManager.Instance;
+        var keeper = Managers.Get<NPCMoveManager>();
         if (keeper == null) return;
         if (!keeper.IsInit) keeper.Init();
         var pose = keeper.GetMovePos(Id).Transform;

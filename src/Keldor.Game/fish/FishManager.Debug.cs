@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
@@ -26,7 +27,7 @@ public partial class FishManager
     protected override void LateUpdate()
     {
         if (!DebugManager.IsDebugMode) return;
-        var debug = DebugManager.Instance;
+        var debug = Managers.Get<DebugManager>();
         if (debug == null) return;
         if (debug.debugParams.IsDebugText && Summary != null) PlacementCounts();
         if (debug.DebugButtonFishingFlag) SelectedFish();
@@ -75,7 +76,7 @@ public partial class FishManager
     /// <summary>Each waiting fish's appeal over it, while the fight views show it.</summary>
     private void AppealLabels()
     {
-        var cameras = Keldor.Game.Stage.Cameras.StageCameraManager.Instance;
+        var cameras = Managers.Get<Keldor.Game.Stage.Cameras.StageCameraManager>();
         var type = cameras?.getCameraType_notInt();
         if (type is not (Keldor.Game.Stage.Cameras.StageCameraManager.CameraType.FightCamera or Keldor.Game.Stage.Cameras.StageCameraManager.CameraType.UnderwaterFightCamera)) return;
         var lens = cameras!.ViewCamera;

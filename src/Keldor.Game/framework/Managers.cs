@@ -7,6 +7,8 @@ namespace Keldor.Game.Framework;
 /// or its creation step for a copy made from a template), before any component of the build wakes, so the order of a
 /// build does not matter; reading it never searches the scene. The first one alive and in play answers; it is kept
 /// while it lives, even while its object is inactive, and a later one takes over once it is destroyed.
+/// <see cref="Get{T}"/> is the read of a manager a scene may lack; a singleton's <c>Instance</c> reads the same and
+/// says in a development build, each time, that the scene has none: it is the read of a manager the scene must have.
 /// </summary>
 public sealed class Managers
 {
@@ -15,8 +17,19 @@ public sealed class Managers
     // a fresh engine starts with none: nothing of the last run's scenes answers
     static Managers() => Engine.RegisterReset(static () => sCurrent = new Managers());
 
-    /// <summary>The running engine's managers.</summary>
-    public static Managers Current => sCurrent;
+    /// <summary>The manager of type <typeparamref name="T"/> in this engine, or none; never searches the scene.</summary>
+    public static T? Get<T>(bool includeInactive = false) where T : Behaviour => sCurrent.Answer<T>(includeInactive);
+
+    /// <summary>
+    /// The manager of type <typeparamref name="T"/> that <paramref name="asker"/> cannot do without; none fails with
+    /// one line naming both.
+    /// </summary>
+    public static T Require<T>(object asker) where T : Behaviour =>
+        Get<T>() ?? throw new InvalidOperationException(asker.GetType().Name + " needs a " + typeof(T).Name + ", and this scene's builder made none");
+
+    internal static void Add<T>(T manager) where T : Behaviour => sCurrent.Take(manager);
+    internal static void Set<T>(T? manager) where T : Behaviour => sCurrent.Keep(manager);
+    internal static void Remove<T>(T manager) where T : Behaviour => sCurrent.Drop(manager);
 
     private sealed class Slot
     {
@@ -27,7 +40,7 @@ public sealed class Managers
     private readonly Dictionary<Type, Slot> mSlots = new();
 
     /// <summary>Takes <paramref name="manager"/> in as a candidate for its type; the one kept now stays.</summary>
-    public void Add<T>(T manager) where T : Behaviour
+    private void Take<T>(T manager) where T : Behaviour
     {
         var slot = SlotOf(typeof(T));
         slot.Made.RemoveAll(static m => !m);
@@ -35,15 +48,15 @@ public sealed class Managers
     }
 
     /// <summary>Makes <paramref name="manager"/> the one that answers for its type (none clears it).</summary>
-    public void Set<T>(T? manager) where T : Behaviour
+    private void Keep<T>(T? manager) where T : Behaviour
     {
         var slot = SlotOf(typeof(T));
         slot.Kept = manager;
-        if (manager != null) Add(manager);
+        if (manager != null) Take(manager);
     }
 
     /// <summary>Drops <paramref name="manager"/>: the next one in play answers from now on.</summary>
-    public void Remove<T>(T manager) where T : Behaviour
+    private void Drop<T>(T manager) where T : Behaviour
     {
         if (!mSlots.TryGetValue(typeof(T), out var slot)) return;
         if (ReferenceEquals(slot.Kept, manager)) slot.Kept = null;
@@ -54,7 +67,7 @@ public sealed class Managers
     /// The manager of type <typeparamref name="T"/> that answers, or none; with <paramref name="includeInactive"/> a
     /// panel still hidden in its scene answers too (and is not kept until it is in play).
     /// </summary>
-    public T? Get<T>(bool includeInactive = false) where T : Behaviour
+    private T? Answer<T>(bool includeInactive) where T : Behaviour
     {
         if (!mSlots.TryGetValue(typeof(T), out var slot)) return null;
         if (slot.Kept) return (T)slot.Kept!;
@@ -73,18 +86,6 @@ public sealed class Managers
         }
         return includeInactive ? (T?)hidden : null;
     }
-
-    /// <summary>
-    /// The manager of type <typeparamref name="T"/> that <paramref name="asker"/> cannot do without; none fails with
-    /// one line naming both.
-    /// </summary>
-    public T Require<T>(object asker) where T : Behaviour =>
-        Get<T>() ?? throw new InvalidOperationException(asker.GetType().Name + " needs a " + typeof(T).Name + ", and this scene's builder made none");
-
-    private readonly HashSet<Type> mMissed = new();
-
-    /// <summary>True the first time a read finds no manager of <paramref name="type"/>, so a log says so once.</summary>
-    public bool FirstMiss(Type type) => mMissed.Add(type);
 
     private Slot SlotOf(Type type)
     {

@@ -32,22 +32,4 @@ public static class Neighbour
     /// <summary>A neighbour of kind <typeparamref name="T"/> (a class or an interface) a scene may lack by design, or none.</summary>
     public static T? Optional<T>(bool includeInactive = false) where T : class =>
         EngineObject.FindObjectOfType<T>(includeInactive);
-
-    public static T? Live<T>(ref T? kept) where T : Singleton<T>
-    {
-        if (!kept && Singleton<T>.IsCreateAlive) kept = Singleton<T>.Instance;
-        return kept ? kept : null;
-    }
-
-    public static T? Registered<T>(ref T? kept) where T : Singleton<T>
-    {
-        if (!kept && Singleton<T>.IsAlive) kept = Singleton<T>.Instance;
-        return kept ? kept : null;
-    }
-
-    public static T? LiveFind<T>(ref T? kept, bool includeInactive = false) where T : EngineObject
-    {
-        if (!kept) kept = EngineObject.FindObjectOfType<T>(includeInactive);
-        return kept ? kept : null;
-    }
 }

@@ -11,14 +11,14 @@ namespace Keldor.Game.Framework;
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
-    protected Singleton() => Managers.Current.Add((T)this);
+    protected Singleton() => Managers.Add((T)this);
 
-    /// <summary>The one that answers in this engine, or none; a development build says once that none is there.</summary>
+    /// <summary>The one that answers in this engine, or none, which a development build reports at each read.</summary>
     public static T? Instance
     {
         get
         {
-            var found = Managers.Current.Get<T>();
+            var found = Managers.Get<T>();
             if (found == null && Application.IsDevelopmentBuild) ReportMissing();
             return found;
         }
@@ -26,19 +26,18 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 
     private static void ReportMissing()
     {
-        if (!Managers.Current.FirstMiss(typeof(T))) return;
         string name = typeof(T).Name;
         EngineLog.Error(name + "のインスタンスがシーン内に存在しません。:An instance of " + name + " is needed in the scene, but there is none.");
     }
 
     public static void SetInstance(T? instance)
     {
-        if (instance == null && Managers.Current.Get<T>() is { } kept) Managers.Current.Remove(kept);
-        else Managers.Current.Set(instance);
+        if (instance == null && Managers.Get<T>() is { } kept) Managers.Remove(kept);
+        else Managers.Set(instance);
     }
 
     /// <summary>True when one answers in this engine.</summary>
-    public static bool IsAlive => Managers.Current.Get<T>() != null;
+    public static bool IsAlive => Managers.Get<T>() != null;
 
     /// <summary>The same as <see cref="IsAlive"/>: every manager is known from the moment it is made.</summary>
     public static bool IsCreateAlive => IsAlive;
@@ -46,8 +45,8 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
     /// <summary>The default creation hook: the first registers, a later duplicate destroys its own component.</summary>
     protected bool CheckInstance()
     {
-        Managers.Current.Add((T)this);
-        if (Managers.Current.Get<T>() != this)
+        Managers.Add((T)this);
+        if (Managers.Get<T>() != this)
         {
             Destroy(this);
             return false;
@@ -61,8 +60,8 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
     /// </summary>
     protected bool ApplyPersistentRule(bool destroyAtOnce = false)
     {
-        Managers.Current.Add((T)this);
-        if (Managers.Current.Get<T>() == this)
+        Managers.Add((T)this);
+        if (Managers.Get<T>() == this)
         {
             DontDestroyOnLoad(GameObject);
             return true;
@@ -74,7 +73,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 
     protected override void Awake() => CheckInstance();
 
-    protected override void OnDestroy() => Managers.Current.Remove((T)this);
+    protected override void OnDestroy() => Managers.Remove((T)this);
 }
 
 /// <summary>An empty base of plain single-instance data objects.</summary>

@@ -23,7 +23,7 @@ public partial class InGameGUIManager
                 RestoreFishingButtonBox();
                 mTutorialStateNum++;
             }
-            else if (GameManager.Instance?.IsBoat == true && !mIsOpenLureEquipWindow)
+            else if (Managers.Get<GameManager>()?.IsBoat == true && !mIsOpenLureEquipWindow)
             {
                 StageLink.StartLureEquipButtonAnimation(m_EquipWindow);
                 mIsOpenLureEquipWindow = true;

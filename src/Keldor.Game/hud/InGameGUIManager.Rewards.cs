@@ -55,7 +55,7 @@ public partial class InGameGUIManager
 
     private static int EnergyItems()
     {
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         var items = game?.PlayerData.itemPossessionNum;
         return items != null && items.Length > EnergyRecoveryItem ? items[EnergyRecoveryItem] : 0;
     }
@@ -267,7 +267,7 @@ public partial class InGameGUIManager
             if (message) message.SetActive(false);
     }
 
-    private static bool IsFreeFishing => GameManager.Instance?.GameStatus == GameManager.GameStatusNum.FreeFishing;
+    private static bool IsFreeFishing => Managers.Get<GameManager>()?.GameStatus == GameManager.GameStatusNum.FreeFishing;
 
     /// <summary>Plays the offer's video and watches for an answer that never comes.</summary>
     private void PlayVideo(AdRewardManager.RewardStatus status)

@@ -97,7 +97,7 @@ public partial class InGameGUIManager : Singleton<InGameGUIManager>
     }
 
     private static bool IsMission => GameManager.Instance?.GameStatus == GameManager.GameStatusNum.Mission;
-    internal static bool IsTutorial => GameManager.Instance?.GameStatus == GameManager.GameStatusNum.Tutorial;
+    internal static bool IsTutorial => Managers.Get<GameManager>()?.GameStatus == GameManager.GameStatusNum.Tutorial;
     /// <summary>The scripted tutorial: tutorial status before its free fishing begins, while its own fish and rod rules hold.</summary>
     internal static bool IsScriptedTutorial => IsTutorial && Instance?.IsTutorialFishing != true;
 
@@ -114,14 +114,14 @@ public partial class InGameGUIManager : Singleton<InGameGUIManager>
             if (deferred && m_MissionStartFilter) m_MissionStartFilter!.SetActive(false);
             fade?.FadeIn();
         }
-        if (GameManager.Instance?.IsBoat == true)
+        if (Managers.Get<GameManager>()?.IsBoat == true)
         {
             var first = guiArray.Length > 0 ? guiArray[0] : null;
             if (first != null) first.ChangeGUIMySelf();
         }
         else castingRoutine();
         if (deferred && !IsTutorial) RefreshSonar();
-        if (GameManager.Instance != null) GameManager.Instance.LoadFishPlacementEnd = false;
+        if (Managers.Get<GameManager>() is { } game) game.LoadFishPlacementEnd = false;
     }
 
     /// <summary>The fish manager feeds the sonar displays this HUD carries.</summary>

@@ -24,7 +24,6 @@ public class BackKeyWindowGUI : Behaviour
     public bool mQuitButtonFlag;
     private bool mKeyboardWasOpen;
 
-
     protected override void Start()
     {
         if (mGUI) mGUI!.SetActive(false);
@@ -38,7 +37,7 @@ public class BackKeyWindowGUI : Behaviour
         if (mtouchBackKeyFlag || !Input.BackKeyDown) return;
         // Escape also cancels an open keyboard: that press belongs to the text field, whichever saw it first.
         if (TouchScreenKeyboard.Visible || mKeyboardWasOpen) return;
-        if (Fade.Instance?.IsFadeActive == true) return;
+        if (Managers.Get<Fade>()?.IsFadeActive == true) return;
         if (!GameManager.IsAlive) return;
         if (DataTakeoverGUI.IsAlive && DataTakeoverGUI.Instance!.StepBack()) return;
         mOpenWindowFlag = GameManager.Instance!.IsInGameFlag;

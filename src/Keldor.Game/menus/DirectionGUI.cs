@@ -48,6 +48,6 @@ public class DirectionGUI : Behaviour
             float x = t < 0.25f ? 900f * (1 - t / 0.25f) : t < 0.75f ? 0f : -900f * (t - 0.75f) / 0.25f;
             banner!.Transform.LocalPosition = new Vector3(x, 0, 0);
         }
-        if (mTime >= Duration) (m_Hub ?? GameGUIManager.Instance)?.endDirection();
+        if (mTime >= Duration) (m_Hub ?? Managers.Get<GameGUIManager>())?.endDirection();
     }
 }

@@ -59,7 +59,6 @@ public partial class GameGUIManager
     public CoinBonusGUI? CoinBonusGUI => m_CoinBonusGUI;
     public RewardItemGUI? RewardItemGUI => m_RewardItemGUI;
 
-
     /// <summary>Its own creation step (no registration: the first lookup finds it): the menu takes over from the title or the shop.</summary>
     protected override void Awake()
     {

@@ -14,8 +14,8 @@ public partial class GameGUIManager
 
     protected override void Update()
     {
-        if (GameManager.Instance is not { } gm || !mMainMenuGUI || !mMainMenuGUI!.ActiveInHierarchy) return;
-        var online = OnlineEventManager.Instance;
+        if (Managers.Get<GameManager>() is not { } gm || !mMainMenuGUI || !mMainMenuGUI!.ActiveInHierarchy) return;
+        var online = Managers.Get<OnlineEventManager>();
         if (!gm.OnlineIdData.m_DataTakeoverFlag && gm.GameStatus == GameManager.GameStatusNum.MainMenu)
         {
             bool busy = gm.DrawReleaseMemorialFlag || gm.DrawLogInBonusFlag;

@@ -38,8 +38,8 @@ public class DailyBonusGUI : Behaviour
 
     protected override void Start()
     {
-        mGame = GameManager.Instance;
-        mOnline = OnlineEventManager.Instance;
+        mGame = Managers.Get<GameManager>();
+        mOnline = Managers.Get<OnlineEventManager>();
         if (mGame != null) mGame.DrawLogInBonusFlag = true;
         mIsConnectServerBonusTime = true;
         for (int i = 0; i < m_DailyItemIcons.Length; i++)

@@ -41,7 +41,7 @@ public partial class EventBingoCardGUI : Behaviour
 
     protected override void OnEnable()
     {
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         if (game == null) return;
         game.setTempIsBingoHole();
         DrawCard(game);

@@ -63,7 +63,7 @@ public partial class NetworkErrorDialog : Behaviour
         if (m_windowType == (int)ErrorType.TOURNAMENT_END_FINAL)
         {
             HideMatchLog();
-            GameManager.Instance?.LoadGameToTitle();
+            Managers.Get<GameManager>()?.LoadGameToTitle();
         }
     }
 
@@ -75,7 +75,7 @@ public partial class NetworkErrorDialog : Behaviour
         if (m_windowType == (int)ErrorType.TOURNAMENT_SEND_RETRY) RetrySending();
         if (m_windowType == (int)ErrorType.UPDATE1) OpenPage(Japanese ? m_StoreURL_jp : m_StoreURL_en);
         if (m_windowType == (int)ErrorType.RECEIVE_ERROR_TOURNAMENT) RetrySending();
-        if (m_windowType == (int)ErrorType.RECEIVE_ERROR_EVENT && GameManager.Instance != null) GameManager.Instance.IsReReceiveEventDataFlag = true;
+        if (m_windowType == (int)ErrorType.RECEIVE_ERROR_EVENT && Managers.Get<GameManager>() is { } game) game.IsReReceiveEventDataFlag = true;
     }
 
     public void closeNo()
@@ -87,18 +87,17 @@ public partial class NetworkErrorDialog : Behaviour
         else if (m_windowType == (int)ErrorType.TOURNAMENT_SEND_RETRY) online?.OpenErrorWindow((int)ErrorType.TOURNAMENT_SEND_RECONFIRM);
         if (m_windowType == (int)ErrorType.RECEIVE_ERROR_TOURNAMENT)
         {
-            if (!ShowResultAfterTimeUp() && GameManager.Instance != null) GameManager.Instance.IsReReceiveFlag = false;
+            if (!ShowResultAfterTimeUp() && Managers.Get<GameManager>() is { } game) game.IsReReceiveFlag = false;
         }
-        if (m_windowType == (int)ErrorType.RECEIVE_ERROR_EVENT && GameManager.Instance != null) GameManager.Instance.IsReReceiveEventDataFlag = false;
+        if (m_windowType == (int)ErrorType.RECEIVE_ERROR_EVENT && Managers.Get<GameManager>() is { } current) current.IsReReceiveEventDataFlag = false;
     }
 
     public void OpenFilter() => Show(mFilter, true);
     public void closeFilter() => Show(mFilter, false);
 
-
     private static void RetrySending()
     {
-        if (GameManager.Instance != null) GameManager.Instance.TournamentPlayerRank = -1;
+        if (Managers.Get<GameManager>() is { } game) game.TournamentPlayerRank = -1;
         TournamentSendManager.Instance?.ReConnect();
     }
 
@@ -111,14 +110,14 @@ public partial class NetworkErrorDialog : Behaviour
     {
         if (mIsFishLogFlag && ShowResultAfterTimeUp()) return;
         closeFilter();
-        GameManager.Instance?.LoadNextScene(GameManager.SceneMode.MainMenu);
+        Managers.Get<GameManager>()?.LoadNextScene(GameManager.SceneMode.MainMenu);
         HideMatchLog();
     }
 
     /// <summary>With the time-up banner up: the catch log in its end-of-game mode, the result panel, the banner hidden.</summary>
     private static bool ShowResultAfterTimeUp()
     {
-        var hud = InGameGUIManager.Instance;
+        var hud = Managers.Get<InGameGUIManager>();
         var banner = hud?.mTimeUpAlphaAnime;
         if (banner == null || !banner.GameObject.ActiveInHierarchy) return false;
         hud!.m_CommonGUI?.EndLogGUI();
@@ -129,7 +128,7 @@ public partial class NetworkErrorDialog : Behaviour
 
     private static void HideMatchLog()
     {
-        var log = InGameGUIManager.Instance?.m_LogGUI;
+        var log = Managers.Get<InGameGUIManager>()?.m_LogGUI;
         if (log) log!.SetActive(false);
     }
 

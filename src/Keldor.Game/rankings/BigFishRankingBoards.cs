@@ -45,8 +45,8 @@ public sealed class BigFishAllRankingGUI : BigFishBoardGUI
     public override string RowName => "AllRankingLog";
     public override string[] ValueColumns => new[] { "AllWeight", "AllLength" };
     public override ProfileGUI.OpenProfileNum ProfileKind => ProfileGUI.OpenProfileNum.AllRanking;
-    protected override int RawCount => GameManager.Instance?.AllRankingCount ?? 0;
-    protected override RankingParams[] List => GameManager.Instance?.AllRanking ?? Array.Empty<RankingParams>();
+    protected override int RawCount => Managers.Get<GameManager>()?.AllRankingCount ?? 0;
+    protected override RankingParams[] List => Managers.Get<GameManager>()?.AllRanking ?? Array.Empty<RankingParams>();
     protected override bool ImperialUnits => LanguageManager.Instance.CheckUSAEnglish;
     protected override (float weight, float length) Figures(RankingParams p) => (p.weight, p.length);
 
@@ -62,8 +62,8 @@ public sealed class BigFishWeeklyRankingGUI : BigFishBoardGUI
     public override string RowName => "WeeklyRankingLog";
     public override string[] ValueColumns => new[] { "WeeklyWeight", "WeeklyLength" };
     public override ProfileGUI.OpenProfileNum ProfileKind => ProfileGUI.OpenProfileNum.WeeklyRanking;
-    protected override int RawCount => GameManager.Instance?.WeeklyRankingCount ?? 0;
-    protected override RankingParams[] List => GameManager.Instance?.WeeklyRanking ?? Array.Empty<RankingParams>();
+    protected override int RawCount => Managers.Get<GameManager>()?.WeeklyRankingCount ?? 0;
+    protected override RankingParams[] List => Managers.Get<GameManager>()?.WeeklyRanking ?? Array.Empty<RankingParams>();
     protected override bool ImperialUnits => !LanguageManager.Instance.ActiveJapaneseLanguage;
     protected override (float weight, float length) Figures(RankingParams p) => (p.weeklyWeight, p.weeklyLength);
 
@@ -158,8 +158,8 @@ public sealed class SelectFishKindGUI : Platform.Core.Behaviour
 
     protected override void Start()
     {
-        mGame = State.GameManager.Instance;
-        mOnline = Online.OnlineEventManager.Instance;
+        mGame = Managers.Get<State.GameManager>();
+        mOnline = Managers.Get<Online.OnlineEventManager>();
         foreach (var b in m_FishIcon) if (b != null) b.Pressed += OpenBigFishRanking_Push;
     }
 

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.Data;
 using Keldor.Game.Menus;
 using Keldor.Game.Online;
@@ -29,7 +30,7 @@ public sealed class EventRankingGUI : RankingBoardGUI, IEventBoard
     protected override float ReferenceHeight => -30f;
     protected override bool RequestsProfile => true;
     protected override bool OwnIdOpensOwnCard => true;
-    protected override int RawCount => GameManager.Instance?.EventRank ?? 0;
+    protected override int RawCount => Managers.Get<GameManager>()?.EventRank ?? 0;
 
     private int BoardDay
     {
@@ -65,7 +66,7 @@ public sealed class EventRankingGUI : RankingBoardGUI, IEventBoard
 
     protected override Entry? EntryAt(int j)
     {
-        var list = GameManager.Instance?.EventRanking;
+        var list = Managers.Get<GameManager>()?.EventRanking;
         if (list == null || j >= list.Length || list[j] is not { } e) return null;
         int t = mEventType;
         var (p, s, cycle) = Decode(e.score, t);
@@ -83,7 +84,7 @@ public sealed class EventRankingGUI : RankingBoardGUI, IEventBoard
 
     protected override Own OwnFigures()
     {
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         int t = mEventType;
         mTournamentName?.setTextFileName("event/event_name_" + t.ToString("D2"), 0);
         bool weights = t is 3 or 4;

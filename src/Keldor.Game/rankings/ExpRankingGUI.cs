@@ -23,7 +23,7 @@ public sealed class ExpRankingGUI : Behaviour
     {
         GameObject.SetActive(true);
         mLoading = true;
-        mOnline ??= OnlineEventManager.Instance;
+        mOnline ??= Managers.Get<OnlineEventManager>();
         mOnline?.GetExpRanking();
         mOnline?.GetExpOwnRank();
     }

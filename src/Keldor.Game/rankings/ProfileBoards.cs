@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.State;
 using Keldor.Game.Data;
 using Keldor.Game.Menus;
@@ -8,8 +9,8 @@ namespace Keldor.Game.Rankings;
 /// <summary>A board of the stored player profiles: its rows open the stored card at once.</summary>
 public abstract class ProfileRankingGUI : RankingBoardGUI
 {
-    protected virtual cTournamentParams[] Profiles => GameManager.Instance?.SelectProfile ?? Array.Empty<cTournamentParams>();
-    protected override int RawCount => GameManager.Instance?.RankingCount ?? 0;
+    protected virtual cTournamentParams[] Profiles => Managers.Get<GameManager>()?.SelectProfile ?? Array.Empty<cTournamentParams>();
+    protected override int RawCount => Managers.Get<GameManager>()?.RankingCount ?? 0;
 
     protected cTournamentParams? Profile(int j) => Profiles is { } list && j < list.Length ? list[j] : null;
 
@@ -126,8 +127,8 @@ public sealed class WeeklyExpRankingGUI : ProfileRankingGUI
     public override string RowName => "ExpWeeklyRankingLog";
     public override string[] ValueColumns => new[] { "Class", "Lv", "Exp" };
     public override ProfileGUI.OpenProfileNum ProfileKind => ProfileGUI.OpenProfileNum.ExpWeeklyRanking;
-    protected override cTournamentParams[] Profiles => GameManager.Instance?.SelectProfileWeekly ?? Array.Empty<cTournamentParams>();
-    protected override int RawCount => GameManager.Instance?.WeeklyRankingCount ?? 0;
+    protected override cTournamentParams[] Profiles => Managers.Get<GameManager>()?.SelectProfileWeekly ?? Array.Empty<cTournamentParams>();
+    protected override int RawCount => Managers.Get<GameManager>()?.WeeklyRankingCount ?? 0;
 
     public static long WeeklyPoints(long packed) => packed == 0 ? 0 : packed % KeldorDefine.offsetWeeklyExp;
 

@@ -67,7 +67,7 @@ public abstract class RankingBoardGUI : Behaviour
     private float? mContentTop;
     private OnlineEventManager? mOnline;
 
-    protected OnlineEventManager? Online => mOnline ??= OnlineEventManager.Instance;
+    protected OnlineEventManager? Online => mOnline ??= Managers.Get<OnlineEventManager>();
     protected static bool Japanese => LanguageManager.Instance.ActiveJapaneseLanguage;
 
     /// <summary>The row objects' name before their number ("TournamentRankingMaxLengthLog" + i).</summary>
@@ -183,7 +183,7 @@ public abstract class RankingBoardGUI : Behaviour
         }
         if (m_ContentRectTrans != null) m_ContentRectTrans.Size = new Vector2(m_ContentRectTrans.Size.X, Math.Max(height, FixHeight));
         int ownMatch = 0;
-        string ownId = GameManager.Instance?.OnlineIdData.ProfileId ?? "";
+        string ownId = Managers.Get<GameManager>()?.OnlineIdData.ProfileId ?? "";
         (double, double)? previousKey = null;
         int previousRank = 0, i = 0;
         for (int j = 0; j < EntryNum && i < limit; j++)
@@ -235,7 +235,7 @@ public abstract class RankingBoardGUI : Behaviour
         ShowOwnRank(m_PlayerRankNum, noRank ? -1 : rank, noRank);
         for (int k = 0; k < m_PlayerValues.Length && k < own.Values.Length; k++)
             if (m_PlayerValues[k] != null) m_PlayerValues[k]!.Text = own.Values[k];
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         if (game == null) return;
         if (m_PlayerName != null) m_PlayerName.Text = game.PlayerName;
         mPlayerFace?.SetSprite(FaceSprite(game.PlayerData.getEquipFace()));
@@ -318,7 +318,7 @@ public abstract class RankingBoardGUI : Behaviour
     {
         if (MathF.Abs(Input.MousePosition.Y - pushPos.Y) >= TapSlop) return;
         var entry = index < OwnRow ? EntryAt(index) : null;
-        bool own = index == OwnRow || (OwnIdOpensOwnCard && entry is { } e && !string.IsNullOrEmpty(e.ProfileId) && e.ProfileId == GameManager.Instance?.OnlineIdData.ProfileId);
+        bool own = index == OwnRow || (OwnIdOpensOwnCard && entry is { } e && !string.IsNullOrEmpty(e.ProfileId) && e.ProfileId == Managers.Get<GameManager>()?.OnlineIdData.ProfileId);
         if (!own && NeedsProfileId && string.IsNullOrEmpty(entry?.ProfileId)) return;
         m_IndexNum = index;
         if (own)
@@ -364,7 +364,7 @@ public abstract class RankingBoardGUI : Behaviour
     /// <summary>What a board gives back besides its opener once closed.</summary>
     protected virtual void AfterClose() { }
 
-    public void LoadMainMenu() => GameManager.Instance?.LoadGameToTitle();
+    public void LoadMainMenu() => Managers.Get<GameManager>()?.LoadGameToTitle();
 
     private void SetFrame(int index, bool highlighted)
     {

@@ -24,7 +24,6 @@ public sealed class TournamentEndNowRankGUI : Singleton<TournamentEndNowRankGUI>
     public SpriteButton? m_OKButton;
     public bool mIsOpenFishLog;
 
-
     private static bool Japanese => LanguageManager.Instance.ActiveJapaneseLanguage;
 
     public void OpenFilter()
@@ -52,7 +51,7 @@ public sealed class TournamentEndNowRankGUI : Singleton<TournamentEndNowRankGUI>
     public void ReturnMenu()
     {
         SoundManager.Instance?.PlaySE("seButton");
-        GameManager.Instance?.LoadGameToTitle();
+        Managers.Get<GameManager>()?.LoadGameToTitle();
         GameObject.SetActive(false);
         if (m_LogObject) m_LogObject!.SetActive(false);
     }
@@ -60,8 +59,8 @@ public sealed class TournamentEndNowRankGUI : Singleton<TournamentEndNowRankGUI>
     protected override void Update()
     {
         if (!mIsOpenFishLog) return;
-        var game = GameManager.Instance;
-        var online = OnlineEventManager.Instance;
+        var game = Managers.Get<GameManager>();
+        var online = Managers.Get<OnlineEventManager>();
         var sender = TournamentSendManager.Instance;
         if (game == null || sender == null || !sender.IsCheckMyRanking || (online != null && online.GetSyncConnectingCount() != 0)) return;
         mIsOpenFishLog = false;
@@ -77,7 +76,7 @@ public sealed class TournamentEndNowRankGUI : Singleton<TournamentEndNowRankGUI>
         bool sameLap = day / KeldorDefine.TournamentNum == game.PlayerData.getTournamentParticipationIndex(game.GetTournamentNum);
         int place = game.TournamentPlayerRank;
         if (mRank != null) mRank.Text = place == -1 ? " - " + (Japanese ? "位" : "th") : place + (Japanese ? "位" : EventRules.Ordinal(place));
-        var player = PlayerManager.Instance;
+        var player = Managers.Get<PlayerManager>();
         bool imperial = LanguageManager.Instance.CheckUSAEnglish;
         var tournament = game.GetTournamentData();
         // the catch counted as the upload counts it: every fish when the targets include any kind, else the targets'

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.State;
 using Keldor.Game.Data;
 using Keldor.Game.Menus;
@@ -23,7 +24,7 @@ public abstract class TournamentRankingGUI : RankingBoardGUI
     protected override float ReferenceHeight => -30f;
     protected override bool RequestsProfile => true;
     protected override bool NeedsProfileId => true;
-    protected override int RawCount => GameManager.Instance?.TournamentRank ?? 0;
+    protected override int RawCount => Managers.Get<GameManager>()?.TournamentRank ?? 0;
 
     /// <summary>Opens the board on a day's tournament: its standings are asked for, and it builds once the client is idle.</summary>
     public void Open(int openType, int day)
@@ -37,7 +38,7 @@ public abstract class TournamentRankingGUI : RankingBoardGUI
 
     protected override Entry? EntryAt(int j)
     {
-        var list = GameManager.Instance?.TournamentRanking;
+        var list = Managers.Get<GameManager>()?.TournamentRanking;
         if (list == null || j >= list.Length || list[j] is not { } e) return null;
         if ((int)(e.score / P) != mEventCourseDay / KeldorDefine.TournamentNum) return null;
         return Decode(e.score % P, BoardUnits.Imperial) is { } d ? new Entry(e.name, e.faceNum, e.clothesNum, e.profileId, d.values, d.key) : null;
@@ -48,7 +49,7 @@ public abstract class TournamentRankingGUI : RankingBoardGUI
 
     protected override Own OwnFigures()
     {
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         if (game == null) return new Own(0, Array.Empty<string>(), true);
         long r = game.getTournamentRankingScore(mEventCourseDay) % P;
         int lap = game.PlayerData.getTournamentParticipationIndex(game.GetTournamentNum);

@@ -76,7 +76,7 @@ public static partial class GameScene
     {
         protected override void LateUpdate()
         {
-            var map = MapManager.Instance?.Map;
+            var map = Managers.Get<MapManager>()?.Map;
             var data = map?.GetMoveData();
             Vector3 stand, look;
             if (data is { moveReferencePoint.Length: > 0 })
@@ -84,7 +84,7 @@ public static partial class GameScene
                 stand = data.moveReferencePoint[^1];
                 look = (data.startCastPoint?.Position ?? stand + new Vector3(0, 0, 14)) + new Vector3(0, 0, 16);
             }
-            else if (BoatManager.Instance?.getBoat() is { } boat)
+            else if (Managers.Get<BoatManager>()?.getBoat() is { } boat)
             {
                 stand = boat.Transform.Position;
                 look = stand - boat.Transform.Forward * 20f;

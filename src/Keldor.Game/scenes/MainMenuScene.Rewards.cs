@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Menus;
 using Keldor.Game.Shop;
@@ -91,7 +92,7 @@ public static partial class MainMenuScene
         public GameObject? m_Button;
         protected override void Update()
         {
-            bool shown = AdRewardManager.Instance?.IsLode ?? false;
+            bool shown = Managers.Get<AdRewardManager>()?.IsLode ?? false;
             if (m_Button != null && m_Button.ActiveSelf != shown) m_Button.SetActive(shown);
         }
     }

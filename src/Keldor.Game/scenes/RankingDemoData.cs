@@ -15,7 +15,6 @@ public static class RankingDemoData
         new string('W', 5000), "Chiara", "Dmitri", "Sakura", "Oskar",
     };
 
-
     public static void FillTournament()
     {
         var list = GameManager.Instance!.TournamentRanking;

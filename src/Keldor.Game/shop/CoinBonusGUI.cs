@@ -58,7 +58,7 @@ public class CoinBonusGUI : Behaviour
     public int SlidesDone { get; private set; }
     public bool IsShuffleStart => isShuffleStart;
 
-    private AdRewardManager? Ads => AdRewardManager.Instance;
+    private AdRewardManager? Ads => Managers.Get<AdRewardManager>();
 
     protected override void OnEnable()
     {
@@ -164,7 +164,7 @@ public class CoinBonusGUI : Behaviour
         if (picked == null) return;
         picked.SyncFishWithCoinPos();
         picked.ChangeIcon();
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         game?.AddPlayerMoney(picked.m_CoinNum);
     }
 

@@ -49,7 +49,7 @@ public partial class FirstStartShopGUIManager : Singleton<FirstStartShopGUIManag
         {
             case CameraMovePhase.Wait:
                 GrantStartingCoins();
-                if (Fade.Instance is { } fade) fade.FadeOut(fade.DefaultFadeTime, GameObject, nameof(CompleteFadeOut));
+                if (Managers.Get<Fade>() is { } fade) fade.FadeOut(fade.DefaultFadeTime, GameObject, nameof(CompleteFadeOut));
                 else mFadeEndFlag = true;
                 m_CameraMovePhase = CameraMovePhase.FadeOutWait;
                 break;
@@ -67,7 +67,7 @@ public partial class FirstStartShopGUIManager : Singleton<FirstStartShopGUIManag
                 break;
             case CameraMovePhase.FadeIn:
                 mUncovered = true;
-                if (Fade.Instance is { } fadeIn) fadeIn.FadeIn(fadeIn.DefaultFadeTime, GameObject, nameof(CompleteFadeOut));
+                if (Managers.Get<Fade>() is { } fadeIn) fadeIn.FadeIn(fadeIn.DefaultFadeTime, GameObject, nameof(CompleteFadeOut));
                 else mFadeEndFlag = true;
                 m_CameraMovePhase = CameraMovePhase.FadeInWait;
                 break;

@@ -42,7 +42,7 @@ public class ItemEffectEndMovement : Behaviour
 
     protected override void Start()
     {
-        Items ??= ItemManager.Instance;
+        Items ??= Managers.Get<ItemManager>();
         mHome = Transform.LocalPosition;
     }
 

@@ -84,9 +84,9 @@ public partial class ItemManager : Singleton<ItemManager>
 
     protected override void Start()
     {
-        mFlow = StageFlow.Instance;
-        mPlayers = PlayerManager.Instance;
-        mFish = FishManager.Instance;
+        mFlow = Managers.Get<StageFlow>();
+        mPlayers = Managers.Get<PlayerManager>();
+        mFish = Managers.Get<FishManager>();
         m_ItemIconGUI ??= Neighbour.Optional<ItemIconGUI>(true);
         m_ItemIconGUI?.Init(mItemMove.Length, mInGameDisplay, mMiniIconNumber);
     }

@@ -20,8 +20,8 @@ public abstract class ItemWindowBase : Behaviour
     {
         if (mResolved) return;
         mResolved = true;
-        mFlow ??= StageFlow.Instance;
-        mItems ??= ItemManager.Instance;
+        mFlow ??= Managers.Get<StageFlow>();
+        mItems ??= Managers.Get<ItemManager>();
         mGame ??= GameManager.IsCreateAlive ? GameManager.Instance : null;
     }
 

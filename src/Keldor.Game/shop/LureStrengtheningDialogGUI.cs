@@ -85,7 +85,7 @@ public class LureStrengtheningDialogGUI : PurchaseDialogGUI
 
     protected override void Update()
     {
-        if (m_MyCoinNum && GameManager.Instance is { } game) m_MyCoinNum!.Text = game.PlayerMoney.ToString();
+        if (m_MyCoinNum && Managers.Get<GameManager>() is { } game) m_MyCoinNum!.Text = game.PlayerMoney.ToString();
     }
 
     private float Power(int d, int k) => Lures != null && d < Lures.pLureLevelUpAppeal.Length ? Lures.GetPowerLevel(d, k) : 0f;

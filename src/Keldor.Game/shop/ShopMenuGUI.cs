@@ -17,7 +17,7 @@ public class ShopMenuGUI : Behaviour
 
     protected override void Update()
     {
-        if (GameManager.Instance is not { } game) return;
+        if (Managers.Get<GameManager>() is not { } game) return;
         if (m_CoinText && game.PlayerData is { } player) m_CoinText!.Text = player.Money.ToString();
         int open = ShopGUIManager.Current?.CurrentShopIndex ?? 0;
         if (m_CategoryName && open >= 0 && open < m_CategoryNames.Length) m_CategoryName!.Text = m_CategoryNames[open];

@@ -33,7 +33,6 @@ public partial class Map : Behaviour
     public FogParam GetFogParam() => _FogParam;
     public Transform? MenuLookPoint => _MenuLookPoint;
 
-
     protected override void Awake()
     {
         if (MapManager.IsCreateAlive)
@@ -46,7 +45,7 @@ public partial class Map : Behaviour
                 return;
             }
         }
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         string active = SceneManager.ActiveScene.Name;
         if (_IsGame && active == "Game" && game?.GetScene(GameManager.SceneMode.Game) is { } gameScene && Transform.Parent == null)
             SceneManager.MoveGameObjectToScene(GameObject, gameScene);
@@ -95,7 +94,7 @@ public partial class Map : Behaviour
     /// <summary>Sets a mission's fixed angler position in place of the authored path.</summary>
     private void InitFixedPosition()
     {
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         if (game == null || game.GameStatus != GameManager.GameStatusNum.Mission) return;
         var mission = game.GetMissionInformation();
         if (!mission.isFixedPosition) return;

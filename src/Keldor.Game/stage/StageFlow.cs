@@ -43,13 +43,12 @@ public partial class StageFlow : Singleton<StageFlow>
     public float getTimesCountTimer() => mTimesCountTimer;
     public float getGameTime() => mGameTime;
 
-
     /// <summary>Registers itself and sets the start time and water temperature from the stage's conditions.</summary>
     protected override void Awake()
     {
         if (!CheckInstance()) return;
         m_WaterTbl ??= GetComponent<WaterTbl>();
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         if (game != null) SetStartTime(game);
         if (mTimesOfDayIndex < 0) mTimesOfDayIndex = 0;
         mGameTime = 0f;
@@ -77,7 +76,7 @@ public partial class StageFlow : Singleton<StageFlow>
 
     private void UpdateWaterTemperature()
     {
-        int weather = (int)(GameManager.Instance?.getWeather() ?? GameManager.Weather.Sunny);
+        int weather = (int)(Managers.Get<GameManager>()?.getWeather() ?? GameManager.Weather.Sunny);
         if (weather < 0 || weather > 2) weather = 0;
         mWaterTemperature = mDefaultWaterTemperature + WeatherWaterTemperatureTable[weather, mTimesOfDayIndex];
     }
@@ -90,7 +89,7 @@ public partial class StageFlow : Singleton<StageFlow>
 
     protected override void Update()
     {
-        if (DebugManager.IsDebugMode && DebugManager.Instance?.debugMugenTimer == true) return;
+        if (DebugManager.IsDebugMode && Managers.Get<DebugManager>()?.debugMugenTimer == true) return;
         if (!mIsTimeTimer || TimeLimitReached()) return;
         float step = ClockRate * Time.DeltaTime;
         mTimesCountTimer += step;

@@ -17,7 +17,7 @@ public partial class StageParent : Singleton<StageParent>
     public GameObject? mCamera;
 
     public GameObject? MainCamera => mCamera;
-    public CameraSettingParameter? CameraParameter => DefineTable.Instance?.CameraParame;
+    public CameraSettingParameter? CameraParameter => Managers.Get<DefineTable>()?.CameraParame;
 
     /// <summary>Until a menu picks a course, the stage shows the game state's.</summary>
     protected override void Start()

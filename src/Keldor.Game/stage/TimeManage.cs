@@ -33,7 +33,7 @@ public partial class TimeManage : Behaviour
     private int mShownEnd = -1;
     private bool mTimeUpShown;
 
-    private StageFlow? Flow => StageFlow.Instance;
+    private StageFlow? Flow => Managers.Get<StageFlow>();
 
     /// <summary>The stage has an end time; modes without one keep 0:00.</summary>
     public bool HasLimit => endTimeHour != 0 || endTimeMinutes != 0;
@@ -43,7 +43,7 @@ public partial class TimeManage : Behaviour
         // the clock shows a new minute every few seconds: its digits are named before play, not as each first shows
         m_HourCounter?.PrepareDigitNames();
         m_MinuteCounter?.PrepareDigitNames();
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         if (game == null) return;
         switch (game.GameStatus)
         {
@@ -132,7 +132,7 @@ public partial class TimeManage : Behaviour
             isTimeExtensionFlag = true;
             TimeExtension();
         }
-        if (GameManager.Instance != null) GameManager.Instance.NpcPauseFlag = true;
+        if (Managers.Get<GameManager>() is { } game) game.NpcPauseFlag = true;
         if (Flow != null) Flow.IsTimeTimer = true;
         m_ItemIcon?.SetActive(true);
     }
@@ -146,7 +146,7 @@ public partial class TimeManage : Behaviour
         TimeExtension();
         m_HourCounter?.SetNum(h);
         m_MinuteCounter?.SetNum(m);
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         if (!TimeUp() || game == null || game.GameStatus == GameManager.GameStatusNum.Tutorial || !flow.IsTimeTimer) return;
         if (IsFightJumping()) return;
         ShowTimeUp(game, flow);
@@ -157,7 +157,7 @@ public partial class TimeManage : Behaviour
         mTimeUpShown = true;
         bool limited = game.GameStatus is GameManager.GameStatusNum.Mission or GameManager.GameStatusNum.Tournament;
         (limited ? m_TimeUpScreen : m_FishingEndGUI)?.SetActive(true);
-        var hud = InGameGUIManager.Instance;
+        var hud = Managers.Get<InGameGUIManager>();
         if (hud != null)
         {
             hud.SetGetRewardState = InGameGUIManager.RewardState.TimeUp;
@@ -168,7 +168,7 @@ public partial class TimeManage : Behaviour
         hud?.m_CommonGUI?.endTargetTimeUp();
         m_ItemIcon?.SetActive(false);
         // the clock has stopped: the angler stops reeling, and an open purchase is cancelled as its own button would
-        if (Angler.PlayerManager.Instance?.Player is { } player) player.ReelIn = false;
+        if (Managers.Get<Angler.PlayerManager>()?.Player is { } player) player.ReelIn = false;
         if (mPurchaseWindowGUI is { ActiveSelf: true } purchase) purchase.SendMessage("ClosePurchaseWindow");
         mPurchaseWindowGUI?.SetActive(false);
         mUseItemWindow?.SetActive(false);

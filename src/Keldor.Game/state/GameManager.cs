@@ -99,22 +99,22 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
         if (gm.fightOpenReward)
         {
             gm.fightOpenReward = false;
-            Hud.InGameGUIManager.Instance?.LookEndMovie();
+            Managers.Get<Hud.InGameGUIManager>()?.LookEndMovie();
         }
         if (gm.timeOpenReward)
         {
             gm.timeOpenReward = false;
-            Hud.InGameGUIManager.Instance?.DrawReStartMessage();
+            Managers.Get<Hud.InGameGUIManager>()?.DrawReStartMessage();
         }
         if (gm.coinOpenReward)
         {
             gm.coinOpenReward = false;
-            GameGUIManager.Instance?.m_CoinBonusGUI?.StartShuffle();
+            Managers.Get<GameGUIManager>()?.m_CoinBonusGUI?.StartShuffle();
         }
         if (gm.itemOpenReward)
         {
             gm.itemOpenReward = false;
-            GameGUIManager.Instance?.m_RewardItemGUI?.GetRewardItem();
+            Managers.Get<GameGUIManager>()?.m_RewardItemGUI?.GetRewardItem();
         }
     }
 

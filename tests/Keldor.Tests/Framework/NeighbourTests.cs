@@ -23,12 +23,12 @@ public class NeighbourTests
         var asker = new GameObject("Asker").AddComponent<Asker>();
         var missing = Assert.Throws<InvalidOperationException>(() => Neighbour.Require<Clock>(asker));
         Assert.Equal("Asker needs a Clock, and the scene has none", missing.Message);
-        var managerMissing = Assert.Throws<InvalidOperationException>(() => Managers.Current.Require<Clock>(asker));
+        var managerMissing = Assert.Throws<InvalidOperationException>(() => Managers.Require<Clock>(asker));
         Assert.Equal("Asker needs a Clock, and this scene's builder made none", managerMissing.Message);
 
         var clock = new GameObject("Clock").AddComponent<Clock>();
         Assert.Same(clock, Neighbour.Require<Clock>(asker));
-        Assert.Same(clock, Managers.Current.Require<Clock>(asker));
+        Assert.Same(clock, Managers.Require<Clock>(asker));
     }
 
     [Fact]

@@ -27,13 +27,13 @@ public class SingletonTests
     }
 
     [Fact]
-    public void Missing_instance_returns_none_and_says_so_once_in_development_builds()
+    public void Missing_instance_returns_none_and_logs_each_search_in_development_builds()
     {
         using var host = new HeadlessHost();
         Application.IsDevelopmentBuild = true;
         Assert.Null(DefaultManager.Instance);
         Assert.Null(DefaultManager.Instance);
-        Assert.Equal(1, EngineLog.ErrorCount);
+        Assert.Equal(2, EngineLog.ErrorCount);
         Assert.True(EngineLog.Contains("An instance of DefaultManager is needed in the scene, but there is none."));
     }
 

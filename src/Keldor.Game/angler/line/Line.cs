@@ -42,7 +42,7 @@ public partial class Line : Behaviour
     public Vector3[] LinePositions => mLinePos;
     public Vector3 SideSlack => mSideSlack;
 
-    private LineInfo? Info => PlayerManager.Instance?.LineInfo;
+    private LineInfo? Info => Managers.Get<PlayerManager>()?.LineInfo;
 
     protected override void Start()
     {

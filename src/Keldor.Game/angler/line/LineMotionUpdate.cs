@@ -13,7 +13,7 @@ public partial class LineMotionUpdate : Behaviour
 {
     protected override void Update()
     {
-        var hub = PlayerManager.Instance;
+        var hub = Managers.Get<PlayerManager>();
         if (hub?.Player == null || !hub.Player.LineAnime || hub.SummaryLure == null) return;
         hub.SummaryLure.Transform.Position = Transform.Position;
         hub.CastingInfo.lurePos = Transform.Position;

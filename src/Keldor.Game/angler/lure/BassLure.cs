@@ -50,7 +50,7 @@ public partial class BassLure : WaterCharacterBase
 
     public Phase CurrentPhase => mPhase;
     public MotionBonesInfo? LineMotion => _LineMotion;
-    public LureSettingParameter? LureParameter => DefineTable.Instance?.LureParame;
+    public LureSettingParameter? LureParameter => Managers.Get<DefineTable>()?.LureParame;
     public int BestPoint => bestPoint;
     public float CorrectionAppeal => mCorrectionAppeal;
     public bool IsWater => _WaterMove != null && _WaterMove.IsWater;
@@ -72,7 +72,7 @@ public partial class BassLure : WaterCharacterBase
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
         FitHook(model, GameObject);
-        var hub = PlayerManager.Instance;
+        var hub = Managers.Get<PlayerManager>();
         if (hub != null)
         {
             hub.CurrentEquipLure = model;
@@ -88,7 +88,7 @@ public partial class BassLure : WaterCharacterBase
     /// </summary>
     public void ChangeLure(LureType kind)
     {
-        var hub = PlayerManager.Instance;
+        var hub = Managers.Get<PlayerManager>();
         if (hub?.Player != null) hub.Player.CurrentEquipBassLure = kind;
         if (_Line != null) _Line.Transform.SetParent(Transform, false);
         var old = hub?.CurrentEquipLure;
@@ -138,7 +138,7 @@ public partial class BassLure : WaterCharacterBase
 
     protected override void Update()
     {
-        var hub = PlayerManager.Instance;
+        var hub = Managers.Get<PlayerManager>();
         var root = hub?.CurrentEquipLureRoot?.Transform ?? Transform;
         CheckWaterSurfacePosition(root.Position, 100f);
         if (mPhase == Phase.Init) mPhase = Phase.Wait;
@@ -165,7 +165,7 @@ public partial class BassLure : WaterCharacterBase
 
     protected override void LateUpdate()
     {
-        if (FishLink.IsFighting || PlayerManager.Instance is not { } hub) return;
+        if (FishLink.IsFighting || Managers.Get<PlayerManager>() is not { } hub) return;
         beforePos = Transform.Position;
         Transform.Position = hub.CastingInfo.lurePos;
         hub.CastingInfo.flowedSpeed = Vector3.Distance(beforePos, Transform.Position);
@@ -205,7 +205,7 @@ public partial class BassLure : WaterCharacterBase
     public void AverageChange()
     {
         mCorrectionAppeal = 0f;
-        var hub = PlayerManager.Instance;
+        var hub = Managers.Get<PlayerManager>();
         var data = hub?.LureInfoData;
         var player = hub?.Player;
         var conditions = StageLink.StageConditions;

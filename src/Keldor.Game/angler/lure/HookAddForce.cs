@@ -25,7 +25,7 @@ public partial class HookAddForce : Behaviour
 
     protected override void Update()
     {
-        var hub = PlayerManager.Instance;
+        var hub = Managers.Get<PlayerManager>();
         if (hub == null) return;
         if (hub.getLureStateInfo.IsAction)
             Transform.LocalPosition = new Vector3(Transform.LocalPosition.X, mInitLocalPosition.Y, mInitLocalPosition.Z);

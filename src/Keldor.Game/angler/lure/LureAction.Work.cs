@@ -91,8 +91,8 @@ public partial class LureAction
     private bool DeepEnoughForAction()
     {
         float min = Depth?.MinActionDivingDepth ?? 0f;
-        bool boat = GameManager.Instance?.IsBoat == true;
-        bool lake = GameManager.Instance?.IsRake == true;
+        bool boat = Managers.Get<GameManager>()?.IsBoat == true;
+        bool lake = Managers.Get<GameManager>()?.IsRake == true;
         bool deep = mCastingInfo!.lurePos.Y <= Surface + min;
         return boat ? deep : !lake || deep;
     }
@@ -281,7 +281,7 @@ public partial class LureAction
     /// <summary>The lure sinks at its own speed relative to the water depth under it, down to its type's limit.</summary>
     private void Sink(float dt)
     {
-        var cam = DefineTable.Instance?.CameraParame;
+        var cam = Managers.Get<DefineTable>()?.CameraParame;
         mDeepChangeTimer = Math.Clamp(mDeepChangeTimer + dt, 0f, cam?.m_ReadingCamera_UnderChangeTime ?? 1f);
         if (mDepthRate <= 1f && mWaterSurfaceDepth > 0f) mDepthRate = Math.Min(1f, mDepthRate + mLureDownSpeed / mWaterSurfaceDepth * dt);
         mCastingInfo!.lurePos.Y = SinkingDepth();
@@ -474,7 +474,7 @@ public partial class LureAction
         isLimitWallClash = false;
     }
 
-    private LureSettingParameter? LureTuning => DefineTable.Instance?.LureParame;
+    private LureSettingParameter? LureTuning => Managers.Get<DefineTable>()?.LureParame;
 
     private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 

@@ -99,7 +99,7 @@ public partial class LureAction : Behaviour
     private BassLure? mLure;
     private static readonly int AquaticGroundMask = LayerMask.GetMask("AquaticGround");
 
-    private PlayerManager? Hub => PlayerManager.Instance;
+    private PlayerManager? Hub => Managers.Get<PlayerManager>();
     private Player? mPlayer;
     private CastingInfo? mCastingInfo;
     private LineInfo? mLineInfo;
@@ -114,7 +114,7 @@ public partial class LureAction : Behaviour
         mCastingInfo = hub.CastingInfo;
         mLineInfo = hub.LineInfo;
         float dt = Time.DeltaTime;
-        var cam = DefineTable.Instance?.CameraParame;
+        var cam = Managers.Get<DefineTable>()?.CameraParame;
         float dry = (int)mBassLureType < 3 ? cam?.ReadingCamera_ChangeDeepDry ?? -0.05f : cam?.ReadingCamera_ChangeDeep ?? -0.3f;
         float total = StageLink.TotalLineLength;
         if (total > 0f) mCastingInfo.maxLineLength = total;
@@ -337,7 +337,7 @@ public partial class LureAction : Behaviour
     /// <summary>Switches the view under water once the lure is deep enough, and back up for lures that surface.</summary>
     private bool ViewSwitch(float dry)
     {
-        var cam = DefineTable.Instance?.CameraParame;
+        var cam = Managers.Get<DefineTable>()?.CameraParame;
         float underChange = cam?.m_ReadingCamera_UnderChangeTime ?? 1f;
         float y = Transform.Position.Y, surface = Surface;
         var depth = Depth;

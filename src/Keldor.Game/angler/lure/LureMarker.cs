@@ -33,7 +33,7 @@ public partial class LureMarker : Behaviour
     protected override void LateUpdate()
     {
         if (_Sign == null) return;
-        var hub = PlayerManager.Instance;
+        var hub = Managers.Get<PlayerManager>();
         var look = LureSign.Look.Hidden;
         var at = Vector3.Zero;
         if (hub?.Player is { } player && !FishLink.IsFighting)

@@ -47,7 +47,7 @@ public partial class LureMovement : Behaviour
 
     protected override void LateUpdate()
     {
-        var hub = PlayerManager.Instance;
+        var hub = Managers.Get<PlayerManager>();
         if (hub == null || mRootObject == null) return;
         var c = hub.CastingInfo;
         var action = ActionOf(hub.SummaryLure);
@@ -91,7 +91,7 @@ public partial class LureMovement : Behaviour
 
     public void LineDistDelay()
     {
-        var player = PlayerManager.Instance?.Player;
+        var player = Managers.Get<PlayerManager>()?.Player;
         if (player != null) player.IsLineDistDrawDelay = false;
     }
 }

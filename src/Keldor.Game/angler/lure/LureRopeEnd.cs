@@ -24,7 +24,7 @@ public partial class LureRopeEnd : Behaviour
     protected override void FixedUpdate()
     {
         if (!FishLink.IsFighting || m_LureInfoTbl == null) return;
-        var player = PlayerManager.Instance?.Player;
+        var player = Managers.Get<PlayerManager>()?.Player;
         if (player == null) return;
         Transform.LocalPosition = m_LureInfoTbl.getLureInfo((int)player.CurrentEquipBassLure).m_FightLurePosOffset;
     }

@@ -76,7 +76,7 @@ internal sealed partial class AnglerNeighbours : IAnglerScreens
         var screens = Screens;
         if (screens == null) return;
         screens.ChangeRetrieveGUI();
-        bool tutorial = GameManager.Instance?.GameStatus == GameManager.GameStatusNum.Tutorial;
+        bool tutorial = Managers.Get<GameManager>()?.GameStatus == GameManager.GameStatusNum.Tutorial;
         if (!tutorial) screens.changeButton(ItemActive(512) ? CommonGUI.ButtonType.LureController : CommonGUI.ButtonType.CameraController);
     }
 

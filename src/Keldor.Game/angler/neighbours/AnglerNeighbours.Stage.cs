@@ -45,7 +45,7 @@ internal sealed partial class AnglerNeighbours : IAnglerStage
         {
             var items = Hub?.ItemExcelData?.Rod_LineItemInfo;
             if (items == null || items.Length == 0) return 0f;
-            int set = GameManager.Instance is { } game ? (int)game.PlayerData.getEquipBoat() : 0;
+            int set = Managers.Get<GameManager>() is { } game ? (int)game.PlayerData.getEquipBoat() : 0;
             return items[Math.Clamp(set, 0, items.Length - 1)].TotalLineLength;
         }
     }

@@ -24,20 +24,20 @@ internal sealed partial class AnglerNeighbours
     /// </summary>
     public static T Resolve<T>() where T : class => Neighbour.Link<T>(static () => new AnglerNeighbours());
 
-    private FishManager? Fish => FishManager.Instance;
-    private InGameGUIManager? Screens => InGameGUIManager.Instance;
-    private StageCameraManager? Cameras => StageCameraManager.Instance;
-    private StageFlow? Clock => StageFlow.Instance;
-    private PlayerManager? Hub => PlayerManager.Instance;
-    private MapManager? Maps => MapManager.Instance;
-    private DefineTable? Defines => DefineTable.Instance;
-    private VirtualPad? Pad => VirtualPad.Instance;
+    private FishManager? Fish => Managers.Get<FishManager>();
+    private InGameGUIManager? Screens => Managers.Get<InGameGUIManager>();
+    private StageCameraManager? Cameras => Managers.Get<StageCameraManager>();
+    private StageFlow? Clock => Managers.Get<StageFlow>();
+    private PlayerManager? Hub => Managers.Get<PlayerManager>();
+    private MapManager? Maps => Managers.Get<MapManager>();
+    private DefineTable? Defines => Managers.Get<DefineTable>();
+    private VirtualPad? Pad => Managers.Get<VirtualPad>();
     private LandingGUI? Landing => mLanding ??= Neighbour.Optional<LandingGUI>(true);
     private RodButtonGUI? RodButtons => Fish?.getRodButtonGUI();
 
     // a lake has no current, and a menu no effects or items
-    private FlowPointManager? Flow => FlowPointManager.Instance;
-    private EffectManager? Effects => EffectManager.Instance;
-    private Shop.ItemManager? Items => Shop.ItemManager.Instance;
-    private CastReleasePoint? Release => CastReleasePoint.Instance;
+    private FlowPointManager? Flow => Managers.Get<FlowPointManager>();
+    private EffectManager? Effects => Managers.Get<EffectManager>();
+    private Shop.ItemManager? Items => Managers.Get<Shop.ItemManager>();
+    private CastReleasePoint? Release => Managers.Get<CastReleasePoint>();
 }

@@ -102,7 +102,7 @@ public partial class Player : Behaviour
     private readonly List<Material> m_PlayerMaterial = new();
     private Material? mRodMaterial;
 
-    private PlayerManager? Hub => PlayerManager.Instance;
+    private PlayerManager? Hub => Managers.Get<PlayerManager>();
     private CastingInfo Casting => Hub?.CastingInfo ?? mOwnCasting;
     private LineInfo LineData => Hub?.LineInfo ?? mOwnLine;
     private readonly CastingInfo mOwnCasting = new();
@@ -210,7 +210,7 @@ public partial class Player : Behaviour
         AttachRod();
         UpdateStamina(Time.DeltaTime);
         if (m_DefaultRotation != null) m_DefaultRotation.Position = Transform.Position;
-        if (DebugManager.Instance is { CheatsOn: true, DebugStaminaMax: true }) mStamina = mMaxStamina;
+        if (Managers.Get<DebugManager>() is { CheatsOn: true, DebugStaminaMax: true }) mStamina = mMaxStamina;
     }
 
     private void AttachRod()

@@ -41,7 +41,7 @@ public partial class ReelRotation : Behaviour
     public Evaluation LastRating => mLastRating;
     public bool IsButtonPressed => mIsButtonPressed;
 
-    private Player? Angler => PlayerManager.Instance?.Player;
+    private Player? Angler => Managers.Get<PlayerManager>()?.Player;
 
     /// <summary>The fight HUD's reel button.</summary>
     public const string ReelButtonName = "ReelButton";

@@ -32,8 +32,8 @@ public partial class FishFlankView : Behaviour
     {
         if (_Model == null) return;
         float wanted = 0f;
-        var manager = FishManager.Instance;
-        var cameras = Stage.Cameras.StageCameraManager.Instance;
+        var manager = Managers.Get<FishManager>();
+        var cameras = Managers.Get<Stage.Cameras.StageCameraManager>();
         if (manager != null && mFish != null && cameras != null && cameras.IsViewUnderWater
             && manager.FightFish == GameObject && cameras.ViewCamera is { } view)
             wanted = OffsetFor(Transform.Forward, view.Transform.Forward, MinAngle);

@@ -41,7 +41,7 @@ public partial class FishStageLink : Behaviour, IFishStage
     protected override void Start()
     {
         mGame = GameManager.IsCreateAlive ? GameManager.Instance : null;
-        Items ??= Shop.ItemManager.Instance;
+        Items ??= Managers.Get<Shop.ItemManager>();
         mBossMission = mGame != null && mGame.GameStatus == GameManager.GameStatusNum.Mission
                        && mGame.GetMissionInformation().conditionType == GameManager.ConditionType.BossMission;
         if (MapManager.IsCreateAlive && MapManager.Instance!.Map is { } map && FishManager.IsCreateAlive)
@@ -54,16 +54,16 @@ public partial class FishStageLink : Behaviour, IFishStage
     protected override void Update()
     {
         // the occurrence schools of a point place themselves by the water temperature of the hour
-        if (StageFlow.Instance is { } flow && FishManager.Instance is { } fishes) fishes.WaterTemperature = flow.getWaterTemperature();
+        if (Managers.Get<StageFlow>() is { } flow && Managers.Get<FishManager>() is { } fishes) fishes.WaterTemperature = flow.getWaterTemperature();
     }
 
-    private Player? Angler => PlayerManager.Instance?.Player;
+    private Player? Angler => Managers.Get<PlayerManager>()?.Player;
 
     private LureAction? Action
     {
         get
         {
-            if (!mLureAction && PlayerManager.Instance?.SummaryLure is { } lure) mLureAction = lure.GetComponent<LureAction>();
+            if (!mLureAction && Managers.Get<PlayerManager>()?.SummaryLure is { } lure) mLureAction = lure.GetComponent<LureAction>();
             return mLureAction ? mLureAction : null;
         }
     }
@@ -72,15 +72,15 @@ public partial class FishStageLink : Behaviour, IFishStage
     {
         get
         {
-            if (!mBassLure && PlayerManager.Instance?.SummaryLure is { } lure) mBassLure = lure.GetComponent<BassLure>();
+            if (!mBassLure && Managers.Get<PlayerManager>()?.SummaryLure is { } lure) mBassLure = lure.GetComponent<BassLure>();
             return mBassLure ? mBassLure : null;
         }
     }
 
     public bool IsTimeTimer
     {
-        get => StageFlow.Instance?.IsTimeTimer ?? true;
-        set { if (StageFlow.Instance is { } flow) flow.IsTimeTimer = value; }
+        get => Managers.Get<StageFlow>()?.IsTimeTimer ?? true;
+        set { if (Managers.Get<StageFlow>() is { } flow) flow.IsTimeTimer = value; }
     }
 
     public bool IsLake => mGame?.IsRake ?? false;
@@ -88,17 +88,17 @@ public partial class FishStageLink : Behaviour, IFishStage
     public bool IsBossMission => mBossMission;
     public int PlayerLevel => mGame?.PlayerLV ?? 1;
 
-    public Vector3 FlowAt(Vector3 position) => FlowPointManager.Instance?.FlowSpecific(position) ?? Vector3.Zero;
-    public bool HasFlowField => FlowPointManager.Instance != null;
-    public Vector3 NearestFightPoint(Vector3 position) => MapManager.Instance?.Map?.GetFightPointData()?.GetNearPoint(position) ?? position;
-    public Vector3 CameraPosition => StageCameraManager.Instance?.getCurrentCamera()?.Transform.Position ?? AnglerPosition;
+    public Vector3 FlowAt(Vector3 position) => Managers.Get<FlowPointManager>()?.FlowSpecific(position) ?? Vector3.Zero;
+    public bool HasFlowField => Managers.Get<FlowPointManager>() != null;
+    public Vector3 NearestFightPoint(Vector3 position) => Managers.Get<MapManager>()?.Map?.GetFightPointData()?.GetNearPoint(position) ?? position;
+    public Vector3 CameraPosition => Managers.Get<StageCameraManager>()?.getCurrentCamera()?.Transform.Position ?? AnglerPosition;
 
     public Transform? FightCamera
     {
         get
         {
             if (mGridCamera) return mGridCamera;
-            var camera = StageCameraManager.Instance?.GetCameraBase(StageCameraManager.CameraType.UnderwaterFightCamera);
+            var camera = Managers.Get<StageCameraManager>()?.GetCameraBase(StageCameraManager.CameraType.UnderwaterFightCamera);
             if (camera == null) return null;
             mGridCamera = camera.Transform;
             FightGridRig.AddMarkers(mGridCamera);
@@ -111,7 +111,7 @@ public partial class FishStageLink : Behaviour, IFishStage
 
     public Vector3 AnglerPosition => Angler?.Transform.Position ?? Vector3.Zero;
     public Vector3 AnglerForward => Angler?.Transform.Forward ?? Vector3.UnitZ;
-    public bool IsRetrieve => PlayerManager.Instance?.IsRetrieve ?? false;
+    public bool IsRetrieve => Managers.Get<PlayerManager>()?.IsRetrieve ?? false;
 
     public bool ReelIn
     {
@@ -125,7 +125,7 @@ public partial class FishStageLink : Behaviour, IFishStage
     {
         get
         {
-            var root = PlayerManager.Instance?.CurrentEquipLureRoot?.Transform;
+            var root = Managers.Get<PlayerManager>()?.CurrentEquipLureRoot?.Transform;
             if (root != null && root != mContactRoot) EnsureLureContact(root);
             return root;
         }
@@ -150,18 +150,18 @@ public partial class FishStageLink : Behaviour, IFishStage
     public int AppealStatus => (int)(Angler?.AppealStatus ?? 0);
     public float CorrectionAppeal => Cast?.CorrectionAppeal ?? 0f;
 
-    private RodButtonGUI? Rod => FishManager.Instance?.getRodButtonGUI();
+    private RodButtonGUI? Rod => Managers.Get<FishManager>()?.getRodButtonGUI();
     public bool RodRightHeld => Rod?.IsRightButtonPreesed ?? false;
     public bool RodLeftHeld => Rod?.IsLeftButtonPressed ?? false;
     public bool RodUpHeld => Rod?.IsUpLeftButtonPress ?? false;
     public bool RodUpContact => Rod is { } rod && ((rod.rodUpCollision?.IsColliderHit ?? false) || rod.RodUpCollisionDelayTimer < 1f);
     public bool FishInReelFrame => Rod?.hitBoxCollision?.isHitBox() ?? false;
-    public Vector2 StickAxis => VirtualPad.Instance is { } pad ? new Vector2(pad.getAxisX(), pad.getAxisY()) : Vector2.Zero;
+    public Vector2 StickAxis => Managers.Get<VirtualPad>() is { } pad ? new Vector2(pad.getAxisX(), pad.getAxisY()) : Vector2.Zero;
 
     public float FishingTension
     {
-        get => PlayerManager.Instance?.CastingInfo.fishingTension ?? 0f;
-        set { if (PlayerManager.Instance is { } hub) hub.CastingInfo.fishingTension = value; }
+        get => Managers.Get<PlayerManager>()?.CastingInfo.fishingTension ?? 0f;
+        set { if (Managers.Get<PlayerManager>() is { } hub) hub.CastingInfo.fishingTension = value; }
     }
 
     /// <summary>The stage's item effects, found when the stage starts; none where a scene has no items.</summary>
@@ -184,14 +184,14 @@ public partial class FishStageLink : Behaviour, IFishStage
     {
         Angler?.FlyLureSmallScale();
         SoundManager.Instance?.PlayFadeBGM("bgmFight", SoundManager.BGMType.Primary, 0.1f);
-        if (InGameGUIManager.Instance is { } screens)
+        if (Managers.Get<InGameGUIManager>() is { } screens)
         {
             screens.ChangeFightGUI();
             screens.hideButton();
             screens.startFishOnMessage();
         }
         SoundManager.Instance?.PlaySE("seFishhit");
-        var hub = PlayerManager.Instance;
+        var hub = Managers.Get<PlayerManager>();
         hub?.ResetCombo();
         if (hub != null)
         {
@@ -209,29 +209,29 @@ public partial class FishStageLink : Behaviour, IFishStage
 
     public void FightWaitDone()
     {
-        InGameGUIManager.Instance?.setActiveLineLengthGUI(false);
-        if (PlayerManager.Instance?.LineInfo is { } line) line.mode = Line.Mode.Fishing;
+        Managers.Get<InGameGUIManager>()?.setActiveLineLengthGUI(false);
+        if (Managers.Get<PlayerManager>()?.LineInfo is { } line) line.mode = Line.Mode.Fishing;
     }
 
     public void FightStarted(Fish fish)
     {
         if (Angler is { } angler) angler.DecreaseStaminaCorrection = fish.DecreaseStaminaCorrection;
-        if (InGameGUIManager.Instance is { } screens) screens.IsStaminaHookOff = false;
-        PlayerManager.Instance?.ResetCombo();
-        StageCameraManager.Instance?.ChangeCamera(StageCameraManager.CameraType.UnderwaterFightCamera);
+        if (Managers.Get<InGameGUIManager>() is { } screens) screens.IsStaminaHookOff = false;
+        Managers.Get<PlayerManager>()?.ResetCombo();
+        Managers.Get<StageCameraManager>()?.ChangeCamera(StageCameraManager.CameraType.UnderwaterFightCamera);
     }
 
     public void FishRetried(Fish fish)
     {
         Angler?.FlyLureSmallScale();
         SoundManager.Instance?.PlayFadeBGM("bgmFight", SoundManager.BGMType.Primary, 0.1f);
-        if (InGameGUIManager.Instance is { } screens)
+        if (Managers.Get<InGameGUIManager>() is { } screens)
         {
             screens.ChangeFightGUI();
             screens.hideButton();
             screens.IsStaminaHookOff = false;
         }
-        if (PlayerManager.Instance is { } hub)
+        if (Managers.Get<PlayerManager>() is { } hub)
         {
             if (hub.CurrentEquipLureAnimController is { } anim)
             {
@@ -241,7 +241,7 @@ public partial class FishStageLink : Behaviour, IFishStage
             }
             hub.getLureStateInfo.IsAction = false;
         }
-        if (StageCameraManager.Instance is { } cameras)
+        if (Managers.Get<StageCameraManager>() is { } cameras)
         {
             cameras.SurfaceAndUnderCameraRotationReset(0f);
             cameras.mRewardsUnderwaterFightCamera?.ResetRetryCamera();
@@ -262,7 +262,7 @@ public partial class FishStageLink : Behaviour, IFishStage
             action.setIsReelInButton(false);
             action.InitDryAction();
         }
-        if (InGameGUIManager.Instance is { } screens)
+        if (Managers.Get<InGameGUIManager>() is { } screens)
         {
             if (stamina) screens.IsStaminaHookOff = true;
             // the offer to keep the fight going can only follow while a video is loaded now; the time-up path clears it
@@ -271,7 +271,7 @@ public partial class FishStageLink : Behaviour, IFishStage
             else screens.startHookOffMessage();
             screens.setActiveLineLengthGUI(true);
         }
-        if (PlayerManager.Instance is { } hub)
+        if (Managers.Get<PlayerManager>() is { } hub)
         {
             if (hub.PlayerBodyTrans != null) hub.PlayerBodyTrans.LocalRotation = Quaternion.Identity;
             if (hub.SummaryLure is { } carrier)
@@ -291,16 +291,16 @@ public partial class FishStageLink : Behaviour, IFishStage
         }
         if (!timeUp) SoundManager.Instance?.PlaySE("jingBreakoff");
         SoundManager.Instance?.PlayFadeBGM("bgmUnder", SoundManager.BGMType.Primary, 0.1f);
-        StageCameraManager.Instance?.SurfaceAndUnderCameraRotationReset(0f);
+        Managers.Get<StageCameraManager>()?.SurfaceAndUnderCameraRotationReset(0f);
     }
 
     public void FishJumped(Fish fish, bool inAir) =>
-        StageCameraManager.Instance?.ChangeCamera(inAir ? StageCameraManager.CameraType.FishJumpCamera : StageCameraManager.CameraType.UnderwaterFightCamera);
+        Managers.Get<StageCameraManager>()?.ChangeCamera(inAir ? StageCameraManager.CameraType.FishJumpCamera : StageCameraManager.CameraType.UnderwaterFightCamera);
 
     public void PullInFrame(bool zoom, float zoomVolume)
     {
-        if (PlayerManager.Instance?.LineInfo is { } line) line.hari = line.hari with { Y = 2f };
-        if (zoom && StageCameraManager.Instance?.GetCameraBase(StageCameraManager.CameraType.FishJumpCamera) is FishJumpCamera jump)
+        if (Managers.Get<PlayerManager>()?.LineInfo is { } line) line.hari = line.hari with { Y = 2f };
+        if (zoom && Managers.Get<StageCameraManager>()?.GetCameraBase(StageCameraManager.CameraType.FishJumpCamera) is FishJumpCamera jump)
             jump.PullInZoom(zoomVolume);
     }
 }

@@ -103,7 +103,7 @@ public partial class SchoolChild : Behaviour
         }
         if (fishObject != null)
         {
-            float top = fishObject.WaterPosition.Y + (FishManager.Instance?.FishSettingParameter.FishSchool_WaterHeightCorrection ?? 0f);
+            float top = fishObject.WaterPosition.Y + (Managers.Get<FishManager>()?.FishSettingParameter.FishSchool_WaterHeightCorrection ?? 0f);
             var p = Transform.Position;
             if (fishObject.WaterCollision != null && p.Y > top) Transform.Position = new Vector3(p.X, top, p.Z);
         }

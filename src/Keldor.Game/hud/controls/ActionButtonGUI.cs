@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.Angler;
 using Keldor.Game.Data;
 using Keldor.Game.Shop;
@@ -68,7 +69,7 @@ public partial class ActionButtonGUI : Behaviour
         return table != null && lure >= 0 && lure < table.Length ? table[lure] : null;
     }
 
-    private static int LureLevel(int lure) => GameManager.Instance?.PlayerData.getLureLv(lure) ?? 0;
+    private static int LureLevel(int lure) => Managers.Get<GameManager>()?.PlayerData.getLureLv(lure) ?? 0;
 
     public void InitText()
     {

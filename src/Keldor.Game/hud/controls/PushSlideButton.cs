@@ -42,7 +42,7 @@ public partial class PushSlideButton : Behaviour
 
     protected override void Update()
     {
-        if (OnlineEventManager.Instance?.IsSyncConnecting() == true) return;
+        if (Managers.Get<OnlineEventManager>()?.IsSyncConnecting() == true) return;
         if (m_HitButton || mTouchID != -1) return;
         foreach (var peer in m_PushSlideButton)
             if (peer != null && peer.HitButton) return;

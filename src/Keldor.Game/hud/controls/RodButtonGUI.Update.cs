@@ -18,7 +18,7 @@ public partial class RodButtonGUI
         ButtonPass();
         if (IsTutorial)
         {
-            var effect = InGameGUIManager.Instance?.GetRodEffectFlag;
+            var effect = Managers.Get<InGameGUIManager>()?.GetRodEffectFlag;
             if (effect == InGameGUIManager.RodEffectFlag.RodEffectOn) LightBoth(true);
             else if (effect == InGameGUIManager.RodEffectFlag.RodEffectOff) LightBoth(false);
         }

@@ -244,8 +244,8 @@ public partial class RodButtonGUI : Behaviour
         }
         else InGameGUIManager.SetActive(m_ComboUI, false);
         var main = DefineTable.Instance?.MainGameParame;
-        if (evaluationType == "perfect") GameManager.Instance?.VibrationActive(main?.Vibration_PerfectEvaluationn ?? 0);
-        else if (evaluationType != "miss" && evaluationType != "bad") GameManager.Instance?.VibrationActive(main?.Vibration_Evaluationn ?? 0);
+        if (evaluationType == "perfect") Managers.Get<GameManager>()?.VibrationActive(main?.Vibration_PerfectEvaluationn ?? 0);
+        else if (evaluationType != "miss" && evaluationType != "bad") Managers.Get<GameManager>()?.VibrationActive(main?.Vibration_Evaluationn ?? 0);
         mIsEvaluation = true;
         if (m_EvaluationSprite != null)
         {

@@ -26,7 +26,6 @@ public partial class TimeUpAlphaAnime : Behaviour
 
     public bool EndAnimeFlag => m_IsEndAnime;
 
-
     protected override void Awake()
     {
         if (timeUpAnime != null) mTargetAlpha = timeUpAnime.lastAlpha;
@@ -45,9 +44,9 @@ public partial class TimeUpAlphaAnime : Behaviour
         PlayFrom(0f, mTargetAlpha);
         m_EndAnimeFlag = false;
         FishLink.TimeUpFish();
-        if (GameManager.Instance?.GameStatus == GameManager.GameStatusNum.Tournament)
+        if (Managers.Get<GameManager>() is { GameStatus: GameManager.GameStatusNum.Tournament } game)
         {
-            GameManager.Instance.IsReReceiveFlag = true;
+            game.IsReReceiveFlag = true;
             isSend = StageLink.StartTournamentSend(fromTimeUp: true);
         }
         m_IsEndAnime = false;
@@ -86,7 +85,7 @@ public partial class TimeUpAlphaAnime : Behaviour
         }
         m_EndAnimeFlag = false;
         m_IsEndAnime = true;
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         if (game?.GameStatus != GameManager.GameStatusNum.Mission) return;
         GameObject.SetActive(false);
         bool won = game.GetMissionInformation().missionType == GameManager.MissionType.VS_Mission && game.UpdateMissionRanking();

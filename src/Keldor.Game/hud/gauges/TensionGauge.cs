@@ -41,9 +41,9 @@ public partial class TensionGauge : Behaviour
     protected override void LateUpdate()
     {
         if (!mStarted) return;
-        var debug = DebugManager.Instance;
+        var debug = Managers.Get<DebugManager>();
         if (debug != null && debug.CheatsOn && debug.debugHookGaugeStop) return;
-        float max = DefineTable.Instance?.FishParame?.MaxTensionValue ?? 100f;
+        float max = Managers.Get<DefineTable>()?.FishParame?.MaxTensionValue ?? 100f;
         float r = Share(FishLink.TensionValue(), max);
         if (m_BlackBar != null)
         {

@@ -73,11 +73,11 @@ public partial class SonarIcon : Behaviour
         var bi = m_BoatIcon.LocalPosition;
         var at = new Vector2(bi.X + o.X * k.X, bi.Y + o.Y * k.Y);
         Transform.LocalPosition = new Vector3(at.X, at.Y, Transform.LocalPosition.Z);
-        bool large = (ItemManager.Instance?.FlagCheck(16) ?? false) && mSizeType is SchoolChild.SizeType.Monster or SchoolChild.SizeType.Big;
+        bool large = (Managers.Get<ItemManager>()?.FlagCheck(16) ?? false) && mSizeType is SchoolChild.SizeType.Monster or SchoolChild.SizeType.Big;
         if (mIconImage != null)
         {
             mIconImage.Enabled = m_DialRadius <= 0f || InsideDial(at, m_DialRadius, (large ? WideRect : NormalRect) * 0.5f);
-            mIconImage.SetSprite(SonarManager.Instance?.getSonarIconSprite(large ? SonarManager.SonarIconType.Wide : SonarManager.SonarIconType.Normal) ?? "sonar_fish_00");
+            mIconImage.SetSprite(Managers.Get<SonarManager>()?.getSonarIconSprite(large ? SonarManager.SonarIconType.Wide : SonarManager.SonarIconType.Normal) ?? "sonar_fish_00");
             float edge = large ? WideRect : NormalRect;
             var size = mIconImage.BaseSize;
             if (size.X > 0 && size.Y > 0) mIconImage.Scale = new Vector3(edge / size.X, edge / size.Y, 1f);

@@ -7,7 +7,7 @@ namespace Keldor.Game.Hud;
 
 internal sealed partial class HudNeighbours : IHudAngler
 {
-    private PlayerManager? Hub => PlayerManager.Instance;
+    private PlayerManager? Hub => Managers.Get<PlayerManager>();
     private Player? Angler => Hub?.Player;
 
     public bool IsLineDistDrawDelay() => Angler?.IsLineDistDrawDelay ?? false;
@@ -81,7 +81,7 @@ internal sealed partial class HudNeighbours : IHudAngler
 
     public int CurrentLureLevel()
     {
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         return game != null && Angler is { } a ? game.PlayerData.getLureLv((int)a.CurrentEquipBassLure) : 1;
     }
 

@@ -11,8 +11,8 @@ namespace Keldor.Game.Hud;
 
 internal sealed partial class HudNeighbours : IHudStage
 {
-    private StageFlow? Flow => StageFlow.Instance;
-    private StageCameraManager? Cameras => StageCameraManager.Instance;
+    private StageFlow? Flow => Managers.Get<StageFlow>();
+    private StageCameraManager? Cameras => Managers.Get<StageCameraManager>();
 
     public void SetStageTimer(bool on)
     {
@@ -37,7 +37,7 @@ internal sealed partial class HudNeighbours : IHudStage
     public void InitUnderwaterMoveTime() => Cameras?.InitMoveTime();
     public void StartHookOffCameraMove() => Cameras?.SetRewardsUnderwaterFightCameraMode(UnderwaterFightCamera.Phase.HookOffMove);
 
-    private TimeManage? Limit => InGameGUIManager.Instance?.mTimeManage;
+    private TimeManage? Limit => Managers.Get<InGameGUIManager>()?.mTimeManage;
 
     public bool IsTimeUp() => Limit?.TimeUp() ?? false;
 
@@ -46,38 +46,38 @@ internal sealed partial class HudNeighbours : IHudStage
 
     public void GiveStartData()
     {
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         if (game?.IsBoat == true) return;
-        if (MapManager.Instance?.Map is { } map && map.GetStartData() is { } data)
-            PlayerManager.Instance?.SetStartData(data);
+        if (Managers.Get<MapManager>()?.Map is { } map && map.GetStartData() is { } data)
+            Managers.Get<PlayerManager>()?.SetStartData(data);
     }
 
     public void StartLureEquipButtonAnimation(GameObject? equipWindow) =>
         equipWindow?.SendMessage("startButtonAnimation");
 
-    public void HideMissionMovePanel() => MissionMoveGUI.Instance?.RenderEnabled(false);
+    public void HideMissionMovePanel() => Managers.Get<MissionMoveGUI>()?.RenderEnabled(false);
 
     public void ShowMissionPanels()
     {
-        NpcGetFishIconGUI.Instance?.HideSprite(true);
-        if (MissionMoveGUI.Instance is { IsUpdate: true } board) board.RenderEnabled(true);
+        Managers.Get<NpcGetFishIconGUI>()?.HideSprite(true);
+        if (Managers.Get<MissionMoveGUI>() is { IsUpdate: true } board) board.RenderEnabled(true);
         InGameGUIManager.Instance?.m_SoloMissionGUI?.HideSoloMissionUi(true);
     }
 
     public bool StartTournamentSend(bool fromTimeUp)
     {
-        var sender = Online.TournamentSendManager.Instance;
+        var sender = Managers.Get<Online.TournamentSendManager>();
         sender?.SetInit(fromTimeUp);
         return sender != null;
     }
 
-    public bool IsTournamentLastSendEnd() => Online.TournamentSendManager.Instance is { IsLastSendEnd: true };
+    public bool IsTournamentLastSendEnd() => Managers.Get<Online.TournamentSendManager>() is { IsLastSendEnd: true };
 
-    public bool ScoreboardExists() => MissionMoveGUI.Instance != null;
-    public bool IsScoreboardMoving() => MissionMoveGUI.Instance?.IsAnimetion ?? false;
+    public bool ScoreboardExists() => Managers.Get<MissionMoveGUI>() != null;
+    public bool IsScoreboardMoving() => Managers.Get<MissionMoveGUI>()?.IsAnimetion ?? false;
     public void RefreshScoreboard()
     {
-        if (MissionMoveGUI.Instance is not { } board) return;
+        if (Managers.Get<MissionMoveGUI>() is not { } board) return;
         board.SetUpdateRankingFlag(false);
         board.UpdateFlag();
     }

@@ -10,8 +10,8 @@ namespace Keldor.Game.Hud;
 
 /// <summary>
 /// The stage's side of the HUD's neighbours: the angler, the lure, the fish being fought, the stage clock and the
-/// cameras. Each manager is searched for once and kept while it lives; one that is not in the scene answers as an
-/// empty stage would.
+/// cameras, each read from the engine's <see cref="Managers"/>; one that is not in the scene answers as an empty
+/// stage would.
 /// </summary>
 internal sealed partial class HudNeighbours
 {
@@ -21,8 +21,7 @@ internal sealed partial class HudNeighbours
     /// </summary>
     public static T Resolve<T>() where T : class => Neighbour.Link<T>(static () => new HudNeighbours());
 
-
-    // a menu has no items or boat: each is searched for once per stage, not every frame
-    private ItemManager? Items => ItemManager.Instance;
-    private BoatManager? Boats => BoatManager.Instance;
+    // a menu has no items or boat
+    private ItemManager? Items => Managers.Get<ItemManager>();
+    private BoatManager? Boats => Managers.Get<BoatManager>();
 }

@@ -52,10 +52,9 @@ public partial class FishLogGUI : Behaviour
     public Vector2 ContentSize => mContentSize;
     private GameObject Window => m_Window ?? GameObject;
 
-
     protected override void Start()
     {
-        if (GameManager.Instance?.GameStatus == GameManager.GameStatusNum.Tournament)
+        if (Managers.Get<GameManager>()?.GameStatus == GameManager.GameStatusNum.Tournament)
             m_QuitButtonSprite?.SetSprite("button_weighin_" + (LanguageManager.Instance.InLanguage == LanguageManager.Language.Japanese ? "jp" : "en"));
     }
 
@@ -85,14 +84,14 @@ public partial class FishLogGUI : Behaviour
             if (mCastingCameraWasShown) InGameGUIManager.SetActive(m_CastingCamera, true);
         }
         foreach (var go in m_HideObject) InGameGUIManager.SetActive(go, true);
-        if (GameManager.Instance != null) GameManager.Instance.NpcPauseFlag = true;
+        if (Managers.Get<GameManager>() is { } game) game.NpcPauseFlag = true;
         StageLink.SetStageTimer(true);
     }
 
     public void LoadMainMenu()
     {
         SoundManager.Instance?.PlaySE("seButton");
-        GameManager.Instance?.LoadGameToTitle();
+        Managers.Get<GameManager>()?.LoadGameToTitle();
     }
 
     private void Build()
@@ -127,7 +126,7 @@ public partial class FishLogGUI : Behaviour
     /// <summary>The text file that describes the game being played; null leaves the text as it was.</summary>
     public static string? DescriptionKey()
     {
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         if (game == null) return null;
         switch (game.GameStatus)
         {
@@ -174,7 +173,7 @@ public partial class FishLogGUI : Behaviour
         var scale = m_RowScale ?? Utility.GetResolutionScale();
         mContentSize = new Vector2(0, ContentHeight(rows.Count, scale.Y));
         if (m_ScrollViewContent == null) return;
-        bool free = GameManager.Instance?.GameStatus == GameManager.GameStatusNum.FreeFishing;
+        bool free = Managers.Get<GameManager>()?.GameStatus == GameManager.GameStatusNum.FreeFishing;
         for (int i = 0; i < rows.Count; i++)
         {
             var row = Templates.Instantiate(FishListLogTemplate, m_ScrollViewContent);

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Platform.Core;
 using Keldor.Game.Angler;
 using Keldor.Game.Data;
@@ -21,7 +22,6 @@ public partial class LandingGUI
     private static FishExcelData? sFishTable;
     static LandingGUI() => Engine.RegisterReset(static () => sFishTable = null);
 
-
     public override void OpenStart()
     {
         InGameGUIManager.SetActive(m_NextButton, true);
@@ -32,7 +32,7 @@ public partial class LandingGUI
     /// <summary>Whether the catch counts as a keeper and as a target species in the game being played.</summary>
     public static (bool keeper, bool target) KeeperAndTarget(LandedCatch fish)
     {
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         switch (game?.GameStatus)
         {
             case GameManager.GameStatusNum.Mission:
@@ -64,7 +64,7 @@ public partial class LandingGUI
     /// <summary>Pays, records and saves one landed fish; fills the screen. The tutorial catch pays and records nothing.</summary>
     public void Book(LandedCatch fish)
     {
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         // coins, experience, records and the week's data are one save
         using var together = game?.SaveTogetherScope();
         bool tutorial = game?.GameStatus == GameManager.GameStatusNum.Tutorial;

@@ -69,7 +69,7 @@ public partial class LandingGUI
         mWindowWaitTime = 0f;
         mLevelUpFlag = false;
         InGameGUIManager.SetActive(m_LevelUpGUI, true);
-        SoundManager.Instance?.PlaySE("seLevelup");
+        Managers.Get<SoundManager>()?.PlaySE("seLevelup");
         InGameGUIManager.SetActive(m_NextButton, false);
     }
 

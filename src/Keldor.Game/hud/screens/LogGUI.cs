@@ -25,7 +25,7 @@ public class LogGUI : Behaviour
     protected override void Start()
     {
         mRankOk = m_TournamentEndNowRankGUI?.GetComponent<Rankings.TournamentEndNowRankGUI>()?.m_OKButton;
-        if (GameManager.Instance?.GameStatus == GameManager.GameStatusNum.Tournament) m_ConfirmationDialogText?.setTextFileName("tournament/tournament_weight_in", 1);
+        if (Managers.Get<GameManager>()?.GameStatus == GameManager.GameStatusNum.Tournament) m_ConfirmationDialogText?.setTextFileName("tournament/tournament_weight_in", 1);
     }
 
     public void OpenConfirmationDialog()
@@ -45,14 +45,14 @@ public class LogGUI : Behaviour
         Time.TimeScale = 1f;
         foreach (var box in m_QuitHitBox) if (box) box!.Enabled = false;
         SoundManager.Instance?.PlaySE("seButton");
-        var gm = GameManager.Instance;
+        var gm = Managers.Get<GameManager>();
         gm?.InitRanking();
         if (m_ConfirmationDialog) m_ConfirmationDialog!.SetActive(false);
         if (gm?.GameStatus == GameManager.GameStatusNum.Tournament) MainMenuReturnTournament();
         else gm?.LoadGameToTitle();
     }
 
-    public void DelayMainMenuReturn() => GameManager.Instance?.LoadGameToTitle();
+    public void DelayMainMenuReturn() => Managers.Get<GameManager>()?.LoadGameToTitle();
 
     public void MainMenuReturnTournament()
     {

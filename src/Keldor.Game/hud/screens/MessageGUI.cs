@@ -21,7 +21,6 @@ public partial class MessageGUI : Behaviour
     public GameObject? m_StaminaGauge;
     public GameObject? m_ItemIcon;
 
-
     public void startFishOnMessage()
     {
         InGameGUIManager.Instance?.m_SoloMissionGUI?.HideSoloMissionUi(false);
@@ -35,10 +34,10 @@ public partial class MessageGUI : Behaviour
                 var ps = m_BossParticle.GetComponent<Keldor.Platform.Particles.ParticleSystem>();
                 if (ps != null) ps.SimulationSpeed = 10f;
             }
-            GameManager.Instance?.VibrationActive(fishOn);
+            Managers.Get<GameManager>()?.VibrationActive(fishOn);
             return;
         }
-        GameManager.Instance?.VibrationActive(fishOn);
+        Managers.Get<GameManager>()?.VibrationActive(fishOn);
         Play(m_FishOnMessage, m_FishOnMessage);
     }
 
@@ -57,7 +56,7 @@ public partial class MessageGUI : Behaviour
 
     public void startHookOffMessage()
     {
-        GameManager.Instance?.VibrationActive(DefineTable.Instance?.MainGameParame?.Vibration_HookOff ?? 0);
+        Managers.Get<GameManager>()?.VibrationActive(DefineTable.Instance?.MainGameParame?.Vibration_HookOff ?? 0);
         HookOffSteps(banner: true);
     }
 

@@ -98,11 +98,11 @@ public partial class MissionMoveGUI : Singleton<MissionMoveGUI>
 
     protected override void Start()
     {
-        mRivals = NPCManager.Instance;
-        mPlayer = PlayerManager.Instance;
-        mCameras = StageCameraManager.Instance;
-        mNotices = Managers.Current.Get<NpcGetFishIconGUI>(includeInactive: true);
-        mFish = FishManager.Instance;
+        mRivals = Managers.Get<NPCManager>();
+        mPlayer = Managers.Get<PlayerManager>();
+        mCameras = Managers.Get<StageCameraManager>();
+        mNotices = Managers.Get<NpcGetFishIconGUI>(includeInactive: true);
+        mFish = Managers.Get<FishManager>();
         StartBoard();
     }
 

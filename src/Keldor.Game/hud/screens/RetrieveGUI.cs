@@ -54,7 +54,7 @@ public partial class RetrieveGUI : GUIBase
             InGameGUIManager.SetActive(m_PauseButton, true);
             InGameGUIManager.SetActive(hud?.m_CommonGUI?.CameraFrameObject, true);
             InGameGUIManager.SetActive(hud?.ItemIconGUI, true);
-            mItems ??= Shop.ItemManager.Instance;
+            mItems ??= Managers.Get<Shop.ItemManager>();
             mItems?.TemporaryEffectOff();
             hud?.HookOffGUI(true);
             StageLink.ShowMissionPanels();

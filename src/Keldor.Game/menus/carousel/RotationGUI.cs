@@ -172,7 +172,7 @@ public partial class RotationGUI : Behaviour
     protected override void Update()
     {
         PlaceAll();
-        if (GameManager.Instance is { } gm)
+        if (Managers.Get<GameManager>() is { } gm)
             for (int i = 0; i < Count; i++)
             {
                 if (m_RotationInfo[i].DummyCurrentIndex != FrontSlot) continue;
@@ -183,7 +183,7 @@ public partial class RotationGUI : Behaviour
         foreach (var card in m_RotationInfo) ChangeDummyMission(card);
         if (m_MissionGUI == null || !m_MissionGUI.IsPressStartButton)
         {
-            var touch = TouchManager.Instance;
+            var touch = Managers.Get<TouchManager>();
             bool pressed = touch != null && touch.IsPressed();
             if (!pressed) mIsInitPressed = false;
             else if (!mIsInitPressed)

@@ -43,7 +43,6 @@ public class ConditionSelectGUI : Behaviour
     public TextMesh? m_RewardCoinText;
     public TextMesh? m_PointName;
 
-
     protected override void OnEnable()
     {
         if (!GameManager.IsAlive) return;

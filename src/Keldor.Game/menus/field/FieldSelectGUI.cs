@@ -69,7 +69,6 @@ public class FieldSelectGUI : Behaviour
     public int mPointPossible = -1;
     public TextMesh? m_CourseName;
 
-
     protected override void OnEnable()
     {
         if (!GameManager.IsAlive) return;

@@ -18,7 +18,6 @@ public class SettingGUI : Behaviour
     public TouchBox? m_LoadeSceneHideHitBox;
     public GameObject? m_3DRotationGUI, m_MissionGUI;
 
-
     protected override void OnEnable()
     {
         if (!GameManager.IsAlive) return;

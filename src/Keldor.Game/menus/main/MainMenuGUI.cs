@@ -24,7 +24,6 @@ public class MainMenuGUI : Behaviour
 
     public bool InitFlag { set => initFlag = value; }
 
-
     protected override void Awake()
     {
         if (!GameManager.IsAlive) return;
@@ -101,7 +100,7 @@ public class MainMenuGUI : Behaviour
     /// <summary>The tournament entry: the time reply comes at once, and the first online check fails into the dialog.</summary>
     protected override void Update()
     {
-        var online = OnlineEventManager.Instance;
+        var online = Managers.Get<OnlineEventManager>();
         if (online == null || online.IsAsyncConnecting()) return;
         if (!mGetServerTimeFlag && !mGetServerTimeFlagUnder) return;
         bool today = mGetServerTimeFlag;

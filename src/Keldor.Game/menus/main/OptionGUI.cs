@@ -28,7 +28,6 @@ public partial class OptionGUI : Behaviour
     /// <summary>The data takeover screen; it shows this window again when it closes.</summary>
     public GameObject? m_DataTakeoverGUI;
 
-
     /// <summary>A volume as the window shows it: the nearest whole percent.</summary>
     /// <summary>Percent one press of a volume's step button moves it: a mouse can set it exactly, without a drag.</summary>
     public const int VolumeStep = 5;
@@ -71,7 +70,7 @@ public partial class OptionGUI : Behaviour
         if (m_SliderSE) GameManager.Instance!.SEVolumePercent = Percent(m_SliderSE!.Value);
         if (m_BGMText) m_BGMText!.Text = GameManager.Instance!.BGMVolumePercent.ToString();
         if (m_SEText) m_SEText!.Text = GameManager.Instance!.SEVolumePercent.ToString();
-        var sound = SoundManager.Instance;
+        var sound = Managers.Get<SoundManager>();
         if (sound != null) { sound.BGMVolume = GameManager.Instance!.BGMVolume; sound.SEVolume = GameManager.Instance!.SEVolume; }
     }
 

@@ -72,7 +72,7 @@ public partial class TextInput : Behaviour
             if (errorPopUp) errorPopUp!.Open();
         }
 
-        if (GameManager.Instance is not { } game) return;
+        if (Managers.Get<GameManager>() is not { } game) return;
         bool editing = keyboard is { Active: true } && keyboardOpenFlg;
         if (editing)
         {

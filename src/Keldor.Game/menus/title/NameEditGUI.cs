@@ -60,7 +60,7 @@ public class NameEditGUI : Behaviour
                 break;
             case CameraMovePhase.Move:
                 float t = Math.Clamp(mCameraMoveDamping, 0f, 1f);
-                var cameraGoal = DefineTable.Instance?.CameraParame?.EditName_CameraPos;
+                var cameraGoal = Managers.Get<DefineTable>()?.CameraParame?.EditName_CameraPos;
                 var playerGoal = m_TitleSettingParameter?.EditName_CharacterPos;
                 if (mMainCamera && cameraGoal != null && m_Frame != null)
                 {

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.State;
 using System.Numerics;
 using Keldor.Game.Angler;
@@ -29,7 +30,7 @@ public partial class Boat
     /// </summary>
     public void SeatAngler()
     {
-        if (mAngler != null || !PlayerManager.IsCreateAlive || GameManager.Instance is not { IsBoat: true }) return;
+        if (mAngler != null || !PlayerManager.IsCreateAlive || Managers.Get<GameManager>() is not { IsBoat: true }) return;
         var player = PlayerManager.Instance!.Player;
         if (player == null) return;
         var root = player.Transform;

@@ -61,7 +61,7 @@ public partial class Boat : Behaviour
     protected override void Awake()
     {
         if (BoatManager.IsCreateAlive) BoatManager.Instance!.RegisterBoat(this);
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         if (game == null) return;
         if (game.PlayerData is { } player && game.GetSaveData != null)
         {
@@ -104,11 +104,11 @@ public partial class Boat : Behaviour
         if (IsTutorial)
         {
             // the tutorial steers the boat itself through the HUD's scripted stick
-            var gui = InGameGUIManager.Instance;
+            var gui = Managers.Get<InGameGUIManager>();
             Step(Time.FixedDeltaTime, gui?.TutorialAnalogKeyPositionX ?? 0f, gui?.TutorialAnalogKeyPositionY ?? 0f, TimerOn);
             return;
         }
-        var pad = VirtualPad.Instance;
+        var pad = Managers.Get<VirtualPad>();
         Step(Time.FixedDeltaTime, pad?.getAxisX() ?? 0f, pad?.getAxisY() ?? 0f, TimerOn);
     }
 
@@ -246,7 +246,7 @@ public partial class Boat : Behaviour
     {
         // the HUD may have posed the angler after this frame's update
         FitMount();
-        var pad = VirtualPad.Instance;
+        var pad = Managers.Get<VirtualPad>();
         if (mIsCasting || !TimerOn || pad == null || !pad.isTouch()) return;
         UpdateAnalogRate(pad.getAxisY(), Time.DeltaTime);
     }

@@ -28,7 +28,7 @@ public partial class CameraBillboard : Behaviour
 
     protected override void Update()
     {
-        if (StageCameraManager.Instance is { } cameras && NPCManager.Instance is { } npc)
+        if (Managers.Get<StageCameraManager>() is { } cameras && Managers.Get<NPCManager>() is { } npc)
         {
             int type = cameras.getCameraType();
             if (type == BootCameraNum && npc.BoatCamera != null) Transform.Forward = npc.BoatCamera.Transform.Forward;

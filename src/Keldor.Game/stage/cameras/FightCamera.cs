@@ -74,8 +74,8 @@ public partial class FightCamera : CameraBase
         if (anchorNode == null) return;
         var anchor = anchorNode.Position;
         var angler = s.Angler?.Position ?? anchor;
-        var current = FlowPointManager.Instance;
-        bool river = current != null && !(State.GameManager.Instance?.IsRake == true);
+        var current = Managers.Get<FlowPointManager>();
+        bool river = current != null && !(Managers.Get<State.GameManager>()?.IsRake == true);
 
         if (mPhase == Phase.Init)
         {

@@ -15,12 +15,12 @@ public partial class MiniMapCursor : Behaviour
 
     protected override void Update()
     {
-        var boat = BoatManager.Instance?.getBoat();
+        var boat = Managers.Get<BoatManager>()?.getBoat();
         if (boat == null) return;
         Transform.LocalEulerAngles = new Vector3(0, 0, -boat.Transform.LocalEulerAngles.Y);
         if (m_MiniMapSprite == null) return;
-        var course = GameManager.Instance?.getCourseType() ?? GameManager.CourseType.SpringWetland;
-        var resolution = AppInfo.Instance?.NativeResolution ?? new Vector2(1280, 720);
+        var course = Managers.Get<GameManager>()?.getCourseType() ?? GameManager.CourseType.SpringWetland;
+        var resolution = Managers.Get<AppInfo>()?.NativeResolution ?? new Vector2(1280, 720);
         var size = m_MiniMapSprite.GetBounds().Size;
         var p = Project(new Vector2(size.X, size.Y), resolution, (int)course, new Vector2(m_MiniMapSprite.Scale.X, m_MiniMapSprite.Scale.Y), boat.Transform.Position);
         Transform.LocalPosition = new Vector3(p.X, p.Y, Transform.LocalPosition.Z);

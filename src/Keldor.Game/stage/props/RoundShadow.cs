@@ -36,7 +36,7 @@ public partial class RoundShadow : Behaviour
             EngineLog.Error("no parent!");
             return;
         }
-        var hub = PlayerManager.Instance;
+        var hub = Managers.Get<PlayerManager>();
         var root = hub?.CurrentEquipLureRoot?.Transform;
         var player = hub?.Player;
         if (root == null || player == null || mMeshRenderer == null) return;
@@ -60,6 +60,6 @@ public partial class RoundShadow : Behaviour
         Transform.Position = new Vector3(hit.Point.X, p.Y - (hit.Distance - 0.02f), hit.Point.Z) - e * KeldorDefine.LureShadowOffsetPosZ[k];
         var angles = Mathx.ToEuler(rotation);
         Transform.EulerAngles = new Vector3(angles.X, root.EulerAngles.Y, angles.Z);
-        mMeshRenderer.Enabled = !(FishManager.Instance?.IsFighting == true);
+        mMeshRenderer.Enabled = !(Managers.Get<FishManager>()?.IsFighting == true);
     }
 }

@@ -41,7 +41,6 @@ public partial class CastPoint : Behaviour
     public bool IsHitRay => mIsHitRay;
     public Vector3 WaterPos => mWaterPos;
 
-
     /// <summary>The landing area's share of its size while the sure-cast item runs.</summary>
     public const float SureCastSize = 0.2f;
 
@@ -50,12 +49,12 @@ public partial class CastPoint : Behaviour
 
     protected override void Start()
     {
-        Items ??= Shop.ItemManager.Instance;
+        Items ??= Managers.Get<Shop.ItemManager>();
         mLayerMask = LayerMask.GetMask("Ground", "AquaticGround");
         mLayerDiscriminationMask = LayerMask.GetMask("Ground", "AquaticGround", "CastMap");
         var common = InGameGUIManager.IsCreateAlive ? InGameGUIManager.Instance!.m_CommonGUI : null;
         var arrows = common?.ArrowGUIObject;
-        if ((GameManager.Instance?.IsRake ?? false) || WaterMoveOff) arrows?.SetActive(false);
+        if ((Managers.Get<GameManager>()?.IsRake ?? false) || WaterMoveOff) arrows?.SetActive(false);
         else if (arrows != null)
         {
             arrowObject[0] = arrows.Transform.Find("River_Arrow/arrow/wind_00");
@@ -92,7 +91,7 @@ public partial class CastPoint : Behaviour
     public float ShakeFactor()
     {
         float shake = 0f;
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         var rods = PlayerManager.IsCreateAlive ? PlayerManager.Instance!.ItemExcelData?.Rod_LineItemInfo : null;
         if (game?.GetSaveData?.playerData is { } player && rods != null)
         {
@@ -114,16 +113,16 @@ public partial class CastPoint : Behaviour
 
     protected override void Update()
     {
-        float aim = (PlayerManager.Instance?.CastingInfo.castPointDist ?? 0f);
+        float aim = (Managers.Get<PlayerManager>()?.CastingInfo.castPointDist ?? 0f);
         var origin = Transform.Position - Transform.Forward * 0.25f - new Vector3(0, 0.15f, 0);
         float length = ProbeLength(aim);
         mIsHitRay = length > 0f && Physics.Raycast(origin, Transform.Forward, length, mLayerMask);
         SetCastable(TestCastable(Transform.Position, out mWaterPos));
         Transform.LocalScale = mDefaultSize * ShakeFactor();
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         if ((game != null && game.IsRake && !game.IsBoat) || WaterMoveOff) return;
-        if (FlowPointManager.Instance == null) return;
-        var player = PlayerManager.Instance?.Player;
+        if (Managers.Get<FlowPointManager>() == null) return;
+        var player = Managers.Get<PlayerManager>()?.Player;
         if (player != null) FlowInfoDisplay(player.Transform, Transform.Position);
     }
 
@@ -168,7 +167,7 @@ public partial class CastPoint : Behaviour
     /// <summary>Shows the current at a point: half its speed, and the arrows turned relative to where the angler faces.</summary>
     public void FlowInfoDisplay(Transform lookPosition, Vector3 nowPos)
     {
-        if (FlowPointManager.Instance is not { } flowPointManager) return;
+        if (Managers.Get<FlowPointManager>() is not { } flowPointManager) return;
         var dir = flowPointManager.FlowInfo(nowPos, out float speed);
         if (LanguageManager.Instance.CheckUSAEnglish && DefineTable.IsCreateAlive && DefineTable.Instance!.LureParame is { } lure)
             speed *= lure.Other_FtMagnification;

@@ -13,7 +13,7 @@ public partial class CommonBg : Behaviour
     public bool m_IsGame = true;
     private GameObject? mRainParticle;
 
-    private MapSettingParameter? MapParame => DefineTable.Instance?.MapParame;
+    private MapSettingParameter? MapParame => Managers.Get<DefineTable>()?.MapParame;
 
     protected override void Start()
     {
@@ -28,7 +28,7 @@ public partial class CommonBg : Behaviour
     /// <summary>The sky of the stage's course and weather, and the rain effect on a rainy stage.</summary>
     public void ChangeBG()
     {
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         var course = game?.getCourseType() ?? GameManager.CourseType.SpringWetland;
         GameManager.Weather? weather = game?.GameStatus switch
         {

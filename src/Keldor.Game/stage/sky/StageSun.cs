@@ -22,13 +22,13 @@ public partial class StageSun : Behaviour
 
     protected override void Update()
     {
-        int hour = StageFlow.Instance is { } clock ? KeldorDefineHours(clock.getTimeIndex()) : 12;
+        int hour = Managers.Get<StageFlow>() is { } clock ? KeldorDefineHours(clock.getTimeIndex()) : 12;
         if (hour == mHour || mLight == null) return;
         mHour = hour;
-        var game = GameManager.Instance;
+        var game = Managers.Get<GameManager>();
         var course = game?.getCourseType() ?? GameManager.CourseType.SpringWetland;
         if (course < 0) course = GameManager.CourseType.SpringWetland;
-        var weather = (MapManager.Instance?.ConditionInfo.weather ?? GameManager.Weather.Sunny);
+        var weather = (Managers.Get<MapManager>()?.ConditionInfo.weather ?? GameManager.Weather.Sunny);
         if (weather is < GameManager.Weather.Sunny or > GameManager.Weather.Rainy) weather = GameManager.Weather.Sunny;
         SkyLook.Apply(course, weather, hour);
         var look = SkyLook.Current;

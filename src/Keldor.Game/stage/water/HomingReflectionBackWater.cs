@@ -42,7 +42,7 @@ public partial class HomingReflectionBackWater : PlanarWater
 
     protected override void Update()
     {
-        if (mRenderer == null || mRenderer.SharedMaterial == null || StageCameraManager.Instance is not { } cameras) return;
+        if (mRenderer == null || mRenderer.SharedMaterial == null || Managers.Get<StageCameraManager>() is not { } cameras) return;
         bool under = cameras.CheckUnderCamera();
         mRenderer.Enabled = under;
         if (under) AnimateWaves();

@@ -43,7 +43,7 @@ public sealed partial class AnimationKeyFrameEffect
         SoundManager.Instance?.PlaySE(motion == LureAction.MotionFlag.dogwalk ? "seDogwalk" : "seHopping");
     }
 
-    private PlayerManager? Hub => PlayerManager.Instance;
+    private PlayerManager? Hub => Managers.Get<PlayerManager>();
 
     /// <summary>The aquatic root's height when set, else the equipped lure's camera root (this model's root off the stage).</summary>
     private float AnchorHeight()
