@@ -16,11 +16,11 @@ public sealed class FieldMapLayout
     /// <summary>What a point takes on the map around its pin: the pin and the badge above it (left, bottom, right, top).</summary>
     public const float SpotLeft = -62, SpotBottom = -27, SpotRight = 62, SpotTop = 63;
 
-    public sealed class Spot { public float x; public float y; }
+    public sealed class Spot { public float x { get; init; } public float y { get; init; } }
     /// <summary>A river or creek: a line through its points, <see cref="width"/> wide.</summary>
-    public sealed class River { public float width = 30; public Spot[] path = System.Array.Empty<Spot>(); }
+    public sealed class River { public float width { get; init; } = 30; public Spot[] path { get; init; } = System.Array.Empty<Spot>(); }
     /// <summary>A pond or pool: an ellipse.</summary>
-    public sealed class Pond { public float x; public float y; public float rx = 40; public float ry = 30; }
+    public sealed class Pond { public float x { get; init; } public float y { get; init; } public float rx { get; init; } = 40; public float ry { get; init; } = 30; }
 
     public sealed class Course
     {

@@ -12,16 +12,16 @@ namespace Keldor.Game.Stage.Points;
 /// </summary>
 public sealed record PointDescription
 {
-    [JsonRequired] public string name = "";
+    [JsonRequired] public string name { get; init; } = "";
     public string title { get; init; } = "";
     /// <summary>Course index (0 wetland, 1 river, 2 mountain stream).</summary>
-    [JsonRequired] public int course;
+    [JsonRequired] public int course { get; init; }
     public bool river { get; init; }
     public int seed { get; init; } = 1;
     /// <summary>Side of the square terrain in metres.</summary>
     public float size { get; init; } = 170f;
     public float cell { get; init; } = 2f;
-    [JsonRequired, MinLength(1)] public WaterShape[] water = Array.Empty<WaterShape>();
+    [JsonRequired, MinLength(1)] public WaterShape[] water { get; init; } = Array.Empty<WaterShape>();
     public Mound[] mounds { get; init; } = Array.Empty<Mound>();
     public Bank bank { get; init; } = new();
     public Scatter trees { get; init; } = new();
@@ -33,7 +33,7 @@ public sealed record PointDescription
     public int outcrops { get; init; }
     public Structure[] structures { get; init; } = Array.Empty<Structure>();
     /// <summary>Walking path, x/z pairs along the near bank, left to right; heights come from the ground. A curve of at most 50 points.</summary>
-    [JsonRequired, Length(1, Framework.OtherMath.BezierMaxNum)] public float[][] path = Array.Empty<float[]>();
+    [JsonRequired, Length(1, Framework.OtherMath.BezierMaxNum)] public float[][] path { get; init; } = Array.Empty<float[]>();
     /// <summary>Fixed angler positions for missions (x/z), each aiming straight out.</summary>
     public float[][] fixedPositions { get; init; } = Array.Empty<float[]>();
     /// <summary>Half the width of the walkable stretch; the walls stand at its ends.</summary>
