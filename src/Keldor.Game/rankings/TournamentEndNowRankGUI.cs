@@ -1,6 +1,5 @@
 using Keldor.Game.Angler;
 using Keldor.Game.Data;
-using Keldor.Game.Fishes;
 using Keldor.Game.Framework;
 using Keldor.Game.Online;
 using Keldor.Game.State;
@@ -82,25 +81,25 @@ public sealed class TournamentEndNowRankGUI : Singleton<TournamentEndNowRankGUI>
         var player = Neighbour.Optional<PlayerManager>();
         bool imperial = LanguageManager.Instance.CheckUSAEnglish;
         var tournament = game.GetTournamentData();
-        // the match is measured over its target kinds; a tournament open to any kind counts every fish
-        var kinds = tournament.target is { Length: > 0 } t0 && Array.IndexOf(t0, FishManager.FishType.Any) < 0
-            ? t0.Distinct().ToArray() : null;
+        // the catch counted as the upload counts it: every fish when the targets include any kind, else the targets'
+        var targets = TournamentScore.Targets(tournament.target);
+        bool all = targets.Count == 0;
         switch ((int)tournament.condition)
         {
             case 0:
-                long n = player == null ? 0 : kinds == null ? player.getFishNum() : kinds.Sum(k => player.getFishNum(k));
+                long n = player == null ? 0 : all ? player.getFishNum() : targets.Sum(player.getFishNum);
                 if (sameLap && r / KeldorDefine.FishNum > n) n = r / KeldorDefine.FishNum;
                 if (mResult != null) mResult.Text = n + (Japanese ? "匹" : "");
                 mResultText?.setTextFileName("common/total_fish_num", 0);
                 break;
             case 1:
-                double w = player == null ? 0 : kinds == null ? player.getTournamentTotalWeight() : kinds.Sum(k => (double)player.getTournamentTotalWeight(k));
+                double w = player == null ? 0 : all ? player.getTournamentTotalWeight() : targets.Sum(player.getTournamentTotalWeight);
                 if (sameLap && r * 0.01 > w) w = r * 0.01;
                 if (mResult != null) mResult.Text = BoardUnits.Weight(w, imperial) + BoardUnits.WeightUnit(imperial);
                 mResultText?.setTextFileName("common/total_weight", 0);
                 break;
             default:
-                double l = player == null ? 0 : kinds == null ? player.getTournamentMaxLength() : kinds.Max(k => player.getTournamentMaxLength(k));
+                double l = player == null ? 0 : all ? player.getTournamentMaxLength() : targets.Max(player.getTournamentMaxLength);
                 if (sameLap && r / KeldorDefine.FishNum * 0.01 > l) l = r / KeldorDefine.FishNum * 0.01;
                 if (mResult != null) mResult.Text = BoardUnits.Length(l, imperial) + BoardUnits.LengthUnit(imperial);
                 mResultText?.setTextFileName("common/length", 0);
