@@ -1,6 +1,5 @@
 using Keldor.Game.Angler;
 using Keldor.Game.Data;
-using Keldor.Game.Fishes;
 using Keldor.Game.Framework;
 using Keldor.Game.Online;
 using Keldor.Game.State;

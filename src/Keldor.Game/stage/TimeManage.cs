@@ -174,7 +174,8 @@ public partial class TimeManage : Behaviour
         mUseItemWindow?.SetActive(false);
         mCoinShortageWindow?.SetActive(false);
         mAppealBoosterWindow?.SetActive(false);
-        m_TargetInfo?.SetActive(false);
+        if (m_TargetInfo?.GetComponent<TargetInfo>() is { } info) info.TimeUpClose();
+        else m_TargetInfo?.SetActive(false);
         flow.IsTimeTimer = false;
     }
 }

@@ -19,6 +19,8 @@ internal sealed partial class HudNeighbours : IHudStage
         if (Flow is { } f) f.IsTimeTimer = on;
     }
 
+    public bool StageTimerRuns => Flow?.IsTimeTimer ?? false;
+
     public bool IsStageComplete() => Flow?.IsComplete ?? true;
 
     /// <summary>The shore scene starts with the casting camera; without stage cameras the HUD sets up for casting.</summary>

@@ -127,6 +127,12 @@ public partial class LandingGUI
                 InGameGUIManager.SetActive(m_NewRecord, true);
             }
             game.setWeeklyFishData((int)fish.fishType, fish.weight, fish.length);
+            // the species goes to the player's online record, then the profile; the offline client marks both failed
+            if (Online.OnlineEventManager.Instance is { } online)
+            {
+                if (!string.IsNullOrEmpty(game.OnlineIdData.ProfileId)) online.SendFishData((int)fish.fishType);
+                online.SetProfileData(false);
+            }
         }
         if (game?.GameStatus == GameManager.GameStatusNum.FreeFishing) game.setQuestFish(fish.fishType, fish.sizeType);
         if (game?.GameStatus == GameManager.GameStatusNum.Tournament)

@@ -53,6 +53,7 @@ public partial class LandingGUI
         }
         if (mFieldOpenFlag)
         {
+            if (mFieldOpenGUI != null && Game is { } game) mFieldOpenGUI.Index = OpenedCourse(game);
             InGameGUIManager.SetActive(m_FieldOpenGUI, true);
             mFieldOpenCount++;
             InGameGUIManager.SetActive(m_NextButton, false);
@@ -82,6 +83,16 @@ public partial class LandingGUI
         InGameGUIManager.SetActive(m_FieldOpenGUI, false);
         if (mLevelUpFlag || mOpenMissionClear || mFieldOpenFlag) startMissionClear();
         else InGameGUIManager.SetActive(m_NextButton, true);
+    }
+
+    /// <summary>The course whose free-fishing point opens nearest at or above the player's level.</summary>
+    public static int OpenedCourse(GameManager game)
+    {
+        var maps = game.MapExcelData?.MapInfo;
+        if (maps == null) return 0;
+        var levels = new List<IReadOnlyList<int>>();
+        for (int c = 0; c < 3 && c < maps.Length; c++) levels.Add(maps[c].FreeMap.Select(f => f.ReleaseLv).ToArray());
+        return Menus.FieldOpenGUI.NextCourse(levels, game.PlayerLV);
     }
 
     /// <summary>A level gained that also released a point: the field-open window follows the level-up.</summary>

@@ -21,6 +21,8 @@ public partial class LandingGUI : GUIBase
     public Sprite? m_SizeSprite;
     public Ui.AutoTextSetter? m_FishName;
     public GameObject? m_NextButton, m_NewRecord, m_LevelUpGUI, m_MissionClearGUI, m_FieldOpenGUI;
+    /// <summary>The new-field notice on <see cref="m_FieldOpenGUI"/>, told which course opened before it shows.</summary>
+    public Menus.FieldOpenGUI? mFieldOpenGUI;
     public GameObject? m_ReleaseSmall, m_ReleaseNotTarget;
     public Sprite? m_FishIcon;
     public TextMesh? m_WeightUnit, m_LengthUnit;

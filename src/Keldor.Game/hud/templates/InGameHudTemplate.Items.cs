@@ -32,6 +32,14 @@ public static partial class InGameHudTemplate
         var confirm = BuildConfirmationWindow(root.Transform);
         var picker = BuildTargetPicker(root.Transform);
         var purchase = BuildPurchaseWindow(root.Transform, use, picker);
+        // the clock puts these away when time is up
+        if (p.TimeManage is { } clock)
+        {
+            clock.mPurchaseWindowGUI = purchase.GameObject;
+            clock.mUseItemWindow = use.GameObject;
+            clock.mAppealBoosterWindow = picker.GameObject;
+            clock.mCoinShortageWindow = purchase.m_CoinShortageGUI;
+        }
 
         int n = KeldorDefine.ItemKindMax;
         window.m_PossessionNumText = new TextMesh?[n];

@@ -208,6 +208,7 @@ public static partial class InGameHudTemplate
     {
         var root = Group("TargetInfo", p.Layout, 0, 0, -8);
         var info = root.AddComponent<TargetInfo>();
+        if (p.TimeManage != null) p.TimeManage.m_TargetInfo = root;
         var filter = Pic("Filter", root.Transform, "filter_black", 0, 0, 2, false, 4f, 4f);
         filter.Color = new Color(0, 0, 0, 0.5f);
         filter.GameObject.AddComponent<TouchBox>().FitToPicture();
