@@ -118,6 +118,7 @@ public sealed partial class SceneRenderer : IRenderer
     public void Render()
     {
         EngineCamera.RenderHandler = RenderOnDemand;
+        double drawStart = _drawWatch.Elapsed.TotalMilliseconds;
         _targetFrame = _meshes.Frame;
         var stats = RenderStats.Active;
         stats?.BeginFrame();
@@ -140,7 +141,9 @@ public sealed partial class SceneRenderer : IRenderer
         bool kept = show != Show.Whole || _keepFrame;
         if (!kept) _keptValid = false;
         if (kept) BeginKeptFrame();
-        if (show == Show.Whole) DrawScreen(cameras);
+        bool scaled = !kept && _scale.Value < 1f;
+        if (scaled) DrawScaledScreen(cameras);
+        else if (show == Show.Whole) DrawScreen(cameras);
         else
             // each changed box is drawn on its own: two small pictures far apart cost less than the box around both
             foreach (var box in _changed)
@@ -156,6 +159,9 @@ public sealed partial class SceneRenderer : IRenderer
         double swap = stats?.BeforeSwap() ?? 0;
         Raylib.EndDrawing();
         _inFrame = false;
+        // the moving view's frames set its scale (the swap waits for the rasteriser, so this is what drawing cost)
+        if (!kept) _scale.Note(_drawWatch.Elapsed.TotalMilliseconds - drawStart, 1000.0 / System.Math.Max(1, Application.TargetFrameRate));
+        stats?.NoteScale(_scale.Value);
         stats?.EndFrame(swap);
     }
 
@@ -257,6 +263,44 @@ public sealed partial class SceneRenderer : IRenderer
         Raylib.ClearBackground(Color.Black);
         foreach (var cam in cameras)
             if (cam.TargetTexture == null) DrawCamera(cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
+        DrawGui();
+    }
+
+    private readonly ResolutionScale _scale = new();
+    private readonly System.Diagnostics.Stopwatch _drawWatch = System.Diagnostics.Stopwatch.StartNew();
+    /// <summary>The screen cameras' view at the resolution scale, drawn up to the window under the GUI.</summary>
+    private RenderTexture2D _scaledView;
+    private bool _inScaledView;
+
+    /// <summary>The screen cameras into a picture at the scale's share of the window, shown at the window's size; the GUI over it at full size.</summary>
+    private void DrawScaledScreen(List<EngineCamera> cameras)
+    {
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        int w = System.Math.Max(1, (int)MathF.Round(sw * _scale.Value)), h = System.Math.Max(1, (int)MathF.Round(sh * _scale.Value));
+        if (_scaledView.Id == 0 || _scaledView.Texture.Width != w || _scaledView.Texture.Height != h)
+        {
+            if (_scaledView.Id != 0) Raylib.UnloadRenderTexture(_scaledView);
+            _scaledView = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_scaledView.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(_scaledView);
+        _inScaledView = true;
+        Raylib.ClearBackground(Color.Black);
+        foreach (var cam in cameras)
+            if (cam.TargetTexture == null) DrawCamera(cam, w, h, true);
+        _inScaledView = false;
+        Raylib.EndTextureMode();
+        Raylib.ClearBackground(Color.Black);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(_scaledView.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, sw, sh), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        DrawGui();
+    }
+
+    private void DrawGui()
+    {
         var stats = RenderStats.Active;
         stats?.BeginPass("gui");
         DrawLabels(aboveOverlays: false);
@@ -427,6 +471,8 @@ public sealed partial class SceneRenderer : IRenderer
             if (os) Scissor.End();
         }
         RenderToTexture(cam);
+        // drawing into a texture ended on the screen's framebuffer: the scaled view, when it was being drawn, is taken up again
+        if (_inScaledView) Raylib.BeginTextureMode(_scaledView);
         if (outer != null)
         {
             if (os)
@@ -596,7 +642,8 @@ public sealed partial class SceneRenderer : IRenderer
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(CullBack); // the GUI layer draws with the GPU's usual winding
-        Rlgl.Viewport(0, 0, _drawToScreen ? Raylib.GetRenderWidth() : _drawW, _drawToScreen ? Raylib.GetRenderHeight() : _drawH);
+        bool screen = _drawToScreen && !_inScaledView;
+        Rlgl.Viewport(0, 0, screen ? Raylib.GetRenderWidth() : _drawW, screen ? Raylib.GetRenderHeight() : _drawH);
         _drawing = null;
     }
 
