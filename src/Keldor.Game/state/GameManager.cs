@@ -20,7 +20,7 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
     private GameGUIManager? mMenus;
     private Hud.InGameGUIManager? mScreens;
 
-    public const int TournamentInfoNum = 29;
+    public const int TournamentInfoNum = TournamentExcelData.TournamentInfoNum;
     public const int GetFishFlagNum = 5;
     public const int m_missionCharacterNum = 3;
     public const double AppVersion = 0.0;
