@@ -1,4 +1,5 @@
 using System.Collections;
+using Keldor.Game.Data;
 using Keldor.Game.Framework;
 using Keldor.Game.Online;
 using Keldor.Game.Shop;

@@ -17,7 +17,7 @@ namespace Keldor.Game.State;
 /// </summary>
 public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloudHost
 {
-    public const int TournamentInfoNum = 29;
+    public const int TournamentInfoNum = TournamentExcelData.TournamentInfoNum;
     public const int GetFishFlagNum = 5;
     public const int m_missionCharacterNum = 3;
     public const double AppVersion = 0.0;

@@ -1,3 +1,4 @@
+using Keldor.Game.Data;
 using Keldor.Game.Framework;
 using Keldor.Game.Stage;
 using Keldor.Game.State;

@@ -1,6 +1,4 @@
-using Keldor.Game.Data;
-
-namespace Keldor.Game.Menus;
+namespace Keldor.Game.Data;
 
 /// <summary>The menu tuning asset. This part holds the field the game state reads.</summary>
 public partial class MenuSettingManager : CommonSettingParameter

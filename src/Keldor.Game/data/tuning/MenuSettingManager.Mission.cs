@@ -1,4 +1,4 @@
-namespace Keldor.Game.Menus;
+namespace Keldor.Game.Data;
 
 /// <summary>The menu tuning asset. This part: the picture names of the mission screen and its cards.</summary>
 public partial class MenuSettingManager

@@ -1,7 +1,7 @@
-using Keldor.Game.Angler;
+using Keldor.Game.Ui;
 using Keldor.Platform.Core;
 
-namespace Keldor.Game.Ui;
+namespace Keldor.Game.Angler;
 
 /// <summary>
 /// Answers the key-frame events of a lure model's animations by spawning sprays, flashes and bubbles under the

@@ -1,4 +1,4 @@
-namespace Keldor.Game.Menus;
+namespace Keldor.Game.Data;
 
 /// <summary>The menu tuning asset. This part: the field map's unlock price and messages.</summary>
 public partial class MenuSettingManager

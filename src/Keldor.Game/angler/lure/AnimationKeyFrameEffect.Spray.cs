@@ -1,9 +1,9 @@
 using System.Numerics;
-using Keldor.Game.Angler;
 using Keldor.Game.Framework;
+using Keldor.Game.Ui;
 using Keldor.Platform.Core;
 
-namespace Keldor.Game.Ui;
+namespace Keldor.Game.Angler;
 
 /// <summary>The sprays a lure throws up where it meets the water: on the surface at the height of its anchor.</summary>
 public sealed partial class AnimationKeyFrameEffect
