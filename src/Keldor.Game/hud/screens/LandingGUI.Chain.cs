@@ -53,7 +53,7 @@ public partial class LandingGUI
         }
         if (mFieldOpenFlag)
         {
-            if (mFieldOpenGUI != null && Game is { } game) mFieldOpenGUI.Index = OpenedCourse(game);
+            if (mFieldOpenGUI != null && Managers.Get<GameManager>() is { } game) mFieldOpenGUI.Index = OpenedCourse(game);
             InGameGUIManager.SetActive(m_FieldOpenGUI, true);
             mFieldOpenCount++;
             InGameGUIManager.SetActive(m_NextButton, false);
