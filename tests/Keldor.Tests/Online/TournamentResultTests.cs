@@ -108,6 +108,9 @@ public class TournamentResultTests
         d.Game.PlayerData.setTournamentParticipationIndex(3, 8);
         d.Game.PlayerData.setTournamentParticipationFlag(3, true);
 
+        // the day's first menu frame tells of the owed reward; No leaves it for the list
+        d.Host.Step();
+        d.Tap("MenuUI/TournamentInformationWindowGUI/Window/Panel/NoButton");
         d.Tap("MenuUI/MainMenuGUI/PastTournamentButton");
         Assert.True(d.IsShown(PastIndex));
         Assert.False(d.IsShown("MenuUI/MainMenuGUI"));

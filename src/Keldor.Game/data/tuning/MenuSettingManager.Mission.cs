@@ -17,8 +17,8 @@ public partial class MenuSettingManager
     public string m_MissionIcon_Vs { get; init; } = "missions_vs_";
 
     /// <summary>The texts under "Canvas/" of each course button on the mission course list: its stars and its cleared missions.</summary>
-    public string m_StageSelect_StarNumName = "StarNum";
-    public string m_StageSelect_ClearNumName = "ClearNum";
+    public string m_StageSelect_StarNumName { get; init; } = "StarNum";
+    public string m_StageSelect_ClearNumName { get; init; } = "ClearNum";
 
     public string StageSelect_StarNumName => m_StageSelect_StarNumName;
     public string StageSelect_ClearNumName => m_StageSelect_ClearNumName;

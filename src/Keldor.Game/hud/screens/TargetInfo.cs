@@ -22,8 +22,7 @@ public partial class TargetInfo : Singleton<TargetInfo>
         set { if (m_TargetInfoWindow_Solo != null) m_TargetInfoWindow_Solo.m_FishType = value; }
     }
 
-    private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
+    private IHudStage StageLink => field ??= HudNeighbours.Resolve<IHudStage>();
     /// <summary>The window stopped a running clock, and starts it again when it closes.</summary>
     private bool mStoppedClock;
 

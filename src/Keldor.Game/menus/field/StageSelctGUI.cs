@@ -11,6 +11,9 @@ public class StageSelctGUI : Behaviour
     public GameObject[] m_LockGUI = System.Array.Empty<GameObject>();
     public SpriteButton[] m_ButtonGUI = System.Array.Empty<SpriteButton>();
     public GameObject? m_FieldSelect;
+    /// <summary>Per course, the texts of its stars and its cleared missions (the mission list only).</summary>
+    public TextMesh?[] m_StarNumText = System.Array.Empty<TextMesh?>();
+    public TextMesh?[] m_ClearNumText = System.Array.Empty<TextMesh?>();
 
     public void PushSelect(SpriteButton source)
     {
@@ -31,19 +34,12 @@ public class StageSelctGUI : Behaviour
     public void OpenMissionScore()
     {
         var gm = GameManager.Instance;
-        var names = Data.DefineTable.Instance?.MenuParame;
-        if (gm == null || names == null) return;
-        for (int i = 0; i < m_ButtonGUI.Length; i++)
+        if (gm == null) return;
+        for (int i = 0; i < m_StarNumText.Length; i++)
         {
-            var canvas = m_ButtonGUI[i].Transform.Find("Canvas");
-            SetText(canvas?.Find(names.StageSelect_StarNumName), gm.getStarCourseNum(i).ToString());
-            SetText(canvas?.Find(names.StageSelect_ClearNumName), gm.getMissionClearNum(i).ToString());
+            if (m_StarNumText[i] is { } stars) stars.Text = gm.getStarCourseNum(i).ToString();
+            if (i < m_ClearNumText.Length && m_ClearNumText[i] is { } clears) clears.Text = gm.getMissionClearNum(i).ToString();
         }
-    }
-
-    private static void SetText(Transform? t, string text)
-    {
-        if (t?.GetComponent<TextMesh>() is { } mesh) mesh.Text = text;
     }
 
     public void PushBackButton()
