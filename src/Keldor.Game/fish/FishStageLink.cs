@@ -296,7 +296,8 @@ public partial class FishStageLink : Behaviour, IFishStage
     public void PullInFrame(bool zoom, float zoomVolume)
     {
         if (Neighbour.Live(ref mHub)?.LineInfo is { } line) line.hari = line.hari with { Y = 2f };
-        if (zoom && Neighbour.Live(ref mCameras)?.GetCameraBase(StageCameraManager.CameraType.FishJumpCamera) is FishJumpCamera jump)
-            jump.PullInZoom(zoomVolume);
+        if (Neighbour.Live(ref mCameras)?.GetCameraBase(StageCameraManager.CameraType.FishJumpCamera) is not FishJumpCamera jump) return;
+        jump.PullInClose();
+        if (zoom) jump.PullInZoom(zoomVolume);
     }
 }

@@ -25,6 +25,8 @@ public partial class LandingGUI : GUIBase
     public Ui.AutoTextSetter? m_FishName;
     public GameObject? m_NextButton, m_NewRecord, m_LevelUpGUI, m_MissionClearGUI, m_FieldOpenGUI;
     public GameObject? m_ReleaseSmall, m_ReleaseNotTarget;
+    /// <summary>The result card beside the angler; it gives way to the mission's clear screen.</summary>
+    public GameObject? m_Card;
     public Sprite? m_FishIcon;
     public TextMesh? m_WeightUnit, m_LengthUnit;
     private bool mLevelUpFlag;
