@@ -21,6 +21,9 @@ namespace Keldor.Desktop;
 /// key NAME                           a key (Escape, Enter, ...) held for one frame
 /// type TEXT                          typed text
 /// shot NAME                          a screenshot of the next frame, NAME.png in the shots folder
+/// reel NAME COUNT EVERY [WHEN]       a moment reel while the script goes on: from now, or from the frame WHEN shows,
+///                                    COUNT screenshots EVERY frames apart, NAME_1.png ... (a shot command's frame
+///                                    puts the reel's next picture off by a frame; asked again, it starts afresh)
 /// memory NAME                        prints "memory NAME: resident R MiB, managed M MiB; gpu ...": the process's
 ///                                    resident size and the managed heap's after a full collection (what is still
 ///                                    held), and what the renderer holds on the GPU
@@ -72,6 +75,12 @@ public sealed class WindowScript
     {
         PendingShot = null;
         mInput.Keys.Clear();
+        RunCommands();
+        StepReels();
+    }
+
+    private void RunCommands()
+    {
         // a tap's finger comes up a frame after it went down, and the next command waits for that frame
         if (mLift) { mInput.Release(0); mLift = false; return; }
         // a click is seen held for one frame and let go the next; the next command waits past both, as a second
@@ -155,6 +164,11 @@ public sealed class WindowScript
             case "shot":
                 PendingShot = Path.Combine(mShots, w[1] + ".png");
                 return true;
+            case "reel":
+                // a reel asked for again (a loop of the script) starts afresh
+                mReels.RemoveAll(r => r.Name == w[1]);
+                mReels.Add(new Reel(w[1], Int(w[2]), Math.Max(1, Int(w[3])), w.Length > 4 ? w[4] : null));
+                return true;
             case "memory":
                 PrintMemory(w.Length > 1 ? w[1] : "");
                 return true;
@@ -199,6 +213,34 @@ public sealed class WindowScript
         if (soft) { Lift(0); Lift(1); return true; }
         Failure = $"waited {frames} frames for {what}";
         return false;
+    }
+
+    /// <summary>A moment reel being taken: its name, how many pictures and how far apart, and what starts it.</summary>
+    private sealed class Reel(string name, int count, int every, string? when)
+    {
+        public readonly string Name = name;
+        public readonly int Count = count, Every = every;
+        public string? When = when;
+        public int Taken, Wait;
+    }
+
+    private readonly List<Reel> mReels = new();
+
+    private void StepReels()
+    {
+        foreach (var r in mReels)
+        {
+            if (r.When != null)
+            {
+                if (!Shows(r.When)) continue;
+                r.When = null;
+            }
+            if (r.Wait > 0) { r.Wait--; continue; }
+            if (PendingShot != null) continue;
+            PendingShot = Path.Combine(mShots, $"{r.Name}_{++r.Taken}.png");
+            r.Wait = r.Every - 1;
+        }
+        mReels.RemoveAll(r => r.Taken >= r.Count);
     }
 
     private readonly GameObject?[] mHeld = new GameObject?[2];

@@ -575,12 +575,15 @@ public partial class Fish
         mRampageFlag = false;
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, mWaterPosition.Y, p.Z);
-        // the last leap is the catch's picture: side-on to the jump view, as every leap is, never nose-on
+        // the brought-in fish is the catch's picture: side-on to the jump view, never nose-on, thrashing at the
+        // surface with its back out rather than leaping clear of the water the view keeps behind it
         Transform.Rotation = JumpCamera?.SideOn(Transform.Forward) ?? Transform.Rotation;
         m_AnimController?.changeMotion(MotionFlag.Swim03);
-        m_AnimController?.Play(MotionFlag.Jump02);
+        m_AnimController?.Play(MotionFlag.Abare02);
         mManager.LargeJump = true;
         Effects?.callEffect(Ui.EffectManager.EffectType.Splash00, Transform.Position);
+        mPullInSplashTimer = PullInSplashEvery;
+        mPullInRise = PullInRise * Stage.Cameras.FishFraming.FishLength(this);
         mManager.Stage?.FishJumped(this, true);
         mWaitFrameNum++;
     }

@@ -206,10 +206,16 @@ public partial class Fish
         SetPhase(Phase.Wait);
     }
 
-    /// <summary>The landing pull-in: after a few frames, slow time and zoom the jump camera.</summary>
+    /// <summary>How fast a landed fish thrashes on along the surface in the pull-in (metres per scaled second), how high its middle rides over the surface as a share of its length (its back and flank out, its belly in), and how often it throws spray.</summary>
+    public const float PullInSwimSpeed = 1.1f, PullInRise = 0.05f, PullInSplashEvery = 0.22f;
+
+    private float mPullInSplashTimer, mPullInRise;
+
+    /// <summary>The landing pull-in: the fish thrashes on at the surface; after a few frames, slow time and zoom the jump camera.</summary>
     private void FishingEndEffects()
     {
         if (mMoveSelectSubPhase != MoveSelectSubPhase.FinishMove) return;
+        PullInSwim();
         mWaitFrameNum++;
         if (mWaitFrameNum == mSettings.PullInFrameNum)
         {
@@ -220,4 +226,25 @@ public partial class Fish
     }
 
     public int WaitFrameNum => mWaitFrameNum;
+
+    /// <summary>
+    /// One frame of the fish brought in: it swims on along its heading, side-on to the jump view, its back breaking
+    /// the surface, with spray where it breaks it; the view closes in beside it.
+    /// </summary>
+    private void PullInSwim()
+    {
+        float dt = Time.DeltaTime;
+        var p = Transform.Position + Flat(Transform.Forward) * (PullInSwimSpeed * dt);
+        Transform.Position = new Vector3(p.X, mWaterPosition.Y + mPullInRise, p.Z);
+        mPullInSplashTimer -= dt;
+        if (mPullInSplashTimer > 0f) return;
+        mPullInSplashTimer = PullInSplashEvery;
+        Effects?.callEffect(Ui.EffectManager.EffectType.Splash00, new Vector3(p.X, mWaterPosition.Y, p.Z));
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : Vector3.Zero;
+    }
 }

@@ -54,10 +54,12 @@ public class LureInWaterTests
         using var stage = new AnglerStage();
         var marker = stage.Hub.SummaryLure!.GetComponent<LureMarker>()!;
         stage.StartAiming();
-        Assert.Equal(LureSign.Look.Hidden, marker.Shown);
+        stage.Host.Step();
+        // while aiming the fly hangs from the rod tip, in the air
+        Assert.Equal(LureSign.Look.Flying, marker.Shown);
 
         stage.PressCast();
-        stage.Host.StepUntil("the fly to show in the air", () => marker.Shown == LureSign.Look.Flying, 90);
+        stage.Host.StepUntil("the fly in the air through the throw", () => stage.Player.CurrentPhase == Player.Phase.CastThrow && marker.Shown == LureSign.Look.Flying, 90);
         stage.Host.StepUntil("the lure to wait for the buttons", () => stage.Lure.getBassLureState() == LureAction.BassLureState.InputButtonWait, 300);
         stage.Host.Step();
         Assert.True(marker.IsShown);

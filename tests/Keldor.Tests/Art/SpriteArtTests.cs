@@ -36,11 +36,13 @@ public class SpriteArtTests
         return sum / MathF.Max(n, 1);
     }
 
-    [Fact]
-    public void The_mission_card_is_opaque_so_the_stage_does_not_show_through_its_face()
+    [Theory]
+    [InlineData("Menu", "m_panel_card")]
+    [InlineData("Hud", "g_landing_window")]
+    public void Cards_over_the_stage_are_opaque_so_the_scenery_does_not_show_through_their_face(string collection, string sprite)
     {
-        var asset = SpriteArt.Collections.First(c => c.Name == "Menu").Asset;
-        var card = ResourceLoader.LoadUncached<SpriteCollection>(asset)!.Sprites.First(d => d.Name == "m_panel_card");
+        var asset = SpriteArt.Collections.First(c => c.Name == collection).Asset;
+        var card = ResourceLoader.LoadUncached<SpriteCollection>(asset)!.Sprites.First(d => d.Name == sprite);
         var c = SpriteArt.Paint(card)!;
         Assert.Equal(1f, c[c.Width / 2, c.Height / 2].A, 2);
     }

@@ -19,6 +19,7 @@ internal sealed class FakeSubjects : IStageCameraSubjects
     public float RetrieveSpeed { get; set; }
     public float FightHeightVolume { get; set; }
     public Transform? AnglerBody { get; set; }
+    public Transform? HeldCatch { get; set; }
     public bool IsFighting { get; set; }
     public IFightFishView? FightFish { get; set; }
     public bool IsJumpLookAt { get; set; }

@@ -48,6 +48,24 @@ public class MissionResultTests
     }
 
     [Fact]
+    public void The_result_card_gives_way_to_the_clear_screen_and_stands_again_for_the_next_catch()
+    {
+        var (f, landing) = Mission(0);
+        using var _ = f;
+        Land(f, landing, F.LargeMouthBass);
+        Land(f, landing, F.LargeMouthBass);
+        var card = landing.m_Card!;
+        Assert.True(card.ActiveSelf, "a catch short of the clear keeps its card");
+        Land(f, landing, F.LargeMouthBass);
+        f.Driver.StepUntil("the clear screen, or the card gone", () => f.Driver.TryFind(Layout + "MissionClearAnime") != null || !card.ActiveSelf, 120);
+        Assert.False(card.ActiveSelf, "the card is gone when the clear screen opens");
+        Assert.True(f.Driver.TryFind(Layout + "MissionClearAnime") != null, "the clear screen opened");
+
+        landing.Book(new LandingGUI.LandedCatch { fishType = F.LargeMouthBass, sizeType = S.Middle, weight = 800, length = 38 });
+        Assert.True(card.ActiveSelf, "the next catch has its card");
+    }
+
+    [Fact]
     public void A_solo_clear_pays_the_first_clear_coins_once_lights_its_stars_and_opens_the_catch_log()
     {
         var (f, landing) = Mission(0);

@@ -1,12 +1,8 @@
-using System.Numerics;
 using Keldor.Game.Angler;
 using Keldor.Game.Fishes;
 using Keldor.Game.Hud;
-using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Hosting;
-using Keldor.Platform.Math;
-using Keldor.Tests.Fishes;
 using Keldor.Tests.Stage;
 using Xunit;
 
@@ -18,21 +14,18 @@ namespace Keldor.Tests.Hud;
 /// </summary>
 public class LiveFightTests
 {
-    private const string Hud = "InGameGUI/Layout/";
-    private const string Fight = Hud + "FightGUI/FightHud/";
-    private const string Rod = Fight + "RodButtonGUI/";
-    private const int LureFinger = 0, RodFinger = 1;
-    private const int Seed = 20261228;
+    private const string Hud = CatchPlay.Hud;
+    private const string Fight = CatchPlay.Fight;
 
-    private static Player Angler => PlayerManager.Instance!.Player!;
-    private static FishManager Fishes => FishManager.Instance!;
-    private static InGameGUIManager Screens => InGameGUIManager.Instance!;
+    private static Player Angler => CatchPlay.Angler;
+    private static FishManager Fishes => CatchPlay.Fishes;
+    private static InGameGUIManager Screens => CatchPlay.Screens;
 
     [Fact]
     public void A_fish_is_hooked_fought_with_rod_and_reel_landed_booked_and_the_casting_screen_comes_back()
     {
         using var s = new StageFixture();
-        var driver = StartFishing(s);
+        var driver = CatchPlay.StartFishing(s);
         var input = s.State.Host.Input;
         int coins = s.Game.PlayerData.Money, exp = s.Game.PlayerData.Exp;
 
@@ -45,7 +38,7 @@ public class LiveFightTests
         try
         {
             Assert.True(attempt <= 4, "four fish in a row broke the line");
-            CastUntilHooked(driver, input);
+            CatchPlay.CastUntilHooked(driver, input);
             driver.StepUntil("the fight screen with its gauges", () => Screens.OpenScreen is FightGUI && driver.TryFind(Fight + "TensionGauge") != null, 600);
             fish = Fishes.FightFishComponent!;
             startLife = fish.FishCurrentLife;
@@ -53,34 +46,20 @@ public class LiveFightTests
             driver.StepUntil("the fish landed (the landing screen), or lost and the casting screen back", () =>
             {
                 landed = Screens.OpenScreen is LandingGUI;
-                if (landed || Screens.OpenScreen is CastingGUI) { input.Release(LureFinger); input.Release(RodFinger); return true; }
+                if (landed || Screens.OpenScreen is CastingGUI) { CatchPlay.ReleaseFingers(input); return true; }
                 // this player does not keep a lost fish for a video
-                if (driver.TryFind(Hud + "HookOffReward/Decline") is { } decline) { input.Release(LureFinger); input.Release(RodFinger); driver.Tap(decline); return false; }
+                if (driver.TryFind(Hud + "HookOffReward/Decline") is { } decline) { CatchPlay.ReleaseFingers(input); driver.Tap(decline); return false; }
                 f++;
                 tensions.Add(new HudNeighbours().TensionValue());
                 fishOn |= driver.TryFind(Hud + "MessageGUI/FishOn") != null;
                 ratedTap |= driver.TryFind(Fight + "EvaluationAt/Evaluation") != null;
-                if (driver.TryFind(Rod + "RodLeftDownButton") is { } down)
-                {
-                    if (f % 4 == 0) input.Press(RodFinger, driver.ScreenPointOf(down)); else input.Release(RodFinger);
-                }
-                else if (driver.TryFind(Rod + "RodLeftButtonEmission") != null) { rodPulled = true; input.Press(RodFinger, driver.ScreenPointOf(driver.Find(Rod + "RodLeftButton"))); }
-                else if (driver.TryFind(Rod + "RodRightButtonEmission") != null) { rodPulled = true; input.Press(RodFinger, driver.ScreenPointOf(driver.Find(Rod + "RodRightButton"))); }
-                else if (f % 15 == 0) input.Release(RodFinger);
-                // Reel while the line holds; ease off when the tension gauge nears its end.
-                float maxTension = Keldor.Game.Data.DefineTable.Instance?.FishParame?.MaxTensionValue ?? 1000f;
-                if (driver.TryFind(Fight + "Reel/ReelButton") is { } reel && new HudNeighbours().TensionValue() < 0.7f * maxTension)
-                {
-                    if (f % 6 == 0) input.Press(LureFinger, driver.ScreenPointOf(reel));
-                    else if (f % 6 == 2) input.Release(LureFinger);
-                }
-                else input.Release(LureFinger);
+                rodPulled |= CatchPlay.FightFrame(driver, input, f);
                 return false;
             }, 7200);
         }
         catch (SceneDriverException e)
         {
-            throw new SceneDriverException($"{e.Message} ({Status(driver)})");
+            throw new SceneDriverException($"{e.Message} ({CatchPlay.Status(driver)})");
         }
 
         Assert.True(fishOn, "the fish-on message showed");
@@ -94,7 +73,7 @@ public class LiveFightTests
         // the landing shows the catch in the angler's hands, in the pose it keeps until the next cast
         driver.Step(60);
         var hands = (Angler.Transform.FindDeep("RightHand")!.Position + Angler.Transform.FindDeep("LeftHand")!.Position) * 0.5f;
-        Assert.True(Flat(fish.Transform.Position - hands).Length() < 0.12f, $"the catch {fish.Transform.Position} is held at the hands {hands}");
+        Assert.True(CatchPlay.Flat(fish.Transform.Position - hands).Length() < 0.12f, $"the catch {fish.Transform.Position} is held at the hands {hands}");
         Assert.False(Keldor.Game.Ui.EffectManager.Instance!.m_GUIEffects!.GameObject.ActiveSelf, "the pull-in's spray ended at the cut");
 
         // A first catch may bring the level-up window first: tap it away, then the next button.
@@ -115,11 +94,11 @@ public class LiveFightTests
     public void A_fish_lost_while_a_video_is_ready_is_offered_back_and_after_the_video_the_same_fight_goes_on()
     {
         using var s = new StageFixture();
-        var driver = StartFishing(s);
+        var driver = CatchPlay.StartFishing(s);
         var input = s.State.Host.Input;
         try
         {
-            CastUntilHooked(driver, input);
+            CatchPlay.CastUntilHooked(driver, input);
             driver.StepUntil("the fight screen", () => Screens.OpenScreen is FightGUI, 600);
             var fish = Fishes.FightFishComponent!;
             // a player who stops reeling lets the fish run until it throws the hook
@@ -134,7 +113,7 @@ public class LiveFightTests
         }
         catch (SceneDriverException e)
         {
-            throw new SceneDriverException($"{e.Message} ({Status(driver)})");
+            throw new SceneDriverException($"{e.Message} ({CatchPlay.Status(driver)})");
         }
     }
 
@@ -142,12 +121,12 @@ public class LiveFightTests
     public void After_a_lost_fish_swims_far_off_the_next_cast_still_fishes_the_lure()
     {
         using var s = new StageFixture();
-        var driver = StartFishing(s);
+        var driver = CatchPlay.StartFishing(s);
         var input = s.State.Host.Input;
         var carrier = PlayerManager.Instance!.SummaryLure!;
         try
         {
-            CastUntilHooked(driver, input);
+            CatchPlay.CastUntilHooked(driver, input);
             driver.StepUntil("the fight screen", () => Screens.OpenScreen is FightGUI, 600);
             var lost = Fishes.FightFishComponent!;
             driver.StepUntil("the fish off and the offer to keep it", () => driver.TryFind(Hud + "HookOffReward/Decline") != null, 7200);
@@ -167,108 +146,7 @@ public class LiveFightTests
         }
         catch (SceneDriverException e)
         {
-            throw new SceneDriverException($"{e.Message} ({Status(driver)})");
+            throw new SceneDriverException($"{e.Message} ({CatchPlay.Status(driver)})");
         }
     }
-
-    /// <summary>A day's free fishing on the stage with the random source pinned, stepped until the casting screen shows over fish.</summary>
-    private static SceneDriver StartFishing(StageFixture s)
-    {
-        // pinned: a plain source is reseeded from the wall clock by each cast's landing shake
-        RandomSource.Current = new PinnedRandom(Seed);
-        s.FreeFishing(6, 0, 18, 0);
-        SceneManager.LoadSceneNow("Game");
-        var driver = new SceneDriver(s.State.Host);
-        driver.StepUntil("the casting screen with fish in the water", () => InGameGUIManager.IsCreateAlive && Screens.OpenScreen is CastingGUI
-            && FishManager.IsCreateAlive && Fishes.FishList.Count > 0, 900);
-        return driver;
-    }
-
-    /// <summary>Aims at the nearest fish, casts and works the lure until a fish is on, casting again when none takes it.</summary>
-    private static void CastUntilHooked(SceneDriver driver, ScriptedInput input)
-    {
-        bool hooked = false;
-        for (int cast = 1; !hooked; cast++)
-        {
-            Assert.True(cast <= 8, "no fish took the lure in eight casts");
-            driver.StepUntil("the angler ready to aim, the hook-off message gone", () => Screens.OpenScreen is CastingGUI
-                && driver.TryFind(Hud + "MessageGUI/HookOff") == null && Angler.CurrentPhase is Player.Phase.Wait or Player.Phase.CastPoint, 600);
-            Aim(driver, input, FishInReach());
-            driver.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton");
-            driver.StepUntil("the lure on the water and the retrieve screen", () => Screens.OpenScreen is RetrieveGUI
-                && driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") != null, 400);
-            // Short reel-ins and pauses, as a player works a lure, until a fish is on or the lure is back.
-            int frame = 0;
-            driver.StepUntil("a bite, or the lure back at the angler or reeled back", () =>
-            {
-                if (Fishes.IsFighting && Fishes.FightFishComponent != null) { hooked = true; input.Release(LureFinger); return true; }
-                if (Screens.OpenScreen is CastingGUI) return true;
-                // the lure is worked out where the fish are, not reeled into the bank
-                if (driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") is { } reelIn && new HudNeighbours().LureDistance() > 6f)
-                {
-                    if (frame % 90 == 0) input.Press(LureFinger, driver.ScreenPointOf(reelIn));
-                    else if (frame % 90 == 25) input.Release(LureFinger);
-                }
-                else input.Release(LureFinger);
-                frame++;
-                // no taker for a long while: reel back with the cancel button and cast again
-                if (frame == 1500 && driver.TryFind(Hud + "RetrieveGUI/Cancel/CancelButton") is { } cancel) { input.Release(LureFinger); driver.Tap(cancel); return false; }
-                // Warming a fish to a lure takes minutes of play: the nearest one is made keen, and once it has
-                // noticed the lure it takes it, as its touch on reaching the lure would.
-                if (FishInReachOfLure() is { } keen)
-                {
-                    if (keen.FishStateType == Fish.FishState.Normal) keen.AppealPoint = MathF.Max(keen.AppealPoint, keen.InterestDecisionValue * 1.05f);
-                    else if (keen.FishStateType == Fish.FishState.Noticed && frame > 120) keen.TryHookUp(PlayerManager.Instance!.CastingInfo.lurePos);
-                }
-                return false;
-            }, 2400);
-        }
-    }
-
-    private static string Status(SceneDriver driver) =>
-        $"angler {Angler.CurrentPhase}, screen {Screens.OpenScreen?.GetType().Name}, fighting {Fishes.IsFighting}, lure {new HudNeighbours().LureDistance():0.0} m out, "
-        + $"hook-off message {driver.TryFind(Hud + "MessageGUI/HookOff") != null}, continue offer {Screens.mHookOffReward?.ActiveInHierarchy}";
-
-    /// <summary>The closest fish a cast can reach in front of the angler; null casts straight out.</summary>
-    private static Fish? FishInReach()
-    {
-        var at = Angler.Transform.Position;
-        return Fishes.FishList.Where(f => f && f!.GameObject.ActiveInHierarchy)
-            .Select(f => (fish: f!, to: Flat(f!.Transform.Position - at)))
-            .Where(x => x.to.Length() is >= 8f and <= 18f && MathF.Abs(SignedAngle(Flat(Angler.Transform.Forward), x.to)) <= 70f)
-            .OrderBy(x => x.to.Length()).Select(x => x.fish).FirstOrDefault();
-    }
-
-    private static Fish? FishInReachOfLure()
-    {
-        var at = PlayerManager.Instance!.CastingInfo.lurePos;
-        return Fishes.FishList.Where(f => f).OrderBy(f => Flat(f!.Transform.Position - at).Length()).FirstOrDefault();
-    }
-
-    /// <summary>Turns with the stick until the angler faces the fish, then pushes the cast point out or in to its distance.</summary>
-    private static void Aim(SceneDriver driver, ScriptedInput input, Fish? target)
-    {
-        if (target == null) return;
-        var centre = driver.ScreenPointOf(driver.Find(Hud + "CommonGUI/VirtualPadSet/AnalogPad"));
-        input.Press(LureFinger, centre);
-        driver.Step();
-        var casting = PlayerManager.Instance!.CastingInfo;
-        for (int frame = 0; frame < 240; frame++)
-        {
-            var to = Flat(target.Transform.Position - Angler.Transform.Position);
-            float turn = SignedAngle(Flat(Angler.Transform.Forward), to), far = to.Length() - casting.castPointDist;
-            var push = MathF.Abs(turn) > 3f ? new Vector2(MathF.Sign(turn), 0) : MathF.Abs(far) > 1f ? new Vector2(0, MathF.Sign(far)) : Vector2.Zero;
-            if (push == Vector2.Zero) break;
-            input.Move(LureFinger, centre + push * 120f);
-            driver.Step();
-        }
-        input.Release(LureFinger);
-        driver.Step(2);
-    }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
-
-    /// <summary>Degrees to turn right (clockwise seen from above) from one flat direction to another.</summary>
-    private static float SignedAngle(Vector2 from, Vector2 to) =>
-        MathF.Atan2(from.Y * to.X - from.X * to.Y, from.X * to.X + from.Y * to.Y) * 180f / MathF.PI;
 }

@@ -39,7 +39,10 @@ public partial class LureMarker : Behaviour
         if (hub?.Player is { } player && !FishLink.IsFighting)
         {
             var lure = hub.CastingInfo.lurePos;
-            if (player.CurrentPhase is Player.Phase.CastThrow or Player.Phase.CastLoop)
+            // the fly hangs from the rod tip while the player aims and the rod goes back, and flies with the throw:
+            // a few centimetres of fly read on screen only as the bright body
+            if (player.HeldCatch == null && player.CurrentPhase is Player.Phase.Wait or Player.Phase.CastPoint or Player.Phase.CastHold
+                or Player.Phase.CastThrow or Player.Phase.CastLoop)
             {
                 look = LureSign.Look.Flying;
                 at = mLure != null ? mLure.Transform.Position : lure;

@@ -15,12 +15,13 @@ public partial class LureSign : Behaviour
 {
     public enum Look { Hidden = 0, Flying = 1, Floating = 2, Sunk = 3 }
 
-    public static readonly Color FlyingColour = new(1f, 0.96f, 0.78f);
+    /// <summary>A strike-indicator orange: it stands out against a blue or a dawn sky and against the water.</summary>
+    public static readonly Color FlyingColour = new(1f, 0.78f, 0.22f);
     public static readonly Color FloatingColour = new(1f, 0.62f, 0.2f, 0.95f);
     public static readonly Color SunkColour = new(1f, 0.82f, 0.5f, 0.55f);
     public static readonly Color RippleColour = new(1f, 1f, 1f, 0.55f);
     /// <summary>The body's and the dot's radius as a share of the view's half height.</summary>
-    public float DotShare = 0.008f;
+    public float DotShare = 0.0095f;
     /// <summary>How far a ripple spreads, as a share of the view's half height.</summary>
     public float RippleShare = 0.05f;
     /// <summary>Seconds a ripple takes to spread and fade; two run half a period apart.</summary>
@@ -40,7 +41,7 @@ public partial class LureSign : Behaviour
         if (mBody != null) return;
         mBody = Part("Body", Mesh.CreateSphere(10, 8), FlyingColour);
         mTrail = mBody.GameObject.AddComponent<TrailRenderer>();
-        mTrail.Time = 0.22f;
+        mTrail.Time = 0.3f;
         mTrail.StartWidth = 0.05f;
         mTrail.EndWidth = 0.01f;
         mTrail.MinPixels = 1.2f;

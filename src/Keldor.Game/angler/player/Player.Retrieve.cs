@@ -128,6 +128,8 @@ public partial class Player
         // landing view are placed for the way it will face
         Transform.EulerAngles = readingBeforeAngle;
         settingLandingFishPosition(fish, Transform);
+        HeldCatch = fish;
+        Grip?.Hold(fish.Transform, Stage.Cameras.LandingCamera.CatchLength(fish.Transform));
         FishLink.EndFight();
         if (m_Lure != null) m_Lure.Transform.SetParent(Transform, true);
         FlyLureInitScale();
@@ -138,12 +140,29 @@ public partial class Player
         mLureAction?.InitDryAction();
         ScreensLink.ShowLineLength(false);
         FishedReset();
+        // the reset brings the aim's readout back: the landing shows the catch, not a line length
+        ScreensLink.ShowCastingLength(false);
         HoldCatchPose(true);
         if (SoundManager.IsCreateAlive) SoundManager.Instance!.PlayFadeBGM("bgmFishing", SoundManager.BGMType.Primary, 0.1f);
         mIsLanding = false;
     }
 
     private bool mHoldingCatch;
+
+    /// <summary>The landed fish in the angler's hands, from the cut to the landing until the pose ends.</summary>
+    public GameObject? HeldCatch { get; private set; }
+
+
+    /// <summary>The figure's grip on the held catch; the figure changes with the angler's dress.</summary>
+    private CatchGrip? Grip
+    {
+        get
+        {
+            var figure = Hub?.BodyAnimator?.GameObject;
+            if (figure == null) return null;
+            return figure.GetComponent<CatchGrip>() ?? figure.AddComponent<CatchGrip>();
+        }
+    }
 
     /// <summary>
     /// The landing's pose: rod laid aside and both hands holding the catch across the chest; it ends when the aim
@@ -153,20 +172,25 @@ public partial class Player
     {
         if (mHoldingCatch == on) return;
         mHoldingCatch = on;
+        if (!on)
+        {
+            HeldCatch = null;
+            Grip?.Hold(null, 0f);
+        }
         foreach (var a in mAnimators) a?.Play(on ? "Landing" : "Wait");
         m_SaoLure?.SetActive(!on);
     }
 
     /// <summary>
     /// Puts the landed fish where the landing camera looks: held across the angler's chest, head to the angler's
-    /// right, side-on to the view in front; smaller fish are held a little higher and closer.
+    /// right, side-on to the view in front, within reach of both hands; bigger fish a little lower and further out.
     /// </summary>
     public static void settingLandingFishPosition(GameObject fish, Transform holder)
     {
         float t = Math.Clamp((fish.Transform.LocalScale.X - 0.6f) / 0.95f, 0f, 1f);
         float yaw = holder.EulerAngles.Y;
         var forward = Vector3.Transform(Vector3.UnitZ, Mathx.Euler(0f, yaw, 0f));
-        fish.Transform.Position = holder.Position + new Vector3(0f, 1.22f - 0.1f * t, 0f) + forward * (0.45f + 0.1f * t);
+        fish.Transform.Position = holder.Position + new Vector3(0f, 1.32f - 0.08f * t, 0f) + forward * (0.36f + 0.06f * t);
         fish.Transform.EulerAngles = new Vector3(0f, yaw + 90f, 0f);
     }
 

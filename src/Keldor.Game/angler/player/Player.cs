@@ -264,7 +264,10 @@ public partial class Player : Behaviour
     public void CastPoint_SetActive(bool active)
     {
         m_CastPoint?.GameObject.SetActive(active);
-        if (active) HoldCatchPose(false);
+        if (!active || !mHoldingCatch) return;
+        HoldCatchPose(false);
+        // the aim's readout went with the landing, which has no use for it
+        ScreensLink.ShowCastingLength(true);
     }
 
     public void FlyLureSmallScale() => SetLureRenderers(false);

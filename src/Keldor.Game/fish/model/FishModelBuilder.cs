@@ -28,9 +28,10 @@ public static class FishModelBuilder
     public const string MouthNode = "mouth";
 
     /// <summary>How far the edge shell stands off the body, as a share of the fish's length.</summary>
-    public const float RimWidth = 0.012f;
+    public const float RimWidth = 0.007f;
     // the edge takes the light from the surface along the back and darkens along the belly
-    private static readonly Color RimTop = new(0.86f, 1f, 0.94f), RimBottom = new(0.04f, 0.09f, 0.09f);
+    // the back's edge catches a little of the light from the surface, muted so it reads as light, not as a drawn outline
+    private static readonly Color RimTop = new(0.5f, 0.66f, 0.6f), RimBottom = new(0.04f, 0.09f, 0.09f);
     private static Material? _rimMaterial;
 
     private static readonly Dictionary<int, Parts> Cache = new();

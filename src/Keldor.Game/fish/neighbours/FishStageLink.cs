@@ -300,7 +300,8 @@ public partial class FishStageLink : Behaviour, IFishStage
     public void PullInFrame(bool zoom, float zoomVolume)
     {
         if (Managers.Get<PlayerManager>()?.LineInfo is { } line) line.hari = line.hari with { Y = 2f };
-        if (zoom && Managers.Get<StageCameraManager>()?.GetCameraBase(StageCameraManager.CameraType.FishJumpCamera) is FishJumpCamera jump)
-            jump.PullInZoom(zoomVolume);
+        if (Managers.Get<StageCameraManager>()?.GetCameraBase(StageCameraManager.CameraType.FishJumpCamera) is not FishJumpCamera jump) return;
+        jump.PullInClose();
+        if (zoom) jump.PullInZoom(zoomVolume);
     }
 }

@@ -113,6 +113,7 @@ public partial class LandingGUI
         if (hub != null && game?.GameStatus == GameManager.GameStatusNum.Mission) MarkMissionTargets(hub, game, fish, keeper, target);
         hub?.SetGetFish(record);
         mIsMissionClear = mOpenMissionClear = hub != null && checkMissionClear(fish, record, hub);
+        InGameGUIManager.SetActive(m_Card, true);
         if (mOpenMissionClear) InGameGUIManager.SetActive(m_NextButton, false);
         InGameGUIManager.Instance?.m_SoloMissionGUI?.UpdateScore();
 

@@ -47,6 +47,8 @@ public partial class LandingGUI
         }
         if (mOpenMissionClear && !mFieldOpenFlag)
         {
+            // the clear screen takes the card's place: the two stacked cut each other's texts
+            InGameGUIManager.SetActive(m_Card, false);
             InGameGUIManager.SetActive(m_MissionClearGUI, true);
             mOpenMissionClear = false;
             return;

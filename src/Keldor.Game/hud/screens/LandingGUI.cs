@@ -24,6 +24,8 @@ public partial class LandingGUI : GUIBase
     /// <summary>The new-field notice on <see cref="m_FieldOpenGUI"/>, told which course opened before it shows.</summary>
     public Menus.FieldOpenGUI? mFieldOpenGUI;
     public GameObject? m_ReleaseSmall, m_ReleaseNotTarget;
+    /// <summary>The result card beside the angler; it gives way to the mission's clear screen.</summary>
+    public GameObject? m_Card;
     public Sprite? m_FishIcon;
     public TextMesh? m_WeightUnit, m_LengthUnit;
     private bool mLevelUpFlag;

@@ -18,6 +18,7 @@ public static partial class InGameHudTemplate
         var hud = p.Hud;
         // the card stands beside the angler holding the catch, not over them
         var window = Group("Window", landing.Transform, LandingCardX, 10, 0);
+        landing.m_Card = window;
         window.Transform.LocalScale = new System.Numerics.Vector3(LandingCardScale, LandingCardScale, 1f);
         Pic("Back", window.Transform, "g_landing_window", 0, 0, 2);
         landing.m_FishIcon = Pic("FishIcon", window.Transform, "fish_icon_l_00", -170, 70, 1, false, 1.6f, 1.6f);

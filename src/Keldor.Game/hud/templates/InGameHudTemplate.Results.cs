@@ -60,14 +60,28 @@ public static partial class InGameHudTemplate
         return dim;
     }
 
+    /// <summary>The clear screen's column, left of the angler holding the catch, and the size of the shade behind it (layout units).</summary>
+    private const float ClearX = -300f;
+    private static readonly Vector2 ClearShade = new(300f, 560f);
+
     private static GameObject BuildClearScreen(Parts p, FishLogGUI? fishLog, BattleMissionLogGUI battle, GameObject? landing)
     {
         var root = Group("MissionClearAnime", p.Layout, 0, 0, -9, active: false);
         var gui = root.AddComponent<MissionClearAnime>();
+        // on the stage it stands where the result card stood, left of the angler holding the catch, over a shade of
+        // that side only: nothing of it is drawn on the angler
         gui.filter = Dim(root.Transform, 0.5f);
-        var title = Pic("Title", root.Transform, "g_mission_clear_jp", 0, 120, 0, true);
+        gui.filter.Transform.LocalPosition = new Vector3(ClearX, 0f, gui.filter.Transform.LocalPosition.Z);
+        var shade = gui.filter.Transform.LocalScale;
+        var drawn = gui.filter.LocalRect;
+        gui.filter.Transform.LocalScale = new Vector3(ClearShade.X / drawn.Width, ClearShade.Y / drawn.Height, shade.Z);
+        // the whole screen still takes the taps meant for the stage below
+        var guard = Pic("TouchGuard", root.Transform, "filter_black", 0, 0, 3, false, 4f, 4f);
+        guard.Alpha = 0f;
+        guard.GameObject.AddComponent<TouchBox>().FitToPicture();
+        var title = Pic("Title", root.Transform, "g_mission_clear_jp", ClearX, 120, 0, true, 0.8f, 0.8f);
         var pop = title.GameObject.AddComponent<ScaleBouncingAnimation>();
-        pop.lastScale = Vector2.One;
+        pop.lastScale = new Vector2(0.8f, 0.8f);
         pop.scalingTime = 0.35f;
         pop.easeType = Tweening.EaseType.EaseOutBack;
         pop.targetObject = root;
@@ -79,30 +93,30 @@ public static partial class InGameHudTemplate
         gui.mMissionClear = title;
         for (int i = 0; i < MissionClearAnime.starNum; i++)
         {
-            var star = Pic("Star" + i, root.Transform, "e_star_off", -100 + 100 * i, 15, 0, false, 1.6f, 1.6f);
+            var star = Pic("Star" + i, root.Transform, "e_star_off", ClearX - 100 + 100 * i, 15, 0, false, 1.6f, 1.6f);
             star.GameObject.AddComponent<RotationBouncingAnimation>();
             star.GameObject.SetActive(false);
             gui.mMissionStar[i] = star.GameObject;
         }
-        var coin = Group("FirstCoinReward", root.Transform, 0, -70, 0, active: false);
+        var coin = Group("FirstCoinReward", root.Transform, ClearX, -70, 0, active: false);
         Pic("Plate", coin.Transform, "g_readout", 0, 0, 1, false, 1.3f, 1f);
         Pic("Coin", coin.Transform, "icon_coin", -60, 0, 0);
         LocalText("Caption", coin.Transform, "common/first_clear_reward", -10, 0, 16, Soft);
         gui.m_FirstCoinRewardText = Text("Coins", coin.Transform, "", 70, 0, 22, Gold);
         gui.m_FirstCoinReward = coin;
-        gui.mOkButton = Button("OkButton", root.Transform, "button_ok_jp", root, nameof(MissionClearAnime.MoveFishingLog), -90, -170, localize: true, sound: "seButton").GameObject;
-        gui.mShareButton = Button("ShareButton", root.Transform, "button_share_jp", root, nameof(MissionClearAnime.TouchShareButton), 90, -170, localize: true).GameObject;
-        var shareTitle = Pic("ShareTitle", root.Transform, "g_mission_clear_jp", 0, 90, 0, true);
+        gui.mOkButton = Button("OkButton", root.Transform, "button_ok_jp", root, nameof(MissionClearAnime.MoveFishingLog), ClearX, -140, localize: true, sound: "seButton").GameObject;
+        gui.mShareButton = Button("ShareButton", root.Transform, "button_share_jp", root, nameof(MissionClearAnime.TouchShareButton), ClearX, -200, localize: true).GameObject;
+        var shareTitle = Pic("ShareTitle", root.Transform, "g_mission_clear_jp", ClearX, 90, 0, true);
         shareTitle.GameObject.SetActive(false);
         gui.mShareMissionClear = shareTitle.GameObject;
         var shareStars = new Sprite?[3];
         for (int i = 0; i < 3; i++)
         {
-            shareStars[i] = Pic("ShareStar" + i, root.Transform, "e_star_off", -100 + 100 * i, -10, 0, false, 1.6f, 1.6f);
+            shareStars[i] = Pic("ShareStar" + i, root.Transform, "e_star_off", ClearX - 100 + 100 * i, -10, 0, false, 1.6f, 1.6f);
             shareStars[i]!.GameObject.SetActive(false);
         }
         gui.mShareMissionClearStar = shareStars;
-        var logo = Pic("ShareLogo", root.Transform, "g_share_logo", 0, -150, 0);
+        var logo = Pic("ShareLogo", root.Transform, "g_share_logo", ClearX, -150, 0);
         logo.GameObject.SetActive(false);
         gui.mShareLogo = logo.GameObject;
         gui.mTimeParent = p.Hud.mTime;

@@ -47,6 +47,23 @@ public partial class FishJumpCamera : CameraBase
         m_MyCamera.FieldOfView = MathF.Max(MinPullInFieldOfView, next);
     }
 
+    /// <summary>Where the pull-in's push-in ends, as a share of the range it starts from; the height it sinks to, to keep the bank behind the fish; the rate it closes at (per scaled second).</summary>
+    public const float PullInRangeShare = 0.42f, PullInHeight = 0.15f, PullInCloseRate = 2.4f;
+
+    private float mPullInFrom = -1f;
+
+    /// <summary>
+    /// One frame of the landing's push-in: the view closes on the fish it tracks, and sinks toward the water so
+    /// the bank stays behind the fish as it comes near.
+    /// </summary>
+    public void PullInClose()
+    {
+        if (mPullInFrom < 0f) mPullInFrom = m_Range;
+        float k = MathF.Min(1f, PullInCloseRate * Time.DeltaTime);
+        m_Range += (mPullInFrom * PullInRangeShare - m_Range) * k;
+        m_Height += (PullInHeight - m_Height) * k;
+    }
+
     /// <summary>
     /// The heading that shows a leaping fish side-on to this view: level and across the line of sight, to the side
     /// nearer the way it swam (<paramref name="forward"/>), so the leap crosses the picture and the head shake shows.
@@ -88,6 +105,7 @@ public partial class FishJumpCamera : CameraBase
     protected override void OnEnable()
     {
         bool large = Subjects.LargeJump;
+        mPullInFrom = -1f;
         m_Range = large ? Tuning.FishJumpCamera_High_Range : Tuning.FishJumpCamera_Low_Range;
         m_Height = large ? Tuning.FishJumpCamera_High_Height : Tuning.FishJumpCamera_Low_Height;
         Place(look: true);

@@ -39,6 +39,8 @@ public interface IStageCameraSubjects
     /// <summary>The angler's body node (face and clothes), turned toward the fight rig.</summary>
     Transform? AnglerBody { get; }
 
+    /// <summary>The landed fish in the angler's hands while the landing shows it, or null.</summary>
+    Transform? HeldCatch { get; }
     /// <summary>True while a hooked fish is being fought.</summary>
     bool IsFighting { get; }
     /// <summary>The hooked fish, or null.</summary>

@@ -72,6 +72,7 @@ public sealed class SceneCameraSubjects : IStageCameraSubjects
     public float FightHeightVolume => Fishes?.FightData.FightHeightVolume ?? 0f;
     public Transform? AnglerBody => Hub?.PlayerBodyTrans is { } b && b ? b : Angler;
 
+    public Transform? HeldCatch => Player?.HeldCatch is { } c && c ? c.Transform : null;
     public bool IsFighting => Fishes?.IsFighting ?? false;
     public IFightFishView? FightFish => Fishes?.FightFishComponent;
     public bool IsJumpLookAt => Fishes?.IsJumpLookAt ?? false;

@@ -158,6 +158,7 @@ public partial class StageCameraManager : Singleton<StageCameraManager>
         public float RetrieveSpeed => 0f;
         public float FightHeightVolume => 0f;
         public Transform? AnglerBody => null;
+        public Transform? HeldCatch => null;
         public bool IsFighting => false;
         public IFightFishView? FightFish => null;
         public bool IsJumpLookAt => false;

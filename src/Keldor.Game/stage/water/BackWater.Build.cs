@@ -6,6 +6,8 @@ namespace Keldor.Game.Stage.Water;
 public partial class BackWater
 {
     public const string ObjectName = "BackWater";
+    /// <summary>The side of the under side's mirror and see-through pictures, in pixels.</summary>
+    public const int MirrorSize = 512;
 
     /// <summary>
     /// Gives a field's water object its under side: the same mesh wound the other way, with a copy of the water
@@ -22,6 +24,10 @@ public partial class BackWater
         m.SetOverrideTag("WATERMODE", "Refractive");
         renderer.SharedMaterial = m;
         renderer.Enabled = false;
-        return go.AddComponent<BackWater>();
+        var back = go.AddComponent<BackWater>();
+        // the under side mirrors the fought fish close by across the whole view: at the above-water size its copy
+        // read as a few blocks with stair-stepped edges
+        back.m_TextureSize = MirrorSize;
+        return back;
     }
 }

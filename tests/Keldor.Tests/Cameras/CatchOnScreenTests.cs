@@ -1,0 +1,304 @@
+using System.Numerics;
+using Keldor.Game.Angler;
+using Keldor.Game.Fishes;
+using Keldor.Game.Fishes.Model;
+using Keldor.Game.Hud;
+using Keldor.Game.Stage.Cameras;
+using Keldor.Game.Ui;
+using Keldor.Platform.Core;
+using Keldor.Platform.Gui;
+using Keldor.Platform.Hosting;
+using Keldor.Platform.Math;
+using Keldor.Platform.Physics;
+using Keldor.Platform.Rendering;
+using Keldor.Tests.Hud;
+using Keldor.Tests.Stage;
+using Xunit;
+using CT = Keldor.Game.Stage.Cameras.StageCameraManager.CameraType;
+
+namespace Keldor.Tests.Cameras;
+
+/// <summary>
+/// The beats of a catch held to what the player's camera shows, measured through its projection on a 1280x720
+/// screen: the aim, the cast's flight, the pull-in, the landing and a clear screen over it.
+/// </summary>
+public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
+{
+    private readonly Film mFilm;
+    public CatchOnScreenTests(Film film) => mFilm = film;
+
+    [Fact]
+    public void Aiming_the_ring_lies_on_open_water_clear_of_the_angler_and_the_fly_hangs_on_screen_at_the_line_end()
+    {
+        var aim = mFilm.Aim;
+        Assert.True(aim.RingDistance >= 3f, $"the ring {aim.RingDistance:0.0} m from the angler");
+        Assert.True(aim.RingOnWater, "the ring lies on water");
+        Assert.True(aim.RingApartFromAngler, $"the ring shows beside the angler, not behind the head ({mFilm.AimNote})");
+        Assert.True(aim.FlyFromLineEnd < 0.05f, $"the fly {aim.FlyFromLineEnd:0.00} m from the line's end");
+        Assert.True(aim.FlyInView && aim.FlyAcross >= 3f, $"the hanging fly on screen, {aim.FlyAcross:0.0} px across");
+    }
+
+    [Fact]
+    public void In_every_frame_of_the_cast_the_fly_is_in_view_bright_and_trailing_and_it_lands_in_a_ring()
+    {
+        var frames = mFilm.Cast;
+        Assert.True(frames.Count > 20, $"the throw and flight took {frames.Count} frames");
+        for (int i = 0; i < frames.Count; i++)
+        {
+            var f = frames[i];
+            Assert.True(f.FlyInView, $"frame {i}: the fly out of the view");
+            Assert.True(f.FlyAcross >= 3f, $"frame {i}: the fly {f.FlyAcross:0.0} px across");
+            Assert.True(f.AnglerOrFlyInView, $"frame {i}: neither the angler nor the fly in view");
+        }
+        Assert.True(frames.Count(f => f.TrailPoints >= 2) > frames.Count / 3, "the fly trails in flight");
+        Assert.True(mFilm.FlyBrighterThanWater, "the flying fly is brighter than the water");
+        Assert.True(mFilm.LandedInRing, "a dot with a ring of ripples where it landed");
+    }
+
+    [Fact]
+    public void The_pull_in_brings_the_fish_through_the_surface_with_spray_growing_at_least_twice_on_a_level_horizon()
+    {
+        var frames = mFilm.PullIn;
+        Assert.True(frames.Count > 10, $"the pull-in lasted {frames.Count} frames");
+        float first = frames[0].Length, last = frames[^1].Length;
+        Assert.True(last >= 2f * first, $"the fish grew from {first:0} to {last:0} px");
+        Assert.All(frames, f => Assert.True(MathF.Abs(f.Roll) <= 2f, $"the horizon tilted {f.Roll:0.0} degrees"));
+        Assert.True(frames.Count(f => f.BreaksSurface) > frames.Count * 3 / 4, "the fish's body breaks the surface");
+        Assert.True(mFilm.PullInSplashes >= 2, $"{mFilm.PullInSplashes} splashes where it broke the surface");
+    }
+
+    [Fact]
+    public void The_landing_shows_the_catch_across_the_chest_in_both_hands_large_on_an_opaque_card_without_a_line_readout()
+    {
+        var l = mFilm.Landing;
+        Assert.True(l.FishWidth >= 0.12f * l.ScreenWidth, $"the catch {l.FishWidth:0} px of {l.ScreenWidth} wide");
+        Assert.True(l.HandsToFish < 0.1f, $"a hand {l.HandsToFish:0.00} m off the catch");
+        Assert.True(l.HandsApart > 0.05f, $"the hands {l.HandsApart:0.00} m apart, not one fist");
+        Assert.InRange(l.CatchHeight, 1.15f, 1.45f);
+        Assert.True(l.CardShown, "the result card shows");
+        Assert.False(l.LineReadout, "no line length readout over the landing");
+        Assert.False(l.CardOverCatch, "the card stands beside the catch, not over it");
+    }
+
+    [Fact]
+    public void A_clear_screen_over_the_landing_draws_nothing_on_the_angler()
+    {
+        Assert.True(mFilm.ClearPieces > 3, "the clear screen's pieces were measured");
+        Assert.Empty(mFilm.ClearOverAngler);
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.18f)]
+    [InlineData(0.4f)]
+    [InlineData(0.9f)]
+    public void The_landing_view_frames_a_catch_of_any_length_at_least_an_eighth_of_the_screen_wide(float length)
+    {
+        using var host = new HeadlessHost();
+        var root = StageCameraRig.Build(null);
+        var angler = new GameObject("angler").Transform;
+        var held = new GameObject("catch").Transform;
+        var model = new GameObject("Model", held);
+        model.AddComponent<FishModelParts>().Length = length;
+        var body = MeshRenderer.Create(new GameObject("Body", model.Transform), Mesh.CreateBox(new Vector3(0.08f, 0.3f * length, length)), Color.White);
+        model.GetComponent<FishModelParts>()!.Renderers = new[] { body };
+        Player.settingLandingFishPosition(held.GameObject, angler);
+        root.GetComponent<StageCameraManager>()!.Subjects = new FakeSubjects { Angler = angler, HeldCatch = held };
+        host.Step();
+        StageCameraManager.Instance!.ChangeCamera(CT.LandingCamera);
+        host.Step(2);
+        var view = StageCameraManager.Instance.ViewCamera!;
+        var box = OnScreen.Box(view, held.GameObject)!.Value;
+        Assert.True(box.max.X - box.min.X >= 0.12f * 1280f, $"a {length} m catch {box.max.X - box.min.X:0} px wide");
+        Assert.True(box.min.X > 0.5f * 1280f && box.max.X < 1280f, $"the catch right of the middle, in the picture ({box.min.X:0}..{box.max.X:0})");
+    }
+
+    /// <summary>One catch on the spring wetland's stage, measured beat by beat as it plays.</summary>
+    public sealed class Film : IDisposable
+    {
+        public readonly record struct AimShot(float RingDistance, bool RingOnWater, bool RingApartFromAngler, float FlyFromLineEnd, bool FlyInView, float FlyAcross);
+        public readonly record struct CastFrame(bool FlyInView, float FlyAcross, int TrailPoints, bool AnglerOrFlyInView);
+        public readonly record struct PullInFrame(float Length, float Roll, bool BreaksSurface);
+        public readonly record struct LandingShot(float FishWidth, int ScreenWidth, float HandsToFish, float HandsApart, float CatchHeight, bool CardShown, bool LineReadout, bool CardOverCatch);
+
+        public AimShot Aim { get; }
+        public List<CastFrame> Cast { get; } = new();
+        public bool FlyBrighterThanWater { get; }
+        public bool LandedInRing { get; private set; }
+        public List<PullInFrame> PullIn { get; } = new();
+        public int PullInSplashes { get; private set; }
+        public LandingShot Landing { get; }
+        public int ClearPieces { get; }
+        public List<string> ClearOverAngler { get; } = new();
+
+        private readonly StageFixture mStage = new();
+        private static string mAimNote = "";
+        public string AimNote => mAimNote;
+        private static Camera View => StageCameraManager.Instance!.ViewCamera!;
+
+        public Film()
+        {
+            var driver = CatchPlay.StartFishing(mStage);
+            var input = mStage.State.Host.Input;
+            driver.Step(10);
+            var angler = CatchPlay.Angler;
+            var sign = EngineObject.FindObjectOfType<LureMarker>()!._Sign!;
+            var body = sign.Transform.Find("Body")!.GameObject;
+            Aim = MeasureAim(angler, body);
+            FlyBrighterThanWater = Brighter(body.GetComponent<MeshRenderer>()!.Material.Color);
+
+            bool filmed = false;
+            Fish? fish = null;
+            for (int attempt = 1; fish == null || !fish.IsFished; attempt++)
+            {
+                Assert.True(attempt <= 4, "four fish in a row got away");
+                CatchPlay.CastUntilHooked(driver, input, () =>
+                {
+                    if (filmed) return;
+                    var phase = CatchPlay.Angler.CurrentPhase;
+                    if (phase is Player.Phase.CastThrow or Player.Phase.CastLoop) Cast.Add(MeasureCast(angler, body));
+                    else if (phase == Player.Phase.WaitRitriave && Cast.Count > 0)
+                    {
+                        // the cast is over once the retrieve screen is up, a few frames after the splash
+                        filmed = CatchPlay.Screens.OpenScreen is RetrieveGUI;
+                        LandedInRing |= sign.Shown == LureSign.Look.Floating && sign.Transform.Find("Ripple0")!.GameObject.ActiveSelf
+                            && OnScreen.Inside(View, sign.Transform.Find("Dot")!.Position);
+                    }
+                });
+                fish = CatchPlay.Fishes.FightFishComponent!;
+                int f = 0;
+                driver.StepUntil("the fish brought in, or lost", () =>
+                {
+                    if (fish.IsFished || CatchPlay.Screens.OpenScreen is CastingGUI) { CatchPlay.ReleaseFingers(input); return true; }
+                    if (driver.TryFind(CatchPlay.Hud + "HookOffReward/Decline") is { } decline) { CatchPlay.ReleaseFingers(input); driver.Tap(decline); return false; }
+                    CatchPlay.FightFrame(driver, input, ++f);
+                    return false;
+                }, 7200);
+            }
+            var splashes = new HashSet<GameObject>();
+            driver.StepUntil("the cut to the landing", () =>
+            {
+                if (StageCameraManager.Instance!.getCameraType_notInt() == CT.LandingCamera) return true;
+                PullIn.Add(MeasurePullIn(fish));
+                foreach (var s in Splashes(fish)) splashes.Add(s);
+                return false;
+            }, 600);
+            PullInSplashes = splashes.Count;
+            driver.Step(30);
+            Landing = MeasureLanding(driver, angler, fish);
+            (ClearPieces, ClearOverAngler) = MeasureClear(angler);
+        }
+
+        private static AimShot MeasureAim(Player angler, GameObject flyBody)
+        {
+            var ring = angler.m_CastPoint!;
+            var view = View;
+            bool onWater = Keldor.Platform.Physics.Physics.Raycast(ring.Position + new Vector3(0f, 50f, 0f), -Vector3.UnitY, out var hit, 100f,
+                LayerMask.GetMask("Ground", "Water", "CastMap", "AquaticGround"), Keldor.Platform.Physics.Physics.QueryTriggerInteraction.Collide)
+                && hit.GameObject != null && hit.GameObject.Layer is var layer
+                && (layer == LayerMask.NameToLayer("Water") || layer == LayerMask.NameToLayer("CastMap"));
+            // the ring's middle, on screen, is clear of the angler's head
+            var figure = OnScreen.Box(view, PlayerManager.Instance!.PlayerBodyTrans!.FindDeep("Head")!.GameObject);
+            bool apart = OnScreen.Point(view, ring.Position) is { } r && figure is { } b
+                && (r.X < b.min.X - 10f || r.X > b.max.X + 10f || r.Y > b.max.Y + 10f || r.Y < b.min.Y - 10f);
+            var fly = angler.m_Lure!.Transform.Position;
+            var end = PlayerManager.Instance.LineInfo.line[^1].pos;
+            mAimNote = $"ring at {OnScreen.Point(view, ring.Position)}, head {figure}";
+            return new AimShot(CatchPlay.Flat(ring.Position - angler.Transform.Position).Length(), onWater, apart,
+                Vector3.Distance(fly, end), OnScreen.Inside(view, flyBody.Transform.Position), OnScreen.Across(view, flyBody));
+        }
+
+        private static CastFrame MeasureCast(Player angler, GameObject flyBody)
+        {
+            var view = View;
+            bool fly = OnScreen.Inside(view, flyBody.Transform.Position);
+            bool anglerShown = OnScreen.Inside(view, angler.Transform.Position + new Vector3(0f, 1.5f, 0f));
+            return new CastFrame(fly, OnScreen.Across(view, flyBody), flyBody.GetComponent<TrailRenderer>()!.PositionCount, fly || anglerShown);
+        }
+
+        private static PullInFrame MeasurePullIn(Fish fish)
+        {
+            var view = View;
+            var parts = fish.GetComponentInChildren<FishModelParts>()!;
+            var (min, max) = parts.BodyRenderer!.Bounds;
+            float water = ((IFightFishView)fish).WaterPosition.Y;
+            return new PullInFrame(OnScreen.Span(view, fish.GameObject), OnScreen.Roll(view), min.Y < water && max.Y > water);
+        }
+
+        /// <summary>The splash copies shown within a metre of the fish.</summary>
+        private static IEnumerable<GameObject> Splashes(Fish fish)
+        {
+            var template = EffectManager.Instance!.m_Effect[(int)EffectManager.EffectType.Splash00]!.Name;
+            var at = fish.Transform.Position;
+            foreach (var go in SceneManager.AllRoots())
+                if (go.ActiveInHierarchy && go.Name.StartsWith(template) && Vector3.Distance(go.Transform.Position, at) < 1f) yield return go;
+        }
+
+        private static LandingShot MeasureLanding(SceneDriver driver, Player angler, Fish fish)
+        {
+            var view = View;
+            var box = OnScreen.Box(view, fish.GameObject)!.Value;
+            var body = angler.Transform;
+            var right = body.FindDeep("RightHand")!.Position;
+            var left = body.FindDeep("LeftHand")!.Position;
+            var bounds = fish.GetComponentInChildren<FishModelParts>()!.BodyRenderer!.Bounds;
+            float toFish = MathF.Max(Outside(right, bounds), Outside(left, bounds));
+            var card = driver.TryFind(CatchPlay.Hud + "LandingGUI/Window/Back");
+            bool over = card != null && ScreenRect(card.GetComponent<Sprite>()!) is var c
+                && c.min.X < box.max.X && c.max.X > box.min.X && c.min.Y < box.max.Y && c.max.Y > box.min.Y;
+            return new LandingShot(box.max.X - box.min.X, Input.ScreenWidth, toFish, Vector3.Distance(right, left),
+                fish.Transform.Position.Y - angler.Transform.Position.Y, card != null,
+                driver.TryFind(CatchPlay.Hud + "CommonGUI/LineLength") != null || driver.TryFind(CatchPlay.Hud + "CommonGUI/CastingLength") != null, over);
+        }
+
+        /// <summary>How far a point lies outside a box (0 inside).</summary>
+        private static float Outside(Vector3 p, (Vector3 min, Vector3 max) b) => Vector3.Distance(p, Vector3.Clamp(p, b.min, b.max));
+
+        /// <summary>The clear screen opened over the landing: the drawn pieces of it that fall on the angler's figure.</summary>
+        private (int pieces, List<string> over) MeasureClear(Player angler)
+        {
+            var landing = (LandingGUI)CatchPlay.Screens.OpenScreen!;
+            InGameGUIManager.SetActive(landing.m_MissionClearGUI, true);
+            mStage.State.Host.Step(60);
+            var figure = OnScreen.Box(View, PlayerManager.Instance!.PlayerBodyTrans!.GameObject)!.Value;
+            var over = new List<string>();
+            int pieces = 0;
+            foreach (var s in landing.m_MissionClearGUI!.GetComponentsInChildren<Sprite>())
+            {
+                if (!s.GameObject.ActiveInHierarchy || s.Alpha <= 0.01f) continue;
+                pieces++;
+                var r = ScreenRect(s);
+                if (r.min.X < figure.max.X && r.max.X > figure.min.X && r.min.Y < figure.max.Y && r.max.Y > figure.min.Y)
+                    over.Add($"{s.GameObject.Name} {r.min.X:0}..{r.max.X:0} x {r.min.Y:0}..{r.max.Y:0} over the angler's {figure.min.X:0}..{figure.max.X:0} x {figure.min.Y:0}..{figure.max.Y:0}");
+            }
+            return (pieces, over);
+        }
+
+        private static (Vector2 min, Vector2 max) ScreenRect(Sprite sprite)
+        {
+            var rect = sprite.ComputePlacement().Rect;
+            var gui = GuiCamera.Main!;
+            var a = gui.WorldToScreenPoint(new Vector3(rect.X, rect.Y, 0f));
+            var b = gui.WorldToScreenPoint(new Vector3(rect.X + rect.Width, rect.Y + rect.Height, 0f));
+            return (new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)), new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
+        }
+
+        /// <summary>The colour is brighter than every colour the stage's water draws with.</summary>
+        private static bool Brighter(Color colour)
+        {
+            float fly = Luma(colour);
+            foreach (var r in EngineObject.FindObjectsOfType<MeshRenderer>())
+            {
+                var m = r.Material;
+                if (m == null || !WaterSurface.IsWater(m)) continue;
+                foreach (var name in new[] { WaterSurface.HorizonColor, WaterSurface.RefrColor })
+                    if (m.HasProperty(name) && Luma(m.GetColor(name)) >= fly) return false;
+            }
+            return true;
+        }
+
+        private static float Luma(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+
+        public void Dispose() => mStage.Dispose();
+    }
+}
