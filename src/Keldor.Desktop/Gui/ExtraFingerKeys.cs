@@ -17,13 +17,13 @@ internal sealed class ExtraFingerKeys
 
     public sealed class Binding
     {
-        public Key Key = Key.None;
-        public List<string> Buttons = new();
+        public Key Key { get; init; } = Key.None;
+        public List<string> Buttons { get; init; } = new();
     }
 
     public sealed class Table
     {
-        public List<Binding> Bindings = new();
+        public List<Binding> Bindings { get; init; } = new();
     }
 
     public const string AssetName = "Gui/ExtraFingers";

@@ -20,7 +20,7 @@ public class TableRecordTests
         typeof(Keldor.Game.Angler.Model.AnglerLooks), typeof(Keldor.Game.Angler.Model.RodModelBuilder.Table),
         typeof(Keldor.Game.Angler.Model.LureModelBuilder.Table), typeof(Keldor.Game.Angler.Model.BoatModelBuilder.Table),
         typeof(Keldor.Game.Angler.LureMotions), typeof(Keldor.Game.Ui.EffectTemplates), typeof(Keldor.Game.Menus.FieldMapLayout),
-        Nested(typeof(Keldor.Game.Menus.NGWord), "Lists"), typeof(Keldor.Game.Shop.SettingMenuTransTbl.Table),
+        Nested(typeof(Keldor.Game.Menus.NGWord), "Lists"), typeof(Keldor.Game.Shop.SettingMenuTransTbl.Table), typeof(Keldor.Game.State.SerializableTest.SampleTable),
     };
 
     private static Type Nested(Type owner, string name) => owner.GetNestedType(name, BindingFlags.NonPublic | BindingFlags.Public)!;
