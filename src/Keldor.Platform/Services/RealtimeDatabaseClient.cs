@@ -22,11 +22,12 @@ public sealed class RealtimeDatabaseClient : EngineSystem, ICloudDatabase
 {
     public const string OfflineError = "No connection to the online service";
 
-    private static RealtimeDatabaseClient? _default;
+    private static readonly EngineLocal<RealtimeDatabaseClient?> Own = new(keptAcrossReset: true);
+    private static readonly EngineLocal<ICloudDatabase?> Installed = new(keptAcrossReset: true);
     private readonly List<Action<CloudDatabaseResult>> _pending = new();
 
-    public static ICloudDatabase Current { get; set; } = Default;
-    public static RealtimeDatabaseClient Default => _default ??= new RealtimeDatabaseClient();
+    public static ICloudDatabase Current { get => Installed.Value ??= Default; set => Installed.Value = value; }
+    public static RealtimeDatabaseClient Default => Own.Value ??= new RealtimeDatabaseClient();
 
     public string DatabaseUrl { get; private set; } = "";
 
