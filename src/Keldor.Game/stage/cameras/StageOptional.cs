@@ -11,9 +11,7 @@ namespace Keldor.Game.Stage.Cameras;
 /// </summary>
 public static class StageOptional<T> where T : Singleton<T>
 {
-    private static StageFlow? sSearchedFor;
-
-    static StageOptional() => Engine.RegisterReset(static () => sSearchedFor = null);
+    private static readonly EngineLocal<StageFlow?> SearchedFor = new();
 
     public static T? Instance
     {
@@ -23,8 +21,8 @@ public static class StageOptional<T> where T : Singleton<T>
             var flow = StageFlow.IsAlive ? StageFlow.Instance : null;
             if (flow != null && flow.IsComplete)
             {
-                if (ReferenceEquals(flow, sSearchedFor)) return null;
-                sSearchedFor = flow;
+                if (ReferenceEquals(flow, SearchedFor.Value)) return null;
+                SearchedFor.Value = flow;
             }
             return Singleton<T>.IsCreateAlive ? Singleton<T>.Instance : null;
         }
