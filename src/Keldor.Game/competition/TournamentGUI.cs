@@ -312,8 +312,8 @@ public class TournamentGUI : Behaviour, IPastTournamentScreen
             if (!WithinLimits(r.score % KeldorDefine.FishNumIndexSort, condition)) { DebugManager.DebugLog("ranking limit"); continue; }
             // names come from other players: shown as plain text
             if (m_TopRankerName[row]) m_TopRankerName[row]!.Text = RivalRecord.PlainName(r.name);
-            int face = r.faceNum < 0 || r.faceNum > KeldorDefine.FaceTypeNum ? 0 : r.faceNum;
-            int clothes = r.clothesNum < 0 || r.clothesNum > KeldorDefine.ClothesTypeNum ? 0 : r.clothesNum;
+            int face = r.faceNum < 0 || r.faceNum >= KeldorDefine.FaceTypeNum ? 0 : r.faceNum;
+            int clothes = r.clothesNum < 0 || r.clothesNum >= KeldorDefine.ClothesTypeNum ? 0 : r.clothesNum;
             m_TopRankerFace[row]?.SetSprite("icon_character" + face.ToString("D3"));
             m_TopRankerClothes[row]?.SetSprite("icon_character_body" + clothes.ToString("D3"));
             m_TopRankerFace[row]?.GameObject.SetActive(true);

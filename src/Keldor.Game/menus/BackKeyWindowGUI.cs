@@ -1,4 +1,5 @@
 using Keldor.Game.Framework;
+using Keldor.Game.Online;
 using Keldor.Game.State;
 using Keldor.Game.Ui;
 using Keldor.Platform.Core;
@@ -42,6 +43,7 @@ public class BackKeyWindowGUI : Behaviour
         if (TouchScreenKeyboard.Visible || mKeyboardWasOpen) return;
         if (Neighbour.Live(ref mFade)?.IsFadeActive == true) return;
         if (!GameManager.IsAlive) return;
+        if (DataTakeoverGUI.IsAlive && DataTakeoverGUI.Instance!.StepBack()) return;
         mOpenWindowFlag = Game.IsInGameFlag;
         Show(mOpenWindowFlag ? mGameNowGUI : mGUI, true);
         OpenFilter();

@@ -101,6 +101,20 @@ public sealed class DataTakeoverGUI : Singleton<DataTakeoverGUI>
     }
 
     public void CheckID() { Se("seButton"); m_ReceiveWaitFlag = true; }
+    /// <summary>
+    /// The back key on a view below the base steps back to the view before, as that view's own back button does;
+    /// answers whether it did, so the quit menu opens only where no view is there to go back to.
+    /// </summary>
+    public bool StepBack()
+    {
+        if (!GameObject.ActiveInHierarchy) return false;
+        if (IsShown(m_ConfirmationGUI)) { if (IsShown(m_NoButton)) TouchNoButton(); return true; }
+        if (IsShown(m_DataTakeoverError)) { BackDataTakeoverError(); return true; }
+        if (IsShown(m_DataTakeoverSave)) { BackDataTakeoverBase(); return true; }
+        if (IsShown(m_DataTakeover)) { BackDataTakeover(); return true; }
+        return false;
+    }
+
     public void BackDataTakeoverError() { Se("seButton"); Show(m_DataTakeover, true); Show(m_DataTakeoverError, false); }
 
     public void ReturnMainMenu()
@@ -231,6 +245,8 @@ public sealed class DataTakeoverGUI : Singleton<DataTakeoverGUI>
     }
 
     private static void Se(string name) => SoundManager.Instance?.PlaySE(name);
+
+    private static bool IsShown(GameObject? go) => go && go!.ActiveSelf;
 
     private static void Show(GameObject? go, bool shown)
     {

@@ -80,22 +80,26 @@ public sealed class TournamentEndNowRankGUI : Singleton<TournamentEndNowRankGUI>
         if (mRank != null) mRank.Text = place == -1 ? " - " + (Japanese ? "位" : "th") : place + (Japanese ? "位" : EventRules.Ordinal(place));
         var player = Neighbour.Optional<PlayerManager>();
         bool imperial = LanguageManager.Instance.CheckUSAEnglish;
-        switch ((int)game.GetTournamentData().condition)
+        var tournament = game.GetTournamentData();
+        // the catch counted as the upload counts it: every fish when the targets include any kind, else the targets'
+        var targets = TournamentScore.Targets(tournament.target);
+        bool all = targets.Count == 0;
+        switch ((int)tournament.condition)
         {
             case 0:
-                long n = player?.getFishNum() ?? 0;
+                long n = player == null ? 0 : all ? player.getFishNum() : targets.Sum(player.getFishNum);
                 if (sameLap && r / KeldorDefine.FishNum > n) n = r / KeldorDefine.FishNum;
                 if (mResult != null) mResult.Text = n + (Japanese ? "匹" : "");
                 mResultText?.setTextFileName("common/total_fish_num", 0);
                 break;
             case 1:
-                double w = player?.getTournamentTotalWeight() ?? 0;
+                double w = player == null ? 0 : all ? player.getTournamentTotalWeight() : targets.Sum(player.getTournamentTotalWeight);
                 if (sameLap && r * 0.01 > w) w = r * 0.01;
                 if (mResult != null) mResult.Text = BoardUnits.Weight(w, imperial) + BoardUnits.WeightUnit(imperial);
                 mResultText?.setTextFileName("common/total_weight", 0);
                 break;
             default:
-                double l = player?.getTournamentMaxLength() ?? 0;
+                double l = player == null ? 0 : all ? player.getTournamentMaxLength() : targets.Max(player.getTournamentMaxLength);
                 if (sameLap && r / KeldorDefine.FishNum * 0.01 > l) l = r / KeldorDefine.FishNum * 0.01;
                 if (mResult != null) mResult.Text = BoardUnits.Length(l, imperial) + BoardUnits.LengthUnit(imperial);
                 mResultText?.setTextFileName("common/length", 0);

@@ -172,6 +172,21 @@ public class TournamentLobbyTests
         Assert.Equal(new[] { "num_b_1", "num_b_1", "num_b_3" }, lobby.mTopRankerNum.Select(s => s!.CurrentSprite!.Name));
     }
 
+    /// <summary>Another player's look comes over the network: an id past the last face or clothes shows the first one.</summary>
+    [Theory]
+    [InlineData(19, 19, "icon_character019", "icon_character_body019")]
+    [InlineData(20, 20, "icon_character000", "icon_character_body000")]
+    [InlineData(-1, 99, "icon_character000", "icon_character_body000")]
+    public void A_ranker_look_out_of_range_shows_the_first_face_and_clothes(int face, int clothes, string faceSprite, string clothesSprite)
+    {
+        using var d = AtLobby();
+        var lobby = Keldor.Game.Menus.GameGUIManager.Instance!.m_TournamentGUI!;
+        long lap = lobby.m_EventDay / KeldorDefine.TournamentNum * KeldorDefine.FishNumIndexSort;
+        lobby.FillRankers(new[] { new TournamentTopRankerData { name = "Aoi", score = lap + 5000, faceNum = face, clothesNum = clothes } }, 1, T.TotalWeight);
+        Assert.Equal(faceSprite, lobby.m_TopRankerFace[0]!.CurrentSprite!.Name);
+        Assert.Equal(clothesSprite, lobby.m_TopRankerClothes[0]!.CurrentSprite!.Name);
+    }
+
     [Fact]
     public void The_reward_notice_finds_the_latest_owed_day_and_its_yes_stops_at_the_offline_check()
     {

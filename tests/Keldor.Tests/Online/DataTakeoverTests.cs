@@ -29,6 +29,21 @@ public class DataTakeoverTests
 
     private static string Shown(MenuDriver d, string name) => d.Find(View + "SaveEnd/" + name).GetComponent<Keldor.Platform.Gui.TextMesh>()!.Text;
 
+    [Theory]
+    [InlineData("Base/IssueButton", "Save")]
+    [InlineData("Base/EnterButton", "Entry")]
+    public void The_back_key_on_a_view_steps_back_to_the_base_view_without_the_quit_menu(string button, string view)
+    {
+        using var d = AtTakeover();
+        d.Tap(View + button);
+        Assert.True(d.IsShown(View + view));
+        d.Press(Keldor.Platform.Core.Key.Escape);
+        Assert.False(d.IsShown(View + view));
+        Assert.True(d.IsShown(View + "Base"));
+        Assert.False(d.IsShown("MenuUI/BackKeyWindowGUI/MenuDialog"));
+        Assert.False(d.Game.IsOpenBackKeyWindowFlag);
+    }
+
     [Fact]
     public void An_issued_password_is_long_random_and_shown_only_when_asked_for_and_never_logged()
     {

@@ -57,6 +57,32 @@ public class TournamentResultTests
         Assert.Equal(!open, panel.m_WayBack!.ActiveSelf);
     }
 
+    /// <summary>The panel counts the catch as the upload does: the target kinds only, unless the targets take any kind (metric, as in Japanese).</summary>
+    [Theory]
+    [InlineData(4, "1500.00g")]  // total weight of rainbow and brown trout: the heavier carp does not count
+    [InlineData(7, "4500.00g")]  // any kind: every keeper counts
+    [InlineData(1, "2匹")]       // number of fish of three trout kinds
+    [InlineData(0, "40.25cm")]   // biggest lake trout: the longer pike does not count
+    public void The_result_counts_only_the_tournament_s_target_kinds(int tournament, string shown)
+    {
+        using var d = new MenuDriver();
+        Keldor.Game.Framework.LanguageManager.Instance.SetLanguage(Keldor.Game.Framework.LanguageManager.Language.Japanese);
+        var player = new GameObject("PlayerManager").AddComponent<Keldor.Game.Angler.PlayerManager>();
+        void Catch(Keldor.Game.Fishes.FishManager.FishType kind, float grams, float cm) =>
+            player.AddCatch(new() { fishType = kind, weight = grams, length = cm, isKeeper = true });
+        Catch(Keldor.Game.Fishes.FishManager.FishType.RainbowTrout, 1000f, 35f);
+        Catch(Keldor.Game.Fishes.FishManager.FishType.BrownTrout, 500f, 30f);
+        Catch(Keldor.Game.Fishes.FishManager.FishType.CutthroatTrout, 0f, 20f);
+        Catch(Keldor.Game.Fishes.FishManager.FishType.BrookTrout, 0f, 20f);
+        Catch(Keldor.Game.Fishes.FishManager.FishType.LakeTrout, 0f, 40.25f);
+        Catch(Keldor.Game.Fishes.FishManager.FishType.Pike, 3000f, 80f);
+        d.Game.SetTournamentData(tournament);
+        d.Game.GetTournamentNum = tournament;
+        var panel = Panel();
+        panel.Fill(d.Game, serverDay: tournament);
+        Assert.Equal(shown, panel.mResult!.Text);
+    }
+
     [Fact]
     public void Collecting_a_past_tournament_reward_is_saved_at_once()
     {
