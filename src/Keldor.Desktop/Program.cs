@@ -61,7 +61,8 @@ public static class Program
         // by when their read-ahead is done. Another worker rasterises the GUI font's starting glyphs, so the first
         // frame only uploads them.
         bool restLater = scene == GameScenes.FirstScene;
-        var registered = Task.Run(() =>
+        // the worker runs inside the main thread's engine: the registry, the tables and the log it fills are that engine's
+        var registered = EngineState.RunInBackground(() =>
         {
             LaunchReadAhead.Start();
             Keldor.Platform.Resources.ResourceLoader.ReadAhead<Gui.ExtraFingerKeys.Table>(Gui.ExtraFingerKeys.AssetName);

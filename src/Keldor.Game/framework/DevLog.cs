@@ -9,14 +9,13 @@ namespace Keldor.Game.Framework;
 /// </summary>
 public static class DevLog
 {
-    private static Func<bool>? sOn;
+    private static readonly EngineLocal<Func<bool>?> Switch = new();
 
-    static DevLog() => Engine.RegisterReset(static () => sOn = null);
 
     /// <summary>Installs the switch the log asks before each line.</summary>
-    public static void SetSwitch(Func<bool> on) => sOn = on;
+    public static void SetSwitch(Func<bool> on) => Switch.Value = on;
 
-    private static bool On => sOn?.Invoke() == true;
+    private static bool On => Switch.Value?.Invoke() == true;
 
     public static void Log(object? text)
     {

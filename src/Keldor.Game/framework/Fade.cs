@@ -16,9 +16,9 @@ public sealed class Fade : Singleton<Fade>
     public const int FilterOrder = 1000;
 
     /// <summary>Raised as every fade-in begins (the online client hides its loading mark then).</summary>
-    public static event Action? FadeInBegun;
+    public static event Action? FadeInBegun { add => FadeInHandlers.Value += value; remove => FadeInHandlers.Value -= value; }
+    private static readonly EngineLocal<Action?> FadeInHandlers = new();
 
-    static Fade() => Engine.RegisterReset(static () => FadeInBegun = null);
     private const string TweenName = "Fade.Filter";
 
     public float defaultFadeTime = 0.5f;
@@ -78,7 +78,7 @@ public sealed class Fade : Singleton<Fade>
             isMove = false;
             filter?.SetActive(false);
         });
-        FadeInBegun?.Invoke();
+        FadeInHandlers.Value?.Invoke();
     }
 
     public void FadeOut() => FadeOut(defaultFadeTime, null, null);

@@ -10,12 +10,11 @@ namespace Keldor.Game.Framework;
 /// </summary>
 public sealed class HandheldUtil
 {
-    private static HandheldUtil? mInstance;
-    static HandheldUtil() => Engine.RegisterReset(static () => mInstance = null);
+    private static readonly EngineLocal<HandheldUtil?> Own = new();
 
     private readonly IVibrationService? vibrator;
 
-    public static HandheldUtil Instance => mInstance ??= new HandheldUtil(Vibration.Current);
+    public static HandheldUtil Instance => Own.Value ??= new HandheldUtil(Vibration.Current);
 
     public HandheldUtil(IVibrationService service)
     {

@@ -11,13 +11,12 @@ public sealed class LanguageManager
 {
     public enum Language { Japanese, English }
 
-    private static LanguageManager? mInstance;
-    static LanguageManager() => Engine.RegisterReset(static () => mInstance = null);
+    private static readonly EngineLocal<LanguageManager?> Own = new();
 
     private Language inLanguage;
     private bool isNotUSA;
 
-    public static LanguageManager Instance => mInstance ??= new LanguageManager(Platform.Services.LanguageProbe.Current.Culture);
+    public static LanguageManager Instance => Own.Value ??= new LanguageManager(Platform.Services.LanguageProbe.Current.Culture);
 
     /// <summary>A manager for a given system culture (the shared one reads the operating system's).</summary>
     public LanguageManager(CultureInfo systemCulture)

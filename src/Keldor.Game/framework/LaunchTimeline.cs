@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Keldor.Platform.Core;
 
 namespace Keldor.Game.Framework;
 
@@ -10,30 +11,39 @@ namespace Keldor.Game.Framework;
 /// </summary>
 public static class LaunchTimeline
 {
-    public static bool Enabled { get; private set; }
+    /// <summary>The launch of the engine that runs it (the program's main thread; its workers mark from inside it).</summary>
+    private sealed class State
+    {
+        public bool Enabled;
+        public readonly List<(double Ms, string What, long Jitted, double JitMs)> Marks = new();
+        public Stopwatch? Clock;
+        public double StartOffsetMs;
+    }
 
-    private static readonly List<(double Ms, string What, long Jitted, double JitMs)> Marks = new();
-    private static Stopwatch? sClock;
-    private static double sStartOffsetMs;
+    private static readonly EngineLocal<State> Local = new(static () => new State(), keptAcrossReset: true);
+
+    public static bool Enabled { get => Local.Value.Enabled; private set => Local.Value.Enabled = value; }
+    private static List<(double Ms, string What, long Jitted, double JitMs)> Marks => Local.Value.Marks;
 
     /// <summary>Starts the clock; the process's own start time gives how long the runtime took to reach Main.</summary>
     public static void Begin(bool developmentBuild)
     {
         Enabled = developmentBuild || Environment.GetEnvironmentVariable("KELDOR_LAUNCH_LOG") is { Length: > 0 };
         if (!Enabled) return;
-        sClock = Stopwatch.StartNew();
+        Local.Value.Clock = Stopwatch.StartNew();
         using var self = Process.GetCurrentProcess();
-        sStartOffsetMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        Local.Value.StartOffsetMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
         Mark("Main entered");
     }
 
     public static void Mark(string what)
     {
-        if (!Enabled || sClock == null) return;
+        var s = Local.Value;
+        if (!s.Enabled || s.Clock == null) return;
         // what was still compiled on the way: the methods precompiled code left to the JIT, on every thread
         long jitted = System.Runtime.JitInfo.GetCompiledMethodCount();
         double jitMs = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
-        lock (Marks) Marks.Add((sStartOffsetMs + sClock.Elapsed.TotalMilliseconds, what, jitted, jitMs));
+        lock (s.Marks) s.Marks.Add((s.StartOffsetMs + s.Clock.Elapsed.TotalMilliseconds, what, jitted, jitMs));
     }
 
     /// <summary>The time since process start of the first mark named <paramref name="what"/>, or -1.</summary>

@@ -7,12 +7,13 @@ public sealed class OtherMath
 {
     public const int BezierMaxNum = 50;
 
-    private static OtherMath? mInstance;
+    // the table is the same for every engine and never changes once built
+    private static readonly Lazy<OtherMath> Shared = new(static () => new OtherMath());
 
     /// <summary>Row i holds C(i, k); from 35 points on the coefficients exceed 32 bits.</summary>
     private readonly long[][] mBezierTable;
 
-    public static OtherMath Ins => mInstance ??= new OtherMath();
+    public static OtherMath Ins => Shared.Value;
 
     private OtherMath()
     {

@@ -128,8 +128,7 @@ public static class Utility
         calcHermiteCurvePoints(new Vector3(pointStart, 0f), new Vector3(normalStart, 0f), new Vector3(pointEnd, 0f), new Vector3(normalEnd, 0f), devideNum)
             .Select(p => new Vector2(p.X, p.Y)).ToList();
 
-    private static GuiCamera? mGuiCamera;
-    static Utility() => Engine.RegisterReset(static () => mGuiCamera = null);
+    private static readonly EngineLocal<GuiCamera?> FoundGuiCamera = new();
 
     /// <summary>
     /// The GUI factors: the GUI camera's target resolution over its native one, per axis. The camera on "GUICamera" is
@@ -137,8 +136,8 @@ public static class Utility
     /// </summary>
     public static Vector2 GetResolutionScale()
     {
-        if (mGuiCamera == null) mGuiCamera = GameObject.Find(GuiCamera.DefaultObjectName)?.GetComponent<GuiCamera>();
-        return mGuiCamera != null ? mGuiCamera.ResolutionScale : Vector2.One;
+        if (FoundGuiCamera.Value == null) FoundGuiCamera.Value = GameObject.Find(GuiCamera.DefaultObjectName)?.GetComponent<GuiCamera>();
+        return FoundGuiCamera.Value != null ? FoundGuiCamera.Value.ResolutionScale : Vector2.One;
     }
 
     /// <summary>
@@ -147,15 +146,15 @@ public static class Utility
     /// </summary>
     public static Vector2 GetGuiScreenSize()
     {
-        if (mGuiCamera == null) mGuiCamera = GameObject.Find(GuiCamera.DefaultObjectName)?.GetComponent<GuiCamera>();
-        return mGuiCamera != null ? mGuiCamera.TargetResolution : new Vector2(Input.ScreenWidth, Input.ScreenHeight);
+        if (FoundGuiCamera.Value == null) FoundGuiCamera.Value = GameObject.Find(GuiCamera.DefaultObjectName)?.GetComponent<GuiCamera>();
+        return FoundGuiCamera.Value != null ? FoundGuiCamera.Value.TargetResolution : new Vector2(Input.ScreenWidth, Input.ScreenHeight);
     }
 
     /// <summary>A screen pixel (origin bottom-left) in GUI units from the screen's bottom-left.</summary>
     public static Vector2 ScreenToGuiScreen(Vector2 screen)
     {
-        if (mGuiCamera == null) mGuiCamera = GameObject.Find(GuiCamera.DefaultObjectName)?.GetComponent<GuiCamera>();
-        return mGuiCamera != null ? mGuiCamera.ScreenToTargetPoint(screen) : screen;
+        if (FoundGuiCamera.Value == null) FoundGuiCamera.Value = GameObject.Find(GuiCamera.DefaultObjectName)?.GetComponent<GuiCamera>();
+        return FoundGuiCamera.Value != null ? FoundGuiCamera.Value.ScreenToTargetPoint(screen) : screen;
     }
 
     internal static List<Vector3> Polygon(Vector3 start, IReadOnlyList<Vector3> controls, Vector3 end)

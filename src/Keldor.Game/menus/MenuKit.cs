@@ -21,26 +21,25 @@ public static class MenuKit
     public const float RootDepth = 100f;
     public static readonly Color Gold = Color.FromHex("#FFD96A");
 
-    private static SpriteCollection? mSprites;
-    static MenuKit() => Engine.RegisterReset(static () => mSprites = null);
+    private static readonly EngineLocal<SpriteCollection?> LoadedSprites = new();
 
     /// <summary>The menu collection, read once; registered under its name so that sprites can switch by name.</summary>
     public static SpriteCollection Sprites
     {
         get
         {
-            if (mSprites == null)
+            if (LoadedSprites.Value == null)
             {
-                mSprites = SpriteCollection.Read(CollectionAsset);
-                if (mSprites == null)
+                LoadedSprites.Value = SpriteCollection.Read(CollectionAsset);
+                if (LoadedSprites.Value == null)
                 {
                     EngineLog.Error("Menu sprites not found: " + CollectionAsset);
-                    mSprites = new SpriteCollection();
+                    LoadedSprites.Value = new SpriteCollection();
                 }
-                mSprites.Name = CollectionName;
+                LoadedSprites.Value.Name = CollectionName;
             }
-            SpriteCollection.Register(mSprites);
-            return mSprites;
+            SpriteCollection.Register(LoadedSprites.Value);
+            return LoadedSprites.Value;
         }
     }
 

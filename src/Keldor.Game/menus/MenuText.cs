@@ -10,14 +10,13 @@ public static class MenuText
 {
     public const string AssetName = "Data/Menus/MenuTexts";
 
-    private static Dictionary<string, string[]>? mTable;
-    static MenuText() => Engine.RegisterReset(static () => mTable = null);
+    private static readonly EngineLocal<Dictionary<string, string[]>?> Table = new();
 
     /// <summary>The caption of <paramref name="key"/> in the running language; the key itself, logged, when missing.</summary>
     public static string Get(string key)
     {
-        mTable ??= AssetLoad.Load<Dictionary<string, string[]>>(AssetName) ?? new Dictionary<string, string[]>();
-        if (!mTable.TryGetValue(key, out var pair) || pair.Length < 2)
+        Table.Value ??= AssetLoad.Load<Dictionary<string, string[]>>(AssetName) ?? new Dictionary<string, string[]>();
+        if (!Table.Value.TryGetValue(key, out var pair) || pair.Length < 2)
         {
             EngineLog.Error("MenuText: no caption for " + key);
             return key;
@@ -25,5 +24,5 @@ public static class MenuText
         return LanguageManager.Instance.ActiveJapaneseLanguage ? pair[0] : pair[1];
     }
 
-    public static void Reset() => mTable = null;
+    public static void Reset() => Table.Value = null;
 }

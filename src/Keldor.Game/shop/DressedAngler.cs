@@ -10,7 +10,9 @@ namespace Keldor.Game.Shop;
 /// </summary>
 public class DressedAngler : Behaviour
 {
-    private static readonly List<DressedAngler> OnShow = new();
+    // One run's portraits: a reset destroys them without their OnDisable, so the list goes with the run.
+    private static readonly EngineLocal<List<DressedAngler>> ShownNow = new(static () => new());
+    private static List<DressedAngler> OnShow => ShownNow.Value;
 
     public Sprite? m_Face;
     public Sprite? m_Body;

@@ -5,21 +5,22 @@ namespace Keldor.Platform.Animation;
 /// <summary>Evaluates every active, enabled animator once per frame, after tasks and before LateUpdate.</summary>
 public sealed class AnimationSystem : EngineSystem
 {
-    private static AnimationSystem? _instance;
+    // the engine keeps its systems across resets, so the world is made once per engine
+    private static readonly EngineLocal<AnimationSystem?> Own = new(keptAcrossReset: true);
     private readonly List<Animator> _animators = new();
 
     public static AnimationSystem Instance
     {
         get
         {
-            _instance ??= new AnimationSystem();
-            if (Engine.GetSystem<AnimationSystem>() == null) Engine.AddSystem(_instance);
-            return _instance;
+            Own.Value ??= new AnimationSystem();
+            if (Engine.GetSystem<AnimationSystem>() == null) Engine.AddSystem(Own.Value);
+            return Own.Value;
         }
     }
 
     internal static void Register(Animator a) => Instance._animators.Add(a);
-    internal static void Unregister(Animator a) => _instance?._animators.Remove(a);
+    internal static void Unregister(Animator a) => Own.Value?._animators.Remove(a);
 
     public override void Animate(float dt)
     {

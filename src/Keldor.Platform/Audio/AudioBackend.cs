@@ -1,3 +1,4 @@
+using Keldor.Platform.Core;
 namespace Keldor.Platform.Audio;
 
 /// <summary>Plays sounds for <see cref="AudioSource"/> voices. The desktop plays them; the headless one records.</summary>
@@ -18,7 +19,8 @@ public interface IAudioBackend
 
 public static class AudioBackend
 {
-    public static IAudioBackend Current { get; set; } = new HeadlessAudio();
+    public static IAudioBackend Current { get => Installed.Value; set => Installed.Value = value; }
+    private static readonly EngineLocal<IAudioBackend> Installed = new(static () => new HeadlessAudio(), keptAcrossReset: true);
 }
 
 /// <summary>

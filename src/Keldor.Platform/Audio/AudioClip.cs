@@ -1,3 +1,4 @@
+using Keldor.Platform.Core;
 namespace Keldor.Platform.Audio;
 
 /// <summary>A sound by name: "seButton" is assets/Sound/seButton.wav (or .ogg). Length is known once the backend loaded it.</summary>
@@ -15,7 +16,8 @@ public sealed class AudioClip
         Length = length;
     }
 
-    private static readonly Dictionary<string, AudioClip?> Cache = new(StringComparer.Ordinal);
+    private static readonly EngineLocal<Dictionary<string, AudioClip?>> Clips = new(static () => new(StringComparer.Ordinal), keptAcrossReset: true);
+    private static Dictionary<string, AudioClip?> Cache => Clips.Value;
 
     /// <summary>
     /// Finds a clip by name under "Sound/"; null with one log line when there is none, and a silent clip with one

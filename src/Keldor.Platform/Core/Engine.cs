@@ -4,28 +4,17 @@ using Keldor.Platform.Diagnostics;
 namespace Keldor.Platform.Core;
 
 /// <summary>
-/// The frame loop and the object tree's bookkeeping. One engine per process: <see cref="Reset"/> starts afresh.
+/// The frame loop and the object tree's bookkeeping, of the calling thread's engine (<see cref="EngineState"/>):
+/// <see cref="Reset"/> starts it afresh.
 /// The order of one <see cref="Step"/> is documented on <see cref="Behaviour"/>.
 /// </summary>
 public static class Engine
 {
-    private static long _creationCounter;
-    private static readonly BehaviourRegistry Behaviours = new();
-    private static readonly List<Behaviour> PendingStart = new();
-    private static readonly List<EngineObject> DestroyQueue = new();
-    // by due time, so waiting destructions cost nothing per frame; the sequence keeps the order they were asked in
-    private static readonly PriorityQueue<(EngineObject obj, long seq), (double at, long seq)> DelayedDestroy = new();
-    private static readonly List<(EngineObject obj, long seq)> DueDestroys = new();
-    private static long _delayedSeq;
-    private static readonly List<EngineSystem> SystemList = new();
-    private static bool _listsDirty;
-    private static float _fixedAccumulator;
-    private static int _buildDepth;
-    private static readonly List<GameObject> BuiltObjects = new();
+    private static EngineState S => EngineState.Current;
 
-    public static IRenderer? Renderer { get; set; }
-    public static IReadOnlyList<EngineSystem> Systems => SystemList;
-    public static bool IsStepping { get; private set; }
+    public static IRenderer? Renderer { get => S.Renderer; set => S.Renderer = value; }
+    public static IReadOnlyList<EngineSystem> Systems => S.Systems;
+    public static bool IsStepping { get => S.IsStepping; private set => S.IsStepping = value; }
 
     static Engine()
     {
@@ -33,26 +22,28 @@ public static class Engine
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
     }
 
-    internal static long NextCreationOrder() => ++_creationCounter;
+    internal static long NextCreationOrder() => ++S.CreationCounter;
 
     public static void AddSystem(EngineSystem system)
     {
-        if (!SystemList.Contains(system)) SystemList.Add(system);
+        if (!S.Systems.Contains(system)) S.Systems.Add(system);
     }
 
     public static T? GetSystem<T>() where T : EngineSystem
     {
-        foreach (var s in SystemList) if (s is T t) return t;
+        foreach (var s in S.Systems) if (s is T t) return t;
         return null;
     }
 
-    public static void RemoveSystem(EngineSystem system) => SystemList.Remove(system);
+    public static void RemoveSystem(EngineSystem system) => S.Systems.Remove(system);
 
+    // Filled once per hook by static constructors, so it is the process's, read under its lock; each hook runs on the
+    // resetting thread and so puts back that thread's engine's state.
     private static readonly List<Action> StaticResets = new();
 
     /// <summary>
-    /// Registers how to put one piece of process-wide state back (a hook, a backend, a random source); every
-    /// <see cref="Reset"/> runs it, so a fresh host starts clean without resets written into each test.
+    /// Registers how to put one piece of state back that an <see cref="EngineLocal{T}"/> cannot hold by itself;
+    /// every <see cref="Reset"/> runs it, so a fresh host starts clean without resets written into each test.
     /// </summary>
     public static void RegisterReset(Action reset)
     {
@@ -63,15 +54,15 @@ public static class Engine
     public static void Reset()
     {
         SceneManager.ResetAll();
-        Behaviours.Clear();
-        PendingStart.Clear();
-        DestroyQueue.Clear(); DelayedDestroy.Clear(); DueDestroys.Clear();
+        S.Behaviours.Clear();
+        S.PendingStart.Clear();
+        S.DestroyQueue.Clear(); S.DelayedDestroy.Clear(); S.DueDestroys.Clear();
         Scheduler.Reset();
         TimedCalls.Reset();
-        foreach (var s in SystemList) s.Reset();
-        _fixedAccumulator = 0;
-        _buildDepth = 0;
-        BuiltObjects.Clear();
+        foreach (var s in S.Systems) s.Reset();
+        S.FixedAccumulator = 0;
+        S.BuildDepth = 0;
+        S.BuiltObjects.Clear();
         Time.Reset();
         Input.Reset();
         Rendering.Camera.ResetAll();
@@ -82,6 +73,7 @@ public static class Engine
         Application.ResetFlavour();
         EngineLog.ResetCounters();
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        S.ClearRun();
         Action[] resets;
         lock (StaticResets) resets = StaticResets.ToArray();
         foreach (var reset in resets)
@@ -89,7 +81,7 @@ public static class Engine
             try { reset(); }
             catch (Exception ex) { EngineLog.Error($"Engine reset: {ex}"); }
         }
-        Transform.PoseEpoch++;
+        S.PoseEpoch++;
     }
 
     // ---- the frame -----------------------------------------------------------------------------
@@ -108,45 +100,45 @@ public static class Engine
         {
             Time.Advance(realDelta);
             Input.Poll();
-            for (int i = 0; i < SystemList.Count; i++)
+            for (int i = 0; i < S.Systems.Count; i++)
             {
-                try { SystemList[i].BeginFrame(); }
-                catch (Exception ex) { EngineLog.Error($"{SystemList[i].GetType().Name}: {ex}"); }
+                try { S.Systems[i].BeginFrame(); }
+                catch (Exception ex) { EngineLog.Error($"{S.Systems[i].GetType().Name}: {ex}"); }
             }
             RunPendingStarts();
 
             float fixedDt = Time.FixedDeltaTime;
-            _fixedAccumulator += Time.DeltaTime;
+            S.FixedAccumulator += Time.DeltaTime;
             int steps = 0;
-            while (_fixedAccumulator >= fixedDt && fixedDt > 0f && steps < 10)
+            while (S.FixedAccumulator >= fixedDt && fixedDt > 0f && steps < 10)
             {
-                _fixedAccumulator -= fixedDt;
+                S.FixedAccumulator -= fixedDt;
                 steps++;
                 Time.AdvanceFixed(fixedDt);
-                Behaviours.Run(BehaviourRegistry.Phase.Fixed);
-                for (int i = 0; i < SystemList.Count; i++)
+                S.Behaviours.Run(BehaviourRegistry.Phase.Fixed);
+                for (int i = 0; i < S.Systems.Count; i++)
                 {
-                    try { SystemList[i].FixedStep(fixedDt); }
-                    catch (Exception ex) { EngineLog.Error($"{SystemList[i].GetType().Name}.FixedStep: {ex}"); }
+                    try { S.Systems[i].FixedStep(fixedDt); }
+                    catch (Exception ex) { EngineLog.Error($"{S.Systems[i].GetType().Name}.FixedStep: {ex}"); }
                 }
                 Scheduler.ResumeAfterFixed();
             }
-            if (steps == 10) _fixedAccumulator = 0f;
+            if (steps == 10) S.FixedAccumulator = 0f;
 
-            Behaviours.Run(BehaviourRegistry.Phase.Update);
+            S.Behaviours.Run(BehaviourRegistry.Phase.Update);
             TimedCalls.RunDue();
             Scheduler.ResumeFrame();
             float dt = Time.DeltaTime;
-            for (int i = 0; i < SystemList.Count; i++)
+            for (int i = 0; i < S.Systems.Count; i++)
             {
-                try { SystemList[i].Animate(dt); }
-                catch (Exception ex) { EngineLog.Error($"{SystemList[i].GetType().Name}.Animate: {ex}"); }
+                try { S.Systems[i].Animate(dt); }
+                catch (Exception ex) { EngineLog.Error($"{S.Systems[i].GetType().Name}.Animate: {ex}"); }
             }
-            Behaviours.Run(BehaviourRegistry.Phase.Late);
-            for (int i = 0; i < SystemList.Count; i++)
+            S.Behaviours.Run(BehaviourRegistry.Phase.Late);
+            for (int i = 0; i < S.Systems.Count; i++)
             {
-                try { SystemList[i].EndFrame(); }
-                catch (Exception ex) { EngineLog.Error($"{SystemList[i].GetType().Name}: {ex}"); }
+                try { S.Systems[i].EndFrame(); }
+                catch (Exception ex) { EngineLog.Error($"{S.Systems[i].GetType().Name}: {ex}"); }
             }
 
             if (render && Renderer != null)
@@ -160,7 +152,7 @@ public static class Engine
             ProcessDestroyQueue();
             SceneManager.ProcessEndOfFrame();
             ProcessDestroyQueue();
-            if (_listsDirty) CompactLists();
+            if (S.ListsDirty) CompactLists();
         }
         finally
         {
@@ -173,23 +165,23 @@ public static class Engine
 
     private static void RunPendingStarts()
     {
-        if (PendingStart.Count == 0) return;
+        if (S.PendingStart.Count == 0) return;
         // Starting one may create others; those start next frame.
-        int count = PendingStart.Count;
+        int count = S.PendingStart.Count;
         int kept = 0;
         for (int i = 0; i < count; i++)
         {
-            var b = PendingStart[i];
+            var b = S.PendingStart[i];
             if (b.Destroyed || b.Started) continue;
-            if (!b.IsActiveAndEnabled) { PendingStart[kept++] = b; continue; }
+            if (!b.IsActiveAndEnabled) { S.PendingStart[kept++] = b; continue; }
             b.Started = true;
-            Behaviours.Refresh(b);
+            S.Behaviours.Refresh(b);
             try { b.Start(); }
             catch (Exception ex) { ReportHookError(b, "Start", ex); }
         }
-        int added = PendingStart.Count - count;
-        for (int i = 0; i < added; i++) PendingStart[kept + i] = PendingStart[count + i];
-        PendingStart.RemoveRange(kept + added, PendingStart.Count - kept - added);
+        int added = S.PendingStart.Count - count;
+        for (int i = 0; i < added; i++) S.PendingStart[kept + i] = S.PendingStart[count + i];
+        S.PendingStart.RemoveRange(kept + added, S.PendingStart.Count - kept - added);
     }
 
     // ---- building ------------------------------------------------------------------------------
@@ -198,7 +190,7 @@ public static class Engine
     /// While a build is open, components added to new objects are not woken; closing the outermost build wakes every
     /// object built, in creation order, so that a component's Awake sees its siblings (as an authored scene or template would).
     /// </summary>
-    public static IDisposable Build() { _buildDepth++; return new BuildScope(); }
+    public static IDisposable Build() { S.BuildDepth++; return new BuildScope(); }
 
     private sealed class BuildScope : IDisposable
     {
@@ -207,9 +199,9 @@ public static class Engine
         {
             if (_done) return;
             _done = true;
-            if (--_buildDepth > 0) return;
-            var built = BuiltObjects.ToArray();
-            BuiltObjects.Clear();
+            if (--S.BuildDepth > 0) return;
+            var built = S.BuiltObjects.ToArray();
+            S.BuiltObjects.Clear();
             foreach (var go in built)
             {
                 go.InBuildList = false;
@@ -219,12 +211,12 @@ public static class Engine
         }
     }
 
-    internal static bool IsBuilding => _buildDepth > 0;
+    internal static bool IsBuilding => S.BuildDepth > 0;
     internal static void NoteBuilt(GameObject go)
     {
-        if (_buildDepth == 0 || go.InBuildList) return;
+        if (S.BuildDepth == 0 || go.InBuildList) return;
         go.InBuildList = true;
-        BuiltObjects.Add(go);
+        S.BuiltObjects.Add(go);
     }
 
     internal static void AttachComponent(GameObject go, Component c)
@@ -234,8 +226,8 @@ public static class Engine
         c.CreationOrder = NextCreationOrder();
         go.Components.Add(c);
         c.OnAttached();
-        if (c is Behaviour b) Behaviours.Add(b);
-        if (_buildDepth > 0) { NoteBuilt(go); return; }
+        if (c is Behaviour b) S.Behaviours.Add(b);
+        if (S.BuildDepth > 0) { NoteBuilt(go); return; }
         if (c is Behaviour bh && go.ActiveInHierarchy) Wake(bh);
     }
 
@@ -273,7 +265,7 @@ public static class Engine
         if (!b.Awoken)
         {
             b.Awoken = true;
-            PendingStart.Add(b);
+            S.PendingStart.Add(b);
             try { b.Awake(); }
             catch (Exception ex) { ReportHookError(b, "Awake", ex); }
             if (b.Destroyed || b.PendingDestroy && !b.GameObject.ActiveInHierarchy) return;
@@ -281,7 +273,7 @@ public static class Engine
         if (b.Enabled && b.GameObject.ActiveInHierarchy && !b.EnabledCalled && !b.Destroyed)
         {
             b.EnabledCalled = true;
-            Behaviours.Refresh(b);
+            S.Behaviours.Refresh(b);
             try { b.OnEnable(); }
             catch (Exception ex) { ReportHookError(b, "OnEnable", ex); }
         }
@@ -292,7 +284,7 @@ public static class Engine
         if (objectDeactivated) Scheduler.StopAll(b);
         if (!b.EnabledCalled) return;
         b.EnabledCalled = false;
-        Behaviours.Refresh(b);
+        S.Behaviours.Refresh(b);
         try { b.OnDisable(); }
         catch (Exception ex) { ReportHookError(b, "OnDisable", ex); }
     }
@@ -317,7 +309,7 @@ public static class Engine
         if (go.Destroyed) return;
         bool was = go.ActiveInTree;
         go.ActiveInTree = active;
-        if (active && !was && _buildDepth == 0) WakeComponents(go);
+        if (active && !was && S.BuildDepth == 0) WakeComponents(go);
         else if (!active && was)
         {
             int n = go.Components.Count;
@@ -347,7 +339,7 @@ public static class Engine
         if (obj.PendingDestroy) return;
         obj.PendingDestroy = true;
         if (obj is GameObject go) MarkSubtree(go);
-        DestroyQueue.Add(obj);
+        S.DestroyQueue.Add(obj);
     }
 
     private static void MarkSubtree(GameObject go)
@@ -358,31 +350,31 @@ public static class Engine
 
     internal static void ScheduleDestroy(EngineObject obj, float delay)
     {
-        long seq = ++_delayedSeq;
-        DelayedDestroy.Enqueue((obj, seq), (Time.TimeSinceStartAsDouble + delay, seq));
+        long seq = ++S.DelayedSeq;
+        S.DelayedDestroy.Enqueue((obj, seq), (Time.TimeSinceStartAsDouble + delay, seq));
     }
 
     private static void ProcessDelayedDestroy()
     {
         double now = Time.TimeSinceStartAsDouble;
-        while (DelayedDestroy.TryPeek(out var entry, out var key) && now >= key.at - 1e-5)
+        while (S.DelayedDestroy.TryPeek(out var entry, out var key) && now >= key.at - 1e-5)
         {
-            DelayedDestroy.Dequeue();
-            if (!entry.obj.Destroyed) DueDestroys.Add(entry);
+            S.DelayedDestroy.Dequeue();
+            if (!entry.obj.Destroyed) S.DueDestroys.Add(entry);
         }
-        if (DueDestroys.Count == 0) return;
+        if (S.DueDestroys.Count == 0) return;
         // due in one frame: the latest asked goes first
-        DueDestroys.Sort(static (a, b) => b.seq.CompareTo(a.seq));
-        foreach (var (obj, _) in DueDestroys) MarkForDestroy(obj);
-        DueDestroys.Clear();
+        S.DueDestroys.Sort(static (a, b) => b.seq.CompareTo(a.seq));
+        foreach (var (obj, _) in S.DueDestroys) MarkForDestroy(obj);
+        S.DueDestroys.Clear();
     }
 
     private static void ProcessDestroyQueue()
     {
-        while (DestroyQueue.Count > 0)
+        while (S.DestroyQueue.Count > 0)
         {
-            var batch = DestroyQueue.ToArray();
-            DestroyQueue.Clear();
+            var batch = S.DestroyQueue.ToArray();
+            S.DestroyQueue.Clear();
             foreach (var obj in batch) DestroyNow(obj);
         }
     }
@@ -426,19 +418,19 @@ public static class Engine
                 try { b.OnDestroy(); }
                 catch (Exception ex) { ReportHookError(b, "OnDestroy", ex); }
             }
-            _listsDirty = true;
+            S.ListsDirty = true;
         }
         c.Destroyed = true;
-        if (c is Behaviour gone) Behaviours.Remove(gone);
+        if (c is Behaviour gone) S.Behaviours.Remove(gone);
         c.OnDetached();
-        for (int i = 0; i < SystemList.Count; i++) SystemList[i].OnComponentRemoved(c);
+        for (int i = 0; i < S.Systems.Count; i++) S.Systems[i].OnComponentRemoved(c);
         if (removeFromObject) c.GameObject.Components.Remove(c);
     }
 
     private static void CompactLists()
     {
-        _listsDirty = false;
-        Behaviours.CompactIfSparse();
+        S.ListsDirty = false;
+        S.Behaviours.CompactIfSparse();
     }
 
     // ---- application events --------------------------------------------------------------------
@@ -447,7 +439,7 @@ public static class Engine
     public static void SetApplicationPaused(bool paused)
     {
         Application.IsPaused = paused;
-        foreach (var b in Behaviours.Snapshot())
+        foreach (var b in S.Behaviours.Snapshot())
         {
             if (b.Destroyed || !b.IsActiveAndEnabled) continue;
             try { b.OnApplicationPause(paused); }
@@ -458,7 +450,7 @@ public static class Engine
     /// <summary>The app is quitting: every active behaviour hears it once.</summary>
     public static void NotifyQuitting()
     {
-        foreach (var b in Behaviours.Snapshot())
+        foreach (var b in S.Behaviours.Snapshot())
         {
             if (b.Destroyed || !b.IsActiveAndEnabled) continue;
             try { b.OnApplicationQuit(); }
@@ -467,5 +459,5 @@ public static class Engine
     }
 
     /// <summary>Count of live behaviours (diagnostics).</summary>
-    public static int BehaviourCount => Behaviours.LiveCount;
+    public static int BehaviourCount => S.Behaviours.LiveCount;
 }

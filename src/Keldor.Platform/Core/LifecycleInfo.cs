@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Keldor.Platform.Core;
@@ -5,7 +6,8 @@ namespace Keldor.Platform.Core;
 /// <summary>Which per-frame hooks a behaviour type overrides, found once per type.</summary>
 internal sealed class LifecycleInfo
 {
-    private static readonly Dictionary<Type, LifecycleInfo> ByType = new();
+    // what each type declares, so one answer serves every engine
+    private static readonly ConcurrentDictionary<Type, LifecycleInfo> ByType = new();
 
     public readonly bool HasUpdate;
     public readonly bool HasLateUpdate;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Keldor.Platform.Core;
@@ -19,14 +20,17 @@ internal static class Messages
 
     // one-argument arrays for the reflected call, handed back after it: a tween's step calls by name every frame, and a
     // call may send another while its own array is in use
-    private static readonly Stack<object?[]> ArgArrays = new();
+    private static readonly EngineLocal<Stack<object?[]>> Arrays = new(static () => new(), keptAcrossReset: true);
+    private static Stack<object?[]> ArgArrays => Arrays.Value;
 
-    private static readonly Dictionary<(Type, string), Entry> Cache = new();
+    // what the code declares, so one lookup serves every engine
+    private static readonly ConcurrentDictionary<(Type, string), Entry> Cache = new();
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
 
     private static Entry Lookup(Type type, string name)
     {
         if (Cache.TryGetValue((type, name), out var e)) return e;
+        // a lookup raced by another engine's thread finds the same methods; the first one stored stays
         e = new Entry();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
@@ -38,8 +42,7 @@ internal static class Messages
                 else if (ps.Length == 1 && e.OneArg == null) (e.OneArg, e.OneArgType) = (m, ps[0].ParameterType);
             }
         }
-        Cache[(type, name)] = e;
-        return e;
+        return Cache.GetOrAdd((type, name), e);
     }
 
     public static bool Has(Type type, string name)

@@ -27,33 +27,41 @@ internal static class Scheduler
         Fixed,
     }
 
-    private static Coroutine?[] _items = new Coroutine?[64];
-    private static Wait[] _waits = new Wait[64];
-    private static int[] _readyFrames = new int[64];
-    private static double[] _until = new double[64];
-    private static int _count;
-    private static int _holes;
-    private static int _passDepth;
-    // tasks waiting for the end of the frame and for a fixed step: without any, those passes are skipped whole
-    private static int _endOfFrameWaits, _fixedWaits;
-    // how many running tasks each owner has, so destroying or deactivating one that has none scans nothing
-    private static readonly Dictionary<Behaviour, int> TasksByOwner = new(ReferenceEqualityComparer.Instance);
+    /// <summary>One engine's running tasks.</summary>
+    private sealed class State
+    {
+        public Coroutine?[] _items = new Coroutine?[64];
+        public Wait[] _waits = new Wait[64];
+        public int[] _readyFrames = new int[64];
+        public double[] _until = new double[64];
+        public int _count;
+        public int _holes;
+        public int _passDepth;
+        // tasks waiting for the end of the frame and for a fixed step: without any, those passes are skipped whole
+        public int _endOfFrameWaits, _fixedWaits;
+        // how many running tasks each owner has, so destroying or deactivating one that has none scans nothing
+        public readonly Dictionary<Behaviour, int> TasksByOwner = new(ReferenceEqualityComparer.Instance);
+    }
+
+    private static readonly EngineLocal<State> Local = new(static () => new State(), keptAcrossReset: true);
+    private static State S => Local.Value;
+
 
     public static void Reset()
     {
-        for (int i = 0; i < _count; i++)
+        for (int i = 0; i < S._count; i++)
         {
-            var co = _items[i];
+            var co = S._items[i];
             if (co == null) continue;
             co.Index = -1;
             co.Stop();
         }
-        Array.Clear(_items, 0, _count);
-        Array.Clear(_waits, 0, _count);
-        _count = 0;
-        _holes = 0;
-        _endOfFrameWaits = _fixedWaits = 0;
-        TasksByOwner.Clear();
+        Array.Clear(S._items, 0, S._count);
+        Array.Clear(S._waits, 0, S._count);
+        S._count = 0;
+        S._holes = 0;
+        S._endOfFrameWaits = S._fixedWaits = 0;
+        S.TasksByOwner.Clear();
     }
 
     public static Coroutine Start(Behaviour owner, IEnumerator routine, string? name)
@@ -65,34 +73,34 @@ internal static class Scheduler
             co.Stop();
             return co;
         }
-        if (_count == _items.Length) Grow();
-        co.Index = _count;
-        _items[_count] = co;
-        _waits[_count] = Wait.NextFrame;
-        _readyFrames[_count] = int.MaxValue; // set by its first wait, inside this call
-        _count++;
-        TasksByOwner[owner] = TasksByOwner.GetValueOrDefault(owner) + 1;
+        if (S._count == S._items.Length) Grow();
+        co.Index = S._count;
+        S._items[S._count] = co;
+        S._waits[S._count] = Wait.NextFrame;
+        S._readyFrames[S._count] = int.MaxValue; // set by its first wait, inside this call
+        S._count++;
+        S.TasksByOwner[owner] = S.TasksByOwner.GetValueOrDefault(owner) + 1;
         Advance(co);
         return co;
     }
 
     public static void StopAll(Behaviour owner)
     {
-        if (!TasksByOwner.ContainsKey(owner)) return;
-        for (int i = 0; i < _count; i++)
+        if (!S.TasksByOwner.ContainsKey(owner)) return;
+        for (int i = 0; i < S._count; i++)
         {
-            var co = _items[i];
-            if (co != null && _waits[i] != Wait.Done && co.Owner == (object)owner) co.Stop();
+            var co = S._items[i];
+            if (co != null && S._waits[i] != Wait.Done && co.Owner == (object)owner) co.Stop();
         }
     }
 
     public static void StopByName(Behaviour owner, string name)
     {
-        if (!TasksByOwner.ContainsKey(owner)) return;
-        for (int i = 0; i < _count; i++)
+        if (!S.TasksByOwner.ContainsKey(owner)) return;
+        for (int i = 0; i < S._count; i++)
         {
-            var co = _items[i];
-            if (co != null && _waits[i] != Wait.Done && co.Owner == (object)owner && co.Name == name) co.Stop();
+            var co = S._items[i];
+            if (co != null && S._waits[i] != Wait.Done && co.Owner == (object)owner && co.Name == name) co.Stop();
         }
     }
 
@@ -100,13 +108,13 @@ internal static class Scheduler
     internal static void Finished(Coroutine co)
     {
         int i = co.Index;
-        if ((uint)i >= (uint)_count || _items[i] != co || _waits[i] == Wait.Done) return;
+        if ((uint)i >= (uint)S._count || S._items[i] != co || S._waits[i] == Wait.Done) return;
         SetWait(i, Wait.Done);
-        _holes++;
+        S._holes++;
         var owner = co.Owner;
-        int left = TasksByOwner.GetValueOrDefault(owner) - 1;
-        if (left > 0) TasksByOwner[owner] = left;
-        else TasksByOwner.Remove(owner);
+        int left = S.TasksByOwner.GetValueOrDefault(owner) - 1;
+        if (left > 0) S.TasksByOwner[owner] = left;
+        else S.TasksByOwner.Remove(owner);
     }
 
     public static void ResumeFrame() => Resume(Wait.NextFrame);
@@ -120,18 +128,19 @@ internal static class Scheduler
     /// </summary>
     private static void Resume(Wait pass)
     {
-        if (_count == _holes) return;
-        if (pass == Wait.EndOfFrame && _endOfFrameWaits == 0 || pass == Wait.Fixed && _fixedWaits == 0) return;
-        int end = _count;
+        var s = S;
+        if (s._count == s._holes) return;
+        if (pass == Wait.EndOfFrame && s._endOfFrameWaits == 0 || pass == Wait.Fixed && s._fixedWaits == 0) return;
+        int end = s._count;
         int frame = Time.FrameCount;
         double now = Time.TimeSinceStartAsDouble, real = Time.RealtimeSinceStartupAsDouble;
-        _passDepth++;
+        s._passDepth++;
         try
         {
-            for (int i = 0; i < end && i < _count; i++)
+            for (int i = 0; i < end && i < s._count; i++)
             {
-                var wait = _waits[i];
-                if (wait == Wait.Done || _readyFrames[i] > frame) continue;
+                var wait = s._waits[i];
+                if (wait == Wait.Done || s._readyFrames[i] > frame) continue;
                 switch (wait)
                 {
                     case Wait.EndOfFrame or Wait.Fixed:
@@ -140,17 +149,17 @@ internal static class Scheduler
                     default:
                         if (pass != Wait.NextFrame) continue;
                         // frame times do not sum to whole seconds exactly: a wait that ends within a hair of a frame ends on it
-                        if (wait == Wait.Scaled && now < _until[i] - 1e-5) continue;
-                        if (wait == Wait.Realtime && real < _until[i] - 1e-5) continue;
-                        if (wait == Wait.Polled && ((YieldInstruction)_items[i]!.Waiting!).KeepWaiting) continue;
+                        if (wait == Wait.Scaled && now < s._until[i] - 1e-5) continue;
+                        if (wait == Wait.Realtime && real < s._until[i] - 1e-5) continue;
+                        if (wait == Wait.Polled && ((YieldInstruction)s._items[i]!.Waiting!).KeepWaiting) continue;
                         break;
                 }
-                Advance(_items[i]!);
+                Advance(s._items[i]!);
             }
         }
-        finally { _passDepth--; }
+        finally { s._passDepth--; }
         // never while an outer pass is still walking the slots
-        if (_passDepth == 0 && _holes > 0 && _holes * 4 >= _count) Compact();
+        if (s._passDepth == 0 && s._holes > 0 && s._holes * 4 >= s._count) Compact();
     }
 
     /// <summary>Runs the task until its next wait or its end.</summary>
@@ -196,12 +205,12 @@ internal static class Scheduler
         if (waiting is WaitForSeconds w) w.Until = Time.TimeSinceStartAsDouble + w.Seconds;
         else if (waiting is WaitForSecondsRealtime r) r.Until = Time.RealtimeSinceStartupAsDouble + r.Seconds;
         int i = co.Index;
-        if ((uint)i >= (uint)_count || _items[i] != co) return;
-        _readyFrames[i] = co.ReadyFrame;
+        if ((uint)i >= (uint)S._count || S._items[i] != co) return;
+        S._readyFrames[i] = co.ReadyFrame;
         switch (waiting)
         {
-            case WaitForSeconds ws: SetWait(i, Wait.Scaled); _until[i] = ws.Until; break;
-            case WaitForSecondsRealtime rs: SetWait(i, Wait.Realtime); _until[i] = rs.Until; break;
+            case WaitForSeconds ws: SetWait(i, Wait.Scaled); S._until[i] = ws.Until; break;
+            case WaitForSecondsRealtime rs: SetWait(i, Wait.Realtime); S._until[i] = rs.Until; break;
             case WaitForEndOfFrame: SetWait(i, Wait.EndOfFrame); break;
             case WaitForFixedUpdate: SetWait(i, Wait.Fixed); break;
             case YieldInstruction: SetWait(i, Wait.Polled); break;
@@ -211,49 +220,49 @@ internal static class Scheduler
 
     private static void SetWait(int i, Wait wait)
     {
-        var was = _waits[i];
-        if (was == Wait.EndOfFrame) _endOfFrameWaits--;
-        else if (was == Wait.Fixed) _fixedWaits--;
-        if (wait == Wait.EndOfFrame) _endOfFrameWaits++;
-        else if (wait == Wait.Fixed) _fixedWaits++;
-        _waits[i] = wait;
+        var was = S._waits[i];
+        if (was == Wait.EndOfFrame) S._endOfFrameWaits--;
+        else if (was == Wait.Fixed) S._fixedWaits--;
+        if (wait == Wait.EndOfFrame) S._endOfFrameWaits++;
+        else if (wait == Wait.Fixed) S._fixedWaits++;
+        S._waits[i] = wait;
     }
 
     /// <summary>Closes the holes, keeping the start order.</summary>
     private static void Compact()
     {
         int kept = 0;
-        for (int i = 0; i < _count; i++)
+        for (int i = 0; i < S._count; i++)
         {
-            var co = _items[i];
+            var co = S._items[i];
             if (co == null) continue;
-            if (_waits[i] == Wait.Done)
+            if (S._waits[i] == Wait.Done)
             {
                 if (co.Index == i) co.Index = -1;
                 continue;
             }
             if (kept != i)
             {
-                _items[kept] = co;
-                _waits[kept] = _waits[i];
-                _readyFrames[kept] = _readyFrames[i];
-                _until[kept] = _until[i];
+                S._items[kept] = co;
+                S._waits[kept] = S._waits[i];
+                S._readyFrames[kept] = S._readyFrames[i];
+                S._until[kept] = S._until[i];
                 co.Index = kept;
             }
             kept++;
         }
-        Array.Clear(_items, kept, _count - kept);
-        Array.Clear(_waits, kept, _count - kept);
-        _count = kept;
-        _holes = 0;
+        Array.Clear(S._items, kept, S._count - kept);
+        Array.Clear(S._waits, kept, S._count - kept);
+        S._count = kept;
+        S._holes = 0;
     }
 
     private static void Grow()
     {
-        int size = _items.Length * 2;
-        Array.Resize(ref _items, size);
-        Array.Resize(ref _waits, size);
-        Array.Resize(ref _readyFrames, size);
-        Array.Resize(ref _until, size);
+        int size = S._items.Length * 2;
+        Array.Resize(ref S._items, size);
+        Array.Resize(ref S._waits, size);
+        Array.Resize(ref S._readyFrames, size);
+        Array.Resize(ref S._until, size);
     }
 }

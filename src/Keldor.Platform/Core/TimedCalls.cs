@@ -16,28 +16,36 @@ internal static class TimedCalls
         public bool Cancelled;
     }
 
-    private static readonly PriorityQueue<Call, (double due, long seq)> Queue = new();
-    private static readonly List<Call> DueNow = new();
-    private static readonly Stack<Call> Pool = new();
-    private static long _seq;
+    /// <summary>One engine's pending calls, and the calls it recycles.</summary>
+    private sealed class State
+    {
+        public readonly PriorityQueue<Call, (double due, long seq)> Queue = new();
+        public readonly List<Call> DueNow = new();
+        public readonly Stack<Call> Pool = new();
+        public long _seq;
+    }
+
+    private static readonly EngineLocal<State> Local = new(static () => new State(), keptAcrossReset: true);
+    private static State S => Local.Value;
+
 
     public static void Reset()
     {
-        Queue.Clear();
-        DueNow.Clear();
-        _seq = 0;
+        S.Queue.Clear();
+        S.DueNow.Clear();
+        S._seq = 0;
     }
 
     public static void Add(Behaviour target, string operation, float delay, float rate)
     {
-        var c = Pool.Count > 0 ? Pool.Pop() : new Call();
+        var c = S.Pool.Count > 0 ? S.Pool.Pop() : new Call();
         c.Target = target;
         c.Operation = operation;
         c.Due = Time.TimeSinceStartAsDouble + MathF.Max(0f, delay);
         c.Rate = rate;
         c.Cancelled = false;
         (target.TimedCallList ??= new List<Call>()).Add(c);
-        Queue.Enqueue(c, (c.Due, ++_seq));
+        S.Queue.Enqueue(c, (c.Due, ++S._seq));
     }
 
     public static void Cancel(Behaviour target, string? operation)
@@ -66,29 +74,29 @@ internal static class TimedCalls
     {
         double now = Time.TimeSinceStartAsDouble;
         // take every call due now first: one made or re-armed by a call runs in a later frame at the earliest
-        DueNow.Clear();
-        while (Queue.TryPeek(out var head, out var key) && key.due <= now + 1e-5)
+        S.DueNow.Clear();
+        while (S.Queue.TryPeek(out var head, out var key) && key.due <= now + 1e-5)
         {
-            Queue.Dequeue();
+            S.Queue.Dequeue();
             if (head.Cancelled) Recycle(head);
-            else DueNow.Add(head);
+            else S.DueNow.Add(head);
         }
-        for (int i = 0; i < DueNow.Count; i++)
+        for (int i = 0; i < S.DueNow.Count; i++)
         {
-            var c = DueNow[i];
+            var c = S.DueNow[i];
             if (c.Cancelled) { Recycle(c); continue; }
             if (c.Target.Destroyed) { Forget(c); Recycle(c); continue; }
             bool repeats = c.Rate >= 0f;
             if (repeats)
             {
                 c.Due = c.Rate > 0f ? c.Due + c.Rate : now + 1e-6;
-                Queue.Enqueue(c, (c.Due, ++_seq));
+                S.Queue.Enqueue(c, (c.Due, ++S._seq));
             }
             else Forget(c);
             Messages.Invoke(c.Target, c.Operation, null);
             if (!repeats) Recycle(c);
         }
-        DueNow.Clear();
+        S.DueNow.Clear();
     }
 
     private static void Forget(Call c)
@@ -100,6 +108,6 @@ internal static class TimedCalls
     private static void Recycle(Call c)
     {
         c.Target = null!;
-        Pool.Push(c);
+        S.Pool.Push(c);
     }
 }

@@ -16,15 +16,15 @@ public sealed class Transform : Component
     internal readonly List<Transform> ChildList = new();
     /// <summary>Counts changes of this transform's own pose and parent.</summary>
     private int _version;
-    /// <summary>Counts every pose or parent change anywhere (queries skip their refresh while it stands still).</summary>
-    internal static long PoseEpoch;
-    /// <summary>Counts re-parentings anywhere (a moved subtree is refreshed whole).</summary>
-    internal static long HierarchyEpoch;
+    /// <summary>Counts every pose or parent change in this engine (queries skip their refresh while it stands still).</summary>
+    internal static long PoseEpoch => EngineState.Current.PoseEpoch;
+    /// <summary>Counts re-parentings in this engine (a moved subtree is refreshed whole).</summary>
+    internal static long HierarchyEpoch => EngineState.Current.HierarchyEpoch;
 
     private void Touched()
     {
         _version++;
-        PoseEpoch++;
+        EngineState.Current.PoseEpoch++;
     }
 
     /// <summary>Changes whenever this transform or one of its parents moved or was re-parented.</summary>
@@ -131,7 +131,7 @@ public sealed class Transform : Component
         else SceneManager.RemoveRoot(GameObject);
         _parent = parent;
         Touched();
-        HierarchyEpoch++;
+        EngineState.Current.HierarchyEpoch++;
         if (parent != null) parent.ChildList.Add(this);
         else SceneManager.AddRoot(GameObject, null);
         if (worldPositionStays)
@@ -266,6 +266,6 @@ public sealed class Transform : Component
         _parent?.ChildList.Remove(this);
         _parent = null;
         Touched();
-        HierarchyEpoch++;
+        EngineState.Current.HierarchyEpoch++;
     }
 }

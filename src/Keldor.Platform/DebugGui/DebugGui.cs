@@ -16,11 +16,16 @@ public static class DebugGui
 
     public const float DefaultFontSize = 16f;
 
-    private static readonly List<Item> Recorded = new();
-    private static int _frame = -1;
+    /// <summary>One engine's items of its current frame.</summary>
+    private sealed class State
+    {
+        public readonly List<Item> Recorded = new();
+        public int Frame = -1;
+    }
 
-    // a fresh engine counts its frames from the start again: the last run's items must not pass for its own
-    static DebugGui() => Core.Engine.RegisterReset(static () => { Recorded.Clear(); _frame = -1; });
+    // a fresh run counts its frames from the start again: the last run's items must not pass for its own
+    private static readonly EngineLocal<State> Local = new(static () => new State());
+    private static List<Item> Recorded => Local.Value.Recorded;
 
     /// <summary>The items of the current frame, in call order.</summary>
     public static IReadOnlyList<Item> Items
@@ -68,8 +73,8 @@ public static class DebugGui
     // A new frame starts a new list; a backend drawing late in the frame still sees this frame's items.
     private static void Roll()
     {
-        if (_frame == Time.FrameCount) return;
-        _frame = Time.FrameCount;
+        if (Local.Value.Frame == Time.FrameCount) return;
+        Local.Value.Frame = Time.FrameCount;
         Recorded.Clear();
     }
 

@@ -9,15 +9,15 @@ namespace Keldor.Platform.Gui;
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
-    private static EventSystem? _current;
+    private static readonly EngineLocal<EventSystem?> Found = new(keptAcrossReset: true);
 
     /// <summary>The scene's event system (the first one created that still lives), or null.</summary>
     public static EventSystem? Current
     {
         get
         {
-            if (_current == null) _current = FindObjectOfType<EventSystem>(true);
-            return _current;
+            if (Found.Value == null) Found.Value = FindObjectOfType<EventSystem>(true);
+            return Found.Value;
         }
     }
 
@@ -31,5 +31,5 @@ public sealed class EventSystem : Behaviour
         }
     }
 
-    internal static void ResetAll() => _current = null;
+    internal static void ResetAll() => Found.Value = null;
 }

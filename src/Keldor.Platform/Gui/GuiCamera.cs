@@ -15,7 +15,8 @@ namespace Keldor.Platform.Gui;
 public sealed class GuiCamera : Behaviour
 {
     public const string DefaultObjectName = "GUICamera";
-    private static readonly List<GuiCamera> Active = new();
+    private static readonly EngineLocal<List<GuiCamera>> Cameras = new(static () => new(), keptAcrossReset: true);
+    private static List<GuiCamera> Active => Cameras.Value;
 
     /// <summary>The design resolution screens are laid out for.</summary>
     public Vector2 NativeResolution = new(960, 540);

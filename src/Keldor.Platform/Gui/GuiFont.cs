@@ -1,3 +1,4 @@
+using Keldor.Platform.Core;
 namespace Keldor.Platform.Gui;
 
 /// <summary>Glyph measures for text layout, at a given character size in pixels.</summary>
@@ -17,9 +18,9 @@ public static class GuiFont
 {
     public const string DefaultName = "Default";
 
-    public static IFontMetrics Metrics { get; set; } = new ProportionalFontMetrics();
-
-    static GuiFont() => Core.Engine.RegisterReset(static () => Metrics = new ProportionalFontMetrics());
+    // a reset puts the plain measures back; the desktop installs its font's again
+    private static readonly EngineLocal<IFontMetrics> Installed = new(static () => new ProportionalFontMetrics());
+    public static IFontMetrics Metrics { get => Installed.Value; set => Installed.Value = value; }
 
     /// <summary>Full-width forms, kana, CJK ideographs and symbols: characters that take a whole em.</summary>
     public static bool IsWide(int cp) =>

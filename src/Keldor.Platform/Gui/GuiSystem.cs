@@ -41,7 +41,8 @@ public sealed class GuiSystem : EngineSystem
     private readonly List<Transform> _drawRoots = new();
     private int _drawPass;
 
-    public static GuiSystem? Instance { get; private set; }
+    private static readonly EngineLocal<GuiSystem?> Own = new(keptAcrossReset: true);
+    public static GuiSystem? Instance { get => Own.Value; private set => Own.Value = value; }
 
     public static GuiSystem Ensure()
     {

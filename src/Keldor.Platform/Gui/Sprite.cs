@@ -1,3 +1,4 @@
+using Keldor.Platform.Core;
 using System.Numerics;
 using Keldor.Platform.Diagnostics;
 
@@ -13,12 +14,12 @@ public class Sprite : GuiElement
     /// Rewrites a name before set-by-name looks it up: (name, the sprite's <see cref="IsEnglishLocalize"/>) to the name used.
     /// The game installs its language rule here; none leaves names as given.
     /// </summary>
-    public static Func<string, bool, string>? NameLocalizer;
+    public static Func<string, bool, string>? NameLocalizer { get => Localizer.Value; set => Localizer.Value = value; }
+    private static readonly EngineLocal<Func<string, bool, string>?> Localizer = new();
 
     /// <summary>Runs for every sprite when it is created, after its own set-up, also without a collection.</summary>
-    public static Action<Sprite>? CreatedHook;
-
-    static Sprite() => Core.Engine.RegisterReset(static () => { NameLocalizer = null; CreatedHook = null; });
+    public static Action<Sprite>? CreatedHook { get => Created.Value; set => Created.Value = value; }
+    private static readonly EngineLocal<Action<Sprite>?> Created = new();
 
     private SpriteCollection? _collection;
     private int _spriteId;

@@ -1,3 +1,4 @@
+using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Resources;
 
@@ -15,7 +16,8 @@ public sealed class SpriteCollection
     public List<SpriteDefinition> Sprites = new();
 
     private Dictionary<string, int>? _index;
-    private static readonly Dictionary<string, SpriteCollection?> Loaded = new(StringComparer.Ordinal);
+    private static readonly EngineLocal<Dictionary<string, SpriteCollection?>> LoadedByName = new(static () => new(StringComparer.Ordinal), keptAcrossReset: true);
+    private static Dictionary<string, SpriteCollection?> Loaded => LoadedByName.Value;
 
     public int Count => Sprites.Count;
 

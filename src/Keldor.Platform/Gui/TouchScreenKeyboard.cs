@@ -20,7 +20,8 @@ public sealed class TouchScreenKeyboard
     public int CharacterLimit { get; set; }
     public Status CurrentStatus { get; private set; } = Status.Visible;
 
-    public static TouchScreenKeyboard? Current { get; private set; }
+    public static TouchScreenKeyboard? Current { get => Shown.Value; private set => Shown.Value = value; }
+    private static readonly EngineLocal<TouchScreenKeyboard?> Shown = new(keptAcrossReset: true);
     /// <summary>A keyboard is open and taking keys.</summary>
     public static bool Visible => Current is { Active: true };
 

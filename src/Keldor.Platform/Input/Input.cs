@@ -9,18 +9,28 @@ namespace Keldor.Platform.Core;
 /// </summary>
 public static class Input
 {
-    private static IInputBackend _backend = new ScriptedInput();
-    private static InputFrame _current = new();
-    private static InputFrame _previous = new();
-    private static readonly List<Touch> VisibleTouches = new();
+    /// <summary>One engine's input.</summary>
+    private sealed class State
+    {
+        public IInputBackend _backend = new ScriptedInput();
+        public InputFrame _current = new();
+        public InputFrame _previous = new();
+        public readonly List<Touch> VisibleTouches = new();
+        public bool MultiTouchEnabled = true;
+    }
+
+    private static readonly EngineLocal<State> Local = new(static () => new State(), keptAcrossReset: true);
+    private static State S => Local.Value;
+
+    public static bool MultiTouchEnabled { get => S.MultiTouchEnabled; set => S.MultiTouchEnabled = value; }
+
 
     public static IInputBackend Backend
     {
-        get => _backend;
-        set => _backend = value;
+        get => S._backend;
+        set => S._backend = value;
     }
 
-    public static bool MultiTouchEnabled { get; set; } = true;
 
     /// <summary>
     /// Whether the device takes touch input. The desktop counts as one: the mouse plays the first finger and the
@@ -28,23 +38,23 @@ public static class Input
     /// </summary>
     public static bool TouchSupported => true;
 
-    public static int ScreenWidth => _current.ScreenWidth;
-    public static int ScreenHeight => _current.ScreenHeight;
-    public static Vector2 MousePosition => _current.MousePosition;
-    public static float MouseWheel => _current.MouseWheel;
-    public static string TypedText => _current.TypedText;
+    public static int ScreenWidth => S._current.ScreenWidth;
+    public static int ScreenHeight => S._current.ScreenHeight;
+    public static Vector2 MousePosition => S._current.MousePosition;
+    public static float MouseWheel => S._current.MouseWheel;
+    public static string TypedText => S._current.TypedText;
 
-    public static int TouchCount => VisibleTouches.Count;
-    public static Touch GetTouch(int index) => VisibleTouches[index];
-    public static IReadOnlyList<Touch> Touches => VisibleTouches;
+    public static int TouchCount => S.VisibleTouches.Count;
+    public static Touch GetTouch(int index) => S.VisibleTouches[index];
+    public static IReadOnlyList<Touch> Touches => S.VisibleTouches;
 
-    public static bool GetKey(Key key) => _current.KeysHeld.Contains(key);
-    public static bool GetKeyDown(Key key) => _current.KeysHeld.Contains(key) && !_previous.KeysHeld.Contains(key);
-    public static bool GetKeyUp(Key key) => !_current.KeysHeld.Contains(key) && _previous.KeysHeld.Contains(key);
+    public static bool GetKey(Key key) => S._current.KeysHeld.Contains(key);
+    public static bool GetKeyDown(Key key) => S._current.KeysHeld.Contains(key) && !S._previous.KeysHeld.Contains(key);
+    public static bool GetKeyUp(Key key) => !S._current.KeysHeld.Contains(key) && S._previous.KeysHeld.Contains(key);
 
-    public static bool GetMouseButton(int button) => _current.MouseHeld[button];
-    public static bool GetMouseButtonDown(int button) => _current.MouseHeld[button] && !_previous.MouseHeld[button];
-    public static bool GetMouseButtonUp(int button) => !_current.MouseHeld[button] && _previous.MouseHeld[button];
+    public static bool GetMouseButton(int button) => S._current.MouseHeld[button];
+    public static bool GetMouseButtonDown(int button) => S._current.MouseHeld[button] && !S._previous.MouseHeld[button];
+    public static bool GetMouseButtonUp(int button) => !S._current.MouseHeld[button] && S._previous.MouseHeld[button];
 
     /// <summary>Named buttons: "Fire1" (left mouse), "Fire2" (right mouse), "Cancel" (the back key).</summary>
     public static bool GetButton(string name) => name switch
@@ -76,32 +86,33 @@ public static class Input
 
     internal static void Poll()
     {
-        (_previous, _current) = (_current, _previous);
-        _current.Clear();
-        _current.ScreenWidth = _previous.ScreenWidth;
-        _current.ScreenHeight = _previous.ScreenHeight;
-        _current.MousePosition = _previous.MousePosition;
+        var s = S;
+        (s._previous, s._current) = (s._current, s._previous);
+        S._current.Clear();
+        S._current.ScreenWidth = S._previous.ScreenWidth;
+        S._current.ScreenHeight = S._previous.ScreenHeight;
+        S._current.MousePosition = S._previous.MousePosition;
         // A failing backend loses this frame's input, not the game: the frame goes on as if nothing was touched.
-        try { _backend.Poll(_current); }
+        try { S._backend.Poll(S._current); }
         catch (Exception ex)
         {
             EngineLog.Error($"Input poll: {ex}");
-            _current.Clear();
+            S._current.Clear();
         }
-        VisibleTouches.Clear();
-        foreach (var t in _current.Touches)
+        S.VisibleTouches.Clear();
+        foreach (var t in S._current.Touches)
         {
-            if (!MultiTouchEnabled && VisibleTouches.Count == 1) break;
-            VisibleTouches.Add(t);
+            if (!MultiTouchEnabled && S.VisibleTouches.Count == 1) break;
+            S.VisibleTouches.Add(t);
         }
     }
 
     internal static void Reset()
     {
-        _backend = new ScriptedInput();
-        _current = new InputFrame();
-        _previous = new InputFrame();
-        VisibleTouches.Clear();
+        S._backend = new ScriptedInput();
+        S._current = new InputFrame();
+        S._previous = new InputFrame();
+        S.VisibleTouches.Clear();
         MultiTouchEnabled = true;
     }
 }

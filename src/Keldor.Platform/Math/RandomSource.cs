@@ -1,3 +1,4 @@
+using Keldor.Platform.Core;
 namespace Keldor.Platform.Math;
 
 /// <summary>A uniform pseudo-random source. Integers: lower bound included, upper excluded; floats: both bounds included.</summary>
@@ -17,9 +18,9 @@ public sealed class RandomSource : IRandomSource
     public RandomSource(int seed) => _random = new Random(seed);
     public RandomSource() => _random = new Random();
 
-    public static IRandomSource Current { get; set; } = new RandomSource();
-
-    static RandomSource() => Core.Engine.RegisterReset(static () => Current = new RandomSource());
+    // every reset draws from a new source
+    private static readonly EngineLocal<IRandomSource> Installed = new(static () => new RandomSource());
+    public static IRandomSource Current { get => Installed.Value; set => Installed.Value = value; }
 
     public void Reseed(int seed) => _random = new Random(seed);
 

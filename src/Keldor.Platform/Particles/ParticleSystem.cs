@@ -226,21 +226,22 @@ public sealed class ParticleSystem : Behaviour
 /// <summary>Steps every particle system once per frame, after tasks, before LateUpdate.</summary>
 public sealed class ParticleWorld : EngineSystem
 {
-    private static ParticleWorld? _instance;
+    // the engine keeps its systems across resets, so the world is made once per engine
+    private static readonly EngineLocal<ParticleWorld?> Own = new(keptAcrossReset: true);
     private readonly List<ParticleSystem> _systems = new();
 
     private static ParticleWorld Instance
     {
         get
         {
-            _instance ??= new ParticleWorld();
-            if (Engine.GetSystem<ParticleWorld>() == null) Engine.AddSystem(_instance);
-            return _instance;
+            Own.Value ??= new ParticleWorld();
+            if (Engine.GetSystem<ParticleWorld>() == null) Engine.AddSystem(Own.Value);
+            return Own.Value;
         }
     }
 
     internal static void Register(ParticleSystem p) => Instance._systems.Add(p);
-    internal static void Unregister(ParticleSystem p) => _instance?._systems.Remove(p);
+    internal static void Unregister(ParticleSystem p) => Own.Value?._systems.Remove(p);
 
     // a snapshot kept between frames, so a system added or removed while stepping cannot upset the walk
     private ParticleSystem[] _stepping = Array.Empty<ParticleSystem>();

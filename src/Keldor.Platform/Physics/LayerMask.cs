@@ -1,3 +1,4 @@
+using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Resources;
 
@@ -22,7 +23,7 @@ public struct LayerMask
     /// <summary>The layer of the GUI: scene cameras leave it out, particle systems on it draw in screen space.</summary>
     public const int UILayer = 5;
 
-    private static string[]? _names;
+    private static readonly EngineLocal<string[]?> LoadedNames = new(keptAcrossReset: true);
 
     private const string Asset = "Settings/Layers";
 
@@ -44,7 +45,7 @@ public struct LayerMask
     {
         get
         {
-            if (_names != null) return _names;
+            if (LoadedNames.Value != null) return LoadedNames.Value;
             var names = new string[32];
             string[] builtIn = { "Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI" };
             for (int i = 0; i < 32; i++) names[i] = i < builtIn.Length ? builtIn[i] : "";
@@ -52,7 +53,7 @@ public struct LayerMask
             if (table?.Names != null)
                 for (int i = 0; i < table.Names.Length && i < 32; i++)
                     if (!string.IsNullOrEmpty(table.Names[i])) names[i] = table.Names[i];
-            _names = names;
+            LoadedNames.Value = names;
             return names;
         }
     }
@@ -60,10 +61,10 @@ public struct LayerMask
     /// <summary>Replaces the table (tests, tools); null reloads it from the asset on next use.</summary>
     public static void SetLayerNames(string[]? names)
     {
-        if (names == null) { _names = null; return; }
+        if (names == null) { LoadedNames.Value = null; return; }
         var n = new string[32];
         for (int i = 0; i < 32; i++) n[i] = i < names.Length ? names[i] ?? "" : "";
-        _names = n;
+        LoadedNames.Value = n;
     }
 
     /// <summary>The layer index of a name, or -1.</summary>

@@ -1,3 +1,4 @@
+using Keldor.Platform.Core;
 using System.Numerics;
 using Keldor.Platform.Rendering;
 
@@ -9,7 +10,15 @@ public static class Physics
     /// <summary>Whether a query tests trigger colliders.</summary>
     public enum QueryTriggerInteraction { UseGlobal, Ignore, Collide }
 
-    public static Vector3 Gravity = new(0, -9.81f, 0);
+    private sealed class Settings
+    {
+        public Vector3 Gravity = new(0, -9.81f, 0);
+        public bool QueriesHitTriggers, AutoSyncTransforms;
+    }
+
+    private static readonly EngineLocal<Settings> Local = new(static () => new Settings(), keptAcrossReset: true);
+
+    public static Vector3 Gravity { get => Local.Value.Gravity; set => Local.Value.Gravity = value; }
     /// <summary>
     /// The global setting queries with <see cref="QueryTriggerInteraction.UseGlobal"/> follow: false, so a plain ray
     /// cast passes through trigger colliders (areas such as cast zones and fish boxes) and stops only at solid ones
@@ -17,16 +26,11 @@ public static class Physics
     /// <see cref="QueryTriggerInteraction.Collide"/>. Queries made right after moving objects see them where they
     /// are now: the world re-reads moved colliders before answering.
     /// </summary>
-    public static bool QueriesHitTriggers;
+    public static bool QueriesHitTriggers { get => Local.Value.QueriesHitTriggers; set => Local.Value.QueriesHitTriggers = value; }
     /// <summary>When set, every query first re-reads all collider placements (slow; moved colliders are re-read anyway).</summary>
-    public static bool AutoSyncTransforms;
+    public static bool AutoSyncTransforms { get => Local.Value.AutoSyncTransforms; set => Local.Value.AutoSyncTransforms = value; }
 
-    internal static void ResetSettings()
-    {
-        Gravity = new(0, -9.81f, 0);
-        QueriesHitTriggers = false;
-        AutoSyncTransforms = false;
-    }
+    internal static void ResetSettings() => Local.Value = new Settings();
 
     private static bool Triggers(QueryTriggerInteraction q) => q == QueryTriggerInteraction.Collide || q == QueryTriggerInteraction.UseGlobal && QueriesHitTriggers;
 

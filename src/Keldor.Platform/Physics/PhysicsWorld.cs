@@ -11,16 +11,17 @@ namespace Keldor.Platform.Physics;
 /// </summary>
 public sealed class PhysicsWorld : EngineSystem
 {
-    private static PhysicsWorld? _instance;
+    // the engine keeps its systems across resets, so the world is made once per engine
+    private static readonly EngineLocal<PhysicsWorld?> Own = new(keptAcrossReset: true);
 
     /// <summary>The world, registered with the engine on first use.</summary>
     public static PhysicsWorld Instance
     {
         get
         {
-            if (_instance == null) { _instance = new PhysicsWorld(); Engine.AddSystem(_instance); }
-            else if (Engine.GetSystem<PhysicsWorld>() == null) Engine.AddSystem(_instance);
-            return _instance;
+            if (Own.Value == null) { Own.Value = new PhysicsWorld(); Engine.AddSystem(Own.Value); }
+            else if (Engine.GetSystem<PhysicsWorld>() == null) Engine.AddSystem(Own.Value);
+            return Own.Value;
         }
     }
 
@@ -82,7 +83,7 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal static void Unregister(Collider c)
     {
-        var w = _instance;
+        var w = Own.Value;
         if (w == null || c.WorldIndex < 0 || c.WorldIndex >= w._colliders.Count) return;
         if (ReferenceEquals(w._colliders[c.WorldIndex], c)) w._colliders[c.WorldIndex] = null;
         w._dirty = true;
@@ -92,14 +93,14 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal static void Unregister(Rigidbody b)
     {
-        var w = _instance;
+        var w = Own.Value;
         if (w == null) return;
         int i = w._bodies.IndexOf(b);
         if (i >= 0) w._bodies[i] = null;
         w._dirty = true;
     }
 
-    internal static void MarkDirty() { if (_instance != null) _instance._dirty = true; }
+    internal static void MarkDirty() { if (Own.Value != null) Own.Value._dirty = true; }
 
     public override void Reset()
     {

@@ -12,7 +12,20 @@ public enum CameraClearFlags { SolidColor, Skybox, DepthOnly, Nothing }
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> Active = new();
+
+    /// <summary>One engine's enabled cameras and drawing hooks.</summary>
+    private sealed class State
+    {
+        public readonly List<Camera> Active = new();
+        public Action<Camera>? RenderHandler;
+        public Camera? Current;
+    }
+
+    private static readonly EngineLocal<State> Local = new(static () => new State(), keptAcrossReset: true);
+    private static State S => Local.Value;
+
+    /// <summary>Set by the renderer: draws one camera at once (into its target texture when it has one).</summary>
+    public static Action<Camera>? RenderHandler { get => S.RenderHandler; set => S.RenderHandler = value; }
 
     public float FieldOfView = 60f;
     public float NearClip = 0.3f;
@@ -36,7 +49,7 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var c in Active) if (c && c.CompareTag("MainCamera")) return c;
+            foreach (var c in S.Active) if (c && c.CompareTag("MainCamera")) return c;
             return null;
         }
     }
@@ -44,20 +57,20 @@ public sealed class Camera : Behaviour
     /// <summary>Enabled cameras sorted by depth (stable by creation).</summary>
     public static List<Camera> AllEnabled()
     {
-        var list = new List<Camera>(Active.Count);
-        foreach (var c in Active) if (c) list.Add(c);
+        var list = new List<Camera>(S.Active.Count);
+        foreach (var c in S.Active) if (c) list.Add(c);
         list.Sort((a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.CreationOrder.CompareTo(b.CreationOrder));
         return list;
     }
 
-    protected internal override void OnEnable() { if (!Active.Contains(this)) Active.Add(this); }
-    protected internal override void OnDisable() => Active.Remove(this);
-    protected internal override void OnDestroy() => Active.Remove(this);
+    protected internal override void OnEnable() { if (!S.Active.Contains(this)) S.Active.Add(this); }
+    protected internal override void OnDisable() => S.Active.Remove(this);
+    protected internal override void OnDestroy() => S.Active.Remove(this);
 
     /// <summary>Engine reset: forgets cameras and every global draw switch (culling, keywords, light count, textures).</summary>
     internal static void ResetAll()
     {
-        Active.Clear();
+        S.Active.Clear();
         RenderHandler = null;
         Current = null;
         GL.InvertCulling = false;
@@ -66,8 +79,6 @@ public sealed class Camera : Behaviour
         TextureRegistry.Clear();
     }
 
-    /// <summary>Set by the renderer: draws one camera at once (into its target texture when it has one).</summary>
-    public static Action<Camera>? RenderHandler;
 
     /// <summary>
     /// Draws this camera now, also while the component is disabled (pass cameras are kept disabled so they
@@ -75,7 +86,8 @@ public sealed class Camera : Behaviour
     /// </summary>
     public void Render()
     {
-        if (RenderHandler != null) RenderHandler(this);
+        var handler = RenderHandler;
+        if (handler != null) handler(this);
         else TargetTexture?.MarkRendered();
     }
 
@@ -96,7 +108,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The camera drawing now (set by the renderer around each camera's draw), or null between draws.</summary>
-    public static Camera? Current { get; set; }
+    public static Camera? Current { get => S.Current; set => S.Current = value; }
 
     private Matrix4x4? _worldToCamera, _projection;
 

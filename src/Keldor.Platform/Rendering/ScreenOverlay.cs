@@ -12,7 +12,8 @@ public sealed class ScreenOverlay : Behaviour
     public Color Color = Color.Black;
     public int Order;
 
-    private static readonly List<ScreenOverlay> Live = new();
+    private static readonly EngineLocal<List<ScreenOverlay>> LiveList = new(static () => new(), keptAcrossReset: true);
+    private static List<ScreenOverlay> Live => LiveList.Value;
 
     /// <summary>The overlays to draw this frame, in drawing order.</summary>
     public static IReadOnlyList<ScreenOverlay> Visible

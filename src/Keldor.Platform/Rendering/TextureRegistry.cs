@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Resources;
 
@@ -16,21 +17,28 @@ public sealed record TextureInfo(string Name, int Width, int Height, string File
 public static class TextureRegistry
 {
     public const string Extension = ".png";
-    private static readonly Dictionary<string, TextureInfo?> Known = new(StringComparer.Ordinal);
-    private static string? _root;
+    /// <summary>One engine's answers, for the asset folder they were found in.</summary>
+    private sealed class State
+    {
+        public readonly Dictionary<string, TextureInfo?> Known = new(StringComparer.Ordinal);
+        public string? Root;
+    }
+
+    private static readonly EngineLocal<State> Local = new(static () => new State(), keptAcrossReset: true);
 
     public static TextureInfo? Find(string name)
     {
-        if (_root != ResourceLoader.Root) { Known.Clear(); _root = ResourceLoader.Root; }
-        if (Known.TryGetValue(name, out var known)) return known;
+        var s = Local.Value;
+        if (s.Root != ResourceLoader.Root) { s.Known.Clear(); s.Root = ResourceLoader.Root; }
+        if (s.Known.TryGetValue(name, out var known)) return known;
         var info = Probe(name);
-        Known[name] = info;
+        s.Known[name] = info;
         return info;
     }
 
     public static bool Exists(string name) => Find(name) != null;
 
-    public static void Clear() { Known.Clear(); _root = null; }
+    public static void Clear() { var s = Local.Value; s.Known.Clear(); s.Root = null; }
 
     private static TextureInfo? Probe(string name)
     {

@@ -92,22 +92,24 @@ public sealed class Billboard : Renderer
 /// <summary>End-of-frame upkeep of the rendering model (trails).</summary>
 public sealed class RenderingSystem : EngineSystem
 {
-    private static RenderingSystem? _instance;
+    private static readonly EngineLocal<RenderingSystem?> Instance = new(keptAcrossReset: true);
 
     internal static void Ensure()
     {
-        _instance ??= new RenderingSystem();
-        if (Engine.GetSystem<RenderingSystem>() == null) Engine.AddSystem(_instance);
+        var system = Instance.Value ??= new RenderingSystem();
+        if (Engine.GetSystem<RenderingSystem>() == null) Engine.AddSystem(system);
     }
 
-    /// <summary>Every trail in the tree, so a frame records them without searching the scenes.</summary>
-    internal static readonly List<TrailRenderer> Trails = new();
+    /// <summary>Every trail in the engine's tree, so a frame records them without searching the scenes.</summary>
+    internal static List<TrailRenderer> Trails => (Instance.Value ??= new RenderingSystem())._trails;
+
+    private readonly List<TrailRenderer> _trails = new();
 
     public override void EndFrame()
     {
-        foreach (var t in Trails)
+        foreach (var t in _trails)
             if (!t.Destroyed && t.GameObject.ActiveInHierarchy) t.Record();
     }
 
-    public override void Reset() => Trails.Clear();
+    public override void Reset() => _trails.Clear();
 }

@@ -18,13 +18,26 @@ namespace Keldor.Platform.Resources;
 /// </summary>
 public static class ResourceLoader
 {
-    private static string? _root;
-    private static readonly Dictionary<string, object> Cache = new(StringComparer.Ordinal);
-    /// <summary>
-    /// Tables being read ahead on worker threads, by cache key, until their first load takes them; a load that comes
-    /// before the worker got to its table reads it there and then.
-    /// </summary>
-    private static readonly ConcurrentDictionary<string, Lazy<Outcome>> Ahead = new(StringComparer.Ordinal);
+    /// <summary>One engine's asset folder, loaded tables and what it has said about them.</summary>
+    private sealed class State
+    {
+        public string? Root;
+        public readonly Dictionary<string, object> Cache = new(StringComparer.Ordinal);
+        /// <summary>
+        /// Tables being read ahead on worker threads, by cache key, until their first load takes them; a load that
+        /// comes before the worker got to its table reads it there and then.
+        /// </summary>
+        public readonly ConcurrentDictionary<string, Lazy<Outcome>> Ahead = new(StringComparer.Ordinal);
+        /// <summary>
+        /// Assets found missing or refused and said so: a shared asset asked for by every model, or a refused one asked
+        /// for again, is reported once, not once per ask.
+        /// </summary>
+        public readonly HashSet<string> ReportedOnce = new(StringComparer.Ordinal);
+        public readonly HashSet<string> ReportedByCallers = new(StringComparer.Ordinal);
+    }
+
+    private static readonly EngineLocal<State> Local = new(static () => new State(), keptAcrossReset: true);
+    private static State S => Local.Value;
 
     /// <summary>JSON options shared by every table: public fields included, names kept as written.</summary>
     public static readonly JsonSerializerOptions JsonOptions = new()
@@ -61,8 +74,8 @@ public static class ResourceLoader
     /// <summary>The asset folder; defaults to "assets" beside the program.</summary>
     public static string Root
     {
-        get => _root ??= Path.Combine(AppContext.BaseDirectory, "assets");
-        set { _root = value; ClearCache(); }
+        get => S.Root ??= Path.Combine(AppContext.BaseDirectory, "assets");
+        set { S.Root = value; ClearCache(); }
     }
 
     public static string PathOf(string name, string extension) =>
@@ -74,16 +87,16 @@ public static class ResourceLoader
     public static T? Load<T>(string name) where T : class
     {
         string key = KeyOf<T>(name);
-        if (Cache.TryGetValue(key, out var cached)) return (T)cached;
+        if (S.Cache.TryGetValue(key, out var cached)) return (T)cached;
         var value = LoadUncached<T>(name);
-        if (value != null) Cache[key] = value;
+        if (value != null) S.Cache[key] = value;
         return value;
     }
 
     /// <summary>Loads a JSON table afresh (a private copy the caller may change).</summary>
     public static T? LoadUncached<T>(string name) where T : class =>
         // a table read ahead has been handed to no one yet, so it is as fresh as a new read
-        Report<T>(Ahead.TryRemove(KeyOf<T>(name), out var ahead) ? ahead.Value : Read<T>(name));
+        Report<T>(S.Ahead.TryRemove(KeyOf<T>(name), out var ahead) ? ahead.Value : Read<T>(name, PathOf(name, ".json")));
 
     /// <summary>
     /// Starts reading a JSON table on a worker thread, ahead of its first <see cref="Load{T}"/> or
@@ -94,9 +107,11 @@ public static class ResourceLoader
     public static void ReadAhead<T>(string name) where T : class
     {
         string key = KeyOf<T>(name);
-        if (Cache.ContainsKey(key) || Ahead.ContainsKey(key)) return;
-        var read = new Lazy<Outcome>(() => Read<T>(name), LazyThreadSafetyMode.ExecutionAndPublication);
-        if (Ahead.TryAdd(key, read)) Task.Run(() => read.Value);
+        if (S.Cache.ContainsKey(key) || S.Ahead.ContainsKey(key)) return;
+        string path = PathOf(name, ".json");
+        var read = new Lazy<Outcome>(() => Read<T>(name, path), LazyThreadSafetyMode.ExecutionAndPublication);
+        // the path is found here; the worker still runs inside this engine, for what a table's own reading may log
+        if (S.Ahead.TryAdd(key, read)) EngineState.RunInBackground(() => read.Value);
     }
 
     private static string KeyOf<T>(string name) => typeof(T).FullName + "|" + name;
@@ -108,28 +123,21 @@ public static class ResourceLoader
         public string[]? Lines { get; init; }
     }
 
-    /// <summary>
-    /// Assets found missing or refused and said so: a shared asset asked for by every model, or a refused one asked for
-    /// again, is reported once, not once per ask.
-    /// </summary>
-    private static readonly HashSet<string> ReportedOnce = new(StringComparer.Ordinal);
 
     private static T? Report<T>(Outcome o) where T : class
     {
-        if (o.OnceAs != null && !ReportedOnce.Add(o.OnceAs)) return o.Value as T;
+        if (o.OnceAs != null && !S.ReportedOnce.Add(o.OnceAs)) return o.Value as T;
         if (o.Message != null) EngineLog.Write(o.Level, o.Message);
         if (o.Lines != null) foreach (string line in o.Lines) EngineLog.Write(o.Level, line);
         return o.Value as T;
     }
 
-    private static readonly HashSet<string> ReportedByCallers = new(StringComparer.Ordinal);
-
     /// <summary>True the first time a caller reports this missing asset since the cache was last cleared (its own line, once).</summary>
-    public static bool FirstReportOfMissing(string name) => ReportedByCallers.Add(name);
+    public static bool FirstReportOfMissing(string name) => S.ReportedByCallers.Add(name);
 
-    private static Outcome Read<T>(string name) where T : class
+    /// <summary>Reads the table at <paramref name="path"/>, found in the caller's engine: a worker reads it in none.</summary>
+    private static Outcome Read<T>(string name, string path) where T : class
     {
-        string path = PathOf(name, ".json");
         if (!File.Exists(path)) return new Outcome(null, EngineLog.Level.Warning, $"Asset not found: {name}", "missing " + name);
         try
         {
@@ -201,10 +209,10 @@ public static class ResourceLoader
 
     public static void ClearCache()
     {
-        Cache.Clear();
-        ReportedOnce.Clear();
-        ReportedByCallers.Clear();
-        Ahead.Clear();
+        S.Cache.Clear();
+        S.ReportedOnce.Clear();
+        S.ReportedByCallers.Clear();
+        S.Ahead.Clear();
     }
 
     // ---- background loads ----------------------------------------------------------------------
@@ -232,16 +240,16 @@ public static class ResourceLoader
     /// </summary>
     public static ResourceRequest LoadAsync<T>(string name) where T : class
     {
-        string key = KeyOf<T>(name);
-        Task<object?> work = Cache.TryGetValue(key, out var cached)
+        string key = KeyOf<T>(name), path = PathOf(name, ".json");
+        Task<object?> work = S.Cache.TryGetValue(key, out var cached)
             ? Task.FromResult<object?>(new Outcome(cached, EngineLog.Level.Info, null))
-            : Ahead.TryRemove(key, out var ahead)
-                ? Task.Run<object?>(() => ahead.Value)
-                : Task.Run<object?>(() => Read<T>(name));
+            : S.Ahead.TryRemove(key, out var ahead)
+                ? EngineState.RunInBackground<object?>(() => ahead.Value)
+                : EngineState.RunInBackground<object?>(() => Read<T>(name, path));
         var request = new ResourceRequest(name, work, result =>
         {
             var value = result is Outcome o ? Report<T>(o) : null;
-            if (value != null) Cache[key] = value;
+            if (value != null) S.Cache[key] = value;
             return value;
         }, 1);
         ResourceRequests.Instance.Add(request);

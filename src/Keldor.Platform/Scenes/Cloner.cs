@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Keldor.Platform.Core;
@@ -10,9 +11,10 @@ namespace Keldor.Platform.Core;
 /// </summary>
 internal static class Cloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> FieldsByType = new();
-    private static readonly Dictionary<Type, FieldInfo[]> CollectionFieldsByType = new();
-    private static readonly Dictionary<Type, ConstructorInfo?> CopyConstructors = new();
+    // what each type declares, so one answer serves every engine (two threads asking at once store the same answer)
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> CollectionFieldsByType = new();
+    private static readonly ConcurrentDictionary<Type, ConstructorInfo?> CopyConstructors = new();
 
     public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays)
     {

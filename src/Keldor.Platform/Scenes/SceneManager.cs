@@ -14,45 +14,54 @@ public static class SceneManager
     public const float LoadStepPerFrame = 0.3f;
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
-    private static readonly List<(string name, Action<Scene> build)> Builders = new();
-    private static readonly List<Scene> Loaded = new();
-    private static readonly List<AsyncOperation> Operations = new();
-    private static Scene _persistent = new(PersistentSceneName, -1, true);
-    private static Scene? _active;
-    private static Scene? _building;
+    // the engine's scenes and registrations; a reset unloads the scenes (ResetAll) and keeps the registrations
+    private sealed class State
+    {
+        public readonly List<(string name, Action<Scene> build)> Builders = new();
+        public readonly List<Scene> Loaded = new();
+        public readonly List<AsyncOperation> Operations = new();
+        public Scene _persistent = new(PersistentSceneName, -1, true);
+        public Scene? _active;
+        public Scene? _building;
+        public Action<Scene, LoadSceneMode>? SceneLoaded;
+        public Action<Scene>? SceneUnloaded;
+    }
+
+    private static readonly EngineLocal<State> Local = new(static () => new State(), keptAcrossReset: true);
+    private static State S => Local.Value;
 
     /// <summary>Raised after a scene has been built and its objects woken.</summary>
-    public static event Action<Scene, LoadSceneMode>? SceneLoaded;
-    public static event Action<Scene>? SceneUnloaded;
+    public static event Action<Scene, LoadSceneMode>? SceneLoaded { add => S.SceneLoaded += value; remove => S.SceneLoaded -= value; }
+    public static event Action<Scene>? SceneUnloaded { add => S.SceneUnloaded += value; remove => S.SceneUnloaded -= value; }
 
-    public static Scene ActiveScene => _active ??= CreateScene("Untitled", -1);
-    public static int SceneCount => Loaded.Count;
-    public static Scene GetSceneAt(int index) => Loaded[index];
-    public static Scene PersistentScene => _persistent;
-    public static IReadOnlyList<Scene> LoadedScenes => Loaded;
+    public static Scene ActiveScene => S._active ??= CreateScene("Untitled", -1);
+    public static int SceneCount => S.Loaded.Count;
+    public static Scene GetSceneAt(int index) => S.Loaded[index];
+    public static Scene PersistentScene => S._persistent;
+    public static IReadOnlyList<Scene> LoadedScenes => S.Loaded;
 
     public static void Register(string name, Action<Scene> build)
     {
-        int i = Builders.FindIndex(b => b.name == name);
-        if (i >= 0) Builders[i] = (name, build);
-        else Builders.Add((name, build));
+        int i = S.Builders.FindIndex(b => b.name == name);
+        if (i >= 0) S.Builders[i] = (name, build);
+        else S.Builders.Add((name, build));
     }
 
-    public static bool IsRegistered(string name) => Builders.Exists(b => b.name == name);
-    public static int BuildIndexOf(string name) => Builders.FindIndex(b => b.name == name);
-    public static string? NameOfIndex(int index) => index >= 0 && index < Builders.Count ? Builders[index].name : null;
-    public static int RegisteredCount => Builders.Count;
+    public static bool IsRegistered(string name) => S.Builders.Exists(b => b.name == name);
+    public static int BuildIndexOf(string name) => S.Builders.FindIndex(b => b.name == name);
+    public static string? NameOfIndex(int index) => index >= 0 && index < S.Builders.Count ? S.Builders[index].name : null;
+    public static int RegisteredCount => S.Builders.Count;
 
     public static Scene? GetSceneByName(string name)
     {
-        foreach (var s in Loaded) if (s.Name == name) return s;
+        foreach (var s in S.Loaded) if (s.Name == name) return s;
         return null;
     }
 
     public static bool SetActiveScene(Scene scene)
     {
         if (!scene.IsLoaded) return false;
-        _active = scene;
+        S._active = scene;
         return true;
     }
 
@@ -60,7 +69,7 @@ public static class SceneManager
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         var op = new AsyncOperation(name, mode, false) { Progress = 0.9f };
-        Operations.Add(op);
+        S.Operations.Add(op);
     }
 
     public static void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
@@ -73,14 +82,14 @@ public static class SceneManager
     public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         var op = new AsyncOperation(name, mode, false);
-        Operations.Add(op);
+        S.Operations.Add(op);
         return op;
     }
 
     public static AsyncOperation UnloadSceneAsync(string name)
     {
         var op = new AsyncOperation(name, LoadSceneMode.Additive, true);
-        Operations.Add(op);
+        S.Operations.Add(op);
         return op;
     }
 
@@ -93,13 +102,13 @@ public static class SceneManager
 
     internal static void ProcessEndOfFrame()
     {
-        if (Operations.Count == 0) return;
-        var ops = Operations.ToArray();
+        if (S.Operations.Count == 0) return;
+        var ops = S.Operations.ToArray();
         foreach (var op in ops)
         {
             if (op.IsUnload)
             {
-                Operations.Remove(op);
+                S.Operations.Remove(op);
                 var scene = GetSceneByName(op.SceneName);
                 if (scene != null) UnloadNow(scene);
                 op.Finish();
@@ -111,7 +120,7 @@ public static class SceneManager
                 continue;
             }
             if (!op.AllowSceneActivation) continue;
-            Operations.Remove(op);
+            S.Operations.Remove(op);
             Activate(op.SceneName, op.Mode);
             op.Finish();
         }
@@ -127,32 +136,32 @@ public static class SceneManager
         }
         if (mode == LoadSceneMode.Single)
         {
-            foreach (var s in Loaded.ToArray()) UnloadNow(s);
+            foreach (var s in S.Loaded.ToArray()) UnloadNow(s);
             Input.MultiTouchEnabled = true;
         }
         var scene = CreateScene(name, index);
-        if (mode == LoadSceneMode.Single || _active == null || !_active.IsLoaded) _active = scene;
-        var previous = _building;
-        _building = scene;
+        if (mode == LoadSceneMode.Single || S._active == null || !S._active.IsLoaded) S._active = scene;
+        var previous = S._building;
+        S._building = scene;
         try
         {
             using (Engine.Build())
             {
-                try { Builders[index].build(scene); }
+                try { S.Builders[index].build(scene); }
                 catch (Exception ex) { EngineLog.Error($"Building scene \"{name}\" failed: {ex}"); }
-                _building = previous;
+                S._building = previous;
             }
         }
-        finally { _building = previous; }
+        finally { S._building = previous; }
         if (mode == LoadSceneMode.Single) Time.MarkLevelLoaded();
-        SceneLoaded?.Invoke(scene, mode);
+        S.SceneLoaded?.Invoke(scene, mode);
         return scene;
     }
 
     private static Scene CreateScene(string name, int index)
     {
         var s = new Scene(name, index) { IsLoaded = true };
-        Loaded.Add(s);
+        S.Loaded.Add(s);
         return s;
     }
 
@@ -161,27 +170,27 @@ public static class SceneManager
         foreach (var root in scene.Roots.ToArray()) Engine.DestroyNow(root);
         scene.Roots.Clear();
         scene.IsLoaded = false;
-        Loaded.Remove(scene);
-        if (_active == scene) _active = Loaded.Count > 0 ? Loaded[0] : null;
-        SceneUnloaded?.Invoke(scene);
+        S.Loaded.Remove(scene);
+        if (S._active == scene) S._active = S.Loaded.Count > 0 ? S.Loaded[0] : null;
+        S.SceneUnloaded?.Invoke(scene);
     }
 
     internal static void ResetAll()
     {
-        foreach (var s in Loaded)
+        foreach (var s in S.Loaded)
         {
             foreach (var root in s.Roots) MarkDead(root);
             s.IsLoaded = false;
         }
-        foreach (var root in _persistent.Roots) MarkDead(root);
-        Loaded.Clear();
-        Operations.Clear();
-        _persistent = new Scene(PersistentSceneName, -1, true) { IsLoaded = true };
-        _active = null;
-        _building = null;
+        foreach (var root in S._persistent.Roots) MarkDead(root);
+        S.Loaded.Clear();
+        S.Operations.Clear();
+        S._persistent = new Scene(PersistentSceneName, -1, true) { IsLoaded = true };
+        S._active = null;
+        S._building = null;
     }
 
-    public static void ClearRegistrations() => Builders.Clear();
+    public static void ClearRegistrations() => S.Builders.Clear();
 
     private static void MarkDead(GameObject go)
     {
@@ -194,7 +203,7 @@ public static class SceneManager
 
     internal static void AddRoot(GameObject go, Scene? scene)
     {
-        scene ??= go.OwnerScene is { IsLoaded: true } own ? own : _building ?? ActiveScene;
+        scene ??= go.OwnerScene is { IsLoaded: true } own ? own : S._building ?? ActiveScene;
         go.OwnerScene = scene;
         scene.Roots.Add(go);
     }
@@ -218,18 +227,18 @@ public static class SceneManager
 
     internal static void MoveToPersistent(GameObject root)
     {
-        if (root.OwnerScene == _persistent) return;
+        if (root.OwnerScene == S._persistent) return;
         RemoveRoot(root);
-        root.OwnerScene = _persistent;
-        _persistent.IsLoaded = true;
-        _persistent.Roots.Add(root);
+        root.OwnerScene = S._persistent;
+        S._persistent.IsLoaded = true;
+        S._persistent.Roots.Add(root);
     }
 
     /// <summary>Every loaded scene, persistent one last.</summary>
     private static IEnumerable<Scene> AllScenes()
     {
-        foreach (var s in Loaded) yield return s;
-        yield return _persistent;
+        foreach (var s in S.Loaded) yield return s;
+        yield return S._persistent;
     }
 
     // ---- finding -------------------------------------------------------------------------------

@@ -5,7 +5,8 @@ namespace Keldor.Platform.Core;
 /// <summary>Object templates: builders registered by name that create a subtree, as an editor's prefab would.</summary>
 public static class Templates
 {
-    private static readonly Dictionary<string, Func<Transform?, GameObject>> Builders = new(StringComparer.Ordinal);
+    private static readonly EngineLocal<Dictionary<string, Func<Transform?, GameObject>>> Registered = new(static () => new(StringComparer.Ordinal), keptAcrossReset: true);
+    private static Dictionary<string, Func<Transform?, GameObject>> Builders => Registered.Value;
 
     /// <summary>Registers a builder. It receives the parent to build under (or null) and returns the new root.</summary>
     public static void Register(string name, Func<Transform?, GameObject> build) => Builders[name] = build;

@@ -15,7 +15,8 @@ public interface ILanguageProbe
 
 public static class LanguageProbe
 {
-    public static ILanguageProbe Current { get; set; } = new SystemCultureProbe();
+    public static ILanguageProbe Current { get => Installed.Value; set => Installed.Value = value; }
+    private static readonly EngineLocal<ILanguageProbe> Installed = new(static () => new SystemCultureProbe(), keptAcrossReset: true);
 }
 
 /// <summary>Reads the operating system's culture as captured at start (<see cref="Application.SystemCulture"/>).</summary>

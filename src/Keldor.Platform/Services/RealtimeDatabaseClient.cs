@@ -24,11 +24,12 @@ public sealed class RealtimeDatabaseClient : EngineSystem, ICloudDatabase
 {
     public const string OfflineError = "No connection to the online service";
 
-    private static RealtimeDatabaseClient? _default;
+    private static readonly EngineLocal<RealtimeDatabaseClient?> Own = new(keptAcrossReset: true);
+    private static readonly EngineLocal<ICloudDatabase?> Installed = new(keptAcrossReset: true);
     private readonly List<Action<CloudDatabaseResult>> _pending = new();
 
-    public static ICloudDatabase Current { get; set; } = Default;
-    public static RealtimeDatabaseClient Default => _default ??= new RealtimeDatabaseClient();
+    public static ICloudDatabase Current { get => Installed.Value ??= Default; set => Installed.Value = value; }
+    public static RealtimeDatabaseClient Default => Own.Value ??= new RealtimeDatabaseClient();
 
     // each fresh engine talks to the offline client again, whatever service a test placed before
     static RealtimeDatabaseClient() => Engine.RegisterReset(static () => Current = Default);

@@ -15,13 +15,13 @@ public interface IRewardedVideo
 
 public static class RewardedVideo
 {
-    private static IRewardedVideo? _instance;
+    private static readonly EngineLocal<IRewardedVideo?> Installed = new(keptAcrossReset: true);
 
     /// <summary>The shared video object.</summary>
     public static IRewardedVideo Instance
     {
-        get => _instance ??= new LocalRewardedVideo();
-        set => _instance = value;
+        get => Installed.Value ??= new LocalRewardedVideo();
+        set => Installed.Value = value;
     }
 }
 

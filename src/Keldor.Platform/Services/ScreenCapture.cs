@@ -19,7 +19,8 @@ public interface IScreenCapture
 
 public static class ScreenCapture
 {
-    public static IScreenCapture Current { get; set; } = new HeadlessScreenCapture();
+    public static IScreenCapture Current { get => Installed.Value; set => Installed.Value = value; }
+    private static readonly EngineLocal<IScreenCapture> Installed = new(static () => new HeadlessScreenCapture(), keptAcrossReset: true);
 
     /// <summary>Writes a captured picture as PNG to a file under the persistent data folder (replacing it) and returns the full path.</summary>
     public static string SaveToPersistentData(RgbImage image, string fileName)

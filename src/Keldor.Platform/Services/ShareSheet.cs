@@ -12,7 +12,8 @@ public interface IShareSheet
 
 public static class ShareSheet
 {
-    public static IShareSheet Current { get; set; } = new FolderShareSheet();
+    public static IShareSheet Current { get => Installed.Value; set => Installed.Value = value; }
+    private static readonly EngineLocal<IShareSheet> Installed = new(static () => new FolderShareSheet(), keptAcrossReset: true);
 }
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Keldor.Platform.Core;
 namespace Keldor.Platform.Services;
 
 /// <summary>The device's vibrator.</summary>
@@ -13,5 +14,6 @@ public interface IVibrationService
 /// <summary>The vibration service of this platform.</summary>
 public static class Vibration
 {
-    public static IVibrationService Current { get; set; } = new VibrationUnavailable();
+    public static IVibrationService Current { get => Installed.Value; set => Installed.Value = value; }
+    private static readonly EngineLocal<IVibrationService> Installed = new(static () => new VibrationUnavailable(), keptAcrossReset: true);
 }

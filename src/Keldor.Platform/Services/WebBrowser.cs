@@ -1,3 +1,4 @@
+using Keldor.Platform.Core;
 namespace Keldor.Platform.Services;
 
 /// <summary>Opens web pages in the system browser.</summary>
@@ -9,7 +10,8 @@ public interface IWebBrowser
 
 public static class WebBrowser
 {
-    public static IWebBrowser Current { get; set; } = new HeadlessWebBrowser();
+    public static IWebBrowser Current { get => Installed.Value; set => Installed.Value = value; }
+    private static readonly EngineLocal<IWebBrowser> Installed = new(static () => new HeadlessWebBrowser(), keptAcrossReset: true);
 
     /// <summary>The address as an absolute http or https URI with a host, or null.</summary>
     public static Uri? ParseWebAddress(string? url)

@@ -1,9 +1,10 @@
+using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 using Xunit;
 
 namespace Keldor.Tests.Engine;
 
-/// <summary>The launch logs from worker threads while the main thread opens the window.</summary>
+/// <summary>The launch logs from worker threads, inside the main thread's engine, while the main thread opens the window.</summary>
 public class EngineLogThreadTests
 {
     [Fact]
@@ -15,12 +16,14 @@ public class EngineLogThreadTests
         EngineLog.AddSink(Sink);
         int errors = EngineLog.ErrorCount, warnings = EngineLog.WarningCount;
         Exception? failure = null;
+        var engine = EngineState.Current;
         try
         {
             using var start = new ManualResetEventSlim();
             var workers = Enumerable.Range(0, threads).Select(t => new Thread(() =>
             {
                 start.Wait();
+                using var inside = engine.Enter();
                 try
                 {
                     for (int i = 0; i < lines; i++)

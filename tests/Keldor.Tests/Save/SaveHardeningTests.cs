@@ -64,8 +64,9 @@ public class SaveHardeningTests : SaveTestBase
     public async Task A_pipe_in_place_of_a_save_file_does_not_hang_the_start()
     {
         if (!OperatingSystem.IsLinux()) return;
+        var engine = EngineState.Current; // the awaits below may go on on another thread; the load runs in this test's engine
         await Process.Start("mkfifo", PathOf(SaveData.PlayerFile))!.WaitForExitAsync();
-        var load = Task.Run(LoadedSave);
+        var load = Task.Run(() => { using (engine.Enter()) return LoadedSave(); });
         Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))));
         Assert.NotNull((await load).playerData);
     }
@@ -75,7 +76,7 @@ public class SaveHardeningTests : SaveTestBase
     {
         if (!File.Exists("/dev/zero")) return;
         File.CreateSymbolicLink(PathOf(SaveData.SystemFile), "/dev/zero");
-        var load = Task.Run(LoadedSave);
+        var load = EngineState.RunInBackground(LoadedSave);
         Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))));
         Assert.NotNull((await load).systemData);
     }

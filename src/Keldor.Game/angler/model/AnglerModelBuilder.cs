@@ -21,16 +21,24 @@ public static class AnglerModelBuilder
     public const string Motions = "Models/Angler/Motions";
     public const string HandAttach = "RightHandAttach";
 
-    private static readonly Dictionary<string, Mesh> Meshes = new(StringComparer.Ordinal);
-    private static string? _cacheRoot;
-    private static Material? _material;
+    /// <summary>One engine's built meshes, for the asset folder they were built from.</summary>
+    private sealed class Built
+    {
+        public readonly Dictionary<string, Mesh> Meshes = new(StringComparer.Ordinal);
+        public string? Root;
+        public Material? Material;
+    }
+
+    private static readonly EngineLocal<Built> Local = new(static () => new Built(), keptAcrossReset: true);
+    private static Dictionary<string, Mesh> Meshes => Local.Value.Meshes;
 
     public static GameObject Build(int faceId, int clothesId, Transform? parent) => Build(faceId, clothesId, parent, withRod: false);
 
     /// <summary>The figure; the first renderer below it draws the face, the second the body. With <paramref name="withRod"/> it holds a rod of its own (menus, rivals, the gallery).</summary>
     public static GameObject Build(int faceId, int clothesId, Transform? parent, bool withRod)
     {
-        if (_cacheRoot != ResourceLoader.Root) { Meshes.Clear(); _cacheRoot = ResourceLoader.Root; }
+        var built = Local.Value;
+        if (built.Root != ResourceLoader.Root) { built.Meshes.Clear(); built.Root = ResourceLoader.Root; }
         var (face, head, clothes) = Resolve(faceId, clothesId);
         var looks = AnglerLooks.Load();
         var f = looks.faces.GetValueOrDefault(face) ?? new AnglerLooks.Face();
@@ -38,7 +46,7 @@ public static class AnglerModelBuilder
         var c = looks.clothes.GetValueOrDefault(clothes) ?? new AnglerLooks.Clothes();
         if (!looks.faces.ContainsKey(face) || !looks.clothes.ContainsKey(clothes))
             EngineLog.Warning($"Angler looks: no entry for {face} / {clothes}");
-        _material ??= new Material("Angler", Color.White);
+        Local.Value.Material ??= new Material("Angler", Color.White);
 
         var root = new GameObject("Angler", parent);
         // the head comes first: the first renderer is the face, the second the body
@@ -96,7 +104,7 @@ public static class AnglerModelBuilder
         {
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = mesh;
-            r.SharedMaterial = _material!;
+            r.SharedMaterial = Local.Value.Material!;
         }
         return go.Transform;
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Keldor.Game.Data;
 using Keldor.Platform.Math;
@@ -35,7 +36,8 @@ public static class BoatModelBuilder
         public Entry[] boats { get; init; } = Array.Empty<Entry>();
     }
 
-    private static readonly Dictionary<int, (Mesh hull, Mesh prop)> Cache = new();
+    // meshes made from the code's own shapes, the same for every engine
+    private static readonly ConcurrentDictionary<int, (Mesh hull, Mesh prop)> Cache = new();
     private static readonly Material Shared = new("Boat", Color.White);
 
     public static IReadOnlyList<Entry> Entries => AssetLoad.Load<Table>(Catalogue)?.boats ?? Array.Empty<Entry>();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Keldor.Game.Data;
 using Keldor.Game.Ui;
@@ -42,7 +43,8 @@ public static class LureModelBuilder
         public Entry[] lures { get; init; } = Array.Empty<Entry>();
     }
 
-    private static readonly Dictionary<int, Mesh> Meshes = new();
+    // meshes made from the code's own shapes, the same for every engine
+    private static readonly ConcurrentDictionary<int, Mesh> Meshes = new();
     private static readonly Material Shared = new("Lure", Color.White);
     private static readonly Color Steel = Color.FromHex("#b8bec4");
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Keldor.Platform.Core;
 using Keldor.Platform.Procedural;
@@ -39,17 +40,17 @@ public static class RodModelBuilder
         return Assemble(SetCache.TryGetValue(set, out var c) ? c : SetCache[set] = Make(0, look), parent);
     }
 
-    private static readonly Dictionary<int, (Mesh butt, Mesh upper, Mesh handle)> SetCache = new();
-
-    // the set colours come from an asset a fresh run may read from elsewhere
-    static RodModelBuilder() => Engine.RegisterReset(SetCache.Clear);
+    // the set colours come from an asset a fresh run may read from elsewhere, so the sets' meshes belong to one run
+    private static readonly EngineLocal<Dictionary<int, (Mesh butt, Mesh upper, Mesh handle)>> SetMeshes = new(static () => new());
+    private static Dictionary<int, (Mesh butt, Mesh upper, Mesh handle)> SetCache => SetMeshes.Value;
     public const string Renderer = "lure_rod0";
     public const string BendBone = "rod_bend";
     public const string Tip = "rod_top";
     public const string ReelHandle = "reel_handle";
     private const float Butt = 0.75f, Upper = 1.75f;
 
-    private static readonly Dictionary<int, (Mesh butt, Mesh upper, Mesh handle)> Cache = new();
+    // meshes made from the code's own shapes, the same for every engine
+    private static readonly ConcurrentDictionary<int, (Mesh butt, Mesh upper, Mesh handle)> Cache = new();
     private static readonly Material Shared = new("Rod", Color.White);
 
     public static GameObject Build(int rodKind, Transform? parent)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keldor.Platform.Core;
 
 namespace Keldor.Game.Angler;
 
@@ -15,7 +16,9 @@ public sealed class AnglerStick : IAnglerStick
 {
     private IAnglerScreens ScreensLink => field ??= AnglerNeighbours.Resolve<IAnglerScreens>();
 
-    public static readonly AnglerStick Screen = new();
+    /// <summary>The stick of this run's HUD: the screens it resolves belong to one engine's run.</summary>
+    public static AnglerStick Screen => OfThisRun.Value;
+    private static readonly EngineLocal<AnglerStick> OfThisRun = new(static () => new AnglerStick());
 
     public Vector2 Axes => ScreensLink.StickAxes;
     public bool Touched => ScreensLink.StickTouched;

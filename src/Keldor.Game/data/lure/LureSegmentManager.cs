@@ -6,13 +6,12 @@ namespace Keldor.Game.Data;
 /// <summary>Maps a lure index to its save slot and display number; created on first use from "Data/LureInfo".</summary>
 public sealed class LureSegmentManager
 {
-    private static LureSegmentManager? _instance;
-    static LureSegmentManager() => Engine.RegisterReset(static () => _instance = null);
+    private static readonly EngineLocal<LureSegmentManager?> Own = new();
 
     public LureSegment[] mLureSegment { get; init; }
 
     /// <summary>The single instance, made on first use.</summary>
-    public static LureSegmentManager Instance => _instance ??= new LureSegmentManager();
+    public static LureSegmentManager Instance => Own.Value ??= new LureSegmentManager();
 
     public LureSegmentManager() : this(LureExcelData.Load()) { }
 
@@ -24,7 +23,7 @@ public sealed class LureSegmentManager
     }
 
     /// <summary>Forgets the instance so the next use reloads (tests and asset reloads).</summary>
-    public static void Reset() => _instance = null;
+    public static void Reset() => Own.Value = null;
 
     public int Get_DisplayNumber(int index) =>
         Lookup(index, "LureSegmentManager.Get_DisplayNumber() param'index':存在しない番号です")?.DisplayNumber ?? 0;

@@ -32,10 +32,15 @@ public static class FishModelBuilder
     // the edge takes the light from the surface along the back and darkens along the belly
     // the back's edge catches a little of the light from the surface, muted so it reads as light, not as a drawn outline
     private static readonly Color RimTop = new(0.5f, 0.66f, 0.6f), RimBottom = new(0.04f, 0.09f, 0.09f);
-    private static Material? _rimMaterial;
+    /// <summary>One engine's built parts, for the asset folder they were built from.</summary>
+    private sealed class Built
+    {
+        public Material? RimMaterial;
+        public readonly Dictionary<int, Parts> Cache = new();
+        public string? Root;
+    }
 
-    private static readonly Dictionary<int, Parts> Cache = new();
-    private static string? _cacheRoot;
+    private static readonly EngineLocal<Built> Local = new(static () => new Built(), keptAcrossReset: true);
 
     /// <summary>The species' model under <paramref name="parent"/>; an unknown id or a missing profile builds a plain grey fish.</summary>
     public static GameObject Build(int fishId, Transform? parent)
@@ -93,18 +98,19 @@ public static class FishModelBuilder
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = shell;
         r.CastShadows = false;
-        r.SharedMaterial = _rimMaterial ??= new Material("Fish rim", Color.White) { Unlit = true, InvertWinding = true };
+        r.SharedMaterial = Local.Value.RimMaterial ??= new Material("Fish rim", Color.White) { Unlit = true, InvertWinding = true };
         r.Enabled = false;
         return r;
     }
 
     private static Parts PartsOf(int fishId)
     {
-        if (_cacheRoot != ResourceLoader.Root) { Cache.Clear(); _cacheRoot = ResourceLoader.Root; }
-        if (Cache.TryGetValue(fishId, out var cached)) return cached;
+        var built = Local.Value;
+        if (built.Root != ResourceLoader.Root) { built.Cache.Clear(); built.Root = ResourceLoader.Root; }
+        if (built.Cache.TryGetValue(fishId, out var cached)) return cached;
         var (profile, name, length) = Species(fishId);
         var parts = Make(profile, name, length);
-        Cache[fishId] = parts;
+        built.Cache[fishId] = parts;
         return parts;
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Keldor.Game.Framework;
 using Keldor.Game.Angler;
 using Keldor.Game.Data;
@@ -18,8 +19,8 @@ public partial class ActionButtonGUI
 
     protected override void Update() => setActionButtonType();
 
-    // the buttons are dressed every frame: each sprite name is made once
-    private static readonly Dictionary<(string face, string tail), string> SpriteNames = new();
+    // the buttons are dressed every frame: each sprite name is made once, for every engine
+    private static readonly ConcurrentDictionary<(string face, string tail), string> SpriteNames = new();
 
     private static string SpriteName(string face, string tail = "")
     {

@@ -19,8 +19,7 @@ public partial class LandingGUI
         public float length;
     }
 
-    private static FishExcelData? sFishTable;
-    static LandingGUI() => Engine.RegisterReset(static () => sFishTable = null);
+    private static readonly EngineLocal<FishExcelData?> FishTable = new();
 
     public override void OpenStart()
     {
@@ -68,8 +67,8 @@ public partial class LandingGUI
         // coins, experience, records and the week's data are one save
         using var together = game?.SaveTogetherScope();
         bool tutorial = game?.GameStatus == GameManager.GameStatusNum.Tutorial;
-        sFishTable ??= FishExcelData.Load();
-        var row = sFishTable != null && (int)fish.fishType < sFishTable.BassFishData.Length ? sFishTable.BassFishData[(int)fish.fishType] : null;
+        FishTable.Value ??= FishExcelData.Load();
+        var row = FishTable.Value != null && (int)fish.fishType < FishTable.Value.BassFishData.Length ? FishTable.Value.BassFishData[(int)fish.fishType] : null;
         int size = Math.Clamp((int)fish.sizeType, 0, 3);
         int coins = row != null && size < row.CoinNum.Length ? row.CoinNum[size].Reward : 0;
         int exp = row != null && size < row.FishExp.Length ? row.FishExp[size].Reward : 0;

@@ -15,15 +15,14 @@ public static class NGWord
         public string[] English { get; init; } = System.Array.Empty<string>();
     }
 
-    private static Lists? mLists;
-    static NGWord() => Engine.RegisterReset(static () => mLists = null);
+    private static readonly EngineLocal<Lists?> Loaded = new();
 
     public static string[] Japanese => Get().Japanese;
     public static string[] English => Get().English;
 
     private static Lists Get()
     {
-        if (mLists != null) return mLists;
+        if (Loaded.Value != null) return Loaded.Value;
         var lists = AssetLoad.Load<Lists>(AssetName);
         if (lists == null)
         {
@@ -34,10 +33,10 @@ public static class NGWord
         // a list written as null (said by the check) reads as empty
         if (lists.Japanese == null || lists.English == null)
             lists = new Lists { Japanese = lists.Japanese ?? System.Array.Empty<string>(), English = lists.English ?? System.Array.Empty<string>() };
-        mLists = lists;
+        Loaded.Value = lists;
         return lists;
     }
 
     /// <summary>Forgets the loaded lists (tests that swap the asset folder).</summary>
-    public static void Reset() => mLists = null;
+    public static void Reset() => Loaded.Value = null;
 }

@@ -43,7 +43,10 @@ public static class SkyLook
     }
 
     /// <summary>The look in force, for the sun to follow.</summary>
-    public static Look? Current { get; private set; }
+    public static Look? Current { get => InForce.Value; private set => InForce.Value = value; }
+    // the look and its haze belong to one run
+    private static readonly EngineLocal<Look?> InForce = new();
+    private static readonly EngineLocal<Color> FogColour = new();
 
     public static Look? For(GameManager.CourseType course, GameManager.Weather weather)
     {
@@ -66,12 +69,10 @@ public static class SkyLook
         RenderSettings.SkyTopColor = Mix(Color.FromHex(look.top), tint, amount * 0.35f);
         RenderSettings.SkyHorizonColor = Mix(Color.FromHex(look.horizon), tint, amount * 0.7f);
         RenderSettings.AmbientLight = Mix(Color.FromHex(look.ambient), tint, amount * 0.3f);
-        mFogColor = Mix(Color.FromHex(look.fog), tint, amount * 0.5f);
+        FogColour.Value = Mix(Color.FromHex(look.fog), tint, amount * 0.5f);
         ReapplyFog();
     }
 
-    private static Color mFogColor;
-    static SkyLook() => Engine.RegisterReset(static () => { Current = null; mFogColor = default; });
 
     /// <summary>
     /// Puts the above-water haze back in place. A camera with its own fog leaves its colour and distances behind
@@ -81,7 +82,7 @@ public static class SkyLook
     {
         if (Current == null) return;
         RenderSettings.Fog = true;
-        RenderSettings.FogColor = mFogColor;
+        RenderSettings.FogColor = FogColour.Value;
         RenderSettings.FogStartDistance = Current.fogStart;
         RenderSettings.FogEndDistance = Current.fogEnd;
     }

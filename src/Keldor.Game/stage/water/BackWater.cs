@@ -10,8 +10,7 @@ namespace Keldor.Game.Stage.Water;
 /// </summary>
 public partial class BackWater : PlanarWater
 {
-    private static bool s_InsideWater;
-    static BackWater() => Engine.RegisterReset(static () => s_InsideWater = false);
+    private static readonly EngineLocal<bool> InsideWater = new();
     private StageCameraManager? m_StageCameraManager;
 
     protected override void Start()
@@ -35,8 +34,8 @@ public partial class BackWater : PlanarWater
     {
         if (!RendererReady) return;
         if (m_StageCameraManager != null && !m_StageCameraManager.CheckUnderCamera()) return;
-        if (camera == null || s_InsideWater) return;
-        s_InsideWater = true;
+        if (camera == null || InsideWater.Value) return;
+        InsideWater.Value = true;
         try
         {
             var mode = ModeForPass();
@@ -53,7 +52,7 @@ public partial class BackWater : PlanarWater
         }
         finally
         {
-            s_InsideWater = false;
+            InsideWater.Value = false;
         }
     }
 }

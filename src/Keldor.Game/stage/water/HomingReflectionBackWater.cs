@@ -16,8 +16,7 @@ public partial class HomingReflectionBackWater : PlanarWater
     public const string ViewerTag = "UnderCamera";
     public const string PassTag = "Camera";
 
-    private static bool s_InsideWater;
-    static HomingReflectionBackWater() => Engine.RegisterReset(static () => s_InsideWater = false);
+    private static readonly EngineLocal<bool> InsideWater = new();
     public bool HomingEnable = true;
     public float correctionWaterHeight;
     public float correctionNoWaterHeight;
@@ -54,8 +53,8 @@ public partial class HomingReflectionBackWater : PlanarWater
         if (StageCameraManager.Instance!.getCameraType_notInt() != StageCameraManager.CameraType.UnderwaterFightCamera) return;
         if (camera == null || !camera.CompareTag(ViewerTag)) return;
         CameraHeight = camera.Transform.Position.Y;
-        if (s_InsideWater) return;
-        s_InsideWater = true;
+        if (InsideWater.Value) return;
+        InsideWater.Value = true;
         try
         {
             var cp = camera.Transform.Position;
@@ -81,7 +80,7 @@ public partial class HomingReflectionBackWater : PlanarWater
         }
         finally
         {
-            s_InsideWater = false;
+            InsideWater.Value = false;
         }
     }
 

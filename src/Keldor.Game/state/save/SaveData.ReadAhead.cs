@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
 using System.Security.Cryptography;
+using Keldor.Platform.Core;
 
 namespace Keldor.Game.State;
 
@@ -16,8 +17,12 @@ public partial class SaveData
     private sealed record AheadRead(byte[]? Bytes, Exception? ReadFailure, object? Record, Exception? ParseFailure,
         List<string>? Mended = null);
 
-    /// <summary>Reads waiting, in flight or done, by full path, until a load takes them (and reads there if need be).</summary>
-    private static readonly ConcurrentDictionary<string, Lazy<AheadRead>> Ahead = new(StringComparer.Ordinal);
+    /// <summary>
+    /// Reads waiting, in flight or done, by full path, until a load takes them (and reads there if need be). They
+    /// belong to one run: a reset forgets them, so a fresh start never takes files as another run read them.
+    /// </summary>
+    private static readonly EngineLocal<ConcurrentDictionary<string, Lazy<AheadRead>>> Reads = new(static () => new(StringComparer.Ordinal));
+    private static ConcurrentDictionary<string, Lazy<AheadRead>> Ahead => Reads.Value;
 
     /// <summary>
     /// Starts reading the save files of the data folder, one after another on a worker thread. The reads serve the next
@@ -34,7 +39,7 @@ public partial class SaveData
         Add(reads, TournamentFile, Decipher(TournamentData.Read));
         Add(reads, EventFile, b => EventData.Load(b));
         Add(reads, OnlineIdFile, Decipher(OnlineIdData.Read));
-        Task.Run(() => { foreach (var read in reads) _ = read.Value; });
+        EngineState.RunInBackground(() => { foreach (var read in reads) _ = read.Value; });
     }
 
     private static void Add<T>(List<Lazy<AheadRead>> reads, string fileName, Func<byte[], T> parse) where T : class

@@ -56,11 +56,12 @@ public partial class SaveData
     private const string TempSuffix = ".tmp";
 
     /// <summary>The cipher key, a setting of the build (MSBuild property KeldorSaveEncryptKey).</summary>
-    public static string EncryptKey => _encryptKey ??= ReadEncryptKey();
-    private static string? _encryptKey;
+    public static string EncryptKey => BuildKey.Value;
+    // the same for every engine; a build without a usable key fails each time it is asked
+    private static readonly Lazy<string> BuildKey = new(ReadEncryptKey, LazyThreadSafetyMode.PublicationOnly);
 
-    private static byte[] KeyBytes => _keyBytes ??= Encoding.UTF8.GetBytes(EncryptKey);
-    private static byte[]? _keyBytes;
+    private static byte[] KeyBytes => BuildKeyBytes.Value;
+    private static readonly Lazy<byte[]> BuildKeyBytes = new(static () => Encoding.UTF8.GetBytes(EncryptKey), LazyThreadSafetyMode.PublicationOnly);
 
     private static string ReadEncryptKey()
     {
@@ -71,20 +72,19 @@ public partial class SaveData
         return key;
     }
 
-    private static ISaveDataHost? _host;
+    // the host and the test hook belong to one run; the cipher key is a setting of the build and stays
+    private static readonly EngineLocal<ISaveDataHost?> InstalledHost = new();
+    private static readonly EngineLocal<Action<string>?> ReplaceHook = new();
 
     /// <summary>The game-side services the records call; installed by the game-state object before the first load.</summary>
     public static ISaveDataHost Host
     {
-        get => _host ?? throw new InvalidOperationException("SaveData.Host is not installed");
-        set => _host = value;
+        get => InstalledHost.Value ?? throw new InvalidOperationException("SaveData.Host is not installed");
+        set => InstalledHost.Value = value;
     }
 
     /// <summary>Called with the final path after a file's temporary copy is written and before it is moved into place.</summary>
-    internal static Action<string>? BeforeReplace;
-
-    // the host and the test hook belong to one run; the cipher key is a setting of the build and stays
-    static SaveData() => Engine.RegisterReset(static () => { _host = null; BeforeReplace = null; });
+    internal static Action<string>? BeforeReplace { get => ReplaceHook.Value; set => ReplaceHook.Value = value; }
 
     // Damaged files that could not be set aside: never overwritten in this run.
     private readonly HashSet<string> _keepUntouched = new(StringComparer.Ordinal);
@@ -403,7 +403,8 @@ public partial class SaveData
     public IReadOnlyList<string> SetAsideFiles => mSetAside;
 
     /// <summary>Moves a damaged file aside; replaced by tests to stand for a file system that refuses the rename.</summary>
-    internal static Action<string, string> MoveAside = (from, to) => File.Move(from, to);
+    internal static Action<string, string> MoveAside { get => MoveAsideHook.Value; set => MoveAsideHook.Value = value; }
+    private static readonly EngineLocal<Action<string, string>> MoveAsideHook = new(static () => static (from, to) => File.Move(from, to), keptAcrossReset: true);
 
     private void SetAside(string fileName, string path, string problem)
     {

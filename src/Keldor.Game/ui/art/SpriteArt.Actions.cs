@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Gui;
 using Keldor.Platform.Resources;
@@ -10,14 +11,14 @@ public static partial class SpriteArt
     public const string ActionCollection = "Hud", ActionPrefix = "button_action_";
 
     /// <summary>Pictograms of the lure actions, by the action sprite names of the lure table.</summary>
-    private static readonly Dictionary<string, string> ActionGlyphs = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, string> ActionGlyphs = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["btn_action_bottombumping"] = "hop", ["btn_action_dancing"] = "shake", ["btn_action_diving"] = "down", ["btn_action_dogwalk"] = "zigzag",
         ["btn_action_fast"] = "fast", ["btn_action_flash"] = "pop", ["btn_action_hopping"] = "hop", ["btn_action_jerk"] = "jerk", ["btn_action_jerk2"] = "jerk",
         ["btn_action_liftandfall"] = "lift", ["btn_action_rising"] = "up", ["btn_action_skating"] = "fast", ["btn_action_slalom"] = "shake",
         ["btn_action_slow"] = "slow", ["btn_action_step"] = "step", ["btn_action_stopandgo"] = "stop", ["btn_action_tornado"] = "back",
         ["btn_action_twitch"] = "zigzag", ["btn_action_twitch2"] = "zigzag", ["btn_action_wave"] = "shake",
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>
     /// Entries the HUD builds names for but its collection does not list: the lure table's action buttons
