@@ -98,12 +98,6 @@ public partial class OnlineEventManager
         Failed();
     }
 
-    /// <summary>The upload of the tournament result: it fails, and the dialog asks whether to send again.</summary>
-    public void SetTournamentData()
-    {
-        Failed();
-        OpenErrorWindow((int)ERROR_TYPE.TOURNAMENT_SEND_RETRY);
-    }
 
     /// <summary>
     /// Whether the tournament just played is still open (today's or tomorrow's), and if so the read of the player's

@@ -78,8 +78,8 @@ public partial class OnlineEventManager
             OpenErrorWindow((int)(inMatch ? ERROR_TYPE.RECEIVE_ERROR_TOURNAMENT : ERROR_TYPE.CONNECT));
             Failed();
         }
-        if (!IsPreparedNetwork()) { Fail(); return; }
         string profile = mGame?.OnlineIdData.ProfileId ?? "";
+        if (!IsPreparedNetwork() || profile.Length == 0) { Fail(); return; }
         Request("TournamentRank" + day + "/" + profile, json =>
         {
             int rank = json == null ? -1 : ReadRank(json);
@@ -87,6 +87,39 @@ public partial class OnlineEventManager
             if (mGame != null) mGame.TournamentPlayerRank = rank;
             return true;
         }, Fail);
+    }
+
+    /// <summary>
+    /// The upload of the tournament result: the match's packed score (the better one of the lap stays) is written to
+    /// "TournamentScore&lt;day&gt;/&lt;profileId&gt;" as {"name","profileId","score"}. A failed write, or no service,
+    /// raises the error flag and the dialog asks whether to send again.
+    /// </summary>
+    public void SetTournamentData()
+    {
+        void Fail()
+        {
+            Failed();
+            OpenErrorWindow((int)ERROR_TYPE.TOURNAMENT_SEND_RETRY);
+        }
+        // without a profile id the path would name the whole day's table
+        if (!IsPreparedNetwork() || mGame == null || string.IsNullOrEmpty(mGame.OnlineIdData.ProfileId)) { Fail(); return; }
+        Framework.Managers.Get<Angler.PlayerManager>()?.SetSendTournamentData();
+        int day = mGame.GetStartTournamentDayNum + mGame.TournamentIndex;
+        string profile = mGame.OnlineIdData.ProfileId!;
+        string json = JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["name"] = mGame.PlayerData.Name ?? "",
+            ["profileId"] = profile,
+            ["score"] = mGame.getTournamentRankingScore(day),
+        });
+        AddSyncConnectingCount_Public(1);
+        RealtimeDatabaseClient.Current.Write("TournamentScore" + day + "/" + profile, json, result =>
+        {
+            if (syncConnectingCount == 0) return;
+            AddSyncConnectingCount_Public(-1);
+            if (result.Success) isConnectError = false;
+            else Fail();
+        });
     }
 
     /// <summary>

@@ -36,6 +36,7 @@ public class TournamentLobbyOnlineTests
         d.EnterMainMenu();
         Keldor.Game.Framework.LanguageManager.Instance.SetLanguage(Keldor.Game.Framework.LanguageManager.Language.Japanese); // metric units
         var service = OnlineServiceStandIn.Place(Day);
+        d.Game.OnlineIdData.m_profileId = "me-1";
         d.Game.GetTournamentNum = Day % KeldorDefine.TournamentNum;
         d.Game.SetTournamentData(0, Day);
         return (d, service, d.Game.GetTournamentData().condition);
