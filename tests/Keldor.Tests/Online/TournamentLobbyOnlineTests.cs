@@ -46,7 +46,7 @@ public class TournamentLobbyOnlineTests
 
     private static void OpenLobby(MenuDriver d)
     {
-        // the main menu's entry stops at the client's version and maintenance check, which only the real service passes
+        // the main menu's entry still ends at the client's connection check (ErrorCheck), which nothing answers yet
         GameGUIManager.Instance!.m_TournamentGUI!.openTournamentGUI(false);
         d.StepUntil("the lobby's answers", () => d.IsShown(Lobby + "Picture")
             && !GameGUIManager.Instance!.m_TournamentGUI!.mIsTopRankerLoading && OnlineEventManager.Instance!.GetSyncConnectingCount() == 0);
