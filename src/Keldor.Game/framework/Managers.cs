@@ -43,7 +43,9 @@ public sealed class Managers
     private void Take<T>(T manager) where T : Behaviour
     {
         var slot = SlotOf(typeof(T));
-        slot.Made.RemoveAll(static m => !m);
+        // a maker attaches its manager as soon as it is made: one still unattached now is a holder outside any scene
+        // (a table read on its own), which never answers and must not be kept alive
+        slot.Made.RemoveAll(static m => !m || !m.IsAttached);
         if (!slot.Made.Contains(manager)) slot.Made.Add(manager);
     }
 
@@ -76,7 +78,7 @@ public sealed class Managers
         foreach (var m in slot.Made)
         {
             // one placed in a scene and in play, as the scene shows it
-            if (!m || m.GameObject == null) continue;
+            if (!m || !m.IsAttached) continue;
             if (m.GameObject.ActiveInHierarchy)
             {
                 slot.Kept = m;

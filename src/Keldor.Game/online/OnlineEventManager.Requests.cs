@@ -5,9 +5,9 @@ using Keldor.Platform.Services;
 namespace Keldor.Game.Online;
 
 /// <summary>
-/// The requests of the online client and the calendar it holds. The client has no connection: every request completes
-/// within its call and raises the connection-error flag, so the calendar keeps its starting values (day 0) and every
-/// screen falls back to its local data or the error dialog. Only an answer of the service would set the calendar.
+/// The requests of the online client and the calendar it holds. Without a service every request completes within its
+/// call and raises the connection-error flag, so the calendar keeps its starting values (day 0) and every screen falls
+/// back to its local data or the error dialog. The tournament reads (see the tournament part) ask a connected service.
 /// </summary>
 public partial class OnlineEventManager
 {
@@ -65,8 +65,6 @@ public partial class OnlineEventManager
     public void GetAllFishDataOwnRank(int valFishTypeNum) => Failed();
     public void GetExpRanking() => Failed();
     public void GetExpOwnRank() => Failed();
-    public void GetTournamentRankingData(int day) => Failed();
-    public void GetTournamentTopRankerData(int index) => Failed();
     public void GetTournamentReplayDataNpc() => Failed();
     public void UpdateNPCEventData(int index) => Failed();
     public void SetProfileDummyData() => Failed();
@@ -100,20 +98,6 @@ public partial class OnlineEventManager
         Failed();
     }
 
-    /// <summary>The player's own rank in a day's tournament; place 1 is the end of a match.</summary>
-    public void GetTournamentRankingDataOwnRank(int day, int place)
-    {
-        bool inMatch = place == 1 && mGame != null && mGame.getCurrentGameScene();
-        OpenErrorWindow((int)(inMatch ? ERROR_TYPE.RECEIVE_ERROR_TOURNAMENT : ERROR_TYPE.CONNECT));
-        Failed();
-    }
-
-    /// <summary>The upload of the tournament result: it fails, and the dialog asks whether to send again.</summary>
-    public void SetTournamentData()
-    {
-        Failed();
-        OpenErrorWindow((int)ERROR_TYPE.TOURNAMENT_SEND_RETRY);
-    }
 
     /// <summary>
     /// Whether the tournament just played is still open (today's or tomorrow's), and if so the read of the player's

@@ -9,6 +9,8 @@ public abstract class Component : EngineObject
     internal long CreationOrder;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached");
+    /// <summary>True once the component sits on an object; one made on its own (a holder outside any scene) is not.</summary>
+    public bool IsAttached => _gameObject != null;
     public Transform Transform => GameObject.Transform;
 
     public override string Name

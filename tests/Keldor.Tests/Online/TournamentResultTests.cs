@@ -42,6 +42,46 @@ public class TournamentResultTests
         d.WaitForScene("MainMenu");
     }
 
+    [Fact]
+    public void Against_the_service_the_send_writes_the_packed_score_and_the_panel_shows_the_answered_place()
+    {
+        using var d = new MenuDriver();
+        Keldor.Game.Framework.LanguageManager.Instance.SetLanguage(Keldor.Game.Framework.LanguageManager.Language.English);
+        const int day = 40;
+        var service = OnlineServiceStandIn.Place(day);
+        var panel = Panel();
+        d.Game.GetStartTournamentDayNum = day;
+        d.Game.TournamentIndex = 0;
+        d.Game.GetTournamentNum = day % KeldorDefine.TournamentNum;
+        long score = day / KeldorDefine.TournamentNum * KeldorDefine.FishNumIndexSort + 456789;
+        d.Game.setTournamentRankingScore(score);
+        const string profile = "me-1";
+        d.Game.OnlineIdData.m_profileId = profile;
+        service.Answers["TournamentRank" + day + "/" + profile] = "4";
+
+        var sender = TournamentSendManager.Instance!;
+        sender.SetTournamentData();
+        d.StepUntil("the own place", () => sender.IsCheckMyRanking && panel.mParent!.ActiveSelf);
+        var sent = System.Text.Json.JsonDocument.Parse(service.Written["TournamentScore" + day + "/" + profile]).RootElement;
+        Assert.Equal(score, sent.GetProperty("score").GetInt64());
+        Assert.Equal(profile, sent.GetProperty("profileId").GetString());
+        Assert.Equal("4th", panel.mRank!.Text);
+        Assert.False(OnlineEventManager.Instance!.ErrorLogCheckActive());
+    }
+
+    [Fact]
+    public void Without_a_profile_id_the_send_writes_nothing_and_asks_to_send_again()
+    {
+        using var d = new MenuDriver();
+        var service = OnlineServiceStandIn.Place(40);
+        d.Game.OnlineIdData.m_profileId = "";
+        OnlineEventManager.Instance!.SetTournamentData();
+        d.Host.Step();
+        Assert.Empty(service.Written);
+        Assert.Equal((int)OnlineEventManager.ERROR_TYPE.TOURNAMENT_SEND_RETRY, OnlineEventManager.Instance!.errorWindow!.WindowType);
+        Assert.True(OnlineEventManager.Instance!.ErrorLogCheckActive());
+    }
+
     [Theory]
     [InlineData(2, 0, true, "2nd")]
     [InlineData(12, 0, true, "12th")]
