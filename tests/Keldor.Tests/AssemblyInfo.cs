@@ -1,2 +1,3 @@
-// The engine is a process-wide singleton (like the real one it stands in for), so tests run one at a time.
-[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
+// Each test thread runs its own engine (the engine's and the game's state live in it), so test classes run side by
+// side; the tests inside one class still run one after another.
+[assembly: Xunit.CollectionBehavior(Xunit.CollectionBehavior.CollectionPerClass)]

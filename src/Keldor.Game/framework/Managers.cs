@@ -12,10 +12,9 @@ namespace Keldor.Game.Framework;
 /// </summary>
 public sealed class Managers
 {
-    private static Managers sCurrent = new();
-
-    // a fresh engine starts with none: nothing of the last run's scenes answers
-    static Managers() => Engine.RegisterReset(static () => sCurrent = new Managers());
+    // each engine has its own, and a fresh engine starts with none: nothing of the last run's scenes answers
+    private static readonly EngineLocal<Managers> Local = new(static () => new Managers());
+    private static Managers sCurrent => Local.Value;
 
     /// <summary>The manager of type <typeparamref name="T"/> in this engine, or none; never searches the scene.</summary>
     public static T? Get<T>(bool includeInactive = false) where T : Behaviour => sCurrent.Answer<T>(includeInactive);

@@ -84,8 +84,7 @@ public class SingletonBase
 /// <summary>A plain data object shared for the whole run, created on first use.</summary>
 public class Singleton_Data<T> : SingletonBase where T : new()
 {
-    private static T? mInstance;
-    static Singleton_Data() => Engine.RegisterReset(static () => mInstance = default);
+    private static readonly EngineLocal<T?> Local = new();
 
-    public static T Instance => mInstance ??= new T();
+    public static T Instance => Local.Value ??= new T();
 }
