@@ -9,7 +9,8 @@
 # rasteriser's threads included (steadier than the clock on a shared machine). Prints each run and the median (by
 # render time) per point; with "all", the slowest point last. LP_NUM_THREADS=1 makes the software renderer one
 # thread, render time = work. KELDOR_RENDER_STATS_DETAIL=1 adds a line per drawing (slower); KELDOR_RENDER_SKIP=a,b
-# leaves objects out.
+# leaves objects out. "scale" is the resolution scale the 3D view settled at (KELDOR_RESOLUTION_SCALE=1 holds it at
+# the window's size, for comparison).
 set -e
 cd "$(dirname "$0")/.."
 point=${1:-boat_sp}
@@ -32,6 +33,9 @@ if [ "$point" = all ]; then
 else
   points=$point
 fi
+# KELDOR_BENCH_BEFORE=DIR (a folder holding another build's Keldor.Desktop.dll): that build runs after each point too
+before=""
+[ -n "$KELDOR_BENCH_BEFORE" ] && before="$KELDOR_BENCH_BEFORE/Keldor.Desktop.dll"
 inner=$(mktemp /tmp/keldor-point-fps-XXXXXX.sh)
 trap 'rm -f "$inner"' EXIT
 cat > "$inner" <<INNER
@@ -41,16 +45,21 @@ for i in \$(seq $runs); do
     line=\$(KELDOR_RENDER_STATS=$frames dotnet "$game" --scene "Stage:\$p" --window $size --frames $total 2>/dev/null \
       | grep 'render stats' | tail -1)
     echo "\$p \$line"
+    if [ -n "$before" ]; then
+      line=\$(KELDOR_RENDER_STATS=$frames dotnet "$before" --scene "Stage:\$p" --window $size --frames $total 2>/dev/null \
+        | grep 'render stats' | tail -1)
+      echo "\$p(before) \$line"
+    fi
   done
 done
 INNER
 chmod +x "$inner"
 lines=$(xvfb-run -a -s "-screen 0 ${size}x24" "$inner")
 echo "$lines" | sed 's/render stats: //' | sed 's/^/  /'
-echo "$lines" | sed -nE 's/^([^ ]+) .*render ([0-9.]+) ms.*interval ([0-9.]+) ms, cpu ([0-9.]+) ms.*draw calls ([0-9.]+), triangles ([0-9]+).*/\1 \2 \3 \4 \5 \6/p' \
+echo "$lines" | sed -nE 's/^([^ ]+) .*render ([0-9.]+) ms.*interval ([0-9.]+) ms, cpu ([0-9.]+) ms.*draw calls ([0-9.]+), triangles ([0-9]+)(, scale ([0-9.]+))?.*/\1 \2 \3 \4 \5 \6 \8/p' \
   | sort -k1,1 -k2,2n | awk -v size=$size '
-    {n[$1]++; k=$1 SUBSEP n[$1]; r[k]=$2; i[k]=$3; u[k]=$4; c[k]=$5; t[k]=$6; if (!($1 in seen)) {seen[$1]=1; order[++np]=$1}}
+    {n[$1]++; k=$1 SUBSEP n[$1]; r[k]=$2; i[k]=$3; u[k]=$4; c[k]=$5; t[k]=$6; sc[k]=($7 == "" ? "1" : $7); if (!($1 in seen)) {seen[$1]=1; order[++np]=$1}}
     END {if (np == 0) {print "no timing: did the point load?"; exit 1}
          for (j = 1; j <= np; j++) {p=order[j]; m=p SUBSEP int((n[p]+1)/2)
-           printf "%s %s: median render %.1f ms/frame (%.0f fps), interval %.1f ms, processor %.0f ms/frame, %s draw calls, %s triangles\n", p, size, r[m], 1000/r[m], i[m], u[m], c[m], t[m]}}' \
+           printf "%s %s: median render %.1f ms/frame (%.0f fps), interval %.1f ms, processor %.0f ms/frame, %s draw calls, %s triangles, scale %s\n", p, size, r[m], 1000/r[m], i[m], u[m], c[m], t[m], sc[m]}}' \
   | sort -t' ' -k5,5n

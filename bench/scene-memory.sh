@@ -14,6 +14,8 @@ if [ -n "$KELDOR_BUILD_DIR" ]; then
 else
   game="src/Keldor.Desktop/bin/Release/net10.0/Keldor.Desktop.dll"
 fi
+# KELDOR_BENCH_GAME=DIR runs the build in that folder instead (another build, measured beside this one's run)
+[ -n "$KELDOR_BENCH_GAME" ] && game="$KELDOR_BENCH_GAME/Keldor.Desktop.dll"
 home=$(mktemp -d)
 shots=$(mktemp -d)
 trap 'rm -rf "$home" "$shots"' EXIT

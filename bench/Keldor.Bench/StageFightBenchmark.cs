@@ -175,10 +175,11 @@ public class StageFightBenchmark
             game.MapName = game.GetMapInfo()[4].mapName;
             game.MissionNum = 4;
             game.SetmissionInfo();
-            var m = game.m_MissionInformation;
-            (m.startTimeHour, m.startTimeMinute, m.endTimeHour, m.endTimeMinute) = (9, 0, 12, 0);
-            m.season = GameManager.Season.Summer;
-            m.weather = GameManager.Weather.Sunny;
+            var m = game.m_MissionInformation with
+            {
+                startTimeHour = 9, startTimeMinute = 0, endTimeHour = 12, endTimeMinute = 0,
+                season = GameManager.Season.Summer, weather = GameManager.Weather.Sunny,
+            };
             game.m_MissionInformation = m;
             game.InitRanking();
         }

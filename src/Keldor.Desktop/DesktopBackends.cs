@@ -25,6 +25,9 @@ public static class DesktopBackends
         SceneRenderer.Overlays.Add(_overlay.Draw);
         SceneRenderer.TopOverlays.Insert(0, _overlay.DrawOverScreenOverlays);
         SceneRenderer.OverlayStates.Add(_overlay.AddState);
+        // what the GUI draws over the fades is in its state already; without a state of its own the count of states
+        // fell short of the overlays and every frame was drawn
+        SceneRenderer.OverlayStates.Add(static _ => { });
         ScreenCapture.Current = new DesktopScreenCapture();
         WebBrowser.Current = new DesktopWebBrowser();
         Engine.AddSystem(new InputHook());

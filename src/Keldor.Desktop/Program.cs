@@ -64,7 +64,7 @@ public static class Program
         var registered = Task.Run(() =>
         {
             LaunchReadAhead.Start();
-            Keldor.Platform.Resources.ResourceLoader.ReadAhead<Gui.ExtraFingerKeys.Table>("Gui/ExtraFingers");
+            Keldor.Platform.Resources.ResourceLoader.ReadAhead<Gui.ExtraFingerKeys.Table>(Gui.ExtraFingerKeys.AssetName);
             if (restLater) GameScenes.RegisterFirst();
             else GameScenes.RegisterAll();
         });
@@ -106,7 +106,10 @@ public static class Program
 
         // the loop paces itself: Raylib's own limiter spins the CPU for its last stretch
         Raylib.SetTargetFPS(0);
-        SceneManager.LoadSceneNow(scene);
+        // a launch whose tables are refused starts on the stop screen, and nothing of the game is built behind it
+        string start = LaunchCheck.StartScene(scene);
+        if (start != scene) restLater = false;
+        SceneManager.LoadSceneNow(start);
         LaunchTimeline.Mark("first scene built");
 
         int frame = 0;
@@ -180,7 +183,8 @@ public static class Program
         }
         if (EngineLog.ErrorCount > 0)
         {
-            Console.Error.WriteLine($"{EngineLog.ErrorCount} engine error(s) logged");
+            string repeats = EngineLog.RepeatCount > 0 ? $" ({EngineLog.RepeatCount} repeated line(s) not written again)" : "";
+            Console.Error.WriteLine($"{EngineLog.ErrorCount} engine error(s) logged{repeats}");
             return 2;
         }
         if (screenshot != null)

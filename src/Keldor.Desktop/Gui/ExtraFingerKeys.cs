@@ -2,14 +2,14 @@ using System.Numerics;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Gui;
-using Keldor.Platform.Resources;
+using Keldor.Game.Data;
 
 namespace Keldor.Desktop.Gui;
 
 /// <summary>
 /// Keys that press named on-screen buttons as extra fingers, so that one mouse and the keyboard can hold two buttons at
 /// once (a rod button while tapping reel). While a bound key is held, a finger rests on the centre of the touch box of
-/// the first active object it names; releasing the key lifts it. Bindings: "Gui/ExtraFingers".
+/// the first active object it names; releasing the key lifts it. Bindings: "Gui/ExtraFingers", read and checked as every table is.
 /// </summary>
 internal sealed class ExtraFingerKeys
 {
@@ -17,21 +17,38 @@ internal sealed class ExtraFingerKeys
 
     public sealed class Binding
     {
-        public Key Key = Key.None;
-        public List<string> Buttons = new();
+        public Key Key { get; init; } = Key.None;
+        public List<string> Buttons { get; init; } = new();
     }
 
     public sealed class Table
     {
-        public List<Binding> Bindings = new();
+        public List<Binding> Bindings { get; init; } = new();
     }
+
+    public const string AssetName = "Gui/ExtraFingers";
+
+    /// <summary>A binding without a key or without a button would never press anything: each is one line.</summary>
+    public static void Check(Table table, DataCheck check)
+    {
+        for (int i = 0; i < table.Bindings.Count; i++)
+        {
+            var b = table.Bindings[i];
+            if (b == null) { check.Fail($"Bindings[{i}]", "is null"); continue; }
+            if (b.Key == Key.None) check.Fail($"Bindings[{i}]", "has no Key");
+            if (b.Buttons is not { Count: > 0 } || b.Buttons.Any(string.IsNullOrEmpty)) check.Fail($"Bindings[{i}] ({b.Key})", "names no button");
+        }
+    }
+
+    private static bool Usable(Binding? b) => b is { Key: not Key.None, Buttons.Count: > 0 } && !b.Buttons.Any(string.IsNullOrEmpty);
 
     private readonly List<Binding> _bindings;
     private readonly Vector2?[] _down;
 
     public ExtraFingerKeys()
     {
-        _bindings = ResourceLoader.Load<Table>("Gui/ExtraFingers")?.Bindings ?? new List<Binding>();
+        // what the check refused presses nothing, so it is left out
+        _bindings = (AssetLoad.Load<Table>(AssetName, Check)?.Bindings ?? new List<Binding>()).Where(Usable).ToList();
         _down = new Vector2?[_bindings.Count];
     }
 

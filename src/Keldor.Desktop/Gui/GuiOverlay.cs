@@ -89,7 +89,26 @@ internal sealed class GuiOverlay
             state.Add(cam.Transform.Position);
         }
         state.Add(_items.Count);
-        foreach (var item in _items) AddState(state, item);
+        if (cam != null)
+        {
+            _sw = Raylib.GetScreenWidth();
+            _sh = Raylib.GetScreenHeight();
+            var p = cam.Transform.Position;
+            _cam = new Vector2(p.X, p.Y);
+            _zoom = cam.ZoomFor(new Vector2(_sw, _sh));
+        }
+        foreach (var item in _items)
+        {
+            if (cam != null && item.Element is Sprite { CurrentSprite: { } def } sprite)
+            {
+                // a picture draws inside its own box (its label too): when only it changes, only that box is drawn again
+                state.AddIdentity(sprite);
+                _part.Begin();
+                AddState(_part, item);
+                state.AddPart(_part.Value, ScreenBox(sprite));
+            }
+            else AddState(state, item);
+        }
         // what is drawn over the fades (the loading card) changes frames as much as the rest
         if (cam != null && sys != null)
         {
@@ -100,6 +119,38 @@ internal sealed class GuiOverlay
         var k = TouchScreenKeyboard.Current;
         if (k != null && k.Active) state.Add(k.Text); else state.Add(0);
         if (RewardedVideo.Instance is LocalRewardedVideo { IsShowing: true } || DesktopScreenCapture.HasPending) state.MarkMoving();
+    }
+
+    private readonly FrameState _part = new();
+
+    /// <summary>
+    /// The screen pixels a picture can touch: its box in its own transform, widened by the outline a shape draws
+    /// around it, with a pixel to spare for rounding.
+    /// </summary>
+    private (int x, int y, int w, int h) ScreenBox(Sprite s)
+    {
+        var r = s.LocalRect;
+        float pad = MathF.Max(1.5f, MathF.Min(MathF.Abs(r.Width), MathF.Abs(r.Height)) * 0.05f) + 1f;
+        // a label is fitted to the box's width but its lines may stand taller than the box
+        float padY = pad;
+        if (s.CurrentSprite is { Label.Length: > 0 } def)
+        {
+            float size = def.LabelSize > 0 ? def.LabelSize : MathF.Min(MathF.Abs(r.Height) * 0.5f, 40f);
+            int lines = def.Label.Count(c => c == '\n') + 1;
+            padY = MathF.Max(pad, (Font.LineHeight(size) * lines - MathF.Abs(r.Height)) / 2f + size * 0.5f);
+        }
+        float lx0 = MathF.Min(r.X, r.XMax) - pad, lx1 = MathF.Max(r.X, r.XMax) + pad;
+        float ly0 = MathF.Min(r.Y, r.YMax) - padY, ly1 = MathF.Max(r.Y, r.YMax) + padY;
+        var m = s.Transform.LocalToWorldMatrix;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(lx0, ly0), new(lx1, ly0), new(lx0, ly1), new(lx1, ly1)])
+        {
+            var w = Vector3.Transform(new Vector3(corner, 0), m);
+            float sx = ToScreenX(w.X), sy = ToScreenY(w.Y);
+            x0 = MathF.Min(x0, sx); x1 = MathF.Max(x1, sx); y0 = MathF.Min(y0, sy); y1 = MathF.Max(y1, sy);
+        }
+        int ix = (int)MathF.Floor(x0) - 2, iy = (int)MathF.Floor(y0) - 2;
+        return (ix, iy, (int)MathF.Ceiling(x1) + 2 - ix, (int)MathF.Ceiling(y1) + 2 - iy);
     }
 
     private static void AddState(FrameState state, in GuiDrawItem item)
@@ -169,7 +220,7 @@ internal sealed class GuiOverlay
         {
             if (r.Width <= 0 || r.Height <= 0) return;
             Rlgl.DrawRenderBatchActive();
-            Raylib.BeginScissorMode((int)MathF.Floor(ToScreenX(r.X)), (int)MathF.Floor(ToScreenY(r.YMax)), (int)MathF.Ceiling(r.Width * _zoom), (int)MathF.Ceiling(r.Height * _zoom));
+            Scissor.Begin((int)MathF.Floor(ToScreenX(r.X)), (int)MathF.Floor(ToScreenY(r.YMax)), (int)MathF.Ceiling(r.Width * _zoom), (int)MathF.Ceiling(r.Height * _zoom));
             scissor = true;
         }
 
@@ -179,7 +230,7 @@ internal sealed class GuiOverlay
         if (scissor)
         {
             Rlgl.DrawRenderBatchActive();
-            Raylib.EndScissorMode();
+            Scissor.End();
         }
     }
 
@@ -444,19 +495,17 @@ internal sealed class GuiOverlay
     {
         if (_textures.TryGetValue(name, out var t)) return t;
         Texture2D? tex = null;
-        foreach (var ext in new[] { ".png", ".jpg" })
+        // the registry finds the picture and says, once, when it is missing or damaged
+        if (Keldor.Platform.Rendering.TextureRegistry.Find(name) is { } info)
         {
-            string path = Path.Combine(ResourceLoader.Root, name + ext);
-            if (!File.Exists(path)) continue;
-            var loaded = Raylib.LoadTexture(path);
+            var loaded = Raylib.LoadTexture(info.File);
             if (loaded.Id != 0)
             {
                 Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
                 tex = loaded;
             }
-            break;
+            else Keldor.Platform.Diagnostics.EngineLog.Error($"Texture {name} could not be decoded");
         }
-        if (tex == null) Keldor.Platform.Diagnostics.EngineLog.Warning($"Texture not found: {name}");
         _textures[name] = tex;
         return tex;
     }

@@ -19,11 +19,65 @@ public sealed class FrameState
 
     public ulong Value => Mix(_hash);
 
+    /// <summary>
+    /// Parts of the frame held apart from the number, each by its own number and where on screen it draws (pixels,
+    /// top-left origin): when only such parts changed, only their places need drawing again.
+    /// </summary>
+    public List<(ulong value, (int x, int y, int w, int h) rect)> Parts { get; } = new();
+
     public void Begin()
     {
         _hash = 14695981039346656037UL;
         Moving = false;
+        Parts.Clear();
     }
+
+    /// <summary>Adds a part: its place in the order goes into the number, what it shows and where into <see cref="Parts"/>.</summary>
+    public void AddPart(ulong value, (int x, int y, int w, int h) rect)
+    {
+        Add(Parts.Count);
+        Parts.Add((value, rect));
+    }
+
+    /// <summary>
+    /// What this frame's parts changed since another's with the same number: for each changed part, the box around its
+    /// old and new places, boxes that overlap joined, at most <paramref name="most"/> (the rest joined into the last);
+    /// false when the two frames' parts cannot be compared.
+    /// </summary>
+    public bool ChangedSince(List<(ulong value, (int x, int y, int w, int h) rect)> shown, List<(int x, int y, int w, int h)> boxes, int most = 4)
+    {
+        boxes.Clear();
+        if (shown.Count != Parts.Count) return false;
+        for (int i = 0; i < Parts.Count; i++)
+        {
+            if (Parts[i].value == shown[i].value) continue;
+            var box = Union(Parts[i].rect, shown[i].rect);
+            // a box joins any it overlaps, and the joined box may then overlap another
+            for (int j = boxes.Count - 1; j >= 0; j--)
+            {
+                if (!Overlap(box, boxes[j])) continue;
+                box = Union(box, boxes[j]);
+                boxes.RemoveAt(j);
+                j = boxes.Count;
+            }
+            boxes.Add(box);
+        }
+        while (boxes.Count > most)
+        {
+            boxes[^2] = Union(boxes[^2], boxes[^1]);
+            boxes.RemoveAt(boxes.Count - 1);
+        }
+        return true;
+    }
+
+    private static (int x, int y, int w, int h) Union((int x, int y, int w, int h) a, (int x, int y, int w, int h) b)
+    {
+        int x0 = System.Math.Min(a.x, b.x), y0 = System.Math.Min(a.y, b.y);
+        return (x0, y0, System.Math.Max(a.x + a.w, b.x + b.w) - x0, System.Math.Max(a.y + a.h, b.y + b.h) - y0);
+    }
+
+    private static bool Overlap((int x, int y, int w, int h) a, (int x, int y, int w, int h) b) =>
+        a.x < b.x + b.w && b.x < a.x + a.w && a.y < b.y + b.h && b.y < a.y + a.h;
 
     public void MarkMoving() => Moving = true;
 

@@ -31,7 +31,7 @@ internal sealed class GpuTextureCache
                 Raylib.SetTextureWrap(loaded, TextureWrap.Repeat);
                 texture = loaded;
             }
-            else EngineLog.Warning($"Texture could not be loaded: {name}");
+            else EngineLog.Error($"Texture {name} could not be decoded");
         }
         _textures[name] = texture;
         return texture;

@@ -69,6 +69,11 @@ internal sealed class RenderStats
         _frameTris = 0;
     }
 
+    private float _scale = 1f;
+
+    /// <summary>The resolution scale the moving view was drawn at this frame (the report shows the last).</summary>
+    public void NoteScale(float scale) => _scale = scale;
+
     public void CountDraw(int triangles)
     {
         _frameCalls++;
@@ -136,7 +141,7 @@ internal sealed class RenderStats
         var line = new System.Text.StringBuilder();
         // the process's processor time is steadier than the wall clock on a busy machine: the rasteriser's threads are in it
         line.Append(CultureInfo.InvariantCulture,
-            $"render stats: {_frames} frames ({_unchanged} as the last), render {_renderMs / _frames:0.0} ms/frame (swap {_swapMs / _frames:0.0}), frame interval {_intervalMs / _frames:0.0} ms, cpu {(cpu - _cpuStart) / _frames:0.0} ms/frame, draw calls {(double)_calls / _frames:0.#}, triangles {_tris / _frames}");
+            $"render stats: {_frames} frames ({_unchanged} as the last), render {_renderMs / _frames:0.0} ms/frame (swap {_swapMs / _frames:0.0}), frame interval {_intervalMs / _frames:0.0} ms, cpu {(cpu - _cpuStart) / _frames:0.0} ms/frame, draw calls {(double)_calls / _frames:0.#}, triangles {_tris / _frames}, scale {_scale:0.0#}");
         _cpuStart = cpu;
         foreach (var name in _order)
         {

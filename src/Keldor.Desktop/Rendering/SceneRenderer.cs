@@ -85,6 +85,11 @@ public sealed partial class SceneRenderer : IRenderer
     /// </summary>
     private void SweepAfterUnload()
     {
+        if (_trimAt >= 0 && _meshes.Frame >= _trimAt)
+        {
+            _trimAt = -1;
+            NativeHeap.Trim();
+        }
         if (_unloadedAt < 0 || _meshes.Frame < _unloadedAt + SweepAfterFrames) return;
         int since = _unloadedAt;
         _unloadedAt = -1;
@@ -92,14 +97,19 @@ public sealed partial class SceneRenderer : IRenderer
         List<RenderTexture>? stale = null;
         foreach (var (texture, _) in Targets)
             if (!TargetUsed.TryGetValue(texture, out int used) || used < since) (stale ??= new()).Add(texture);
-        if (stale == null) return;
-        foreach (var texture in stale)
+        foreach (var texture in stale ?? [])
         {
             Raylib.UnloadRenderTexture(Targets[texture]);
             Targets.Remove(texture);
             TargetUsed.Remove(texture);
         }
+        NativeHeap.Trim();
+        // the new scene's come-up (its first frames' uploads and the loading's scratch) frees more once it settles
+        _trimAt = _meshes.Frame + TrimAgainAfterFrames;
     }
+
+    private const int TrimAgainAfterFrames = 60;
+    private int _trimAt = -1;
 
     /// <summary>The drawn frame each render target was last drawn into or shown in.</summary>
     private static readonly Dictionary<RenderTexture, int> TargetUsed = new(ReferenceEqualityComparer.Instance);
@@ -108,13 +118,15 @@ public sealed partial class SceneRenderer : IRenderer
     public void Render()
     {
         EngineCamera.RenderHandler = RenderOnDemand;
+        double drawStart = _drawWatch.Elapsed.TotalMilliseconds;
         _targetFrame = _meshes.Frame;
         var stats = RenderStats.Active;
         stats?.BeginFrame();
         CollectRenderers();
         FreeReleasedTargets();
         var cameras = EngineCamera.AllEnabled();
-        if (ScreenshotPath == null && LooksAsShown(cameras))
+        var show = Compare(cameras);
+        if (show == Show.Same)
         {
             // the window keeps showing the last frame; only its events are read, as presenting would have
             Raylib.PollInputEvents();
@@ -123,26 +135,33 @@ public sealed partial class SceneRenderer : IRenderer
         }
         _inFrame = true;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
         // texture cameras first, so screen cameras can show what they drew this frame
         foreach (var cam in cameras)
             if (cam.TargetTexture != null) RenderToTexture(cam);
-        foreach (var cam in cameras)
-            if (cam.TargetTexture == null) DrawCamera(cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
-        stats?.BeginPass("gui");
-        DrawLabels(aboveOverlays: false);
-        foreach (var overlay in Overlays) overlay();
-        DrawScreenOverlays();
-        DrawLabels(aboveOverlays: true);
-        foreach (var overlay in TopOverlays) overlay();
-        Rlgl.DrawRenderBatchActive();
-        stats?.EndPass();
+        bool kept = show != Show.Whole || _keepFrame;
+        if (!kept) _keptValid = false;
+        if (kept) BeginKeptFrame();
+        bool scaled = !kept && _scale.Value < 1f;
+        if (scaled) DrawScaledScreen(cameras);
+        else if (show == Show.Whole) DrawScreen(cameras);
+        else
+            // each changed box is drawn on its own: two small pictures far apart cost less than the box around both
+            foreach (var box in _changed)
+            {
+                Scissor.Outer = box;
+                DrawScreen(cameras);
+                Scissor.Outer = null;
+            }
+        if (kept) EndKeptFrame();
         if (ScreenshotPath != null) Capture(ScreenshotPath);
         _meshes.EndFrame();
         SweepAfterUnload();
         double swap = stats?.BeforeSwap() ?? 0;
         Raylib.EndDrawing();
         _inFrame = false;
+        // the moving view's frames set its scale (the swap waits for the rasteriser, so this is what drawing cost)
+        if (!kept) _scale.Note(_drawWatch.Elapsed.TotalMilliseconds - drawStart, 1000.0 / System.Math.Max(1, Application.TargetFrameRate));
+        stats?.NoteScale(_scale.Value);
         stats?.EndFrame(swap);
     }
 
@@ -166,31 +185,144 @@ public sealed partial class SceneRenderer : IRenderer
     private bool _shownKnown, _inFrame, _drawnOutsideFrame;
     private int _skippedInRow;
 
+    private enum Show { Same, Part, Whole }
+
+    /// <summary>The last frame drawn whole or in part, kept for frames that change only some pictures of the GUI.</summary>
+    private RenderTexture2D _kept;
+    private bool _keptValid, _keepFrame;
+    private readonly List<(int x, int y, int w, int h)> _changed = new();
+    private readonly List<(ulong value, (int x, int y, int w, int h) rect)> _shownParts = new();
+
     /// <summary>
-    /// Whether this frame would look exactly like the one on screen: no camera draws into a texture, every screen
-    /// camera shows only a few still, unlit pictures, and the labels, fades and overlays are as they were.
+    /// How much of this frame needs drawing. The same as the frame on screen: no camera draws into a texture, every
+    /// screen camera shows only a few still, unlit pictures, and the labels, fades and overlays are as they were.
+    /// In part: only plain GUI pictures changed (a pulsing logo over a still menu), and only the box around their old
+    /// and new places is drawn again into the kept frame, which is then shown whole. Whole otherwise; a frame without
+    /// moving cameras is drawn into the kept frame, so that the next can be drawn in part.
     /// </summary>
-    private bool LooksAsShown(List<EngineCamera> cameras)
+    private Show Compare(List<EngineCamera> cameras)
     {
-        if (DrawEveryFrame) return false;
+        if (DrawEveryFrame)
+        {
+            _keepFrame = _keptValid = false;
+            return Show.Whole;
+        }
         _state.Begin();
         _state.Add(Raylib.GetScreenWidth());
         _state.Add(Raylib.GetScreenHeight());
         bool pictureDrawn = AddCameraStates(cameras);
         if (!_state.Moving) AddScreenStates();
-        bool same = !_state.Moving && !pictureDrawn && _shownKnown && _state.Value == _shownState && !_drawnOutsideFrame
-            && _skippedInRow < MaxSkippedInRow && !Raylib.IsWindowResized()
-            && OverlayStates.Count >= Overlays.Count + TopOverlays.Count;
-        if (same)
+        bool rest = !_state.Moving && !pictureDrawn && _shownKnown && _state.Value == _shownState && !_drawnOutsideFrame
+            && !Raylib.IsWindowResized() && OverlayStates.Count >= Overlays.Count + TopOverlays.Count;
+        rest = rest && _state.ChangedSince(_shownParts, _changed);
+        if (rest && _changed.Count == 0 && _skippedInRow < MaxSkippedInRow && ScreenshotPath == null)
         {
             _skippedInRow++;
-            return true;
+            return Show.Same;
         }
-        _shownKnown = !_state.Moving;
+        bool part = rest && _keptValid;
+        _shownKnown = _keepFrame = !_state.Moving;
         _shownState = _state.Value;
+        _shownParts.Clear();
+        _shownParts.AddRange(_state.Parts);
         _skippedInRow = 0;
         _drawnOutsideFrame = false;
-        return false;
+        if (!part) return Show.Whole;
+        // a frame shown again after a run of skipped ones has no boxes: it only presents the kept frame
+        for (int i = _changed.Count - 1; i >= 0; i--)
+        {
+            _changed[i] = Clip(_changed[i]);
+            if (_changed[i].w <= 0 || _changed[i].h <= 0) _changed.RemoveAt(i);
+        }
+        return Show.Part;
+    }
+
+    private static (int x, int y, int w, int h) Clip((int x, int y, int w, int h) r)
+    {
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        int x0 = System.Math.Clamp(r.x, 0, sw), y0 = System.Math.Clamp(r.y, 0, sh);
+        int x1 = System.Math.Clamp(r.x + r.w, 0, sw), y1 = System.Math.Clamp(r.y + r.h, 0, sh);
+        return (x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>Draws into the kept frame from here on (made anew at the window's size, when it changed).</summary>
+    private void BeginKeptFrame()
+    {
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        if (_kept.Id == 0 || _kept.Texture.Width != sw || _kept.Texture.Height != sh)
+        {
+            if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
+            _kept = Raylib.LoadRenderTexture(sw, sh);
+        }
+        Raylib.BeginTextureMode(_kept);
+    }
+
+    /// <summary>The screen's cameras, labels and overlays, on black as the screen's frame starts.</summary>
+    private void DrawScreen(List<EngineCamera> cameras)
+    {
+        Raylib.ClearBackground(Color.Black);
+        foreach (var cam in cameras)
+            if (cam.TargetTexture == null) DrawCamera(cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
+        DrawGui();
+    }
+
+    private readonly ResolutionScale _scale = new();
+    private readonly System.Diagnostics.Stopwatch _drawWatch = System.Diagnostics.Stopwatch.StartNew();
+    /// <summary>The screen cameras' view at the resolution scale, drawn up to the window under the GUI.</summary>
+    private RenderTexture2D _scaledView;
+    private bool _inScaledView;
+
+    /// <summary>The screen cameras into a picture at the scale's share of the window, shown at the window's size; the GUI over it at full size.</summary>
+    private void DrawScaledScreen(List<EngineCamera> cameras)
+    {
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        int w = System.Math.Max(1, (int)MathF.Round(sw * _scale.Value)), h = System.Math.Max(1, (int)MathF.Round(sh * _scale.Value));
+        if (_scaledView.Id == 0 || _scaledView.Texture.Width != w || _scaledView.Texture.Height != h)
+        {
+            if (_scaledView.Id != 0) Raylib.UnloadRenderTexture(_scaledView);
+            _scaledView = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_scaledView.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(_scaledView);
+        _inScaledView = true;
+        Raylib.ClearBackground(Color.Black);
+        foreach (var cam in cameras)
+            if (cam.TargetTexture == null) DrawCamera(cam, w, h, true);
+        _inScaledView = false;
+        Raylib.EndTextureMode();
+        Raylib.ClearBackground(Color.Black);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(_scaledView.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, sw, sh), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        DrawGui();
+    }
+
+    private void DrawGui()
+    {
+        var stats = RenderStats.Active;
+        stats?.BeginPass("gui");
+        DrawLabels(aboveOverlays: false);
+        foreach (var overlay in Overlays) overlay();
+        DrawScreenOverlays();
+        DrawLabels(aboveOverlays: true);
+        foreach (var overlay in TopOverlays) overlay();
+        Rlgl.DrawRenderBatchActive();
+        stats?.EndPass();
+    }
+
+    /// <summary>Shows the kept frame on the screen, its pixels as they are (the GUI's blending left its alpha below one).</summary>
+    private void EndKeptFrame()
+    {
+        Raylib.EndTextureMode();
+        _keptValid = true;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // render textures hold their rows bottom-up: a negative height shows them upright
+        Raylib.DrawTextureRec(_kept.Texture, new Rectangle(0, 0, _kept.Texture.Width, -_kept.Texture.Height), Vector2.Zero, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>
@@ -336,15 +468,17 @@ public sealed partial class SceneRenderer : IRenderer
         if (outer != null)
         {
             EndCamera();
-            if (os) Raylib.EndScissorMode();
+            if (os) Scissor.End();
         }
         RenderToTexture(cam);
+        // drawing into a texture ended on the screen's framebuffer: the scaled view, when it was being drawn, is taken up again
+        if (_inScaledView) Raylib.BeginTextureMode(_scaledView);
         if (outer != null)
         {
             if (os)
             {
                 var (vx, vy, vw, vh) = PixelRect(outer, ow, oh);
-                Raylib.BeginScissorMode(vx, vy, vw, vh);
+                Scissor.Begin(vx, vy, vw, vh);
             }
             BeginCamera(outer, ow, oh, os);
         }
@@ -389,7 +523,7 @@ public sealed partial class SceneRenderer : IRenderer
         BeginCamera(cam, width, height, toScreen);
         DrawScene(cam, sky);
         EndCamera();
-        if (toScreen) Raylib.EndScissorMode();
+        if (toScreen) Scissor.End();
 
         foreach (var cb in cam.GameObject.GetComponents<ICameraRenderCallbacks>())
             if (cb is not Behaviour b || b.IsActiveAndEnabled) cb.OnPostRender();
@@ -420,7 +554,7 @@ public sealed partial class SceneRenderer : IRenderer
     private static bool Clear(EngineCamera cam, int width, int height, bool toScreen)
     {
         var (vx, vy, vw, vh) = PixelRect(cam, width, height);
-        if (toScreen) Raylib.BeginScissorMode(vx, vy, vw, vh);
+        if (toScreen) Scissor.Begin(vx, vy, vw, vh);
         switch (cam.ClearFlags)
         {
             case CameraClearFlags.SolidColor:
@@ -508,7 +642,8 @@ public sealed partial class SceneRenderer : IRenderer
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(CullBack); // the GUI layer draws with the GPU's usual winding
-        Rlgl.Viewport(0, 0, _drawToScreen ? Raylib.GetRenderWidth() : _drawW, _drawToScreen ? Raylib.GetRenderHeight() : _drawH);
+        bool screen = _drawToScreen && !_inScaledView;
+        Rlgl.Viewport(0, 0, screen ? Raylib.GetRenderWidth() : _drawW, screen ? Raylib.GetRenderHeight() : _drawH);
         _drawing = null;
     }
 

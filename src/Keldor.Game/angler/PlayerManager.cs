@@ -14,10 +14,7 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class PlayerManager : Singleton<PlayerManager>
 {
-    private DefineTable? mDefines;
-
-    private IAnglerStage? mStageLink;
-    private IAnglerStage StageLink => mStageLink ??= AnglerNeighbours.Resolve<IAnglerStage>();
+    private IAnglerStage StageLink => field ??= AnglerNeighbours.Resolve<IAnglerStage>();
 
     public const int MaxLoopTop3 = 3;
     public const int FishKindCount = 25;
@@ -92,7 +89,7 @@ public partial class PlayerManager : Singleton<PlayerManager>
     public PlayerInfoData? PlayerInfoData => m_PlayerInfoData;
     public ItemExcelData? ItemExcelData => m_ItemExcelData;
     public bool IsRetrieve { get => isRetrieve; set => isRetrieve = value; }
-    public PlayerSettingParameter? PlayerSettingParameter => Neighbour.Live(ref mDefines)?.PlayerParame;
+    public PlayerSettingParameter? PlayerSettingParameter => Managers.Get<DefineTable>()?.PlayerParame;
 
     /// <summary>Keeps the first angler; its registration starts the catch log of the visit.</summary>
     public void RegisterPlayer(Player? player)

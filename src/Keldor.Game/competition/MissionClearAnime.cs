@@ -60,6 +60,8 @@ public class MissionClearAnime : Behaviour
     private PlayerManager? mAngler;
     private NPCManager? mRivals;
     private FishManager? mFishes;
+    private ScaleBouncingAnimation? mClearScale;
+    private SpriteAlphaBouncingAnimation? mClearAlpha;
 
     public int Rating => mStarSubNum;
 
@@ -73,6 +75,8 @@ public class MissionClearAnime : Behaviour
         mAngler = PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
         mRivals = NPCManager.IsCreateAlive ? NPCManager.Instance : null;
         mFishes = FishManager.IsCreateAlive ? FishManager.Instance : null;
+        mClearScale = mMissionClear?.GetComponent<ScaleBouncingAnimation>();
+        mClearAlpha = mMissionClear?.GetComponent<SpriteAlphaBouncingAnimation>();
     }
 
     protected override void OnEnable()
@@ -104,8 +108,8 @@ public class MissionClearAnime : Behaviour
         {
             case StateType.Init: RateAndBook(); break;
             case StateType.StartScaleAnime:
-                mMissionClear?.GetComponent<ScaleBouncingAnimation>()?.StartAnimation();
-                mMissionClear?.GetComponent<SpriteAlphaBouncingAnimation>()?.StartAnimation();
+                mClearScale?.StartAnimation();
+                mClearAlpha?.StartAnimation();
                 SoundManager.Instance?.PlaySE("jingSucceed");
                 mState = StateType.ScaleAnimeNow;
                 break;

@@ -43,9 +43,6 @@ public class MissionFailedGUIMove : Behaviour
         if (filter) filter!.Alpha = alpha;
     }
 
-    private StageFlow? mFlow;
-    private GameManager? mGame;
-
     protected override void Update()
     {
         DebugManager.DebugLog("mState " + (int)mState);
@@ -53,8 +50,8 @@ public class MissionFailedGUIMove : Behaviour
         {
             case StateType.Init:
                 mState = StateType.InitStart;
-                if (Neighbour.Live(ref mFlow) is { } flow) flow.IsTimeTimer = false;
-                if (Neighbour.Registered(ref mGame) is { } game) game.NpcPauseFlag = false;
+                if (Managers.Get<StageFlow>() is { } flow) flow.IsTimeTimer = false;
+                if (Managers.Get<GameManager>() is { } game) game.NpcPauseFlag = false;
                 SoundManager.Instance?.PlaySE("jingFail");
                 break;
             case StateType.InitStart when !mFallStarted:
@@ -65,7 +62,7 @@ public class MissionFailedGUIMove : Behaviour
                 break;
             case StateType.Wait: Wait(); break;
             case StateType.MoveMissionSelect:
-                bool versus = Neighbour.Registered(ref mGame)?.GetMissionInformation().missionType == GameManager.MissionType.VS_Mission;
+                bool versus = Managers.Get<GameManager>()?.GetMissionInformation().missionType == GameManager.MissionType.VS_Mission;
                 if (versus) m_BattleMissionLogGUI?.OpenBattleMissionLog(BattleMissionLogGUI.OpenType.LandingState);
                 else m_FishLogGUI?.OpenFishLog(FishLogGUI.OpenType.LandingState);
                 GameObject.SetActive(false);

@@ -38,8 +38,6 @@ public class MissionGUI : Behaviour
     public RotationGUI?[] RotationGUI => m_RotationGUI;
     public bool IsPressStartButton => mIsPressStartButton;
 
-    private static GameManager? Game => GameManager.IsAlive ? GameManager.Instance : null;
-
     protected override void OnEnable() => OpenSettingCameraTrans();
 
     protected override void Update()
@@ -51,7 +49,7 @@ public class MissionGUI : Behaviour
     /// <summary>The openers' call: the front card becomes the current mission, then the briefing and the lock follow.</summary>
     public void MissionInfoUpdate()
     {
-        var gm = Game;
+        var gm = Managers.Get<GameManager>();
         if (gm == null) return;
         int c = (int)gm.getCourseType();
         if (c >= 0 && c < m_RotationGUI.Length && m_RotationGUI[c] != null) m_RotationGUI[c]!.MissionInfoUpdate();
@@ -61,7 +59,7 @@ public class MissionGUI : Behaviour
 
     public void MissionTextUpdate()
     {
-        var gm = Game;
+        var gm = Managers.Get<GameManager>();
         if (gm == null) return;
         var m = gm.GetMissionInformation();
         bool japanese = LanguageManager.Instance.ActiveJapaneseLanguage;
@@ -84,7 +82,7 @@ public class MissionGUI : Behaviour
 
     public void MissionGUIUpdate()
     {
-        var gm = Game;
+        var gm = Managers.Get<GameManager>();
         if (gm == null) return;
         Show(m_LockGoFishingGUI, IsLocked(gm, gm.MissionNum));
     }
@@ -132,7 +130,7 @@ public class MissionGUI : Behaviour
     {
         var hub = GameGUIManager.Instance;
         hub?.SetConditionPlayerCameraSetting();
-        var gm = Game;
+        var gm = Managers.Get<GameManager>();
         if (m_SelectStageSprite != null && gm != null && hub?.MenuSettingManager is { } menu)
             m_SelectStageSprite.SetSprite(menu.GetFieldSpriteName((int)gm.getCourseType()) + "_jp");
     }
@@ -159,7 +157,7 @@ public class MissionGUI : Behaviour
     /// <summary>On to the settings; a mission not yet released goes nowhere, overlay or not.</summary>
     public void OpenSettingGUI()
     {
-        var gm = Game;
+        var gm = Managers.Get<GameManager>();
         if (gm == null || IsLocked(gm, gm.MissionNum)) return;
         SoundManager.Instance?.PlaySE("seButton");
         Show(m_SettingGUI, true);

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.Data;
 using Keldor.Game.Fishes;
 using Keldor.Game.Menus;
@@ -34,8 +35,6 @@ public class MissionInfoSetting : Behaviour
     public readonly string[] AndOr = { "and", "or" };
 
     public int MissionIndex { get => m_MissionIndex; set => m_MissionIndex = value; }
-
-    private static GameManager? Game => GameManager.IsAlive ? GameManager.Instance : null;
 
     public void ChangeMission(int num)
     {
@@ -125,7 +124,7 @@ public class MissionInfoSetting : Behaviour
         foreach (var theme in m_MissionTheme.Concat(m_OtherMissionTheme))
             foreach (var icon in theme.m_ThemeIcon)
                 if (icon != null) icon.GameObject.SetActive(false);
-        var gm = Game;
+        var gm = Managers.Get<GameManager>();
         var menu = GameGUIManager.Instance?.MenuSettingManager ?? DefineTable.Instance?.MenuParame;
         if (gm == null || menu == null) return;
         var m = gm.GetMissionInfo(m_MissionIndex);
@@ -147,7 +146,7 @@ public class MissionInfoSetting : Behaviour
 
     public void MissionIconSetting()
     {
-        var gm = Game;
+        var gm = Managers.Get<GameManager>();
         if (gm == null) return;
         int course = (int)gm.getCourseType(), point = gm.PointNo;
         if (m_LockIcon != null)
@@ -176,7 +175,7 @@ public class MissionInfoSetting : Behaviour
 
     public void SetStar()
     {
-        var gm = Game;
+        var gm = Managers.Get<GameManager>();
         if (gm == null) return;
         int s = gm.getStarNum((int)gm.getCourseType(), gm.PointNo, m_MissionIndex);
         for (int i = 0; i < m_StarIcon.Length; i++) m_StarIcon[i]?.SetSprite(i < s ? "e_star_on" : "e_star_off");
@@ -184,7 +183,7 @@ public class MissionInfoSetting : Behaviour
 
     private void UpdateStars()
     {
-        var gm = Game;
+        var gm = Managers.Get<GameManager>();
         if (gm == null) return;
         int s = gm.getStarNum((int)gm.getCourseType(), gm.PointNo, m_MissionIndex);
         if (m_FirstClearIcon) m_FirstClearIcon!.SetActive(s == 0);

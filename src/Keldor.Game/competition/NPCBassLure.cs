@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Angler;
 using Keldor.Game.Fishes;
@@ -46,8 +47,8 @@ public class NPCBassLure : Behaviour
         if (_Line == null) EngineLog.Error(GameObject.Name + ": _Line is not found");
         mLayerMask = LayerMask.GetMask("WaterMove");
         mMenuNpc = State.GameManager.IsCreateAlive && State.GameManager.Instance!.getCurrentMenuMainTitleScene();
-        mFish = Framework.Neighbour.Optional<FishManager>();
-        mCameras = Framework.Neighbour.Optional<StageCameraManager>();
+        mFish = Managers.Get<FishManager>();
+        mCameras = Managers.Get<StageCameraManager>();
         Reset();
     }
 

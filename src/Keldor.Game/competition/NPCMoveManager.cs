@@ -31,7 +31,7 @@ public class NPCMoveManager : Singleton<NPCMoveManager>
 
     public void Init()
     {
-        var table = Neighbour.Optional<NPCMovePosTbl>();
+        var table = Managers.Get<NPCMovePosTbl>();
         if (table == null) { EngineLog.Error("NPCテーブルが存在しません。"); return; }
         var poses = table.getNPCMovePos();
         if (poses == null) { EngineLog.Error("NPCテーブルの中身が存在しません"); return; }

@@ -18,8 +18,8 @@ public class NPCMovePosTbl : Singleton<NPCMovePosTbl>
 
     protected override void Start()
     {
-        var keeper = Neighbour.Optional<NPCMoveManager>();
-        var rivals = Neighbour.Optional<NPCManager>();
+        var keeper = Managers.Get<NPCMoveManager>();
+        var rivals = Managers.Get<NPCManager>();
         if (keeper == null) return;
         if (!keeper.IsInit) keeper.Init();
         if (rivals == null) return;

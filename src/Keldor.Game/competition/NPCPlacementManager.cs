@@ -55,8 +55,8 @@ public class NPCPlacementManager : Behaviour
         var game = GameManager.IsCreateAlive ? GameManager.Instance : null;
         mNpcPlaceTblTrans = game?.getNpcPlaceTable();
         if (mNpcPlaceTblTrans != null) mChildCount = mNpcPlaceTblTrans.Transform.ChildCount;
-        Neighbour.Optional<NPCManager>()?.SetUp();
-        mPlayer = m_Player ?? Neighbour.Optional<PlayerManager>()?.Player?.Transform;
+        Managers.Get<NPCManager>()?.SetUp();
+        mPlayer = m_Player ?? Managers.Get<PlayerManager>()?.Player?.Transform;
         for (int i = 0; i < Transform.ChildCount; i++)
         {
             var boat = Transform.GetChild(i).GameObject;

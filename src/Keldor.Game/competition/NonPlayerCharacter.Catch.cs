@@ -53,7 +53,7 @@ public partial class NonPlayerCharacter
         if (mMenuNpc)
         {
             speed = mMenuRetrieveSpeed;
-            mFishingData.retrieveSpeed = speed;
+            mFishingData = mFishingData with { retrieveSpeed = speed };
         }
         else speed = isFight ? mFishingData.fightSpeed : mFishingData.retrieveSpeed;
         if (mGame?.GameStatus == GameManager.GameStatusNum.Tournament && !mMenuNpc)

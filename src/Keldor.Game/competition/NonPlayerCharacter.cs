@@ -146,16 +146,16 @@ public partial class NonPlayerCharacter : Behaviour
         if (isStart) return;
         isStart = true;
         mGame = GameManager.IsCreateAlive ? GameManager.Instance : null;
-        mManager = Neighbour.Optional<NPCManager>();
-        if (Clock == null && Neighbour.Optional<StageFlow>() is { } flow) Clock = new StageFlowClock(flow);
-        mPlayer = Neighbour.Optional<PlayerManager>()?.Player?.Transform;
-        mCameras = Neighbour.Optional<StageCameraManager>();
-        mFish = Neighbour.Optional<FishManager>();
-        mNotices = Neighbour.Optional<NpcGetFishIconGUI>(true);
-        mBoard = Neighbour.Optional<MissionMoveGUI>(true);
+        mManager = Managers.Get<NPCManager>();
+        if (Clock == null && Managers.Get<StageFlow>() is { } flow) Clock = new StageFlowClock(flow);
+        mPlayer = Managers.Get<PlayerManager>()?.Player?.Transform;
+        mCameras = Managers.Get<StageCameraManager>();
+        mFish = Managers.Get<FishManager>();
+        mNotices = Managers.Get<NpcGetFishIconGUI>(includeInactive: true);
+        mBoard = Managers.Get<MissionMoveGUI>(includeInactive: true);
         mFishTable = FishExcelData.Load();
         mTuning = DefineTable.IsCreateAlive ? DefineTable.Instance!.NpcParame : null;
-        mEffects = Neighbour.Optional<Ui.EffectManager>();
+        mEffects = Managers.Get<Ui.EffectManager>();
         mGroundMask = LayerMask.GetMask("Ground");
         mLandingMask = LayerMask.GetMask("CastMap", "Water");
 
@@ -274,7 +274,7 @@ public partial class NonPlayerCharacter : Behaviour
 
     private void StandAtDrawnPose()
     {
-        var keeper = Neighbour.Optional<NPCMoveManager>();
+        var keeper = Managers.Get<NPCMoveManager>();
         if (keeper == null) return;
         if (!keeper.IsInit) keeper.Init();
         var pose = keeper.GetMovePos(Id).Transform;

@@ -65,6 +65,7 @@ public class TournamentGUI : Behaviour, IPastTournamentScreen
     private bool mMissingName;
     private int mRequestedRankDay = int.MinValue;
 
+    public Rankings.TournamentPastIndexGUI? mTournamentPastIndexGUI;
     public int PastRewardIndex { set => mPastRewardIndex = value; }
 
     protected override void Start()
@@ -114,9 +115,9 @@ public class TournamentGUI : Behaviour, IPastTournamentScreen
         else if (mIsTopRankerLoading) WaitForRankers();
     }
 
-    /// <summary>The time left as the lobby shows it: "5時間30分", or "5 h 30 min".</summary>
+    /// <summary>The time left as the lobby shows it, words and numbers run together: "5時間30分", or "5Hour30Minute".</summary>
     public static string RemainText(int hours, int minutes, bool japanese) =>
-        japanese ? hours + "時間" + minutes + "分" : hours + " h " + minutes + " min";
+        japanese ? hours + "時間" + minutes + "分" : hours + "Hour" + minutes + "Minute";
 
     /// <summary>The tournament of server day d is number d mod 11, in lap d / 11.</summary>
     public static int TournamentOfDay(int day) => day % KeldorDefine.TournamentNum;
@@ -335,10 +336,12 @@ public class TournamentGUI : Behaviour, IPastTournamentScreen
         Gm.AddMenuBackCount();
     }
 
+    /// <summary>The past view's back button: back to the list of past tournaments it was opened from.</summary>
     public void closePastTournamentGUI()
     {
         GameObject.SetActive(false);
-        if (m_MainMenuGUI) m_MainMenuGUI!.SetActive(true);
+        if (mTournamentPastIndexGUI != null) mTournamentPastIndexGUI.ClosePastRanking();
+        else if (m_MainMenuGUI) m_MainMenuGUI!.SetActive(true);
     }
 
     public void OpenSettingGUI()
@@ -388,7 +391,7 @@ public class TournamentGUI : Behaviour, IPastTournamentScreen
         };
         if (board == null) return;
         board.m_OpenerGUI = GameObject;
-        board.Open(0, (Online?.EventCourseDay ?? 0) + Gm.TournamentIndex);
+        board.Open(0, mIndexNum);
     }
 
     public void openRewardConfirmationGUI()

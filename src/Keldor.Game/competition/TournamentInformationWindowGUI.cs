@@ -12,8 +12,8 @@ public class TournamentInformationWindowGUI : Behaviour
     public Sprite? mFilter;
     public GameObject? mParent;
     public TournamentGUI? mTournamentGUI;
-    /// <summary>The past tournaments' list, whose reward badge k goes once its reward is taken; none in this menu yet.</summary>
-    public GameObject? mTournamentPastIndexGUI;
+    /// <summary>The past tournaments' list, whose reward badge k goes once its reward is taken here.</summary>
+    public Rankings.TournamentPastIndexGUI? mTournamentPastIndexGUI;
     public GameObject? mEventInformationGUI;
 
     public void OpenWindow()
@@ -56,6 +56,7 @@ public class TournamentInformationWindowGUI : Behaviour
             if (PendingReward(gm.PlayerData, online?.EventCourseDay ?? 0) is { } pending)
             {
                 gm.PlayerData.setTournamentParticipationFlag(pending.tournament, false);
+                mTournamentPastIndexGUI?.RewardIconActiveOff(pending.daysBack);
                 mTournamentGUI.PastRewardIndex = pending.tournament;
                 mTournamentGUI.openPastTournamentGUI(pending.daysBack, true);
             }

@@ -11,11 +11,10 @@ namespace Keldor.Game.Data;
 /// (every unknown key, wrong kind, missing required key and list past its bound, see <c>JsonShape</c>); then, once
 /// per loaded instance, every list must be present and the record's own rules run: a static
 /// <c>Check(T table, DataCheck check)</c> written beside the record, each fault one line naming the asset and the entry.
+/// The once-per-instance step is the engine's (<see cref="TableLoad"/>), which the engine's own tables go through too.
 /// </summary>
 public static class AssetLoad
 {
-    private static readonly ConditionalWeakTable<object, DataCheck> Done = new();
-
     /// <summary>The shared, cached table (read-only), checked the first time it is loaded.</summary>
     public static T? Load<T>(string name, Action<T, DataCheck>? validate = null) where T : class =>
         Checked(ResourceLoader.Load<T>(name), name, validate).asset;
@@ -49,14 +48,8 @@ public static class AssetLoad
     private static (T? asset, DataCheck? check) Checked<T>(T? asset, string name, Action<T, DataCheck>? validate) where T : class
     {
         if (asset == null) return (null, null);
-        lock (Done)
-        {
-            if (Done.TryGetValue(asset, out var done)) return (asset, done);
-            // a table with a list written as null reports it and goes no further: its rules read every list
-            var check = Check(asset, name, validate);
-            Done.Add(asset, check);
-            return (asset, check);
-        }
+        // a table with a list written as null reports it and goes no further: its rules read every list
+        return (asset, TableLoad.Once(asset, () => Check(asset, name, validate)));
     }
 }
 
@@ -90,21 +83,34 @@ public sealed class DataCheck
         return Faults == before;
     }
 
-    private static readonly Dictionary<Type, FieldInfo[]> Walked = new();
+    /// <summary>A table's data member: its name, its declared type and how to read it from an instance.</summary>
+    private sealed record Member(string Name, Type Type, Func<object, object?> Read);
 
-    private static FieldInfo[] FieldsOf(Type type)
+    private static readonly Dictionary<Type, Member[]> Walked = new();
+
+    private static Member[] MembersOf(Type type)
     {
         lock (Walked)
         {
             if (Walked.TryGetValue(type, out var known)) return known;
+            // a record's data are its public fields and init-only properties, what a table sets from its JSON;
             // lists of numbers and strings need no walk of their elements, only the null test
             var fields = type.GetFields(BindingFlags.Public | BindingFlags.Instance)
-                .Where(f => (IsList(f.FieldType) || IsRecord(f.FieldType)) && !f.IsDefined(typeof(System.Text.Json.Serialization.JsonIgnoreAttribute)))
+                .Select(f => new Member(f.Name, f.FieldType, f.GetValue));
+            var properties = type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+                .Where(p => p.GetIndexParameters().Length == 0 && IsInitOnly(p))
+                .Select(p => new Member(p.Name, p.PropertyType, p.GetValue));
+            var members = fields.Concat(properties)
+                .Where(m => IsList(m.Type) || IsRecord(m.Type))
+                .Where(m => type.GetMember(m.Name).All(i => !i.IsDefined(typeof(System.Text.Json.Serialization.JsonIgnoreAttribute))))
                 .ToArray();
-            Walked[type] = fields;
-            return fields;
+            Walked[type] = members;
+            return members;
         }
     }
+
+    private static bool IsInitOnly(PropertyInfo p) =>
+        p.SetMethod is { IsPublic: true } set && set.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit));
 
     private static bool IsRecord(Type t) => t.Assembly == typeof(DataCheck).Assembly && !t.IsEnum && !t.IsPrimitive;
     private static bool IsList(Type t) => t.IsArray || t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
@@ -113,14 +119,14 @@ public sealed class DataCheck
     private void Walk(object? node, string path, int depth)
     {
         if (node == null || depth > 12) return;
-        foreach (var f in FieldsOf(node.GetType()))
+        foreach (var m in MembersOf(node.GetType()))
         {
-            object? value = f.GetValue(node);
-            string at = path.Length == 0 ? f.Name : path + "." + f.Name;
-            if (IsList(f.FieldType))
+            object? value = m.Read(node);
+            string at = path.Length == 0 ? m.Name : path + "." + m.Name;
+            if (IsList(m.Type))
             {
                 if (value == null) { Fail(at, "is null; write [] for an empty list"); continue; }
-                if (!ElementsNeedWalk(f.FieldType)) continue;
+                if (!ElementsNeedWalk(m.Type)) continue;
                 int i = 0;
                 foreach (var item in (IEnumerable)value) Walk(item, $"{at}[{i++}]", depth + 1);
             }

@@ -5,13 +5,13 @@ public static class CommonClass
 {
     public class MaxMinParameter_Int32
     {
-        public int Max;
-        public int Min;
+        public int Max { get; init; }
+        public int Min { get; init; }
     }
 
     public class MaxMinParameter_Single
     {
-        public float Max;
-        public float Min;
+        public float Max { get; init; }
+        public float Min { get; init; }
     }
 }

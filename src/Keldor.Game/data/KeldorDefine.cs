@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keldor.Game.Framework;
 
 namespace Keldor.Game.Data;
 
@@ -19,8 +20,8 @@ public static partial class KeldorDefine
     public const float OneInch = 2.54f;
 
     // Screen and cameras.
-    public const float OriginalWidth = 960f;
-    public const float OriginalHeight = 540f;
+    public const float OriginalWidth = DesignScreen.Width;
+    public const float OriginalHeight = DesignScreen.Height;
     public const float MainCameraPerspective1 = 60f;
     public const float MainCameraPerspective2 = 45f;
     public const int Jp_Texture_Index = 0;

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Platform.Core;
 using Keldor.Platform.Math;
@@ -137,9 +138,9 @@ public partial class Fish
     }
 
     // a stage may bring no effects: asked every leg of the fight, so not a search of the tree each time
-    private static Ui.EffectManager? Effects => Stage.Cameras.StageOptional<Ui.EffectManager>.Instance;
+    private static Ui.EffectManager? Effects => Managers.Get<Ui.EffectManager>();
     private static Stage.Cameras.FishJumpCamera? JumpCamera =>
-        Stage.Cameras.StageOptional<Stage.Cameras.StageCameraManager>.Instance?.GetFishJumpCamera_CameraBase();
+        Managers.Get<Stage.Cameras.StageCameraManager>()?.GetFishJumpCamera_CameraBase();
     private Hud.RodButtonGUI? RodButtons => mManager.getRodButtonGUI() is { } rod && rod ? rod : null;
     private Transform? EffectAnchor => mManager.Stage?.Lure ?? Transform;
 

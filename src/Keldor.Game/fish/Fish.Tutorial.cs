@@ -18,10 +18,13 @@ public partial class Fish
         if (ScriptedTutorialHud is { TutorialJump: true }) mCurrentBehaviorPattern = BehaviorPattern.Jump;
     }
 
-    /// <summary>On the way down in the air: the lesson pauses here; true while it holds the fish.</summary>
+    /// <summary>
+    /// On the way down in the air: the lesson pauses on the jump it cued; true while it holds the fish. A jump the
+    /// fish drew by itself while the fish-on banner still shows is not the lesson's, and falls as any other.
+    /// </summary>
     private bool TutorialFallPause()
     {
-        if (ScriptedTutorialHud is not { } hud) return false;
+        if (ScriptedTutorialHud is not { } hud || !(hud.TutorialJump || hud.TutorialJumpPause)) return false;
         hud.TutorialJumpPause = true;
         return true;
     }

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
@@ -23,13 +24,10 @@ public partial class FishManager
     private static readonly Color DebugInk = new(1f, 1f, 0.4f);
     public FIshTypeNum[,] fIshTypeNum = new FIshTypeNum[6, 4];
     public int selectNum;
-    private DebugManager? mDebugSwitches;
-    private Keldor.Game.Stage.Cameras.StageCameraManager? mDebugCameras;
-
     protected override void LateUpdate()
     {
         if (!DebugManager.IsDebugMode) return;
-        var debug = Framework.Neighbour.Live(ref mDebugSwitches);
+        var debug = Managers.Get<DebugManager>();
         if (debug == null) return;
         if (debug.debugParams.IsDebugText && Summary != null) PlacementCounts();
         if (debug.DebugButtonFishingFlag) SelectedFish();
@@ -78,7 +76,7 @@ public partial class FishManager
     /// <summary>Each waiting fish's appeal over it, while the fight views show it.</summary>
     private void AppealLabels()
     {
-        var cameras = Framework.Neighbour.Live(ref mDebugCameras);
+        var cameras = Managers.Get<Keldor.Game.Stage.Cameras.StageCameraManager>();
         var type = cameras?.getCameraType_notInt();
         if (type is not (Keldor.Game.Stage.Cameras.StageCameraManager.CameraType.FightCamera or Keldor.Game.Stage.Cameras.StageCameraManager.CameraType.UnderwaterFightCamera)) return;
         var lens = cameras!.ViewCamera;

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Platform.Core;
 
@@ -25,7 +26,7 @@ public partial class FishManager
     {
         bool isBoat = State.GameManager.IsCreateAlive && State.GameManager.Instance!.IsBoat;
         if (!isBoat) return;
-        var boat = Game.Stage.Cameras.StageOptional<Game.Stage.BoatManager>.Instance?.getPosition() ?? Vector3.Zero;
+        var boat = Managers.Get<Game.Stage.BoatManager>()?.getPosition() ?? Vector3.Zero;
         SonarIconUpdate(boat, true, Stage?.ItemFlag(WideSonarItemFlag) == true);
     }
 

@@ -30,7 +30,7 @@ public static class FishTemplates
         var model = FishModelBuilder.Build(species, go.Transform);
         model.AddComponent<FishModel>();
         model.AddComponent<FishAnimController>();
-        var keys = model.AddComponent<Ui.AnimationKeyFrameEffect>();
+        var keys = model.AddComponent<Angler.AnimationKeyFrameEffect>();
         keys.m_FishRoot = model.Transform.Find("Root")?.GameObject;
         float length = MathF.Max(0.1f, FishModelBuilder.LengthOf(species));
         var body = go.AddComponent<Rigidbody>();

@@ -4,60 +4,49 @@ using Keldor.Platform.Diagnostics;
 namespace Keldor.Game.Framework;
 
 /// <summary>
-/// Base of the single-instance components. The cache holds a reference that counts as empty once its object is
-/// destroyed. Default rule: <see cref="Awake"/> runs <see cref="CheckInstance"/> (the first registers, a later duplicate
-/// removes only its own component). Classes with their own creation step override <see cref="Awake"/>; the persistent
-/// ones call <see cref="ApplyPersistentRule"/> there.
+/// Base of the single-instance components. Each one enters the engine's <see cref="Managers"/> when it is made, and
+/// <see cref="Instance"/> reads it there: no read searches the scene. Default rule: <see cref="Awake"/> runs
+/// <see cref="CheckInstance"/> (the first registers, a later duplicate removes only its own component). Classes with
+/// their own creation step override <see cref="Awake"/>; the persistent ones call <see cref="ApplyPersistentRule"/> there.
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
-    private static T? mInstance;
+    protected Singleton() => Managers.Add((T)this);
 
-    // a fresh engine starts with no instance registered, not one destroyed with the last run's scenes
-    static Singleton() => Engine.RegisterReset(static () => mInstance = null);
-
+    /// <summary>The one that answers in this engine, or none, which a development build reports at each read.</summary>
     public static T? Instance
     {
         get
         {
-            if (mInstance == null)
-            {
-                mInstance = EngineObject.FindObjectOfType<T>();
-                if (mInstance == null && Application.IsDevelopmentBuild)
-                {
-                    string name = typeof(T).Name;
-                    EngineLog.Error(name + "のインスタンスがシーン内に存在しません。:An instance of " + name + " is needed in the scene, but there is none.");
-                }
-            }
-            return mInstance;
+            var found = Managers.Get<T>();
+            if (found == null && Application.IsDevelopmentBuild) ReportMissing();
+            return found;
         }
     }
 
-    public static void SetInstance(T? instance) => mInstance = instance;
-
-    /// <summary>True when the cache holds a live instance; never searches.</summary>
-    public static bool IsAlive => mInstance != null;
-
-    /// <summary>True when an instance is cached, or one is found (and cached) in the loaded scenes.</summary>
-    public static bool IsCreateAlive
+    private static void ReportMissing()
     {
-        get
-        {
-            if (mInstance != null) return true;
-            mInstance = EngineObject.FindObjectOfType<T>();
-            return mInstance != null;
-        }
+        string name = typeof(T).Name;
+        EngineLog.Error(name + "のインスタンスがシーン内に存在しません。:An instance of " + name + " is needed in the scene, but there is none.");
     }
+
+    public static void SetInstance(T? instance)
+    {
+        if (instance == null && Managers.Get<T>() is { } kept) Managers.Remove(kept);
+        else Managers.Set(instance);
+    }
+
+    /// <summary>True when one answers in this engine.</summary>
+    public static bool IsAlive => Managers.Get<T>() != null;
+
+    /// <summary>The same as <see cref="IsAlive"/>: every manager is known from the moment it is made.</summary>
+    public static bool IsCreateAlive => IsAlive;
 
     /// <summary>The default creation hook: the first registers, a later duplicate destroys its own component.</summary>
     protected bool CheckInstance()
     {
-        if (mInstance == null)
-        {
-            mInstance = (T)this;
-            return true;
-        }
-        if (Instance != this)
+        Managers.Add((T)this);
+        if (Managers.Get<T>() != this)
         {
             Destroy(this);
             return false;
@@ -71,7 +60,8 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
     /// </summary>
     protected bool ApplyPersistentRule(bool destroyAtOnce = false)
     {
-        if (Instance == this)
+        Managers.Add((T)this);
+        if (Managers.Get<T>() == this)
         {
             DontDestroyOnLoad(GameObject);
             return true;
@@ -83,10 +73,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 
     protected override void Awake() => CheckInstance();
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(mInstance, this)) mInstance = null;
-    }
+    protected override void OnDestroy() => Managers.Remove((T)this);
 }
 
 /// <summary>An empty base of plain single-instance data objects.</summary>

@@ -13,9 +13,9 @@ public sealed class SoundManager : Singleton<SoundManager>
     [Serializable]
     public sealed class SetAudioClipInfo
     {
-        public string? name;
-        public string resourceName = "";
-        public bool isLoop;
+        public string? name { get; init; }
+        public string resourceName { get; init; } = "";
+        public bool isLoop { get; init; }
     }
 
     /// <summary>A registered clip.</summary>
@@ -37,7 +37,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     [Serializable]
     public sealed class ClipList
     {
-        public List<SetAudioClipInfo> infos = new();
+        public List<SetAudioClipInfo> infos { get; init; } = new();
 
         /// <summary>Every clip has a name, and no name is used twice (a second one would never play).</summary>
         public static void Check(ClipList list, Data.DataCheck check)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Keldor.Game.Data;
 using Keldor.Platform.Core;
 
 namespace Keldor.Game.Framework;
@@ -61,8 +60,8 @@ public sealed class TouchManager : Singleton<TouchManager>
 
     protected override void Update()
     {
-        scaleResolutionRateWidth = Input.ScreenWidth / KeldorDefine.OriginalWidth;
-        scaleResolutionRateHeight = Input.ScreenHeight / KeldorDefine.OriginalHeight;
+        scaleResolutionRateWidth = Input.ScreenWidth / DesignScreen.Width;
+        scaleResolutionRateHeight = Input.ScreenHeight / DesignScreen.Height;
         var (down, held, up, position) = ReadPointer();
 
         if (down)

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Shop;
 using Keldor.Game.Stage.Cameras;
@@ -14,7 +15,7 @@ public partial class CommonGUI
     public Keldor.Platform.Gui.Sprite? m_CameraFrameTex;
 
     /// <summary>Fish finder: item 2 of the in-fishing items.</summary>
-    private static bool FinderActive => StageOptional<ItemManager>.Instance?.FlagCheck(4) ?? false;
+    private static bool FinderActive => Managers.Get<ItemManager>()?.FlagCheck(4) ?? false;
 
     /// <summary>The camera zoom button: Default, Middle, Zoom, then Default again.</summary>
     public void ChangeCamera()

@@ -11,12 +11,9 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class CommonGUI : Behaviour
 {
-    private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
-    private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
-    private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
+    private IHudAngler AnglerLink => field ??= HudNeighbours.Resolve<IHudAngler>();
+    private IHudFish FishLink => field ??= HudNeighbours.Resolve<IHudFish>();
+    private IHudStage StageLink => field ??= HudNeighbours.Resolve<IHudStage>();
 
     public enum ButtonType { VirtualPad = 0, CameraController = 1, LureController = 2, Num = 3 }
 

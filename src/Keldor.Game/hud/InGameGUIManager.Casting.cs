@@ -1,3 +1,4 @@
+using Keldor.Game.State;
 using Keldor.Game.Framework;
 using Keldor.Platform.Core;
 
@@ -22,7 +23,7 @@ public partial class InGameGUIManager
                 RestoreFishingButtonBox();
                 mTutorialStateNum++;
             }
-            else if (Game?.IsBoat == true && !mIsOpenLureEquipWindow)
+            else if (Managers.Get<GameManager>()?.IsBoat == true && !mIsOpenLureEquipWindow)
             {
                 StageLink.StartLureEquipButtonAnimation(m_EquipWindow);
                 mIsOpenLureEquipWindow = true;

@@ -55,7 +55,7 @@ public partial class InGameGUIManager
 
     private static int EnergyItems()
     {
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         var items = game?.PlayerData.itemPossessionNum;
         return items != null && items.Length > EnergyRecoveryItem ? items[EnergyRecoveryItem] : 0;
     }
@@ -96,7 +96,7 @@ public partial class InGameGUIManager
     {
         if (IsStaminaHookOffRetry)
         {
-            var data = Game!.PlayerData;
+            var data = GameManager.Instance!.PlayerData;
             data.setItemPossessionNum(EnergyRecoveryItem, data.itemPossessionNum[EnergyRecoveryItem] - 1);
             LookEndMovie();
             AnglerLink.InitStamina();
@@ -267,7 +267,7 @@ public partial class InGameGUIManager
             if (message) message.SetActive(false);
     }
 
-    private static bool IsFreeFishing => Game?.GameStatus == GameManager.GameStatusNum.FreeFishing;
+    private static bool IsFreeFishing => Managers.Get<GameManager>()?.GameStatus == GameManager.GameStatusNum.FreeFishing;
 
     /// <summary>Plays the offer's video and watches for an answer that never comes.</summary>
     private void PlayVideo(AdRewardManager.RewardStatus status)

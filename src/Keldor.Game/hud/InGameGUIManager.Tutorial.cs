@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.Data;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
@@ -77,7 +78,7 @@ public partial class InGameGUIManager
         if (mTutorialLeaving) return;
         mTutorialLeaving = true;
         SetActive(mTouchFilter, false);
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         if (game == null) return;
         game.PlayerData.isFirstStart = true;
         game.Save();
@@ -108,5 +109,5 @@ public partial class InGameGUIManager
 
     private void StartTutorialMarkers() { }
 
-    private bool IsStageReady() => (Game?.LoadFishPlacementEnd ?? true) && StageLink.IsStageComplete();
+    private bool IsStageReady() => (Managers.Get<GameManager>()?.LoadFishPlacementEnd ?? true) && StageLink.IsStageComplete();
 }

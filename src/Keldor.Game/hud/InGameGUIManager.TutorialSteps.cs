@@ -23,7 +23,7 @@ public partial class InGameGUIManager
     public float TutorialAnalogKeyPositionX => mTutorialAnalogKeyPositionX;
     public float TutorialAnalogKeyPositionY => mTutorialAnalogKeyPositionY;
 
-    private static TutorialInitTbl.TutorialInit TutorialSetup => Game?.TutorialInit?.getTutorialInit() ?? default;
+    private static TutorialInitTbl.TutorialInit TutorialSetup => Managers.Get<GameManager>()?.TutorialInit?.getTutorialInit() ?? default;
 
     /// <summary>One step of the tutorial machine: entry, per-frame work with its exit test, leaving.</summary>
     public void TutorialUpDate()
@@ -163,7 +163,7 @@ public partial class InGameGUIManager
                 StepWindow(true);
                 InitializeFishWindow();
                 SetActive(mSkipButton, true);
-                if (Game != null) Game.StartTutorialFlag = true;
+                if (Managers.Get<GameManager>() is { } game) game.StartTutorialFlag = true;
                 break;
             case T.TutorialHandleActive:
                 StepWindow(true);

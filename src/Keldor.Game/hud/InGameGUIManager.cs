@@ -10,12 +10,9 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class InGameGUIManager : Singleton<InGameGUIManager>
 {
-    private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
-    private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
-    private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
+    private IHudAngler AnglerLink => field ??= HudNeighbours.Resolve<IHudAngler>();
+    private IHudFish FishLink => field ??= HudNeighbours.Resolve<IHudFish>();
+    private IHudStage StageLink => field ??= HudNeighbours.Resolve<IHudStage>();
 
     /// <summary>The phase screens; the first is the screen a boat stage starts with. Entries may be empty.</summary>
     public GUIBase?[] guiArray = Array.Empty<GUIBase?>();
@@ -99,9 +96,8 @@ public partial class InGameGUIManager : Singleton<InGameGUIManager>
         }
     }
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
-    private static bool IsMission => Game?.GameStatus == GameManager.GameStatusNum.Mission;
-    internal static bool IsTutorial => Game?.GameStatus == GameManager.GameStatusNum.Tutorial;
+    private static bool IsMission => GameManager.Instance?.GameStatus == GameManager.GameStatusNum.Mission;
+    internal static bool IsTutorial => Managers.Get<GameManager>()?.GameStatus == GameManager.GameStatusNum.Tutorial;
     /// <summary>The scripted tutorial: tutorial status before its free fishing begins, while its own fish and rod rules hold.</summary>
     internal static bool IsScriptedTutorial => IsTutorial && Instance?.IsTutorialFishing != true;
 
@@ -118,14 +114,14 @@ public partial class InGameGUIManager : Singleton<InGameGUIManager>
             if (deferred && m_MissionStartFilter) m_MissionStartFilter!.SetActive(false);
             fade?.FadeIn();
         }
-        if (Game?.IsBoat == true)
+        if (Managers.Get<GameManager>()?.IsBoat == true)
         {
             var first = guiArray.Length > 0 ? guiArray[0] : null;
             if (first != null) first.ChangeGUIMySelf();
         }
         else castingRoutine();
         if (deferred && !IsTutorial) RefreshSonar();
-        if (Game != null) Game.LoadFishPlacementEnd = false;
+        if (Managers.Get<GameManager>() is { } game) game.LoadFishPlacementEnd = false;
     }
 
     /// <summary>The fish manager feeds the sonar displays this HUD carries.</summary>

@@ -13,8 +13,6 @@ namespace Keldor.Game.Menus;
 /// </summary>
 public class BackKeyWindowGUI : Behaviour
 {
-    private Fade? mFade;
-
     public GameObject? mFilter;
     public GameObject? mGUI;
     public GameObject? mGameNowGUI;
@@ -26,13 +24,11 @@ public class BackKeyWindowGUI : Behaviour
     public bool mQuitButtonFlag;
     private bool mKeyboardWasOpen;
 
-    private static GameManager Game => GameManager.Instance!;
-
     protected override void Start()
     {
         if (mGUI) mGUI!.SetActive(false);
         mtouchBackKeyFlag = false;
-        if (GameManager.IsAlive && Game.GameStatus == GameManager.GameStatusNum.Tournament && m_QuitButton)
+        if (GameManager.IsAlive && GameManager.Instance!.GameStatus == GameManager.GameStatusNum.Tournament && m_QuitButton)
             m_QuitButton!.SetSprite("addon_botton_weighin_" + (LanguageManager.Instance.ActiveJapaneseLanguage ? "jp" : "en"));
     }
 
@@ -41,14 +37,14 @@ public class BackKeyWindowGUI : Behaviour
         if (mtouchBackKeyFlag || !Input.BackKeyDown) return;
         // Escape also cancels an open keyboard: that press belongs to the text field, whichever saw it first.
         if (TouchScreenKeyboard.Visible || mKeyboardWasOpen) return;
-        if (Neighbour.Live(ref mFade)?.IsFadeActive == true) return;
+        if (Managers.Get<Fade>()?.IsFadeActive == true) return;
         if (!GameManager.IsAlive) return;
         if (DataTakeoverGUI.IsAlive && DataTakeoverGUI.Instance!.StepBack()) return;
-        mOpenWindowFlag = Game.IsInGameFlag;
+        mOpenWindowFlag = GameManager.Instance!.IsInGameFlag;
         Show(mOpenWindowFlag ? mGameNowGUI : mGUI, true);
         OpenFilter();
         mtouchBackKeyFlag = true;
-        Game.IsOpenBackKeyWindowFlag = true;
+        GameManager.Instance!.IsOpenBackKeyWindowFlag = true;
     }
 
     protected override void LateUpdate() => mKeyboardWasOpen = TouchScreenKeyboard.Visible;
@@ -67,7 +63,7 @@ public class BackKeyWindowGUI : Behaviour
         mtouchBackKeyFlag = false;
         closeFilter();
         Show(mOpenWindowFlag ? mGameNowGUI : mGUI, false);
-        Game.IsOpenBackKeyWindowFlag = false;
+        GameManager.Instance!.IsOpenBackKeyWindowFlag = false;
     }
 
     public void touchReturnButtonGameNow()
@@ -76,7 +72,7 @@ public class BackKeyWindowGUI : Behaviour
         mtouchBackKeyFlag = false;
         closeFilter();
         Show(mGameNowGUI, false);
-        Game.IsOpenBackKeyWindowFlag = false;
+        GameManager.Instance!.IsOpenBackKeyWindowFlag = false;
     }
 
     public void touchQuitAppButton()
@@ -94,7 +90,7 @@ public class BackKeyWindowGUI : Behaviour
         mQuitButtonFlag = false;
         Show(mGameNowGUI, false);
         Show(mQuitWindowGUI, true);
-        bool tournament = Game.GameStatus == GameManager.GameStatusNum.Tournament;
+        bool tournament = GameManager.Instance!.GameStatus == GameManager.GameStatusNum.Tournament;
         if (mText) { mText!.pageNum = 0; mText.LoadText(0, tournament ? "tournament/tournament_weight_in" : "common/fish_end_dialog"); }
     }
 
@@ -117,8 +113,15 @@ public class BackKeyWindowGUI : Behaviour
         Show(mQuitWindowGUI, false);
         Show(mGameNowGUI, false);
         closeFilter();
-        Game.SendWeeklyFishData();
-        if (Game.GameStatus != GameManager.GameStatusNum.Tournament) Game.LoadGameToTitle();
-        Game.IsOpenBackKeyWindowFlag = false;
+        if (GameManager.Instance!.GameStatus == GameManager.GameStatusNum.Tournament && Hud.InGameGUIManager.IsAlive)
+        {
+            // the weigh-in: the match log sends the result and leaves for the menu once it is booked
+            var hud = Hud.InGameGUIManager.Instance!;
+            (hud.LogGUI?.GetComponent<Hud.LogGUI>() ?? FindObjectOfType<Hud.LogGUI>(true))?.MainMenuReturn();
+            hud.DeleteGUI();
+        }
+        GameManager.Instance!.SendWeeklyFishData();
+        if (GameManager.Instance!.GameStatus != GameManager.GameStatusNum.Tournament) GameManager.Instance!.LoadGameToTitle();
+        GameManager.Instance!.IsOpenBackKeyWindowFlag = false;
     }
 }

@@ -8,8 +8,6 @@ namespace Keldor.Game.Menus;
 /// <summary>The short intro of a mode: its banner sweeps in, holds, and the hub is told when it is over.</summary>
 public class DirectionGUI : Behaviour
 {
-    private GameGUIManager? mMenus;
-
     public enum DirectionType { None = -1, Mission = 0, FreeFish = 1, Tournament = 2, Num = 3 }
 
     public const float Duration = 1.2f;
@@ -50,6 +48,6 @@ public class DirectionGUI : Behaviour
             float x = t < 0.25f ? 900f * (1 - t / 0.25f) : t < 0.75f ? 0f : -900f * (t - 0.75f) / 0.25f;
             banner!.Transform.LocalPosition = new Vector3(x, 0, 0);
         }
-        if (mTime >= Duration) (m_Hub ?? Neighbour.Live(ref mMenus))?.endDirection();
+        if (mTime >= Duration) (m_Hub ?? Managers.Get<GameGUIManager>())?.endDirection();
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Keldor.Game.Data;
 using Keldor.Game.Framework;
 using Keldor.Game.Online;
 using Keldor.Game.Shop;
@@ -31,6 +32,7 @@ public partial class GameGUIManager
     public Competition.MissionGUI? m_MissionGUI;
     public Competition.TournamentGUI? m_TournamentGUI;
     public Competition.TournamentInformationWindowGUI? mTournamentInformationWindowGUI;
+    public Rankings.TournamentPastIndexGUI? mTournamentPastIndexGUI;
     public DirectionGUI? mDirectionGUI;
     public GameObject? mOptionGUI;
     public GameObject? mDataTakeoverGUI;
@@ -58,13 +60,11 @@ public partial class GameGUIManager
     public CoinBonusGUI? CoinBonusGUI => m_CoinBonusGUI;
     public RewardItemGUI? RewardItemGUI => m_RewardItemGUI;
 
-    private static GameManager Game => GameManager.Instance!;
-
     /// <summary>Its own creation step (no registration: the first lookup finds it): the menu takes over from the title or the shop.</summary>
     protected override void Awake()
     {
-        if (GameManager.IsAlive && Game.GameStatus is GameManager.GameStatusNum.Title or GameManager.GameStatusNum.Shop)
-            Game.GameStatus = GameManager.GameStatusNum.MainMenu;
+        if (GameManager.IsAlive && GameManager.Instance!.GameStatus is GameManager.GameStatusNum.Title or GameManager.GameStatusNum.Shop)
+            GameManager.Instance!.GameStatus = GameManager.GameStatusNum.MainMenu;
         // One finger in the menus; the engine scopes the switch to this scene, so the stage gets multi-touch back.
         Input.MultiTouchEnabled = false;
     }
@@ -73,7 +73,7 @@ public partial class GameGUIManager
     {
         SoundManager.Instance?.PlayFadeBGM("bgmMenu", SoundManager.BGMType.Primary, 0.1f);
         if (!GameManager.IsAlive) return;
-        var gm = Game;
+        var gm = GameManager.Instance!;
         switch (gm.GameStatus)
         {
             case GameManager.GameStatusNum.Mission:
@@ -154,7 +154,7 @@ public partial class GameGUIManager
     {
         while (OnlineEventManager.Instance is { } online && online.IsSyncConnecting()) yield return null;
         SetActive(mMainMenuGUI, false);
-        Game.GameStatus = status;
+        GameManager.Instance!.GameStatus = status;
         startDirection(status == GameManager.GameStatusNum.FreeFishing ? DirectionGUI.DirectionType.FreeFish : DirectionGUI.DirectionType.Mission);
         SetActive(m_PlayerInfo, false);
     }
@@ -169,19 +169,145 @@ public partial class GameGUIManager
         SetActive(mMainMenuGUI, true);
         if (mFieldSelectGUI) mFieldSelectGUI!.GameObject.SetActive(false);
         SetActive(m_TitleFrame, false);
-        Game.GameStatus = GameManager.GameStatusNum.MainMenu;
+        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.MainMenu;
     }
 
-    /// <summary>The ranking, past-tournament and board buttons: the online check fails here and the error dialog says so.</summary>
-    public void TouchLeaderBoardIcon() => OnlineOnly();
-    public void TouchPastTournament() => OnlineOnly();
+    public GameObject? m_LeaderBoardIndexGUI;
+    public Rankings.MissionRankingGUI? m_MissionRankingGUI;
+    public Rankings.TrophyRankingGUI? m_TrophyRankingGUI;
+    public Rankings.LMBMonsterRankingGUI? m_LMBMonsterRankingGUI;
+    public Rankings.SMBMonsterRankingGUI? m_SMBMonsterRankingGUI;
+    public Rankings.ExpRankingGUI? m_ExpRankingGUI;
 
-    /// <summary>False after telling the player, through the error dialog, that the online check failed.</summary>
-    private bool OnlineOnly()
+    /// <summary>The main menu's ranking button: the index opens once the connection probe is answered, whatever it says.</summary>
+    public void TouchLeaderBoardIcon()
+    {
+        SoundManager.Instance?.PlaySE("seButton");
+        OnlineEventManager.Instance?.CheckConnectServer();
+        StartCoroutine(CheckLeaderBoardConnectServer());
+    }
+
+    private IEnumerator CheckLeaderBoardConnectServer()
+    {
+        while (OnlineEventManager.Instance is { } online && online.IsSyncConnecting()) yield return null;
+        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.Ranking;
+        SetActive(mMainMenuGUI, false);
+        SetActive(m_PlayerInfo, false);
+        SetActive(m_LeaderBoardIndexGUI, true);
+        OnlineEventManager.Instance?.GetServerTime();
+        OnlineEventManager.Instance?.SetProfileData(false);
+    }
+
+    public void TouchLeaderBoardIndexReturn()
+    {
+        SoundManager.Instance?.PlaySE("seCancel");
+        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.MainMenu;
+        SetActive(mMainMenuGUI, true);
+        SetActive(m_LeaderBoardIndexGUI, false);
+    }
+
+    // the index's boards: each opens past the online check, over the index it returns to
+    public void OpenMissionRanking()
+    {
+        if (!OnlineOnly() || m_MissionRankingGUI == null) return;
+        m_MissionRankingGUI.m_OpenerGUI = m_LeaderBoardIndexGUI;
+        m_MissionRankingGUI.m_3DRotationGUI = null;
+        m_MissionRankingGUI.OpenMissionRanking(PauseState);
+    }
+
+    /// <summary>The mission screen's ranking button: the board returns to the mission screen it hid.</summary>
+    public void OpenMissionRankingToMissionSelect()
+    {
+        if (!OnlineOnly() || m_MissionRankingGUI == null) return;
+        mMissionToSelectMissionRanking = true;
+        SetActive(m_MissionGUI?.GameObject, false);
+        SetActive(m_MissionGUI?.m_3DRotationGUI, false);
+        m_MissionRankingGUI.m_OpenerGUI = m_MissionGUI?.GameObject;
+        m_MissionRankingGUI.m_3DRotationGUI = m_MissionGUI?.m_3DRotationGUI;
+        m_MissionRankingGUI.OpenMissionRanking(PauseState);
+    }
+
+    public void OpenLMBMonsterRanking()
+    {
+        if (OnlineOnly()) m_LMBMonsterRankingGUI?.OpenLMBMonsterRanking(PauseState);
+    }
+
+    public void OpenSMBMonsterRanking()
+    {
+        if (OnlineOnly()) m_SMBMonsterRankingGUI?.OpenSMBMonsterRanking(PauseState);
+    }
+
+    public void OpenTrophyRanking()
+    {
+        if (!OnlineOnly() || m_TrophyRankingGUI == null) return;
+        // from the tournament lobby the board stands over the lobby and gives it back
+        m_TrophyRankingGUI.m_OpenerGUI = GameManager.Instance!.GameStatus == GameManager.GameStatusNum.Tournament ? m_TournamentGUI?.m_TournamentGUI : m_LeaderBoardIndexGUI;
+        m_TrophyRankingGUI.OpenTrophyRanking(PauseState);
+    }
+
+    public void OpenExpRanking()
+    {
+        if (OnlineOnly()) m_ExpRankingGUI?.OpenExpRanking();
+    }
+
+    /// <summary>The index's big-fish button: the fish-kind picker takes the index's place.</summary>
+    public void OpenSelectFishKindGUI()
+    {
+        if (!OnlineOnly()) return;
+        SetActive(m_LeaderBoardIndexGUI, false);
+        SetActive(m_SelectFishKindGUI, true);
+    }
+
+    /// <summary>The picker's back button: back to the conditions screen or the index, whichever opened it.</summary>
+    public void CloseSelectFishKindGUI()
+    {
+        SoundManager.Instance?.PlaySE("seCancel");
+        SetActive(mFreeFhisingToSelectFishRanking ? m_ConditionSelectGUI : m_LeaderBoardIndexGUI, true);
+        SetActive(m_SelectFishKindGUI, false);
+        mFreeFhisingToSelectFishRanking = false;
+    }
+
+    /// <summary>The boards' open type when a menu opens them (the landing opens them in its own).</summary>
+    private const int PauseState = 0;
+
+    /// <summary>The past-tournament button: past the service's checks the list of the last eight days' tournaments opens.</summary>
+    public void TouchPastTournament()
+    {
+        if (!OnlineOnly(versionChecks: true)) return;
+        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.Tournament;
+        SetActive(mMainMenuGUI, false);
+        SetActive(m_PlayerInfo, false);
+        mTournamentPastIndexGUI?.OpenTournamentPastIndex();
+    }
+
+    /// <summary>The past-tournament list's return button.</summary>
+    public void TouchPastTournamentReturn()
+    {
+        SoundManager.Instance?.PlaySE("seCancel");
+        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.MainMenu;
+        SetActive(mMainMenuGUI, true);
+        mTournamentPastIndexGUI?.CloseTournamentPastIndex();
+    }
+
+    /// <summary>
+    /// False after telling the player, through the error dialog, why the service cannot be used: with
+    /// <paramref name="versionChecks"/> a due update or a maintenance first, then a failed online check.
+    /// </summary>
+    private bool OnlineOnly(bool versionChecks = false)
     {
         SoundManager.Instance?.PlaySE("seButton");
         var online = OnlineEventManager.Instance;
         if (online == null) return false;
+        OnlineEventManager.ERROR_TYPE? refused = !versionChecks ? null
+            : online.IsForcedUpdate ? OnlineEventManager.ERROR_TYPE.UPDATE2
+            : !online.IsLatestVersion ? OnlineEventManager.ERROR_TYPE.UPDATE1
+            : online.GetState == 2 ? OnlineEventManager.ERROR_TYPE.MAINTENANCE
+            : null;
+        if (refused is { } window)
+        {
+            online.OpenErrorWindow((int)window);
+            return false;
+        }
         if (online.IsPreparedNetwork()) return true;
         online.ErrorCheck();
         online.OpenErrorWindow((int)OnlineEventManager.ERROR_TYPE.CONNECT);
@@ -212,7 +338,7 @@ public partial class GameGUIManager
     public void endDirection()
     {
         if (mDirectionGUI) mDirectionGUI!.endDirection();
-        switch (Game.GameStatus)
+        switch (GameManager.Instance!.GameStatus)
         {
             case GameManager.GameStatusNum.Mission:
                 SetActive(m_Mission_StageSelect, true);
@@ -225,7 +351,7 @@ public partial class GameGUIManager
                 SetActive(m_PlayerInfo, true);
                 break;
             case GameManager.GameStatusNum.Tournament when m_TournamentGUI != null:
-                if (Game.TournamentIndex != 0) m_TournamentGUI.openTournamentUnderGUI(false);
+                if (GameManager.Instance!.TournamentIndex != 0) m_TournamentGUI.openTournamentUnderGUI(false);
                 else m_TournamentGUI.openTournamentGUI(false);
                 break;
         }
@@ -245,7 +371,7 @@ public partial class GameGUIManager
     /// <summary>The angler back at his place on the home course's bank: the menu tuning's pose, else where the scene put him.</summary>
     public void SetMainMenuPlayerPosition()
     {
-        if (m_PlayerParent && MenuSettingManager?.MenuPlayerPose((int)Game.PlayerData.CourseType) is { } pose)
+        if (m_PlayerParent && MenuSettingManager?.MenuPlayerPose((int)GameManager.Instance!.PlayerData.CourseType) is { } pose)
         {
             mMenuAnglerPose ??= (m_PlayerParent!.Transform.Position, m_PlayerParent.Transform.Rotation);
             m_PlayerParent.Transform.Position = pose.position;
@@ -326,7 +452,7 @@ public partial class GameGUIManager
     {
         var online = OnlineEventManager.Instance;
         online?.AddSyncConnectingCount_Load(1);
-        string map = Game.MapName;
+        string map = GameManager.Instance!.MapName;
         if (SceneManager.IsRegistered(map) && SceneManager.GetSceneByName(map) == null)
         {
             var op = SceneManager.LoadSceneAsync(map, LoadSceneMode.Additive);
@@ -340,12 +466,12 @@ public partial class GameGUIManager
         else if (!SceneManager.IsRegistered(map)) EngineLog.Warning("LodeMap: no point scene named " + map);
         if (restart)
         {
-            if (Game.GameStatus == GameManager.GameStatusNum.FreeFishing) SetActive(m_ConditionGUI, true);
-            if (Game.GameStatus == GameManager.GameStatusNum.Mission && m_MissionGUI != null)
+            if (GameManager.Instance!.GameStatus == GameManager.GameStatusNum.FreeFishing) SetActive(m_ConditionGUI, true);
+            if (GameManager.Instance!.GameStatus == GameManager.GameStatusNum.Mission && m_MissionGUI != null)
             {
                 m_MissionGUI.GameObject.SetActive(true);
                 if (m_MissionGUI.m_3DRotationGUI) m_MissionGUI.m_3DRotationGUI!.SetActive(true);
-                m_MissionGUI.CurrentRotationGUI = Carousel(Game.getCourseType());
+                m_MissionGUI.CurrentRotationGUI = Carousel(GameManager.Instance!.getCourseType());
             }
         }
         Call(info);
@@ -357,7 +483,7 @@ public partial class GameGUIManager
         var online = OnlineEventManager.Instance;
         online?.AddSyncConnectingCount_Load(1);
         yield return null;
-        string map = Game.MapName;
+        string map = GameManager.Instance!.MapName;
         if (SceneManager.GetSceneByName(map) != null)
         {
             var op = SceneManager.UnloadSceneAsync(map);
@@ -368,7 +494,7 @@ public partial class GameGUIManager
             }
         }
         Call(info);
-        if (Game.OpendMenuMap) { Destroy(Game.OpendMenuMap!); Game.OpendMenuMap = null; }
+        if (GameManager.Instance!.OpendMenuMap) { Destroy(GameManager.Instance!.OpendMenuMap!); GameManager.Instance!.OpendMenuMap = null; }
         SetStageShown(true);
         online?.AddSyncConnectingCount_Load(0);
     }

@@ -1,3 +1,4 @@
+using Keldor.Game.Data;
 using Keldor.Game.Framework;
 using Keldor.Game.Online;
 using Keldor.Game.State;
@@ -8,16 +9,13 @@ namespace Keldor.Game.Menus;
 /// <summary>The notices that wait on the main menu, shown one at a time, and the hand-over after the opening tutorial.</summary>
 public partial class GameGUIManager
 {
-    private GameManager? mGame;
-    private OnlineEventManager? mOnline;
-
     public ReleaseMemorialGUI? m_ReleaseMemorialGUI;
     public GameObject? mCoinPresentGUI;
 
     protected override void Update()
     {
-        if (Neighbour.Registered(ref mGame) is not { } gm || !mMainMenuGUI || !mMainMenuGUI!.ActiveInHierarchy) return;
-        var online = Neighbour.Live(ref mOnline);
+        if (Managers.Get<GameManager>() is not { } gm || !mMainMenuGUI || !mMainMenuGUI!.ActiveInHierarchy) return;
+        var online = Managers.Get<OnlineEventManager>();
         if (!gm.OnlineIdData.m_DataTakeoverFlag && gm.GameStatus == GameManager.GameStatusNum.MainMenu)
         {
             bool busy = gm.DrawReleaseMemorialFlag || gm.DrawLogInBonusFlag;
@@ -46,10 +44,52 @@ public partial class GameGUIManager
         }
     }
 
-    /// <summary>The event period and tournament rewards by the server day: nothing happens before day 1, as offline.</summary>
+    /// <summary>The past-tournament button's badge: a participation reward waits to be collected.</summary>
+    public GameObject? mCoinIcon;
+    public Online.EventInformationGUI? m_EventInformationGUI;
+
+    /// <summary>
+    /// The event period and the reward notices by the server day: a new period starts its counters (and a bingo
+    /// card when the event is one), and an uncollected tournament reward lights the badge and, once a day, opens its
+    /// notice, the previous event's notice following it. Nothing happens before day 1, as offline.
+    /// </summary>
     public void DrawTournamentInformation()
     {
         int d = OnlineEventManager.Instance?.EventCourseDay ?? 0;
         if (d < 1) return;
+        var gm = GameManager.Instance!;
+        int start = gm.getStartEventDay();
+        bool periodDay = d % KeldorDefine.EventHoldingPeriod == 0;
+        if ((!periodDay && start == 0) || (periodDay && start != d))
+        {
+            gm.setStartEventDay(d);
+            gm.EventDataReset();
+            if (gm.CurrentEvent == GameManager.EventType.BingoSheet && !periodDay) CreateRandomBingoCard();
+            gm.Save();
+        }
+
+        bool owed = false;
+        SetActive(mCoinIcon, false);
+        for (int k = 0; k < KeldorDefine.PastTournamentNum && !owed; k++)
+        {
+            int e = Math.Max(d - 1 - k, 0);
+            int t = e % KeldorDefine.TournamentNum;
+            owed = gm.PlayerData.getTournamentParticipationIndex(t) == e / KeldorDefine.TournamentNum && gm.PlayerData.getTournamentParticipationFlag(t);
+        }
+        if (d == gm.TournamentInformationDay)
+        {
+            SetActive(mCoinIcon, owed);
+            return;
+        }
+        gm.TournamentInformationDay = d;
+        if (owed)
+        {
+            gm.OpenTournamentRewardWindowFlag = true;
+            mTournamentInformationWindowGUI?.OpenWindow();
+            SetActive(mCoinIcon, true);
+        }
+        if (!gm.CheckEventReward()) return;
+        if (owed) gm.DrawEventRewardFlag = true;
+        else m_EventInformationGUI?.OpenWindow();
     }
 }

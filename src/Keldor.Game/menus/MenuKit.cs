@@ -31,7 +31,7 @@ public static class MenuKit
         {
             if (mSprites == null)
             {
-                mSprites = ResourceLoader.Load<SpriteCollection>(CollectionAsset);
+                mSprites = SpriteCollection.Read(CollectionAsset);
                 if (mSprites == null)
                 {
                     EngineLog.Error("Menu sprites not found: " + CollectionAsset);

@@ -34,7 +34,7 @@ public class CoinPresentGUI : Behaviour
 
     protected override void OnEnable()
     {
-        mGame ??= Neighbour.Optional<GameManager>();
+        mGame ??= Managers.Get<GameManager>();
         coinNum = 0;
         if (mGame == null) { GameObject.SetActive(false); return; }
         int value;

@@ -38,8 +38,8 @@ public class DailyBonusGUI : Behaviour
 
     protected override void Start()
     {
-        mGame = Neighbour.Optional<GameManager>();
-        mOnline = Neighbour.Optional<OnlineEventManager>();
+        mGame = Managers.Get<GameManager>();
+        mOnline = Managers.Get<OnlineEventManager>();
         if (mGame != null) mGame.DrawLogInBonusFlag = true;
         mIsConnectServerBonusTime = true;
         for (int i = 0; i < m_DailyItemIcons.Length; i++)

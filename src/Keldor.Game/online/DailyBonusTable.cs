@@ -8,10 +8,10 @@ public sealed class DailyBonusTable
     public const string AssetName = "Data/Online/DailyBonus";
     public const int DayNum = 7;
 
-    public int[] m_ItemType = Array.Empty<int>();
-    public int[] m_ItemCoinNum = Array.Empty<int>();
+    public int[] m_ItemType { get; init; } = Array.Empty<int>();
+    public int[] m_ItemCoinNum { get; init; } = Array.Empty<int>();
     /// <summary>How many of the item an item day gives, 1 to 5.</summary>
-    public int m_ItemGetNum = 1;
+    public int m_ItemGetNum { get; init; } = 1;
 
     public static DailyBonusTable? Load() => AssetLoad.Load<DailyBonusTable>(AssetName, (t, check) =>
     {

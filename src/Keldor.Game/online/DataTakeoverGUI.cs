@@ -41,14 +41,14 @@ public sealed class DataTakeoverGUI : Singleton<DataTakeoverGUI>
 
     protected override void Start()
     {
-        mGame = Neighbour.Optional<GameManager>();
-        mOnline = Neighbour.Optional<OnlineEventManager>();
+        mGame = Managers.Get<GameManager>();
+        mOnline = Managers.Get<OnlineEventManager>();
     }
 
     protected override void OnEnable()
     {
-        mGame ??= Neighbour.Optional<GameManager>();
-        mOnline ??= Neighbour.Optional<OnlineEventManager>();
+        mGame ??= Managers.Get<GameManager>();
+        mOnline ??= Managers.Get<OnlineEventManager>();
         mPasswordShown = false;
         bool pending = Ids?.DataTakeoverFlag ?? false;
         Show(m_DataTakeoverSaveEnd, pending);

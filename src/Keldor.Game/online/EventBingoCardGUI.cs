@@ -41,7 +41,7 @@ public partial class EventBingoCardGUI : Behaviour
 
     protected override void OnEnable()
     {
-        var game = Neighbour.Optional<GameManager>();
+        var game = Managers.Get<GameManager>();
         if (game == null) return;
         game.setTempIsBingoHole();
         DrawCard(game);

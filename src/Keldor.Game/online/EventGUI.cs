@@ -75,8 +75,8 @@ public class EventGUI : Behaviour
 
     protected override void OnEnable()
     {
-        mGame ??= Neighbour.Optional<GameManager>();
-        mOnline ??= Neighbour.Optional<OnlineEventManager>();
+        mGame ??= Managers.Get<GameManager>();
+        mOnline ??= Managers.Get<OnlineEventManager>();
         m_EventInfoTbl ??= mGame?.EventInfoTbl;
         if (mGame == null || m_EventInfoTbl == null) return;
         Fill(mGame, m_EventInfoTbl, mOnline);

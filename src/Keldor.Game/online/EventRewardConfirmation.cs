@@ -35,7 +35,7 @@ public class EventRewardConfirmation : Behaviour
 
     public void OnEnableGUI()
     {
-        m_EventInfoTable ??= Neighbour.Optional<GameManager>()?.EventInfoTbl;
+        m_EventInfoTable ??= Managers.Get<GameManager>()?.EventInfoTbl;
         ShowRankTab();
         int rewards = Info()?.personalReward?.Length ?? 0;
         if (m_ContentRectTrans != null)

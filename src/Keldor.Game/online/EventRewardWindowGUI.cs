@@ -16,7 +16,7 @@ public class EventRewardWindowGUI : Behaviour
 
     public void openRewardWindow(int rank, int fishingData, int eventNum, int rankReward, int oneReward, int oneRewardCount)
     {
-        var game = Neighbour.Optional<GameManager>();
+        var game = Managers.Get<GameManager>();
         m_EventInfoTbl ??= game?.EventInfoTbl;
         OpenFilter();
         Show(mParent, true);

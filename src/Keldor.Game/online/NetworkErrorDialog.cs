@@ -63,7 +63,7 @@ public partial class NetworkErrorDialog : Behaviour
         if (m_windowType == (int)ErrorType.TOURNAMENT_END_FINAL)
         {
             HideMatchLog();
-            Game?.LoadGameToTitle();
+            Managers.Get<GameManager>()?.LoadGameToTitle();
         }
     }
 
@@ -75,7 +75,7 @@ public partial class NetworkErrorDialog : Behaviour
         if (m_windowType == (int)ErrorType.TOURNAMENT_SEND_RETRY) RetrySending();
         if (m_windowType == (int)ErrorType.UPDATE1) OpenPage(Japanese ? m_StoreURL_jp : m_StoreURL_en);
         if (m_windowType == (int)ErrorType.RECEIVE_ERROR_TOURNAMENT) RetrySending();
-        if (m_windowType == (int)ErrorType.RECEIVE_ERROR_EVENT && Game != null) Game.IsReReceiveEventDataFlag = true;
+        if (m_windowType == (int)ErrorType.RECEIVE_ERROR_EVENT && Managers.Get<GameManager>() is { } game) game.IsReReceiveEventDataFlag = true;
     }
 
     public void closeNo()
@@ -87,19 +87,17 @@ public partial class NetworkErrorDialog : Behaviour
         else if (m_windowType == (int)ErrorType.TOURNAMENT_SEND_RETRY) online?.OpenErrorWindow((int)ErrorType.TOURNAMENT_SEND_RECONFIRM);
         if (m_windowType == (int)ErrorType.RECEIVE_ERROR_TOURNAMENT)
         {
-            if (!ShowResultAfterTimeUp() && Game != null) Game.IsReReceiveFlag = false;
+            if (!ShowResultAfterTimeUp() && Managers.Get<GameManager>() is { } game) game.IsReReceiveFlag = false;
         }
-        if (m_windowType == (int)ErrorType.RECEIVE_ERROR_EVENT && Game != null) Game.IsReReceiveEventDataFlag = false;
+        if (m_windowType == (int)ErrorType.RECEIVE_ERROR_EVENT && Managers.Get<GameManager>() is { } current) current.IsReReceiveEventDataFlag = false;
     }
 
     public void OpenFilter() => Show(mFilter, true);
     public void closeFilter() => Show(mFilter, false);
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
-
     private static void RetrySending()
     {
-        if (Game != null) Game.TournamentPlayerRank = -1;
+        if (Managers.Get<GameManager>() is { } game) game.TournamentPlayerRank = -1;
         TournamentSendManager.Instance?.ReConnect();
     }
 
@@ -112,14 +110,14 @@ public partial class NetworkErrorDialog : Behaviour
     {
         if (mIsFishLogFlag && ShowResultAfterTimeUp()) return;
         closeFilter();
-        Game?.LoadNextScene(GameManager.SceneMode.MainMenu);
+        Managers.Get<GameManager>()?.LoadNextScene(GameManager.SceneMode.MainMenu);
         HideMatchLog();
     }
 
     /// <summary>With the time-up banner up: the catch log in its end-of-game mode, the result panel, the banner hidden.</summary>
     private static bool ShowResultAfterTimeUp()
     {
-        var hud = Neighbour.Optional<InGameGUIManager>();
+        var hud = Managers.Get<InGameGUIManager>();
         var banner = hud?.mTimeUpAlphaAnime;
         if (banner == null || !banner.GameObject.ActiveInHierarchy) return false;
         hud!.m_CommonGUI?.EndLogGUI();
@@ -130,7 +128,7 @@ public partial class NetworkErrorDialog : Behaviour
 
     private static void HideMatchLog()
     {
-        var log = Neighbour.Optional<InGameGUIManager>()?.m_LogGUI;
+        var log = Managers.Get<InGameGUIManager>()?.m_LogGUI;
         if (log) log!.SetActive(false);
     }
 

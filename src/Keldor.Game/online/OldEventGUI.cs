@@ -78,8 +78,8 @@ public class OldEventGUI : Behaviour
 
     protected override void OnEnable()
     {
-        mGame ??= Neighbour.Optional<GameManager>();
-        mOnline ??= Neighbour.Optional<OnlineEventManager>();
+        mGame ??= Managers.Get<GameManager>();
+        mOnline ??= Managers.Get<OnlineEventManager>();
         m_EventInfoTbl ??= mGame?.EventInfoTbl;
         if (mGame == null || m_EventInfoTbl == null) return;
         int old = (int)mGame.CurrentEventOld;

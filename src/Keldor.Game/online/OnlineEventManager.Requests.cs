@@ -39,8 +39,11 @@ public partial class OnlineEventManager
     public bool IsForcedUpdate => (mGame?.VersionInfo ?? 0) < forcedVersion;
     public int GetState => state;
 
-    /// <summary>Whether the service can take a request: it never can here.</summary>
-    public bool IsPreparedNetwork() => false;
+    /// <summary>
+    /// Whether the service can take a request: one stands behind the client and its clock has been received. The
+    /// offline client never has one.
+    /// </summary>
+    public bool IsPreparedNetwork() => RealtimeDatabaseClient.Current.IsConnected && isGetTime;
 
     /// <summary>The check a screen runs before its requests: it always fails here.</summary>
     public bool ErrorCheck() => false;

@@ -56,8 +56,8 @@ public partial class OnlineEventManager : Singleton<OnlineEventManager>
         connectingObj?.ResetAnimation();
         mErrorFreamCountStartFlag = false;
         mErrorFrameTime = 0f;
-        mGame = Neighbour.Optional<GameManager>();
-        mDebug = Neighbour.Optional<DebugManager>();
+        mGame = Managers.Get<GameManager>();
+        mDebug = Managers.Get<DebugManager>();
         string url = DatabaseAddress(DebugManager.DebugParams?.AccessPointServer ?? AccessPointServer.Release);
         RealtimeDatabaseClient.Current.SetDatabaseUrl(url);
         DebugManager.DebugLog("<b>Conecting URL : " + url + "</b>");
@@ -137,7 +137,7 @@ public partial class OnlineEventManager : Singleton<OnlineEventManager>
         float frames = Time.DeltaTime * 30f;
         StepConnecting(frames);
         StepLoading(frames);
-        var game = Neighbour.Registered(ref mGame);
+        var game = Managers.Get<GameManager>();
         if (game != null && game.LoadNpcDataFadeOutFlag && syncConnectingCount == 0) game.LoadTournamentScene();
         StepWatchdog(frames);
         StepDebugTexts();

@@ -34,8 +34,6 @@ public sealed class TournamentSendManager : Singleton<TournamentSendManager>
 
     private OnlineEventManager? Online => mOnline ??= GetComponent<OnlineEventManager>() ?? OnlineEventManager.Instance;
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
-
     /// <summary>A new chain from the first step; <paramref name="isFishLogFlag"/>: started by the time-up banner.</summary>
     public void SetInit(bool isFishLogFlag)
     {
@@ -85,7 +83,7 @@ public sealed class TournamentSendManager : Singleton<TournamentSendManager>
             yield return Next(Wait_CheckTournamentProfileId());
             yield break;
         }
-        var banner = Neighbour.Optional<InGameGUIManager>()?.mTimeUpAlphaAnime;
+        var banner = Managers.Get<InGameGUIManager>()?.mTimeUpAlphaAnime;
         while (banner != null && banner.GameObject.ActiveInHierarchy && !banner.EndAnimeFlag) yield return null;
         DebugManager.DebugLogError("GetServerTime Failure");
         m_IsGetTime = false;
@@ -129,7 +127,7 @@ public sealed class TournamentSendManager : Singleton<TournamentSendManager>
     private IEnumerator Wait_GetTournamentRankingDataOwnRank()
     {
         var online = Online;
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         int day = (game?.GetStartTournamentDayNum ?? 0) + (game?.TournamentIndex ?? 0);
         online?.GetTournamentRankingDataOwnRank(day, 1);
         while (online != null && online.GetSyncConnectingCount() != 0) yield return null;

@@ -1,3 +1,4 @@
+using Keldor.Game.State;
 using Keldor.Game.Data;
 using Keldor.Game.Fishes;
 using Keldor.Game.Framework;
@@ -44,14 +45,14 @@ public sealed class BigFishAllRankingGUI : BigFishBoardGUI
     public override string RowName => "AllRankingLog";
     public override string[] ValueColumns => new[] { "AllWeight", "AllLength" };
     public override ProfileGUI.OpenProfileNum ProfileKind => ProfileGUI.OpenProfileNum.AllRanking;
-    protected override int RawCount => Game?.AllRankingCount ?? 0;
-    protected override RankingParams[] List => Game?.AllRanking ?? Array.Empty<RankingParams>();
+    protected override int RawCount => Managers.Get<GameManager>()?.AllRankingCount ?? 0;
+    protected override RankingParams[] List => Managers.Get<GameManager>()?.AllRanking ?? Array.Empty<RankingParams>();
     protected override bool ImperialUnits => LanguageManager.Instance.CheckUSAEnglish;
     protected override (float weight, float length) Figures(RankingParams p) => (p.weight, p.length);
 
     protected override Own OwnFigures()
     {
-        var g = Game!;
+        var g = GameManager.Instance!;
         return OwnFrom(g.getMaxWeight(g.FishNumber), g.getMaxLength(g.FishNumber), g.AllPlayerRank, capped: false);
     }
 }
@@ -61,8 +62,8 @@ public sealed class BigFishWeeklyRankingGUI : BigFishBoardGUI
     public override string RowName => "WeeklyRankingLog";
     public override string[] ValueColumns => new[] { "WeeklyWeight", "WeeklyLength" };
     public override ProfileGUI.OpenProfileNum ProfileKind => ProfileGUI.OpenProfileNum.WeeklyRanking;
-    protected override int RawCount => Game?.WeeklyRankingCount ?? 0;
-    protected override RankingParams[] List => Game?.WeeklyRanking ?? Array.Empty<RankingParams>();
+    protected override int RawCount => Managers.Get<GameManager>()?.WeeklyRankingCount ?? 0;
+    protected override RankingParams[] List => Managers.Get<GameManager>()?.WeeklyRanking ?? Array.Empty<RankingParams>();
     protected override bool ImperialUnits => !LanguageManager.Instance.ActiveJapaneseLanguage;
     protected override (float weight, float length) Figures(RankingParams p) => (p.weeklyWeight, p.weeklyLength);
 
@@ -76,7 +77,7 @@ public sealed class BigFishWeeklyRankingGUI : BigFishBoardGUI
 
     protected override Own OwnFigures()
     {
-        var g = Game!;
+        var g = GameManager.Instance!;
         int day = Math.Max(Online?.EventCourseDay ?? 0, 0);
         var (w, l) = WeeklyBest(g.getWeeklyFishData(g.FishNumber, day % 7), day);
         return OwnFrom(w, l, g.WeeklyPlayerRank, capped: true);
@@ -157,8 +158,8 @@ public sealed class SelectFishKindGUI : Platform.Core.Behaviour
 
     protected override void Start()
     {
-        mGame = Neighbour.Optional<State.GameManager>();
-        mOnline = Neighbour.Optional<Online.OnlineEventManager>();
+        mGame = Managers.Get<State.GameManager>();
+        mOnline = Managers.Get<Online.OnlineEventManager>();
         foreach (var b in m_FishIcon) if (b != null) b.Pressed += OpenBigFishRanking_Push;
     }
 

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.Data;
 using Keldor.Game.Menus;
 using Keldor.Game.Online;
@@ -16,6 +17,8 @@ public sealed class EventRankingGUI : RankingBoardGUI, IEventBoard
     public const float WeightMax = 99999.99f;
 
     public int mCheckNowEvent;
+
+    protected override bool HoldsScrollUnderBackKey => true;
     public int mEventType;
     public Platform.Core.GameObject? m_EventGUI, m_OldEventGUI;
     public AutoTextSetter? mTournamentName, mTextData00, mTextData01;
@@ -27,7 +30,7 @@ public sealed class EventRankingGUI : RankingBoardGUI, IEventBoard
     protected override float ReferenceHeight => -30f;
     protected override bool RequestsProfile => true;
     protected override bool OwnIdOpensOwnCard => true;
-    protected override int RawCount => Game?.EventRank ?? 0;
+    protected override int RawCount => Managers.Get<GameManager>()?.EventRank ?? 0;
 
     private int BoardDay
     {
@@ -63,7 +66,7 @@ public sealed class EventRankingGUI : RankingBoardGUI, IEventBoard
 
     protected override Entry? EntryAt(int j)
     {
-        var list = Game?.EventRanking;
+        var list = Managers.Get<GameManager>()?.EventRanking;
         if (list == null || j >= list.Length || list[j] is not { } e) return null;
         int t = mEventType;
         var (p, s, cycle) = Decode(e.score, t);
@@ -81,7 +84,7 @@ public sealed class EventRankingGUI : RankingBoardGUI, IEventBoard
 
     protected override Own OwnFigures()
     {
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         int t = mEventType;
         mTournamentName?.setTextFileName("event/event_name_" + t.ToString("D2"), 0);
         bool weights = t is 3 or 4;

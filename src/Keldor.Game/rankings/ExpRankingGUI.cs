@@ -23,7 +23,7 @@ public sealed class ExpRankingGUI : Behaviour
     {
         GameObject.SetActive(true);
         mLoading = true;
-        mOnline ??= Neighbour.Optional<OnlineEventManager>();
+        mOnline ??= Managers.Get<OnlineEventManager>();
         mOnline?.GetExpRanking();
         mOnline?.GetExpOwnRank();
     }

@@ -1,3 +1,5 @@
+using Keldor.Game.Framework;
+using Keldor.Game.State;
 using Keldor.Game.Data;
 using Keldor.Game.Menus;
 using Keldor.Game.Ui;
@@ -7,8 +9,8 @@ namespace Keldor.Game.Rankings;
 /// <summary>A board of the stored player profiles: its rows open the stored card at once.</summary>
 public abstract class ProfileRankingGUI : RankingBoardGUI
 {
-    protected virtual cTournamentParams[] Profiles => Game?.SelectProfile ?? Array.Empty<cTournamentParams>();
-    protected override int RawCount => Game?.RankingCount ?? 0;
+    protected virtual cTournamentParams[] Profiles => Managers.Get<GameManager>()?.SelectProfile ?? Array.Empty<cTournamentParams>();
+    protected override int RawCount => Managers.Get<GameManager>()?.RankingCount ?? 0;
 
     protected cTournamentParams? Profile(int j) => Profiles is { } list && j < list.Length ? list[j] : null;
 
@@ -30,7 +32,17 @@ public sealed class MissionRankingGUI : ProfileRankingGUI
         OpenBoard(openType);
     }
 
+    /// <summary>The mission screen's card carousel, hidden with it when the mission screen opened the board.</summary>
+    public Platform.Core.GameObject? m_3DRotationGUI;
+
     public void CloseMissionRanking() => CloseBoard();
+
+    protected override void AfterClose()
+    {
+        if (GameGUIManager.Instance is not { MissionToSelectMissionRanking: true } hub) return;
+        Show(m_3DRotationGUI, true);
+        hub.MissionToSelectMissionRanking = false;
+    }
 
     protected override Entry? EntryAt(int j)
     {
@@ -42,7 +54,7 @@ public sealed class MissionRankingGUI : ProfileRankingGUI
 
     protected override Own OwnFigures()
     {
-        var g = Game!;
+        var g = GameManager.Instance!;
         int c = g.getMissionClearNum(), s = g.getSumStarNum();
         bool none = c == 0 && s == 0;
         int rank = none ? -1 : g.EventPlayerRank;
@@ -77,7 +89,7 @@ public sealed class TrophyRankingGUI : ProfileRankingGUI
 
     protected override Own OwnFigures()
     {
-        var g = Game!;
+        var g = GameManager.Instance!;
         int gold = g.getSumGoldTrophy(), silver = g.getSumSilverTrophy(), bronze = g.getSumBronzeTrophy();
         int rank = g.EventPlayerRank;
         string T(int n) => n == 0 ? BoardUnits.NoValue : n.ToString();
@@ -103,7 +115,7 @@ public sealed class AllExpRankingGUI : ProfileRankingGUI
 
     protected override Own OwnFigures()
     {
-        var g = Game!;
+        var g = GameManager.Instance!;
         int rank = g.EventPlayerRank;
         return new Own(rank, new[] { RankTitle((int)g.PlayerData.PlayerRank), "Lv " + g.PlayerLV, g.PlayerData.EXP.ToString() }, rank > RankMax - 1 || g.PlayerData.EXP == 0);
     }
@@ -115,8 +127,8 @@ public sealed class WeeklyExpRankingGUI : ProfileRankingGUI
     public override string RowName => "ExpWeeklyRankingLog";
     public override string[] ValueColumns => new[] { "Class", "Lv", "Exp" };
     public override ProfileGUI.OpenProfileNum ProfileKind => ProfileGUI.OpenProfileNum.ExpWeeklyRanking;
-    protected override cTournamentParams[] Profiles => Game?.SelectProfileWeekly ?? Array.Empty<cTournamentParams>();
-    protected override int RawCount => Game?.WeeklyRankingCount ?? 0;
+    protected override cTournamentParams[] Profiles => Managers.Get<GameManager>()?.SelectProfileWeekly ?? Array.Empty<cTournamentParams>();
+    protected override int RawCount => Managers.Get<GameManager>()?.WeeklyRankingCount ?? 0;
 
     public static long WeeklyPoints(long packed) => packed == 0 ? 0 : packed % KeldorDefine.offsetWeeklyExp;
 
@@ -132,7 +144,7 @@ public sealed class WeeklyExpRankingGUI : ProfileRankingGUI
 
     protected override Own OwnFigures()
     {
-        var g = Game!;
+        var g = GameManager.Instance!;
         int day = Math.Max(Online?.EventCourseDay ?? 0, 0) % 7;
         long own = WeeklyPoints(g.PlayerData.getWeeklyExp(day));
         int rank = own == 0 ? -1 : Math.Min(g.WeeklyPlayerRank, RankMax);
@@ -163,7 +175,7 @@ public abstract class MonsterRankingGUI : ProfileRankingGUI
 
     protected override Own OwnFigures()
     {
-        var g = Game!;
+        var g = GameManager.Instance!;
         int c = g.monsterSizeFishing(Kind);
         float w = c != 0 ? g.getMaxWeight(Kind) : 0f;
         int rank = c == 0 || w == 0 ? -1 : Math.Min(g.EventPlayerRank, RankMax);

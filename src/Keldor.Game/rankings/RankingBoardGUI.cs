@@ -54,6 +54,8 @@ public abstract class RankingBoardGUI : Behaviour
     public int m_IndexNum;
     public Vector2 pushPos;
     public bool mLoadProfileFlag;
+    /// <summary>The list's height in the world in the last frame without the back-key window.</summary>
+    public float mSaveContentPosY;
 
     /// <summary>The own place shown after the last build (0 or below: none).</summary>
     public int OwnRank { get; private set; }
@@ -63,11 +65,9 @@ public abstract class RankingBoardGUI : Behaviour
 
     private readonly List<int> mRowRanks = new();
     private float? mContentTop;
-    private GameManager? mGame;
     private OnlineEventManager? mOnline;
 
-    protected GameManager? Game => mGame ??= Neighbour.Optional<GameManager>();
-    protected OnlineEventManager? Online => mOnline ??= Neighbour.Optional<OnlineEventManager>();
+    protected OnlineEventManager? Online => mOnline ??= Managers.Get<OnlineEventManager>();
     protected static bool Japanese => LanguageManager.Instance.ActiveJapaneseLanguage;
 
     /// <summary>The row objects' name before their number ("TournamentRankingMaxLengthLog" + i).</summary>
@@ -132,6 +132,17 @@ public abstract class RankingBoardGUI : Behaviour
             mLoadProfileFlag = false;
         }
         if (Input.GetMouseButtonDown(0)) pushPos = Input.MousePosition;
+        if (HoldsScrollUnderBackKey && m_ScrollViewContent != null) HoldScrollUnderBackKey(m_ScrollViewContent.Transform);
+    }
+
+    /// <summary>Whether the list stays where it was while the back-key window is up (the tournament and event boards).</summary>
+    protected virtual bool HoldsScrollUnderBackKey => false;
+
+    private void HoldScrollUnderBackKey(Transform content)
+    {
+        var p = content.Position;
+        if (!(GameManager.Instance?.IsOpenBackKeyWindowFlag ?? false)) mSaveContentPosY = p.Y;
+        else if (mParent && mParent!.ActiveSelf) content.Position = p with { Y = mSaveContentPosY };
     }
 
     /// <summary>Whether hiding the board removes its rows (a tab page's board keeps them until its page closes).</summary>
@@ -172,7 +183,7 @@ public abstract class RankingBoardGUI : Behaviour
         }
         if (m_ContentRectTrans != null) m_ContentRectTrans.Size = new Vector2(m_ContentRectTrans.Size.X, Math.Max(height, FixHeight));
         int ownMatch = 0;
-        string ownId = Game?.OnlineIdData.ProfileId ?? "";
+        string ownId = Managers.Get<GameManager>()?.OnlineIdData.ProfileId ?? "";
         (double, double)? previousKey = null;
         int previousRank = 0, i = 0;
         for (int j = 0; j < EntryNum && i < limit; j++)
@@ -224,7 +235,7 @@ public abstract class RankingBoardGUI : Behaviour
         ShowOwnRank(m_PlayerRankNum, noRank ? -1 : rank, noRank);
         for (int k = 0; k < m_PlayerValues.Length && k < own.Values.Length; k++)
             if (m_PlayerValues[k] != null) m_PlayerValues[k]!.Text = own.Values[k];
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         if (game == null) return;
         if (m_PlayerName != null) m_PlayerName.Text = game.PlayerName;
         mPlayerFace?.SetSprite(FaceSprite(game.PlayerData.getEquipFace()));
@@ -307,7 +318,7 @@ public abstract class RankingBoardGUI : Behaviour
     {
         if (MathF.Abs(Input.MousePosition.Y - pushPos.Y) >= TapSlop) return;
         var entry = index < OwnRow ? EntryAt(index) : null;
-        bool own = index == OwnRow || (OwnIdOpensOwnCard && entry is { } e && !string.IsNullOrEmpty(e.ProfileId) && e.ProfileId == Game?.OnlineIdData.ProfileId);
+        bool own = index == OwnRow || (OwnIdOpensOwnCard && entry is { } e && !string.IsNullOrEmpty(e.ProfileId) && e.ProfileId == Managers.Get<GameManager>()?.OnlineIdData.ProfileId);
         if (!own && NeedsProfileId && string.IsNullOrEmpty(entry?.ProfileId)) return;
         m_IndexNum = index;
         if (own)
@@ -346,10 +357,14 @@ public abstract class RankingBoardGUI : Behaviour
         Show(mBackRectangle, false);
         GameObject.SetActive(false);
         Show(m_OpenerGUI, true);
+        AfterClose();
         SoundManager.Instance?.PlaySE("seCancel");
     }
 
-    public void LoadMainMenu() => Game?.LoadGameToTitle();
+    /// <summary>What a board gives back besides its opener once closed.</summary>
+    protected virtual void AfterClose() { }
+
+    public void LoadMainMenu() => Managers.Get<GameManager>()?.LoadGameToTitle();
 
     private void SetFrame(int index, bool highlighted)
     {

@@ -23,9 +23,6 @@ public sealed class TournamentEndNowRankGUI : Singleton<TournamentEndNowRankGUI>
     public SpriteButton? m_OKButton;
     public bool mIsOpenFishLog;
 
-    private GameManager? mGame;
-    private OnlineEventManager? mOnline;
-
     private static bool Japanese => LanguageManager.Instance.ActiveJapaneseLanguage;
 
     public void OpenFilter()
@@ -53,7 +50,7 @@ public sealed class TournamentEndNowRankGUI : Singleton<TournamentEndNowRankGUI>
     public void ReturnMenu()
     {
         SoundManager.Instance?.PlaySE("seButton");
-        (mGame ?? Neighbour.Optional<GameManager>())?.LoadGameToTitle();
+        Managers.Get<GameManager>()?.LoadGameToTitle();
         GameObject.SetActive(false);
         if (m_LogObject) m_LogObject!.SetActive(false);
     }
@@ -61,12 +58,12 @@ public sealed class TournamentEndNowRankGUI : Singleton<TournamentEndNowRankGUI>
     protected override void Update()
     {
         if (!mIsOpenFishLog) return;
-        mGame ??= Neighbour.Optional<GameManager>();
-        mOnline ??= Neighbour.Optional<OnlineEventManager>();
+        var game = Managers.Get<GameManager>();
+        var online = Managers.Get<OnlineEventManager>();
         var sender = TournamentSendManager.Instance;
-        if (mGame == null || sender == null || !sender.IsCheckMyRanking || (mOnline != null && mOnline.GetSyncConnectingCount() != 0)) return;
+        if (game == null || sender == null || !sender.IsCheckMyRanking || (online != null && online.GetSyncConnectingCount() != 0)) return;
         mIsOpenFishLog = false;
-        Fill(mGame, mOnline?.EventCourseDay ?? 0);
+        Fill(game, online?.EventCourseDay ?? 0);
     }
 
     /// <summary>The place with its suffix, and the result of the match or the better saved one of the same lap.</summary>
@@ -78,7 +75,7 @@ public sealed class TournamentEndNowRankGUI : Singleton<TournamentEndNowRankGUI>
         bool sameLap = day / KeldorDefine.TournamentNum == game.PlayerData.getTournamentParticipationIndex(game.GetTournamentNum);
         int place = game.TournamentPlayerRank;
         if (mRank != null) mRank.Text = place == -1 ? " - " + (Japanese ? "位" : "th") : place + (Japanese ? "位" : EventRules.Ordinal(place));
-        var player = Neighbour.Optional<PlayerManager>();
+        var player = Managers.Get<PlayerManager>();
         bool imperial = LanguageManager.Instance.CheckUSAEnglish;
         var tournament = game.GetTournamentData();
         // the catch counted as the upload counts it: every fish when the targets include any kind, else the targets'

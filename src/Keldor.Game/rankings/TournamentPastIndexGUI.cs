@@ -29,8 +29,7 @@ public sealed class TournamentPastIndexGUI : Behaviour
     public int[]? mTournamentIndex;
     public IPastTournamentScreen? mTournamentGUI;
 
-    private static GameManager? Game => Neighbour.Optional<GameManager>();
-    private static int Today => Neighbour.Optional<OnlineEventManager>()?.EventCourseDay ?? 0;
+    private static int Today => Managers.Get<OnlineEventManager>()?.EventCourseDay ?? 0;
 
     public void OpenTournamentPastIndex()
     {
@@ -38,7 +37,7 @@ public sealed class TournamentPastIndexGUI : Behaviour
         mTournamentIndex ??= new int[PastTournamentNum];
         int d0 = Today;
         string lang = LanguageManager.Instance.ActiveJapaneseLanguage ? "_jp" : "_en";
-        var player = Game?.PlayerData;
+        var player = Managers.Get<GameManager>()?.PlayerData;
         for (int k = 0; k < PastTournamentNum; k++)
         {
             int day = d0 - 1 - k;
@@ -57,7 +56,7 @@ public sealed class TournamentPastIndexGUI : Behaviour
 
     public void OpenPastRanking(int index, int flagIndex)
     {
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         int d = Today - 1 - flagIndex;
         bool reward = false;
         if (game != null && game.PlayerData.getTournamentParticipationIndex(index) == d / KeldorDefine.TournamentNum && game.PlayerData.getTournamentParticipationFlag(index))

@@ -1,3 +1,5 @@
+using Keldor.Game.Framework;
+using Keldor.Game.State;
 using Keldor.Game.Data;
 using Keldor.Game.Menus;
 
@@ -13,12 +15,16 @@ public abstract class TournamentRankingGUI : RankingBoardGUI
     public const long Q = KeldorDefine.FishNum;
 
     public int mEventCourseDay;
+    /// <summary>The board's title: the name of the tournament it ranks.</summary>
+    public Ui.AutoTextSetter? mTournamentName;
+
+    protected override bool HoldsScrollUnderBackKey => true;
 
     protected override float FixHeight => 300f;
     protected override float ReferenceHeight => -30f;
     protected override bool RequestsProfile => true;
     protected override bool NeedsProfileId => true;
-    protected override int RawCount => Game?.TournamentRank ?? 0;
+    protected override int RawCount => Managers.Get<GameManager>()?.TournamentRank ?? 0;
 
     /// <summary>Opens the board on a day's tournament: its standings are asked for, and it builds once the client is idle.</summary>
     public void Open(int openType, int day)
@@ -27,11 +33,12 @@ public abstract class TournamentRankingGUI : RankingBoardGUI
         Online?.GetTournamentRankingDataOwnRank(day, 2);
         OpenBoard(openType);
         mEventCourseDay = day;
+        mTournamentName?.setTextFileName("tournament/tournament_name_" + (GameManager.Instance?.GetTournamentNum ?? 0).ToString("D2"), 0);
     }
 
     protected override Entry? EntryAt(int j)
     {
-        var list = Game?.TournamentRanking;
+        var list = Managers.Get<GameManager>()?.TournamentRanking;
         if (list == null || j >= list.Length || list[j] is not { } e) return null;
         if ((int)(e.score / P) != mEventCourseDay / KeldorDefine.TournamentNum) return null;
         return Decode(e.score % P, BoardUnits.Imperial) is { } d ? new Entry(e.name, e.faceNum, e.clothesNum, e.profileId, d.values, d.key) : null;
@@ -42,7 +49,7 @@ public abstract class TournamentRankingGUI : RankingBoardGUI
 
     protected override Own OwnFigures()
     {
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         if (game == null) return new Own(0, Array.Empty<string>(), true);
         long r = game.getTournamentRankingScore(mEventCourseDay) % P;
         int lap = game.PlayerData.getTournamentParticipationIndex(game.GetTournamentNum);

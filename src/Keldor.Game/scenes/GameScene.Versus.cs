@@ -46,10 +46,11 @@ public static partial class GameScene
         if (!boat) game.MapName = mapName;
         game.MissionNum = VersusMission;
         game.SetmissionInfo();
-        var m = game.m_MissionInformation;
-        (m.startTimeHour, m.startTimeMinute, m.endTimeHour, m.endTimeMinute) = (9, 0, 12, 0);
-        m.season = GameManager.Season.Summer;
-        m.weather = GameManager.Weather.Sunny;
+        var m = game.m_MissionInformation with
+        {
+            startTimeHour = 9, startTimeMinute = 0, endTimeHour = 12, endTimeMinute = 0,
+            season = GameManager.Season.Summer, weather = GameManager.Weather.Sunny,
+        };
         game.m_MissionInformation = m;
         game.InitRanking();
         EngineLog.Log($"Versus start: course {course}, {(boat ? "boat" : mapName)}, {m.npcDataNum.Length} rivals");

@@ -46,6 +46,8 @@ public static partial class GameScene
         Spawn(FishTemplate);
         Spawn(HudTemplate);
         Spawn(RivalsTemplate);
+        // the back key asks before leaving the stage (in a tournament, before the weigh-in)
+        Spawn(MainMenuScene.BackKeyTemplate);
         Ui.EffectManagerTemplate.Spawn();
         if (!cameras) AddOverviewCamera();
     }
@@ -72,12 +74,9 @@ public static partial class GameScene
     /// <summary>Stands behind the field's start once the field has registered, or over the boat.</summary>
     private sealed class OverviewCamera : Behaviour
     {
-        private MapManager? mMaps;
-        private BoatManager? mBoats;
-
         protected override void LateUpdate()
         {
-            var map = Neighbour.Live(ref mMaps)?.Map;
+            var map = Managers.Get<MapManager>()?.Map;
             var data = map?.GetMoveData();
             Vector3 stand, look;
             if (data is { moveReferencePoint.Length: > 0 })
@@ -85,7 +84,7 @@ public static partial class GameScene
                 stand = data.moveReferencePoint[^1];
                 look = (data.startCastPoint?.Position ?? stand + new Vector3(0, 0, 14)) + new Vector3(0, 0, 16);
             }
-            else if (Neighbour.Live(ref mBoats)?.getBoat() is { } boat)
+            else if (Managers.Get<BoatManager>()?.getBoat() is { } boat)
             {
                 stand = boat.Transform.Position;
                 look = stand - boat.Transform.Forward * 20f;

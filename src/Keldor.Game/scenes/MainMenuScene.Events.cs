@@ -10,7 +10,7 @@ namespace Keldor.Game.Scenes;
 public static partial class MainMenuScene
 {
     /// <summary>The screens of the online event: lobby, previous event, reward window and table, bingo card, the reward notice.</summary>
-    private static EventGUI BuildEvents(Transform ui, GameObject mainMenu)
+    private static EventGUI BuildEvents(Transform ui, GameGUIManager hub, GameObject mainMenu)
     {
         var table = BuildEventRewardTable(ui);
         var bingo = BuildBingoCard(ui);
@@ -48,8 +48,8 @@ public static partial class MainMenuScene
         oldGui.mBackButton = MenuKit.Button("BackButton", oldPanel, "button_back_jp", -300, -180, oldObject, nameof(OldEventGUI.closeOldEventGUI));
         lobby.m_OldEventGUI = oldGui;
 
-        var info = BuildEventInformation(ui, mainMenu, oldGui);
-        _ = info;
+        hub.m_EventInformationGUI = BuildEventInformation(ui, mainMenu, oldGui);
+        hub.m_EventBingoCardGUI = bingo;
         return lobby;
     }
 

@@ -67,6 +67,9 @@ public static partial class MainMenuScene
         gui.m_SelectStageSprite.Scale = new Vector3(0.42f, 0.42f, 1);
 
         MenuKit.Button("BackButton", screen.Transform, "button_back_jp", -380, -236, s, nameof(MissionGUI.ReturnStageSelect));
+        var ranking = MenuKit.Button("RankingButton", screen.Transform, "menu_tile_ranking_jp", 392, 226, hub.GameObject, nameof(GameGUIManager.OpenMissionRankingToMissionSelect));
+        ranking.GetComponent<Sprite>()!.Scale = new Vector3(0.6f, 0.6f, 1);
+        MenuKit.Refit(ranking);
         var go = MenuKit.Button("GoFishingButton", screen.Transform, "button_go_fishing_jp", 380, -236, s, nameof(MissionGUI.OpenSettingGUI));
         var lockOver = MenuKit.Picture("Lock", go.Transform, "m_go_lock", 0, 0, -2);
         lockOver.GameObject.AddComponent<TouchBox>().FitToPicture();

@@ -12,11 +12,15 @@ public static partial class MainMenuScene
     private const float ListTop = 150f, ListRows = 4f;
 
     /// <summary>Every ranking board over the menu, each handing the angler's card back to itself when it closes.</summary>
-    private static void BuildRankings(Transform ui, ProfileGUI profile, Online.EventGUI events, GameObject mainMenu)
+    private static void BuildRankings(Transform ui, GameGUIManager hub, ProfileGUI profile, Online.EventGUI events, GameObject mainMenu)
     {
-        Board<TournamentRankingMaxLengthGUI>(ui, profile, "ranking_title_tournament");
-        Board<TournamentRankingFishNumGUI>(ui, profile, "ranking_title_tournament");
-        Board<TournamentRankingTotalWeightGUI>(ui, profile, "ranking_title_tournament");
+        foreach (var board in new TournamentRankingGUI[]
+        {
+            Board<TournamentRankingMaxLengthGUI>(ui, profile, "ranking_title_tournament"),
+            Board<TournamentRankingFishNumGUI>(ui, profile, "ranking_title_tournament"),
+            Board<TournamentRankingTotalWeightGUI>(ui, profile, "ranking_title_tournament"),
+        })
+            board.mTournamentName = MenuKit.FileText("TournamentName", board.mParent!.Transform.Parent!, "tournament/tournament_name_00", 0, 185, 18, MenuKit.Ink);
         var eventBoard = Board<EventRankingGUI>(ui, profile, "ranking_title_event");
         eventBoard.m_EventGUI = events.m_EventGUI;
         eventBoard.m_OldEventGUI = events.m_OldEventGUI?.m_OldGUI;
@@ -26,12 +30,43 @@ public static partial class MainMenuScene
         eventBoard.mTextData01 = MenuKit.FileText("Label01", panel, "event/event_ranking_fishing_point", RankingRow.Column(1, 2).x, 160, 14, Muted);
         events.mEventRankingGUI = eventBoard;
         if (events.m_OldEventGUI != null) events.m_OldEventGUI.mEventRankingGUI = eventBoard;
-        BuildExp(ui, profile);
-        Board<MissionRankingGUI>(ui, profile, "ranking_title_mission");
-        Board<TrophyRankingGUI>(ui, profile, "ranking_title_trophy");
-        Board<LMBMonsterRankingGUI>(ui, profile, "ranking_title_lmb");
-        Board<SMBMonsterRankingGUI>(ui, profile, "ranking_title_smb");
-        BuildBigFish(ui, profile);
+        var index = BuildLeaderBoardIndex(ui, hub);
+        var exp = BuildExp(ui, profile);
+        exp.mLeaderBoardIndexGUI = index;
+        hub.m_ExpRankingGUI = exp;
+        hub.m_MissionRankingGUI = Board<MissionRankingGUI>(ui, profile, "ranking_title_mission");
+        hub.m_TrophyRankingGUI = Board<TrophyRankingGUI>(ui, profile, "ranking_title_trophy");
+        hub.m_LMBMonsterRankingGUI = Board<LMBMonsterRankingGUI>(ui, profile, "ranking_title_lmb");
+        hub.m_SMBMonsterRankingGUI = Board<SMBMonsterRankingGUI>(ui, profile, "ranking_title_smb");
+        foreach (var board in new RankingBoardGUI[] { hub.m_MissionRankingGUI, hub.m_TrophyRankingGUI, hub.m_LMBMonsterRankingGUI, hub.m_SMBMonsterRankingGUI })
+            board.m_OpenerGUI = index;
+        hub.m_SelectFishKindGUI = BuildBigFish(ui, hub, profile);
+    }
+
+    /// <summary>The ranking index: one button per board, and the way back to the main menu.</summary>
+    private static GameObject BuildLeaderBoardIndex(Transform ui, GameGUIManager hub)
+    {
+        var (root, panel) = MenuWindow.Create("LeaderBoardIndexGUI", ui, "m_window_wide", MenuText.Get("ranking"), -26);
+        var h = hub.GameObject;
+        (string name, string title, string message)[] boards =
+        {
+            ("BigFishButton", "ranking_title_bigfish", nameof(GameGUIManager.OpenSelectFishKindGUI)),
+            ("MissionButton", "ranking_title_mission", nameof(GameGUIManager.OpenMissionRanking)),
+            ("ExpButton", "ranking_title_exp", nameof(GameGUIManager.OpenExpRanking)),
+            ("TrophyButton", "ranking_title_trophy", nameof(GameGUIManager.OpenTrophyRanking)),
+            ("LMBButton", "ranking_title_lmb", nameof(GameGUIManager.OpenLMBMonsterRanking)),
+            ("SMBButton", "ranking_title_smb", nameof(GameGUIManager.OpenSMBMonsterRanking)),
+        };
+        for (int i = 0; i < boards.Length; i++)
+        {
+            float x = i % 2 == 0 ? -180 : 180, y = 110 - i / 2 * 90;
+            var b = MenuKit.CaptionButton(boards[i].name, panel, "m_subtab_on", MenuText.Get(boards[i].title), x, y, h, boards[i].message, 20);
+            b.GetComponent<Sprite>()!.Scale = new Vector3(2.4f, 1.4f, 1);
+            MenuKit.Refit(b);
+        }
+        MenuKit.Button("BackButton", panel, "button_back_jp", -300, -185, h, nameof(GameGUIManager.TouchLeaderBoardIndexReturn));
+        hub.m_LeaderBoardIndexGUI = root;
+        return root;
     }
 
     /// <summary>A board window: the scrolling list of rows, the own row at its foot and the back button.</summary>
@@ -109,7 +144,7 @@ public static partial class MainMenuScene
     }
 
     /// <summary>The experience page: its two tab boards, all-time first.</summary>
-    private static void BuildExp(Transform ui, ProfileGUI profile)
+    private static ExpRankingGUI BuildExp(Transform ui, ProfileGUI profile)
     {
         var pageRoot = MenuKit.Node("ExpRankingGUI", ui, active: false);
         var page = pageRoot.AddComponent<ExpRankingGUI>();
@@ -120,10 +155,11 @@ public static partial class MainMenuScene
         page.m_AllRanking = all.GameObject;
         page.m_WeeklyRanking = weekly.GameObject;
         WireTabs(pageRoot, all, weekly, nameof(ExpRankingGUI.ActiveAllRanking), nameof(ExpRankingGUI.ActiveWeeklyRanking), nameof(ExpRankingGUI.CloseExpRanking));
+        return page;
     }
 
     /// <summary>The fish-kind picker and the big-fish page with its two tab boards.</summary>
-    private static void BuildBigFish(Transform ui, ProfileGUI profile)
+    private static GameObject BuildBigFish(Transform ui, GameGUIManager hub, ProfileGUI profile)
     {
         var pageRoot = MenuKit.Node("BigFishRankingGUI", ui, active: false);
         var page = pageRoot.AddComponent<BigFishRankingGUI>();
@@ -159,9 +195,10 @@ public static partial class MainMenuScene
         picker.m_BigFishRanking = pageRoot;
         picker.m_BigFishRankingGUI = page;
         page.m_SelectFishKindGUI = pickerRoot;
-        MenuKit.Button("BackButton", pickerPanel, "button_back_jp", -300, -185, pickerRoot, nameof(SelectFishKindGUI.Close));
+        MenuKit.Button("BackButton", pickerPanel, "button_back_jp", -300, -185, hub.GameObject, nameof(GameGUIManager.CloseSelectFishKindGUI));
         var allPanel = all.mParent!.Transform.Parent!;
         picker.m_BigFishIcon = MenuKit.Picture("FishIcon", allPanel, "fish_icon_l_00", -300, 175, -2);
         picker.m_FishName = MenuKit.FileText("FishName", allPanel, "common/fish_name_00", -180, 175, 18, MenuKit.Ink);
+        return pickerRoot;
     }
 }

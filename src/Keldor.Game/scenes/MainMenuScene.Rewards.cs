@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Menus;
 using Keldor.Game.Shop;
@@ -89,11 +90,9 @@ public static partial class MainMenuScene
     public sealed class VideoOffer : Behaviour
     {
         public GameObject? m_Button;
-        private AdRewardManager? mAds;
-
         protected override void Update()
         {
-            bool shown = Framework.Neighbour.Registered(ref mAds)?.IsLode ?? false;
+            bool shown = Managers.Get<AdRewardManager>()?.IsLode ?? false;
             if (m_Button != null && m_Button.ActiveSelf != shown) m_Button.SetActive(shown);
         }
     }

@@ -19,7 +19,7 @@ public static partial class MainMenuScene
         plate.Scale = new Vector3(width / 300f, 46f / 120f, 1);
     }
 
-    private static StageSelctGUI BuildCourseList(Transform ui, string name, GameObject field)
+    private static StageSelctGUI BuildCourseList(Transform ui, string name, GameObject field, bool missions = false)
     {
         var screen = MenuKit.Node(name, ui, active: false);
         var list = screen.AddComponent<StageSelctGUI>();
@@ -27,6 +27,8 @@ public static partial class MainMenuScene
         HeadingPlate(screen.Transform, 0, 150, 300);
         MenuKit.Text("Heading", screen.Transform, MenuText.Get("course_select"), 0, 150, 26, MenuKit.Light);
         var buttons = new SpriteButton[3];
+        var stars = new TextMesh?[missions ? 3 : 0];
+        var clears = new TextMesh?[missions ? 3 : 0];
         for (int i = 0; i < 3; i++)
         {
             // the course's own map under its name
@@ -34,11 +36,28 @@ public static partial class MainMenuScene
             var band = MenuKit.Picture("NameBand", b.Transform, "m_course_band", 0, -56, -0.5f);
             var caption = MenuKit.FileText("Name", band.Transform, "common/course_name_" + i.ToString("D2"), 0, 2, 22, MenuKit.Light);
             MenuKit.Fit(caption.GetComponent<TextMesh>()!, 216);
+            if (missions) (stars[i], clears[i]) = CourseScore(b.Transform);
             buttons[i] = b;
         }
         list.m_ButtonGUI = buttons;
+        list.m_StarNumText = stars;
+        list.m_ClearNumText = clears;
         MenuKit.Button("BackButton", screen.Transform, "button_back_jp", -380, -222, screen, nameof(StageSelctGUI.PushBackButton));
         return list;
+    }
+
+    /// <summary>The mission course tile's plate of stars earned and missions cleared, filled when the list opens.</summary>
+    private static (TextMesh stars, TextMesh clears) CourseScore(Transform tile)
+    {
+        var names = DefineTable.Instance?.MenuParame;
+        var canvas = MenuKit.Node("Canvas", tile, 0, 62);
+        canvas.Transform.LocalPosition = new Vector3(0, 62, -0.5f);
+        MenuKit.Picture("Plate", canvas.Transform, "m_course_band", 0, 0, 0).Scale = new Vector3(0.9f, 0.8f, 1);
+        MenuKit.Picture("Star", canvas.Transform, "m_star", -80, 0, -0.5f).Scale = new Vector3(0.8f, 0.8f, 1);
+        var stars = MenuKit.Text(names?.StageSelect_StarNumName ?? "StarNum", canvas.Transform, "0", -45, 0, 20, MenuKit.Light, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        MenuKit.Text("ClearLabel", canvas.Transform, MenuText.Get("missions_cleared"), 20, 0, 15, MenuKit.Light, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        var clears = MenuKit.Text(names?.StageSelect_ClearNumName ?? "ClearNum", canvas.Transform, "0", 95, 0, 20, MenuKit.Light, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        return (stars, clears);
     }
 
     private static FieldSelectGUI BuildFieldMap(Transform ui, GameGUIManager hub)

@@ -90,7 +90,33 @@ public static partial class MainMenuScene
         lobby.mRewardWindowGUI = BuildRewardWindow(root.Transform);
         lobby.m_RewardConfirmationGUI = BuildRewardTable(root.Transform);
         hub.mTournamentInformationWindowGUI = BuildRewardNotice(ui, lobby);
+        var past = BuildPastIndex(ui, hub, lobby);
+        hub.mTournamentPastIndexGUI = past;
+        lobby.mTournamentPastIndexGUI = past;
+        hub.mTournamentInformationWindowGUI.mTournamentPastIndexGUI = past;
         return lobby;
+    }
+
+    /// <summary>The last eight days' tournaments in two columns, newest first, each with its reward badge.</summary>
+    private static Rankings.TournamentPastIndexGUI BuildPastIndex(Transform ui, GameGUIManager hub, TournamentGUI lobby)
+    {
+        // the list hides its window (filter and panel) while a day is open; its own object keeps the slots' handlers
+        var root = MenuKit.Node("TournamentPastIndexGUI", ui);
+        var (window, panel) = MenuWindow.Create("Window", root.Transform, "m_window_wide", MenuText.Get("past_tournaments"), -6);
+        var index = root.AddComponent<Rankings.TournamentPastIndexGUI>();
+        index.mTournamentGUI = lobby;
+        index.mParent = window;
+        for (int k = 0; k < Rankings.TournamentPastIndexGUI.PastTournamentNum; k++)
+        {
+            float x = k < 4 ? -170 : 170, y = 120 - (k % 4) * 70;
+            var slot = MenuKit.Button("Slot" + k, panel, "tournaments_main_img00_jp", x, y, root, "OpenPastRanking" + k);
+            index.mTournamentIcon[k] = slot.GetComponent<Sprite>();
+            var badge = MenuKit.Picture("Reward", slot.Transform, "m_coin", 110, 14, -1);
+            badge.GameObject.SetActive(false);
+            index.mRewardIcon[k] = badge;
+        }
+        MenuKit.Button("BackButton", panel, "button_back_jp", -380, -200, hub.GameObject, nameof(GameGUIManager.TouchPastTournamentReturn));
+        return index;
     }
 
     private static TournamentInformationWindowGUI BuildRewardNotice(Transform ui, TournamentGUI lobby)

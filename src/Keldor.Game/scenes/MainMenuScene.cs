@@ -50,7 +50,7 @@ public static partial class MainMenuScene
         hub.m_ConditionSelectGUI = conditions.GameObject;
         hub.m_ConditionGUI = conditions.GameObject;
         hub.m_Free_StageSelect = BuildCourseList(ui, "FreeStageSelect", field.GameObject).GameObject;
-        hub.m_Mission_StageSelect = BuildCourseList(ui, "MissionStageSelect", field.GameObject).GameObject;
+        hub.m_Mission_StageSelect = BuildCourseList(ui, "MissionStageSelect", field.GameObject, missions: true).GameObject;
         field.m_FreeStageSelect = hub.m_Free_StageSelect;
         field.m_MissionStageSelect = hub.m_Mission_StageSelect;
         var settings = BuildSettings(ui, conditions);
@@ -72,9 +72,11 @@ public static partial class MainMenuScene
         var takeover = BuildDataTakeover(ui, options.GameObject, menu.GameObject);
         options.m_DataTakeoverGUI = takeover.GameObject;
         hub.mDataTakeoverGUI = takeover.GameObject;
-        var events = BuildEvents(ui, menu.GameObject);
+        var events = BuildEvents(ui, hub, menu.GameObject);
+        // the previous event's notice follows the tournament reward notice when both are due
+        hub.mTournamentInformationWindowGUI!.mEventInformationGUI = hub.m_EventInformationGUI!.GameObject;
         menu.m_EventGUI = events;
-        BuildRankings(ui, menu.m_ProfileGUI!, events, menu.GameObject);
+        BuildRankings(ui, hub, menu.m_ProfileGUI!, events, menu.GameObject);
         BuildDailyBonus(ui);
         hub.mCoinPresentGUI = BuildCoinPresent(ui).GameObject;
         hub.m_ReleaseMemorialGUI = BuildReleaseMemorial(ui);
@@ -160,6 +162,11 @@ public static partial class MainMenuScene
             var b = MenuKit.Button(small[i].name, screen.Transform, small[i].sprite, -380 + i * 190, -235, small[i].target, small[i].message);
             b.GetComponent<Sprite>()!.Scale = new Vector3(0.7f, 0.7f, 1);
             MenuKit.Refit(b);
+            if (small[i].name != "PastTournamentButton") continue;
+            // a past tournament's participation reward waits to be collected
+            var badge = MenuKit.Picture("CoinIcon", b.Transform, "m_coin", 60, 30, -1);
+            badge.GameObject.SetActive(false);
+            hub.mCoinIcon = badge.GameObject;
         }
         var filter = MenuKit.Dim(screen.Transform, -30);
         filter.GetComponent<Sprite>()!.Alpha = 0.2f;
@@ -208,7 +215,9 @@ public static partial class MainMenuScene
     }
 
     /// <summary>The back-key dialogs as a template, for the scenes outside the menu (the stage) that take the back key.</summary>
-    public static void RegisterTemplates() => Templates.Register("BackKeyWindowGUI", parent =>
+    public const string BackKeyTemplate = "BackKeyWindowGUI";
+
+    public static void RegisterTemplates() => Templates.Register(BackKeyTemplate, parent =>
     {
         var root = MenuKit.Root("BackKeyUI");
         if (parent != null) root.SetParent(parent, false);

@@ -29,6 +29,11 @@ public partial class MenuStageView : Behaviour
     /// slow sway shows at the idle rate, a cast follows frame by frame.
     /// </summary>
     public float m_MovePixels = 3f;
+    /// <summary>
+    /// The picture's size against the screen's: it sits under the menus' dim and panels, where a coarser picture
+    /// drawn up to the screen looks the same and costs a fraction to draw.
+    /// </summary>
+    public float m_PictureScale = 0.75f;
 
     private Camera? mCamera;
     private RenderTexture? mTexture;
@@ -42,6 +47,7 @@ public partial class MenuStageView : Behaviour
     private int mFramesSinceRedraw;
     private bool mCameraWasOn;
     private Matrix4x4 mDrawnView;
+    private Vector2 mScreenSize;
     private float mDrawnFieldOfView;
     private readonly List<Renderer> mWatched = new();
     private readonly List<Vector4> mDrawnSpots = new();
@@ -159,9 +165,12 @@ public partial class MenuStageView : Behaviour
         int w = Input.ScreenWidth, h = Input.ScreenHeight;
         // a minimised window reports no size: the last picture stays
         if (w <= 0 || h <= 0) return false;
-        if (mTexture != null && mTexture.Width == w && mTexture.Height == h && mCamera!.TargetTexture == mTexture) return false;
+        float k = Math.Clamp(m_PictureScale, 0.1f, 1f);
+        int pw = Math.Max(1, (int)MathF.Round(w * k)), ph = Math.Max(1, (int)MathF.Round(h * k));
+        mScreenSize = new Vector2(w, h);
+        if (mTexture != null && mTexture.Width == pw && mTexture.Height == ph && mCamera!.TargetTexture == mTexture) return false;
         mTexture?.Release();
-        mTexture = new RenderTexture(w, h, 24) { Name = "MenuStage" };
+        mTexture = new RenderTexture(pw, ph, 24) { Name = "MenuStage" };
         mCamera!.TargetTexture = mTexture;
         mPicture!.SharedMaterial.SetTexture(Material.MainTex, mTexture);
         mPicture.Transform.LocalScale = new Vector3((float)w / h, 1f, 1f);
@@ -203,7 +212,7 @@ public partial class MenuStageView : Behaviour
     private bool Moved()
     {
         var viewProjection = mCamera!.WorldToCameraMatrix * mCamera.ProjectionMatrix;
-        var size = new Vector4(mTexture!.Width, mTexture.Height, mTexture.Width, mTexture.Height) * 0.5f;
+        var size = new Vector4(mScreenSize.X, mScreenSize.Y, mScreenSize.X, mScreenSize.Y) * 0.5f;
         for (int i = 0; i < mWatched.Count && i < mDrawnSpots.Count; i++)
         {
             var d = (Spot(mWatched[i], viewProjection) - mDrawnSpots[i]) * size;

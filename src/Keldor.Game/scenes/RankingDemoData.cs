@@ -15,11 +15,9 @@ public static class RankingDemoData
         new string('W', 5000), "Chiara", "Dmitri", "Sakura", "Oskar",
     };
 
-    private static GameManager Game => GameManager.Instance!;
-
     public static void FillTournament()
     {
-        var list = Game.TournamentRanking;
+        var list = GameManager.Instance!.TournamentRanking;
         long lap = 35 / 11;
         for (int i = 0; i < list.Length; i++)
         {
@@ -32,24 +30,24 @@ public static class RankingDemoData
         }
         list[1].score = list[0].score;
         list[4].score = (lap + 1) * TournamentRankingGUI.P + 5000 * TournamentRankingGUI.Q;
-        Game.TournamentRank = 12;
-        Game.TournamentPlayerRank = 17;
+        GameManager.Instance!.TournamentRank = 12;
+        GameManager.Instance!.TournamentPlayerRank = 17;
     }
 
     public static void FillEvent()
     {
-        var list = Game.EventRanking;
+        var list = GameManager.Instance!.EventRanking;
         for (int i = 0; i < list.Length; i++)
             list[i] = new EventRankingData { name = Names[i % Names.Length], faceNum = i % 20, clothesNum = i % 20, profileId = "e" + i, score = (40 - i * 2) * 1e6 + 900 - i * 10 };
-        Game.EventRank = 9;
-        Game.EventMyRank = 4;
-        Game.setEventIndexData((int)Game.CurrentEvent, 12 * 1e6 + 340);
+        GameManager.Instance!.EventRank = 9;
+        GameManager.Instance!.EventMyRank = 4;
+        GameManager.Instance!.setEventIndexData((int)GameManager.Instance!.CurrentEvent, 12 * 1e6 + 340);
     }
 
     public static void FillProfiles()
     {
-        var list = Game.SelectProfile;
-        var weekly = Game.SelectProfileWeekly;
+        var list = GameManager.Instance!.SelectProfile;
+        var weekly = GameManager.Instance!.SelectProfileWeekly;
         for (int i = 0; i < list.Length; i++)
         {
             var p = new cTournamentParams
@@ -62,24 +60,24 @@ public static class RankingDemoData
             list[i] = p;
             weekly[i] = p;
         }
-        Game.RankingCount = 14;
-        Game.WeeklyRankingCount = 10;
-        Game.EventPlayerRank = 152;
-        Game.WeeklyPlayerRank = 8;
+        GameManager.Instance!.RankingCount = 14;
+        GameManager.Instance!.WeeklyRankingCount = 10;
+        GameManager.Instance!.EventPlayerRank = 152;
+        GameManager.Instance!.WeeklyPlayerRank = 8;
     }
 
     public static void FillBigFish()
     {
-        var all = Game.AllRanking;
-        var weekly = Game.WeeklyRanking;
+        var all = GameManager.Instance!.AllRanking;
+        var weekly = GameManager.Instance!.WeeklyRanking;
         for (int i = 0; i < all.Length; i++)
         {
             all[i] = new RankingParams { name = Names[i % Names.Length], faceNum = i % 20, clothesNum = i % 20, profileId = "b" + i, weight = 5600 - i * 210, length = 68 - i * 1.5f };
             weekly[i] = new RankingParams { name = Names[(i + 5) % Names.Length], faceNum = (i + 4) % 20, clothesNum = i % 20, profileId = "w" + i, weeklyWeight = 3100 - i * 120, weeklyLength = 52 - i };
         }
         all[2] = new RankingParams { name = "Heavy", weight = 120000, length = 60 };
-        Game.AllRankingCount = 11;
-        Game.WeeklyRankingCount = 8;
-        Game.AllPlayerRank = 33;
+        GameManager.Instance!.AllRankingCount = 11;
+        GameManager.Instance!.WeeklyRankingCount = 8;
+        GameManager.Instance!.AllPlayerRank = 33;
     }
 }

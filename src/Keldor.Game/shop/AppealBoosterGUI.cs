@@ -37,7 +37,7 @@ public class AppealBoosterGUI : ItemWindowBase
         m_ItemNameText?.LoadText(0, UseItemWindowGUI.NameKey + D2(id));
         m_ItemDescriptionText?.LoadText(0, UseItemWindowGUI.DescriptionKey + D2(id));
         if (m_ItemPossessionNumText != null) m_ItemPossessionNumText.Text = "×" + Stock(1);
-        mFish ??= Neighbour.Optional<FishManager>();
+        mFish ??= Managers.Get<FishManager>();
         var species = PointSpecies();
         var buttons = Transform.FindDeep("FishIcon");
         for (int k = 0; k < m_FishNameText.Length; k++)

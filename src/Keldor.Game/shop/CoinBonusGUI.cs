@@ -54,14 +54,11 @@ public class CoinBonusGUI : Behaviour
     private Vector3[]? mOriginPos;
     private bool isShuffleStart, isShuffleEnd;
     private int mShuffleCount, mEndShuffleCount;
-    private AdRewardManager? mAds;
-    private GameManager? mGame;
-
     public int ShuffleCount => mShuffleCount;
     public int SlidesDone { get; private set; }
     public bool IsShuffleStart => isShuffleStart;
 
-    private AdRewardManager? Ads => Neighbour.Registered(ref mAds);
+    private AdRewardManager? Ads => Managers.Get<AdRewardManager>();
 
     protected override void OnEnable()
     {
@@ -167,7 +164,7 @@ public class CoinBonusGUI : Behaviour
         if (picked == null) return;
         picked.SyncFishWithCoinPos();
         picked.ChangeIcon();
-        var game = Neighbour.Registered(ref mGame);
+        var game = Managers.Get<GameManager>();
         game?.AddPlayerMoney(picked.m_CoinNum);
     }
 

@@ -14,8 +14,6 @@ namespace Keldor.Game.Shop;
 /// </summary>
 public partial class FirstStartShopGUIManager : Singleton<FirstStartShopGUIManager>
 {
-    private Fade? mFade;
-
     public GameObject[] m_ShopCategory = System.Array.Empty<GameObject>();
     public GameObject? mShopMenuGUI;
     public GameObject? mNameEditGUI;
@@ -51,7 +49,7 @@ public partial class FirstStartShopGUIManager : Singleton<FirstStartShopGUIManag
         {
             case CameraMovePhase.Wait:
                 GrantStartingCoins();
-                if (Neighbour.Live(ref mFade) is { } fade) fade.FadeOut(fade.DefaultFadeTime, GameObject, nameof(CompleteFadeOut));
+                if (Managers.Get<Fade>() is { } fade) fade.FadeOut(fade.DefaultFadeTime, GameObject, nameof(CompleteFadeOut));
                 else mFadeEndFlag = true;
                 m_CameraMovePhase = CameraMovePhase.FadeOutWait;
                 break;
@@ -69,7 +67,7 @@ public partial class FirstStartShopGUIManager : Singleton<FirstStartShopGUIManag
                 break;
             case CameraMovePhase.FadeIn:
                 mUncovered = true;
-                if (Neighbour.Live(ref mFade) is { } fadeIn) fadeIn.FadeIn(fadeIn.DefaultFadeTime, GameObject, nameof(CompleteFadeOut));
+                if (Managers.Get<Fade>() is { } fadeIn) fadeIn.FadeIn(fadeIn.DefaultFadeTime, GameObject, nameof(CompleteFadeOut));
                 else mFadeEndFlag = true;
                 m_CameraMovePhase = CameraMovePhase.FadeInWait;
                 break;

@@ -42,7 +42,7 @@ public class ItemEffectEndMovement : Behaviour
 
     protected override void Start()
     {
-        Items ??= Neighbour.Optional<ItemManager>();
+        Items ??= Managers.Get<ItemManager>();
         mHome = Transform.LocalPosition;
     }
 

@@ -84,9 +84,9 @@ public partial class ItemManager : Singleton<ItemManager>
 
     protected override void Start()
     {
-        mFlow = Neighbour.Optional<StageFlow>();
-        mPlayers = Neighbour.Optional<PlayerManager>();
-        mFish = Neighbour.Optional<FishManager>();
+        mFlow = Managers.Get<StageFlow>();
+        mPlayers = Managers.Get<PlayerManager>();
+        mFish = Managers.Get<FishManager>();
         m_ItemIconGUI ??= Neighbour.Optional<ItemIconGUI>(true);
         m_ItemIconGUI?.Init(mItemMove.Length, mInGameDisplay, mMiniIconNumber);
     }

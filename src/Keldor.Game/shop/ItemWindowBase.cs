@@ -20,8 +20,8 @@ public abstract class ItemWindowBase : Behaviour
     {
         if (mResolved) return;
         mResolved = true;
-        mFlow ??= Neighbour.Optional<StageFlow>();
-        mItems ??= Neighbour.Optional<ItemManager>();
+        mFlow ??= Managers.Get<StageFlow>();
+        mItems ??= Managers.Get<ItemManager>();
         mGame ??= GameManager.IsCreateAlive ? GameManager.Instance : null;
     }
 

@@ -13,8 +13,6 @@ namespace Keldor.Game.Shop;
 /// </summary>
 public class LureStrengtheningDialogGUI : PurchaseDialogGUI
 {
-    private GameManager? mGame;
-
     public const int LevelMax = KeldorDefine.LureLvMax;
 
     public TextMesh? m_LurePurchaseNum;
@@ -87,7 +85,7 @@ public class LureStrengtheningDialogGUI : PurchaseDialogGUI
 
     protected override void Update()
     {
-        if (m_MyCoinNum && Neighbour.Registered(ref mGame) is { } game) m_MyCoinNum!.Text = game.PlayerMoney.ToString();
+        if (m_MyCoinNum && Managers.Get<GameManager>() is { } game) m_MyCoinNum!.Text = game.PlayerMoney.ToString();
     }
 
     private float Power(int d, int k) => Lures != null && d < Lures.pLureLevelUpAppeal.Length ? Lures.GetPowerLevel(d, k) : 0f;

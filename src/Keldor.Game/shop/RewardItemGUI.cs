@@ -25,13 +25,9 @@ public class RewardItemGUI : Behaviour
     /// </summary>
     public Random m_Draw = new();
 
-    private AdRewardManager? mAds;
-    private GameManager? mGame;
-
     public int LastItem { get; private set; } = -1;
 
-    private AdRewardManager? Ads => Neighbour.Registered(ref mAds);
-    private GameManager? Game => Neighbour.Registered(ref mGame);
+    private AdRewardManager? Ads => Managers.Get<AdRewardManager>();
 
     protected override void Update() => DisplayButton();
 
@@ -54,7 +50,7 @@ public class RewardItemGUI : Behaviour
         string file = LanguageName[LanguageManager.Instance.ActiveJapaneseLanguage ? 0 : 1] + item.ToString("D2");
         if (m_ItemName != null) m_ItemName.Text = AutoTextSetter.GetText(file) ?? "";
         m_ItemIcon?.SetSprite(IconName + item.ToString("D2"));
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         game?.PlayerData.addItemPossessionNum(item, 1);
         game?.Save();
         m_RewardWindow?.SetActive(true);

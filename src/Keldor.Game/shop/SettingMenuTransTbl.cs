@@ -15,15 +15,21 @@ public partial class SettingMenuTransTbl : Behaviour
 
     public struct SettingMenuTrans
     {
-        public Vector3 CameraNormalPos, CameraBoatPos, CameraFacePos;
-        public Vector3 CameraNormalAngle, CameraBoatAngle, CameraFaceAngle;
-        public Vector3 BoatPos, BoatAngle;
-        public Vector3 PlayerLocalPos, PlayerLocalAngle;
+        public Vector3 CameraNormalPos { get; init; }
+        public Vector3 CameraBoatPos { get; init; }
+        public Vector3 CameraFacePos { get; init; }
+        public Vector3 CameraNormalAngle { get; init; }
+        public Vector3 CameraBoatAngle { get; init; }
+        public Vector3 CameraFaceAngle { get; init; }
+        public Vector3 BoatPos { get; init; }
+        public Vector3 BoatAngle { get; init; }
+        public Vector3 PlayerLocalPos { get; init; }
+        public Vector3 PlayerLocalAngle { get; init; }
     }
 
     public sealed class Table
     {
-        public SettingMenuTrans[] m_SettingMenuTransTbl = System.Array.Empty<SettingMenuTrans>();
+        public SettingMenuTrans[] m_SettingMenuTransTbl { get; init; } = System.Array.Empty<SettingMenuTrans>();
     }
 
     public SettingMenuTrans[] m_SettingMenuTransTbl = System.Array.Empty<SettingMenuTrans>();

@@ -37,15 +37,13 @@ public class ShopRow : Behaviour
 /// <summary>The item list: pack price, pack size and stock per item; a row's button opens the item dialog.</summary>
 public class ItemPurchaseGUI : Behaviour
 {
-    private GameManager? mGame;
-
     public ShopRow[] m_Rows = System.Array.Empty<ShopRow>();
     public ItemPurchaseDialogGUI? m_ItemPurchaseDialog;
     public GameObject? m_ItemPurchaseEndDialogGUI;
 
     protected override void Update()
     {
-        if (Neighbour.Registered(ref mGame) is not { } game || m_ItemPurchaseDialog?.Items == null) return;
+        if (Managers.Get<GameManager>() is not { } game || m_ItemPurchaseDialog?.Items == null) return;
         var items = m_ItemPurchaseDialog.Items.ItemVariousInfo;
         var player = game.PlayerData;
         foreach (var row in m_Rows)
@@ -76,15 +74,13 @@ public class ItemPurchaseGUI : Behaviour
 /// </summary>
 public class LureStrengtheningGUI : Behaviour
 {
-    private GameManager? mGame;
-
     public ShopRow[] m_Rows = System.Array.Empty<ShopRow>();
     public LureStrengtheningDialogGUI? m_Dialog;
     public GameObject? m_LureStrengtheningEndDialogGUI;
 
     protected override void Update()
     {
-        if (Neighbour.Registered(ref mGame) is not { } game || m_Dialog == null) return;
+        if (Managers.Get<GameManager>() is not { } game || m_Dialog == null) return;
         var player = game.PlayerData;
         foreach (var row in m_Rows)
         {

@@ -8,8 +8,6 @@ namespace Keldor.Game.Shop;
 /// <summary>The shop's tab bar with the coin counter, and its back button.</summary>
 public class ShopMenuGUI : Behaviour
 {
-    private GameManager? mGame;
-
     public string[] IconName = { "button_shop_item_", "button_shop_tackle_", "button_shop_lure_", "button_shop_k_face_", "button_shop_k_body_" };
     public Sprite[] m_CategoryIcon = System.Array.Empty<Sprite>();
     public TextMesh? m_CoinText;
@@ -19,7 +17,7 @@ public class ShopMenuGUI : Behaviour
 
     protected override void Update()
     {
-        if (Neighbour.Registered(ref mGame) is not { } game) return;
+        if (Managers.Get<GameManager>() is not { } game) return;
         if (m_CoinText && game.PlayerData is { } player) m_CoinText!.Text = player.Money.ToString();
         int open = ShopGUIManager.Current?.CurrentShopIndex ?? 0;
         if (m_CategoryName && open >= 0 && open < m_CategoryNames.Length) m_CategoryName!.Text = m_CategoryNames[open];

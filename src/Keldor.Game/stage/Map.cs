@@ -16,8 +16,6 @@ namespace Keldor.Game.Stage;
 /// </summary>
 public partial class Map : Behaviour
 {
-    private GameManager? mGame;
-
     public bool _IsGame = true;
     public Material? _WaveMaterial;
     public Vector4 _WaveSpeed;
@@ -35,8 +33,6 @@ public partial class Map : Behaviour
     public FogParam GetFogParam() => _FogParam;
     public Transform? MenuLookPoint => _MenuLookPoint;
 
-    private GameManager? Game => Neighbour.Live(ref mGame);
-
     protected override void Awake()
     {
         if (MapManager.IsCreateAlive)
@@ -49,7 +45,7 @@ public partial class Map : Behaviour
                 return;
             }
         }
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         string active = SceneManager.ActiveScene.Name;
         if (_IsGame && active == "Game" && game?.GetScene(GameManager.SceneMode.Game) is { } gameScene && Transform.Parent == null)
             SceneManager.MoveGameObjectToScene(GameObject, gameScene);
@@ -98,7 +94,7 @@ public partial class Map : Behaviour
     /// <summary>Sets a mission's fixed angler position in place of the authored path.</summary>
     private void InitFixedPosition()
     {
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         if (game == null || game.GameStatus != GameManager.GameStatusNum.Mission) return;
         var mission = game.GetMissionInformation();
         if (!mission.isFixedPosition) return;

@@ -61,7 +61,7 @@ public partial class StageFlow
 
     public IEnumerator LoadFishPlacement()
     {
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         if (game == null) yield break;
         if (!game.IsBoat)
         {

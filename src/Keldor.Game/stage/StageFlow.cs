@@ -11,10 +11,6 @@ namespace Keldor.Game.Stage;
 /// </summary>
 public partial class StageFlow : Singleton<StageFlow>
 {
-    private GameManager? mGame;
-
-    private DebugManager? mDebug;
-
     public const int initTimeHour = 6;
     public const float GameInHour = 60.0f;
     public const int TimesOfDayIndexMax = 13;
@@ -47,14 +43,12 @@ public partial class StageFlow : Singleton<StageFlow>
     public float getTimesCountTimer() => mTimesCountTimer;
     public float getGameTime() => mGameTime;
 
-    private GameManager? Game => Neighbour.Live(ref mGame);
-
     /// <summary>Registers itself and sets the start time and water temperature from the stage's conditions.</summary>
     protected override void Awake()
     {
         if (!CheckInstance()) return;
         m_WaterTbl ??= GetComponent<WaterTbl>();
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         if (game != null) SetStartTime(game);
         if (mTimesOfDayIndex < 0) mTimesOfDayIndex = 0;
         mGameTime = 0f;
@@ -82,7 +76,7 @@ public partial class StageFlow : Singleton<StageFlow>
 
     private void UpdateWaterTemperature()
     {
-        int weather = (int)(Game?.getWeather() ?? GameManager.Weather.Sunny);
+        int weather = (int)(Managers.Get<GameManager>()?.getWeather() ?? GameManager.Weather.Sunny);
         if (weather < 0 || weather > 2) weather = 0;
         mWaterTemperature = mDefaultWaterTemperature + WeatherWaterTemperatureTable[weather, mTimesOfDayIndex];
     }
@@ -95,7 +89,7 @@ public partial class StageFlow : Singleton<StageFlow>
 
     protected override void Update()
     {
-        if (DebugManager.IsDebugMode && Neighbour.Live(ref mDebug)?.debugMugenTimer == true) return;
+        if (DebugManager.IsDebugMode && Managers.Get<DebugManager>()?.debugMugenTimer == true) return;
         if (!mIsTimeTimer || TimeLimitReached()) return;
         float step = ClockRate * Time.DeltaTime;
         mTimesCountTimer += step;

@@ -12,14 +12,12 @@ namespace Keldor.Game.Stage;
 /// <summary>The 3D stage behind the menus: the chosen course's field model, its sky and a camera placed for it.</summary>
 public partial class StageParent : Singleton<StageParent>
 {
-    private DefineTable? mDefines;
-
     public GameObject?[] mMap = Array.Empty<GameObject?>();
     public MeshRenderer? m_SkyTexture;
     public GameObject? mCamera;
 
     public GameObject? MainCamera => mCamera;
-    public CameraSettingParameter? CameraParameter => Neighbour.Live(ref mDefines)?.CameraParame;
+    public CameraSettingParameter? CameraParameter => Managers.Get<DefineTable>()?.CameraParame;
 
     /// <summary>Until a menu picks a course, the stage shows the game state's.</summary>
     protected override void Start()

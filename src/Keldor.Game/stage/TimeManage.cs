@@ -12,9 +12,6 @@ namespace Keldor.Game.Stage;
 /// </summary>
 public partial class TimeManage : Behaviour
 {
-    private StageFlow? mClock;
-    private GameManager? mGame;
-
     /// <summary>The latest minute the clock shows (18:59); a later end could never be reached.</summary>
     public const int LatestEndMinutes = 18 * 60 + 59;
     public const int ExtensionMinutes = 30;
@@ -36,8 +33,7 @@ public partial class TimeManage : Behaviour
     private int mShownEnd = -1;
     private bool mTimeUpShown;
 
-    private GameManager? Game => Neighbour.Live(ref mGame);
-    private StageFlow? Flow => Neighbour.Live(ref mClock);
+    private StageFlow? Flow => Managers.Get<StageFlow>();
 
     /// <summary>The stage has an end time; modes without one keep 0:00.</summary>
     public bool HasLimit => endTimeHour != 0 || endTimeMinutes != 0;
@@ -47,7 +43,7 @@ public partial class TimeManage : Behaviour
         // the clock shows a new minute every few seconds: its digits are named before play, not as each first shows
         m_HourCounter?.PrepareDigitNames();
         m_MinuteCounter?.PrepareDigitNames();
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         if (game == null) return;
         switch (game.GameStatus)
         {
@@ -136,7 +132,7 @@ public partial class TimeManage : Behaviour
             isTimeExtensionFlag = true;
             TimeExtension();
         }
-        if (Game != null) Game.NpcPauseFlag = true;
+        if (Managers.Get<GameManager>() is { } game) game.NpcPauseFlag = true;
         if (Flow != null) Flow.IsTimeTimer = true;
         m_ItemIcon?.SetActive(true);
     }
@@ -150,7 +146,7 @@ public partial class TimeManage : Behaviour
         TimeExtension();
         m_HourCounter?.SetNum(h);
         m_MinuteCounter?.SetNum(m);
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         if (!TimeUp() || game == null || game.GameStatus == GameManager.GameStatusNum.Tutorial || !flow.IsTimeTimer) return;
         if (IsFightJumping()) return;
         ShowTimeUp(game, flow);
@@ -161,7 +157,7 @@ public partial class TimeManage : Behaviour
         mTimeUpShown = true;
         bool limited = game.GameStatus is GameManager.GameStatusNum.Mission or GameManager.GameStatusNum.Tournament;
         (limited ? m_TimeUpScreen : m_FishingEndGUI)?.SetActive(true);
-        var hud = Framework.Neighbour.Optional<InGameGUIManager>();
+        var hud = Managers.Get<InGameGUIManager>();
         if (hud != null)
         {
             hud.SetGetRewardState = InGameGUIManager.RewardState.TimeUp;
@@ -172,13 +168,14 @@ public partial class TimeManage : Behaviour
         hud?.m_CommonGUI?.endTargetTimeUp();
         m_ItemIcon?.SetActive(false);
         // the clock has stopped: the angler stops reeling, and an open purchase is cancelled as its own button would
-        if (Framework.Neighbour.Optional<Angler.PlayerManager>()?.Player is { } player) player.ReelIn = false;
+        if (Managers.Get<Angler.PlayerManager>()?.Player is { } player) player.ReelIn = false;
         if (mPurchaseWindowGUI is { ActiveSelf: true } purchase) purchase.SendMessage("ClosePurchaseWindow");
         mPurchaseWindowGUI?.SetActive(false);
         mUseItemWindow?.SetActive(false);
         mCoinShortageWindow?.SetActive(false);
         mAppealBoosterWindow?.SetActive(false);
-        m_TargetInfo?.SetActive(false);
+        if (m_TargetInfo?.GetComponent<TargetInfo>() is { } info) info.TimeUpClose();
+        else m_TargetInfo?.SetActive(false);
         flow.IsTimeTimer = false;
     }
 }

@@ -62,7 +62,7 @@ public partial class GameManager
                     (Season.Summer, _) => Season.Autumn,
                     _ => season,
                 };
-                m_TournamentConditionInformation.season = season;
+                m_TournamentConditionInformation = m_TournamentConditionInformation with { season = season };
                 return season;
             }
             case GameStatusNum.Mission:
@@ -81,7 +81,7 @@ public partial class GameManager
                     int r = Draw(0, 100);
                     drawn = r <= 25 ? Season.Spring : r <= 50 ? Season.Summer : r <= 75 ? Season.Autumn : Season.Winter;
                 }
-                m_MissionInformation.season = drawn;
+                m_MissionInformation = m_MissionInformation with { season = drawn };
                 return drawn;
             }
             default:
@@ -97,7 +97,7 @@ public partial class GameManager
                 return m_TournamentConditionInformation.weather;
             case GameStatusNum.Mission:
                 if (m_MissionInformation.weather == Weather.Random)
-                    m_MissionInformation.weather = Draw(0, 100) > 49 ? Weather.Cloudiness : Weather.Sunny;
+                    m_MissionInformation = m_MissionInformation with { weather = Draw(0, 100) > 49 ? Weather.Cloudiness : Weather.Sunny };
                 return m_MissionInformation.weather;
             default:
                 return m_FreeFishingInfo.weather;
@@ -114,9 +114,10 @@ public partial class GameManager
                 if (m_MissionInformation.waterTemperature == WaterTemperatureType.Random)
                 {
                     int r = Draw(0, 99);
-                    m_MissionInformation.waterTemperature = r <= 33 ? WaterTemperatureType.Warm
-                        : r <= 66 ? WaterTemperatureType.Common
-                        : WaterTemperatureType.Cold;
+                    m_MissionInformation = m_MissionInformation with
+                    {
+                        waterTemperature = r <= 33 ? WaterTemperatureType.Warm : r <= 66 ? WaterTemperatureType.Common : WaterTemperatureType.Cold,
+                    };
                 }
                 return m_MissionInformation.waterTemperature;
             default:

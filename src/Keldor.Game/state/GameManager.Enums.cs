@@ -92,10 +92,10 @@ public partial class GameManager
     /// <summary>One rival of a mission: its row in the rival table and its start pose.</summary>
     public struct NPCInformation
     {
-        public int npcActorNum;
-        public float postionNumX;
-        public float postionNumZ;
-        public float rotationY;
+        public int npcActorNum { get; init; }
+        public float postionNumX { get; init; }
+        public float postionNumZ { get; init; }
+        public float rotationY { get; init; }
     }
 
     /// <summary>The chosen conditions of a free-fishing stage; copied whole.</summary>

@@ -28,12 +28,11 @@ public partial class GameManager
     private MissionInfoTbl.MissionInfo MissionAt(CourseType course, int point, int mission) =>
         m_MapExcelData!.MissionInfo[(int)course].MissionInfoTbl[point].MissionInfo[mission];
 
-    private static MissionInfoTbl.MissionInfo CopyMission(MissionInfoTbl.MissionInfo m)
+    private static MissionInfoTbl.MissionInfo CopyMission(MissionInfoTbl.MissionInfo m) => m with
     {
-        m.targetFishName = (Fishes.FishManager.FishType[]?)m.targetFishName?.Clone() ?? Array.Empty<Fishes.FishManager.FishType>();
-        m.npcDataNum = (NPCInformation[]?)m.npcDataNum?.Clone() ?? Array.Empty<NPCInformation>();
-        return m;
-    }
+        targetFishName = (Fishes.FishManager.FishType[]?)m.targetFishName?.Clone() ?? Array.Empty<Fishes.FishManager.FishType>(),
+        npcDataNum = (NPCInformation[]?)m.npcDataNum?.Clone() ?? Array.Empty<NPCInformation>(),
+    };
 
     public bool NpcPauseFlag { get => mNpcPauseFlag; set => mNpcPauseFlag = value; }
     public int ClearMissionNum { get => mClearMissionNum; set => mClearMissionNum = value; }

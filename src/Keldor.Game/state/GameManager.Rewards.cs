@@ -19,10 +19,10 @@ public partial class GameManager
     public sealed class Tunables
     {
         public const string AssetName = "Data/Scene/GameManagerTunables";
-        public float levitationLength;
-        public float biteDownWaitMax;
-        public string shareTitle = "";
-        public string storeLink = "";
+        public float levitationLength { get; init; }
+        public float biteDownWaitMax { get; init; }
+        public string shareTitle { get; init; } = "";
+        public string storeLink { get; init; } = "";
     }
 
     private string mShareTitle = "";

@@ -68,6 +68,12 @@ public partial class GameManager
 
     private void NoteSave(bool kept, bool undone)
     {
+        if (kept && _SaveData.LastOutcome == SaveData.SaveOutcome.Held)
+        {
+            // the change stands (the journal holds it), but the files are not all in place: say so, and what follows
+            ShowNotice(NoticeWindowGUI.SaveHeldKey);
+            return;
+        }
         if (kept)
         {
             mSaveFailureTold = false;
@@ -77,9 +83,19 @@ public partial class GameManager
         else TellSaveFailureOnce();
     }
 
-    /// <summary>After a load that left a record the folder cannot keep (an unusable folder, a folder in a file's place).</summary>
+    /// <summary>
+    /// After a load: files found damaged and kept aside (before the title's first-start road makes anything new), a
+    /// save the start could not finish, a record the folder cannot keep (an unusable folder, a folder in a file's place).
+    /// </summary>
     private void TellLoadProblems()
     {
+        if (_SaveData.SetAsideFiles.Count > 0) ShowNotice(NoticeWindowGUI.DamagedKeptKey);
+        if (_SaveData.UnfinishedSaveHeld)
+        {
+            // that notice says saving is stopped: one more for the first failed save would repeat it
+            mSaveFailureTold = true;
+            ShowNotice(NoticeWindowGUI.UnfinishedHeldKey);
+        }
         if (!_SaveData.CanKeepEverything) TellSaveFailureOnce();
     }
 

@@ -17,10 +17,7 @@ namespace Keldor.Game.State;
 /// </summary>
 public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloudHost
 {
-    private GameGUIManager? mMenus;
-    private Hud.InGameGUIManager? mScreens;
-
-    public const int TournamentInfoNum = 29;
+    public const int TournamentInfoNum = TournamentExcelData.TournamentInfoNum;
     public const int GetFishFlagNum = 5;
     public const int m_missionCharacterNum = 3;
     public const double AppVersion = 0.0;
@@ -102,22 +99,22 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
         if (gm.fightOpenReward)
         {
             gm.fightOpenReward = false;
-            Neighbour.Live(ref mScreens)?.LookEndMovie();
+            Managers.Get<Hud.InGameGUIManager>()?.LookEndMovie();
         }
         if (gm.timeOpenReward)
         {
             gm.timeOpenReward = false;
-            Neighbour.Live(ref mScreens)?.DrawReStartMessage();
+            Managers.Get<Hud.InGameGUIManager>()?.DrawReStartMessage();
         }
         if (gm.coinOpenReward)
         {
             gm.coinOpenReward = false;
-            Neighbour.Live(ref mMenus)?.m_CoinBonusGUI?.StartShuffle();
+            Managers.Get<GameGUIManager>()?.m_CoinBonusGUI?.StartShuffle();
         }
         if (gm.itemOpenReward)
         {
             gm.itemOpenReward = false;
-            Neighbour.Live(ref mMenus)?.m_RewardItemGUI?.GetRewardItem();
+            Managers.Get<GameGUIManager>()?.m_RewardItemGUI?.GetRewardItem();
         }
     }
 

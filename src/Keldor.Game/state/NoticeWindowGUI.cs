@@ -15,6 +15,12 @@ public class NoticeWindowGUI : Behaviour
     public const string FailedKey = "save_failed";
     public const string PurchaseUndoneKey = "save_failed_purchase";
     public const string PointUnusableKey = "point_unusable";
+    /// <summary>A save the journal holds whose files the folder did not let into place.</summary>
+    public const string SaveHeldKey = "save_held";
+    /// <summary>A start that could not finish the last save: it goes on from that save, which nothing can add to yet.</summary>
+    public const string UnfinishedHeldKey = "save_unfinished";
+    /// <summary>Save files that could not be read, kept aside under another name.</summary>
+    public const string DamagedKeptKey = "save_damaged_kept";
     /// <summary>Above every menu window and the stage's screens.</summary>
     private const float Depth = -90f;
 
@@ -25,8 +31,16 @@ public class NoticeWindowGUI : Behaviour
     public string? ShownKey => mWindow != null && mWindow.ActiveSelf ? mKey : null;
     private string? mKey;
 
+    // notices asked for while one is open, shown in turn as each is closed
+    private readonly Queue<string> mWaiting = new();
+
     public void Show(string key)
     {
+        if (ShownKey != null)
+        {
+            if (key != mKey && !mWaiting.Contains(key)) mWaiting.Enqueue(key);
+            return;
+        }
         if (mWindow == null) Build();
         mKey = key;
         mMessage!.Text = MenuText.Get(key);
@@ -37,6 +51,7 @@ public class NoticeWindowGUI : Behaviour
     {
         SoundManager.Instance?.PlaySE("seButton");
         if (mWindow != null) mWindow.SetActive(false);
+        if (mWaiting.Count > 0) Show(mWaiting.Dequeue());
     }
 
     private void Build()

@@ -17,7 +17,10 @@ public sealed class AudioClip
 
     private static readonly Dictionary<string, AudioClip?> Cache = new(StringComparer.Ordinal);
 
-    /// <summary>Finds a clip by name under "Sound/"; null with one log line when there is none.</summary>
+    /// <summary>
+    /// Finds a clip by name under "Sound/"; null with one log line when there is none, and a silent clip with one
+    /// line when its WAV file is damaged.
+    /// </summary>
     public static AudioClip? Load(string name)
     {
         if (Cache.TryGetValue(name, out var cached)) return cached;
@@ -25,15 +28,31 @@ public sealed class AudioClip
         foreach (var ext in new[] { ".wav", ".ogg" })
         {
             string rel = Path.Combine("Sound", name + ext);
-            if (System.IO.File.Exists(Path.Combine(Resources.ResourceLoader.Root, rel)))
+            string path = Path.Combine(Resources.ResourceLoader.Root, rel);
+            if (System.IO.File.Exists(path))
             {
-                clip = new AudioClip(name, rel, AudioBackend.Current.MeasureLength(rel));
+                // a damaged sound stays silent (a clip with no file), said once here rather than left to the player
+                clip = ext == ".wav" && WavProblem(path) is { } problem
+                    ? Damaged(name, rel, problem)
+                    : new AudioClip(name, rel, AudioBackend.Current.MeasureLength(rel));
                 break;
             }
         }
         if (clip == null) Diagnostics.EngineLog.Warning($"Asset not found: Sound/{name}");
         Cache[name] = clip;
         return clip;
+    }
+
+    private static string? WavProblem(string path)
+    {
+        try { return Resources.WavCheck.Problem(System.IO.File.ReadAllBytes(path)); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return "it could not be read: " + ex.Message; }
+    }
+
+    private static AudioClip Damaged(string name, string file, string problem)
+    {
+        Diagnostics.EngineLog.Error($"Sound {file} is damaged: {problem}");
+        return new AudioClip(name, null, 0f);
     }
 
     /// <summary>A clip not backed by a file (tests, generated sounds).</summary>

@@ -5,13 +5,16 @@ namespace Keldor.Platform.Core;
 /// <summary>App-wide facts and switches: data folder, version, build flavour, frame rate, pause and quit.</summary>
 public static class Application
 {
-    /// <summary>True in development builds: enables the development-only log lines and panels.</summary>
-    public static bool IsDevelopmentBuild { get; set; } =
+    /// <summary>The flavour this program was built as; every fresh engine starts from it.</summary>
+    public const bool BuiltAsDevelopment =
 #if DEBUG
         true;
 #else
         false;
 #endif
+
+    /// <summary>True in development builds: enables the development-only log lines and panels.</summary>
+    public static bool IsDevelopmentBuild { get; set; } = BuiltAsDevelopment;
 
     /// <summary>The frame rate the host paces itself to; the game fixes it at 30.</summary>
     public static int TargetFrameRate { get; set; } = 30;
@@ -46,4 +49,7 @@ public static class Application
     public static void Quit() => QuitRequested = true;
 
     internal static void ResetQuit() => QuitRequested = false;
+
+    // a test that switches the flavour does not leave it switched for the next engine
+    internal static void ResetFlavour() => IsDevelopmentBuild = BuiltAsDevelopment;
 }

@@ -79,6 +79,7 @@ public static class Engine
         Audio.AudioClip.ClearCache();
         Application.IsPaused = false;
         Application.ResetQuit();
+        Application.ResetFlavour();
         EngineLog.ResetCounters();
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Action[] resets;

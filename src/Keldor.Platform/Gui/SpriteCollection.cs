@@ -58,16 +58,45 @@ public sealed class SpriteCollection
     public static SpriteCollection? Load(string name)
     {
         if (Loaded.TryGetValue(name, out var cached)) return cached;
-        var c = ResourceLoader.Load<SpriteCollection>(Folder + name);
-        if (c != null)
-        {
-            if (string.IsNullOrEmpty(c.Name)) c.Name = name;
-            c.Sprites.RemoveAll(s => s == null);
-            c.Reindex();
-        }
-        else EngineLog.Error($"Sprite collection not found: {name}");
+        var c = Read(Folder + name);
+        if (c == null) EngineLog.Error($"Sprite collection not found: {name}");
         Loaded[name] = c;
         return c;
+    }
+
+    /// <summary>A collection asset by its full name ("Gui/Menus/Menu"), the copy every reader shares; null when missing or refused.</summary>
+    public static SpriteCollection? Read(string asset) => Named(TableLoad.Load<SpriteCollection>(asset, Check), asset);
+
+    /// <summary>A private copy of a collection asset, which the caller may change.</summary>
+    public static SpriteCollection? ReadFresh(string asset) => Named(TableLoad.LoadFresh<SpriteCollection>(asset, Check), asset);
+
+    private static SpriteCollection? Named(SpriteCollection? c, string asset)
+    {
+        if (c != null && string.IsNullOrEmpty(c.Name)) c.Name = asset[(asset.LastIndexOf('/') + 1)..];
+        return c;
+    }
+
+    /// <summary>
+    /// The rules of a collection asset, run once when it is read: a missing list or entry is said and left out, so the
+    /// rest still draws; an entry without a name, or with the name of an earlier one, can never be found by name.
+    /// </summary>
+    private static void Check(SpriteCollection c, TableLoad.Fault fault)
+    {
+        if (c.Sprites == null)
+        {
+            fault("Sprites", "is null; write [] for an empty list");
+            c.Sprites = new List<SpriteDefinition>();
+        }
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < c.Sprites.Count; i++)
+        {
+            var def = c.Sprites[i];
+            if (def == null) fault($"Sprites[{i}]", "is null");
+            else if (string.IsNullOrEmpty(def.Name)) fault($"Sprites[{i}]", "has no Name");
+            else if (!seen.Add(def.Name)) fault($"Sprites[{i}] ({def.Name})", "repeats an earlier entry's name; the first is the one found");
+        }
+        c.Sprites.RemoveAll(d => d == null);
+        c.Reindex();
     }
 
     /// <summary>Registers a collection built in code under its name.</summary>

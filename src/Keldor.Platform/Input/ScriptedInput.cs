@@ -18,6 +18,8 @@ public sealed class ScriptedInput : IInputBackend
     }
 
     private readonly List<Finger> _fingers = new();
+    /// <summary>Fingers lifted and gone, reused by the next presses: a measured frame that taps allocates nothing.</summary>
+    private readonly Stack<Finger> _spare = new();
     public readonly HashSet<Key> Keys = new();
     public readonly bool[] Mouse = new bool[3];
     public Vector2 MousePosition;
@@ -30,8 +32,10 @@ public sealed class ScriptedInput : IInputBackend
     public void Press(int fingerId, Vector2 position)
     {
         for (int i = _fingers.Count - 1; i >= 0; i--)
-            if (_fingers[i].Id == fingerId) _fingers.RemoveAt(i);
-        _fingers.Add(new Finger { Id = fingerId, Position = position });
+            if (_fingers[i].Id == fingerId) { _spare.Push(_fingers[i]); _fingers.RemoveAt(i); }
+        var f = _spare.TryPop(out var spare) ? spare : new Finger();
+        f.Id = fingerId; f.Position = position; f.LastReported = default; f.Reported = f.Released = false;
+        _fingers.Add(f);
     }
 
     public void Move(int fingerId, Vector2 position)
@@ -88,7 +92,7 @@ public sealed class ScriptedInput : IInputBackend
             var f = _fingers[i];
             if (!f.Released || !f.Reported) continue;
             foreach (var t in frame.Touches)
-                if (t.FingerId == f.Id && t.Phase == TouchPhase.Ended) { _fingers.RemoveAt(i); break; }
+                if (t.FingerId == f.Id && t.Phase == TouchPhase.Ended) { _spare.Push(f); _fingers.RemoveAt(i); break; }
         }
     }
 }

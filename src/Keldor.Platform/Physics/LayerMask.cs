@@ -24,9 +24,20 @@ public struct LayerMask
 
     private static string[]? _names;
 
+    private const string Asset = "Settings/Layers";
+
     private sealed class LayerTable
     {
-        public string[]? Names { get; set; }
+        public string[]? Names { get; init; }
+    }
+
+    private static void Check(LayerTable table, TableLoad.Fault fault)
+    {
+        if (table.Names is not { } names) return;
+        if (names.Length > 32) fault("Names", $"has {names.Length} names, more than the 32 layers; the rest are ignored");
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < names.Length && i < 32; i++)
+            if (!string.IsNullOrEmpty(names[i]) && !seen.Add(names[i])) fault($"Names[{i}]", $"\"{names[i]}\" names an earlier layer too; the first is the one found");
     }
 
     private static string[] Names
@@ -37,13 +48,10 @@ public struct LayerMask
             var names = new string[32];
             string[] builtIn = { "Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI" };
             for (int i = 0; i < 32; i++) names[i] = i < builtIn.Length ? builtIn[i] : "";
-            var table = ResourceLoader.Exists("Settings/Layers") ? ResourceLoader.Load<LayerTable>("Settings/Layers") : null;
+            var table = ResourceLoader.Exists(Asset) ? TableLoad.Load<LayerTable>(Asset, Check) : null;
             if (table?.Names != null)
-            {
-                if (table.Names.Length > 32) EngineLog.Warning("Settings/Layers: more than 32 layer names; the rest are ignored");
                 for (int i = 0; i < table.Names.Length && i < 32; i++)
                     if (!string.IsNullOrEmpty(table.Names[i])) names[i] = table.Names[i];
-            }
             _names = names;
             return names;
         }

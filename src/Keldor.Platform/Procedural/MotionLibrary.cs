@@ -91,24 +91,44 @@ public sealed class MotionLibrary
     private Dictionary<string, AnimationClip>? _built;
     private AnimatorController? _controller;
 
+    /// <summary>The library asset (shared, cached), its faults said once when it is first read; null when missing.</summary>
     public static MotionLibrary? Load(string asset)
     {
-        var lib = ResourceLoader.Load<MotionLibrary>(asset);
+        var lib = TableLoad.Load<MotionLibrary>(asset, Rules);
         if (lib == null)
         {
             if (ResourceLoader.FirstReportOfMissing(asset)) EngineLog.Error($"Motion library not found: {asset}");
         }
-        else if (!lib._checked)
-        {
-            // the data's problems are said when it is first read, not left for a test to find
-            lib._checked = true;
-            if (string.IsNullOrEmpty(lib.name)) lib.name = asset;
-            foreach (string fault in lib.Check()) EngineLog.Error(fault);
-        }
+        else if (string.IsNullOrEmpty(lib.name)) lib.name = asset;
         return lib;
     }
 
-    private bool _checked;
+    private static void Rules(MotionLibrary lib, TableLoad.Fault fault)
+    {
+        // a list written as null is said and read as empty, so the rest of the library still plays
+        T[] Listed<T>(T[]? list, string entry)
+        {
+            if (list != null) return list;
+            fault(entry, "is null; write [] for an empty list");
+            return Array.Empty<T>();
+        }
+        lib.clips = Listed(lib.clips, "clips");
+        foreach (var c in lib.clips)
+        {
+            c.tracks = Listed(c.tracks, $"clip {c.name}: tracks");
+            c.waves = Listed(c.waves, $"clip {c.name}: waves");
+            c.events = Listed(c.events, $"clip {c.name}: events");
+            foreach (var t in c.tracks) t.keys = Listed(t.keys, $"clip {c.name}: track {t.path}: keys");
+        }
+        if (lib.machine is { } m)
+        {
+            m.bools = Listed(m.bools, "machine: bools");
+            m.floats = Listed(m.floats, "machine: floats");
+            m.states = Listed(m.states, "machine: states");
+            m.transitions = Listed(m.transitions, "machine: transitions");
+        }
+        foreach (var (entry, problem) in lib.Faults()) fault(entry, problem);
+    }
 
     public AnimationClip? GetClip(string clipName)
     {
@@ -120,26 +140,28 @@ public sealed class MotionLibrary
     public AnimatorController Controller => _controller ??= BuildController();
 
     /// <summary>Problems of the data, one line each (missing clips, unknown states or parameters).</summary>
-    public List<string> Check()
+    public List<string> Check() => Faults().Select(f => $"{name}: {f.entry}: {f.problem}").ToList();
+
+    private List<(string entry, string problem)> Faults()
     {
-        var faults = new List<string>();
-        if (machine == null) { faults.Add($"{name}: no machine"); return faults; }
+        var faults = new List<(string, string)>();
+        if (machine == null) { faults.Add(("machine", "is missing")); return faults; }
         var stateNames = machine.states.Select(s => s.name).ToHashSet(StringComparer.Ordinal);
         var parameters = machine.bools.Concat(machine.floats).ToHashSet(StringComparer.Ordinal);
         foreach (var s in machine.states)
-            if (GetClip(ClipOf(s)) == null) faults.Add($"{name}: state {s.name}: clip {ClipOf(s)} is missing");
+            if (GetClip(ClipOf(s)) == null) faults.Add(($"state {s.name}", $"clip {ClipOf(s)} is missing"));
         foreach (var t in machine.transitions)
         {
-            if (!stateNames.Contains(t.to)) faults.Add($"{name}: transition to unknown state {t.to}");
-            if (t.from.Length > 0 && !stateNames.Contains(t.from)) faults.Add($"{name}: transition from unknown state {t.from}");
-            foreach (var p in t.ifTrue.Concat(t.ifFalse).Concat(t.compare is { Length: 3 } c ? new[] { c[0] } : Array.Empty<string>()))
-                if (!parameters.Contains(p)) faults.Add($"{name}: transition to {t.to}: unknown parameter {p}");
+            if (!stateNames.Contains(t.to)) faults.Add(($"transition to {t.to}", $"unknown state {t.to}"));
+            if (t.from.Length > 0 && !stateNames.Contains(t.from)) faults.Add(($"transition from {t.from}", $"unknown state {t.from}"));
+            foreach (var p in (t.ifTrue ?? Array.Empty<string>()).Concat(t.ifFalse ?? Array.Empty<string>()).Concat(t.compare is { Length: 3 } c ? new[] { c[0] } : Array.Empty<string>()))
+                if (!parameters.Contains(p)) faults.Add(($"transition to {t.to}", $"unknown parameter {p}"));
             if (t.compare != null && (t.compare.Length != 3 || t.compare[1] is not ("<" or ">") || !float.TryParse(t.compare[2], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _)))
-                faults.Add($"{name}: transition to {t.to}: compare must be [parameter, < or >, number]");
+                faults.Add(($"transition to {t.to}", "compare must be [parameter, < or >, number]"));
         }
         foreach (var c in clips)
             foreach (var tr in c.tracks)
-                if (tr.keys.Any(k => k.Length != 4)) faults.Add($"{name}: clip {c.name}: track {tr.path}: a key needs time, x, y, z");
+                if (tr.keys.Any(k => k == null || k.Length != 4)) faults.Add(($"clip {c.name}: track {tr.path}", "a key needs time, x, y, z"));
         return faults;
     }
 
@@ -171,7 +193,7 @@ public sealed class MotionLibrary
         foreach (var t in c.tracks)
         {
             var prop = Enum.TryParse<AnimationClip.Property>(t.property, true, out var p) ? p : AnimationClip.Property.Rotation;
-            var keys = t.keys.Where(k => k.Length == 4).Select(k => (k[0], new Vector3(k[1], k[2], k[3]))).ToArray();
+            var keys = t.keys.Where(k => k is { Length: 4 }).Select(k => (k[0], new Vector3(k[1], k[2], k[3]))).ToArray();
             clip.SetCurve(t.path, prop, Curve(keys, 0, c.loop, c.length), Curve(keys, 1, c.loop, c.length), Curve(keys, 2, c.loop, c.length));
         }
         foreach (var w in c.waves) AddWave(clip, w, c.length);

@@ -9,13 +9,13 @@ public sealed record TextureInfo(string Name, int Width, int Height, string File
 
 /// <summary>
 /// Finds texture assets by name ("Texture/Sky/Dusk" is assets/Texture/Sky/Dusk.png) and reads their size from the
-/// file header, so lookups work without a GPU. A miss or an unreadable file answers null and logs one line per name;
+/// file header, so lookups work without a GPU. A miss, an unreadable file or a damaged one (<see cref="PngCheck"/>)
+/// answers null and logs one line per name;
 /// the answer is kept until the asset folder changes or the engine resets.
 /// </summary>
 public static class TextureRegistry
 {
     public const string Extension = ".png";
-    private static readonly byte[] PngSignature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
     private static readonly Dictionary<string, TextureInfo?> Known = new(StringComparer.Ordinal);
     private static string? _root;
 
@@ -48,18 +48,21 @@ public static class TextureRegistry
         }
         try
         {
-            Span<byte> head = stackalloc byte[24];
-            using (var stream = File.OpenRead(file))
-                if (stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length) head.Clear();
-            int width = BinaryPrimitives.ReadInt32BigEndian(head[16..]), height = BinaryPrimitives.ReadInt32BigEndian(head[20..]);
-            if (!head[..8].SequenceEqual(PngSignature) || head[12] != (byte)'I' || head[13] != (byte)'H' || width <= 0 || height <= 0)
+            byte[] bytes = File.ReadAllBytes(file);
+            if (PngCheck.Problem(bytes) is { } problem)
             {
-                EngineLog.Error($"Texture {name} is not a PNG image");
+                EngineLog.Error($"Texture {name} is damaged: {problem}");
+                return null;
+            }
+            int width = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)), height = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20));
+            if (width <= 0 || height <= 0)
+            {
+                EngineLog.Error($"Texture {name} is damaged: it is {width}x{height} pixels");
                 return null;
             }
             return new TextureInfo(name, width, height, file);
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             EngineLog.Error($"Texture {name} could not be read: {ex.Message}");
             return null;

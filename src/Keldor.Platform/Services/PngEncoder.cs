@@ -6,8 +6,6 @@ namespace Keldor.Platform.Services;
 /// <summary>Writes RGB images as PNG (8-bit truecolour, no filtering).</summary>
 public static class PngEncoder
 {
-    private static readonly uint[] CrcTable = BuildCrcTable();
-
     public static byte[] Encode(RgbImage image)
     {
         using var raw = new MemoryStream();
@@ -49,22 +47,7 @@ public static class PngEncoder
         var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
         s.Write(typeBytes);
         s.Write(data);
-        uint crc = 0xFFFFFFFF;
-        foreach (var b in typeBytes) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        foreach (var b in data) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        BinaryPrimitives.WriteUInt32BigEndian(len, crc ^ 0xFFFFFFFF);
+        BinaryPrimitives.WriteUInt32BigEndian(len, Resources.Crc32.Of(typeBytes, data));
         s.Write(len);
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var t = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
-            t[n] = c;
-        }
-        return t;
     }
 }

@@ -8,6 +8,8 @@ public readonly record struct CloudDatabaseResult(bool Success, string? Value, s
 /// <summary>The realtime cloud database: one address, reads and writes by path, answers on the main thread.</summary>
 public interface ICloudDatabase
 {
+    /// <summary>Whether a service stands behind the client, so that a request can be answered at all.</summary>
+    bool IsConnected { get; }
     string DatabaseUrl { get; }
     void SetDatabaseUrl(string url);
     void Read(string path, Action<CloudDatabaseResult> done);
@@ -27,6 +29,11 @@ public sealed class RealtimeDatabaseClient : EngineSystem, ICloudDatabase
 
     public static ICloudDatabase Current { get; set; } = Default;
     public static RealtimeDatabaseClient Default => _default ??= new RealtimeDatabaseClient();
+
+    // each fresh engine talks to the offline client again, whatever service a test placed before
+    static RealtimeDatabaseClient() => Engine.RegisterReset(static () => Current = Default);
+
+    public bool IsConnected => false;
 
     public string DatabaseUrl { get; private set; } = "";
 

@@ -77,7 +77,7 @@ public class FishModelTests
         using var host = new HeadlessHost();
         var model = FishModelBuilder.Build(0, null);
         var anim = model.AddComponent<FishAnimController>();
-        model.AddComponent<Keldor.Game.Ui.AnimationKeyFrameEffect>();
+        model.AddComponent<Keldor.Game.Angler.AnimationKeyFrameEffect>();
         host.Step();
         anim.changeMotion(Fish.MotionFlag.TurnLeft);
         host.StepSeconds(0.2f);

@@ -61,14 +61,4 @@ public class SoundBankTests
         Assert.Equal(s.Samples.Length * 2, BitConverter.ToInt32(wav, 40));
         Assert.Equal(44 + s.Samples.Length * 2, wav.Length);
     }
-
-    /// <summary>Regenerates assets/Sound when KELDOR_WRITE_ASSETS names the asset folder of the checkout.</summary>
-    [Fact]
-    public void Writes_the_clips_into_the_checkout_when_asked()
-    {
-        string? assets = Environment.GetEnvironmentVariable("KELDOR_WRITE_ASSETS");
-        if (string.IsNullOrEmpty(assets)) return;
-        SoundBank.Write(Path.Combine(assets, "Sound"));
-        Assert.True(File.Exists(Path.Combine(assets, "Sound", "bgmFight.wav")));
-    }
 }

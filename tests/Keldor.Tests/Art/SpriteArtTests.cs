@@ -134,13 +134,4 @@ public class SpriteArtTests
         Directory.Delete(dir, true);
         TextureRegistry.Clear();
     }
-
-    /// <summary>Repaints assets/Gui/.../Art when KELDOR_WRITE_ASSETS names the asset folder of the checkout.</summary>
-    [Fact]
-    public void Writes_the_pictures_into_the_checkout_when_asked()
-    {
-        string? assets = Environment.GetEnvironmentVariable("KELDOR_WRITE_ASSETS");
-        if (string.IsNullOrEmpty(assets)) return;
-        Assert.True(SpriteArt.Write(assets) > 0);
-    }
 }

@@ -74,17 +74,28 @@ public class MissionResultTests
         Land(f, landing, F.LargeMouthBass);
         Land(f, landing, F.LargeMouthBass);
         Assert.False(f.Driver.TryFind(Layout + "MissionClearAnime") != null);
+        landing.Book(new LandingGUI.LandedCatch { fishType = F.LargeMouthBass, sizeType = S.Middle, weight = 800, length = 38 });
+        // the catch's own coins are booked: what the clear adds is the first-clear reward, no more and no less
         int before = f.Game.PlayerMoney;
-        Land(f, landing, F.LargeMouthBass);
+        landing.StartMissionClear_Wait();
+        f.Host.Step();
         var clear = f.Driver.StepUntilShown(Layout + "MissionClearAnime", 120).GetComponent<MissionClearAnime>()!;
         f.Driver.StepUntil("the clear's rating", () => clear.mState != MissionClearAnime.StateType.Init);
         int stars = clear.Rating;
         Assert.InRange(stars, 1, 3);
         Assert.Equal(stars, f.Game.getStarNum(0, 0, 0));
-        Assert.True(f.Game.PlayerMoney >= before + reward);
-        Assert.True(f.Driver.TryFind(Layout + "MissionClearAnime/FirstCoinReward") != null);
+        Assert.Equal(before + reward, f.Game.PlayerMoney);
+        Assert.Equal(reward.ToString(), f.Driver.Find(Layout + "MissionClearAnime/FirstCoinReward/Coins").GetComponent<TextMesh>()!.Text);
 
-        f.Driver.StepUntil("the stars to spin and the wait to end", () => clear.mState == MissionClearAnime.StateType.MoveFishingLog, 400);
+        // each star spins once, in turn: the first does not start over when the title's fade and pop both end
+        var states = new List<MissionClearAnime.StateType>();
+        f.Driver.StepUntil("the stars to spin and the wait to end", () =>
+        {
+            if (states.Count == 0 || states[^1] != clear.mState) states.Add(clear.mState);
+            return clear.mState == MissionClearAnime.StateType.MoveFishingLog;
+        }, 400);
+        Assert.Equal(1, states.Count(s => s == MissionClearAnime.StateType.StarRotationNow00));
+        Assert.Equal(1, states.Count(s => s == MissionClearAnime.StateType.StarRotationNow01));
         int lit = Enumerable.Range(0, 3).Count(i => clear.mMissionStar[i]!.GetComponent<Sprite>()!.CurrentSprite?.Name == "e_star_on");
         Assert.Equal(stars, lit);
         f.Driver.Tap(Layout + "MissionClearAnime/OkButton");

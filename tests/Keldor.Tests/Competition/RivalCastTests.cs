@@ -20,7 +20,7 @@ public class RivalCastTests
         for (int i = 0; i < 900 && npc.State == NonPlayerCharacter.StateType.Arrive; i++) f.Step();
         Assert.NotEqual(NonPlayerCharacter.StateType.Arrive, npc.State);
         var data = npc.FishingData;
-        data.fishCatchEstablishment = catchChance;
+        data = data with { fishCatchEstablishment = catchChance };
         npc.FishingData = data;
         return npc;
     }

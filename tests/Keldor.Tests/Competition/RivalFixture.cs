@@ -36,12 +36,14 @@ internal sealed class RivalFixture : IDisposable
         Game.PointNo = 4;
         Game.MissionNum = 4;
         Game.SetmissionInfo();
-        var m = Game.m_MissionInformation;
-        m.missionType = GameManager.MissionType.VS_Mission;
-        m.conditionType = goal;
-        m.targetFishName = new[] { FishManager.FishType.Any };
-        m.necessaryFishWeight = 0;
-        m.npcDataNum = Array.ConvertAll(actors, a => new GameManager.NPCInformation { npcActorNum = a, postionNumX = 10 * a, postionNumZ = 5 });
+        var m = Game.m_MissionInformation with
+        {
+            missionType = GameManager.MissionType.VS_Mission,
+            conditionType = goal,
+            targetFishName = new[] { FishManager.FishType.Any },
+            necessaryFishWeight = 0,
+            npcDataNum = Array.ConvertAll(actors, a => new GameManager.NPCInformation { npcActorNum = a, postionNumX = 10 * a, postionNumZ = 5 }),
+        };
         Game.m_MissionInformation = m;
         Game.InitRanking();
         return m;

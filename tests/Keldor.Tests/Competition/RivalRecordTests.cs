@@ -28,12 +28,11 @@ public class RivalRecordTests
     [Fact]
     public void A_mission_rival_must_be_in_the_rival_table_with_looks_and_species_in_range()
     {
-        var table = new BaseNPCExcelData();
-        table.m_NpcInfoTable.m_NPCInfo = new[]
+        var table = new BaseNPCExcelData { m_NpcInfoTable = new NpcInfoTable { m_NPCInfo = new[]
         {
             new NpcInfoTable.NPCInfo { Name = "A", npcFaceNumber = 3, npcClothesNumber = 2, npcFishingData = new NpcInfoTable.NpcFishingData { fishInfo = new[] { new NpcInfoTable.NpcFishInfo { fishName = Keldor.Game.Fishes.FishManager.FishType.Carp } } } },
             new NpcInfoTable.NPCInfo { Name = "B", npcFaceNumber = 21, npcClothesNumber = 2 },
-        };
+        } } };
         Assert.True(RivalRecord.CheckMission(new GameManager.NPCInformation { npcActorNum = 0 }, table, out _));
         Assert.False(RivalRecord.CheckMission(new GameManager.NPCInformation { npcActorNum = 1 }, table, out _));
         Assert.False(RivalRecord.CheckMission(new GameManager.NPCInformation { npcActorNum = 2 }, table, out _));

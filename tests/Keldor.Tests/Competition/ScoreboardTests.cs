@@ -30,7 +30,7 @@ public class ScoreboardTests
         {
             RivalFixture.SetVersus(F.Game, GameManager.ConditionType.VS_FishNum, actors);
             var m = F.Game.m_MissionInformation;
-            m.necessaryFishWeight = overGrams;
+            m = m with { necessaryFishWeight = overGrams };
             F.Game.m_MissionInformation = m;
             Player = new GameObject("PlayerManager").AddComponent<PlayerManager>();
             Fishes = new GameObject("FishManager").AddComponent<FishManager>();

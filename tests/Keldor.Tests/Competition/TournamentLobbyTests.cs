@@ -21,9 +21,9 @@ public class TournamentLobbyTests
     public void English_places_take_their_ordinal(int place, string shown) => Assert.Equal(shown, RewardWindowGUI.PlaceText(place, japanese: false));
 
     [Theory]
-    [InlineData(false, 5, 30, "5 h 30 min")]
+    [InlineData(false, 5, 30, "5Hour30Minute")]
     [InlineData(true, 5, 30, "5時間30分")]
-    [InlineData(false, 0, 0, "0 h 0 min")]
+    [InlineData(false, 0, 0, "0Hour0Minute")]
     public void The_time_left_reads_as_hours_and_minutes(bool japanese, int hours, int minutes, string shown) =>
         Assert.Equal(shown, TournamentGUI.RemainText(hours, minutes, japanese));
 
@@ -101,6 +101,21 @@ public class TournamentLobbyTests
         d.StepUntil("the lobby to be built", () => d.IsShown(Lobby + "Window/Picture"));
         d.Host.Step();
         return d;
+    }
+
+    [Fact]
+    public void The_ranking_button_of_a_past_lobby_opens_the_board_of_that_lobby_s_day()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        Keldor.Tests.Online.OnlineServiceStandIn.Place(serverDay: 95);
+        var lobby = Keldor.Game.Menus.GameGUIManager.Instance!.m_TournamentGUI!;
+        lobby.openPastTournamentGUI(2, false);
+        d.StepUntil("the past lobby to be built", () => d.IsShown(Lobby + "Window/Picture"));
+        Assert.Equal(92, lobby.mIndexNum);
+        lobby.openRanking();
+        var board = Keldor.Platform.Core.EngineObject.FindObjectsOfType<TournamentRankingGUI>(true).Single(b => b.GameObject.ActiveSelf);
+        Assert.Equal(92, board.mEventCourseDay);
     }
 
     private static string Text(MenuDriver d, string path) => d.Find(Lobby + "Window/" + path).GetComponent<TextMesh>()!.Text;

@@ -54,7 +54,7 @@ public class VersusPlayTests
         // rival A is keen today: it hooks whatever it rolls for
         var keen = npcs[0];
         var data = keen.FishingData;
-        data.fishCatchEstablishment = 100;
+        data = data with { fishCatchEstablishment = 100 };
         keen.FishingData = data;
         var notices = Singleton<NpcGetFishIconGUI>.Instance!;
         var board = Singleton<MissionMoveGUI>.Instance!;

@@ -1,4 +1,5 @@
 using Keldor.Game.Data;
+using Keldor.Game.Stage;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
 using Keldor.Platform.Math;

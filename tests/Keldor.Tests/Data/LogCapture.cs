@@ -12,6 +12,8 @@ internal sealed class LogCapture : IDisposable
     public LogCapture()
     {
         ResourceLoader.ClearCache();
+        // a line another test wrote is written again for this one
+        EngineLog.ForgetWritten();
         EngineLog.AddSink(OnEntry);
     }
 

@@ -127,10 +127,8 @@ public class TableLookupTests
     public void Action_level_is_decided_by_the_first_state_with_that_action()
     {
         var lure = new LureAppealPoint();
-        lure.AppealState[4].ActionType = BassLure.ActionType.Twitch;
-        lure.AppealState[4].Level = 3;
-        lure.AppealState[5].ActionType = BassLure.ActionType.Twitch;
-        lure.AppealState[5].Level = 1;
+        lure.AppealState[4] = new LureAppealPoint.AppealStatus { ActionType = BassLure.ActionType.Twitch, Level = 3 };
+        lure.AppealState[5] = new LureAppealPoint.AppealStatus { ActionType = BassLure.ActionType.Twitch, Level = 1 };
         Assert.False(lure.isLureActionCommand(2, BassLure.ActionType.Twitch));
         Assert.True(lure.isLureActionCommand(3, BassLure.ActionType.Twitch));
         Assert.False(lure.isLureActionCommand(10, BassLure.ActionType.Jerk));
@@ -188,9 +186,8 @@ public class TableLookupTests
     [Fact]
     public void Mission_rules_count_their_listed_missions_and_validation_resizes()
     {
-        var rule = new MissionInfoReleaseTbl.MissionInfoRelease();
-        Assert.Equal(0, rule.getMissionDataNum());
-        rule.MissionData = new[] { 3, -1, 7, -1, -1 };
+        Assert.Equal(0, new MissionInfoReleaseTbl.MissionInfoRelease().getMissionDataNum());
+        var rule = new MissionInfoReleaseTbl.MissionInfoRelease { MissionData = new[] { 3, -1, 7, -1, -1 } };
         Assert.Equal(2, rule.getMissionDataNum());
         var table = new MissionInfoReleaseTbl { m_MissionInfo = new[] { rule, new() { MissionData = new[] { 1, 2, 3, 4, 5, 6, 7 } } } };
         table.OnValidate();
@@ -241,7 +238,7 @@ public class TableLookupTests
         Assert.Equal(1, source.Block[0]);
         copy.ChangeTarget();
         Assert.Equal(new[] { FishManager.FishType.Pike }, copy.target);
-        copy.target_Odd = new[] { FishManager.FishType.Carp, FishManager.FishType.Walleye };
+        copy = copy with { target_Odd = new[] { FishManager.FishType.Carp, FishManager.FishType.Walleye } };
         copy.ChangeTarget();
         copy.target_Odd[0] = FishManager.FishType.Bluegill;
         Assert.Equal(new[] { FishManager.FishType.Carp, FishManager.FishType.Walleye }, copy.target);

@@ -53,4 +53,31 @@ public class EngineLogThreadTests
         Assert.Equal(warnings + threads * lines / 2, EngineLog.WarningCount);
         EngineLog.ResetCounters();
     }
+
+    [Fact]
+    public void A_warning_or_error_met_again_is_written_once_and_counted_every_time()
+    {
+        var seen = new List<string>();
+        void Sink(EngineLog.Entry e) { if (e.Message.StartsWith("fault ", StringComparison.Ordinal)) seen.Add(e.Message); }
+        EngineLog.AddSink(Sink);
+        int errors = EngineLog.ErrorCount, repeats = EngineLog.RepeatCount;
+        try
+        {
+            for (int frame = 0; frame < 5; frame++)
+            {
+                EngineLog.Error("fault a");
+                EngineLog.Warning("fault a"); // the same text as a warning is its own line
+                EngineLog.Log("fault info");
+            }
+            EngineLog.Error("fault b");
+        }
+        finally { EngineLog.RemoveSink(Sink); }
+
+        Assert.Equal(["fault a", "fault a", "fault info", "fault info", "fault info", "fault info", "fault info", "fault b"], seen);
+        Assert.Equal(errors + 6, EngineLog.ErrorCount);
+        Assert.Equal(repeats + 8, EngineLog.RepeatCount);
+        EngineLog.ResetCounters();
+        EngineLog.Error("fault a");
+        Assert.True(EngineLog.Contains("fault a"));
+    }
 }

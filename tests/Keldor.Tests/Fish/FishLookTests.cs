@@ -54,7 +54,7 @@ public class FishLookTests : SeededTest
     [Fact]
     public void A_boss_swims_enlarged_and_lands_back_toward_its_class_scale()
     {
-        var (host, s, fish) = OneFish(st => st.Manager.FishSettingParameter.m_BossSizeCorrection = 1.5f, boss: true);
+        var (host, s, fish) = OneFish(st => st.Manager.FishSettingParameter = st.Manager.FishSettingParameter with { m_BossSizeCorrection = 1.5f }, boss: true);
         using var _h = host;
         Assert.True(fish.IsBoss);
         float swimming = fish.Transform.LocalScale.X;

@@ -77,7 +77,7 @@ public class FishPointTests : SeededTest
         using var host = new HeadlessHost();
         RandomSource.Current = new RandomSource(5);
         var s = new FishStageFixture();
-        s.Manager.FishSettingParameter.m_MissionFishCreateMagnification = 0.5f;
+        s.Manager.FishSettingParameter = s.Manager.FishSettingParameter with { m_MissionFishCreateMagnification = 0.5f };
         var c = new SpawnConditions
         {
             Status = GameManager.GameStatusNum.Mission,

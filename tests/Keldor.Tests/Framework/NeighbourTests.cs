@@ -17,33 +17,43 @@ public class NeighbourTests
     private sealed class Asker : Behaviour { }
 
     [Fact]
-    public void A_missing_neighbour_is_reported_once_per_asker_and_kind_and_a_present_one_is_returned()
+    public void A_missing_neighbour_fails_with_one_line_naming_the_asker_and_the_kind_and_a_present_one_is_returned()
     {
         using var host = new HeadlessHost();
         var asker = new GameObject("Asker").AddComponent<Asker>();
-        int before = EngineLog.WarningCount;
-        Assert.Null(Neighbour.Require<Clock>(asker));
-        Assert.Null(Neighbour.Require<Clock>(asker));
-        Assert.Equal(before + 1, EngineLog.WarningCount);
-        Assert.True(EngineLog.Contains("Asker: no Clock in the scene"));
+        var missing = Assert.Throws<InvalidOperationException>(() => Neighbour.Require<Clock>(asker));
+        Assert.Equal("Asker needs a Clock, and the scene has none", missing.Message);
+        var managerMissing = Assert.Throws<InvalidOperationException>(() => Managers.Require<Clock>(asker));
+        Assert.Equal("Asker needs a Clock, and this scene's builder made none", managerMissing.Message);
 
         var clock = new GameObject("Clock").AddComponent<Clock>();
         Assert.Same(clock, Neighbour.Require<Clock>(asker));
-        Assert.Equal(before + 1, EngineLog.WarningCount);
+        Assert.Same(clock, Managers.Require<Clock>(asker));
     }
 
     [Fact]
-    public void A_kept_manager_is_kept_while_it_lives_and_its_successor_is_found_once_it_is_destroyed()
+    public void A_manager_answers_while_it_lives_its_successor_once_it_is_destroyed_and_none_after_a_fresh_engine()
+    {
+        using (var host = new HeadlessHost())
+        {
+            Assert.Null(Clock.Instance);
+            var first = new GameObject("Clock").AddComponent<Clock>();
+            Assert.Same(first, Clock.Instance);
+            EngineObject.DestroyImmediate(first.GameObject);
+            Assert.Null(Clock.Instance);
+            var second = new GameObject("Clock").AddComponent<Clock>();
+            Assert.Same(second, Clock.Instance);
+        }
+        using var fresh = new HeadlessHost();
+        Assert.Null(Clock.Instance);
+    }
+
+    [Fact]
+    public void A_side_that_does_not_answer_for_a_link_fails_with_one_line_naming_both()
     {
         using var host = new HeadlessHost();
-        Clock? kept = null;
-        Assert.Null(Neighbour.Live(ref kept));
-        var first = new GameObject("Clock").AddComponent<Clock>();
-        Assert.Same(first, Neighbour.Live(ref kept));
-        EngineObject.DestroyImmediate(first.GameObject);
-        Assert.Null(Neighbour.Registered(ref kept));
-        var second = new GameObject("Clock").AddComponent<Clock>();
-        Assert.Same(second, Neighbour.Live(ref kept));
+        var wrong = Assert.Throws<InvalidOperationException>(() => Neighbour.Link<IHudFish>(static () => new object()));
+        Assert.Equal("Object does not answer for IHudFish", wrong.Message);
     }
 
     /// <summary>A fish side that a test sets by hand: only the life is read by the gauge under test.</summary>

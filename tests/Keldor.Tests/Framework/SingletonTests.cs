@@ -76,14 +76,22 @@ public class SingletonTests
     }
 
     [Fact]
-    public void Own_creation_step_registers_on_first_lookup_and_cache_empties_with_its_object()
+    public void Own_creation_step_is_known_from_its_making_and_the_next_in_play_answers_once_it_is_destroyed()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("od");
-        go.AddComponent<OnDemandManager>();
+        var first = go.AddComponent<OnDemandManager>();
+        Assert.Same(first, OnDemandManager.Instance);
+        var hidden = new GameObject("hidden");
+        hidden.SetActive(false);
+        var second = hidden.AddComponent<OnDemandManager>();
+        EngineObject.Destroy(go);
+        host.Step();
         Assert.False(OnDemandManager.IsAlive);
-        Assert.True(OnDemandManager.IsCreateAlive);
-        Assert.True(OnDemandManager.IsAlive);
+        hidden.SetActive(true);
+        Assert.Same(second, OnDemandManager.Instance);
+        EngineObject.Destroy(hidden);
+        host.Step();
         EngineObject.Destroy(go);
         host.Step();
         Assert.False(OnDemandManager.IsAlive);

@@ -23,7 +23,7 @@ public sealed class SoundFixture : IDisposable
     {
         Directory.CreateDirectory(Path.Combine(_assets, "Sound"));
         foreach (var clip in new[] { "se", "menu", "fishing" })
-            File.WriteAllBytes(Path.Combine(_assets, "Sound", clip + ".wav"), Array.Empty<byte>());
+            File.WriteAllBytes(Path.Combine(_assets, "Sound", clip + ".wav"), new Keldor.Platform.Procedural.SoundSynth(0.1f, 8000).ToWav());
         ResourceLoader.Root = _assets;
         AudioBackend.Current = Audio;
         using (Keldor.Platform.Core.Engine.Build())

@@ -58,4 +58,40 @@ public class CastingScreenTests
         Assert.Equal(0f, casting.bootsButtonAlpha, 3);
         Assert.False(boots.ActiveSelf);
     }
+
+    /// <summary>On a real point: holding a walk button carries the cursor along the gauge; a cast hides the release colliders until the lure is back.</summary>
+    [Fact]
+    public void Walking_the_bank_moves_the_gauge_cursor_and_a_cast_hides_the_release_zone_until_the_lure_is_back()
+    {
+        using var s = new Keldor.Tests.Stage.StageFixture();
+        var driver = s.AimOnFirstWetlandPoint(20261228);
+        var input = s.State.Host.Input;
+        const string Controls = "InGameGUI/Layout/CastingGUI/Controls/";
+        var cursor = driver.Find(Controls + "MoveCursorParent/MoveCursor").Transform;
+        var angler = Keldor.Game.Angler.PlayerManager.Instance!.Player!;
+        var release = CastReleasePoint.Instance!;
+
+        float before = cursor.Position.X;
+        var stood = angler.Transform.Position;
+        // one way along the path is blocked at the start; the other walks
+        foreach (var button in new[] { "Walk/LeftButton", "Walk/RightButton" })
+        {
+            input.Press(0, driver.ScreenPointOf(driver.Find(Controls + button)));
+            driver.Step(60);
+            input.Release(0);
+            driver.Step(2);
+            if (Vector3.Distance(stood, angler.Transform.Position) > 0.5f) break;
+        }
+        Assert.True(Vector3.Distance(stood, angler.Transform.Position) > 0.5f, "the angler walked");
+        Assert.True(MathF.Abs(cursor.Position.X - before) > 1f, $"the cursor moved from {before:0.0} (now {cursor.Position.X:0.0}, walked {angler.MoveRange:0.00})");
+
+        Assert.All(release.m_ReleasePoint, c => Assert.True(c!.GameObject.ActiveSelf));
+        driver.Tap(Controls + "Cast/CastingButton");
+        driver.StepUntil("the lure on the water", () => InGameGUIManager.Instance!.OpenScreen is RetrieveGUI, 400);
+        Assert.All(release.m_ReleasePoint, c => Assert.False(c!.GameObject.ActiveSelf));
+        driver.Tap("InGameGUI/Layout/RetrieveGUI/Cancel/CancelButton");
+        driver.StepUntil("aiming again", () => InGameGUIManager.Instance!.OpenScreen is CastingGUI
+            && angler.CurrentPhase == Keldor.Game.Angler.Player.Phase.CastPoint, 900);
+        Assert.All(release.m_ReleasePoint, c => Assert.True(c!.GameObject.ActiveSelf));
+    }
 }

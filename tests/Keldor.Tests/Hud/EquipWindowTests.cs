@@ -1,5 +1,9 @@
 using Keldor.Game.Angler;
 using Keldor.Game.Shop;
+using Keldor.Game.Data;
+using Keldor.Platform.Core;
+using Keldor.Platform.Math;
+using Keldor.Tests.Fishes;
 using Keldor.Platform.Gui;
 using Keldor.Tests.Stage;
 using Xunit;
@@ -92,5 +96,52 @@ public class EquipWindowTests
         Assert.Equal(BassLure.LureType.Elkhair_Caddis, player.CurrentEquipBassLure);
         Assert.True(Keldor.Game.Stage.StageFlow.Instance!.IsTimeTimer);
         Assert.Equal("Lv 1", LevelText(1));
+    }
+
+    /// <summary>
+    /// A mission that allows only the lure group: the panel locks every lure outside it, owned ones too, opens the
+    /// group's lures whether owned or not, and a tap on a locked owned lure neither equips it nor offers it for sale.
+    /// </summary>
+    [Fact]
+    public void On_a_lure_restricted_mission_the_panel_locks_what_the_mission_keeps_out_and_refuses_it()
+    {
+        using var s = new StageFixture();
+        RandomSource.Current = new PinnedRandom(3);
+        var game = s.Game;
+        game.GameStatus = Keldor.Game.State.GameManager.GameStatusNum.Mission;
+        game.setCourseType(Keldor.Game.State.GameManager.CourseType.SpringWetland);
+        game.PointNo = 0;
+        game.MissionNum = 2;
+        game.SetmissionInfo();
+        Assert.Equal(Keldor.Game.State.GameManager.LureConditionType.Lure, game.GetMissionInformation().lureTypeRestriction);
+        game.MapName = game.GetMapInfo()[0].mapName;
+        game.LoadNextScene(Keldor.Game.State.GameManager.SceneMode.Game);
+        var driver = new Keldor.Platform.Hosting.SceneDriver(s.State.Host);
+        var banner = driver.StepUntilShown("InGameGUI/Layout/MissionStart/MissionStartGUI", 1500);
+        driver.StepUntil("the angler aiming, the start banner gone", () => !banner.ActiveSelf
+            && Keldor.Game.Hud.InGameGUIManager.Instance!.OpenScreen is Keldor.Game.Hud.CastingGUI
+            && PlayerManager.Instance?.Player?.CurrentPhase == Player.Phase.CastPoint, 600);
+        var player = PlayerManager.Instance!.Player!;
+        Assert.True(game.PlayerData.getReleaseLure(6), "the starter set owns lure 6");
+        Assert.False(game.PlayerData.getReleaseLure(13));
+
+        driver.Tap(Panel + "Tab");
+        LurePanel.WaitOpen(driver);
+        var window = LurePanel.Window;
+        var segments = LureSegmentManager.Instance;
+        for (int k = 0; k < window.m_LureIcon.Length; k++)
+        {
+            int d = segments.Get_DisplayNumber(k);
+            bool open = d is >= 12 and <= 14;
+            Assert.Equal(open ? $"lure_icon{d:D2}" : $"lure_icon{d:D2}_lock", window.m_LureIcon[k]!.CurrentSprite?.Name);
+            Assert.Equal(!open, window.m_LureLockIcon[k]!.ActiveSelf);
+        }
+
+        var worn = player.CurrentEquipBassLure;
+        driver.Tap(Icons + "Icon_6");
+        Assert.Equal(worn, player.CurrentEquipBassLure);
+        Assert.Null(driver.TryFind(Dialogs + "LureStrengtheningDialog"));
+        driver.Tap(Icons + "Icon_13");
+        Assert.Equal((BassLure.LureType)13, player.CurrentEquipBassLure);
     }
 }

@@ -127,13 +127,62 @@ public class LandingTests
     internal static void SetMission(GameManager game, GameManager.ConditionType condition, FishManager.FishType[] targets, int n,
         int weight = 0, int length = 0, GameManager.FishConditionType how = GameManager.FishConditionType.Or)
     {
-        ref var m = ref game.m_MissionInformation;
-        m.missionType = GameManager.MissionType.Solo_Mission;
-        m.conditionType = condition;
-        m.targetFishName = targets;
-        m.necessaryFishNum = n;
-        m.necessaryFishWeight = weight;
-        m.necessaryFishLength = length;
-        m.fishConditionType = how;
+        game.m_MissionInformation = game.m_MissionInformation with
+        {
+            missionType = GameManager.MissionType.Solo_Mission,
+            conditionType = condition,
+            targetFishName = targets,
+            necessaryFishNum = n,
+            necessaryFishWeight = weight,
+            necessaryFishLength = length,
+            fishConditionType = how,
+        };
+    }
+
+    [Fact]
+    public void A_level_that_opens_a_point_shows_the_new_level_then_names_the_course_that_opened()
+    {
+        var (f, landing, _) = Landing();
+        using var _ = f;
+        var game = f.Game;
+        // the lowest level past the first that opens a free-fishing point, and its course
+        var maps = game.MapExcelData!.MapInfo;
+        var (level, course) = Enumerable.Range(0, 3)
+            .SelectMany(c => maps[c].FreeMap.Select(p => (level: p.ReleaseLv, course: c)))
+            .Where(x => x.level > game.PlayerLV + 1).OrderBy(x => x.level).ThenBy(x => x.course).First();
+        game.PlayerLV = level - 1;
+        // an old save whose points still wait for their level
+        for (int c = 0; c < 3; c++)
+            for (int p = 0; p < maps[c].FreeMap.Length; p++)
+                if (maps[c].FreeMap[p].ReleaseLv >= level) game.GetSaveData.missionData!.SetCoursePointRelease(c, p, false);
+        game.PlayerData.EXP = game.getPlayerExpInfoTbl(level - 1) - 1;
+
+        f.Hud.ChangeLandingGUI();
+        f.Host.Step();
+        landing.Book(Fish(FishManager.FishType.RainbowTrout, S.Big, 1200f, 45f));
+        Assert.Equal(level, game.PlayerLV);
+        landing.StartMissionClear_Wait();
+        var levelUp = f.Driver.StepUntilShown("InGameGUI/Layout/LandingGUI/LevelUp", 90);
+        Assert.Equal("Lv " + level, levelUp.Transform.FindDeep("Level")!.GameObject.GetComponent<TextMesh>()!.Text);
+        f.Driver.Tap(levelUp);
+
+        var notice = f.Driver.StepUntilShown("InGameGUI/Layout/LandingGUI/FieldOpen", 30);
+        Assert.Equal(course, notice.GetComponent<Keldor.Game.Menus.FieldOpenGUI>()!.Index);
+        var icon = notice.Transform.FindDeep("Field")!.GameObject.GetComponent<Sprite>()!;
+        Assert.Equal(new[] { "tournaments_stage_thun06", "tournaments_stage_thun01", "tournaments_stage_thun03" }[course], icon.CurrentSprite?.Name);
+        string words = notice.Transform.FindDeep("Words")!.GameObject.GetComponent<TextMesh>()!.Text;
+        Assert.Equal(Keldor.Game.Ui.AutoTextSetter.GetLocalizationText("common/" + new[] { "point_open_spring", "point_open_shine", "point_open_rocky" }[course], 0, 0, false, false), words);
+        Assert.False(string.IsNullOrWhiteSpace(words));
+    }
+
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(3, 0)]
+    [InlineData(12, 0)]
+    [InlineData(40, 0)]
+    public void The_opened_course_is_the_one_whose_point_opens_nearest_at_or_above_the_level(int level, int course)
+    {
+        int[][] levels = { new[] { 1, 3, 12 }, new[] { 1, 5, 20 }, new[] { 1, 8, 12 } };
+        Assert.Equal(course, Keldor.Game.Menus.FieldOpenGUI.NextCourse(levels, level));
     }
 }

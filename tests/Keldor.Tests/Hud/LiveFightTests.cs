@@ -116,4 +116,37 @@ public class LiveFightTests
             throw new SceneDriverException($"{e.Message} ({CatchPlay.Status(driver)})");
         }
     }
+
+    [Fact]
+    public void After_a_lost_fish_swims_far_off_the_next_cast_still_fishes_the_lure()
+    {
+        using var s = new StageFixture();
+        var driver = CatchPlay.StartFishing(s);
+        var input = s.State.Host.Input;
+        var carrier = PlayerManager.Instance!.SummaryLure!;
+        try
+        {
+            CatchPlay.CastUntilHooked(driver, input);
+            driver.StepUntil("the fight screen", () => Screens.OpenScreen is FightGUI, 600);
+            var lost = Fishes.FightFishComponent!;
+            driver.StepUntil("the fish off and the offer to keep it", () => driver.TryFind(Hud + "HookOffReward/Decline") != null, 7200);
+            Assert.Same(Angler.Transform, carrier.Transform.Parent);
+            driver.Tap(Hud + "HookOffReward/Decline");
+            driver.StepUntil("the casting screen after the loss", () => Screens.OpenScreen is CastingGUI
+                && driver.TryFind(Hud + "MessageGUI/HookOff") == null && Angler.CurrentPhase is Player.Phase.Wait or Player.Phase.CastPoint, 600);
+            // the lost fish swims off beyond the reach of the fish kept awake around the camera
+            lost.Transform.Position = Angler.Transform.Position - Angler.Transform.Forward * 200f;
+            driver.StepUntil("the lost fish switched off far away", () => !lost.GameObject.ActiveSelf, 120);
+            driver.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton");
+            driver.StepUntil("the lure on the water and the retrieve screen", () => Screens.OpenScreen is RetrieveGUI
+                && driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") != null, 400);
+            Assert.True(carrier.ActiveInHierarchy, "the lure carrier stays live");
+            Assert.True(carrier.GetComponentInChildren<LureAction>(true)!.GameObject.ActiveInHierarchy, "the lure machine runs");
+            Assert.True(new HudNeighbours().LureDistance() > 3f, $"the lure went out, {new HudNeighbours().LureDistance():0.0} m");
+        }
+        catch (SceneDriverException e)
+        {
+            throw new SceneDriverException($"{e.Message} ({CatchPlay.Status(driver)})");
+        }
+    }
 }

@@ -108,7 +108,20 @@ public class SoloMissionHudTests
         Assert.Equal(Keldor.Game.Ui.AutoTextSetter.GetLocalizationText("mission/sp_mission_0_00", 0, 0, false, false),
             banner.Transform.Find("Description")!.GameObject.GetComponent<TextMesh>()!.Text);
         Assert.False(f.Hud.mVirtualPad!.ActiveSelf);
-        f.Driver.StepUntil("the banner to fade out", () => !banner.ActiveSelf, 300);
+        var picture = banner.GetComponent<Sprite>()!;
+        var words = banner.Transform.Find("Description")!.GameObject.GetComponent<TextMesh>()!;
+        // the pop, then the hold: still up and whole well into its two seconds
+        float shownAt = Time.TimeSinceStart;
+        f.Driver.StepUntil("the pop and most of the hold", () => Time.TimeSinceStart - shownAt >= MissionStartGUI.HoldTime, 300);
+        Assert.True(banner.ActiveSelf, "the banner holds after its pop");
+        Assert.Equal(1f, picture.Alpha, 2);
+        Assert.False(f.Hud.mVirtualPad.ActiveSelf);
+        // then it fades, and only once faded goes away and gives the controls back
+        float lowest = 1f;
+        f.Driver.StepUntil("the banner to fade out", () => { lowest = MathF.Min(lowest, words.Alpha); return !banner.ActiveSelf; }, 300);
+        Assert.True(lowest < 0.2f, $"the mission text faded, to {lowest:0.00}");
+        Assert.True(picture.Alpha < 0.05f, $"the banner faded, to {picture.Alpha:0.00}");
+        Assert.True(Time.TimeSinceStart - shownAt > MissionStartGUI.HoldTime + 0.3f, "the fade took its time");
         Assert.True(f.Hud.mVirtualPad.ActiveSelf);
     }
 }

@@ -74,14 +74,4 @@ public class FieldMapArtTests
         Assert.True(grass.G > grass.B && grass.G > grass.R, "the meadow is green");
         Assert.Equal(0f, canvas[0, 0].A);
     }
-
-    /// <summary>Repaints the menu pictures (only those) when KELDOR_WRITE_MENU_ART names the asset folder of the checkout.</summary>
-    [Fact]
-    public void Writes_the_menu_pictures_into_the_checkout_when_asked()
-    {
-        string? assets = Environment.GetEnvironmentVariable("KELDOR_WRITE_MENU_ART");
-        if (string.IsNullOrEmpty(assets)) return;
-        using var log = new LogCapture();
-        Assert.True(SpriteArt.Write(assets, "Menu") > 0);
-    }
 }

@@ -1,3 +1,4 @@
+using Keldor.Game.Data;
 using Keldor.Game.Menus;
 using Xunit;
 

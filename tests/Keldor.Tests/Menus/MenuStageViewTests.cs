@@ -54,7 +54,7 @@ public class MenuStageViewTests
         f.Frames(10);
         Assert.Equal(new[] { Redraw.First, Redraw.None, Redraw.None, Redraw.Idle, Redraw.None, Redraw.None, Redraw.Idle, Redraw.None, Redraw.None, Redraw.Idle }, f.Redraws);
         Assert.Same(f.View.Texture, f.Camera.TargetTexture);
-        Assert.Equal((1280, 720), (f.View.Texture!.Width, f.View.Texture.Height));
+        Assert.Equal((960, 540), (f.View.Texture!.Width, f.View.Texture.Height)); // three quarters of the screen's size
         f.Frame();
         Assert.Equal(0, f.Camera.CullingMask);
         Assert.Equal(CameraClearFlags.Nothing, f.Camera.ClearFlags);
@@ -139,7 +139,7 @@ public class MenuStageViewTests
         f.Frame();
         Assert.Equal(Redraw.Resized, f.Redraws[^1]);
         Assert.True(old.IsReleased);
-        Assert.Equal((1600, 900), (f.View.Texture!.Width, f.View.Texture.Height));
+        Assert.Equal((1200, 675), (f.View.Texture!.Width, f.View.Texture.Height));
         Assert.Same(f.View.Texture, f.Camera.TargetTexture);
     }
 

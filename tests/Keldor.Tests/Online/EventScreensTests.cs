@@ -14,6 +14,13 @@ public class EventScreensTests
     private const string Old = "MenuUI/OldEvent/Panel/";
     private const int Bingo = (int)GameManager.EventType.BingoSheet;
 
+    /// <summary>A day with the previous event's reward due opens its notice over the menu; No leaves it for the lobby.</summary>
+    internal static void DeclineEventNotice(MenuDriver d)
+    {
+        d.Host.Step();
+        if (d.IsShown("MenuUI/EventInformationGUI/Window")) d.Tap("MenuUI/EventInformationGUI/Window/Panel/NoButton");
+    }
+
     private static string Text(MenuDriver d, string path) => d.Find(path).GetComponent<TextMesh>()!.Text;
 
     private static MenuDriver AtMenu(int day = 0, int remain = 0)
@@ -27,6 +34,7 @@ public class EventScreensTests
 
     private static void OpenLobby(MenuDriver d)
     {
+        DeclineEventNotice(d);
         d.Tap("MenuUI/MainMenuGUI/EventButton");
         d.StepUntil("the event lobby", () => d.IsShown("MenuUI/EventLobby"));
     }

@@ -15,7 +15,6 @@ public class MenuOnlinePathsTests
     [Theory]
     [InlineData("TournamentButton")]
     [InlineData("PastTournamentButton")]
-    [InlineData("RankingButton")]
     public void An_online_only_button_ends_in_the_connection_window_and_ok_frees_the_menu(string button)
     {
         using var d = new MenuDriver();

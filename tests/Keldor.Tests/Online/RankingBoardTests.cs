@@ -51,7 +51,9 @@ public class RankingBoardTests
         list[3] = new TournamentRankingData { name = "<b>x</b>\u0007", profileId = "", score = Key(4000, 99) };
         d.Game.TournamentRank = 4;
         var board = Board<TournamentRankingMaxLengthGUI>();
+        d.Game.GetTournamentNum = 2;
         OpenAndWait(d, board, () => board.OpenTournamentRankingMaxLength(0, 35));
+        Assert.Equal("tournament/tournament_name_02", board.mTournamentName!.textFileName);
         Assert.Equal(new[] { 1, 1, 3 }, board.RowRanks);
         Assert.Equal("45.50cm", RowText(board, 0, "MaxLength"));
         Assert.Equal("1234.56g", RowText(board, 0, "MaxWeight"));
@@ -62,6 +64,26 @@ public class RankingBoardTests
         Assert.Equal(-1, board.m_CountNum[2]);
         Assert.Equal(2, board.m_CountNum[3]);
         Assert.False(board.m_ScrollViewContent!.Transform.Find(board.RowName + 2)!.Find("ProfileButton")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tournament_board_holds_its_list_still_while_the_back_key_window_is_up()
+    {
+        using var d = AtMenu();
+        d.Game.TournamentRank = 0;
+        var board = Board<TournamentRankingMaxLengthGUI>();
+        OpenAndWait(d, board, () => board.OpenTournamentRankingMaxLength(0, 35));
+        var content = board.m_ScrollViewContent!.Transform;
+        float y = content.Position.Y;
+        d.Host.Step();
+        d.Game.IsOpenBackKeyWindowFlag = true;
+        content.Position = content.Position with { Y = y + 40 };
+        d.Host.Step();
+        Assert.Equal(y, content.Position.Y, 3);
+        d.Game.IsOpenBackKeyWindowFlag = false;
+        content.Position = content.Position with { Y = y + 40 };
+        d.Host.Step();
+        Assert.Equal(y + 40, content.Position.Y, 3);
     }
 
     [Theory]
@@ -119,6 +141,98 @@ public class RankingBoardTests
         var board = Board<MissionRankingGUI>();
         OpenAndWait(d, board, () => board.OpenMissionRanking(0));
         Assert.Equal(shown ? 1 : 0, board.RowRanks.Count);
+    }
+
+    [Theory]
+    [InlineData(0, 2500f, false)]
+    [InlineData(10000, 2500f, false)]
+    [InlineData(3, 0.5f, false)]
+    [InlineData(3, 120000f, false)]
+    [InlineData(3, 2500f, true)]
+    [InlineData(9999, 99999.99f, true)]
+    public void A_monster_row_shows_only_a_plausible_count_and_record_weight(int count, float grams, bool shown)
+    {
+        using var d = AtMenu();
+        d.Game.SelectProfile[0] = new cTournamentParams { name = "A", largeMouthBassMonsterNum = count, largeMouthBassWeight = grams };
+        d.Game.RankingCount = 1;
+        var board = Board<LMBMonsterRankingGUI>();
+        OpenAndWait(d, board, () => board.OpenLMBMonsterRanking(0));
+        Assert.Equal(shown ? 1 : 0, board.RowRanks.Count);
+        if (shown) Assert.Equal(grams.ToString("f2"), RowText(board, 0, "MaxWeight"));
+    }
+
+    [Fact]
+    public void Monster_rows_with_the_same_count_and_weight_share_a_place_and_a_lighter_one_takes_its_own()
+    {
+        using var d = AtMenu();
+        d.Game.SelectProfile[0] = new cTournamentParams { name = "A", smallMouthBassMonsterNum = 12, smallMouthBassWeight = 3000.5f };
+        d.Game.SelectProfile[1] = new cTournamentParams { name = "B", smallMouthBassMonsterNum = 12, smallMouthBassWeight = 3000.5f };
+        d.Game.SelectProfile[2] = new cTournamentParams { name = "C", smallMouthBassMonsterNum = 12, smallMouthBassWeight = 2999f };
+        d.Game.RankingCount = 3;
+        var board = Board<SMBMonsterRankingGUI>();
+        OpenAndWait(d, board, () => board.OpenSMBMonsterRanking(0));
+        Assert.Equal(new[] { 1, 1, 3 }, board.RowRanks);
+    }
+
+    /// <summary>The own row reads the board's own bass from the save, never the other one's figures.</summary>
+    [Theory]
+    [InlineData(3, 2500f, 0, "3", "2500.00")]
+    [InlineData(3, 0f, -1, "3", "  -  ")]
+    [InlineData(0, 0f, -1, "  -  ", "  -  ")]
+    public void The_smallmouth_own_row_shows_the_smallmouth_count_and_record(int count, float grams, int rank, string shownCount, string shownWeight)
+    {
+        using var d = AtMenu();
+        d.Game.setMonsterSizeFishing(0, 7);
+        d.Game.setMaxWeight(0, 4200f);
+        d.Game.setMonsterSizeFishing(1, count);
+        d.Game.setMaxWeight(1, grams);
+        d.Game.EventPlayerRank = 0;
+        var board = Board<SMBMonsterRankingGUI>();
+        OpenAndWait(d, board, () => board.OpenSMBMonsterRanking(0));
+        Assert.Equal(new[] { shownCount, shownWeight }, board.m_PlayerValues.Select(t => t!.Text));
+        Assert.Equal(rank, board.OwnRank);
+        // a dash only when there is no monster at all; with a count but no weight the place stays empty
+        Assert.Equal(count == 0, board.m_PlayerRankNum.Any(n => n!.GameObject.ActiveSelf && n.CurrentSprite?.Name == "num_b_minus"));
+    }
+
+    /// <summary>The running board takes the day's event; the previous board the day a week back (not the lobby's four days).</summary>
+    [Theory]
+    [InlineData(0, false, 0)]
+    [InlineData(0, true, 0)]
+    [InlineData(11, true, 0)]
+    [InlineData(14, true, 3)]
+    [InlineData(100, false, 2)]
+    [InlineData(100, true, 16)]
+    public void The_event_board_names_the_event_of_its_day(int day, bool previous, int kind)
+    {
+        using var d = AtMenu();
+        OnlineEventManager.Instance!.EventCourseDay = day;
+        var board = Board<EventRankingGUI>();
+        OpenAndWait(d, board, previous ? board.OpenOldEventRanking : board.OpenEventRanking);
+        Assert.Equal(kind, board.mEventType);
+    }
+
+    /// <summary>An entry counts only on the board of its cycle and within the kind's caps; a weight contest shows grams.</summary>
+    [Theory]
+    [InlineData(100, false, 2e12 + 5e6 + 40, true, "5", "40")]
+    [InlineData(100, true, 2e12 + 5e6 + 40, false, "", "")]
+    [InlineData(100, true, 1e12 + 5e6 + 40, true, "5", "40")]
+    [InlineData(14, true, 0 * 1e12 + 12e7 + 980, true, "12", "9.80g")]
+    [InlineData(0, false, 9999e6 + 1, false, "", "")]
+    public void The_event_board_decodes_a_packed_score_for_its_kind_and_cycle(int day, bool previous, double score, bool shown, string primary, string secondary)
+    {
+        using var d = AtMenu();
+        OnlineEventManager.Instance!.EventCourseDay = day;
+        d.Game.EventRanking[0] = new EventRankingData { name = "Kai", profileId = "k", score = score };
+        d.Game.EventRank = 1;
+        var board = Board<EventRankingGUI>();
+        OpenAndWait(d, board, previous ? board.OpenOldEventRanking : board.OpenEventRanking);
+        // the service's other entries stand empty (score 0), which is a valid row of cycle 0
+        bool kai = board.RowRanks.Count > 0 && RowText(board, 0, "Name") == "Kai";
+        Assert.Equal(shown, kai);
+        if (!shown) return;
+        Assert.Equal(primary, RowText(board, 0, "Data00"));
+        Assert.Equal(secondary, RowText(board, 0, "Data01"));
     }
 
     [Fact]

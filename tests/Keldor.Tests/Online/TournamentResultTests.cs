@@ -3,7 +3,10 @@ using Keldor.Game.Rankings;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
 using Keldor.Tests.Menus;
+using Keldor.Game.Data;
 using Xunit;
+using F = Keldor.Game.Fishes.FishManager.FishType;
+using S = Keldor.Game.Fishes.SchoolChild.SizeType;
 
 namespace Keldor.Tests.Online;
 
@@ -80,6 +83,104 @@ public class TournamentResultTests
         d.Game.GetTournamentNum = tournament;
         var panel = Panel();
         panel.Fill(d.Game, serverDay: tournament);
+        Assert.Equal(shown, panel.mResult!.Text);
+    }
+
+    private const string PastIndex = "MenuUI/TournamentPastIndexGUI/Window/Panel/";
+
+    [Fact]
+    public void Offline_the_past_tournament_button_ends_at_the_connection_window()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Tap("MenuUI/MainMenuGUI/PastTournamentButton");
+        Assert.False(d.IsShown(PastIndex));
+        Assert.True(d.IsShown("MenuUI/MainMenuGUI"));
+    }
+
+    [Fact]
+    public void The_past_tournaments_list_opens_a_day_with_its_reward_and_takes_the_player_back()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        OnlineServiceStandIn.Place(serverDay: 95);
+        // tournament 3 was played in lap 8 (day 91) and its reward is still owed
+        d.Game.PlayerData.setTournamentParticipationIndex(3, 8);
+        d.Game.PlayerData.setTournamentParticipationFlag(3, true);
+
+        // the day's first menu frame tells of the owed reward; No leaves it for the list
+        d.Host.Step();
+        d.Tap("MenuUI/TournamentInformationWindowGUI/Window/Panel/NoButton");
+        d.Tap("MenuUI/MainMenuGUI/PastTournamentButton");
+        Assert.True(d.IsShown(PastIndex));
+        Assert.False(d.IsShown("MenuUI/MainMenuGUI"));
+        Assert.Equal(Keldor.Game.State.GameManager.GameStatusNum.Tournament, d.Game.GameStatus);
+        // slot 1 is day 93: tournament 5 of lap 8
+        Assert.StartsWith("tournaments_main_img05_", d.Find(PastIndex + "Slot1").GetComponent<Sprite>()!.CurrentSprite!.Name);
+        Assert.Equal(new[] { 3 }, Enumerable.Range(0, 8).Where(k => d.IsShown(PastIndex + "Slot" + k + "/Reward")));
+
+        d.Tap(PastIndex + "Slot3");
+        Assert.False(d.IsShown("MenuUI/TournamentPastIndexGUI"));
+        Assert.True(d.IsShown("MenuUI/TournamentGUI"));
+        Assert.False(d.Game.PlayerData.getTournamentParticipationFlag(3));
+
+        d.Find("MenuUI/TournamentGUI").GetComponent<Keldor.Game.Competition.TournamentGUI>()!.closePastTournamentGUI();
+        Assert.True(d.IsShown(PastIndex));
+        Assert.False(d.IsShown(PastIndex + "Slot3/Reward"));
+
+        // the day's ranking is not among the stand-in's answers, so the lobby said so
+        d.Tap("OnlineEventManager/OnlineUI/NetworkErrorDialog/Window00/Panel/OkButton");
+        d.Tap(PastIndex + "BackButton");
+        Assert.False(d.IsShown(PastIndex));
+        Assert.True(d.IsShown("MenuUI/MainMenuGUI"));
+        Assert.Equal(Keldor.Game.State.GameManager.GameStatusNum.MainMenu, d.Game.GameStatus);
+    }
+
+    /// <summary>
+    /// The result in the tournament's measure over its target kinds: the saved best of the same lap when it is larger,
+    /// never one from an earlier lap, and a longer or heavier fish of another kind never counts.
+    /// </summary>
+    [Theory]
+    // total weight over two target kinds (800 + 434.5 g), a heavy pike beside them
+    [InlineData(6, 0L, false, "1234.50g")]
+    [InlineData(6, 200000L, true, "2000.00g")]
+    [InlineData(6, 200000L, false, "1234.50g")]
+    [InlineData(6, 50000L, true, "1234.50g")]
+    // the longest largemouth (40.25 cm), though the pike is longer
+    [InlineData(9, 0L, false, "40.25cm")]
+    // number of fish: the two bass of the weight tournament's kinds count in an open one with the pike
+    [InlineData(8, 0L, false, "3")]
+    public void The_result_shows_the_match_or_the_larger_best_of_the_same_lap_over_the_target_kinds(int tournament, long saved, bool sameLap, string shown)
+    {
+        using var d = new MenuDriver();
+        var lm = Keldor.Game.Framework.LanguageManager.Instance;
+        var (language, notUsa) = (lm.InLanguage, lm.IsNotUSA);
+        Keldor.Tests.Ui.UiFixture.SetLanguage(Keldor.Game.Framework.LanguageManager.Language.English, notUsa: true);
+        try
+        {
+            Fill(d.Game, tournament, saved, sameLap, shown);
+        }
+        finally
+        {
+            Keldor.Tests.Ui.UiFixture.SetLanguage(language, notUsa);
+        }
+    }
+
+    private static void Fill(Keldor.Game.State.GameManager game, int tournament, long saved, bool sameLap, string shown)
+    {
+        game.GetTournamentNum = tournament;
+        game.SetTournamentData(tournament);
+        const int day = 11 * 4 + 3;
+        game.GetStartTournamentDayNum = day;
+        int lap = day / 11;
+        int savedLap = sameLap ? lap : lap - 1;
+        game.PlayerData.setTournamentParticipationIndex(tournament, savedLap);
+        if (saved > 0) game.setTournamentRankingScore(savedLap * KeldorDefine.FishNumIndexSort + saved);
+        var catches = new GameObject("PlayerManager").AddComponent<Keldor.Game.Angler.PlayerManager>();
+        foreach (var (kind, grams, cm) in new[] { (F.LargeMouthBass, 800f, 40.25f), (F.SmallMouthBass, 434.5f, 35f), (F.Pike, 3000f, 80f) })
+            catches.AddCatch(new Keldor.Game.Angler.PlayerManager.CatchRecord { fishType = kind, sizeType = S.Middle, weight = grams, length = cm, isKeeper = true });
+        var panel = Panel();
+        panel.Fill(game, serverDay: tournament);
         Assert.Equal(shown, panel.mResult!.Text);
     }
 

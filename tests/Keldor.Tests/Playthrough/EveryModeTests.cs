@@ -148,8 +148,9 @@ public class EveryModeTests
         road.Game.PlayerData.FirstStart = true;
         EnterTheMainMenu(road);
         var visits = new MenuVisitSteps(road);
-        foreach (var button in new[] { "TournamentButton", "NextTournamentButton", "PastTournamentButton", "RankingButton" })
+        foreach (var button in new[] { "TournamentButton", "NextTournamentButton", "PastTournamentButton" })
             visits.ToTheConnectionWindow(button);
+        visits.TheRankingIndex();
         visits.TheEventLobbyAndAnotherAnglersProfile("Kai");
         visits.TheDataTakeover("abcd1234", "abcdefgh12");
     }

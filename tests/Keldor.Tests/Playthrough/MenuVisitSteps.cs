@@ -34,6 +34,18 @@ internal sealed class MenuVisitSteps
         TheBackKeyAtTheMainMenu(button);
     }
 
+    /// <summary>The ranking index opens whatever the probe answered; a board on it asks the service, and the index's back button gives the menu back.</summary>
+    public void TheRankingIndex()
+    {
+        var road = mRoad;
+        const string Index = Menu + "LeaderBoardIndexGUI/Panel/";
+        road.Step("ranking: tap it", () => road.Tap(Main + "RankingButton"), "the ranking index", () => road.IsShown(Index + "BackButton"));
+        road.Step("ranking: a board", () => road.Tap(Index + "MissionButton"), "the connection window", () => road.IsShown(Offline));
+        road.Step("ranking: OK the connection window", TapTheOfflineOk, "the index again", () => road.IsShown(Index + "BackButton") && !road.IsShown(Offline));
+        road.Step("ranking: back", () => road.Tap(Index + "BackButton"), "the main menu", () => AtMainMenu);
+        TheBackKeyAtTheMainMenu("ranking");
+    }
+
     /// <summary>
     /// The event lobby on local data, its board with the player's own row and the row another angler left when the
     /// board last came from the service: that angler's profile asks the service, so the connection window answers.

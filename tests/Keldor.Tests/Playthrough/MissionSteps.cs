@@ -148,7 +148,7 @@ internal sealed class MissionSteps
         foreach (var rival in rivals)
         {
             var data = rival.FishingData;
-            data.fishCatchEstablishment = chance;
+            data = data with { fishCatchEstablishment = chance };
             rival.FishingData = data;
         }
         return rivals;

@@ -58,6 +58,27 @@ public sealed class TextureAndMaterialTests : IDisposable
         Assert.Equal(isError ? 0 : 1, EngineLog.WarningCount);
     }
 
+    [Theory]
+    [InlineData("cut to a third")]
+    [InlineData("cut before its end")]
+    [InlineData("a byte of its pixels changed")]
+    public void A_damaged_picture_is_named_once_and_not_shown(string damage)
+    {
+        string file = Path.Combine(_assets, "Texture", "Sky", "Dusk.png");
+        byte[] png = File.ReadAllBytes(file);
+        byte[] damaged = damage switch
+        {
+            "cut to a third" => png[..(png.Length / 3)],
+            "cut before its end" => png[..^12],
+            _ => png.Select((b, i) => i == png.Length - 20 ? (byte)~b : b).ToArray(),
+        };
+        File.WriteAllBytes(file, damaged);
+        for (int i = 0; i < 3; i++) Assert.Null(TextureRegistry.Find("Texture/Sky/Dusk"));
+        Assert.Equal(1, EngineLog.ErrorCount);
+        Assert.True(EngineLog.Contains("Texture Texture/Sky/Dusk is damaged: "));
+        Assert.Null(PngCheck.Problem(png));
+    }
+
     [Fact]
     public void A_miss_that_appears_later_is_found_after_the_asset_folder_changes()
     {

@@ -97,6 +97,7 @@ public class KillAtEveryEventTests(ITestOutputHelper output)
             d.Game.setEventIndexData(old, 100 * 1e6);
             d.Game.EventMyOldRank = 1;
             d.Game.PlayerData.Money = 1000;
+            Keldor.Tests.Online.EventScreensTests.DeclineEventNotice(d);
             d.Tap("MenuUI/MainMenuGUI/EventButton");
             d.StepUntil("the event lobby", () => d.IsShown("MenuUI/EventLobby"));
         },

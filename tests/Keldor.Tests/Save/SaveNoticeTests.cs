@@ -49,7 +49,8 @@ public class SaveNoticeTests
         var (language, notUsa) = (lm.InLanguage, lm.IsNotUSA);
         try
         {
-            foreach (string key in new[] { NoticeWindowGUI.FailedKey, NoticeWindowGUI.PurchaseUndoneKey })
+            foreach (string key in new[] { NoticeWindowGUI.FailedKey, NoticeWindowGUI.PurchaseUndoneKey, NoticeWindowGUI.SaveHeldKey,
+                         NoticeWindowGUI.UnfinishedHeldKey, NoticeWindowGUI.DamagedKeptKey })
             {
                 UiFixture.SetLanguage(LanguageManager.Language.Japanese, notUsa: true);
                 string ja = MenuText.Get(key);
@@ -85,5 +86,79 @@ public class SaveNoticeTests
         notice!.Close();
         Assert.False(state.Game.Save());
         Assert.Null(notice.ShownKey);
+    }
+
+    private static string ShownMessage(MenuDriver d) => d.Find(Notice + "/Panel/Message").GetComponent<Keldor.Platform.Gui.TextMesh>()!.Text;
+
+    [Fact]
+    public void A_purchase_whose_file_the_folder_will_not_replace_stands_is_told_and_a_start_that_cannot_finish_it_shows_all_of_it()
+    {
+        using var d = new MenuDriver();
+        d.EnterShop(10000);
+        Assert.True(d.Game.Save());
+        d.Game.GetSaveData.Files = new RefusingFolder(SaveData.PlayerFile);
+
+        d.Tap(Ui + "ItemPurchaseGUI/Item00/Card");
+        d.Tap(Ui + "ItemPurchaseDialog/Panel/ConfirmButton");
+        Assert.True(d.IsShown(Ui + "ItemPurchaseDialogEnd"));
+        Assert.Equal(MenuText.Get(NoticeWindowGUI.SaveHeldKey), ShownMessage(d));
+        int coins = d.Game.PlayerData.Money;
+        Assert.True(coins < 10000);
+        Assert.Equal(1, d.Game.PlayerData.getItemPossessionNum(0));
+
+        // the file still refuses at the next start (a folder in its place refuses the move as a locked file does)
+        string player = Path.Combine(d.Host.DataFolder, SaveData.PlayerFile);
+        File.Delete(player);
+        Directory.CreateDirectory(player);
+        d.Relaunch();
+        Assert.Equal((coins, 1), (d.Game.PlayerData.Money, d.Game.PlayerData.getItemPossessionNum(0)));
+        Assert.Equal(NoticeWindowGUI.UnfinishedHeldKey, d.Game.Notice?.ShownKey);
+        Assert.True(File.Exists(Path.Combine(d.Host.DataFolder, SaveData.JournalFile)));
+
+        Directory.Delete(player);
+        d.Relaunch();
+        Assert.Equal((coins, 1), (d.Game.PlayerData.Money, d.Game.PlayerData.getItemPossessionNum(0)));
+        Assert.Null(d.Game.Notice?.ShownKey);
+        Assert.False(File.Exists(Path.Combine(d.Host.DataFolder, SaveData.JournalFile)));
+    }
+
+    [Theory]
+    [InlineData("cut to 300 bytes")]
+    [InlineData("empty")]
+    [InlineData("random bytes")]
+    [InlineData("3 MB")]
+    public void A_damaged_player_file_is_told_at_the_title_before_the_first_start_road_and_its_bytes_are_kept(string damage)
+    {
+        using var d = new MenuDriver();
+        d.Game.PlayerData.Money = 7777;
+        d.Game.PlayerData.FirstStart = true;
+        Assert.True(d.Game.Save());
+        string player = Path.Combine(d.Host.DataFolder, SaveData.PlayerFile);
+        byte[] whole = File.ReadAllBytes(player);
+        var random = new Random(54);
+        byte[] damaged = damage switch
+        {
+            "cut to 300 bytes" => whole[..300],
+            "empty" => Array.Empty<byte>(),
+            "random bytes" => Enumerable.Range(0, whole.Length).Select(_ => (byte)random.Next(256)).ToArray(),
+            _ => new byte[3 << 20],
+        };
+        File.WriteAllBytes(player, damaged);
+
+        d.Relaunch();
+        Assert.Equal(NoticeWindowGUI.DamagedKeptKey, d.Game.Notice?.ShownKey);
+        Assert.Equal(MenuText.Get(NoticeWindowGUI.DamagedKeptKey), ShownMessage(d));
+        string kept = Assert.Single(Directory.GetFiles(d.Host.DataFolder, SaveData.PlayerFile + ".damaged-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(kept));
+        // the notice stands over the title: the road waits until it is closed
+        var covered = Assert.Throws<Keldor.Platform.Hosting.SceneDriverException>(() => d.Tap("TitleUI/PrivacyPolicy/Panel/CloseButton"));
+        Assert.Contains("NoticeDialog", covered.Message);
+        d.Tap(Notice + "/Panel/OkButton");
+        Assert.Null(d.Game.Notice!.ShownKey);
+        d.Tap("TitleUI/PrivacyPolicy/Panel/CloseButton");
+        Assert.False(d.IsShown("TitleUI/PrivacyPolicy"));
+
+        d.Relaunch();
+        Assert.Null(d.Game.Notice?.ShownKey);
     }
 }

@@ -47,7 +47,7 @@ public class ItemEffectTests
             if (limitMinutes is { } m)
             {
                 var table = ItemExcelData.Load()!;
-                foreach (var row in table.ItemVariousInfo.Where(r => r.m_ItemTimeStatus == TimeStatus.TimeLimit)) row.m_LimitTime = m;
+                foreach (var row in table.ItemVariousInfo.Where(r => r.m_ItemTimeStatus == TimeStatus.TimeLimit)) row.SetLimitTime(m);
                 Items.SetUp(table);
             }
             Banner = new GameObject("ItemEffectEnd").AddComponent<ItemEffectEndMovement>();

@@ -98,17 +98,8 @@ public class MiniMapArtTests
             string file = Path.Combine(ResourceLoader.Root, MiniMapArt.Folder, MiniMapArt.PictureName(c) + ".png");
             if (!File.Exists(file)) { faults.Add(file + ": missing"); continue; }
             if (!File.ReadAllBytes(file).AsSpan().SequenceEqual(MiniMapArt.Paint(Map(c), Frame).ToPng()))
-                faults.Add(file + ": stale, repaint with KELDOR_WRITE_ASSETS");
+                faults.Add(file + ": stale, repaint with tools/Keldor.AssetWriter minimap");
         }
         Assert.Empty(faults);
-    }
-
-    /// <summary>Repaints assets/Texture/Map when KELDOR_WRITE_ASSETS names the asset folder of the checkout.</summary>
-    [Fact]
-    public void Writes_the_pictures_into_the_checkout_when_asked()
-    {
-        string? assets = Environment.GetEnvironmentVariable("KELDOR_WRITE_ASSETS");
-        if (string.IsNullOrEmpty(assets)) return;
-        Assert.Equal(3, MiniMapArt.Write(assets, Frame));
     }
 }

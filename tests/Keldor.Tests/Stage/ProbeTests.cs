@@ -79,7 +79,10 @@ public class ProbeTests
         var hit = probe.Hit.Point;
         Assert.False(probe.upOriginRay(float.PositiveInfinity, false));
         Assert.Equal(hit, probe.Hit.Point);
-        Assert.False(probe.upOriginRay(float.PositiveInfinity, new Vector3(0, 0, 0), 0f, true) && probe.Hit.Collider!.GameObject.Layer != LayerMask.NameToLayer("Ground"));
+        // from a given point lifted by the height, straight down onto the slab's top
+        Assert.True(probe.upOriginRay(float.PositiveInfinity, new Vector3(1, 0, 1), 2f, true));
+        Assert.Equal(LayerMask.NameToLayer("Ground"), probe.Hit.Collider!.GameObject.Layer);
+        Assert.Equal(new Vector3(1, -0.5f, 1), probe.Hit.Point, (a, b) => Vector3.Distance(a, b) < 1e-4f);
     }
 
     [Fact]

@@ -29,8 +29,7 @@ public class StageClockTests
     {
         using var f = new StageFixture();
         f.Game.GameStatus = GameManager.GameStatusNum.Mission;
-        f.Game.m_MissionInformation.startTimeHour = 5;
-        f.Game.m_MissionInformation.startTimeMinute = 45;
+        f.Game.m_MissionInformation = f.Game.m_MissionInformation with { startTimeHour = 5, startTimeMinute = 45 };
         var mission = f.CreateFlow();
         Assert.Equal((0, 45f), (mission.getTimeIndex(), mission.getTimesCountTimer()));
         EngineObject.DestroyImmediate(mission.GameObject);

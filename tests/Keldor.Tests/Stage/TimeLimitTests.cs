@@ -135,4 +135,34 @@ public class TimeLimitTests
         Assert.Equal(1, probe.Closed);
         Assert.False(purchase.ActiveSelf);
     }
+
+    [Fact]
+    public void The_target_window_holds_the_clock_while_it_is_read_and_time_up_puts_the_hud_s_windows_away()
+    {
+        using var s = new StageFixture();
+        s.AimOnFirstWetlandPoint(20261228);
+        var time = EngineObject.FindObjectOfType<TimeManage>()!;
+        var flow = StageFlow.Instance!;
+        var info = Keldor.Game.Hud.TargetInfo.Instance!;
+
+        info.Open(Keldor.Game.Hud.TargetInfo.TargetInfoType.Solo);
+        s.State.Host.Step();
+        Assert.False(flow.IsTimeTimer, "the clock waits while the target window is open");
+        info.Close();
+        Assert.True(flow.IsTimeTimer, "closing it lets the clock run on");
+
+        // every window the HUD can have open over the stage
+        var windows = new[] { time.mPurchaseWindowGUI, time.mUseItemWindow, time.mCoinShortageWindow, time.mAppealBoosterWindow };
+        Assert.All(windows, w => Assert.NotNull(w));
+        foreach (var w in windows) w!.SetActive(true);
+        info.Open(Keldor.Game.Hud.TargetInfo.TargetInfoType.Solo);
+        flow.IsTimeTimer = true;
+        time.endTimeHour = Keldor.Game.Data.KeldorDefine.TimesOfDay[flow.getTimeIndex()];
+        time.endTimeMinutes = (int)flow.getTimesCountTimer();
+        s.State.Host.Step(2);
+
+        Assert.All(windows, w => Assert.False(w!.ActiveSelf));
+        Assert.False(info.GameObject.ActiveSelf, "the target window is put away");
+        Assert.False(flow.IsTimeTimer, "the clock stays stopped");
+    }
 }

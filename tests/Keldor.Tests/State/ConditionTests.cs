@@ -33,7 +33,7 @@ public class ConditionTests
     {
         using var f = new GameStateFixture();
         var game = Mission(f, course);
-        game.m_MissionInformation.season = Season.Random;
+        game.m_MissionInformation = game.m_MissionInformation with { season = Season.Random };
         RandomSource.Current = new ScriptedDraws(draw, 0);
         Assert.Equal(expected, game.getSeason());
         Assert.Equal(expected, game.getSeason());
@@ -48,7 +48,7 @@ public class ConditionTests
     {
         using var f = new GameStateFixture();
         var game = Mission(f, Course.ShineRiver);
-        game.m_MissionInformation.weather = Weather.Random;
+        game.m_MissionInformation = game.m_MissionInformation with { weather = Weather.Random };
         RandomSource.Current = new ScriptedDraws(draw);
         Assert.Equal(expected, game.getWeather());
     }
@@ -61,7 +61,7 @@ public class ConditionTests
     {
         using var f = new GameStateFixture();
         var game = Mission(f, Course.ShineRiver);
-        game.m_MissionInformation.waterTemperature = Water.Random;
+        game.m_MissionInformation = game.m_MissionInformation with { waterTemperature = Water.Random };
         RandomSource.Current = new ScriptedDraws(draw);
         Assert.Equal(expected, game.getWaterTemperatureType());
     }
@@ -71,7 +71,7 @@ public class ConditionTests
     {
         using var f = new GameStateFixture();
         var game = Mission(f, Course.RockyStream);
-        game.m_MissionInformation.season = Season.Summer;
+        game.m_MissionInformation = game.m_MissionInformation with { season = Season.Summer };
         RandomSource.Current = new ScriptedDraws(99);
         Assert.Equal(Season.Summer, game.getSeason());
         game.PointNo = 0;
@@ -94,7 +94,7 @@ public class ConditionTests
         var game = f.Game;
         game.GameStatus = GameManager.GameStatusNum.Tournament;
         game.setCourseType(course);
-        game.m_TournamentConditionInformation.season = row;
+        game.m_TournamentConditionInformation = game.m_TournamentConditionInformation with { season = row };
         Assert.Equal(played, game.getSeason());
         Assert.Equal(played, game.GetTournamentConditionInformation().season);
     }
@@ -109,7 +109,7 @@ public class ConditionTests
         using var f = new GameStateFixture();
         var game = f.Game;
         game.GameStatus = mode;
-        game.m_MissionInformation.season = Season.Winter;
+        game.m_MissionInformation = game.m_MissionInformation with { season = Season.Winter };
         game.SetFreeFishingInfo(new GameManager.FreeFishingInfo { season = Season.None, weather = Weather.Random, waterTemperature = Water.None });
         Assert.Equal(Season.None, game.getSeason());
         Assert.Equal(Weather.Random, game.getWeather());

@@ -155,23 +155,15 @@ public class MenuBackCountTests
     public void Returns_to_the_menu_count_up_and_start_again_at_the_limit()
     {
         using var f = new GameStateFixture();
-        var menu = DefineTable.Instance!.MenuParame!;
-        int shipped = menu.m_MaxMenuBackCount;
-        menu.m_MaxMenuBackCount = 3;
-        try
+        var define = DefineTable.Instance!;
+        define.m_MenuParame = new MenuSettingManager { m_MaxMenuBackCount = 3 };
+        var counts = new List<float>();
+        for (int i = 0; i < 4; i++)
         {
-            var counts = new List<float>();
-            for (int i = 0; i < 4; i++)
-            {
-                f.Game.AddMenuBackCount();
-                counts.Add(f.Game.mMenuBackCount);
-            }
-            Assert.Equal(new[] { 1f, 2f, 0f, 1f }, counts);
+            f.Game.AddMenuBackCount();
+            counts.Add(f.Game.mMenuBackCount);
         }
-        finally
-        {
-            menu.m_MaxMenuBackCount = shipped;
-        }
+        Assert.Equal(new[] { 1f, 2f, 0f, 1f }, counts);
     }
 }
 

@@ -125,7 +125,7 @@ public class LaunchTests
         int[] levels = { 12, 11, 6, 10 };
         for (int p = 0; p < free.Length; p++)
         {
-            free[p].m_ReleaseLv = p < levels.Length ? levels[p] : 0;
+            free[p].SetReleaseLv(p < levels.Length ? levels[p] : 0);
             f.Game.GetSaveData.missionData!.SetCoursePointRelease(0, p, false);
         }
         f.Game.PlayerLV = 5;

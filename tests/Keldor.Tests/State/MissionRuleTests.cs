@@ -89,7 +89,7 @@ public class MissionRuleTests
     {
         using var f = new GameStateFixture();
         var game = WithRules(f);
-        game.m_MapExcelData!.m_MissionReleaseData[0].m_MapReleaseTable = Array.Empty<MissionReleaseData.MapReleaseTable>();
+        game.m_MapExcelData!.m_MissionReleaseData[0].SetMapReleaseTbl(new());
         game.checkReleaseCourse();
         Assert.Equal(new bool[6], Released(game));
     }

@@ -64,7 +64,7 @@ public class SceneChangeTests
         game.LoadGameToTitle();
         f.Host.StepUntil("the main menu", () => game.getCurrentScene() == "MainMenu", 200);
         game.GameStatus = GameManager.GameStatusNum.Mission;
-        game.m_MissionInformation.npcDataNum = Array.Empty<GameManager.NPCInformation>();
+        game.m_MissionInformation = game.m_MissionInformation with { npcDataNum = Array.Empty<GameManager.NPCInformation>() };
         Assert.Equal(-1, game.getRankingOld()[1]);
         Assert.Equal(-1, game.getRanking()[2]);
     }

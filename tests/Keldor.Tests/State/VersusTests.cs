@@ -118,10 +118,13 @@ public class VersusTests
         using var s = new Stage();
         var game = s.Game;
         game.GameStatus = GameManager.GameStatusNum.Mission;
-        game.m_MissionInformation.missionType = GameManager.MissionType.VS_Mission;
-        game.m_MissionInformation.conditionType = GameManager.ConditionType.VS_FishNum;
-        game.m_MissionInformation.targetFishName = new[] { Fish.Any };
-        game.m_MissionInformation.npcDataNum = new GameManager.NPCInformation[2];
+        game.m_MissionInformation = game.m_MissionInformation with
+        {
+            missionType = GameManager.MissionType.VS_Mission,
+            conditionType = GameManager.ConditionType.VS_FishNum,
+            targetFishName = new[] { Fish.Any },
+            npcDataNum = new GameManager.NPCInformation[2],
+        };
         Assert.Equal(new[] { 0, 1, 2 }, game.getRanking());
         s.RivalCatch(1, Fish.Carp, 100, 10);
         Assert.False(game.UpdateMissionRanking());
@@ -130,7 +133,7 @@ public class VersusTests
         var line = game.getFishLogStatus(1);
         Assert.True(line.playerFlag);
         Assert.Equal("icon_character" + game.PlayerData.getEquipFace().ToString("D3"), line.faceIconPass);
-        game.m_MissionInformation.missionType = GameManager.MissionType.Solo_Mission;
+        game.m_MissionInformation = game.m_MissionInformation with { missionType = GameManager.MissionType.Solo_Mission };
         Assert.Equal("", game.getFishLogStatus(0).name);
         Assert.False(game.UpdateMissionRanking());
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keldor.Game.Angler;
 using Keldor.Game.Ui;
 using Keldor.Platform.Animation;
 using Keldor.Platform.Core;

@@ -14,14 +14,9 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class Line : Behaviour
 {
-    private PlayerManager? mHub;
-
-    private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
-    private IAnglerScreens? mScreensLink;
-    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerNeighbours.Resolve<IAnglerScreens>();
-    private IAnglerStage? mStageLink;
-    private IAnglerStage StageLink => mStageLink ??= AnglerNeighbours.Resolve<IAnglerStage>();
+    private IAnglerFish FishLink => field ??= AnglerNeighbours.Resolve<IAnglerFish>();
+    private IAnglerScreens ScreensLink => field ??= AnglerNeighbours.Resolve<IAnglerScreens>();
+    private IAnglerStage StageLink => field ??= AnglerNeighbours.Resolve<IAnglerStage>();
 
     public enum Mode { Wait = 0, Casting = 1, Ritriave = 2, LandingDemo = 3, Fishing = 4, Wall = 5 }
 
@@ -47,7 +42,7 @@ public partial class Line : Behaviour
     public Vector3[] LinePositions => mLinePos;
     public Vector3 SideSlack => mSideSlack;
 
-    private LineInfo? Info => Neighbour.Live(ref mHub)?.LineInfo;
+    private LineInfo? Info => Managers.Get<PlayerManager>()?.LineInfo;
 
     protected override void Start()
     {

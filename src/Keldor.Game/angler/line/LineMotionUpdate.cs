@@ -11,11 +11,9 @@ namespace Keldor.Game.Angler;
 /// <summary>While the angler's line animation plays in the cast, the lure follows the animated point.</summary>
 public partial class LineMotionUpdate : Behaviour
 {
-    private PlayerManager? mHub;
-
     protected override void Update()
     {
-        var hub = Neighbour.Live(ref mHub);
+        var hub = Managers.Get<PlayerManager>();
         if (hub?.Player == null || !hub.Player.LineAnime || hub.SummaryLure == null) return;
         hub.SummaryLure.Transform.Position = Transform.Position;
         hub.CastingInfo.lurePos = Transform.Position;

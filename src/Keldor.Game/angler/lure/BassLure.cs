@@ -17,18 +17,13 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class BassLure : WaterCharacterBase
 {
-    private DefineTable? mDefines;
-    private PlayerManager? mHub;
     // the fought fish's head, found once per fish
     private GameObject? mHeadOf;
     private Transform? mHead;
 
-    private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
-    private IAnglerScreens? mScreensLink;
-    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerNeighbours.Resolve<IAnglerScreens>();
-    private IAnglerStage? mStageLink;
-    private IAnglerStage StageLink => mStageLink ??= AnglerNeighbours.Resolve<IAnglerStage>();
+    private IAnglerFish FishLink => field ??= AnglerNeighbours.Resolve<IAnglerFish>();
+    private IAnglerScreens ScreensLink => field ??= AnglerNeighbours.Resolve<IAnglerScreens>();
+    private IAnglerStage StageLink => field ??= AnglerNeighbours.Resolve<IAnglerStage>();
 
     public enum Phase { Init = 0, Wait = 1, Cast = 2, CastLoop = 3, CastHold = 4, CastThrow = 5, Ritriave = 6 }
 
@@ -55,7 +50,7 @@ public partial class BassLure : WaterCharacterBase
 
     public Phase CurrentPhase => mPhase;
     public MotionBonesInfo? LineMotion => _LineMotion;
-    public LureSettingParameter? LureParameter => Neighbour.Live(ref mDefines)?.LureParame;
+    public LureSettingParameter? LureParameter => Managers.Get<DefineTable>()?.LureParame;
     public int BestPoint => bestPoint;
     public float CorrectionAppeal => mCorrectionAppeal;
     public bool IsWater => _WaterMove != null && _WaterMove.IsWater;
@@ -77,7 +72,7 @@ public partial class BassLure : WaterCharacterBase
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
         FitHook(model, GameObject);
-        var hub = Neighbour.Live(ref mHub);
+        var hub = Managers.Get<PlayerManager>();
         if (hub != null)
         {
             hub.CurrentEquipLure = model;
@@ -93,7 +88,7 @@ public partial class BassLure : WaterCharacterBase
     /// </summary>
     public void ChangeLure(LureType kind)
     {
-        var hub = Neighbour.Live(ref mHub);
+        var hub = Managers.Get<PlayerManager>();
         if (hub?.Player != null) hub.Player.CurrentEquipBassLure = kind;
         if (_Line != null) _Line.Transform.SetParent(Transform, false);
         var old = hub?.CurrentEquipLure;
@@ -143,7 +138,7 @@ public partial class BassLure : WaterCharacterBase
 
     protected override void Update()
     {
-        var hub = Neighbour.Live(ref mHub);
+        var hub = Managers.Get<PlayerManager>();
         var root = hub?.CurrentEquipLureRoot?.Transform ?? Transform;
         CheckWaterSurfacePosition(root.Position, 100f);
         if (mPhase == Phase.Init) mPhase = Phase.Wait;
@@ -151,20 +146,26 @@ public partial class BassLure : WaterCharacterBase
         if (fish == null) return;
         if (mPhase == Phase.Ritriave && Transform.Parent?.GameObject != fish)
         {
-            if (mHeadOf != fish)
-            {
-                mHeadOf = fish;
-                mHead = fish.Transform.Find("Model/Root/head") ?? fish.Transform.Find("Model/Root/body/head");
-            }
-            if (mHead) Transform.SetParent(mHead!, true);
+            if (HeadOf(fish) is { } head) Transform.SetParent(head, true);
         }
         Transform.LocalEulerAngles = FightLocalAngles;
         Transform.LocalPosition = FightLocalPosition;
     }
 
+    /// <summary>The head bone of the fish on the hook, looked up once per fish.</summary>
+    private Transform? HeadOf(GameObject fish)
+    {
+        if (mHeadOf != fish)
+        {
+            mHeadOf = fish;
+            mHead = fish.Transform.Find("Model/Root/head") ?? fish.Transform.Find("Model/Root/body/head");
+        }
+        return mHead ? mHead : null;
+    }
+
     protected override void LateUpdate()
     {
-        if (FishLink.IsFighting || Neighbour.Live(ref mHub) is not { } hub) return;
+        if (FishLink.IsFighting || Managers.Get<PlayerManager>() is not { } hub) return;
         beforePos = Transform.Position;
         Transform.Position = hub.CastingInfo.lurePos;
         hub.CastingInfo.flowedSpeed = Vector3.Distance(beforePos, Transform.Position);
@@ -204,7 +205,7 @@ public partial class BassLure : WaterCharacterBase
     public void AverageChange()
     {
         mCorrectionAppeal = 0f;
-        var hub = Neighbour.Live(ref mHub);
+        var hub = Managers.Get<PlayerManager>();
         var data = hub?.LureInfoData;
         var player = hub?.Player;
         var conditions = StageLink.StageConditions;

@@ -11,8 +11,6 @@ namespace Keldor.Game.Angler;
 /// <summary>Keeps the hook in place and pulls it forward while the reel turns in.</summary>
 public partial class HookAddForce : Behaviour
 {
-    private PlayerManager? mHub;
-
     public GameObject? m_ParentLure;
     public float m_Force = 0.02f;
     private Vector3 mInitLocalPosition;
@@ -27,7 +25,7 @@ public partial class HookAddForce : Behaviour
 
     protected override void Update()
     {
-        var hub = Neighbour.Live(ref mHub);
+        var hub = Managers.Get<PlayerManager>();
         if (hub == null) return;
         if (hub.getLureStateInfo.IsAction)
             Transform.LocalPosition = new Vector3(Transform.LocalPosition.X, mInitLocalPosition.Y, mInitLocalPosition.Z);

@@ -59,7 +59,7 @@ public partial class LureAction
         switch (t)
         {
             case <= 2:
-                var tuning = Neighbour.Live(ref mHub)?.PlayerSettingParameter;
+                var tuning = Managers.Get<PlayerManager>()?.PlayerSettingParameter;
                 float fast = (tuning?.NormalRitriaveSpeed ?? 3f) * (LureTuning?.ReelIn_EffectAppearanceTiming ?? 0.5f);
                 if (mPlayer!.ReelIn && mCastingInfo!.retrieveSpeed >= fast) SteeringSpray(dt);
                 Float(dt);
@@ -115,7 +115,7 @@ public partial class LureAction
 
     private void SinkClock(float dt)
     {
-        var cam = Neighbour.Live(ref mDefines)?.CameraParame;
+        var cam = Managers.Get<DefineTable>()?.CameraParame;
         mDeepChangeTimer = Math.Clamp(mDeepChangeTimer + dt, 0f, cam?.m_ReadingCamera_UnderChangeTime ?? 1f);
     }
 

@@ -14,9 +14,6 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class LureAction
 {
-    private GameManager? mGame;
-
-
     private float dryActionTimer, dryActionVolume, dryActionWorkVolume;
     private float dryDecelerationTimer, dryDecelerationVolume = 1f;
     private bool mIsDryDeceleration;
@@ -94,8 +91,8 @@ public partial class LureAction
     private bool DeepEnoughForAction()
     {
         float min = Depth?.MinActionDivingDepth ?? 0f;
-        bool boat = Neighbour.Live(ref mGame)?.IsBoat == true;
-        bool lake = Neighbour.Live(ref mGame)?.IsRake == true;
+        bool boat = Managers.Get<GameManager>()?.IsBoat == true;
+        bool lake = Managers.Get<GameManager>()?.IsRake == true;
         bool deep = mCastingInfo!.lurePos.Y <= Surface + min;
         return boat ? deep : !lake || deep;
     }
@@ -284,7 +281,7 @@ public partial class LureAction
     /// <summary>The lure sinks at its own speed relative to the water depth under it, down to its type's limit.</summary>
     private void Sink(float dt)
     {
-        var cam = Neighbour.Live(ref mDefines)?.CameraParame;
+        var cam = Managers.Get<DefineTable>()?.CameraParame;
         mDeepChangeTimer = Math.Clamp(mDeepChangeTimer + dt, 0f, cam?.m_ReadingCamera_UnderChangeTime ?? 1f);
         if (mDepthRate <= 1f && mWaterSurfaceDepth > 0f) mDepthRate = Math.Min(1f, mDepthRate + mLureDownSpeed / mWaterSurfaceDepth * dt);
         mCastingInfo!.lurePos.Y = SinkingDepth();
@@ -477,7 +474,7 @@ public partial class LureAction
         isLimitWallClash = false;
     }
 
-    private LureSettingParameter? LureTuning => Neighbour.Live(ref mDefines)?.LureParame;
+    private LureSettingParameter? LureTuning => Managers.Get<DefineTable>()?.LureParame;
 
     private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 

@@ -17,15 +17,9 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class LureAction : Behaviour
 {
-    private DefineTable? mDefines;
-    private PlayerManager? mHub;
-
-    private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
-    private IAnglerScreens? mScreensLink;
-    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerNeighbours.Resolve<IAnglerScreens>();
-    private IAnglerStage? mStageLink;
-    private IAnglerStage StageLink => mStageLink ??= AnglerNeighbours.Resolve<IAnglerStage>();
+    private IAnglerFish FishLink => field ??= AnglerNeighbours.Resolve<IAnglerFish>();
+    private IAnglerScreens ScreensLink => field ??= AnglerNeighbours.Resolve<IAnglerScreens>();
+    private IAnglerStage StageLink => field ??= AnglerNeighbours.Resolve<IAnglerStage>();
 
     public enum BassLureState
     {
@@ -105,7 +99,7 @@ public partial class LureAction : Behaviour
     private BassLure? mLure;
     private static readonly int AquaticGroundMask = LayerMask.GetMask("AquaticGround");
 
-    private PlayerManager? Hub => Neighbour.Live(ref mHub);
+    private PlayerManager? Hub => Managers.Get<PlayerManager>();
     private Player? mPlayer;
     private CastingInfo? mCastingInfo;
     private LineInfo? mLineInfo;
@@ -120,7 +114,7 @@ public partial class LureAction : Behaviour
         mCastingInfo = hub.CastingInfo;
         mLineInfo = hub.LineInfo;
         float dt = Time.DeltaTime;
-        var cam = Neighbour.Live(ref mDefines)?.CameraParame;
+        var cam = Managers.Get<DefineTable>()?.CameraParame;
         float dry = (int)mBassLureType < 3 ? cam?.ReadingCamera_ChangeDeepDry ?? -0.05f : cam?.ReadingCamera_ChangeDeep ?? -0.3f;
         float total = StageLink.TotalLineLength;
         if (total > 0f) mCastingInfo.maxLineLength = total;
@@ -343,7 +337,7 @@ public partial class LureAction : Behaviour
     /// <summary>Switches the view under water once the lure is deep enough, and back up for lures that surface.</summary>
     private bool ViewSwitch(float dry)
     {
-        var cam = Neighbour.Live(ref mDefines)?.CameraParame;
+        var cam = Managers.Get<DefineTable>()?.CameraParame;
         float underChange = cam?.m_ReadingCamera_UnderChangeTime ?? 1f;
         float y = Transform.Position.Y, surface = Surface;
         var depth = Depth;

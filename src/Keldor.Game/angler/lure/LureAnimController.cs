@@ -11,8 +11,7 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class LureAnimController : Behaviour
 {
-    private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
+    private IAnglerFish FishLink => field ??= AnglerNeighbours.Resolve<IAnglerFish>();
 
     public static readonly string[] MotionName =
     {

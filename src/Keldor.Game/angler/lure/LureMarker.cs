@@ -11,10 +11,7 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class LureMarker : Behaviour
 {
-    private PlayerManager? mHub;
-
-    private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
+    private IAnglerFish FishLink => field ??= AnglerNeighbours.Resolve<IAnglerFish>();
 
     /// <summary>How far under the surface the fly counts as sunk.</summary>
     public const float SunkDepth = 0.05f;
@@ -37,7 +34,7 @@ public partial class LureMarker : Behaviour
     protected override void LateUpdate()
     {
         if (_Sign == null) return;
-        var hub = Neighbour.Live(ref mHub);
+        var hub = Managers.Get<PlayerManager>();
         var look = LureSign.Look.Hidden;
         var at = Vector3.Zero;
         if (hub?.Player is { } player && !FishLink.IsFighting)

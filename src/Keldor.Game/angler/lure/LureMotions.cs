@@ -19,16 +19,16 @@ public sealed class LureMotions
 
     public sealed class Set
     {
-        public string name = "";
+        public string name { get; init; } = "";
         /// <summary>Lure kinds of "Models/Lure/Lures" that wear this set.</summary>
-        public string[] kinds = Array.Empty<string>();
+        public string[] kinds { get; init; } = Array.Empty<string>();
         /// <summary>Key-frame anchors of the model by field (m_Bone00, m_Bone01, m_Aquatic_Root), as paths under the model.</summary>
-        public Dictionary<string, string> bones = new();
+        public Dictionary<string, string> bones { get; init; } = new();
         /// <summary>Events added to each clip, by clip name.</summary>
-        public Dictionary<string, MotionLibrary.Event[]> clips = new();
+        public Dictionary<string, MotionLibrary.Event[]> clips { get; init; } = new();
     }
 
-    public Set[] sets = Array.Empty<Set>();
+    public Set[] sets { get; init; } = Array.Empty<Set>();
 
     // one library per kind, made on first use and kept with the loaded asset
     private readonly Dictionary<string, MotionLibrary> _byKind = new(StringComparer.Ordinal);

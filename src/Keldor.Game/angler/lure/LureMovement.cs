@@ -12,7 +12,6 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class LureMovement : Behaviour
 {
-    private PlayerManager? mHub;
     // the summary lure's action, found once per lure
     private GameObject? mActionOf;
     private LureAction? mAction;
@@ -35,17 +34,23 @@ public partial class LureMovement : Behaviour
 
     public void setMotionName(string name) => mMotionName = name;
 
+    /// <summary>The action machine of the lure on the line, looked up once each time the lure changes.</summary>
+    private LureAction? ActionOf(GameObject? lure)
+    {
+        if (mActionOf != lure)
+        {
+            mActionOf = lure;
+            mAction = lure?.GetComponent<LureAction>();
+        }
+        return mAction;
+    }
+
     protected override void LateUpdate()
     {
-        var hub = Neighbour.Live(ref mHub);
+        var hub = Managers.Get<PlayerManager>();
         if (hub == null || mRootObject == null) return;
         var c = hub.CastingInfo;
-        if (mActionOf != hub.SummaryLure)
-        {
-            mActionOf = hub.SummaryLure;
-            mAction = mActionOf?.GetComponent<LureAction>();
-        }
-        var action = mAction;
+        var action = ActionOf(hub.SummaryLure);
         var forward = Transform.Forward;
         var local = mRootObject.LocalPosition;
         if (action != null && action.getIsActiongButtonLock())
@@ -86,7 +91,7 @@ public partial class LureMovement : Behaviour
 
     public void LineDistDelay()
     {
-        var player = Neighbour.Live(ref mHub)?.Player;
+        var player = Managers.Get<PlayerManager>()?.Player;
         if (player != null) player.IsLineDistDrawDelay = false;
     }
 }

@@ -11,10 +11,7 @@ namespace Keldor.Game.Angler;
 /// <summary>The lure body's rope end: in a fight it takes the equipped lure's offset on the fish.</summary>
 public partial class LureRopeEnd : Behaviour
 {
-    private PlayerManager? mHub;
-
-    private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
+    private IAnglerFish FishLink => field ??= AnglerNeighbours.Resolve<IAnglerFish>();
 
     public LureWaterMove? _WaterMove;
     public LureInfoTbl? m_LureInfoTbl;
@@ -27,7 +24,7 @@ public partial class LureRopeEnd : Behaviour
     protected override void FixedUpdate()
     {
         if (!FishLink.IsFighting || m_LureInfoTbl == null) return;
-        var player = Neighbour.Live(ref mHub)?.Player;
+        var player = Managers.Get<PlayerManager>()?.Player;
         if (player == null) return;
         Transform.LocalPosition = m_LureInfoTbl.getLureInfo((int)player.CurrentEquipBassLure).m_FightLurePosOffset;
     }

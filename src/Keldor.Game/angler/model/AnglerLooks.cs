@@ -13,27 +13,36 @@ public sealed class AnglerLooks
 
     public sealed class Face
     {
-        public string skin = "#e0b08a", hair = "#3a2a1a", hat = "#d04030", eyes = "#2a2a2a";
-        public bool beard, glasses, freckles;
+        public string skin { get; init; } = "#e0b08a";
+        public string hair { get; init; } = "#3a2a1a";
+        public string hat { get; init; } = "#d04030";
+        public string eyes { get; init; } = "#2a2a2a";
+        public bool beard { get; init; }
+        public bool glasses { get; init; }
+        public bool freckles { get; init; }
     }
 
     public sealed class Head
     {
         /// <summary>cap, short, bucket or long.</summary>
-        public string headwear = "short";
+        public string headwear { get; init; } = "short";
     }
 
     public sealed class Clothes
     {
         /// <summary>"skin" for bare forearms.</summary>
-        public string shirt = "#3a6ab0", sleeves = "#3a6ab0", vest = "", pants = "#2a2a3a", boots = "#2a2a2a";
+        public string shirt { get; init; } = "#3a6ab0";
+        public string sleeves { get; init; } = "#3a6ab0";
+        public string vest { get; init; } = "";
+        public string pants { get; init; } = "#2a2a3a";
+        public string boots { get; init; } = "#2a2a2a";
         /// <summary>Boots reach the hip: chest waders.</summary>
-        public bool waders;
+        public bool waders { get; init; }
     }
 
-    public Dictionary<string, Face> faces = new();
-    public Dictionary<string, Head> heads = new();
-    public Dictionary<string, Clothes> clothes = new();
+    public Dictionary<string, Face> faces { get; init; } = new();
+    public Dictionary<string, Head> heads { get; init; } = new();
+    public Dictionary<string, Clothes> clothes { get; init; } = new();
 
     public static AnglerLooks Load()
     {

@@ -19,16 +19,20 @@ public static class BoatModelBuilder
 
     public sealed class Entry
     {
-        public string name = "";
+        public string name { get; init; } = "";
         /// <summary>jon, row, drift, skiff or bass.</summary>
-        public string style = "jon";
-        public string hull = "#909090", deck = "#606060", trim = "#304050";
-        public float length = 4f, width = 1.5f, motor = 1f;
+        public string style { get; init; } = "jon";
+        public string hull { get; init; } = "#909090";
+        public string deck { get; init; } = "#606060";
+        public string trim { get; init; } = "#304050";
+        public float length { get; init; } = 4f;
+        public float width { get; init; } = 1.5f;
+        public float motor { get; init; } = 1f;
     }
 
     public sealed class Table
     {
-        public Entry[] boats = Array.Empty<Entry>();
+        public Entry[] boats { get; init; } = Array.Empty<Entry>();
     }
 
     private static readonly Dictionary<int, (Mesh hull, Mesh prop)> Cache = new();

@@ -24,16 +24,22 @@ public static class LureModelBuilder
 
     public sealed class Entry
     {
-        public string name = "";
+        public string name { get; init; } = "";
         /// <summary>The names the shop and the lure windows show ("common/lure_name_" + the lure's number).</summary>
-        public string title = "", titleJp = "";
-        public string kind = "dry";
-        public string body = "#808080", hackle = "", wing = "", tail = "", rib = "", bead = "";
+        public string title { get; init; } = "";
+        public string titleJp { get; init; } = "";
+        public string kind { get; init; } = "dry";
+        public string body { get; init; } = "#808080";
+        public string hackle { get; init; } = "";
+        public string wing { get; init; } = "";
+        public string tail { get; init; } = "";
+        public string rib { get; init; } = "";
+        public string bead { get; init; } = "";
     }
 
     public sealed class Table
     {
-        public Entry[] lures = Array.Empty<Entry>();
+        public Entry[] lures { get; init; } = Array.Empty<Entry>();
     }
 
     private static readonly Dictionary<int, Mesh> Meshes = new();

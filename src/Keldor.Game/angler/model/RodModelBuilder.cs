@@ -18,13 +18,15 @@ public static class RodModelBuilder
 
     public sealed class Entry
     {
-        public string name = "";
-        public string blank = "#3a4a3a", reel = "#5a5a60", trim = "#d0a040";
+        public string name { get; init; } = "";
+        public string blank { get; init; } = "#3a4a3a";
+        public string reel { get; init; } = "#5a5a60";
+        public string trim { get; init; } = "#d0a040";
     }
 
     public sealed class Table
     {
-        public Entry[] rods = Array.Empty<Entry>();
+        public Entry[] rods { get; init; } = Array.Empty<Entry>();
     }
 
     public static IReadOnlyList<Entry> Sets => Data.AssetLoad.Load<Table>(Catalogue)?.rods ?? Array.Empty<Entry>();

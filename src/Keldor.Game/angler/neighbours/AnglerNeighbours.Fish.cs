@@ -67,7 +67,7 @@ internal sealed partial class AnglerNeighbours : IAnglerFish
     }
 
     public float BeginnerTensionCorrection =>
-        Defines?.FishParame is { } p && Game is { } game
+        Defines?.FishParame is { } p && Managers.Get<GameManager>() is { } game
             ? p.GetBeginnerTensionCorrection(game.PlayerLV)
             : 100f;
 
@@ -85,7 +85,7 @@ internal sealed partial class AnglerNeighbours : IAnglerFish
     /// <summary>The fish raised the flag as it fell back from a jump: the reel's touch starts afresh, once.</summary>
     public bool ConsumeTouchingReelButton()
     {
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         if (game == null || !game.TouchingReelButtonFlag) return false;
         game.TouchingReelButtonFlag = false;
         return true;

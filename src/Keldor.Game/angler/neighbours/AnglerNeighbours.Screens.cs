@@ -60,7 +60,7 @@ internal sealed partial class AnglerNeighbours : IAnglerScreens
     /// <summary>The equip panel lights as many of its stars as the equipped lure earns today.</summary>
     public void ShowLureStars(int stars)
     {
-        if (Neighbour.LiveFind(ref mEquip, true) is not { } panel) return;
+        if ((mEquip ??= Neighbour.Optional<Shop.EquipWindow>(true)) is not { } panel) return;
         panel.InitStar();
         for (int i = 0; i < stars; i++) panel.SetStar(i);
     }
@@ -76,7 +76,7 @@ internal sealed partial class AnglerNeighbours : IAnglerScreens
         var screens = Screens;
         if (screens == null) return;
         screens.ChangeRetrieveGUI();
-        bool tutorial = Game?.GameStatus == GameManager.GameStatusNum.Tutorial;
+        bool tutorial = Managers.Get<GameManager>()?.GameStatus == GameManager.GameStatusNum.Tutorial;
         if (!tutorial) screens.changeButton(ItemActive(512) ? CommonGUI.ButtonType.LureController : CommonGUI.ButtonType.CameraController);
     }
 
@@ -90,11 +90,18 @@ internal sealed partial class AnglerNeighbours : IAnglerScreens
 
     public void CloseScreen() => Screens?.CloseGUI();
 
+    private CastingGUI? Casting => Screens?.CastGUI;
+    public void UpdateMoveCursor(float moveRate) => Casting?.UpdateMoveCursor(moveRate);
+    public bool FishMarksZoomedIn => Screens?.FishPointGUI?.ZoomIn ?? false;
+    public void UpdateBootsButton(bool endPosition, bool active) => Casting?.UpdateBootsButton(endPosition, active);
+    public void SetCursorMovePosition() => Casting?.SetCursorMovePosition();
+    public void SetDefaultGageTexture() => Casting?.SetDefaultGageTexture();
+
     /// <summary>The retrieve screen's action buttons show the level each action of the lure needs.</summary>
     public void ShowActionLevels(int kind, LureExcelData data)
     {
         if (Screens == null || kind < 0 || kind >= data.pLureAppealPoint.Length) return;
-        var buttons = Neighbour.LiveFind(ref mRetrieve, true)?.ActionButton;
+        var buttons = Screens?.Retrieve?.ActionButton;
         if (buttons == null) return;
         var lure = data.pLureAppealPoint[kind];
         buttons.InitText();

@@ -1,3 +1,4 @@
+using Keldor.Game.State;
 using System.Numerics;
 using Keldor.Game.Framework;
 using Keldor.Game.Fishes;
@@ -44,7 +45,7 @@ internal sealed partial class AnglerNeighbours : IAnglerStage
         {
             var items = Hub?.ItemExcelData?.Rod_LineItemInfo;
             if (items == null || items.Length == 0) return 0f;
-            int set = Game is { } game ? (int)game.PlayerData.getEquipBoat() : 0;
+            int set = Managers.Get<GameManager>() is { } game ? (int)game.PlayerData.getEquipBoat() : 0;
             return items[Math.Clamp(set, 0, items.Length - 1)].TotalLineLength;
         }
     }
@@ -86,6 +87,7 @@ internal sealed partial class AnglerNeighbours : IAnglerStage
     public bool ItemActive(int flag) => Items?.FlagCheck(flag) ?? false;
     public float SmartCastingCoefficient => Items?.SmartCastingCoefficient ?? 1f;
     public float CastLimitBonus => Items?.CastLimitBonus ?? 0f;
+    public void ReleaseCollision(bool active) => Release?.CollisionActive(active);
     public void TemporaryEffectOff() => Items?.TemporaryEffectOff();
 
     /// <summary>The shop's try-on face and clothes; the saved ones outside the shop.</summary>

@@ -45,6 +45,16 @@ public interface IAnglerScreens
     void CloseScreen();
     /// <summary>The retrieve screen's action buttons show the level each action of the lure needs.</summary>
     void ShowActionLevels(int kind, LureExcelData data);
+    /// <summary>
+    /// The casting screen's walking gauge: the cursor at the walk's share of its path, the boots button fading in at
+    /// the path's end while the boots' path is not in force, and the gauge's picture for the extended or normal path.
+    /// </summary>
+    void UpdateMoveCursor(float moveRate);
+    /// <summary>The HUD's fish marks are zoomed in (the aim's speed ramp waits while they are).</summary>
+    bool FishMarksZoomedIn { get; }
+    void UpdateBootsButton(bool endPosition, bool active);
+    void SetCursorMovePosition();
+    void SetDefaultGageTexture();
     /// <summary>The landing screen books the fish and fills its texts, then opens.</summary>
     void OpenLandingScreen(GameObject fish);
 }

@@ -43,6 +43,8 @@ public interface IAnglerStage
     float SmartCastingCoefficient { get; }
     /// <summary>Metres the long-rod item adds to the cast limit while it runs.</summary>
     float CastLimitBonus { get; }
+    /// <summary>The point's release colliders: hidden while a cast is out, back once it is reeled in.</summary>
+    void ReleaseCollision(bool active);
     /// <summary>The end of a cast: effects that last one fight end once their fight is over.</summary>
     void TemporaryEffectOff();
     /// <summary>The shop's try-on face and clothes; the saved ones outside the shop.</summary>

@@ -13,8 +13,7 @@ public interface IAnglerStick
 /// <summary>The on-screen stick of the fishing HUD.</summary>
 public sealed class AnglerStick : IAnglerStick
 {
-    private IAnglerScreens? mScreensLink;
-    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerNeighbours.Resolve<IAnglerScreens>();
+    private IAnglerScreens ScreensLink => field ??= AnglerNeighbours.Resolve<IAnglerScreens>();
 
     public static readonly AnglerStick Screen = new();
 

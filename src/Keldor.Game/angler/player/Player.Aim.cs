@@ -124,6 +124,8 @@ public partial class Player
         CheckRotation();
         TargetItemUpdate();
         BootsPath();
+        ScreensLink.UpdateBootsButton(mWalk.EndMove, !mBootsPowerUp);
+        ScreensLink.UpdateMoveCursor(mWalk.MoveRange);
         mWalk.EndMove = false;
     }
 
@@ -136,7 +138,11 @@ public partial class Player
             SetPowerUpMovePoint();
             mBootsPowerUp = true;
         }
-        else if (!boots && mBootsPowerUp) mBootsPowerUp = false;
+        else if (!boots && mBootsPowerUp)
+        {
+            ScreensLink.SetDefaultGageTexture();
+            mBootsPowerUp = false;
+        }
         if (mLineChangeFlag && !StageLink.ItemMoving(0) && mMoveData != null)
         {
             mLineChangeFlag = false;
@@ -157,7 +163,8 @@ public partial class Player
         float dt = Time.DeltaTime;
 
         bool outside = MathF.Abs(axes.X) > StickDeadZone || MathF.Abs(axes.Y) > StickDeadZone;
-        if (outside && Stick.AtRim) mCastMoveTimer = Math.Min(1f, mCastMoveTimer + dt);
+        // while the fish marks are zoomed in the stick aims them, not the cast: the speed does not build up
+        if (outside && Stick.AtRim && !ScreensLink.FishMarksZoomedIn) mCastMoveTimer = Math.Min(1f, mCastMoveTimer + dt);
         else if (!outside) mCastMoveTimer = 0f;
 
         if (FinderAim(right, left, up, axes)) return;
@@ -280,6 +287,7 @@ public partial class Player
         var p = AheadPoint(d);
         c.castPoint = new Vector3(p.X, c.castPoint.Y > 0f ? c.castPoint.Y : 0f, p.Z);
         ResetCastLoop();
+        StageLink.ReleaseCollision(false);
     }
 
     /// <summary>0 while the fish-finder (item 2) is active: it removes the spread.</summary>

@@ -224,6 +224,7 @@ public partial class Player
         Casting.castPointDist = mPreCastPointDist;
         mPhase = Phase.CastPoint;
         if (mPowerUpFlag && !StageLink.ItemMoving(0)) SetDefaultMovePoint();
+        StageLink.ReleaseCollision(true);
         ScreensLink.ShowCastingLength(true);
         if (Hub != null) Hub.IsRetrieve = false;
         if (SoundManager.IsCreateAlive) SoundManager.Instance!.PlayFadeBGM("bgmFishing", SoundManager.BGMType.Primary, 0.1f);

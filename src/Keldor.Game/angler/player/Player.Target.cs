@@ -11,10 +11,6 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class Player
 {
-    private State.GameManager? mGame;
-
-    private StageCameraManager? mCameras;
-
     public const int FishFinderFlag = 4;
 
     private bool mTargetCamera;
@@ -27,7 +23,7 @@ public partial class Player
     public int TargetFishIndex => m_TargetFishIndex;
     public Vector3 ViewportPosition => m_ViewportPosition;
 
-    private CastPointCamera? PointCamera => Neighbour.Live(ref mCameras)?.m_CastPointCamera;
+    private CastPointCamera? PointCamera => Managers.Get<StageCameraManager>()?.m_CastPointCamera;
     private bool FinderActive => StageLink.ItemActive(FishFinderFlag);
 
     /// <summary>The camera shows a fish while the fish-finder is on.</summary>
@@ -38,14 +34,14 @@ public partial class Player
     {
         if (!FinderSeesFish) return false;
         var camera = PointCamera!;
-        bool boat = Neighbour.Live(ref mGame)?.IsBoat == true;
+        bool boat = Managers.Get<State.GameManager>()?.IsBoat == true;
         bool lost = boat ? !(right || left || up) : mIsRightRotateLimit || (!right && mIsLeftRotateLimit) || !(right || left || up);
         if (lost)
         {
             ScreensLink.TargetModeEnd();
             return true;
         }
-        float boatYaw = Neighbour.Live(ref mHub)?.m_Boat?.Transform.EulerAngles.Y ?? 0f;
+        float boatYaw = Managers.Get<PlayerManager>()?.m_Boat?.Transform.EulerAngles.Y ?? 0f;
         Transform.LocalEulerAngles = new Vector3(0f, YawOf(camera.getTargetQuaternion()) - boatYaw, 0f);
         if (MathF.Abs(axes.Y) > StickDeadZone) mTargetCamera = true;
         else if (!mTargetCamera) return true;

@@ -69,6 +69,7 @@ public partial class Player
     {
         if (mMoveData == null) return;
         mWalk.Use(mMoveData.moveReferencePowerUpPoint, mMoveData.moveReferencePowerUpDistancet, mMoveData.moveReferencePowerUpPointDistance);
+        ScreensLink.SetCursorMovePosition();
         mWalk.MoveRange = mWalk.RangeAt(Transform.Position);
         mPowerUpFlag = mLineChangeFlag = true;
     }

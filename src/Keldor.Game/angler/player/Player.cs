@@ -16,15 +16,9 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class Player : Behaviour
 {
-    private DebugManager? mDebug;
-    private PlayerManager? mHub;
-
-    private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
-    private IAnglerScreens? mScreensLink;
-    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerNeighbours.Resolve<IAnglerScreens>();
-    private IAnglerStage? mStageLink;
-    private IAnglerStage StageLink => mStageLink ??= AnglerNeighbours.Resolve<IAnglerStage>();
+    private IAnglerFish FishLink => field ??= AnglerNeighbours.Resolve<IAnglerFish>();
+    private IAnglerScreens ScreensLink => field ??= AnglerNeighbours.Resolve<IAnglerScreens>();
+    private IAnglerStage StageLink => field ??= AnglerNeighbours.Resolve<IAnglerStage>();
 
     public enum Phase { Init = 0, Wait = 1, CastPoint = 2, CastLoop = 3, CastHold = 4, CastThrow = 5, WaitRitriave = 6 }
     public enum Direction { Front = 0, Left = 1, Right = 2, FrontUp = 3, LeftUp = 4, RightUp = 5 }
@@ -108,7 +102,7 @@ public partial class Player : Behaviour
     private readonly List<Material> m_PlayerMaterial = new();
     private Material? mRodMaterial;
 
-    private PlayerManager? Hub => Neighbour.Live(ref mHub);
+    private PlayerManager? Hub => Managers.Get<PlayerManager>();
     private CastingInfo Casting => Hub?.CastingInfo ?? mOwnCasting;
     private LineInfo LineData => Hub?.LineInfo ?? mOwnLine;
     private readonly CastingInfo mOwnCasting = new();
@@ -216,7 +210,7 @@ public partial class Player : Behaviour
         AttachRod();
         UpdateStamina(Time.DeltaTime);
         if (m_DefaultRotation != null) m_DefaultRotation.Position = Transform.Position;
-        if (Neighbour.Live(ref mDebug) is { CheatsOn: true, DebugStaminaMax: true }) mStamina = mMaxStamina;
+        if (Managers.Get<DebugManager>() is { CheatsOn: true, DebugStaminaMax: true }) mStamina = mMaxStamina;
     }
 
     private void AttachRod()

@@ -6,8 +6,7 @@ namespace Keldor.Game.Angler;
 /// <summary>The reeling frame of the fight view: whether the hooked fish is inside it and on which side it shows.</summary>
 public partial class HitBoxCollision : Behaviour
 {
-    private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
+    private IAnglerFish FishLink => field ??= AnglerNeighbours.Resolve<IAnglerFish>();
 
     public const int WidthMax = 2, HeightMax = 2, MinIndex = 0, MaxIndex = 1;
 

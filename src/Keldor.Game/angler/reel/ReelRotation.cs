@@ -12,12 +12,8 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public partial class ReelRotation : Behaviour
 {
-    private PlayerManager? mHub;
-
-    private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
-    private IAnglerScreens? mScreensLink;
-    private IAnglerScreens ScreensLink => mScreensLink ??= AnglerNeighbours.Resolve<IAnglerScreens>();
+    private IAnglerFish FishLink => field ??= AnglerNeighbours.Resolve<IAnglerFish>();
+    private IAnglerScreens ScreensLink => field ??= AnglerNeighbours.Resolve<IAnglerScreens>();
 
     public enum Evaluation { perfect = 0, great = 1, good = 2, bad = 3, Num = 4 }
 
@@ -45,7 +41,7 @@ public partial class ReelRotation : Behaviour
     public Evaluation LastRating => mLastRating;
     public bool IsButtonPressed => mIsButtonPressed;
 
-    private Player? Angler => Neighbour.Live(ref mHub)?.Player;
+    private Player? Angler => Managers.Get<PlayerManager>()?.Player;
 
     /// <summary>The fight HUD's reel button.</summary>
     public const string ReelButtonName = "ReelButton";

@@ -8,14 +8,14 @@ public sealed class DressInfoTbl
     public struct DressInfo
     {
         /// <summary>Loaded as "Texture/Face/" followed by it.</summary>
-        public string faceTexturePath;
+        public string faceTexturePath { get; init; }
         /// <summary>Loaded as "Face/" followed by it.</summary>
-        public string faceUseModel;
+        public string faceUseModel { get; init; }
         /// <summary>Loaded as "Texture/Clothes/" followed by it.</summary>
-        public string bodyTexturePath;
+        public string bodyTexturePath { get; init; }
     }
 
-    public DressInfo[] m_DressInfo = Array.Empty<DressInfo>();
+    public DressInfo[] m_DressInfo { get; init; } = Array.Empty<DressInfo>();
 
     public DressInfo[] getDressInfo() => m_DressInfo;
     public DressInfo getDressInfo(int index) => m_DressInfo[index];

@@ -9,10 +9,10 @@ public sealed class PlayerExpTbl
 
     public struct PlayerExp
     {
-        public int m_exp;
+        public int m_exp { get; init; }
     }
 
-    public PlayerExp[] m_PlayerExpInfo = Array.Empty<PlayerExp>();
+    public PlayerExp[] m_PlayerExpInfo { get; init; } = Array.Empty<PlayerExp>();
 
     public PlayerExp[] getPlayerExpInfo() => m_PlayerExpInfo;
     public int getPlayerExpInfo(int index) => m_PlayerExpInfo[index].m_exp;

@@ -7,18 +7,20 @@ public sealed class PlayerInfoData : BaseExcelData
 {
     public const string AssetName = "Data/PlayerInfo";
 
-    public PlayerStamina m_PlayerStamina = new();
-    public PlayerClothes m_PlayerClothes = new();
-    public CharacterStatus[] m_CharacterStatus = Array.Empty<CharacterStatus>();
-    public ClothesStatus[] m_ClothesStatus = Array.Empty<ClothesStatus>();
+    public PlayerStamina m_PlayerStamina { get; init; } = new();
+    public PlayerClothes m_PlayerClothes { get; init; } = new();
+    public CharacterStatus[] m_CharacterStatus { get => mCharacterStatus; init => mCharacterStatus = value; }
+    private CharacterStatus[] mCharacterStatus = Array.Empty<CharacterStatus>();
+    public ClothesStatus[] m_ClothesStatus { get => mClothesStatus; init => mClothesStatus = value; }
+    private ClothesStatus[] mClothesStatus = Array.Empty<ClothesStatus>();
 
     public PlayerStamina PlayerStamina => m_PlayerStamina;
     public PlayerClothes PlayerClothes => m_PlayerClothes;
     public CharacterStatus[] CharacterStatus => m_CharacterStatus;
     public ClothesStatus[] ClothesStatus => m_ClothesStatus;
 
-    public void SetCharacterStatus(List<CharacterStatus> list) => m_CharacterStatus = list.ToArray();
-    public void SetClothesStatus(List<ClothesStatus> list) => m_ClothesStatus = list.ToArray();
+    public void SetCharacterStatus(List<CharacterStatus> list) => mCharacterStatus = list.ToArray();
+    public void SetClothesStatus(List<ClothesStatus> list) => mClothesStatus = list.ToArray();
 
     /// <summary>Whether this cast lands without the random scatter, rolled by the face's spirit.</summary>
     public bool NoShakeDecisionParameter(int characterNo) => Roll(m_CharacterStatus[characterNo].Spirit);

@@ -5,21 +5,24 @@ public sealed class FightExcelData : BaseExcelData
 {
     public const string AssetName = "Data/FightInfo";
 
-    public FightFishGramInfo fightFishGramInfo = new();
-    public PhysicalFitnessInfo physicalFitnessInfo = new();
-    public TapTimingInfo tapTimingInfo = new();
-    public float initialGaugeVolume;
+    public FightFishGramInfo fightFishGramInfo { get; init; } = new();
+    public PhysicalFitnessInfo physicalFitnessInfo { get; init; } = new();
+    public TapTimingInfo tapTimingInfo { get; init; } = new();
+    public float initialGaugeVolume { get => mInitialGaugeVolume; init => mInitialGaugeVolume = value; }
+    private float mInitialGaugeVolume;
     /// <summary>A hooked fish whose life is at or below this is landed.</summary>
-    public float minStrengthVolume;
-    public float fightHeightVolume;
-    public ProbabilityTa_bleInfo probabilityTableInfo = new();
+    public float minStrengthVolume { get => mMinStrengthVolume; init => mMinStrengthVolume = value; }
+    private float mMinStrengthVolume;
+    public float fightHeightVolume { get => mFightHeightVolume; init => mFightHeightVolume = value; }
+    private float mFightHeightVolume;
+    public ProbabilityTa_bleInfo probabilityTableInfo { get; init; } = new();
 
     public FightFishGramInfo FightFishGramInfo => fightFishGramInfo;
     public PhysicalFitnessInfo PhysicalFitnessInfo => physicalFitnessInfo;
     public TapTimingInfo TapTimingInfo => tapTimingInfo;
-    public float InitialGaugeVolume { get => initialGaugeVolume; set => initialGaugeVolume = value; }
-    public float MinStrengthVolume { get => minStrengthVolume; set => minStrengthVolume = value; }
-    public float FightHeightVolume { get => fightHeightVolume; set => fightHeightVolume = value; }
+    public float InitialGaugeVolume { get => initialGaugeVolume; set => mInitialGaugeVolume = value; }
+    public float MinStrengthVolume { get => minStrengthVolume; set => mMinStrengthVolume = value; }
+    public float FightHeightVolume { get => fightHeightVolume; set => mFightHeightVolume = value; }
     public ProbabilityTa_bleInfo ProbabilityTableInfo => probabilityTableInfo;
 
     public static FightExcelData? Load() => AssetLoad.Load<FightExcelData>(AssetName, Validate);

@@ -5,43 +5,58 @@ public sealed class BassFishData
 {
     public sealed class FishSizeAverageRange
     {
-        public string m_SizeName = "";
-        public float m_Average;
+        public string m_SizeName { get; init; } = "";
+        public float m_Average { get => mAverage; init => mAverage = value; }
+        private float mAverage;
         /// <summary>The spread around the average.</summary>
-        public float m_Range;
+        public float m_Range { get => mRange; init => mRange = value; }
+        private float mRange;
 
         public float Average => m_Average;
         public float Range => m_Range;
         public int Average_int => (int)m_Average;
         public int Range_int => (int)m_Range;
-        public void SetAverage(float value) => m_Average = value;
-        public void SetAverage(int value) => m_Average = value;
-        public void SetRange(float value) => m_Range = value;
-        public void SetRange(int value) => m_Range = value;
+        public void SetAverage(float value) => mAverage = value;
+        public void SetAverage(int value) => mAverage = value;
+        public void SetRange(float value) => mRange = value;
+        public void SetRange(int value) => mRange = value;
     }
 
     public sealed class FishSizeReward
     {
-        public string m_SizeName = "";
-        public int m_Reward;
+        public string m_SizeName { get; init; } = "";
+        public int m_Reward { get; init; }
 
         public int Reward => m_Reward;
     }
 
-    public string m_FishName = "";
-    public FishSizeAverageRange[] m_WeightRange = Array.Empty<FishSizeAverageRange>();
-    public FishSizeAverageRange[] m_SizeRange = Array.Empty<FishSizeAverageRange>();
-    public FishSizeAverageRange[] m_ScaleRange = Array.Empty<FishSizeAverageRange>();
-    public FishSizeReward[] m_FishExp = Array.Empty<FishSizeReward>();
-    public FishSizeReward[] m_CoinNum = Array.Empty<FishSizeReward>();
-    public int m_NoticedValue;
-    public int m_InterestDecisionValue;
-    public int m_OverAppealValue;
-    public float m_HeadRotation;
-    public float m_JawRotation;
+    public string m_FishName { get => mFishName; init => mFishName = value; }
+    private string mFishName = "";
+    public FishSizeAverageRange[] m_WeightRange { get => mWeightRange; init => mWeightRange = value; }
+    private FishSizeAverageRange[] mWeightRange = Array.Empty<FishSizeAverageRange>();
+    public FishSizeAverageRange[] m_SizeRange { get => mSizeRange; init => mSizeRange = value; }
+    private FishSizeAverageRange[] mSizeRange = Array.Empty<FishSizeAverageRange>();
+    public FishSizeAverageRange[] m_ScaleRange { get => mScaleRange; init => mScaleRange = value; }
+    private FishSizeAverageRange[] mScaleRange = Array.Empty<FishSizeAverageRange>();
+    public FishSizeReward[] m_FishExp { get => mFishExp; init => mFishExp = value; }
+    private FishSizeReward[] mFishExp = Array.Empty<FishSizeReward>();
+    public FishSizeReward[] m_CoinNum { get => mCoinNum; init => mCoinNum = value; }
+    private FishSizeReward[] mCoinNum = Array.Empty<FishSizeReward>();
+    public int m_NoticedValue { get => mNoticedValue; init => mNoticedValue = value; }
+    private int mNoticedValue;
+    public int m_InterestDecisionValue { get => mInterestDecisionValue; init => mInterestDecisionValue = value; }
+    private int mInterestDecisionValue;
+    public int m_OverAppealValue { get => mOverAppealValue; init => mOverAppealValue = value; }
+    private int mOverAppealValue;
+    public float m_HeadRotation { get => mHeadRotation; init => mHeadRotation = value; }
+    private float mHeadRotation;
+    public float m_JawRotation { get => mJawRotation; init => mJawRotation = value; }
+    private float mJawRotation;
     /// <summary>Model template, loaded as "Fish/" followed by this name.</summary>
-    public string m_TemplateName = "";
-    public bool m_IsForeign;
+    public string m_TemplateName { get => mTemplateName; init => mTemplateName = value; }
+    private string mTemplateName = "";
+    public bool m_IsForeign { get => mIsForeign; init => mIsForeign = value; }
+    private bool mIsForeign;
 
     public string FishName => m_FishName;
     public FishSizeAverageRange[] WeightRange => m_WeightRange;
@@ -57,17 +72,17 @@ public sealed class BassFishData
     public string TemplateName => m_TemplateName;
     public bool IsForeign => m_IsForeign;
 
-    public void SetName(string value) => m_FishName = value;
-    public void SetWeightRange(List<FishSizeAverageRange> list) => m_WeightRange = list.ToArray();
-    public void SetSizeRange(List<FishSizeAverageRange> list) => m_SizeRange = list.ToArray();
-    public void SetScaleRange(List<FishSizeAverageRange> list) => m_ScaleRange = list.ToArray();
-    public void SetFishExp(List<FishSizeReward> list) => m_FishExp = list.ToArray();
-    public void SetCoinNum(List<FishSizeReward> list) => m_CoinNum = list.ToArray();
-    public void SetNoticedValue(int value) => m_NoticedValue = value;
-    public void SetInterestDecisionValue(int value) => m_InterestDecisionValue = value;
-    public void SetOverAppealValue(int value) => m_OverAppealValue = value;
-    public void SetHeadRotation(float value) => m_HeadRotation = value;
-    public void SetJawRotation(float value) => m_JawRotation = value;
-    public void SetTemplateName(string value) => m_TemplateName = value;
-    public void SetIsForeign(bool value) => m_IsForeign = value;
+    public void SetName(string value) => mFishName = value;
+    public void SetWeightRange(List<FishSizeAverageRange> list) => mWeightRange = list.ToArray();
+    public void SetSizeRange(List<FishSizeAverageRange> list) => mSizeRange = list.ToArray();
+    public void SetScaleRange(List<FishSizeAverageRange> list) => mScaleRange = list.ToArray();
+    public void SetFishExp(List<FishSizeReward> list) => mFishExp = list.ToArray();
+    public void SetCoinNum(List<FishSizeReward> list) => mCoinNum = list.ToArray();
+    public void SetNoticedValue(int value) => mNoticedValue = value;
+    public void SetInterestDecisionValue(int value) => mInterestDecisionValue = value;
+    public void SetOverAppealValue(int value) => mOverAppealValue = value;
+    public void SetHeadRotation(float value) => mHeadRotation = value;
+    public void SetJawRotation(float value) => mJawRotation = value;
+    public void SetTemplateName(string value) => mTemplateName = value;
+    public void SetIsForeign(bool value) => mIsForeign = value;
 }

@@ -9,13 +9,14 @@ public sealed class FishActionProbability
     {
         private const int PatternCount = 4;
 
-        public string m_FishName = "";
-        public float[] m_Violent = Array.Empty<float>();
-        public float[] m_Move = Array.Empty<float>();
-        public float[] m_Escape = Array.Empty<float>();
-        public float[] m_Jump = Array.Empty<float>();
-        [JsonIgnore] public float[,]? mFishTypeMove;
-        [JsonIgnore] public bool isInit;
+        public string m_FishName { get; init; } = "";
+        public float[] m_Violent { get; init; } = Array.Empty<float>();
+        public float[] m_Move { get; init; } = Array.Empty<float>();
+        public float[] m_Escape { get; init; } = Array.Empty<float>();
+        public float[] m_Jump { get; init; } = Array.Empty<float>();
+        // the matrix derived from the rows on first use: run-time state of the record, written only by it
+        [JsonIgnore] public float[,]? mFishTypeMove { get; private set; }
+        [JsonIgnore] public bool isInit { get; private set; }
 
         public string FishName => m_FishName;
         public float[] Violent => m_Violent;
@@ -51,7 +52,7 @@ public sealed class FishActionProbability
         }
     }
 
-    public ActionProbability_Parameter[] m_ActionProbabilityParameter = Array.Empty<ActionProbability_Parameter>();
+    public ActionProbability_Parameter[] m_ActionProbabilityParameter { get; init; } = Array.Empty<ActionProbability_Parameter>();
 
     public ActionProbability_Parameter[] ActionProbabilityParameter => m_ActionProbabilityParameter;
 }

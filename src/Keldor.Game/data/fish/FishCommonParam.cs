@@ -5,14 +5,14 @@ public sealed class FishCommonParam
 {
     public const string AssetName = "Data/Scene/FishCommonParam";
 
-    public float m_HitGroundWaitSecond = 1f;
-    public float m_GroundHitDistance = 0.5f;
-    public float m_WaterStreameSpeedRate = 1f;
-    public float m_WaterStreameDistance = 2.5f;
-    public float m_WaterStreameDistanceRandom = 0.5f;
-    public float m_WaterStreameWaitAnimationSpeed = 0.1f;
-    public float m_WaterStreameReturnAnimationSpeed = 1f;
-    public float m_WaterStreameTargetHitDistance = 0.01f;
+    public float m_HitGroundWaitSecond { get; init; } = 1f;
+    public float m_GroundHitDistance { get; init; } = 0.5f;
+    public float m_WaterStreameSpeedRate { get; init; } = 1f;
+    public float m_WaterStreameDistance { get; init; } = 2.5f;
+    public float m_WaterStreameDistanceRandom { get; init; } = 0.5f;
+    public float m_WaterStreameWaitAnimationSpeed { get; init; } = 0.1f;
+    public float m_WaterStreameReturnAnimationSpeed { get; init; } = 1f;
+    public float m_WaterStreameTargetHitDistance { get; init; } = 0.01f;
 
     public float HitGroundWaitSecond => m_HitGroundWaitSecond;
     public float GroundHitDistance => m_GroundHitDistance;

@@ -9,12 +9,18 @@ public sealed class FishExcelData : BaseExcelData
     private const int SpeciesCount = (int)FishManager.FishType.Num;
     private const int SizeCount = (int)SchoolChild.SizeType.Num;
 
-    public FishActionProbability m_FishActionProbability = new();
-    public SelectionSizeProbability[] m_SelectionSizeProbability = Array.Empty<SelectionSizeProbability>();
-    public SelectionSizeProbability[] m_SelectionSizeProbability_Foreign = Array.Empty<SelectionSizeProbability>();
-    public FishSizeProbability[] m_FishSizeProbability = Array.Empty<FishSizeProbability>();
-    public BassFishData[] m_BassFishData = Array.Empty<BassFishData>();
-    public FishDifferentSizeProbability[] m_FishDifferentSizeProbability = Array.Empty<FishDifferentSizeProbability>();
+    public FishActionProbability m_FishActionProbability { get => mFishActionProbability; init => mFishActionProbability = value; }
+    private FishActionProbability mFishActionProbability = new();
+    public SelectionSizeProbability[] m_SelectionSizeProbability { get => mSelectionSizeProbability; init => mSelectionSizeProbability = value; }
+    private SelectionSizeProbability[] mSelectionSizeProbability = Array.Empty<SelectionSizeProbability>();
+    public SelectionSizeProbability[] m_SelectionSizeProbability_Foreign { get => mSelectionSizeProbability_Foreign; init => mSelectionSizeProbability_Foreign = value; }
+    private SelectionSizeProbability[] mSelectionSizeProbability_Foreign = Array.Empty<SelectionSizeProbability>();
+    public FishSizeProbability[] m_FishSizeProbability { get => mFishSizeProbability; init => mFishSizeProbability = value; }
+    private FishSizeProbability[] mFishSizeProbability = Array.Empty<FishSizeProbability>();
+    public BassFishData[] m_BassFishData { get => mBassFishData; init => mBassFishData = value; }
+    private BassFishData[] mBassFishData = Array.Empty<BassFishData>();
+    public FishDifferentSizeProbability[] m_FishDifferentSizeProbability { get => mFishDifferentSizeProbability; init => mFishDifferentSizeProbability = value; }
+    private FishDifferentSizeProbability[] mFishDifferentSizeProbability = Array.Empty<FishDifferentSizeProbability>();
 
     public FishActionProbability FishActionProbability_ => m_FishActionProbability;
     public SelectionSizeProbability[] SelectionSizeProbability => m_SelectionSizeProbability;
@@ -23,12 +29,12 @@ public sealed class FishExcelData : BaseExcelData
     public BassFishData[] BassFishData => m_BassFishData;
     public FishDifferentSizeProbability[] FishDifferentSizeProbability => m_FishDifferentSizeProbability;
 
-    public void SetActionProbabilityParameter(FishActionProbability value) => m_FishActionProbability = value;
-    public void SetSelectionSizeProbability(List<SelectionSizeProbability> list) => m_SelectionSizeProbability = list.ToArray();
-    public void SetSelectionSizeProbability_Foreign(List<SelectionSizeProbability> list) => m_SelectionSizeProbability_Foreign = list.ToArray();
-    public void SetFishSizeProbability(List<FishSizeProbability> list) => m_FishSizeProbability = list.ToArray();
-    public void SetBassFishData(List<BassFishData> list) => m_BassFishData = list.ToArray();
-    public void SetFishDifferentSizeProbability(List<FishDifferentSizeProbability> list) => m_FishDifferentSizeProbability = list.ToArray();
+    public void SetActionProbabilityParameter(FishActionProbability value) => mFishActionProbability = value;
+    public void SetSelectionSizeProbability(List<SelectionSizeProbability> list) => mSelectionSizeProbability = list.ToArray();
+    public void SetSelectionSizeProbability_Foreign(List<SelectionSizeProbability> list) => mSelectionSizeProbability_Foreign = list.ToArray();
+    public void SetFishSizeProbability(List<FishSizeProbability> list) => mFishSizeProbability = list.ToArray();
+    public void SetBassFishData(List<BassFishData> list) => mBassFishData = list.ToArray();
+    public void SetFishDifferentSizeProbability(List<FishDifferentSizeProbability> list) => mFishDifferentSizeProbability = list.ToArray();
 
     /// <summary>The first named size-weight set, or null.</summary>
     public FishSizeProbability? FindFishSizeProbabilityName(string name)

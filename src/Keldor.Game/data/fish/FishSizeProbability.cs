@@ -5,15 +5,15 @@ public sealed class FishSizeProbability
 {
     public sealed class SizeProbability
     {
-        public string m_SizeName = "";
-        public int m_Probability;
+        public string m_SizeName { get; init; } = "";
+        public int m_Probability { get; init; }
 
         public string FishName => m_SizeName;
         public int Probability => m_Probability;
     }
 
-    public string m_ProbabilityName = "";
-    public SizeProbability[] m_SizeProbability = Array.Empty<SizeProbability>();
+    public string m_ProbabilityName { get; init; } = "";
+    public SizeProbability[] m_SizeProbability { get; init; } = Array.Empty<SizeProbability>();
 
     public string ProbabilityName => m_ProbabilityName;
     public SizeProbability[] Probability => m_SizeProbability;

@@ -5,8 +5,8 @@ namespace Keldor.Game.Data;
 /// <summary>One point, keyed by its scene name, with one rate entry per point condition.</summary>
 public sealed class ConditionGenerationRate
 {
-    public string m_Name = "";
-    public FishPointGenerationRate[] m_FishPointGenerationRate = Array.Empty<FishPointGenerationRate>();
+    public string m_Name { get; init; } = "";
+    public FishPointGenerationRate[] m_FishPointGenerationRate { get; init; } = Array.Empty<FishPointGenerationRate>();
 
     public string Name => m_Name;
     public FishPointGenerationRate[] FishPointGenerationRate => m_FishPointGenerationRate;

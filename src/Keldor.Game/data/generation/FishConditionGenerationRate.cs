@@ -5,15 +5,19 @@ namespace Keldor.Game.Data;
 /// <summary>One species' percents by season, time and weather.</summary>
 public sealed class FishConditionGenerationRate
 {
-    public string m_Name = "";
-    public SeasonGenerationRate m_SeasonGenerationRate = new();
-    public TimeGenerationRate m_TimeGenerationRate = new();
-    public WeatherGenerationRate m_WeatherGenerationRate = new();
+    public string m_Name { get => mName; init => mName = value; }
+    private string mName = "";
+    public SeasonGenerationRate m_SeasonGenerationRate { get => mSeasonGenerationRate; init => mSeasonGenerationRate = value; }
+    private SeasonGenerationRate mSeasonGenerationRate = new();
+    public TimeGenerationRate m_TimeGenerationRate { get => mTimeGenerationRate; init => mTimeGenerationRate = value; }
+    private TimeGenerationRate mTimeGenerationRate = new();
+    public WeatherGenerationRate m_WeatherGenerationRate { get => mWeatherGenerationRate; init => mWeatherGenerationRate = value; }
+    private WeatherGenerationRate mWeatherGenerationRate = new();
 
-    public string Name { get => m_Name; set => m_Name = value; }
-    public SeasonGenerationRate SeasonGenerationRate { get => m_SeasonGenerationRate; set => m_SeasonGenerationRate = value; }
-    public TimeGenerationRate TimeGenerationRate { get => m_TimeGenerationRate; set => m_TimeGenerationRate = value; }
-    public WeatherGenerationRate WeatherGenerationRate { get => m_WeatherGenerationRate; set => m_WeatherGenerationRate = value; }
+    public string Name { get => m_Name; set => mName = value; }
+    public SeasonGenerationRate SeasonGenerationRate { get => m_SeasonGenerationRate; set => mSeasonGenerationRate = value; }
+    public TimeGenerationRate TimeGenerationRate { get => m_TimeGenerationRate; set => mTimeGenerationRate = value; }
+    public WeatherGenerationRate WeatherGenerationRate { get => m_WeatherGenerationRate; set => mWeatherGenerationRate = value; }
 
     /// <summary>The species' weight: the base weight scaled by the three percents, truncated.</summary>
     public int GetStageGenerationRate(int defaultRate, GameManager.Season season, float hour, GameManager.Weather weather)

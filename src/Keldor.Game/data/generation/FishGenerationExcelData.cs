@@ -19,8 +19,8 @@ public sealed class FishGenerationExcelData : BaseExcelData
     /// <summary>Spawn-area object names of lake points, by <see cref="StagePointLocation_Lake"/>.</summary>
     public static readonly string[] StagePointLocationLakeNames = { "lake_shore", "lake_rock", "lake_offshore" };
 
-    public StageGenerationRate[] m_StageGenerationRate = Array.Empty<StageGenerationRate>();
-    public FishConditionGenerationRate[] m_FishConditionGenerationRate = Array.Empty<FishConditionGenerationRate>();
+    public StageGenerationRate[] m_StageGenerationRate { get; init; } = Array.Empty<StageGenerationRate>();
+    public FishConditionGenerationRate[] m_FishConditionGenerationRate { get; init; } = Array.Empty<FishConditionGenerationRate>();
 
     public StageGenerationRate[] StageGenerationRate => m_StageGenerationRate;
     public FishConditionGenerationRate[] FishConditionGenerationRate => m_FishConditionGenerationRate;

@@ -5,10 +5,10 @@ namespace Keldor.Game.Data;
 /// <summary>Percents added to 100 % by season.</summary>
 public sealed class SeasonGenerationRate
 {
-    public float m_SpringRate;
-    public float m_SummerRate;
-    public float m_AutumnRate;
-    public float m_WinterRate;
+    public float m_SpringRate { get; init; }
+    public float m_SummerRate { get; init; }
+    public float m_AutumnRate { get; init; }
+    public float m_WinterRate { get; init; }
 
     public float GetSeasonRate(GameManager.Season season) => season switch
     {

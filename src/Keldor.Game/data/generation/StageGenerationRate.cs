@@ -5,8 +5,8 @@ namespace Keldor.Game.Data;
 /// <summary>The points of one field with their per-condition rates.</summary>
 public sealed class StageGenerationRate
 {
-    public string m_Name = "";
-    public ConditionGenerationRate[] m_ConditionGenerationRate = Array.Empty<ConditionGenerationRate>();
+    public string m_Name { get; init; } = "";
+    public ConditionGenerationRate[] m_ConditionGenerationRate { get; init; } = Array.Empty<ConditionGenerationRate>();
 
     public string Name => m_Name;
     public ConditionGenerationRate[] ConditionGenerationRate => m_ConditionGenerationRate;

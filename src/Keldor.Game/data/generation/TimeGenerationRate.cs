@@ -3,10 +3,10 @@ namespace Keldor.Game.Data;
 /// <summary>Percents by time band: 6-9, 9-12, 12-15, 15-18 (bounds inclusive, first band wins).</summary>
 public sealed class TimeGenerationRate
 {
-    public float m_FirstTimeRate;
-    public float m_SecondTimeRate;
-    public float m_ThreadTimeRate;
-    public float m_FifthTimeRate;
+    public float m_FirstTimeRate { get; init; }
+    public float m_SecondTimeRate { get; init; }
+    public float m_ThreadTimeRate { get; init; }
+    public float m_FifthTimeRate { get; init; }
 
     public float GetTimeRate(float hour)
     {

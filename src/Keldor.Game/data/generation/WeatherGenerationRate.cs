@@ -5,9 +5,9 @@ namespace Keldor.Game.Data;
 /// <summary>Percents by weather.</summary>
 public sealed class WeatherGenerationRate
 {
-    public float m_SunnyRate;
-    public float m_CloudinessRate;
-    public float m_RainyRate;
+    public float m_SunnyRate { get; init; }
+    public float m_CloudinessRate { get; init; }
+    public float m_RainyRate { get; init; }
 
     public float GetWeatherRate(GameManager.Weather weather) => weather switch
     {

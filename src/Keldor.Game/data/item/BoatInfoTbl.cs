@@ -8,11 +8,12 @@ public sealed class BoatInfoTbl
 
     public sealed class BoatInfo
     {
-        public float SpeedParam;
-        public float AccelParam;
+        public float SpeedParam { get; init; }
+        public float AccelParam { get; init; }
     }
 
-    public BoatInfo[] m_BoatInfo = NewBoats(BoatNum);
+    public BoatInfo[] m_BoatInfo { get => mBoatInfo; init => mBoatInfo = value; }
+    private BoatInfo[] mBoatInfo = NewBoats(BoatNum);
 
     public BoatInfo[] getBoatInfoTbl() => m_BoatInfo;
     public BoatInfo getBoatInfoTbl(int index) => m_BoatInfo[index];
@@ -25,7 +26,7 @@ public sealed class BoatInfoTbl
         int kept = boats.Length;
         Array.Resize(ref boats, BoatNum);
         for (int i = kept; i < BoatNum; i++) boats[i] = new BoatInfo();
-        m_BoatInfo = boats;
+        mBoatInfo = boats;
     }
 
     public static BoatInfoTbl? Load() => AssetLoad.Load<BoatInfoTbl>(AssetName, (t, check) =>

@@ -5,14 +5,16 @@ public sealed class ItemExcelData : BaseExcelData
 {
     public const string AssetName = "Data/ItemInfo";
 
-    public ItemVariousInfo[] m_ItemVariousInfo = Array.Empty<ItemVariousInfo>();
-    public Rod_LineItemInfo[] m_Rod_LineItemInfo = Array.Empty<Rod_LineItemInfo>();
+    public ItemVariousInfo[] m_ItemVariousInfo { get => mItemVariousInfo; init => mItemVariousInfo = value; }
+    private ItemVariousInfo[] mItemVariousInfo = Array.Empty<ItemVariousInfo>();
+    public Rod_LineItemInfo[] m_Rod_LineItemInfo { get => mRod_LineItemInfo; init => mRod_LineItemInfo = value; }
+    private Rod_LineItemInfo[] mRod_LineItemInfo = Array.Empty<Rod_LineItemInfo>();
 
     public ItemVariousInfo[] ItemVariousInfo => m_ItemVariousInfo;
     public Rod_LineItemInfo[] Rod_LineItemInfo => m_Rod_LineItemInfo;
 
-    public void SetItemVariousInfo(List<ItemVariousInfo> list) => m_ItemVariousInfo = list.ToArray();
-    public void SetRod_LineItemInfo(List<Rod_LineItemInfo> list) => m_Rod_LineItemInfo = list.ToArray();
+    public void SetItemVariousInfo(List<ItemVariousInfo> list) => mItemVariousInfo = list.ToArray();
+    public void SetRod_LineItemInfo(List<Rod_LineItemInfo> list) => mRod_LineItemInfo = list.ToArray();
 
     /// <summary>Writes each item's name at its index; the array must hold every item.</summary>
     public void ItemNameCopy(ref string[] nameType)

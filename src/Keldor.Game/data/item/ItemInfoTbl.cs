@@ -6,10 +6,10 @@ namespace Keldor.Game.Data;
 /// <summary>One item's shop values, keyed by name in <see cref="ItemInfoTbl"/>.</summary>
 public struct ItemInfo
 {
-    public int price;
-    public int purchaseNum;
-    public float time;
-    public float coefficient;
+    public int price { get; init; }
+    public int purchaseNum { get; init; }
+    public float time { get; init; }
+    public float coefficient { get; init; }
 
     public override readonly string ToString() => nameof(ItemInfo);
 }
@@ -27,7 +27,7 @@ public sealed class ItemInfoTbl
 {
     public const string AssetName = "Data/Scene/ItemInfoTbl";
 
-    public ItemTableBase m_ItemInfoExtend = new();
+    public ItemTableBase m_ItemInfoExtend { get; init; } = new();
 
     /// <summary>What the component does when its object is created: build the table and list it in the debug log.</summary>
     public void Awake()

@@ -7,22 +7,22 @@ public sealed class ShopInfoTbl
 
     public struct LureStrengtheningInfo
     {
-        public int[] appealPower;
-        public int[] appealRange;
+        public int[] appealPower { get; init; }
+        public int[] appealRange { get; init; }
     }
 
     public struct ShopInfo
     {
-        public int[] boatPrice;
-        public float[] speedParamScale;
-        public float[] accelParamScale;
-        public int[] strengtheningLureCoin;
-        public LureStrengtheningInfo[] strengtheningInfo;
-        public int[] facePrice;
-        public int[] clothesPrice;
+        public int[] boatPrice { get; init; }
+        public float[] speedParamScale { get; init; }
+        public float[] accelParamScale { get; init; }
+        public int[] strengtheningLureCoin { get; init; }
+        public LureStrengtheningInfo[] strengtheningInfo { get; init; }
+        public int[] facePrice { get; init; }
+        public int[] clothesPrice { get; init; }
     }
 
-    public ShopInfo m_ShopInfo;
+    public ShopInfo m_ShopInfo { get; init; }
 
     public ShopInfo getShopInfo() => m_ShopInfo;
 

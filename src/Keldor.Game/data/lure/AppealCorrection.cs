@@ -5,24 +5,26 @@ public sealed class AppealCorrection
 {
     public sealed class LureTemperatureCorrection
     {
-        public string name = "";
+        public string name { get; init; } = "";
         /// <summary>By water temperature type (warm, common, cold).</summary>
-        public TemperatureAppealCorrection[] TemperatureCorrection = Array.Empty<TemperatureAppealCorrection>();
+        public TemperatureAppealCorrection[] TemperatureCorrection { get => mTemperatureCorrection; init => mTemperatureCorrection = value; }
+        private TemperatureAppealCorrection[] mTemperatureCorrection = Array.Empty<TemperatureAppealCorrection>();
 
-        public void AddTemperatureAppealCorrection(List<TemperatureAppealCorrection> list) => TemperatureCorrection = list.ToArray();
+        public void AddTemperatureAppealCorrection(List<TemperatureAppealCorrection> list) => mTemperatureCorrection = list.ToArray();
     }
 
     public sealed class TemperatureAppealCorrection
     {
-        public string name = "";
-        public float Correction;
+        public string name { get; init; } = "";
+        public float Correction { get; init; }
     }
 
-    public float SeasonCorrection;
-    public float WeatherCorrection;
-    public float TimeCorrection;
-    public float LocationCorrection;
-    public LureTemperatureCorrection[] LureTemperatureCorrections = Array.Empty<LureTemperatureCorrection>();
+    public float SeasonCorrection { get; init; }
+    public float WeatherCorrection { get; init; }
+    public float TimeCorrection { get; init; }
+    public float LocationCorrection { get; init; }
+    public LureTemperatureCorrection[] LureTemperatureCorrections { get => mLureTemperatureCorrections; init => mLureTemperatureCorrections = value; }
+    private LureTemperatureCorrection[] mLureTemperatureCorrections = Array.Empty<LureTemperatureCorrection>();
 
-    public void AddTemperatureAppealCorrection(List<LureTemperatureCorrection> list) => LureTemperatureCorrections = list.ToArray();
+    public void AddTemperatureAppealCorrection(List<LureTemperatureCorrection> list) => mLureTemperatureCorrections = list.ToArray();
 }

@@ -2,7 +2,7 @@ namespace Keldor.Game.Data;
 
 public sealed class LineParameter
 {
-    public string name = "";
+    public string name { get; init; } = "";
     /// <summary>Depth at which the line holds the lure.</summary>
-    public float DeepLine;
+    public float DeepLine { get; init; }
 }

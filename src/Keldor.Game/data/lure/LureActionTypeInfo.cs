@@ -5,6 +5,6 @@ namespace Keldor.Game.Data;
 /// <summary>One action button of a lure; sprite "none" means the slot has no button.</summary>
 public sealed class LureActionTypeInfo
 {
-    public BassLure.ActionType ActionType;
-    public string ActionSpriteName = "none";
+    public BassLure.ActionType ActionType { get; init; }
+    public string ActionSpriteName { get; init; } = "none";
 }

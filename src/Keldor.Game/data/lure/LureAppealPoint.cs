@@ -21,23 +21,23 @@ public sealed class LureAppealPoint
 
     public sealed class AppealStatus
     {
-        public string name = "";
+        public string name { get; init; } = "";
         /// <summary>Upgrade level from which the state's action is available.</summary>
-        public int Level;
-        public float AppealPower;
-        public int AppealFrequency;
+        public int Level { get; init; }
+        public float AppealPower { get; init; }
+        public int AppealFrequency { get; init; }
         /// <summary>Interval between occurrences, frames of 1/30 s.</summary>
-        public float FrameNumber;
+        public float FrameNumber { get; init; }
         /// <summary>Four distance marks; the fourth is where the appeal has fallen to 0.</summary>
-        public float[] AppealRange = new float[4];
+        public float[] AppealRange { get; init; } = new float[4];
         /// <summary>Appeal factor at distance 0.</summary>
-        public float TotalRange;
-        public BassLure.ActionType ActionType;
+        public float TotalRange { get; init; }
+        public BassLure.ActionType ActionType { get; init; }
     }
 
-    public string name = "";
-    public AppealStatus[] AppealState = NewStates();
-    public LureActionTypeInfo[] LureActionTypeInfo = NewActions();
+    public string name { get; init; } = "";
+    public AppealStatus[] AppealState { get; init; } = NewStates();
+    public LureActionTypeInfo[] LureActionTypeInfo { get; init; } = NewActions();
 
     /// <summary>Whether the action is open at level <paramref name="lv"/>: the first state with that action decides.</summary>
     public bool isLureActionCommand(int lv, BassLure.ActionType actionType)

@@ -5,12 +5,12 @@ namespace Keldor.Game.Data;
 /// <summary>The conditions in which one lure is at its best.</summary>
 public sealed class LureAverage
 {
-    public string name = "";
-    public GameManager.Season Season;
-    public GameManager.Weather Weather;
-    public GameManager.WaterTemperatureType WaterTemperatureType;
-    public int StartTime;
-    public int EndTime;
+    public string name { get; init; } = "";
+    public GameManager.Season Season { get; init; }
+    public GameManager.Weather Weather { get; init; }
+    public GameManager.WaterTemperatureType WaterTemperatureType { get; init; }
+    public int StartTime { get; init; }
+    public int EndTime { get; init; }
     /// <summary>Point scene names.</summary>
-    public string[] Area = Array.Empty<string>();
+    public string[] Area { get; init; } = Array.Empty<string>();
 }

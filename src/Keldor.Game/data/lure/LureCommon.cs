@@ -2,7 +2,7 @@ namespace Keldor.Game.Data;
 
 public sealed class LureCommon
 {
-    public string name = "";
+    public string name { get; init; } = "";
     /// <summary>Price in coins.</summary>
-    public int BuyCoin;
+    public int BuyCoin { get; init; }
 }

@@ -10,16 +10,26 @@ public sealed class LureExcelData : BaseExcelData
     public const int LureCount = (int)BassLure.LureType.Num;
     public const int TemperatureGroupCount = 6;
 
-    public DepthRate[] depthRate = Array.Empty<DepthRate>();
-    public LureSegment[] lureSegment = Array.Empty<LureSegment>();
-    public LureCommon[] lureCommon = Array.Empty<LureCommon>();
-    public ActionParameter[] actionParameter = Array.Empty<ActionParameter>();
-    public LineParameter[] lineParameter = Array.Empty<LineParameter>();
-    public LureAppealPoint[] lureAppealPoint = Array.Empty<LureAppealPoint>();
-    public LureAverage[] lureAverage = Array.Empty<LureAverage>();
-    public LureLevelUpAppealBase lureLevelUpAppealBase = new();
-    public LureLevelUpAppeal[] lureLevelUpAppeal = Array.Empty<LureLevelUpAppeal>();
-    public AppealCorrection appealCorrection = new();
+    public DepthRate[] depthRate { get => mDepthRate; init => mDepthRate = value; }
+    private DepthRate[] mDepthRate = Array.Empty<DepthRate>();
+    public LureSegment[] lureSegment { get => mLureSegment; init => mLureSegment = value; }
+    private LureSegment[] mLureSegment = Array.Empty<LureSegment>();
+    public LureCommon[] lureCommon { get => mLureCommon; init => mLureCommon = value; }
+    private LureCommon[] mLureCommon = Array.Empty<LureCommon>();
+    public ActionParameter[] actionParameter { get => mActionParameter; init => mActionParameter = value; }
+    private ActionParameter[] mActionParameter = Array.Empty<ActionParameter>();
+    public LineParameter[] lineParameter { get => mLineParameter; init => mLineParameter = value; }
+    private LineParameter[] mLineParameter = Array.Empty<LineParameter>();
+    public LureAppealPoint[] lureAppealPoint { get => mLureAppealPoint; init => mLureAppealPoint = value; }
+    private LureAppealPoint[] mLureAppealPoint = Array.Empty<LureAppealPoint>();
+    public LureAverage[] lureAverage { get => mLureAverage; init => mLureAverage = value; }
+    private LureAverage[] mLureAverage = Array.Empty<LureAverage>();
+    public LureLevelUpAppealBase lureLevelUpAppealBase { get => mLureLevelUpAppealBase; init => mLureLevelUpAppealBase = value; }
+    private LureLevelUpAppealBase mLureLevelUpAppealBase = new();
+    public LureLevelUpAppeal[] lureLevelUpAppeal { get => mLureLevelUpAppeal; init => mLureLevelUpAppeal = value; }
+    private LureLevelUpAppeal[] mLureLevelUpAppeal = Array.Empty<LureLevelUpAppeal>();
+    public AppealCorrection appealCorrection { get => mAppealCorrection; init => mAppealCorrection = value; }
+    private AppealCorrection mAppealCorrection = new();
 
     public DepthRate[] pDepthRate => depthRate;
     public LureSegment[] pLureSegment => lureSegment;
@@ -32,16 +42,16 @@ public sealed class LureExcelData : BaseExcelData
     public LureLevelUpAppeal[] pLureLevelUpAppeal => lureLevelUpAppeal;
     public AppealCorrection pAppealCorrection => appealCorrection;
 
-    public void AddDepthRateData(List<DepthRate> list) => depthRate = list.ToArray();
-    public void AddLureSegment(List<LureSegment> list) => lureSegment = list.ToArray();
-    public void AddLureCommon(List<LureCommon> list) => lureCommon = list.ToArray();
-    public void AddActionParameterData(List<ActionParameter> list) => actionParameter = list.ToArray();
-    public void AddLineParameterData(List<LineParameter> list) => lineParameter = list.ToArray();
-    public void AddLureAppealPointData(List<LureAppealPoint> list) => lureAppealPoint = list.ToArray();
-    public void AddLureAverage(List<LureAverage> list) => lureAverage = list.ToArray();
-    public void AddLureLevelUpAppealBase(LureLevelUpAppealBase value) => lureLevelUpAppealBase = value;
-    public void AddLureLevelUpAppeal(List<LureLevelUpAppeal> list) => lureLevelUpAppeal = list.ToArray();
-    public void AddAppealCorrection(AppealCorrection value) => appealCorrection = value;
+    public void AddDepthRateData(List<DepthRate> list) => mDepthRate = list.ToArray();
+    public void AddLureSegment(List<LureSegment> list) => mLureSegment = list.ToArray();
+    public void AddLureCommon(List<LureCommon> list) => mLureCommon = list.ToArray();
+    public void AddActionParameterData(List<ActionParameter> list) => mActionParameter = list.ToArray();
+    public void AddLineParameterData(List<LineParameter> list) => mLineParameter = list.ToArray();
+    public void AddLureAppealPointData(List<LureAppealPoint> list) => mLureAppealPoint = list.ToArray();
+    public void AddLureAverage(List<LureAverage> list) => mLureAverage = list.ToArray();
+    public void AddLureLevelUpAppealBase(LureLevelUpAppealBase value) => mLureLevelUpAppealBase = value;
+    public void AddLureLevelUpAppeal(List<LureLevelUpAppeal> list) => mLureLevelUpAppeal = list.ToArray();
+    public void AddAppealCorrection(AppealCorrection value) => mAppealCorrection = value;
 
     /// <summary>Appeal power after <paramref name="lv"/> upgrade steps (callers pass the saved level minus 1).</summary>
     public float GetPowerLevel(int luretype, int lv) => Grow(lureLevelUpAppeal[luretype].PowerParameter, lv);

@@ -15,32 +15,32 @@ public sealed class LureInfoTbl
 
     public struct LureInfo
     {
-        public int actionNum;
-        public BassLure.ActionType[] m_ActionType;
-        public float[] AppealPower;
-        public float[] AppealRange;
-        public string[] ActionTexture;
-        public int[] ActionOpenLv;
+        public int actionNum { get; init; }
+        public BassLure.ActionType[] m_ActionType { get; init; }
+        public float[] AppealPower { get; init; }
+        public float[] AppealRange { get; init; }
+        public string[] ActionTexture { get; init; }
+        public int[] ActionOpenLv { get; init; }
         /// <summary>One per field in course order.</summary>
-        public BoxScale[] BoxScaleSize;
+        public BoxScale[] BoxScaleSize { get; init; }
         /// <summary>One per level.</summary>
-        public ActionCommand[] ActionCommand;
-        public Vector3 m_FightLurePosOffset;
+        public ActionCommand[] ActionCommand { get; init; }
+        public Vector3 m_FightLurePosOffset { get; init; }
     }
 
     public struct BoxScale
     {
         /// <summary>One per upgrade level, entry level - 1.</summary>
-        public Vector3[] boxSize;
+        public Vector3[] boxSize { get; init; }
     }
 
     public struct ActionCommand
     {
-        public BassLure.ActionType[] m_ReleaseActionType;
+        public BassLure.ActionType[] m_ReleaseActionType { get; init; }
     }
 
-    public LureInfo[] m_LureInfo = Array.Empty<LureInfo>();
-    public Vector3 m_AddSize;
+    public LureInfo[] m_LureInfo { get; init; } = Array.Empty<LureInfo>();
+    public Vector3 m_AddSize { get; init; }
 
     /// <summary>What the component does when its object is created: the first action of every lure is the plain retrieve.</summary>
     public void Awake()

@@ -5,11 +5,11 @@ public sealed class LureLevelUpAppeal
 {
     public sealed class AppealFluctuationParameter
     {
-        public float DefaultAppeal;
-        public float AddAppeal;
+        public float DefaultAppeal { get; init; }
+        public float AddAppeal { get; init; }
     }
 
-    public string name = "";
-    public AppealFluctuationParameter PowerParameter = new();
-    public AppealFluctuationParameter RangeParameter = new();
+    public string name { get; init; } = "";
+    public AppealFluctuationParameter PowerParameter { get; init; } = new();
+    public AppealFluctuationParameter RangeParameter { get; init; } = new();
 }

@@ -2,7 +2,7 @@ namespace Keldor.Game.Data;
 
 public sealed class LureLevelUpAppealBase
 {
-    public float MaxGage;
+    public float MaxGage { get; init; }
     /// <summary>Price of the upgrade to each level, entry level - 1.</summary>
-    public int[] priceCoin = Array.Empty<int>();
+    public int[] priceCoin { get; init; } = Array.Empty<int>();
 }

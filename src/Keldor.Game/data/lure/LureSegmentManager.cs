@@ -9,7 +9,7 @@ public sealed class LureSegmentManager
     private static LureSegmentManager? _instance;
     static LureSegmentManager() => Engine.RegisterReset(static () => _instance = null);
 
-    public LureSegment[] mLureSegment;
+    public LureSegment[] mLureSegment { get; init; }
 
     /// <summary>The single instance, made on first use.</summary>
     public static LureSegmentManager Instance => _instance ??= new LureSegmentManager();

@@ -5,10 +5,11 @@ public sealed class FishPointExcelData : BaseExcelData
 {
     public const string AssetName = "Data/FishPointInfo";
 
-    public StagePointProbability[] m_StagePointProbability = Array.Empty<StagePointProbability>();
+    public StagePointProbability[] m_StagePointProbability { get => mStagePointProbability; init => mStagePointProbability = value; }
+    private StagePointProbability[] mStagePointProbability = Array.Empty<StagePointProbability>();
 
     public StagePointProbability[] StagePointProbability => m_StagePointProbability;
-    public void SetStagePointProbability(List<StagePointProbability> list) => m_StagePointProbability = list.ToArray();
+    public void SetStagePointProbability(List<StagePointProbability> list) => mStagePointProbability = list.ToArray();
 
     public static FishPointExcelData? Load() => AssetLoad.Load<FishPointExcelData>(AssetName, Validate);
 

@@ -9,12 +9,12 @@ public sealed class FreeFishingInitTransTbl
 
     public struct FreeFishingInitTrans
     {
-        public Vector3[] initPosition;
+        public Vector3[] initPosition { get; init; }
         /// <summary>Rotation angles per axis, paired with <see cref="initPosition"/> by index.</summary>
-        public Vector3[] initRotation;
+        public Vector3[] initRotation { get; init; }
     }
 
-    public FreeFishingInitTrans[] m_FreeFishingTransInfo = Array.Empty<FreeFishingInitTrans>();
+    public FreeFishingInitTrans[] m_FreeFishingTransInfo { get; init; } = Array.Empty<FreeFishingInitTrans>();
 
     public FreeFishingInitTrans[] getFreeFishingTransInfo() => m_FreeFishingTransInfo;
     public FreeFishingInitTrans getFreeFishingTransInfo(int index) => m_FreeFishingTransInfo[index];

@@ -7,17 +7,20 @@ public sealed class MapExcelData : BaseExcelData
 {
     public const string AssetName = "Data/MapInfo";
 
-    public BaseMapData[] m_MapInfo = Array.Empty<BaseMapData>();
-    public MapMissionInfo[] m_MissionInfo = Array.Empty<MapMissionInfo>();
-    public MissionReleaseData[] m_MissionReleaseData = Array.Empty<MissionReleaseData>();
+    public BaseMapData[] m_MapInfo { get => mMapInfo; init => mMapInfo = value; }
+    private BaseMapData[] mMapInfo = Array.Empty<BaseMapData>();
+    public MapMissionInfo[] m_MissionInfo { get => mMissionInfo; init => mMissionInfo = value; }
+    private MapMissionInfo[] mMissionInfo = Array.Empty<MapMissionInfo>();
+    public MissionReleaseData[] m_MissionReleaseData { get => mMissionReleaseData; init => mMissionReleaseData = value; }
+    private MissionReleaseData[] mMissionReleaseData = Array.Empty<MissionReleaseData>();
 
     public BaseMapData[] MapInfo => m_MapInfo;
     public MapMissionInfo[] MissionInfo => m_MissionInfo;
     public MissionReleaseData[] MissionReleaseData => m_MissionReleaseData;
 
-    public void SetMapInfo(List<BaseMapData> list) => m_MapInfo = list.ToArray();
-    public void SetMissionInfo(List<MapMissionInfo> list) => m_MissionInfo = list.ToArray();
-    public void SetMissionReleaseData(List<MissionReleaseData> list) => m_MissionReleaseData = list.ToArray();
+    public void SetMapInfo(List<BaseMapData> list) => mMapInfo = list.ToArray();
+    public void SetMissionInfo(List<MapMissionInfo> list) => mMissionInfo = list.ToArray();
+    public void SetMissionReleaseData(List<MissionReleaseData> list) => mMissionReleaseData = list.ToArray();
 
     /// <summary>Loads "Data/MapInfo"; its point scenes are checked against the fish-point and generation tables.</summary>
     public static MapExcelData? Load() => AssetLoad.Load<MapExcelData>(AssetName, Validate);

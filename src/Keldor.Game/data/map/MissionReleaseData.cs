@@ -7,17 +7,18 @@ public sealed class MissionReleaseData
 {
     public struct MapReleaseTable
     {
-        public int m_PointNumber;
-        public Release[] m_ReleaseInfoTbl;
+        public int m_PointNumber { get; init; }
+        public Release[] m_ReleaseInfoTbl { get; init; }
 
         public readonly int PointNumber => m_PointNumber;
         public readonly Release[] ReleaseInfoTbl => m_ReleaseInfoTbl;
     }
 
-    public string m_MapName = "";
-    public MapReleaseTable[] m_MapReleaseTable = Array.Empty<MapReleaseTable>();
+    public string m_MapName { get; init; } = "";
+    public MapReleaseTable[] m_MapReleaseTable { get => mMapReleaseTable; init => mMapReleaseTable = value; }
+    private MapReleaseTable[] mMapReleaseTable = Array.Empty<MapReleaseTable>();
 
     public string MapName => m_MapName;
     public MapReleaseTable[] MapReleaseTbl => m_MapReleaseTable;
-    public void SetMapReleaseTbl(List<MapReleaseTable> list) => m_MapReleaseTable = list.ToArray();
+    public void SetMapReleaseTbl(List<MapReleaseTable> list) => mMapReleaseTable = list.ToArray();
 }

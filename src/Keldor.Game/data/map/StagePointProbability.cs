@@ -7,8 +7,8 @@ public sealed class StagePointProbability
 {
     public sealed class PointProbability
     {
-        public string m_SceneName = "";
-        public FishProbability[] m_FishProbability = Array.Empty<FishProbability>();
+        public string m_SceneName { get; init; } = "";
+        public FishProbability[] m_FishProbability { get; init; } = Array.Empty<FishProbability>();
 
         public string SceneName => m_SceneName;
         public FishProbability[] FishProbability => m_FishProbability;
@@ -16,17 +16,17 @@ public sealed class StagePointProbability
 
     public sealed class FishProbability
     {
-        public string m_FishName = "";
-        public FishManager.FishType m_FishType;
+        public string m_FishName { get; init; } = "";
+        public FishManager.FishType m_FishType { get; init; }
         /// <summary>The species' base appearance weight at the point.</summary>
-        public int m_Probability;
+        public int m_Probability { get; init; }
 
         public FishManager.FishType FishType => m_FishType;
         public int Probability => m_Probability;
     }
 
-    public string m_StageName = "";
-    public PointProbability[] m_PointProbability = Array.Empty<PointProbability>();
+    public string m_StageName { get; init; } = "";
+    public PointProbability[] m_PointProbability { get; init; } = Array.Empty<PointProbability>();
 
     public PointProbability[] PointProbabilitys => m_PointProbability;
 

@@ -9,26 +9,34 @@ public sealed class MissionInfoReleaseTbl
 
     public sealed class MissionInfoRelease
     {
-        public GameManager.MissionReleaseType missionType;
-        public GameManager.CourseType courseType;
-        public int courseTypeMission;
-        public int Lv_MissionStarNo;
-        public int playerLv;
-        public int MissionPointStarNo;
-        public int MissionStarNo;
-        public int StarNum;
-        public int MissionPointCrearNo;
-        public int MissionCrearNo;
-        public int CrearNum;
-        public int S_MissionPointCrearNo;
-        public int S_MissionCrearNo;
-        public int S_CrearNum;
-        public int MissionReleaseNum;
+        public GameManager.MissionReleaseType missionType { get; init; }
+        public GameManager.CourseType courseType { get; init; }
+        public int courseTypeMission { get; init; }
+        public int Lv_MissionStarNo { get; init; }
+        public int playerLv { get; init; }
+        public int MissionPointStarNo { get; init; }
+        public int MissionStarNo { get; init; }
+        public int StarNum { get; init; }
+        public int MissionPointCrearNo { get; init; }
+        public int MissionCrearNo { get; init; }
+        public int CrearNum { get; init; }
+        public int S_MissionPointCrearNo { get; init; }
+        public int S_MissionCrearNo { get; init; }
+        public int S_CrearNum { get; init; }
+        public int MissionReleaseNum { get; init; }
         /// <summary>True: every listed mission must have stars; false: any one.</summary>
-        public bool isAndOr;
-        public int PointNo;
+        public bool isAndOr { get; init; }
+        public int PointNo { get; init; }
         /// <summary>Missions of a compound rule; -1 marks an empty slot.</summary>
-        public int[] MissionData = Enumerable.Repeat(-1, missionDataNum).ToArray();
+        public int[] MissionData { get => mMissionData; init => mMissionData = value; }
+        private int[] mMissionData = Enumerable.Repeat(-1, missionDataNum).ToArray();
+
+        /// <summary>Editor validation: the slot list cut or padded (with 0) to <paramref name="count"/>.</summary>
+        internal void FitMissionData(int count)
+        {
+            mMissionData ??= Array.Empty<int>();
+            Array.Resize(ref mMissionData, count);
+        }
 
         public int getMissionDataNum()
         {
@@ -40,7 +48,8 @@ public sealed class MissionInfoReleaseTbl
         }
     }
 
-    public MissionInfoRelease[] m_MissionInfo = NewRules(KeldorDefine.MissionMaxNum);
+    public MissionInfoRelease[] m_MissionInfo { get => mMissionInfo; init => mMissionInfo = value; }
+    private MissionInfoRelease[] mMissionInfo = NewRules(KeldorDefine.MissionMaxNum);
 
     public MissionInfoRelease[] getMissionInfoRelease() => m_MissionInfo;
     public MissionInfoRelease getMissionInfoRelease(int index) => m_MissionInfo[index];
@@ -56,14 +65,11 @@ public sealed class MissionInfoReleaseTbl
             Array.Resize(ref resized, KeldorDefine.MissionMaxNum);
             // Added rules are empty records, as the stored table would hold them, never null holes.
             for (int i = kept; i < resized.Length; i++) resized[i] = new MissionInfoRelease();
-            m_MissionInfo = resized;
+            mMissionInfo = resized;
         }
         foreach (var rule in m_MissionInfo)
         {
-            if (rule == null) continue;
-            var data = rule.MissionData ?? Array.Empty<int>();
-            Array.Resize(ref data, missionDataNum);
-            rule.MissionData = data;
+            rule?.FitMissionData(missionDataNum);
         }
     }
 

@@ -9,42 +9,42 @@ public sealed class TutorialInitTbl
 
     public struct TutorialInit
     {
-        public float InitPlayerPosX;
-        public float InitPlayerPosZ;
-        public float InitPlayerAnzleY;
-        public float NextStateLength;
-        public float angle;
-        public float FingerOffsetX;
-        public float FingerOffsetY;
-        public Vector3[] RoutePoint;
-        public float BaseTouchPosX;
-        public float BaseTouchPosY;
-        public float TouchPosX;
-        public float TouchPosY;
-        public float MoveTime;
-        public int StartLureIconPoint;
-        public float LureIconMoveTime;
-        public float AutoMoveCastPointTime;
-        public float AutoMoveCastPointSpeed;
-        public Vector2 ArrowPosition_Handle;
-        public Vector2 ArrowPosition_Sonar;
-        public Vector2 ArrowPosition_FishingButton;
-        public Vector2 ArrowPosition_AnalogKey;
-        public Vector2 ArrowPosition_CastingButton;
-        public Vector2 ArrowPosition_ActionButton;
-        public Vector2 ArrowPosition_ReelButton;
-        public Vector2 ArrowPosition_Perfect;
-        public Vector2 ArrowPosition_HP;
-        public Vector2 ArrowPosition_Hook;
-        public Vector2 ArrowPosition_Rod_Left;
-        public Vector2 ArrowPosition_Rod_Right;
-        public Vector2 ArrowPosition_JumpRod_Left;
-        public Vector2 ArrowPosition_JumpRod_Right;
-        public float AnalogKeyMoveSave;
-        public float[] FishPointY;
+        public float InitPlayerPosX { get; init; }
+        public float InitPlayerPosZ { get; init; }
+        public float InitPlayerAnzleY { get; init; }
+        public float NextStateLength { get; init; }
+        public float angle { get; init; }
+        public float FingerOffsetX { get; init; }
+        public float FingerOffsetY { get; init; }
+        public Vector3[] RoutePoint { get; init; }
+        public float BaseTouchPosX { get; init; }
+        public float BaseTouchPosY { get; init; }
+        public float TouchPosX { get; init; }
+        public float TouchPosY { get; init; }
+        public float MoveTime { get; init; }
+        public int StartLureIconPoint { get; init; }
+        public float LureIconMoveTime { get; init; }
+        public float AutoMoveCastPointTime { get; init; }
+        public float AutoMoveCastPointSpeed { get; init; }
+        public Vector2 ArrowPosition_Handle { get; init; }
+        public Vector2 ArrowPosition_Sonar { get; init; }
+        public Vector2 ArrowPosition_FishingButton { get; init; }
+        public Vector2 ArrowPosition_AnalogKey { get; init; }
+        public Vector2 ArrowPosition_CastingButton { get; init; }
+        public Vector2 ArrowPosition_ActionButton { get; init; }
+        public Vector2 ArrowPosition_ReelButton { get; init; }
+        public Vector2 ArrowPosition_Perfect { get; init; }
+        public Vector2 ArrowPosition_HP { get; init; }
+        public Vector2 ArrowPosition_Hook { get; init; }
+        public Vector2 ArrowPosition_Rod_Left { get; init; }
+        public Vector2 ArrowPosition_Rod_Right { get; init; }
+        public Vector2 ArrowPosition_JumpRod_Left { get; init; }
+        public Vector2 ArrowPosition_JumpRod_Right { get; init; }
+        public float AnalogKeyMoveSave { get; init; }
+        public float[] FishPointY { get; init; }
     }
 
-    public TutorialInit m_TutorialInit;
+    public TutorialInit m_TutorialInit { get; init; }
 
     public TutorialInit getTutorialInit() => m_TutorialInit;
 

@@ -5,7 +5,7 @@ public sealed class BaseNPCExcelData : BaseExcelData
 {
     public const string AssetName = "Data/NpcInfo";
 
-    public NpcInfoTable m_NpcInfoTable = new();
+    public NpcInfoTable m_NpcInfoTable { get; init; } = new();
 
     public NpcInfoTable NpcInfoTable => m_NpcInfoTable;
 

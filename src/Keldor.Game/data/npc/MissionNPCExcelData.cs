@@ -7,7 +7,7 @@ public sealed class MissionNPCExcelData : BaseExcelData
 {
     public const string AssetName = "Data/MissionNPCInfo";
 
-    public StageNpcInfoTable[] m_StageNpcInfoTable = Array.Empty<StageNpcInfoTable>();
+    public StageNpcInfoTable[] m_StageNpcInfoTable { get; init; } = Array.Empty<StageNpcInfoTable>();
 
     public StageNpcInfoTable[] StageNpcInfoTable => m_StageNpcInfoTable;
 

@@ -2,5 +2,5 @@ namespace Keldor.Game.Data;
 
 public sealed class MissionNPCInfoTable
 {
-    public NpcInfoTable.NpcFishingData[] m_NpcFishingData = Array.Empty<NpcInfoTable.NpcFishingData>();
+    public NpcInfoTable.NpcFishingData[] m_NpcFishingData { get; init; } = Array.Empty<NpcInfoTable.NpcFishingData>();
 }

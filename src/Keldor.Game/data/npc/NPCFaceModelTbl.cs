@@ -7,10 +7,10 @@ public sealed class NPCFaceModelTbl
 
     public struct FaceModelTbl
     {
-        public string faceUseModel;
+        public string faceUseModel { get; init; }
     }
 
-    public FaceModelTbl[] m_FaceModelTbl = Array.Empty<FaceModelTbl>();
+    public FaceModelTbl[] m_FaceModelTbl { get; init; } = Array.Empty<FaceModelTbl>();
 
     public FaceModelTbl[] getFaceModelTbl() => m_FaceModelTbl;
     public string getFaceModelTbl(int index) => m_FaceModelTbl[index].faceUseModel;

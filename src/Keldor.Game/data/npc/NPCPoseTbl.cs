@@ -13,35 +13,35 @@ public sealed class NPCPoseTbl
     /// <summary>A pose on the water: metres and a heading in degrees (0 = +z).</summary>
     public struct Pose
     {
-        public float x;
-        public float z;
-        public float yaw;
+        public float x { get; init; }
+        public float z { get; init; }
+        public float yaw { get; init; }
     }
 
     public sealed class MapPoses
     {
-        public string mapName = "";
-        public Pose[] m_NPCMovePos = Array.Empty<Pose>();
-        public Pose[] m_Placement = Array.Empty<Pose>();
+        public string mapName { get; init; } = "";
+        public Pose[] m_NPCMovePos { get; init; } = Array.Empty<Pose>();
+        public Pose[] m_Placement { get; init; } = Array.Empty<Pose>();
     }
 
     public struct SettingNpcBoatParamPosition
     {
-        public Vector3 BoatPos;
-        public Vector3 BoatAngle;
+        public Vector3 BoatPos { get; init; }
+        public Vector3 BoatAngle { get; init; }
     }
 
     public struct SettingBoatParamPosition
     {
-        public Vector3 CameraPos;
-        public Vector3 CameraAngle;
-        public Vector3 TitleBoatPos;
-        public Vector3 TitleBoatAngle;
-        public SettingNpcBoatParamPosition[] NpcData;
+        public Vector3 CameraPos { get; init; }
+        public Vector3 CameraAngle { get; init; }
+        public Vector3 TitleBoatPos { get; init; }
+        public Vector3 TitleBoatAngle { get; init; }
+        public SettingNpcBoatParamPosition[] NpcData { get; init; }
     }
 
-    public MapPoses[] m_MapPoses = Array.Empty<MapPoses>();
-    public SettingBoatParamPosition[] m_SettingBoatParamPosition = Array.Empty<SettingBoatParamPosition>();
+    public MapPoses[] m_MapPoses { get; init; } = Array.Empty<MapPoses>();
+    public SettingBoatParamPosition[] m_SettingBoatParamPosition { get; init; } = Array.Empty<SettingBoatParamPosition>();
 
     public MapPoses? Find(string mapName) => Array.Find(m_MapPoses, m => m.mapName == mapName);
 

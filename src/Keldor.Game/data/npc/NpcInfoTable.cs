@@ -8,41 +8,41 @@ public sealed class NpcInfoTable
     public struct NPCInfo
     {
         /// <summary>Key name; also the key into the per-field behaviour tables.</summary>
-        public string Name;
+        public string Name { get; init; }
         /// <summary>Text entry of the displayed name.</summary>
-        public string NpcNamePass;
-        public NpcFishingData npcFishingData;
-        public string faceTexturePath;
-        public string faceUseModel;
-        public string bodyTexturePath;
-        public NpcFishInfo[] fishInfo;
-        public int npcFaceNumber;
-        public int npcClothesNumber;
+        public string NpcNamePass { get; init; }
+        public NpcFishingData npcFishingData { get; init; }
+        public string faceTexturePath { get; init; }
+        public string faceUseModel { get; init; }
+        public string bodyTexturePath { get; init; }
+        public NpcFishInfo[] fishInfo { get; init; }
+        public int npcFaceNumber { get; init; }
+        public int npcClothesNumber { get; init; }
     }
 
     public struct NpcFishingData
     {
-        public string Name;
-        public NpcFishInfo[] fishInfo;
+        public string Name { get; init; }
+        public NpcFishInfo[] fishInfo { get; init; }
         /// <summary>Percent chance of a catch.</summary>
-        public int fishCatchEstablishment;
+        public int fishCatchEstablishment { get; init; }
         /// <summary>Percent chance of moving on.</summary>
-        public int moveEstablishment;
-        public float retrieveSpeed;
-        public float fightSpeed;
-        public float limitTime;
+        public int moveEstablishment { get; init; }
+        public float retrieveSpeed { get; init; }
+        public float fightSpeed { get; init; }
+        public float limitTime { get; init; }
     }
 
     public struct NpcFishInfo
     {
-        public FishManager.FishType fishName;
+        public FishManager.FishType fishName { get; init; }
         /// <summary>Percent chance of hooking this species.</summary>
-        public int fishOnEstablishment;
+        public int fishOnEstablishment { get; init; }
         /// <summary>Percent chance per size class (monster, big, middle, small).</summary>
-        public int[] fishSizeEstablishment;
+        public int[] fishSizeEstablishment { get; init; }
     }
 
-    public NPCInfo[] m_NPCInfo = Array.Empty<NPCInfo>();
+    public NPCInfo[] m_NPCInfo { get; init; } = Array.Empty<NPCInfo>();
 
     public NPCInfo[] getFishInfo() => m_NPCInfo;
     public NPCInfo getFishInfo(int index) => m_NPCInfo[index];

@@ -3,8 +3,8 @@ namespace Keldor.Game.Data.Serialize;
 /// <summary>One authored key-value pair of a serialized table.</summary>
 public class KeyAndValue<TKey, Tstruct>
 {
-    public TKey Key = default!;
-    public Tstruct Value = default!;
+    public TKey Key { get; init; } = default!;
+    public Tstruct Value { get; init; } = default!;
 
     public KeyAndValue() { }
 

@@ -8,7 +8,7 @@ namespace Keldor.Game.Data.Serialize;
 /// </summary>
 public class TableBase<TKey, Tstruct, Type> where TKey : notnull where Type : KeyAndValue<TKey, Tstruct>
 {
-    public List<Type> list = new();
+    public List<Type> list { get; init; } = new();
 
     [JsonIgnore] private Dictionary<TKey, Tstruct>? table;
 

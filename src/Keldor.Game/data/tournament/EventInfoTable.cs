@@ -8,15 +8,15 @@ public sealed class EventInfoTable
     public struct EventInfo
     {
         /// <summary>Coins per rank bracket.</summary>
-        public int[] rankReward;
-        public int[] personalGoalNum;
+        public int[] rankReward { get; init; }
+        public int[] personalGoalNum { get; init; }
         /// <summary>Coins per personal goal.</summary>
-        public int[] personalReward;
-        public string[] unitText;
-        public string goalMessageType;
+        public int[] personalReward { get; init; }
+        public string[] unitText { get; init; }
+        public string goalMessageType { get; init; }
     }
 
-    public EventInfo[] m_EventInfo = Array.Empty<EventInfo>();
+    public EventInfo[] m_EventInfo { get; init; } = Array.Empty<EventInfo>();
 
     public EventInfo[] getEventInfo() => m_EventInfo;
     public EventInfo getEventInfo(int index) => m_EventInfo[index];

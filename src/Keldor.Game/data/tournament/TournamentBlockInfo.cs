@@ -3,7 +3,7 @@ namespace Keldor.Game.Data;
 /// <summary>The point blocks of one field.</summary>
 public sealed class TournamentBlockInfo
 {
-    public TournamentBlock[] m_TournamentBlock = Array.Empty<TournamentBlock>();
+    public TournamentBlock[] m_TournamentBlock { get; init; } = Array.Empty<TournamentBlock>();
 
     public TournamentBlock[] TournamentBlocks => m_TournamentBlock;
 }
@@ -11,6 +11,6 @@ public sealed class TournamentBlockInfo
 public sealed class TournamentBlock
 {
     /// <summary>The block's number, a label.</summary>
-    public int Block;
-    public int[] Point = Array.Empty<int>();
+    public int Block { get; init; }
+    public int[] Point { get; init; } = Array.Empty<int>();
 }

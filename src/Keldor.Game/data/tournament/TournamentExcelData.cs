@@ -8,11 +8,13 @@ public sealed class TournamentExcelData : BaseExcelData
 {
     /// <summary>Held by reference in the scene; authored as this asset.</summary>
     public const string AssetName = "Data/TournamentInfo";
+    /// <summary>Rows of the condition rotation, one per tournament the game state counts.</summary>
+    public const int TournamentInfoNum = 29;
 
-    public TournamentData[] m_TournamentData = Array.Empty<TournamentData>();
-    public TournamentConditionInfo[] m_TournamentConditionInfo = Array.Empty<TournamentConditionInfo>();
-    public TournamentBlockInfo[] m_TournamentBlockInfo = Array.Empty<TournamentBlockInfo>();
-    public TournamentPointTable[] m_TournamentPointTable = Array.Empty<TournamentPointTable>();
+    public TournamentData[] m_TournamentData { get; init; } = Array.Empty<TournamentData>();
+    public TournamentConditionInfo[] m_TournamentConditionInfo { get; init; } = Array.Empty<TournamentConditionInfo>();
+    public TournamentBlockInfo[] m_TournamentBlockInfo { get; init; } = Array.Empty<TournamentBlockInfo>();
+    public TournamentPointTable[] m_TournamentPointTable { get; init; } = Array.Empty<TournamentPointTable>();
 
     public TournamentData[] TournamentData => m_TournamentData;
     public TournamentConditionInfo[] TournamentConditionInfo => m_TournamentConditionInfo;
@@ -22,7 +24,7 @@ public sealed class TournamentExcelData : BaseExcelData
     public static TournamentExcelData? Load() => AssetLoad.Load<TournamentExcelData>(AssetName, (data, check) =>
     {
         check.Exactly(data.m_TournamentData, KeldorDefine.TournamentNum, "m_TournamentData");
-        check.Exactly(data.m_TournamentConditionInfo, State.GameManager.TournamentInfoNum, "m_TournamentConditionInfo");
+        check.Exactly(data.m_TournamentConditionInfo, TournamentInfoNum, "m_TournamentConditionInfo");
         check.Exactly(data.m_TournamentBlockInfo, 3, "m_TournamentBlockInfo");
         check.Exactly(data.m_TournamentPointTable, 3, "m_TournamentPointTable");
         for (int i = 0; i < data.m_TournamentData.Length; i++)

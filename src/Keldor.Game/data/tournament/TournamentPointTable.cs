@@ -5,12 +5,12 @@ public sealed class TournamentPointTable
 {
     public sealed class RoundPoint
     {
-        public int[] m_Point = Array.Empty<int>();
+        public int[] m_Point { get; init; } = Array.Empty<int>();
 
         public int[] Point => m_Point;
     }
 
-    public RoundPoint[] m_RoundPoint = Array.Empty<RoundPoint>();
+    public RoundPoint[] m_RoundPoint { get; init; } = Array.Empty<RoundPoint>();
 
     public RoundPoint[] Round_Point => m_RoundPoint;
 }

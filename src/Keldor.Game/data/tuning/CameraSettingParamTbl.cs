@@ -8,16 +8,16 @@ public sealed class CameraSettingParamTbl
     public struct CameraSettingParam
     {
         /// <summary>By the loaded field's fog index.</summary>
-        public float[] UnderFightCameraFogParam;
-        public float[] UnderFightCameraEndFogParam;
+        public float[] UnderFightCameraFogParam { get; init; }
+        public float[] UnderFightCameraEndFogParam { get; init; }
         /// <summary>By the index the camera manager passes at stage start.</summary>
-        public ColorRGBA[] FishJumpLightColor;
-        public ColorRGBA[] FishFightLightColor;
-        public ColorRGBA[] UnderFightCameraFogColor;
-        public ColorRGBA[] UnderFightFogOnColor;
+        public ColorRGBA[] FishJumpLightColor { get; init; }
+        public ColorRGBA[] FishFightLightColor { get; init; }
+        public ColorRGBA[] UnderFightCameraFogColor { get; init; }
+        public ColorRGBA[] UnderFightFogOnColor { get; init; }
     }
 
-    public CameraSettingParam m_CameraSettingParam;
+    public CameraSettingParam m_CameraSettingParam { get; init; }
 
     public CameraSettingParam getCameraSettingParam() => m_CameraSettingParam;
 

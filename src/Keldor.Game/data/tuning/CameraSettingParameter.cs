@@ -7,63 +7,63 @@ public sealed class CameraSettingParameter
 {
     public class CommonCameraParameter
     {
-        public float m_Range;
-        public float m_Height;
-        public Vector3 m_Rotation;
-        public Vector3 m_LookAtPos;
-        public float m_FiedOfView;
+        public float m_Range { get; init; }
+        public float m_Height { get; init; }
+        public Vector3 m_Rotation { get; init; }
+        public Vector3 m_LookAtPos { get; init; }
+        public float m_FiedOfView { get; init; }
     }
 
     public sealed class UnderCastingCameraParameter : CommonCameraParameter
     {
-        public Vector3 m_PointPos;
-        public Vector3 m_PointScale;
+        public Vector3 m_PointPos { get; init; }
+        public Vector3 m_PointScale { get; init; }
     }
 
-    public float m_SurfaceFight_Height;
-    public float m_SurfaceFight_Range;
-    public float m_UnderFight_Height;
-    public float m_UnderFight_Range;
-    public float m_UnderFight_SurfaceHeight;
-    public float m_UnderFight_SurfaceHeight_Wet;
-    public float m_FightingCamera_Range;
-    public float m_FightingCamera_RangeMagnification;
-    public float m_FightingCamera_Height;
-    public float m_FightingCamera_HitRenge;
-    public float m_FightingCamera_MoveRenge;
-    public float m_FightingCamera_MoveDelayTime;
-    public AnimationCurve m_FightingCamera_AccelerationCurve = new();
-    public Vector3 m_CastingCamera_Position;
-    public float m_CastingCamera_LookAtOffset;
-    public float m_CastingCamera_Middle_Height;
-    public float m_CastingCamera_Middle_Distance;
-    public float m_CastingCamera_Middle_FiedOfView;
-    public float m_CastingCamera_Most_Height;
-    public float m_CastingCamera_Most_Distance;
-    public float m_CastingCamera_Most_FiedOfView;
-    public Vector3 m_CastingCamera_Middle_Rotation;
-    public Vector3 m_CastingCamera_Middle_CastPointZoom;
-    public Vector3 m_CastingCamera_Most_Rotation;
-    public Vector3 m_CastingCamera_Most_CastPointZoom;
-    public float m_FinishCamera_Range;
-    public float m_FinishCamera_Height;
-    public Vector3 m_FinishCamera_Rotation;
-    public bool m_FinishCamera_UpdateActive;
-    public bool m_IsFinishCameraActive;
-    public float m_FishJumpCamera_Low_Range;
-    public float m_FishJumpCamera_Low_Height;
-    public float m_FishJumpCamera_High_Range;
-    public float m_FishJumpCamera_High_Height;
-    public UnderCastingCameraParameter m_UnderCastingCameraParame = new();
-    public float m_ReadingCamera_ChangeDeepDry;
-    public float m_ReadingCamera_ChangeDeep;
-    public float m_ReadingCamera_RotationAcceleration;
-    public float m_ReadingCamera_ControllerRotationAcceleration;
-    public float m_ReadingCamera_UnderChangeTime;
-    public Vector3 m_SettingCamera_CameraPos;
-    public CommonSettingParameter.BassPositionInfo[] m_FastMenu_CameraPos = Array.Empty<CommonSettingParameter.BassPositionInfo>();
-    public CommonSettingParameter.BassPositionInfo m_CharacterCreate_CameraPos = new();
-    public CommonSettingParameter.BassPositionInfo m_EditName_CameraPos = new();
+    public float m_SurfaceFight_Height { get; init; }
+    public float m_SurfaceFight_Range { get; init; }
+    public float m_UnderFight_Height { get; init; }
+    public float m_UnderFight_Range { get; init; }
+    public float m_UnderFight_SurfaceHeight { get; init; }
+    public float m_UnderFight_SurfaceHeight_Wet { get; init; }
+    public float m_FightingCamera_Range { get; init; }
+    public float m_FightingCamera_RangeMagnification { get; init; }
+    public float m_FightingCamera_Height { get; init; }
+    public float m_FightingCamera_HitRenge { get; init; }
+    public float m_FightingCamera_MoveRenge { get; init; }
+    public float m_FightingCamera_MoveDelayTime { get; init; }
+    public AnimationCurve m_FightingCamera_AccelerationCurve { get; init; } = new();
+    public Vector3 m_CastingCamera_Position { get; init; }
+    public float m_CastingCamera_LookAtOffset { get; init; }
+    public float m_CastingCamera_Middle_Height { get; init; }
+    public float m_CastingCamera_Middle_Distance { get; init; }
+    public float m_CastingCamera_Middle_FiedOfView { get; init; }
+    public float m_CastingCamera_Most_Height { get; init; }
+    public float m_CastingCamera_Most_Distance { get; init; }
+    public float m_CastingCamera_Most_FiedOfView { get; init; }
+    public Vector3 m_CastingCamera_Middle_Rotation { get; init; }
+    public Vector3 m_CastingCamera_Middle_CastPointZoom { get; init; }
+    public Vector3 m_CastingCamera_Most_Rotation { get; init; }
+    public Vector3 m_CastingCamera_Most_CastPointZoom { get; init; }
+    public float m_FinishCamera_Range { get; init; }
+    public float m_FinishCamera_Height { get; init; }
+    public Vector3 m_FinishCamera_Rotation { get; init; }
+    public bool m_FinishCamera_UpdateActive { get; init; }
+    public bool m_IsFinishCameraActive { get; init; }
+    public float m_FishJumpCamera_Low_Range { get; init; }
+    public float m_FishJumpCamera_Low_Height { get; init; }
+    public float m_FishJumpCamera_High_Range { get; init; }
+    public float m_FishJumpCamera_High_Height { get; init; }
+    public UnderCastingCameraParameter m_UnderCastingCameraParame { get; init; } = new();
+    public float m_ReadingCamera_ChangeDeepDry { get; init; }
+    public float m_ReadingCamera_ChangeDeep { get; init; }
+    public float m_ReadingCamera_RotationAcceleration { get; init; }
+    public float m_ReadingCamera_ControllerRotationAcceleration { get; init; }
+    public float m_ReadingCamera_UnderChangeTime { get; init; }
+    public Vector3 m_SettingCamera_CameraPos { get; init; }
+    public CommonSettingParameter.BassPositionInfo[] m_FastMenu_CameraPos { get; init; } = Array.Empty<CommonSettingParameter.BassPositionInfo>();
+    public CommonSettingParameter.BassPositionInfo m_CharacterCreate_CameraPos { get; init; } = new();
+    public CommonSettingParameter.BassPositionInfo m_EditName_CameraPos { get; init; } = new();
 
     public float SurfaceFight_Height => m_SurfaceFight_Height;
     public float SurfaceFight_Range => m_SurfaceFight_Range;

@@ -8,20 +8,20 @@ public class CommonSettingParameter
     /// <summary>A pose for an avatar or a camera.</summary>
     public sealed class BassPositionInfo
     {
-        public Vector3 position;
+        public Vector3 position { get; init; }
         /// <summary>Degrees.</summary>
-        public Vector3 eulerAngle;
+        public Vector3 eulerAngle { get; init; }
     }
 
-    public float[] m_DemoMenu_DemoWaterHeight = Array.Empty<float>();
-    public float[] m_DemoMenu_RecoveryLength = Array.Empty<float>();
-    public float[] m_DemoMenu_CastingLength = Array.Empty<float>();
-    public float m_DemoMenu_WaitLineLength;
-    public float m_DemoMenu_ReelInSpeed;
-    public float m_DemoMenu_ReelInMaxSpeed;
-    public float m_DemoMenu_FallSpeed;
-    public float m_DemoMenu_CastingTime;
-    public float m_DemoMenu_ReelInTime;
+    public float[] m_DemoMenu_DemoWaterHeight { get; init; } = Array.Empty<float>();
+    public float[] m_DemoMenu_RecoveryLength { get; init; } = Array.Empty<float>();
+    public float[] m_DemoMenu_CastingLength { get; init; } = Array.Empty<float>();
+    public float m_DemoMenu_WaitLineLength { get; init; }
+    public float m_DemoMenu_ReelInSpeed { get; init; }
+    public float m_DemoMenu_ReelInMaxSpeed { get; init; }
+    public float m_DemoMenu_FallSpeed { get; init; }
+    public float m_DemoMenu_CastingTime { get; init; }
+    public float m_DemoMenu_ReelInTime { get; init; }
 
     public float[] DemoMenu_DemoWaterHeight => m_DemoMenu_DemoWaterHeight;
     public float[] DemoMenu_RecoveryLength => m_DemoMenu_RecoveryLength;

@@ -1,5 +1,4 @@
 using Keldor.Game.Framework;
-using Keldor.Game.Menus;
 
 namespace Keldor.Game.Data;
 

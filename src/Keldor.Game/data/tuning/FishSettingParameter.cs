@@ -4,108 +4,108 @@ using Keldor.Game.Framework;
 namespace Keldor.Game.Data;
 
 /// <summary>The fish's tuning: fight model, size selection and correction, current factors, boss and mission tweaks, US targets.</summary>
-public sealed class FishSettingParameter
+public sealed record FishSettingParameter
 {
     public sealed class FishFightParameter
     {
-        public float m_DefaultTimeLimit = 1.7f;
-        public float m_ishRotationReadyViewingAngle = 30f;
-        public float m_PhysicalStrengthSubValue = 0f;
-        public float m_FishBasicSpeed = 1.8f;
-        public float m_FishBasicJumpMoveSpeed = 2f;
-        public float m_FishSpeedRandomRateMax = 1.25f;
-        public float m_FishSpeedRandomRateMin = 0.75f;
-        public float m_FishAnimSpeedRateMax = 1.25f;
-        public float m_FishAnimSpeedRateMin = 0.5f;
-        public float m_NextPhaseTime = 2f;
-        public float m_NextPhaseTime_Min = 0.5f;
-        public float m_NextPhaseDistance = 0.18f;
-        public float m_RodRotateX_MIN = 3f;
-        public float m_RodRotateX_MAX = 40f;
-        public float m_RodRotateY_MIN = -30f;
-        public float m_RodRotateY_MAX = 30f;
-        public float m_RotSpeed = 270f;
-        public float m_RodUpAttractedWidthMagin = 0.6f;
-        public float m_FishAttractedWaitTime = 0.5f;
-        public float m_JumpAddHookGauge = 200f;
-        public float m_FishLureMinMoveSpeed = 1.25f;
-        public float m_FishLureMaxMoveSpeed = 1.9f;
-        public float m_FishLureMaxMoveSpeedHookOff = 2.5f;
-        public float m_MaxTensionValue = 1000f;
-        public int m_FishInitPoint = 4;
-        public int m_MovePointNum = 6;
-        public int m_EscapeMovePointNum = 9;
-        public int m_MinLeftIndex = 0;
-        public int m_MaxLeftIndex = 2;
-        public int m_MinCenterIndex = 3;
-        public int m_MaxCenterIndex = 5;
-        public int m_MinRightIndex = 6;
-        public int m_MaxRightIndex = 8;
-        public int m_TensionRateNum = 7;
-        public int m_BlockMaxNum = 9;
-        public float m_MaxPlayerLevelCorrection = 1.2f;
-        public float m_MinPlayerLevelCorrection = 1.1f;
-        public float m_CastingPreparationRate = 2.5f;
-        public float m_DefaultMaxTensionTimeLimit = 5f;
-        public float m_SizePlayerLifeDecreaseCorrection = 0.02f;
-        public float m_DefaultSize = 500f;
+        public float m_DefaultTimeLimit { get; init; } = 1.7f;
+        public float m_ishRotationReadyViewingAngle { get; init; } = 30f;
+        public float m_PhysicalStrengthSubValue { get; init; } = 0f;
+        public float m_FishBasicSpeed { get; init; } = 1.8f;
+        public float m_FishBasicJumpMoveSpeed { get; init; } = 2f;
+        public float m_FishSpeedRandomRateMax { get; init; } = 1.25f;
+        public float m_FishSpeedRandomRateMin { get; init; } = 0.75f;
+        public float m_FishAnimSpeedRateMax { get; init; } = 1.25f;
+        public float m_FishAnimSpeedRateMin { get; init; } = 0.5f;
+        public float m_NextPhaseTime { get; init; } = 2f;
+        public float m_NextPhaseTime_Min { get; init; } = 0.5f;
+        public float m_NextPhaseDistance { get; init; } = 0.18f;
+        public float m_RodRotateX_MIN { get; init; } = 3f;
+        public float m_RodRotateX_MAX { get; init; } = 40f;
+        public float m_RodRotateY_MIN { get; init; } = -30f;
+        public float m_RodRotateY_MAX { get; init; } = 30f;
+        public float m_RotSpeed { get; init; } = 270f;
+        public float m_RodUpAttractedWidthMagin { get; init; } = 0.6f;
+        public float m_FishAttractedWaitTime { get; init; } = 0.5f;
+        public float m_JumpAddHookGauge { get; init; } = 200f;
+        public float m_FishLureMinMoveSpeed { get; init; } = 1.25f;
+        public float m_FishLureMaxMoveSpeed { get; init; } = 1.9f;
+        public float m_FishLureMaxMoveSpeedHookOff { get; init; } = 2.5f;
+        public float m_MaxTensionValue { get; init; } = 1000f;
+        public int m_FishInitPoint { get; init; } = 4;
+        public int m_MovePointNum { get; init; } = 6;
+        public int m_EscapeMovePointNum { get; init; } = 9;
+        public int m_MinLeftIndex { get; init; } = 0;
+        public int m_MaxLeftIndex { get; init; } = 2;
+        public int m_MinCenterIndex { get; init; } = 3;
+        public int m_MaxCenterIndex { get; init; } = 5;
+        public int m_MinRightIndex { get; init; } = 6;
+        public int m_MaxRightIndex { get; init; } = 8;
+        public int m_TensionRateNum { get; init; } = 7;
+        public int m_BlockMaxNum { get; init; } = 9;
+        public float m_MaxPlayerLevelCorrection { get; init; } = 1.2f;
+        public float m_MinPlayerLevelCorrection { get; init; } = 1.1f;
+        public float m_CastingPreparationRate { get; init; } = 2.5f;
+        public float m_DefaultMaxTensionTimeLimit { get; init; } = 5f;
+        public float m_SizePlayerLifeDecreaseCorrection { get; init; } = 0.02f;
+        public float m_DefaultSize { get; init; } = 500f;
     }
 
     public sealed class FishMaxLengthParameter
     {
-        public float m_PracticalY;
-        public float m_PracticalX;
+        public float m_PracticalY { get; init; }
+        public float m_PracticalX { get; init; }
     }
 
     public sealed class FishEffects
     {
-        public bool isPullInEffects;
-        public float m_PullInWaitTime;
-        public int m_PullInFrameNum;
-        public float m_PullInZoomVolume;
+        public bool isPullInEffects { get; init; }
+        public float m_PullInWaitTime { get; init; }
+        public int m_PullInFrameNum { get; init; }
+        public float m_PullInZoomVolume { get; init; }
     }
 
     public sealed class FloatArray
     {
-        public float[] Volume = Array.Empty<float>();
+        public float[] Volume { get; init; } = Array.Empty<float>();
     }
 
-    public FishFightParameter m_FishFightParameter = new();
-    public FishMaxLengthParameter[] m_FishMaxLengthParame = Array.Empty<FishMaxLengthParameter>();
-    public FishEffects m_FishEffects = new();
-    public float m_FishSchool_WaterHeightCorrection;
-    public float m_SelectionMonsterMinRate;
-    public float m_SelectionMonsterMaxRate;
-    public int m_MonsterS;
-    public int m_MonsterM;
-    public int m_MonsterL;
-    public SelectionSizeProbability[] m_SelectionSizeProbability = Array.Empty<SelectionSizeProbability>();
-    public bool m_IsSelectionMonsterRate;
-    public float[] m_SizeCorrectionRate = Array.Empty<float>();
-    public int[] m_GenerationCorrectionRate = Array.Empty<int>();
-    public float m_BossSizeCorrection;
-    public int m_DecisionLevel;
-    public int[] m_BeginnerSizeRate = Array.Empty<int>();
-    public int[] m_FlowDepending_Noticed = new int[5];
-    public int[] m_FlowDepending_InterestDecision = new int[5];
-    public int[] m_FlowDepending_Range = new int[5];
-    public float m_FishActiveDistance;
-    public float m_ChaseFishu_WaterHeight;
-    public string[] m_FishNameTbl = Array.Empty<string>();
-    public string m_FishIconName = "";
-    public float m_BossJumpWaitTime;
-    public Vector3 m_BossEffectsScale;
-    public float m_MissionFishCreateMagnification;
-    public int m_MissionFishCreateMagnification_Weight;
-    public float m_TournamentFishCreateMagnification;
-    public float m_ChangeNomalLureSearchRange;
-    public float m_SuddenRotationAngle;
-    public float[] m_DistanceNoticedCorrection = Array.Empty<float>();
-    public float[] m_USASize = Array.Empty<float>();
-    public float[] m_USAWeight = Array.Empty<float>();
-    public int m_Beginner_LvMin;
-    public int m_Beginner_LvMax;
-    public float[] m_Beginner_TensionCorrection = new float[2];
+    public FishFightParameter m_FishFightParameter { get; init; } = new();
+    public FishMaxLengthParameter[] m_FishMaxLengthParame { get; init; } = Array.Empty<FishMaxLengthParameter>();
+    public FishEffects m_FishEffects { get; init; } = new();
+    public float m_FishSchool_WaterHeightCorrection { get; init; }
+    public float m_SelectionMonsterMinRate { get; init; }
+    public float m_SelectionMonsterMaxRate { get; init; }
+    public int m_MonsterS { get; init; }
+    public int m_MonsterM { get; init; }
+    public int m_MonsterL { get; init; }
+    public SelectionSizeProbability[] m_SelectionSizeProbability { get; init; } = Array.Empty<SelectionSizeProbability>();
+    public bool m_IsSelectionMonsterRate { get; init; }
+    public float[] m_SizeCorrectionRate { get; init; } = Array.Empty<float>();
+    public int[] m_GenerationCorrectionRate { get; init; } = Array.Empty<int>();
+    public float m_BossSizeCorrection { get; init; }
+    public int m_DecisionLevel { get; init; }
+    public int[] m_BeginnerSizeRate { get; init; } = Array.Empty<int>();
+    public int[] m_FlowDepending_Noticed { get; init; } = new int[5];
+    public int[] m_FlowDepending_InterestDecision { get; init; } = new int[5];
+    public int[] m_FlowDepending_Range { get; init; } = new int[5];
+    public float m_FishActiveDistance { get; init; }
+    public float m_ChaseFishu_WaterHeight { get; init; }
+    public string[] m_FishNameTbl { get; init; } = Array.Empty<string>();
+    public string m_FishIconName { get; init; } = "";
+    public float m_BossJumpWaitTime { get; init; }
+    public Vector3 m_BossEffectsScale { get; init; }
+    public float m_MissionFishCreateMagnification { get; init; }
+    public int m_MissionFishCreateMagnification_Weight { get; init; }
+    public float m_TournamentFishCreateMagnification { get; init; }
+    public float m_ChangeNomalLureSearchRange { get; init; }
+    public float m_SuddenRotationAngle { get; init; }
+    public float[] m_DistanceNoticedCorrection { get; init; } = Array.Empty<float>();
+    public float[] m_USASize { get; init; } = Array.Empty<float>();
+    public float[] m_USAWeight { get; init; } = Array.Empty<float>();
+    public int m_Beginner_LvMin { get; init; }
+    public int m_Beginner_LvMax { get; init; }
+    public float[] m_Beginner_TensionCorrection { get; init; } = new float[2];
 
     // The fight record's values, read through the asset.
     public float DefaultTimeLimit => m_FishFightParameter.m_DefaultTimeLimit;

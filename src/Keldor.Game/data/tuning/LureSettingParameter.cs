@@ -5,26 +5,26 @@ namespace Keldor.Game.Data;
 /// <summary>The lure's tuning: the dry fly's trail, notice chances, action appeal multipliers, upgrade limits, the feet factor.</summary>
 public sealed class LureSettingParameter
 {
-    public float m_Dry_TrajectoryAllSpeed;
-    public float m_Dry_TrajectoryFadeOutSpeed;
-    public float m_Dry_TrajectoryCreateSpeed;
-    public Vector3 m_Dry_TrajectoryPos;
-    public float[] m_NoticeProbability = Array.Empty<float>();
-    public float[] m_NoticeProbability_Small = Array.Empty<float>();
-    public LureAppealPoint.AppealStatus[] m_AppealStatus_Small = Array.Empty<LureAppealPoint.AppealStatus>();
-    public LureAppealPoint.AppealStatus[] m_AppealStatus_Middle = Array.Empty<LureAppealPoint.AppealStatus>();
-    public float m_NotNoticeRate;
-    public float m_ReelIn_ReelInTime;
-    public float m_ReelIn_PushTriggerTime;
-    public float m_ReelIn_EffectAppearanceTiming;
-    public float m_Action_FlowRatio;
-    public float m_Action_RandomVolume;
+    public float m_Dry_TrajectoryAllSpeed { get; init; }
+    public float m_Dry_TrajectoryFadeOutSpeed { get; init; }
+    public float m_Dry_TrajectoryCreateSpeed { get; init; }
+    public Vector3 m_Dry_TrajectoryPos { get; init; }
+    public float[] m_NoticeProbability { get; init; } = Array.Empty<float>();
+    public float[] m_NoticeProbability_Small { get; init; } = Array.Empty<float>();
+    public LureAppealPoint.AppealStatus[] m_AppealStatus_Small { get; init; } = Array.Empty<LureAppealPoint.AppealStatus>();
+    public LureAppealPoint.AppealStatus[] m_AppealStatus_Middle { get; init; } = Array.Empty<LureAppealPoint.AppealStatus>();
+    public float m_NotNoticeRate { get; init; }
+    public float m_ReelIn_ReelInTime { get; init; }
+    public float m_ReelIn_PushTriggerTime { get; init; }
+    public float m_ReelIn_EffectAppearanceTiming { get; init; }
+    public float m_Action_FlowRatio { get; init; }
+    public float m_Action_RandomVolume { get; init; }
     /// <summary>Percent: 0 splash-down and first action, 1 and 2 the second and third, 3 any other.</summary>
-    public float[] m_Action_AppealMagnification = Array.Empty<float>();
-    public CommonClass.MaxMinParameter_Single m_StrengtheningLimitPower = new();
-    public CommonClass.MaxMinParameter_Single m_StrengtheningLimitRange = new();
-    public float m_Other_FtMagnification;
-    public float m_Other_BitingLureMagnification;
+    public float[] m_Action_AppealMagnification { get; init; } = Array.Empty<float>();
+    public CommonClass.MaxMinParameter_Single m_StrengtheningLimitPower { get; init; } = new();
+    public CommonClass.MaxMinParameter_Single m_StrengtheningLimitRange { get; init; } = new();
+    public float m_Other_FtMagnification { get; init; }
+    public float m_Other_BitingLureMagnification { get; init; }
 
     public float Dry_TrajectoryAllSpeed => m_Dry_TrajectoryAllSpeed;
     public float Dry_TrajectoryFadeOutSpeed => m_Dry_TrajectoryFadeOutSpeed;

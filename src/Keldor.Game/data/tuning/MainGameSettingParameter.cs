@@ -5,42 +5,42 @@ public sealed class MainGameSettingParameter
 {
     public sealed class LandingGUIParameter
     {
-        public float m_MissionResultWaitTime;
+        public float m_MissionResultWaitTime { get; init; }
     }
 
     public sealed class FightControlParameter
     {
-        public int m_RodCenterTouchCount;
+        public int m_RodCenterTouchCount { get; init; }
     }
 
     public sealed class GamesVibrationParameter
     {
-        public long m_FishOn;
-        public long m_HookOff;
-        public long m_JumpFirst;
-        public long m_JumpEnd;
-        public long m_FightEnd;
-        public long m_SplashDown;
-        public long m_Evaluationn;
-        public long m_PerfectEvaluationn;
-        public long m_MovePull;
+        public long m_FishOn { get; init; }
+        public long m_HookOff { get; init; }
+        public long m_JumpFirst { get; init; }
+        public long m_JumpEnd { get; init; }
+        public long m_FightEnd { get; init; }
+        public long m_SplashDown { get; init; }
+        public long m_Evaluationn { get; init; }
+        public long m_PerfectEvaluationn { get; init; }
+        public long m_MovePull { get; init; }
     }
 
     public sealed class VibrationLoopParameter
     {
-        public float m_MovePullWaitTime;
+        public float m_MovePullWaitTime { get; init; }
     }
 
     public sealed class VibrationWaitParameter
     {
-        public float m_JumpEndWaitTime;
+        public float m_JumpEndWaitTime { get; init; }
     }
 
-    public LandingGUIParameter m_LandingGUIParam = new();
-    public FightControlParameter m_FightControlParam = new();
-    public GamesVibrationParameter m_GamesVibrationParameter = new();
-    public VibrationLoopParameter m_VibrationLoopParameter = new();
-    public VibrationWaitParameter m_VibrationWaitParameter = new();
+    public LandingGUIParameter m_LandingGUIParam { get; init; } = new();
+    public FightControlParameter m_FightControlParam { get; init; } = new();
+    public GamesVibrationParameter m_GamesVibrationParameter { get; init; } = new();
+    public VibrationLoopParameter m_VibrationLoopParameter { get; init; } = new();
+    public VibrationWaitParameter m_VibrationWaitParameter { get; init; } = new();
 
     public float Landing_MissionResultWaitTime => m_LandingGUIParam.m_MissionResultWaitTime;
     public int FightControl_RodCenterTouchCount => m_FightControlParam.m_RodCenterTouchCount;

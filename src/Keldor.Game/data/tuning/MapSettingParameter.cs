@@ -9,24 +9,24 @@ public sealed class MapSettingParameter
 {
     public sealed class SkyTextureDirectory
     {
-        public GameManager.CourseType m_CourseName;
-        public string m_GoodWeatherTexture = "";
-        public string m_BadWeatherTexture = "";
+        public GameManager.CourseType m_CourseName { get; init; }
+        public string m_GoodWeatherTexture { get; init; } = "";
+        public string m_BadWeatherTexture { get; init; } = "";
         /// <summary>Name of the rain effect's template.</summary>
-        public string m_RainParticle = "";
+        public string m_RainParticle { get; init; } = "";
     }
 
     public const string PathName = "/";
     public const string DefaultParentName = "Texture";
     public const string DefaultTextureName = "sky00";
 
-    public string m_ParentDirectoryName = "";
-    public SkyTextureDirectory[] m_SkyTextureDirectory = Array.Empty<SkyTextureDirectory>();
-    public Vector3 m_GameRainParticlePos;
-    public Vector3 m_OtherRainParticlePos;
-    public string[] m_PointLocationName = Array.Empty<string>();
+    public string m_ParentDirectoryName { get; init; } = "";
+    public SkyTextureDirectory[] m_SkyTextureDirectory { get; init; } = Array.Empty<SkyTextureDirectory>();
+    public Vector3 m_GameRainParticlePos { get; init; }
+    public Vector3 m_OtherRainParticlePos { get; init; }
+    public string[] m_PointLocationName { get; init; } = Array.Empty<string>();
     /// <summary>Coins for a first clear, by mission number 0 to 5.</summary>
-    public int[] m_FirstMissionClearReward = Array.Empty<int>();
+    public int[] m_FirstMissionClearReward { get; init; } = Array.Empty<int>();
 
     public string ParentDirectoryName => m_ParentDirectoryName;
     public SkyTextureDirectory[] SkyTextureDirectorys => m_SkyTextureDirectory;

@@ -5,10 +5,10 @@ public sealed class NpcSettingParameter
     public sealed class DefaultCastingParameter
     {
         /// <summary>Longest cast of a rival, world units.</summary>
-        public int MaxCastingPosLength;
+        public int MaxCastingPosLength { get; init; }
     }
 
-    public DefaultCastingParameter m_DefaultCastingParameter = new();
+    public DefaultCastingParameter m_DefaultCastingParameter { get; init; } = new();
 
     public int MaxCastingPosLength => m_DefaultCastingParameter.MaxCastingPosLength;
 }

@@ -6,31 +6,31 @@ namespace Keldor.Game.Data;
 /// <summary>The angler's tuning: aiming and cast speeds, the drawn line, retrieve speed, ranks, stamina by clothes level, start-up values.</summary>
 public sealed class PlayerSettingParameter
 {
-    public Vector3 m_DefaultCastingRotationSpeed;
-    public float m_DefaultCastZMoveSpeed;
-    public Vector3 m_MaxCastingRotationSpeed;
-    public float m_MaxCastZMoveSpeed;
-    public float m_MoveAutoRotationSpeed;
-    public float m_MinCastingDepth;
-    public float m_SinkLineSlackCorrection;
-    public float m_DownWaterLineHeight;
-    public float m_DownWaterLineLength;
-    public float m_DownWaterPullLineLength;
-    public float m_WaterOnLine;
-    public float m_WaterInLine;
-    public float m_FightInLine;
-    public ColorGradient m_WaterInLineColor = new();
-    public ColorGradient m_FightInLineColor = new();
-    public float m_Dry_LineHeightCorrection;
-    public float m_LineSideCorrection;
-    public float m_NormalRitriaveSpeed;
-    public float m_OneButtonRitriaveSpeed;
+    public Vector3 m_DefaultCastingRotationSpeed { get; init; }
+    public float m_DefaultCastZMoveSpeed { get; init; }
+    public Vector3 m_MaxCastingRotationSpeed { get; init; }
+    public float m_MaxCastZMoveSpeed { get; init; }
+    public float m_MoveAutoRotationSpeed { get; init; }
+    public float m_MinCastingDepth { get; init; }
+    public float m_SinkLineSlackCorrection { get; init; }
+    public float m_DownWaterLineHeight { get; init; }
+    public float m_DownWaterLineLength { get; init; }
+    public float m_DownWaterPullLineLength { get; init; }
+    public float m_WaterOnLine { get; init; }
+    public float m_WaterInLine { get; init; }
+    public float m_FightInLine { get; init; }
+    public ColorGradient m_WaterInLineColor { get; init; } = new();
+    public ColorGradient m_FightInLineColor { get; init; } = new();
+    public float m_Dry_LineHeightCorrection { get; init; }
+    public float m_LineSideCorrection { get; init; }
+    public float m_NormalRitriaveSpeed { get; init; }
+    public float m_OneButtonRitriaveSpeed { get; init; }
     /// <summary>Highest level of each rank: the rank is the first index whose entry is at least the level.</summary>
-    public int[] m_PlayerRankLV = new int[6];
+    public int[] m_PlayerRankLV { get; init; } = new int[6];
     /// <summary>Maximum stamina by clothes level, indexed by the worn clothes' level minus 1.</summary>
-    public int[] m_ClothesStaminaLv = Array.Empty<int>();
-    public int m_InitCoin;
-    public BassLure.LureType m_FirstLureFlyType;
+    public int[] m_ClothesStaminaLv { get; init; } = Array.Empty<int>();
+    public int m_InitCoin { get; init; }
+    public BassLure.LureType m_FirstLureFlyType { get; init; }
 
     public Vector3 DefaultCastingRotationSpeed => m_DefaultCastingRotationSpeed;
     public float DefaultCastZMoveSpeed => m_DefaultCastZMoveSpeed;

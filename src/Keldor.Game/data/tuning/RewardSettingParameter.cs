@@ -5,10 +5,10 @@ public sealed class RewardSettingParameter
     public sealed class QuestReward
     {
         /// <summary>Coins for completing a free-fishing quest stage, by the point's current stage.</summary>
-        public int[] m_QuestRewardCoin = Array.Empty<int>();
+        public int[] m_QuestRewardCoin { get; init; } = Array.Empty<int>();
     }
 
-    public QuestReward m_QuestReward = new();
+    public QuestReward m_QuestReward { get; init; } = new();
 
     public int[] QuestRewardCoin => m_QuestReward.m_QuestRewardCoin;
 

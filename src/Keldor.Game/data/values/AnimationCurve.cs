@@ -5,13 +5,13 @@ public sealed class AnimationCurve
 {
     public struct Keyframe
     {
-        public float time;
-        public float value;
-        public float inTangent;
-        public float outTangent;
+        public float time { get; init; }
+        public float value { get; init; }
+        public float inTangent { get; init; }
+        public float outTangent { get; init; }
     }
 
-    public Keyframe[] keys = Array.Empty<Keyframe>();
+    public Keyframe[] keys { get; init; } = Array.Empty<Keyframe>();
 
     /// <summary>Value at <paramref name="time"/>; before the first and after the last key the end values hold; no keys give 0.</summary>
     public float Evaluate(float time)

@@ -5,18 +5,18 @@ public sealed class ColorGradient
 {
     public struct ColorKey
     {
-        public ColorRGBA color;
-        public float time;
+        public ColorRGBA color { get; init; }
+        public float time { get; init; }
     }
 
     public struct AlphaKey
     {
-        public float alpha;
-        public float time;
+        public float alpha { get; init; }
+        public float time { get; init; }
     }
 
-    public ColorKey[] colorKeys = Array.Empty<ColorKey>();
-    public AlphaKey[] alphaKeys = Array.Empty<AlphaKey>();
+    public ColorKey[] colorKeys { get; init; } = Array.Empty<ColorKey>();
+    public AlphaKey[] alphaKeys { get; init; } = Array.Empty<AlphaKey>();
 
     /// <summary>Colour at <paramref name="t"/>; ends hold their key, no keys give opaque white.</summary>
     public ColorRGBA Evaluate(float t)

@@ -3,10 +3,10 @@ namespace Keldor.Game.Data;
 /// <summary>An authored colour, components 0..1, stored as R, G, B, A.</summary>
 public struct ColorRGBA
 {
-    public float R;
-    public float G;
-    public float B;
-    public float A;
+    public float R { get; init; }
+    public float G { get; init; }
+    public float B { get; init; }
+    public float A { get; init; }
 
     public ColorRGBA(float r, float g, float b, float a = 1f) { R = r; G = g; B = b; A = a; }
 

@@ -22,8 +22,6 @@ public partial class FishFlankView : Behaviour
     /// <summary>The model's root and head bones, whose pose places the head in the model.</summary>
     public Transform? _Root, _Head;
     private Fish? mFish;
-    private FishManager? mManager;
-    private Stage.Cameras.StageCameraManager? mCameras;
     private float mOffset;
 
     public float Offset => mOffset;
@@ -34,8 +32,8 @@ public partial class FishFlankView : Behaviour
     {
         if (_Model == null) return;
         float wanted = 0f;
-        var manager = Neighbour.Live(ref mManager);
-        var cameras = Neighbour.Live(ref mCameras);
+        var manager = Managers.Get<FishManager>();
+        var cameras = Managers.Get<Stage.Cameras.StageCameraManager>();
         if (manager != null && mFish != null && cameras != null && cameras.IsViewUnderWater
             && manager.FightFish == GameObject && cameras.ViewCamera is { } view)
             wanted = OffsetFor(Transform.Forward, view.Transform.Forward, MinAngle);

@@ -16,16 +16,8 @@ namespace Keldor.Game.Fishes;
 /// </summary>
 public partial class FishStageLink : Behaviour, IFishStage
 {
-    private StageFlow? mFlow;
-    private FishManager? mFishes;
-    private FlowPointManager? mField;
-    private MapManager? mMaps;
-    private StageCameraManager? mCameras;
-    private PlayerManager? mHub;
     private LureAction? mLureAction;
     private BassLure? mBassLure;
-    private VirtualPad? mPad;
-    private InGameGUIManager? mScreens;
     private GameManager? mGame;
     private Transform? mGridCamera;
     private bool mBossMission;
@@ -49,7 +41,7 @@ public partial class FishStageLink : Behaviour, IFishStage
     protected override void Start()
     {
         mGame = GameManager.IsCreateAlive ? GameManager.Instance : null;
-        Items ??= Neighbour.Optional<Shop.ItemManager>();
+        Items ??= Managers.Get<Shop.ItemManager>();
         mBossMission = mGame != null && mGame.GameStatus == GameManager.GameStatusNum.Mission
                        && mGame.GetMissionInformation().conditionType == GameManager.ConditionType.BossMission;
         if (MapManager.IsCreateAlive && MapManager.Instance!.Map is { } map && FishManager.IsCreateAlive)
@@ -62,16 +54,16 @@ public partial class FishStageLink : Behaviour, IFishStage
     protected override void Update()
     {
         // the occurrence schools of a point place themselves by the water temperature of the hour
-        if (Neighbour.Live(ref mFlow) is { } flow && Neighbour.Registered(ref mFishes) is { } fishes) fishes.WaterTemperature = flow.getWaterTemperature();
+        if (Managers.Get<StageFlow>() is { } flow && Managers.Get<FishManager>() is { } fishes) fishes.WaterTemperature = flow.getWaterTemperature();
     }
 
-    private Player? Angler => Neighbour.Live(ref mHub)?.Player;
+    private Player? Angler => Managers.Get<PlayerManager>()?.Player;
 
     private LureAction? Action
     {
         get
         {
-            if (!mLureAction && Neighbour.Live(ref mHub)?.SummaryLure is { } lure) mLureAction = lure.GetComponent<LureAction>();
+            if (!mLureAction && Managers.Get<PlayerManager>()?.SummaryLure is { } lure) mLureAction = lure.GetComponent<LureAction>();
             return mLureAction ? mLureAction : null;
         }
     }
@@ -80,15 +72,15 @@ public partial class FishStageLink : Behaviour, IFishStage
     {
         get
         {
-            if (!mBassLure && Neighbour.Live(ref mHub)?.SummaryLure is { } lure) mBassLure = lure.GetComponent<BassLure>();
+            if (!mBassLure && Managers.Get<PlayerManager>()?.SummaryLure is { } lure) mBassLure = lure.GetComponent<BassLure>();
             return mBassLure ? mBassLure : null;
         }
     }
 
     public bool IsTimeTimer
     {
-        get => Neighbour.Live(ref mFlow)?.IsTimeTimer ?? true;
-        set { if (Neighbour.Live(ref mFlow) is { } flow) flow.IsTimeTimer = value; }
+        get => Managers.Get<StageFlow>()?.IsTimeTimer ?? true;
+        set { if (Managers.Get<StageFlow>() is { } flow) flow.IsTimeTimer = value; }
     }
 
     public bool IsLake => mGame?.IsRake ?? false;
@@ -96,17 +88,17 @@ public partial class FishStageLink : Behaviour, IFishStage
     public bool IsBossMission => mBossMission;
     public int PlayerLevel => mGame?.PlayerLV ?? 1;
 
-    public Vector3 FlowAt(Vector3 position) => Neighbour.Live(ref mField)?.FlowSpecific(position) ?? Vector3.Zero;
-    public bool HasFlowField => Neighbour.Live(ref mField) != null;
-    public Vector3 NearestFightPoint(Vector3 position) => Neighbour.Live(ref mMaps)?.Map?.GetFightPointData()?.GetNearPoint(position) ?? position;
-    public Vector3 CameraPosition => Neighbour.Live(ref mCameras)?.getCurrentCamera()?.Transform.Position ?? AnglerPosition;
+    public Vector3 FlowAt(Vector3 position) => Managers.Get<FlowPointManager>()?.FlowSpecific(position) ?? Vector3.Zero;
+    public bool HasFlowField => Managers.Get<FlowPointManager>() != null;
+    public Vector3 NearestFightPoint(Vector3 position) => Managers.Get<MapManager>()?.Map?.GetFightPointData()?.GetNearPoint(position) ?? position;
+    public Vector3 CameraPosition => Managers.Get<StageCameraManager>()?.getCurrentCamera()?.Transform.Position ?? AnglerPosition;
 
     public Transform? FightCamera
     {
         get
         {
             if (mGridCamera) return mGridCamera;
-            var camera = Neighbour.Live(ref mCameras)?.GetCameraBase(StageCameraManager.CameraType.UnderwaterFightCamera);
+            var camera = Managers.Get<StageCameraManager>()?.GetCameraBase(StageCameraManager.CameraType.UnderwaterFightCamera);
             if (camera == null) return null;
             mGridCamera = camera.Transform;
             FightGridRig.AddMarkers(mGridCamera);
@@ -119,7 +111,7 @@ public partial class FishStageLink : Behaviour, IFishStage
 
     public Vector3 AnglerPosition => Angler?.Transform.Position ?? Vector3.Zero;
     public Vector3 AnglerForward => Angler?.Transform.Forward ?? Vector3.UnitZ;
-    public bool IsRetrieve => Neighbour.Live(ref mHub)?.IsRetrieve ?? false;
+    public bool IsRetrieve => Managers.Get<PlayerManager>()?.IsRetrieve ?? false;
 
     public bool ReelIn
     {
@@ -133,7 +125,7 @@ public partial class FishStageLink : Behaviour, IFishStage
     {
         get
         {
-            var root = Neighbour.Live(ref mHub)?.CurrentEquipLureRoot?.Transform;
+            var root = Managers.Get<PlayerManager>()?.CurrentEquipLureRoot?.Transform;
             if (root != null && root != mContactRoot) EnsureLureContact(root);
             return root;
         }
@@ -158,18 +150,18 @@ public partial class FishStageLink : Behaviour, IFishStage
     public int AppealStatus => (int)(Angler?.AppealStatus ?? 0);
     public float CorrectionAppeal => Cast?.CorrectionAppeal ?? 0f;
 
-    private RodButtonGUI? Rod => Neighbour.Live(ref mFishes)?.getRodButtonGUI();
+    private RodButtonGUI? Rod => Managers.Get<FishManager>()?.getRodButtonGUI();
     public bool RodRightHeld => Rod?.IsRightButtonPreesed ?? false;
     public bool RodLeftHeld => Rod?.IsLeftButtonPressed ?? false;
     public bool RodUpHeld => Rod?.IsUpLeftButtonPress ?? false;
     public bool RodUpContact => Rod is { } rod && ((rod.rodUpCollision?.IsColliderHit ?? false) || rod.RodUpCollisionDelayTimer < 1f);
     public bool FishInReelFrame => Rod?.hitBoxCollision?.isHitBox() ?? false;
-    public Vector2 StickAxis => Neighbour.Live(ref mPad) is { } pad ? new Vector2(pad.getAxisX(), pad.getAxisY()) : Vector2.Zero;
+    public Vector2 StickAxis => Managers.Get<VirtualPad>() is { } pad ? new Vector2(pad.getAxisX(), pad.getAxisY()) : Vector2.Zero;
 
     public float FishingTension
     {
-        get => Neighbour.Live(ref mHub)?.CastingInfo.fishingTension ?? 0f;
-        set { if (Neighbour.Live(ref mHub) is { } hub) hub.CastingInfo.fishingTension = value; }
+        get => Managers.Get<PlayerManager>()?.CastingInfo.fishingTension ?? 0f;
+        set { if (Managers.Get<PlayerManager>() is { } hub) hub.CastingInfo.fishingTension = value; }
     }
 
     /// <summary>The stage's item effects, found when the stage starts; none where a scene has no items.</summary>
@@ -192,14 +184,14 @@ public partial class FishStageLink : Behaviour, IFishStage
     {
         Angler?.FlyLureSmallScale();
         SoundManager.Instance?.PlayFadeBGM("bgmFight", SoundManager.BGMType.Primary, 0.1f);
-        if (Neighbour.Live(ref mScreens) is { } screens)
+        if (Managers.Get<InGameGUIManager>() is { } screens)
         {
             screens.ChangeFightGUI();
             screens.hideButton();
             screens.startFishOnMessage();
         }
         SoundManager.Instance?.PlaySE("seFishhit");
-        var hub = Neighbour.Live(ref mHub);
+        var hub = Managers.Get<PlayerManager>();
         hub?.ResetCombo();
         if (hub != null)
         {
@@ -217,29 +209,29 @@ public partial class FishStageLink : Behaviour, IFishStage
 
     public void FightWaitDone()
     {
-        Neighbour.Live(ref mScreens)?.setActiveLineLengthGUI(false);
-        if (Neighbour.Live(ref mHub)?.LineInfo is { } line) line.mode = Line.Mode.Fishing;
+        Managers.Get<InGameGUIManager>()?.setActiveLineLengthGUI(false);
+        if (Managers.Get<PlayerManager>()?.LineInfo is { } line) line.mode = Line.Mode.Fishing;
     }
 
     public void FightStarted(Fish fish)
     {
         if (Angler is { } angler) angler.DecreaseStaminaCorrection = fish.DecreaseStaminaCorrection;
-        if (Neighbour.Live(ref mScreens) is { } screens) screens.IsStaminaHookOff = false;
-        Neighbour.Live(ref mHub)?.ResetCombo();
-        Neighbour.Live(ref mCameras)?.ChangeCamera(StageCameraManager.CameraType.UnderwaterFightCamera);
+        if (Managers.Get<InGameGUIManager>() is { } screens) screens.IsStaminaHookOff = false;
+        Managers.Get<PlayerManager>()?.ResetCombo();
+        Managers.Get<StageCameraManager>()?.ChangeCamera(StageCameraManager.CameraType.UnderwaterFightCamera);
     }
 
     public void FishRetried(Fish fish)
     {
         Angler?.FlyLureSmallScale();
         SoundManager.Instance?.PlayFadeBGM("bgmFight", SoundManager.BGMType.Primary, 0.1f);
-        if (Neighbour.Live(ref mScreens) is { } screens)
+        if (Managers.Get<InGameGUIManager>() is { } screens)
         {
             screens.ChangeFightGUI();
             screens.hideButton();
             screens.IsStaminaHookOff = false;
         }
-        if (Neighbour.Live(ref mHub) is { } hub)
+        if (Managers.Get<PlayerManager>() is { } hub)
         {
             if (hub.CurrentEquipLureAnimController is { } anim)
             {
@@ -249,13 +241,17 @@ public partial class FishStageLink : Behaviour, IFishStage
             }
             hub.getLureStateInfo.IsAction = false;
         }
-        if (Neighbour.Live(ref mCameras) is { } cameras)
+        if (Managers.Get<StageCameraManager>() is { } cameras)
         {
             cameras.SurfaceAndUnderCameraRotationReset(0f);
             cameras.mRewardsUnderwaterFightCamera?.ResetRetryCamera();
             cameras.SetRewardsUnderwaterFightCameraMode(UnderwaterFightCamera.Phase.FightMove);
         }
     }
+
+    /// <summary>The carrier's turn and the equipped lure's seat in it once a fish has come off.</summary>
+    public static readonly Vector3 CarrierEulerAfterHookOff = new(0f, 180f, 0f);
+    public static readonly Vector3 EquippedLureOffsetAfterHookOff = new(0f, 0f, 0.03f);
 
     public void FishCameOff(Fish fish, bool timeUp, bool stamina)
     {
@@ -266,7 +262,7 @@ public partial class FishStageLink : Behaviour, IFishStage
             action.setIsReelInButton(false);
             action.InitDryAction();
         }
-        if (Neighbour.Live(ref mScreens) is { } screens)
+        if (Managers.Get<InGameGUIManager>() is { } screens)
         {
             if (stamina) screens.IsStaminaHookOff = true;
             // the offer to keep the fight going can only follow while a video is loaded now; the time-up path clears it
@@ -275,10 +271,18 @@ public partial class FishStageLink : Behaviour, IFishStage
             else screens.startHookOffMessage();
             screens.setActiveLineLengthGUI(true);
         }
-        if (Neighbour.Live(ref mHub) is { } hub)
+        if (Managers.Get<PlayerManager>() is { } hub)
         {
             if (hub.PlayerBodyTrans != null) hub.PlayerBodyTrans.LocalRotation = Quaternion.Identity;
-            if (hub.SummaryLure is { } carrier) hub.CastingInfo.lurePos = carrier.Transform.Position;
+            if (hub.SummaryLure is { } carrier)
+            {
+                // the carrier rode on the fish's head through the fight; left there it would go dark with the fish
+                // when the fish is switched off far away, taking the fly, line and lure machine with it
+                if (Angler is { } angler) carrier.Transform.SetParent(angler.Transform, true);
+                carrier.Transform.EulerAngles = CarrierEulerAfterHookOff;
+                hub.CastingInfo.lurePos = carrier.Transform.Position;
+            }
+            if (hub.CurrentEquipLureRoot is { } equipped) equipped.Transform.LocalPosition = EquippedLureOffsetAfterHookOff;
             // the posing row belongs to the equipped lure's type (not to the lure's state)
             var actions = hub.LureInfoData?.pActionParameter;
             int type = (int)EquipLure;
@@ -287,16 +291,16 @@ public partial class FishStageLink : Behaviour, IFishStage
         }
         if (!timeUp) SoundManager.Instance?.PlaySE("jingBreakoff");
         SoundManager.Instance?.PlayFadeBGM("bgmUnder", SoundManager.BGMType.Primary, 0.1f);
-        Neighbour.Live(ref mCameras)?.SurfaceAndUnderCameraRotationReset(0f);
+        Managers.Get<StageCameraManager>()?.SurfaceAndUnderCameraRotationReset(0f);
     }
 
     public void FishJumped(Fish fish, bool inAir) =>
-        Neighbour.Live(ref mCameras)?.ChangeCamera(inAir ? StageCameraManager.CameraType.FishJumpCamera : StageCameraManager.CameraType.UnderwaterFightCamera);
+        Managers.Get<StageCameraManager>()?.ChangeCamera(inAir ? StageCameraManager.CameraType.FishJumpCamera : StageCameraManager.CameraType.UnderwaterFightCamera);
 
     public void PullInFrame(bool zoom, float zoomVolume)
     {
-        if (Neighbour.Live(ref mHub)?.LineInfo is { } line) line.hari = line.hari with { Y = 2f };
-        if (Neighbour.Live(ref mCameras)?.GetCameraBase(StageCameraManager.CameraType.FishJumpCamera) is not FishJumpCamera jump) return;
+        if (Managers.Get<PlayerManager>()?.LineInfo is { } line) line.hari = line.hari with { Y = 2f };
+        if (Managers.Get<StageCameraManager>()?.GetCameraBase(StageCameraManager.CameraType.FishJumpCamera) is not FishJumpCamera jump) return;
         jump.PullInClose();
         if (zoom) jump.PullInZoom(zoomVolume);
     }

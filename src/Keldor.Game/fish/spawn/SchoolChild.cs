@@ -12,8 +12,6 @@ namespace Keldor.Game.Fishes;
 /// </summary>
 public partial class SchoolChild : Behaviour
 {
-    private FishManager? mFishes;
-
     public enum JampMoveType { None = 0, JampInit, Jamp, JampEnd }
 
     public SchoolController? _spawner;
@@ -105,7 +103,7 @@ public partial class SchoolChild : Behaviour
         }
         if (fishObject != null)
         {
-            float top = fishObject.WaterPosition.Y + (Neighbour.Live(ref mFishes)?.FishSettingParameter.FishSchool_WaterHeightCorrection ?? 0f);
+            float top = fishObject.WaterPosition.Y + (Managers.Get<FishManager>()?.FishSettingParameter.FishSchool_WaterHeightCorrection ?? 0f);
             var p = Transform.Position;
             if (fishObject.WaterCollision != null && p.Y > top) Transform.Position = new Vector3(p.X, top, p.Z);
         }

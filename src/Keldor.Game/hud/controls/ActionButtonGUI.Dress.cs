@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.Angler;
 using Keldor.Game.Data;
 using Keldor.Game.Shop;
@@ -13,7 +14,7 @@ namespace Keldor.Game.Hud;
 public partial class ActionButtonGUI
 {
     /// <summary>Lure controller: item 9 of the in-fishing items.</summary>
-    private static bool LureControllerRuns => StageOptional<ItemManager>.Instance?.FlagCheck(KeldorDefine.ItemFlags[9]) ?? false;
+    private static bool LureControllerRuns => Managers.Get<ItemManager>()?.FlagCheck(KeldorDefine.ItemFlags[9]) ?? false;
 
     protected override void Update() => setActionButtonType();
 

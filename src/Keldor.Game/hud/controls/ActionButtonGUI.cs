@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.Angler;
 using Keldor.Game.Data;
 using Keldor.Game.Shop;
@@ -28,7 +29,6 @@ public partial class ActionButtonGUI : Behaviour
     private readonly TouchBox?[] mLureControlCollider = new TouchBox?[2];
     private readonly Sprite?[] mLureControlSprite = new Sprite?[2];
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
     private static Player? Angler => PlayerManager.IsCreateAlive ? PlayerManager.Instance!.Player : null;
     private static bool IsFallLure(int lure) => lure >= 0 && lure < KeldorDefine.IsFallLure.Length && KeldorDefine.IsFallLure[lure];
 
@@ -69,7 +69,7 @@ public partial class ActionButtonGUI : Behaviour
         return table != null && lure >= 0 && lure < table.Length ? table[lure] : null;
     }
 
-    private static int LureLevel(int lure) => Game?.PlayerData.getLureLv(lure) ?? 0;
+    private static int LureLevel(int lure) => Managers.Get<GameManager>()?.PlayerData.getLureLv(lure) ?? 0;
 
     public void InitText()
     {

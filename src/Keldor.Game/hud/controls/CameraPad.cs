@@ -13,10 +13,8 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class CameraPad : Behaviour
 {
-    private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
-    private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
+    private IHudAngler AnglerLink => field ??= HudNeighbours.Resolve<IHudAngler>();
+    private IHudStage StageLink => field ??= HudNeighbours.Resolve<IHudStage>();
 
     public const float BOX_COLLIDER_OFFSET_RATE = 3f;
     public const float AnalogPadAxisXMin = 0.2f;

@@ -14,8 +14,6 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class PushSlideButton : Behaviour
 {
-    private OnlineEventManager? mOnline;
-
     public delegate void ButtonHandlerDelegate(PushSlideButton button);
 
     public PushSlideButton?[] m_PushSlideButton = Array.Empty<PushSlideButton?>();
@@ -44,7 +42,7 @@ public partial class PushSlideButton : Behaviour
 
     protected override void Update()
     {
-        if (Neighbour.Live(ref mOnline)?.IsSyncConnecting() == true) return;
+        if (Managers.Get<OnlineEventManager>()?.IsSyncConnecting() == true) return;
         if (m_HitButton || mTouchID != -1) return;
         foreach (var peer in m_PushSlideButton)
             if (peer != null && peer.HitButton) return;

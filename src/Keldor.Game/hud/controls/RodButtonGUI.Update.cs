@@ -9,8 +9,6 @@ namespace Keldor.Game.Hud;
 /// <summary>The per-frame pass of the rod control.</summary>
 public partial class RodButtonGUI
 {
-    private InGameGUIManager? mScreens;
-
     private static bool IsTutorial => InGameGUIManager.IsTutorial;
     private static bool IsScriptedTutorial => InGameGUIManager.IsScriptedTutorial;
     private readonly CachedReadout mComboText = new();
@@ -20,7 +18,7 @@ public partial class RodButtonGUI
         ButtonPass();
         if (IsTutorial)
         {
-            var effect = Neighbour.Live(ref mScreens)?.GetRodEffectFlag;
+            var effect = Managers.Get<InGameGUIManager>()?.GetRodEffectFlag;
             if (effect == InGameGUIManager.RodEffectFlag.RodEffectOn) LightBoth(true);
             else if (effect == InGameGUIManager.RodEffectFlag.RodEffectOff) LightBoth(false);
         }

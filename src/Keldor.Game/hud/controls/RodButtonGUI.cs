@@ -15,12 +15,8 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class RodButtonGUI : Behaviour
 {
-    private GameManager? mGame;
-
-    private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
-    private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
+    private IHudAngler AnglerLink => field ??= HudNeighbours.Resolve<IHudAngler>();
+    private IHudFish FishLink => field ??= HudNeighbours.Resolve<IHudFish>();
 
     public enum Evaluation { perfect = 0, great = 1, good = 2, bad = 3, miss = 4, Num = 5 }
     public enum EmissionButton { None = 0, Right = 1, Left = 2 }
@@ -86,7 +82,6 @@ public partial class RodButtonGUI : Behaviour
     private bool FishInReelFrame => m_HitBoxCollision?.isHitBox() ?? true;
     public int TouchCount => m_TouchCount;
 
-    private GameManager? Game => Neighbour.Live(ref mGame);
     private static int RodCenterTouchCount => DefineTable.Instance?.MainGameParame?.FightControl_RodCenterTouchCount ?? 3;
 
     protected override void Start()
@@ -249,8 +244,8 @@ public partial class RodButtonGUI : Behaviour
         }
         else InGameGUIManager.SetActive(m_ComboUI, false);
         var main = DefineTable.Instance?.MainGameParame;
-        if (evaluationType == "perfect") Game?.VibrationActive(main?.Vibration_PerfectEvaluationn ?? 0);
-        else if (evaluationType != "miss" && evaluationType != "bad") Game?.VibrationActive(main?.Vibration_Evaluationn ?? 0);
+        if (evaluationType == "perfect") Managers.Get<GameManager>()?.VibrationActive(main?.Vibration_PerfectEvaluationn ?? 0);
+        else if (evaluationType != "miss" && evaluationType != "bad") Managers.Get<GameManager>()?.VibrationActive(main?.Vibration_Evaluationn ?? 0);
         mIsEvaluation = true;
         if (m_EvaluationSprite != null)
         {

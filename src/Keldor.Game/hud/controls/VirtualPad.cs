@@ -16,8 +16,7 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class VirtualPad : Singleton<VirtualPad>
 {
-    private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
+    private IHudAngler AnglerLink => field ??= HudNeighbours.Resolve<IHudAngler>();
 
     public const float BOX_COLLIDER_OFFSET_RATE = 3f;
     public const float HandleRotationLimit = 40f;

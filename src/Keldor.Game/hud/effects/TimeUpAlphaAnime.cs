@@ -11,14 +11,9 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class TimeUpAlphaAnime : Behaviour
 {
-    private GameManager? mGame;
-
-    private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
-    private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
-    private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
+    private IHudAngler AnglerLink => field ??= HudNeighbours.Resolve<IHudAngler>();
+    private IHudFish FishLink => field ??= HudNeighbours.Resolve<IHudFish>();
+    private IHudStage StageLink => field ??= HudNeighbours.Resolve<IHudStage>();
 
     public SpriteAlphaBouncingAnimation? timeUpAnime;
     private bool m_EndAnimeFlag;
@@ -30,8 +25,6 @@ public partial class TimeUpAlphaAnime : Behaviour
     private float mTargetAlpha = 1f;
 
     public bool EndAnimeFlag => m_IsEndAnime;
-
-    private GameManager? Game => Neighbour.Live(ref mGame);
 
     protected override void Awake()
     {
@@ -51,9 +44,9 @@ public partial class TimeUpAlphaAnime : Behaviour
         PlayFrom(0f, mTargetAlpha);
         m_EndAnimeFlag = false;
         FishLink.TimeUpFish();
-        if (Game?.GameStatus == GameManager.GameStatusNum.Tournament)
+        if (Managers.Get<GameManager>() is { GameStatus: GameManager.GameStatusNum.Tournament } game)
         {
-            Game.IsReReceiveFlag = true;
+            game.IsReReceiveFlag = true;
             isSend = StageLink.StartTournamentSend(fromTimeUp: true);
         }
         m_IsEndAnime = false;
@@ -92,7 +85,7 @@ public partial class TimeUpAlphaAnime : Behaviour
         }
         m_EndAnimeFlag = false;
         m_IsEndAnime = true;
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         if (game?.GameStatus != GameManager.GameStatusNum.Mission) return;
         GameObject.SetActive(false);
         bool won = game.GetMissionInformation().missionType == GameManager.MissionType.VS_Mission && game.UpdateMissionRanking();

@@ -10,8 +10,7 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class AppealGauge : Behaviour
 {
-    private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
+    private IHudAngler AnglerLink => field ??= HudNeighbours.Resolve<IHudAngler>();
 
     public static readonly Color mDefaultColor = Color.FromBytes(198, 198, 198, 255);
     public static readonly Color[] mColorType =

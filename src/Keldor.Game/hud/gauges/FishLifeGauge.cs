@@ -6,8 +6,7 @@ namespace Keldor.Game.Hud;
 /// <summary>The hooked fish's remaining life; the frame pulses while a fish is in its rampage.</summary>
 public partial class FishLifeGauge : Behaviour
 {
-    private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
+    private IHudFish FishLink => field ??= HudNeighbours.Resolve<IHudFish>();
 
     public Sprite? m_FishLifeGaugeBar;
     public Sprite? m_FishLifeGaugeFrame;

@@ -6,8 +6,7 @@ namespace Keldor.Game.Hud;
 /// <summary>The angler's stamina: a coloured bar with "now/max"; the frame pulses while the bar is red.</summary>
 public partial class StaminaGauge : Behaviour
 {
-    private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
+    private IHudAngler AnglerLink => field ??= HudNeighbours.Resolve<IHudAngler>();
 
     public const string Slash = "/";
 

@@ -11,11 +11,7 @@ namespace Keldor.Game.Hud;
 /// <summary>The line tension of the fight: a dark cover bar that shrinks and a hook marker that travels along the gauge.</summary>
 public partial class TensionGauge : Behaviour
 {
-    private DebugManager? mDebug;
-    private DefineTable? mDefines;
-
-    private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
+    private IHudFish FishLink => field ??= HudNeighbours.Resolve<IHudFish>();
 
     public enum MotionIndex { NoMotion = 0, Yure00 = 1, Yure01 = 2, Num = 3 }
 
@@ -45,9 +41,9 @@ public partial class TensionGauge : Behaviour
     protected override void LateUpdate()
     {
         if (!mStarted) return;
-        var debug = Neighbour.Live(ref mDebug);
+        var debug = Managers.Get<DebugManager>();
         if (debug != null && debug.CheatsOn && debug.debugHookGaugeStop) return;
-        float max = Neighbour.Live(ref mDefines)?.FishParame?.MaxTensionValue ?? 100f;
+        float max = Managers.Get<DefineTable>()?.FishParame?.MaxTensionValue ?? 100f;
         float r = Share(FishLink.TensionValue(), max);
         if (m_BlackBar != null)
         {

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.Stage.Cameras;
 using Camera = Keldor.Platform.Rendering.Camera;
 using CT = Keldor.Game.Stage.Cameras.StageCameraManager.CameraType;
@@ -12,7 +13,7 @@ public partial class FishPointIcon
     protected override void Start()
     {
         mCameras = StageCameraManager.IsCreateAlive ? StageCameraManager.Instance : null;
-        Items ??= Framework.Neighbour.Optional<Shop.ItemManager>();
+        Items ??= Managers.Get<Shop.ItemManager>();
     }
 
     /// <summary>

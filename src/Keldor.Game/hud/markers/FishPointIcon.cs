@@ -14,8 +14,7 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class FishPointIcon : Behaviour
 {
-    private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
+    private IHudFish FishLink => field ??= HudNeighbours.Resolve<IHudFish>();
 
     public sealed class FishPointer
     {

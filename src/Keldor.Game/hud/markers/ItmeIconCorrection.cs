@@ -6,8 +6,7 @@ namespace Keldor.Game.Hud;
 /// <summary>The active-item icon sits lower during a fight, out of the fight gauges' way.</summary>
 public partial class ItmeIconCorrection : Behaviour
 {
-    private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
+    private IHudFish FishLink => field ??= HudNeighbours.Resolve<IHudFish>();
 
     public float m_Pos_Y = -40f;
 

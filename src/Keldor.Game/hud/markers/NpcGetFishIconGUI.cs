@@ -51,8 +51,8 @@ public partial class NpcGetFishIconGUI : Singleton<NpcGetFishIconGUI>
     /// <summary>The scoreboard and the fight are looked up once; a scene without a scoreboard shows no notices.</summary>
     protected override void Start()
     {
-        mBoard = Neighbour.Optional<MissionMoveGUI>(true);
-        mFish = Neighbour.Optional<FishManager>();
+        mBoard = Managers.Get<MissionMoveGUI>(includeInactive: true);
+        mFish = Managers.Get<FishManager>();
     }
 
     private bool BoardMoving => mBoard != null && mBoard.IsAnimetion;

@@ -14,14 +14,8 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class SonarIcon : Behaviour
 {
-    private ItemManager? mItems;
-
-    private SonarManager? mSonar;
-
-    private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
-    private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
+    private IHudFish FishLink => field ??= HudNeighbours.Resolve<IHudFish>();
+    private IHudStage StageLink => field ??= HudNeighbours.Resolve<IHudStage>();
 
     public const float NormalRect = 24f;
     public const float WideRect = 32f;
@@ -79,11 +73,11 @@ public partial class SonarIcon : Behaviour
         var bi = m_BoatIcon.LocalPosition;
         var at = new Vector2(bi.X + o.X * k.X, bi.Y + o.Y * k.Y);
         Transform.LocalPosition = new Vector3(at.X, at.Y, Transform.LocalPosition.Z);
-        bool large = (StageOptional<ItemManager>.Kept(ref mItems)?.FlagCheck(16) ?? false) && mSizeType is SchoolChild.SizeType.Monster or SchoolChild.SizeType.Big;
+        bool large = (Managers.Get<ItemManager>()?.FlagCheck(16) ?? false) && mSizeType is SchoolChild.SizeType.Monster or SchoolChild.SizeType.Big;
         if (mIconImage != null)
         {
             mIconImage.Enabled = m_DialRadius <= 0f || InsideDial(at, m_DialRadius, (large ? WideRect : NormalRect) * 0.5f);
-            mIconImage.SetSprite(Neighbour.Live(ref mSonar)?.getSonarIconSprite(large ? SonarManager.SonarIconType.Wide : SonarManager.SonarIconType.Normal) ?? "sonar_fish_00");
+            mIconImage.SetSprite(Managers.Get<SonarManager>()?.getSonarIconSprite(large ? SonarManager.SonarIconType.Wide : SonarManager.SonarIconType.Normal) ?? "sonar_fish_00");
             float edge = large ? WideRect : NormalRect;
             var size = mIconImage.BaseSize;
             if (size.X > 0 && size.Y > 0) mIconImage.Scale = new Vector3(edge / size.X, edge / size.Y, 1f);

@@ -1,3 +1,4 @@
+using Keldor.Game.State;
 using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Angler;
@@ -6,7 +7,7 @@ namespace Keldor.Game.Hud;
 
 internal sealed partial class HudNeighbours : IHudAngler
 {
-    private PlayerManager? Hub => Neighbour.Live(ref mHub);
+    private PlayerManager? Hub => Managers.Get<PlayerManager>();
     private Player? Angler => Hub?.Player;
 
     public bool IsLineDistDrawDelay() => Angler?.IsLineDistDrawDelay ?? false;
@@ -80,7 +81,7 @@ internal sealed partial class HudNeighbours : IHudAngler
 
     public int CurrentLureLevel()
     {
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         return game != null && Angler is { } a ? game.PlayerData.getLureLv((int)a.CurrentEquipBassLure) : 1;
     }
 

@@ -1,3 +1,4 @@
+using Keldor.Game.State;
 using Keldor.Game.Framework;
 using Keldor.Game.Fishes;
 using Keldor.Game.Stage.Cameras;
@@ -7,7 +8,7 @@ namespace Keldor.Game.Hud;
 
 internal sealed partial class HudNeighbours : IHudFish
 {
-    private FishManager? Fishes => Neighbour.Live(ref mFishes);
+    private FishManager? Fishes => Managers.Get<FishManager>();
     private Fish? FightFish => Fishes?.FightFishComponent;
 
     public bool IsFighting() => Fishes?.IsFighting ?? false;
@@ -23,7 +24,7 @@ internal sealed partial class HudNeighbours : IHudFish
     public void SonarIconUpdate()
     {
         var boat = BoatTransform();
-        bool isBoat = Game?.IsBoat ?? false;
+        bool isBoat = Managers.Get<GameManager>()?.IsBoat ?? false;
         bool wide = Items?.FlagCheck(8) ?? false;
         if (boat != null) Fishes?.SonarIconUpdate(boat.Position, isBoat, wide);
     }
@@ -51,7 +52,7 @@ internal sealed partial class HudNeighbours : IHudFish
     public bool IsBossFish()
     {
         var fish = FightFish;
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         if (fish == null || game == null || game.GameStatus != State.GameManager.GameStatusNum.Mission) return false;
         var m = game.GetMissionInformation();
         return m.conditionType == State.GameManager.ConditionType.BossMission && m.targetFishName is { Length: > 0 } t

@@ -1,3 +1,5 @@
+using Keldor.Game.State;
+using Keldor.Game.Angler;
 using Keldor.Game.Framework;
 using Keldor.Game.Data;
 using Keldor.Game.Stage;
@@ -9,13 +11,15 @@ namespace Keldor.Game.Hud;
 
 internal sealed partial class HudNeighbours : IHudStage
 {
-    private StageFlow? Flow => Neighbour.Live(ref mFlow);
-    private StageCameraManager? Cameras => Neighbour.Live(ref mCameras);
+    private StageFlow? Flow => Managers.Get<StageFlow>();
+    private StageCameraManager? Cameras => Managers.Get<StageCameraManager>();
 
     public void SetStageTimer(bool on)
     {
         if (Flow is { } f) f.IsTimeTimer = on;
     }
+
+    public bool StageTimerRuns => Flow?.IsTimeTimer ?? false;
 
     public bool IsStageComplete() => Flow?.IsComplete ?? true;
 
@@ -35,7 +39,7 @@ internal sealed partial class HudNeighbours : IHudStage
     public void InitUnderwaterMoveTime() => Cameras?.InitMoveTime();
     public void StartHookOffCameraMove() => Cameras?.SetRewardsUnderwaterFightCameraMode(UnderwaterFightCamera.Phase.HookOffMove);
 
-    private TimeManage? Limit => Neighbour.Live(ref mScreens)?.mTimeManage;
+    private TimeManage? Limit => Managers.Get<InGameGUIManager>()?.mTimeManage;
 
     public bool IsTimeUp() => Limit?.TimeUp() ?? false;
 
@@ -44,40 +48,38 @@ internal sealed partial class HudNeighbours : IHudStage
 
     public void GiveStartData()
     {
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         if (game?.IsBoat == true) return;
-        if (Neighbour.Live(ref mMaps)?.Map is { } map && map.GetStartData() is { } data)
-            Neighbour.Live(ref mHub)?.SetStartData(data);
+        if (Managers.Get<MapManager>()?.Map is { } map && map.GetStartData() is { } data)
+            Managers.Get<PlayerManager>()?.SetStartData(data);
     }
 
     public void StartLureEquipButtonAnimation(GameObject? equipWindow) =>
         equipWindow?.SendMessage("startButtonAnimation");
 
-    public void HideMissionMovePanel() => Neighbour.Live(ref mBoard)?.RenderEnabled(false);
+    public void HideMissionMovePanel() => Managers.Get<MissionMoveGUI>()?.RenderEnabled(false);
 
     public void ShowMissionPanels()
     {
-        Neighbour.Live(ref mNpcIcons)?.HideSprite(true);
-        if (Neighbour.Live(ref mBoard) is { IsUpdate: true } board) board.RenderEnabled(true);
+        Managers.Get<NpcGetFishIconGUI>()?.HideSprite(true);
+        if (Managers.Get<MissionMoveGUI>() is { IsUpdate: true } board) board.RenderEnabled(true);
         InGameGUIManager.Instance?.m_SoloMissionGUI?.HideSoloMissionUi(true);
     }
 
     public bool StartTournamentSend(bool fromTimeUp)
     {
-        var sender = Neighbour.Registered(ref mSender);
+        var sender = Managers.Get<Online.TournamentSendManager>();
         sender?.SetInit(fromTimeUp);
         return sender != null;
     }
 
-    public bool IsTournamentLastSendEnd() => Neighbour.Registered(ref mSender) is { IsLastSendEnd: true };
+    public bool IsTournamentLastSendEnd() => Managers.Get<Online.TournamentSendManager>() is { IsLastSendEnd: true };
 
-    private Online.TournamentSendManager? mSender;
-
-    public bool ScoreboardExists() => Neighbour.Live(ref mBoard) != null;
-    public bool IsScoreboardMoving() => Neighbour.Live(ref mBoard)?.IsAnimetion ?? false;
+    public bool ScoreboardExists() => Managers.Get<MissionMoveGUI>() != null;
+    public bool IsScoreboardMoving() => Managers.Get<MissionMoveGUI>()?.IsAnimetion ?? false;
     public void RefreshScoreboard()
     {
-        if (Neighbour.Live(ref mBoard) is not { } board) return;
+        if (Managers.Get<MissionMoveGUI>() is not { } board) return;
         board.SetUpdateRankingFlag(false);
         board.UpdateFlag();
     }

@@ -9,6 +9,8 @@ namespace Keldor.Game.Hud;
 public interface IHudStage
 {
     void SetStageTimer(bool on);
+    /// <summary>The stage clock runs; without a stage it counts as stopped.</summary>
+    bool StageTimerRuns { get; }
     bool IsStageComplete();
     /// <summary>The shore scene starts with the casting camera; without stage cameras the HUD sets up for casting.</summary>
     bool IsCastingCameraActive();

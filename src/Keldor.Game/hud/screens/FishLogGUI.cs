@@ -17,10 +17,8 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class FishLogGUI : Behaviour
 {
-    private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
-    private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
+    private IHudAngler AnglerLink => field ??= HudNeighbours.Resolve<IHudAngler>();
+    private IHudStage StageLink => field ??= HudNeighbours.Resolve<IHudStage>();
 
     public enum OpenType { PauseState = 0, LandingState = 1 }
 
@@ -54,11 +52,9 @@ public partial class FishLogGUI : Behaviour
     public Vector2 ContentSize => mContentSize;
     private GameObject Window => m_Window ?? GameObject;
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
-
     protected override void Start()
     {
-        if (Game?.GameStatus == GameManager.GameStatusNum.Tournament)
+        if (Managers.Get<GameManager>()?.GameStatus == GameManager.GameStatusNum.Tournament)
             m_QuitButtonSprite?.SetSprite("button_weighin_" + (LanguageManager.Instance.InLanguage == LanguageManager.Language.Japanese ? "jp" : "en"));
     }
 
@@ -88,14 +84,14 @@ public partial class FishLogGUI : Behaviour
             if (mCastingCameraWasShown) InGameGUIManager.SetActive(m_CastingCamera, true);
         }
         foreach (var go in m_HideObject) InGameGUIManager.SetActive(go, true);
-        if (Game != null) Game.NpcPauseFlag = true;
+        if (Managers.Get<GameManager>() is { } game) game.NpcPauseFlag = true;
         StageLink.SetStageTimer(true);
     }
 
     public void LoadMainMenu()
     {
         SoundManager.Instance?.PlaySE("seButton");
-        Game?.LoadGameToTitle();
+        Managers.Get<GameManager>()?.LoadGameToTitle();
     }
 
     private void Build()
@@ -130,7 +126,7 @@ public partial class FishLogGUI : Behaviour
     /// <summary>The text file that describes the game being played; null leaves the text as it was.</summary>
     public static string? DescriptionKey()
     {
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         if (game == null) return null;
         switch (game.GameStatus)
         {
@@ -177,7 +173,7 @@ public partial class FishLogGUI : Behaviour
         var scale = m_RowScale ?? Utility.GetResolutionScale();
         mContentSize = new Vector2(0, ContentHeight(rows.Count, scale.Y));
         if (m_ScrollViewContent == null) return;
-        bool free = Game?.GameStatus == GameManager.GameStatusNum.FreeFishing;
+        bool free = Managers.Get<GameManager>()?.GameStatus == GameManager.GameStatusNum.FreeFishing;
         for (int i = 0; i < rows.Count; i++)
         {
             var row = Templates.Instantiate(FishListLogTemplate, m_ScrollViewContent);

@@ -11,8 +11,7 @@ namespace Keldor.Game.Hud;
 /// <summary>The fight-retry offer panel, filled from the lost fish when it opens.</summary>
 public partial class HookOffRewardGUI : Behaviour
 {
-    private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
+    private IHudFish FishLink => field ??= HudNeighbours.Resolve<IHudFish>();
 
     public Sprite? m_SizeSprite;
     public TextMesh? m_SizeText;

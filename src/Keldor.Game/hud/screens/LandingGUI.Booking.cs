@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Platform.Core;
 using Keldor.Game.Angler;
 using Keldor.Game.Data;
@@ -21,8 +22,6 @@ public partial class LandingGUI
     private static FishExcelData? sFishTable;
     static LandingGUI() => Engine.RegisterReset(static () => sFishTable = null);
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
-
     public override void OpenStart()
     {
         InGameGUIManager.SetActive(m_NextButton, true);
@@ -33,7 +32,7 @@ public partial class LandingGUI
     /// <summary>Whether the catch counts as a keeper and as a target species in the game being played.</summary>
     public static (bool keeper, bool target) KeeperAndTarget(LandedCatch fish)
     {
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         switch (game?.GameStatus)
         {
             case GameManager.GameStatusNum.Mission:
@@ -65,7 +64,7 @@ public partial class LandingGUI
     /// <summary>Pays, records and saves one landed fish; fills the screen. The tutorial catch pays and records nothing.</summary>
     public void Book(LandedCatch fish)
     {
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         // coins, experience, records and the week's data are one save
         using var together = game?.SaveTogetherScope();
         bool tutorial = game?.GameStatus == GameManager.GameStatusNum.Tutorial;
@@ -129,6 +128,12 @@ public partial class LandingGUI
                 InGameGUIManager.SetActive(m_NewRecord, true);
             }
             game.setWeeklyFishData((int)fish.fishType, fish.weight, fish.length);
+            // the species goes to the player's online record, then the profile; the offline client marks both failed
+            if (Online.OnlineEventManager.Instance is { } online)
+            {
+                if (!string.IsNullOrEmpty(game.OnlineIdData.ProfileId)) online.SendFishData((int)fish.fishType);
+                online.SetProfileData(false);
+            }
         }
         if (game?.GameStatus == GameManager.GameStatusNum.FreeFishing) game.setQuestFish(fish.fishType, fish.sizeType);
         if (game?.GameStatus == GameManager.GameStatusNum.Tournament)

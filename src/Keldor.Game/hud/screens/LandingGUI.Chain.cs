@@ -8,8 +8,6 @@ namespace Keldor.Game.Hud;
 /// <summary>The windows after a catch: level-up (a second after it is asked for), field-open, mission clear, in that order.</summary>
 public partial class LandingGUI
 {
-    private SoundManager? mSound;
-
     /// <summary>Seconds after the screen opens before the window chain is asked for.</summary>
     public float m_ChainDelay = 0.8f;
 
@@ -57,6 +55,7 @@ public partial class LandingGUI
         }
         if (mFieldOpenFlag)
         {
+            if (mFieldOpenGUI != null && Managers.Get<GameManager>() is { } game) mFieldOpenGUI.Index = OpenedCourse(game);
             InGameGUIManager.SetActive(m_FieldOpenGUI, true);
             mFieldOpenCount++;
             InGameGUIManager.SetActive(m_NextButton, false);
@@ -73,7 +72,7 @@ public partial class LandingGUI
         mWindowWaitTime = 0f;
         mLevelUpFlag = false;
         InGameGUIManager.SetActive(m_LevelUpGUI, true);
-        Neighbour.Live(ref mSound)?.PlaySE("seLevelup");
+        Managers.Get<SoundManager>()?.PlaySE("seLevelup");
         InGameGUIManager.SetActive(m_NextButton, false);
     }
 
@@ -86,6 +85,16 @@ public partial class LandingGUI
         InGameGUIManager.SetActive(m_FieldOpenGUI, false);
         if (mLevelUpFlag || mOpenMissionClear || mFieldOpenFlag) startMissionClear();
         else InGameGUIManager.SetActive(m_NextButton, true);
+    }
+
+    /// <summary>The course whose free-fishing point opens nearest at or above the player's level.</summary>
+    public static int OpenedCourse(GameManager game)
+    {
+        var maps = game.MapExcelData?.MapInfo;
+        if (maps == null) return 0;
+        var levels = new List<IReadOnlyList<int>>();
+        for (int c = 0; c < 3 && c < maps.Length; c++) levels.Add(maps[c].FreeMap.Select(f => f.ReleaseLv).ToArray());
+        return Menus.FieldOpenGUI.NextCourse(levels, game.PlayerLV);
     }
 
     /// <summary>A level gained that also released a point: the field-open window follows the level-up.</summary>

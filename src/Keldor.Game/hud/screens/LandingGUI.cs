@@ -13,17 +13,16 @@ namespace Keldor.Game.Hud;
 /// </summary>
 public partial class LandingGUI : GUIBase
 {
-    private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
-    private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
-    private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
+    private IHudAngler AnglerLink => field ??= HudNeighbours.Resolve<IHudAngler>();
+    private IHudFish FishLink => field ??= HudNeighbours.Resolve<IHudFish>();
+    private IHudStage StageLink => field ??= HudNeighbours.Resolve<IHudStage>();
 
     public TextMesh? m_WeightText, m_LengthText, m_CoinText, m_ExpText;
     public Sprite? m_SizeSprite;
     public Ui.AutoTextSetter? m_FishName;
     public GameObject? m_NextButton, m_NewRecord, m_LevelUpGUI, m_MissionClearGUI, m_FieldOpenGUI;
+    /// <summary>The new-field notice on <see cref="m_FieldOpenGUI"/>, told which course opened before it shows.</summary>
+    public Menus.FieldOpenGUI? mFieldOpenGUI;
     public GameObject? m_ReleaseSmall, m_ReleaseNotTarget;
     /// <summary>The result card beside the angler; it gives way to the mission's clear screen.</summary>
     public GameObject? m_Card;

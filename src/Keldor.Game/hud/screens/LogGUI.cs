@@ -18,14 +18,14 @@ public class LogGUI : Behaviour
     public GameObject? m_TournamentEndNowRankGUI;
     public bool mIsGetTime, mCheckTournamentProfileId;
     public bool mIsSendTournamentData;
+    private SpriteButton? mRankOk;
 
-    private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
+    private IHudStage StageLink => field ??= HudNeighbours.Resolve<IHudStage>();
 
     protected override void Start()
     {
-        if (Game?.GameStatus == GameManager.GameStatusNum.Tournament) m_ConfirmationDialogText?.setTextFileName("tournament/tournament_weight_in", 1);
+        mRankOk = m_TournamentEndNowRankGUI?.GetComponent<Rankings.TournamentEndNowRankGUI>()?.m_OKButton;
+        if (Managers.Get<GameManager>()?.GameStatus == GameManager.GameStatusNum.Tournament) m_ConfirmationDialogText?.setTextFileName("tournament/tournament_weight_in", 1);
     }
 
     public void OpenConfirmationDialog()
@@ -45,14 +45,14 @@ public class LogGUI : Behaviour
         Time.TimeScale = 1f;
         foreach (var box in m_QuitHitBox) if (box) box!.Enabled = false;
         SoundManager.Instance?.PlaySE("seButton");
-        var gm = Game;
+        var gm = Managers.Get<GameManager>();
         gm?.InitRanking();
         if (m_ConfirmationDialog) m_ConfirmationDialog!.SetActive(false);
         if (gm?.GameStatus == GameManager.GameStatusNum.Tournament) MainMenuReturnTournament();
         else gm?.LoadGameToTitle();
     }
 
-    public void DelayMainMenuReturn() => Game?.LoadGameToTitle();
+    public void DelayMainMenuReturn() => Managers.Get<GameManager>()?.LoadGameToTitle();
 
     public void MainMenuReturnTournament()
     {
@@ -64,8 +64,7 @@ public class LogGUI : Behaviour
     {
         if (!mIsSendTournamentData || !StageLink.IsTournamentLastSendEnd()) return;
         if (m_ConfirmationDialog) m_ConfirmationDialog!.SetActive(false);
-        var ok = m_TournamentEndNowRankGUI?.Transform.Find("OkButton")?.GameObject.GetComponent<SpriteButton>();
-        if (ok != null) ok.Message = "ReturnMenu";
+        if (mRankOk != null) mRankOk.Message = "ReturnMenu";
         mIsSendTournamentData = false;
     }
 }

@@ -11,12 +11,8 @@ namespace Keldor.Game.Hud;
 /// <summary>The fight's big banners: fish on, the boss of a boss mission, and hook-off with its continue decision.</summary>
 public partial class MessageGUI : Behaviour
 {
-    private GameManager? mGame;
-
-    private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
-    private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
+    private IHudFish FishLink => field ??= HudNeighbours.Resolve<IHudFish>();
+    private IHudStage StageLink => field ??= HudNeighbours.Resolve<IHudStage>();
 
     public GameObject? m_FishOnMessage;
     public GameObject? m_HookOffMessage;
@@ -24,8 +20,6 @@ public partial class MessageGUI : Behaviour
     public GameObject? m_BossParticle;
     public GameObject? m_StaminaGauge;
     public GameObject? m_ItemIcon;
-
-    private GameManager? Game => Neighbour.Live(ref mGame);
 
     public void startFishOnMessage()
     {
@@ -40,10 +34,10 @@ public partial class MessageGUI : Behaviour
                 var ps = m_BossParticle.GetComponent<Keldor.Platform.Particles.ParticleSystem>();
                 if (ps != null) ps.SimulationSpeed = 10f;
             }
-            Game?.VibrationActive(fishOn);
+            Managers.Get<GameManager>()?.VibrationActive(fishOn);
             return;
         }
-        Game?.VibrationActive(fishOn);
+        Managers.Get<GameManager>()?.VibrationActive(fishOn);
         Play(m_FishOnMessage, m_FishOnMessage);
     }
 
@@ -62,7 +56,7 @@ public partial class MessageGUI : Behaviour
 
     public void startHookOffMessage()
     {
-        Game?.VibrationActive(DefineTable.Instance?.MainGameParame?.Vibration_HookOff ?? 0);
+        Managers.Get<GameManager>()?.VibrationActive(DefineTable.Instance?.MainGameParame?.Vibration_HookOff ?? 0);
         HookOffSteps(banner: true);
     }
 

@@ -98,11 +98,11 @@ public partial class MissionMoveGUI : Singleton<MissionMoveGUI>
 
     protected override void Start()
     {
-        mRivals = Neighbour.Optional<NPCManager>();
-        mPlayer = Neighbour.Optional<PlayerManager>();
-        mCameras = Neighbour.Optional<StageCameraManager>();
-        mNotices = Neighbour.Optional<NpcGetFishIconGUI>(true);
-        mFish = Neighbour.Optional<FishManager>();
+        mRivals = Managers.Get<NPCManager>();
+        mPlayer = Managers.Get<PlayerManager>();
+        mCameras = Managers.Get<StageCameraManager>();
+        mNotices = Managers.Get<NpcGetFishIconGUI>(includeInactive: true);
+        mFish = Managers.Get<FishManager>();
         StartBoard();
     }
 

@@ -8,12 +8,9 @@ namespace Keldor.Game.Hud;
 /// <summary>The screen open while the fly or lure is on the water and through the fight, with the cancel of the cast.</summary>
 public partial class RetrieveGUI : GUIBase
 {
-    private IHudAngler? mAnglerLink;
-    private IHudAngler AnglerLink => mAnglerLink ??= HudNeighbours.Resolve<IHudAngler>();
-    private IHudFish? mFishLink;
-    private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>();
-    private IHudStage? mStageLink;
-    private IHudStage StageLink => mStageLink ??= HudNeighbours.Resolve<IHudStage>();
+    private IHudAngler AnglerLink => field ??= HudNeighbours.Resolve<IHudAngler>();
+    private IHudFish FishLink => field ??= HudNeighbours.Resolve<IHudFish>();
+    private IHudStage StageLink => field ??= HudNeighbours.Resolve<IHudStage>();
 
     public GameObject? m_AppealGUI;
     public NumberCounter? m_LevelNumber;
@@ -57,7 +54,7 @@ public partial class RetrieveGUI : GUIBase
             InGameGUIManager.SetActive(m_PauseButton, true);
             InGameGUIManager.SetActive(hud?.m_CommonGUI?.CameraFrameObject, true);
             InGameGUIManager.SetActive(hud?.ItemIconGUI, true);
-            mItems ??= Framework.Neighbour.Optional<Shop.ItemManager>();
+            mItems ??= Managers.Get<Shop.ItemManager>();
             mItems?.TemporaryEffectOff();
             hud?.HookOffGUI(true);
             StageLink.ShowMissionPanels();

@@ -22,8 +22,18 @@ public partial class TargetInfo : Singleton<TargetInfo>
         set { if (m_TargetInfoWindow_Solo != null) m_TargetInfoWindow_Solo.m_FishType = value; }
     }
 
+    private IHudStage StageLink => field ??= HudNeighbours.Resolve<IHudStage>();
+    /// <summary>The window stopped a running clock, and starts it again when it closes.</summary>
+    private bool mStoppedClock;
+
+    /// <summary>The window stands over the stage: the clock waits while the player reads it.</summary>
     public void Open(TargetInfoType infoType)
     {
+        if (!mStoppedClock && StageLink.StageTimerRuns)
+        {
+            StageLink.SetStageTimer(false);
+            mStoppedClock = true;
+        }
         m_TargetInfoType = infoType;
         m_TargetInfoWindow_Solo?.SetActive(infoType == TargetInfoType.Solo);
         m_TargetInfoWindow_Multi?.SetActive(infoType == TargetInfoType.Multi);
@@ -35,5 +45,15 @@ public partial class TargetInfo : Singleton<TargetInfo>
         m_TargetInfoWindow_Solo?.SetActive(false);
         m_TargetInfoWindow_Multi?.SetActive(false);
         InGameGUIManager.SetActive(m_Filter, false);
+        if (!mStoppedClock) return;
+        mStoppedClock = false;
+        StageLink.SetStageTimer(true);
+    }
+
+    /// <summary>Time is up: the window goes away and the clock stays stopped.</summary>
+    public void TimeUpClose()
+    {
+        mStoppedClock = false;
+        GameObject.SetActive(false);
     }
 }

@@ -32,6 +32,14 @@ public static partial class InGameHudTemplate
         var confirm = BuildConfirmationWindow(root.Transform);
         var picker = BuildTargetPicker(root.Transform);
         var purchase = BuildPurchaseWindow(root.Transform, use, picker);
+        // the clock puts these away when time is up
+        if (p.TimeManage is { } clock)
+        {
+            clock.mPurchaseWindowGUI = purchase.GameObject;
+            clock.mUseItemWindow = use.GameObject;
+            clock.mAppealBoosterWindow = picker.GameObject;
+            clock.mCoinShortageWindow = purchase.m_CoinShortageGUI;
+        }
 
         int n = KeldorDefine.ItemKindMax;
         window.m_PossessionNumText = new TextMesh?[n];
@@ -249,6 +257,7 @@ public static partial class InGameHudTemplate
         int n = LureCount();
         window.m_LureIcon = new Sprite?[n];
         window.m_LureLvText = new TextMesh?[n];
+        window.m_LureLockIcon = new GameObject?[n];
         for (int k = 0; k < n; k++)
         {
             int row = k / LuresPerRow, col = k % LuresPerRow;
@@ -260,6 +269,10 @@ public static partial class InGameHudTemplate
             select.Window = window;
             window.m_LureIcon[k] = icon.GetComponent<Sprite>();
             window.m_LureLvText[k] = MenuKit.Text("Lv", icons.Transform, "", x, y - 40, 13, MenuKit.Light);
+            // a padlock in the icon's corner for a lure that may not be used here
+            var padlock = MenuKit.Picture("Lock", icon.Transform, "m_lock", 22, -22, -1).GameObject;
+            padlock.SetActive(false);
+            window.m_LureLockIcon[k] = padlock;
         }
         window.m_SelectCursor = MenuKit.Picture("SelectCursor", icons.Transform, "m_select_cursor", 0, 0, -2).GameObject;
         var tab = MenuKit.Button("Tab", edge.Transform, "frame_lure_equip_push", 23, 0, edge, nameof(EquipWindow.startButtonAnimation));

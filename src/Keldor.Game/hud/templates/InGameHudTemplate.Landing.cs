@@ -3,6 +3,7 @@ using Keldor.Game.Ui;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
 using Keldor.Platform.Math;
+using Keldor.Platform.Tween;
 using static Keldor.Game.Hud.HudBuild;
 
 namespace Keldor.Game.Hud;
@@ -52,9 +53,24 @@ public static partial class InGameHudTemplate
         landing.m_NextButton = next.GameObject;
         hud.mNextButton = next.GameObject;
 
-        landing.m_LevelUpGUI = ChainWindow(landing.Transform, "LevelUp", "g_levelup_jp", landing.GameObject);
-        landing.m_MissionClearGUI = ChainWindow(landing.Transform, "MissionClear", "g_mission_clear_jp", landing.GameObject);
-        landing.m_FieldOpenGUI = ChainWindow(landing.Transform, "FieldOpen", "g_field_open_jp", landing.GameObject);
+        landing.m_LevelUpGUI = ChainWindow(landing.Transform, "LevelUp", "g_levelup_jp", landing.GameObject, out var levelFace);
+        var levelUp = landing.m_LevelUpGUI.AddComponent<LevelUpGUI>();
+        // the new level stands under the title and pops in with it
+        levelUp.mLevelText = Text("Level", levelFace.Transform, "", 0, -70, 40, Gold);
+        levelUp.mLevelText.Transform.LocalPosition = new Vector3(0, -70, -0.5f);
+        var pop = levelFace.GameObject.AddComponent<ScaleBouncingAnimation>();
+        pop.lastScale = Vector2.One;
+        pop.scalingTime = 0.35f;
+        pop.easeType = Tweening.EaseType.EaseOutBack;
+        levelUp.mPop = pop;
+        landing.m_MissionClearGUI = ChainWindow(landing.Transform, "MissionClear", "g_mission_clear_jp", landing.GameObject, out _);
+        landing.m_FieldOpenGUI = ChainWindow(landing.Transform, "FieldOpen", "g_field_open_jp", landing.GameObject, out var fieldFace);
+        var fieldOpen = landing.m_FieldOpenGUI.AddComponent<Menus.FieldOpenGUI>();
+        fieldOpen.mFieldIcon = Pic("Field", fieldFace.Transform, "tournaments_stage_thun06", 0, -80, -0.5f);
+        var words = LocalText("Words", fieldFace.Transform, "", 0, -150, 22, Ink);
+        words.Transform.LocalPosition = new Vector3(0, -150, -0.5f);
+        fieldOpen.mFieldName = words;
+        landing.mFieldOpenGUI = fieldOpen;
     }
 
     /// <summary>A size-class badge with its caption in the player's language (<see cref="SizeBadge"/>).</summary>
@@ -72,7 +88,7 @@ public static partial class InGameHudTemplate
     }
 
     /// <summary>A window of the landing chain: a tap closes it and lets the next one come.</summary>
-    private static GameObject ChainWindow(Transform parent, string name, string sprite, GameObject landing)
+    private static GameObject ChainWindow(Transform parent, string name, string sprite, GameObject landing, out Sprite face)
     {
         var filter = Pic(name, parent, "filter_black", 0, 0, -3, false, 4f, 4f);
         filter.Color = new Color(0, 0, 0, 0.55f);
@@ -80,7 +96,7 @@ public static partial class InGameHudTemplate
         var b = filter.GameObject.AddComponent<SpriteButton>();
         b.Target = landing;
         b.Message = nameof(LandingGUI.CloseChainWindow);
-        Pic("Face", filter.Transform, sprite, 0, 20, -1, true);
+        face = Pic("Face", filter.Transform, sprite, 0, 20, -1, true);
         filter.GameObject.SetActive(false);
         return filter.GameObject;
     }

@@ -56,6 +56,10 @@ public static partial class InGameHudTemplate
         var text = LocalText("Description", banner.Transform, "", 0, -95, 21, Ink);
         text.GetComponent<TextMesh>()!.Transform.LocalPosition = new Vector3(0, -95, -0.5f);
         gui.m_DescriptionText = text;
+        var textFade = text.GameObject.AddComponent<SpriteAlphaBouncingAnimationNativeText>();
+        textFade.lastAlpha = 0f;
+        textFade.scalingTime = 0.6f;
+        gui.m_MissionStartAlphaBouncingText = textFade;
         gui.m_MissionFilter = filter.GameObject;
         gui.m_HideUI = new[] { p.Hud.mVirtualPad, p.Hud.mCastingButton, p.Hud.mActionButton, p.Hud.mPauseButton };
         banner.GameObject.SetActive(false);
@@ -204,6 +208,7 @@ public static partial class InGameHudTemplate
     {
         var root = Group("TargetInfo", p.Layout, 0, 0, -8);
         var info = root.AddComponent<TargetInfo>();
+        if (p.TimeManage != null) p.TimeManage.m_TargetInfo = root;
         var filter = Pic("Filter", root.Transform, "filter_black", 0, 0, 2, false, 4f, 4f);
         filter.Color = new Color(0, 0, 0, 0.5f);
         filter.GameObject.AddComponent<TouchBox>().FitToPicture();

@@ -15,10 +15,6 @@ namespace Keldor.Game.Menus;
 /// </summary>
 public partial class RotationGUI : Behaviour
 {
-    private GameManager? mGame;
-
-    private TouchManager? mTouch;
-
     public enum RotationPhase { Init = 0, Running = 1, End = 2 }
 
     public sealed class RotationInfo
@@ -176,7 +172,7 @@ public partial class RotationGUI : Behaviour
     protected override void Update()
     {
         PlaceAll();
-        if (Neighbour.Registered(ref mGame) is { } gm)
+        if (Managers.Get<GameManager>() is { } gm)
             for (int i = 0; i < Count; i++)
             {
                 if (m_RotationInfo[i].DummyCurrentIndex != FrontSlot) continue;
@@ -187,7 +183,7 @@ public partial class RotationGUI : Behaviour
         foreach (var card in m_RotationInfo) ChangeDummyMission(card);
         if (m_MissionGUI == null || !m_MissionGUI.IsPressStartButton)
         {
-            var touch = Neighbour.Live(ref mTouch);
+            var touch = Managers.Get<TouchManager>();
             bool pressed = touch != null && touch.IsPressed();
             if (!pressed) mIsInitPressed = false;
             else if (!mIsInitPressed)

@@ -43,12 +43,10 @@ public class ConditionSelectGUI : Behaviour
     public TextMesh? m_RewardCoinText;
     public TextMesh? m_PointName;
 
-    private static GameManager Game => GameManager.Instance!;
-
     protected override void OnEnable()
     {
         if (!GameManager.IsAlive) return;
-        mSeasonIndex = Game.getCourseType() == GameManager.CourseType.RockyStream ? (int)GameManager.Season.Autumn : (int)GameManager.Season.Spring;
+        mSeasonIndex = GameManager.Instance!.getCourseType() == GameManager.CourseType.RockyStream ? (int)GameManager.Season.Autumn : (int)GameManager.Season.Spring;
         mWeatherIndex = (int)GameManager.Weather.Sunny;
         mTimeIndex = 0;
         mWaterTempIndex = (int)GameManager.WaterTemperatureType.Common;
@@ -111,7 +109,7 @@ public class ConditionSelectGUI : Behaviour
 
     private void FreeFishingInfoUpdate()
     {
-        var course = Game.getCourseType();
+        var course = GameManager.Instance!.getCourseType();
         int k = RandomSource.Current.Range(0, 9);
         var info = new GameManager.FreeFishingInfo
         {
@@ -128,7 +126,7 @@ public class ConditionSelectGUI : Behaviour
             if (trans.initPosition != null && k < trans.initPosition.Length) info.initPosition = trans.initPosition[k];
             if (trans.initRotation != null && k < trans.initRotation.Length) info.initRotation = trans.initRotation[k];
         }
-        Game.SetFreeFishingInfo(info);
+        GameManager.Instance!.SetFreeFishingInfo(info);
         if (mSaveWether != (GameManager.Weather)mWeatherIndex)
         {
             mSaveWether = (GameManager.Weather)mWeatherIndex;
@@ -138,7 +136,7 @@ public class ConditionSelectGUI : Behaviour
 
     public void UpdateQuestUI()
     {
-        var gm = Game;
+        var gm = GameManager.Instance!;
         int c = (int)gm.getCourseType(), p = gm.PointNo;
         var point = gm.GetFreeMapInfoPoint();
         var stage = gm.getQuest(c, p);
@@ -173,20 +171,20 @@ public class ConditionSelectGUI : Behaviour
 
     private static int RewardOf(int stage)
     {
-        var coins = Game.RewardParame?.QuestRewardCoin;
+        var coins = GameManager.Instance!.RewardParame?.QuestRewardCoin;
         return coins != null && stage >= 0 && stage < coins.Length ? coins[stage] : 0;
     }
 
     public void OpenReward()
     {
         if (m_RewardWindow) m_RewardWindow!.SetActive(true);
-        if (m_RewardCoinText) m_RewardCoinText!.Text = RewardOf((int)Game.getQuest((int)Game.getCourseType(), Game.PointNo)).ToString();
+        if (m_RewardCoinText) m_RewardCoinText!.Text = RewardOf((int)GameManager.Instance!.getQuest((int)GameManager.Instance!.getCourseType(), GameManager.Instance!.PointNo)).ToString();
     }
 
     /// <summary>The reward window's button: pays the finished stage, moves the quest on and saves.</summary>
     public void CloseReward()
     {
-        var gm = Game;
+        var gm = GameManager.Instance!;
         // the screen stays open over its own view of the angler
         GameGUIManager.Instance?.OpenSettingCameraTrans();
         if (m_RewardWindow) m_RewardWindow!.SetActive(false);
@@ -201,7 +199,7 @@ public class ConditionSelectGUI : Behaviour
         UpdateQuestUI();
     }
 
-    public void GoFishingPress() => Game.LoadGameScene();
+    public void GoFishingPress() => GameManager.Instance!.LoadGameScene();
 
     public void OpenSettingGUI()
     {

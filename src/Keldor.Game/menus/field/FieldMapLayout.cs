@@ -16,23 +16,32 @@ public sealed class FieldMapLayout
     /// <summary>What a point takes on the map around its pin: the pin and the badge above it (left, bottom, right, top).</summary>
     public const float SpotLeft = -62, SpotBottom = -27, SpotRight = 62, SpotTop = 63;
 
-    public sealed class Spot { public float x; public float y; }
+    public sealed class Spot { public float x { get; init; } public float y { get; init; } }
     /// <summary>A river or creek: a line through its points, <see cref="width"/> wide.</summary>
-    public sealed class River { public float width = 30; public Spot[] path = System.Array.Empty<Spot>(); }
+    public sealed class River { public float width { get; init; } = 30; public Spot[] path { get; init; } = System.Array.Empty<Spot>(); }
     /// <summary>A pond or pool: an ellipse.</summary>
-    public sealed class Pond { public float x; public float y; public float rx = 40; public float ry = 30; }
+    public sealed class Pond { public float x { get; init; } public float y { get; init; } public float rx { get; init; } = 40; public float ry { get; init; } = 30; }
 
     public sealed class Course
     {
-        public Spot[] Points = System.Array.Empty<Spot>();
-        public River[] rivers = System.Array.Empty<River>();
-        public Pond[] ponds = System.Array.Empty<Pond>();
-        public string land = "#79A956", landAlt = "#5E8F45", shore = "#D9CB96", shallow = "#5FA9CF", deep = "#2C6B9E";
-        public string tree = "#3E7A35", reed = "#8FA04E", rock = "#8D8A82";
-        public int seed = 1, trees = 30, reeds = 24, rocks = 0;
+        public Spot[] Points { get; init; } = System.Array.Empty<Spot>();
+        public River[] rivers { get; init; } = System.Array.Empty<River>();
+        public Pond[] ponds { get; init; } = System.Array.Empty<Pond>();
+        public string land { get; init; } = "#79A956";
+        public string landAlt { get; init; } = "#5E8F45";
+        public string shore { get; init; } = "#D9CB96";
+        public string shallow { get; init; } = "#5FA9CF";
+        public string deep { get; init; } = "#2C6B9E";
+        public string tree { get; init; } = "#3E7A35";
+        public string reed { get; init; } = "#8FA04E";
+        public string rock { get; init; } = "#8D8A82";
+        public int seed { get; init; } = 1;
+        public int trees { get; init; } = 30;
+        public int reeds { get; init; } = 24;
+        public int rocks { get; init; } = 0;
     }
 
-    public Course[] Courses = System.Array.Empty<Course>();
+    public Course[] Courses { get; init; } = System.Array.Empty<Course>();
 
     public static FieldMapLayout Load()
     {

@@ -69,12 +69,10 @@ public class FieldSelectGUI : Behaviour
     public int mPointPossible = -1;
     public TextMesh? m_CourseName;
 
-    private static GameManager Game => GameManager.Instance!;
-
     protected override void OnEnable()
     {
         if (!GameManager.IsAlive) return;
-        mCurrentCourceType = Game.getCourseType();
+        mCurrentCourceType = GameManager.Instance!.getCourseType();
         ChangeMap();
         var hub = GameGUIManager.Instance;
         hub?.SetDemoCasting(false);
@@ -110,7 +108,7 @@ public class FieldSelectGUI : Behaviour
         mCurrentCourceType = (GameManager.CourseType)courceType;
         SoundManager.Instance?.PlaySE("seButton");
         if (!m_MapInfoTbl) return;
-        var gm = Game;
+        var gm = GameManager.Instance!;
         // The overlay is not the only guard: a point still locked is never entered.
         if (FieldSelectIcon.LockNow(gm, mCurrentCourceType, pointNo).Locked) return;
         gm.setCourseType(mCurrentCourceType);
@@ -124,7 +122,7 @@ public class FieldSelectGUI : Behaviour
 
     public void SelectedMap()
     {
-        switch (Game.GameStatus)
+        switch (GameManager.Instance!.GameStatus)
         {
             case GameManager.GameStatusNum.FreeFishing: PressFreeFishingSelectIcon(); break;
             case GameManager.GameStatusNum.Mission: PressMissionStageSelectIcon(); break;
@@ -165,7 +163,7 @@ public class FieldSelectGUI : Behaviour
         GameObject.SetActive(false);
         var hub = GameGUIManager.Instance;
         hub?.SetMainMenuPlayerPosition();
-        switch (Game.GameStatus)
+        switch (GameManager.Instance!.GameStatus)
         {
             case GameManager.GameStatusNum.Mission: if (m_MissionStageSelect) m_MissionStageSelect!.SetActive(true); break;
             case GameManager.GameStatusNum.FreeFishing: if (m_FreeStageSelect) m_FreeStageSelect!.SetActive(true); break;
@@ -184,7 +182,7 @@ public class FieldSelectGUI : Behaviour
     /// </summary>
     public void OpenComplete()
     {
-        var gm = Game;
+        var gm = GameManager.Instance!;
         var state = FieldSelectIcon.LockNow(gm, m_PointOpenGUI.m_CourseType, mPointPossible);
         int price = state.Locked ? state.Price : 0;
         bool coinsShort = gm.PlayerData.Money < price;

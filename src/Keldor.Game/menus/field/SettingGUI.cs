@@ -18,8 +18,6 @@ public class SettingGUI : Behaviour
     public TouchBox? m_LoadeSceneHideHitBox;
     public GameObject? m_3DRotationGUI, m_MissionGUI;
 
-    private static GameManager Game => GameManager.Instance!;
-
     protected override void OnEnable()
     {
         if (!GameManager.IsAlive) return;
@@ -45,7 +43,7 @@ public class SettingGUI : Behaviour
 
     public void SettingGUIUpdate()
     {
-        if (m_CoinNumText) m_CoinNumText!.Text = Game.PlayerData.Money.ToString();
+        if (m_CoinNumText) m_CoinNumText!.Text = GameManager.Instance!.PlayerData.Money.ToString();
         CategoryIconUpdate();
     }
 
@@ -70,7 +68,7 @@ public class SettingGUI : Behaviour
 
     public void PressFishingGo()
     {
-        var gm = Game;
+        var gm = GameManager.Instance!;
         if (gm.GameStatus == GameManager.GameStatusNum.Mission)
         {
             // a mission not yet released is never started, whatever opened this screen
@@ -90,13 +88,13 @@ public class SettingGUI : Behaviour
     public void CloseSettingGUI()
     {
         foreach (var w in m_CategoryGUI) if (w) w.SetActive(false);
-        if (Game.GameStatus == GameManager.GameStatusNum.Mission)
+        if (GameManager.Instance!.GameStatus == GameManager.GameStatusNum.Mission)
         {
             if (m_MissionGUI) m_MissionGUI!.SetActive(true);
             if (m_3DRotationGUI) m_3DRotationGUI!.SetActive(true);
             GameObject.SetActive(false);
         }
-        else if (Game.GameStatus == GameManager.GameStatusNum.FreeFishing)
+        else if (GameManager.Instance!.GameStatus == GameManager.GameStatusNum.FreeFishing)
         {
             GameObject.SetActive(false);
             if (m_ConditionSelectGUI) m_ConditionSelectGUI!.SetActive(true);

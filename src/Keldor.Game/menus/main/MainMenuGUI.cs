@@ -11,8 +11,6 @@ namespace Keldor.Game.Menus;
 /// </summary>
 public class MainMenuGUI : Behaviour
 {
-    private OnlineEventManager? mOnline;
-
     public ProfileGUI? m_ProfileGUI;
     public GameObject? m_OptionGUI;
     public GameObject? m_PlayerInfo;
@@ -26,14 +24,12 @@ public class MainMenuGUI : Behaviour
 
     public bool InitFlag { set => initFlag = value; }
 
-    private static GameManager Game => GameManager.Instance!;
-
     protected override void Awake()
     {
         if (!GameManager.IsAlive) return;
-        if (m_ActiveInHierarchy && Game.GameStatus is not (GameManager.GameStatusNum.Title or GameManager.GameStatusNum.MainMenu))
+        if (m_ActiveInHierarchy && GameManager.Instance!.GameStatus is not (GameManager.GameStatusNum.Title or GameManager.GameStatusNum.MainMenu))
             initFlag = true;
-        Game.IsPushButton = false;
+        GameManager.Instance!.IsPushButton = false;
     }
 
     protected override void OnEnable()
@@ -48,7 +44,7 @@ public class MainMenuGUI : Behaviour
         // the slot rotation moves on with every visit of the page after the one that opens the menu
         if (mShownBefore) m_AdsCirculation?.Change();
         mShownBefore = true;
-        Game.GameStatus = GameManager.GameStatusNum.MainMenu;
+        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.MainMenu;
         if (m_PlayerInfo) m_PlayerInfo!.SetActive(true);
     }
 
@@ -66,7 +62,7 @@ public class MainMenuGUI : Behaviour
     private void AskServerTime(int index)
     {
         SoundManager.Instance?.PlaySE("seButton");
-        Game.TournamentIndex = index;
+        GameManager.Instance!.TournamentIndex = index;
         mTapIndex = index;
         if (index == 0) mGetServerTimeFlag = true; else mGetServerTimeFlagUnder = true;
         OnlineEventManager.Instance?.GetServerTime();
@@ -88,8 +84,8 @@ public class MainMenuGUI : Behaviour
     public void moveShopScene()
     {
         SoundManager.Instance?.PlaySE("seButton");
-        Game.GameStatus = GameManager.GameStatusNum.Shop;
-        Game.LoadNextScene(GameManager.SceneMode.Shop);
+        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.Shop;
+        GameManager.Instance!.LoadNextScene(GameManager.SceneMode.Shop);
     }
 
     public void openOptionGUI()
@@ -98,13 +94,13 @@ public class MainMenuGUI : Behaviour
         if (m_PlayerInfo) m_PlayerInfo!.SetActive(false);
         GameObject.SetActive(false);
         if (m_OptionGUI) m_OptionGUI!.SetActive(true);
-        Game.GameStatus = GameManager.GameStatusNum.Option;
+        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.Option;
     }
 
     /// <summary>The tournament entry: the time reply comes at once, and the first online check fails into the dialog.</summary>
     protected override void Update()
     {
-        var online = Neighbour.Live(ref mOnline);
+        var online = Managers.Get<OnlineEventManager>();
         if (online == null || online.IsAsyncConnecting()) return;
         if (!mGetServerTimeFlag && !mGetServerTimeFlagUnder) return;
         bool today = mGetServerTimeFlag;
@@ -114,7 +110,7 @@ public class MainMenuGUI : Behaviour
         if (today && !online.IsLatestVersion) { Fail(online, OnlineEventManager.ERROR_TYPE.UPDATE1, null); return; }
         if (today && online.GetState == 2) { Fail(online, OnlineEventManager.ERROR_TYPE.MAINTENANCE, null); return; }
         if (!online.ErrorCheck()) { Fail(online, OnlineEventManager.ERROR_TYPE.CONNECT, today ? "Extra Error 00" : "Extra Error 01"); return; }
-        online.GetTournamentRankingData(online.EventCourseDay + Game.TournamentIndex);
+        online.GetTournamentRankingData(online.EventCourseDay + GameManager.Instance!.TournamentIndex);
         if (!online.ErrorCheck()) Fail(online, OnlineEventManager.ERROR_TYPE.CONNECT, today ? "Extra Error 00_1" : "Extra Error 01_1");
     }
 

@@ -1,3 +1,4 @@
+using Keldor.Game.Data;
 using Keldor.Game.Framework;
 using Keldor.Game.Stage;
 using Keldor.Game.State;
@@ -13,8 +14,6 @@ namespace Keldor.Game.Menus;
 /// </summary>
 public partial class OptionGUI : Behaviour
 {
-    private SoundManager? mSound;
-
     public GameManager.CourseType mChangeCourseType;
     public SpriteButton?[] m_CourseCollider = new SpriteButton?[3];
     public GameObject? m_MainMenuGUI;
@@ -29,8 +28,6 @@ public partial class OptionGUI : Behaviour
     public float m_LinkRowStep = 170f;
     /// <summary>The data takeover screen; it shows this window again when it closes.</summary>
     public GameObject? m_DataTakeoverGUI;
-
-    private static GameManager Game => GameManager.Instance!;
 
     /// <summary>A volume as the window shows it: the nearest whole percent.</summary>
     /// <summary>Percent one press of a volume's step button moves it: a mouse can set it exactly, without a drag.</summary>
@@ -56,8 +53,8 @@ public partial class OptionGUI : Behaviour
     protected override void OnEnable()
     {
         if (!GameManager.IsAlive) return;
-        if (m_SliderBGM) m_SliderBGM!.Value = Game.BGMVolumePercent / 100f;
-        if (m_SliderSE) m_SliderSE!.Value = Game.SEVolumePercent / 100f;
+        if (m_SliderBGM) m_SliderBGM!.Value = GameManager.Instance!.BGMVolumePercent / 100f;
+        if (m_SliderSE) m_SliderSE!.Value = GameManager.Instance!.SEVolumePercent / 100f;
         EnableCourses();
         if (m_SCTLGUI) m_SCTLGUI!.SetActive(LanguageManager.Instance.ActiveJapaneseLanguage);
         LayOutLinkRow();
@@ -70,12 +67,12 @@ public partial class OptionGUI : Behaviour
     protected override void Update()
     {
         if (!GameManager.IsAlive) return;
-        if (m_SliderBGM) Game.BGMVolumePercent = Percent(m_SliderBGM!.Value);
-        if (m_SliderSE) Game.SEVolumePercent = Percent(m_SliderSE!.Value);
-        if (m_BGMText) m_BGMText!.Text = Game.BGMVolumePercent.ToString();
-        if (m_SEText) m_SEText!.Text = Game.SEVolumePercent.ToString();
-        var sound = Neighbour.Live(ref mSound);
-        if (sound != null) { sound.BGMVolume = Game.BGMVolume; sound.SEVolume = Game.SEVolume; }
+        if (m_SliderBGM) GameManager.Instance!.BGMVolumePercent = Percent(m_SliderBGM!.Value);
+        if (m_SliderSE) GameManager.Instance!.SEVolumePercent = Percent(m_SliderSE!.Value);
+        if (m_BGMText) m_BGMText!.Text = GameManager.Instance!.BGMVolumePercent.ToString();
+        if (m_SEText) m_SEText!.Text = GameManager.Instance!.SEVolumePercent.ToString();
+        var sound = Managers.Get<SoundManager>();
+        if (sound != null) { sound.BGMVolume = GameManager.Instance!.BGMVolume; sound.SEVolume = GameManager.Instance!.SEVolume; }
     }
 
     /// <summary>Without the legal notice the row closes up instead of leaving a hole.</summary>
@@ -95,7 +92,7 @@ public partial class OptionGUI : Behaviour
 
     private void EnableCourses()
     {
-        var home = Game.PlayerData.CourseType;
+        var home = GameManager.Instance!.PlayerData.CourseType;
         for (int i = 0; i < m_CourseCollider.Length; i++)
         {
             var b = m_CourseCollider[i];
@@ -107,12 +104,12 @@ public partial class OptionGUI : Behaviour
 
     public void closeOptionGUI()
     {
-        Game.GameStatus = GameManager.GameStatusNum.MainMenu;
-        if (m_SliderBGM) Game.BGMVolumePercent = Percent(m_SliderBGM!.Value);
-        if (m_SliderSE) Game.SEVolumePercent = Percent(m_SliderSE!.Value);
+        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.MainMenu;
+        if (m_SliderBGM) GameManager.Instance!.BGMVolumePercent = Percent(m_SliderBGM!.Value);
+        if (m_SliderSE) GameManager.Instance!.SEVolumePercent = Percent(m_SliderSE!.Value);
         GameObject.SetActive(false);
         if (m_MainMenuGUI) m_MainMenuGUI!.SetActive(true);
-        Game.Save();
+        GameManager.Instance!.Save();
         SoundManager.Instance?.PlaySE("seCancel");
     }
 
@@ -131,8 +128,8 @@ public partial class OptionGUI : Behaviour
 
     public void fadeOutComp()
     {
-        Game.PlayerData.CourseType = mChangeCourseType;
-        Game.Save();
+        GameManager.Instance!.PlayerData.CourseType = mChangeCourseType;
+        GameManager.Instance!.Save();
         if (StageParent.IsCreateAlive) StageParent.Instance!.StageChange(mChangeCourseType);
         // the angler moves to the new course's bank with its camera
         if (GameGUIManager.IsCreateAlive) GameGUIManager.Instance!.SetMainMenuPlayerPosition();
@@ -142,15 +139,15 @@ public partial class OptionGUI : Behaviour
 
     public void PushVibration()
     {
-        Game.IsVibration = !Game.IsVibration;
-        if (Game.IsVibration) HandheldUtil.Instance.Vibrate(300);
+        GameManager.Instance!.IsVibration = !GameManager.Instance!.IsVibration;
+        if (GameManager.Instance!.IsVibration) HandheldUtil.Instance.Vibrate(300);
         ShowVibration();
-        Game.Save();
+        GameManager.Instance!.Save();
     }
 
     private void ShowVibration()
     {
-        bool on = Game.IsVibration;
+        bool on = GameManager.Instance!.IsVibration;
         if (m_VibrationOn) m_VibrationOn!.SetSprite(on ? "button_on_jp" : "button_off_jp");
         if (m_VibrationOff) m_VibrationOff!.SetSprite(on ? "button_off_jp" : "button_on_jp");
     }
@@ -162,10 +159,10 @@ public partial class OptionGUI : Behaviour
     public void StartTutorial()
     {
         SoundManager.Instance?.PlaySE("seButton");
-        if (!GameManager.IsAlive || Game.IsSceneChanging) return;
-        Game.GameStatus = GameManager.GameStatusNum.Tutorial;
-        Game.IsBoat = true;
-        Game.LoadGameScene();
+        if (!GameManager.IsAlive || GameManager.Instance!.IsSceneChanging) return;
+        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.Tutorial;
+        GameManager.Instance!.IsBoat = true;
+        GameManager.Instance!.LoadGameScene();
     }
 
     public void OpenDataTakeover()

@@ -11,8 +11,8 @@ public static class NGWord
 
     private sealed class Lists
     {
-        public string[] Japanese = System.Array.Empty<string>();
-        public string[] English = System.Array.Empty<string>();
+        public string[] Japanese { get; init; } = System.Array.Empty<string>();
+        public string[] English { get; init; } = System.Array.Empty<string>();
     }
 
     private static Lists? mLists;
@@ -31,8 +31,9 @@ public static class NGWord
             EngineLog.Error("NGWord: word lists not found: " + AssetName);
             lists = new Lists();
         }
-        lists.Japanese ??= System.Array.Empty<string>();
-        lists.English ??= System.Array.Empty<string>();
+        // a list written as null (said by the check) reads as empty
+        if (lists.Japanese == null || lists.English == null)
+            lists = new Lists { Japanese = lists.Japanese ?? System.Array.Empty<string>(), English = lists.English ?? System.Array.Empty<string>() };
         mLists = lists;
         return lists;
     }

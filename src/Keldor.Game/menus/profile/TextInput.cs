@@ -12,8 +12,6 @@ namespace Keldor.Game.Menus;
 /// </summary>
 public partial class TextInput : Behaviour
 {
-    private GameManager? mGame;
-
     public TouchScreenKeyboard? keyboard;
     public string inputtedName = "Test";
     public TextMesh? nameText;
@@ -74,7 +72,7 @@ public partial class TextInput : Behaviour
             if (errorPopUp) errorPopUp!.Open();
         }
 
-        if (Neighbour.Registered(ref mGame) is not { } game) return;
+        if (Managers.Get<GameManager>() is not { } game) return;
         bool editing = keyboard is { Active: true } && keyboardOpenFlg;
         if (editing)
         {

@@ -14,8 +14,6 @@ namespace Keldor.Game.Menus;
 /// </summary>
 public class NameEditGUI : Behaviour
 {
-    private DefineTable? mDefines;
-
     public const int OpenNameEditWindowNum = 2;
     public const int OpenNextSecne = 3;
     public const string SettingTextFile = "firststart/setting_text";
@@ -62,7 +60,7 @@ public class NameEditGUI : Behaviour
                 break;
             case CameraMovePhase.Move:
                 float t = Math.Clamp(mCameraMoveDamping, 0f, 1f);
-                var cameraGoal = Neighbour.Live(ref mDefines)?.CameraParame?.EditName_CameraPos;
+                var cameraGoal = Managers.Get<DefineTable>()?.CameraParame?.EditName_CameraPos;
                 var playerGoal = m_TitleSettingParameter?.EditName_CharacterPos;
                 if (mMainCamera && cameraGoal != null && m_Frame != null)
                 {

@@ -71,7 +71,7 @@ public static partial class GalleryScene
         AddSkyPages(pages);
         foreach (var (collection, asset) in Ui.Art.SpriteArt.Collections)
         {
-            var c = Keldor.Platform.Resources.ResourceLoader.Exists(asset) ? Keldor.Platform.Resources.ResourceLoader.Load<SpriteCollection>(asset) : null;
+            var c = Keldor.Platform.Resources.ResourceLoader.Exists(asset) ? SpriteCollection.Read(asset) : null;
             if (c == null) continue;
             for (int first = 0; first < c.Count; first += 48)
             {

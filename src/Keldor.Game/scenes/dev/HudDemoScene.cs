@@ -8,7 +8,7 @@ namespace Keldor.Game.Hud;
 
 /// <summary>
 /// A look at the fishing HUD without a stage: it walks through its screens on a timer (aiming, retrieve, the fight
-/// with its gauges and prompts, a landed fish, the continue offers, the end of fishing and the catch log), two seconds
+/// with its gauges and prompts, a landed fish with its level-up and new-field windows, the continue offers, the end of fishing and the catch log), two seconds
 /// each, for reviewing the layout.
 /// </summary>
 public static class HudDemoScene
@@ -27,6 +27,8 @@ public static class HudDemoScene
         var hud = Templates.Instantiate(InGameHudTemplate.TemplateName)!;
         hud.AddComponent<Tour>();
     }
+
+    private static LandingGUI Landing(InGameGUIManager hud) => hud.guiArray.OfType<LandingGUI>().First();
 
     private sealed class Tour : Behaviour
     {
@@ -65,10 +67,19 @@ public static class HudDemoScene
                         fishType = FishManager.FishType.RainbowTrout, sizeType = SchoolChild.SizeType.Big, weight = 1840.5f, length = 48.25f,
                     });
                     break;
-                case 4: hud.CloseGUI(); hud.ChangeCastingGUI(); hud.DrawHookOffReward(); break;
-                case 5: hud.mHookOffReward?.SetActive(false); hud.mFishingEndGUI?.GameObject.SetActive(true); break;
-                case 6: hud.DrawTimeUpMovieButton(); break;
-                case 7:
+                case 4: Landing(hud).m_LevelUpGUI?.SetActive(true); break;
+                case 5:
+                {
+                    var landing = Landing(hud);
+                    landing.m_LevelUpGUI?.SetActive(false);
+                    if (landing.mFieldOpenGUI != null) landing.mFieldOpenGUI.Index = 1;
+                    landing.m_FieldOpenGUI?.SetActive(true);
+                    break;
+                }
+                case 6: Landing(hud).m_FieldOpenGUI?.SetActive(false); hud.CloseGUI(); hud.ChangeCastingGUI(); hud.DrawHookOffReward(); break;
+                case 7: hud.mHookOffReward?.SetActive(false); hud.mFishingEndGUI?.GameObject.SetActive(true); break;
+                case 8: hud.DrawTimeUpMovieButton(); break;
+                case 9:
                     hud.HideTimeUpMovieButton();
                     Time.TimeScale = 1f;
                     hud.m_CommonGUI?.m_FishiLogGUI?.OpenFishLog(FishLogGUI.OpenType.LandingState);

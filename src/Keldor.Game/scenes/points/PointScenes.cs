@@ -93,12 +93,12 @@ public static class PointScenes
 
     /// <summary>
     /// A boat map's description: a missing one is the plain default map, a refused one sends the stage back to the
-    /// menu. A placement takes a copy of its own, since it moves the seed.
+    /// menu.
     /// </summary>
-    private static PointDescription BoatDescription(string shortName, bool copy = false)
+    private static PointDescription BoatDescription(string shortName)
     {
         string name = "boat_" + shortName;
-        var desc = copy ? PointSceneBuilder.LoadCopy(name) : PointSceneBuilder.Load(name);
+        var desc = PointSceneBuilder.Load(name);
         if (desc != null) return desc;
         if (Platform.Resources.ResourceLoader.Exists(PointSceneBuilder.Folder + name)) LeaveUnusablePoint();
         return new PointDescription { name = name };
@@ -116,8 +116,9 @@ public static class PointScenes
     private static GameObject BuildPlacement(string placement, Transform? parent)
     {
         string shortName = KeldorDefine.StageNameTbl[CourseOf(placement)];
-        var desc = BoatDescription(shortName, copy: true);
-        desc.seed += StableHash(placement) & 0xFF;
+        // a placement scatters with a seed of its own, on a copy: the shared map stays as loaded
+        var boat = BoatDescription(shortName);
+        var desc = boat with { seed = boat.seed + (StableHash(placement) & 0xFF) };
         var root = new GameObject("FishPlacement_" + placement, parent);
         new PointSceneBuilder(desc).BuildPlacement(root);
         return root;

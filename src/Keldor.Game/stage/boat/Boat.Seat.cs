@@ -1,3 +1,5 @@
+using Keldor.Game.Framework;
+using Keldor.Game.State;
 using System.Numerics;
 using Keldor.Game.Angler;
 using Keldor.Platform.Core;
@@ -28,7 +30,7 @@ public partial class Boat
     /// </summary>
     public void SeatAngler()
     {
-        if (mAngler != null || !PlayerManager.IsCreateAlive || Game is not { IsBoat: true }) return;
+        if (mAngler != null || !PlayerManager.IsCreateAlive || Managers.Get<GameManager>() is not { IsBoat: true }) return;
         var player = PlayerManager.Instance!.Player;
         if (player == null) return;
         var root = player.Transform;

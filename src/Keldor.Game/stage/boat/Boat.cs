@@ -14,9 +14,6 @@ namespace Keldor.Game.Stage;
 /// </summary>
 public partial class Boat : Behaviour
 {
-    private VirtualPad? mPad;
-    private InGameGUIManager? mScreens;
-
     public enum BoatRotateState { RotateRight = 0, RotateLeft = 1 }
     public enum BoatState { Idle = 1, Advance = 2, Backward = 4 }
 
@@ -58,14 +55,13 @@ public partial class Boat : Behaviour
     /// <summary>The equipped boat's speed and acceleration factors; 1 in the tutorial.</summary>
     public float SpeedParam = 1f, AccelParam = 1f;
 
-    private static GameManager? Game => GameManager.IsCreateAlive ? GameManager.Instance : null;
-    private static bool IsTutorial => Game?.GameStatus == GameManager.GameStatusNum.Tutorial;
+    private static bool IsTutorial => GameManager.Instance?.GameStatus == GameManager.GameStatusNum.Tutorial;
     private static bool TimerOn => StageFlow.IsCreateAlive && StageFlow.Instance!.IsTimeTimer;
 
     protected override void Awake()
     {
         if (BoatManager.IsCreateAlive) BoatManager.Instance!.RegisterBoat(this);
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         if (game == null) return;
         if (game.PlayerData is { } player && game.GetSaveData != null)
         {
@@ -108,11 +104,11 @@ public partial class Boat : Behaviour
         if (IsTutorial)
         {
             // the tutorial steers the boat itself through the HUD's scripted stick
-            var gui = Neighbour.Registered(ref mScreens);
+            var gui = Managers.Get<InGameGUIManager>();
             Step(Time.FixedDeltaTime, gui?.TutorialAnalogKeyPositionX ?? 0f, gui?.TutorialAnalogKeyPositionY ?? 0f, TimerOn);
             return;
         }
-        var pad = Neighbour.Registered(ref mPad);
+        var pad = Managers.Get<VirtualPad>();
         Step(Time.FixedDeltaTime, pad?.getAxisX() ?? 0f, pad?.getAxisY() ?? 0f, TimerOn);
     }
 
@@ -250,7 +246,7 @@ public partial class Boat : Behaviour
     {
         // the HUD may have posed the angler after this frame's update
         FitMount();
-        var pad = Neighbour.Registered(ref mPad);
+        var pad = Managers.Get<VirtualPad>();
         if (mIsCasting || !TimerOn || pad == null || !pad.isTouch()) return;
         UpdateAnalogRate(pad.getAxisY(), Time.DeltaTime);
     }

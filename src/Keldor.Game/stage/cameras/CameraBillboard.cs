@@ -9,9 +9,6 @@ namespace Keldor.Game.Stage.Cameras;
 /// <summary>Turns a marker to face the rival angler's view and can hold it at a constant size on screen.</summary>
 public partial class CameraBillboard : Behaviour
 {
-    private StageCameraManager? mCameras;
-    private NPCManager? mNpcs;
-
     public const int BootCameraNum = 3;
     public const int CastCameraNum = 5;
 
@@ -31,7 +28,7 @@ public partial class CameraBillboard : Behaviour
 
     protected override void Update()
     {
-        if (Neighbour.Registered(ref mCameras) is { } cameras && StageOptional<NPCManager>.Kept(ref mNpcs) is { } npc)
+        if (Managers.Get<StageCameraManager>() is { } cameras && Managers.Get<NPCManager>() is { } npc)
         {
             int type = cameras.getCameraType();
             if (type == BootCameraNum && npc.BoatCamera != null) Transform.Forward = npc.BoatCamera.Transform.Forward;

@@ -13,10 +13,6 @@ namespace Keldor.Game.Stage.Cameras;
 /// </summary>
 public partial class FightCamera : CameraBase
 {
-    private FlowPointManager? mCurrent;
-
-    private State.GameManager? mGame;
-
     public enum Phase { Init = 0, Move, Num }
 
     public float m_CameraHeight = 2f;
@@ -78,8 +74,8 @@ public partial class FightCamera : CameraBase
         if (anchorNode == null) return;
         var anchor = anchorNode.Position;
         var angler = s.Angler?.Position ?? anchor;
-        var current = StageOptional<FlowPointManager>.Kept(ref mCurrent);
-        bool river = current != null && !(Neighbour.Live(ref mGame)?.IsRake == true);
+        var current = Managers.Get<FlowPointManager>();
+        bool river = current != null && !(Managers.Get<State.GameManager>()?.IsRake == true);
 
         if (mPhase == Phase.Init)
         {

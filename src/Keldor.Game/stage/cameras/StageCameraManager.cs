@@ -14,10 +14,6 @@ namespace Keldor.Game.Stage.Cameras;
 /// </summary>
 public partial class StageCameraManager : Singleton<StageCameraManager>
 {
-    private StageFlow? mClock;
-
-    private GameManager? mGame;
-
     public enum CameraType
     {
         PlayerCamera = 0, FishHitCamera, FightCamera, CastingCamera, CastingMoveCamera, UnderwaterFightCamera,
@@ -60,11 +56,11 @@ public partial class StageCameraManager : Singleton<StageCameraManager>
     protected override void Update()
     {
         // the stage's ready event may not be bound in every scene: the stage flow's own flag starts the set-up too
-        if (!mPreparationReceived && Neighbour.Registered(ref mClock)?.IsComplete == true) ReceiveCompletePreparation();
+        if (!mPreparationReceived && Managers.Get<StageFlow>()?.IsComplete == true) ReceiveCompletePreparation();
         // every slot camera is live at load so that it registers, and the shore's casting set-up reads that; a boat
         // stage opens its driving screen without choosing one, so all fifteen would draw at once: it gets the
         // driving view (the casting slot, which the HUD's boat set-up also chooses)
-        if (!mCameraChosen && isCompletePreparation() && Neighbour.Live(ref mGame)?.IsBoat == true)
+        if (!mCameraChosen && isCompletePreparation() && Managers.Get<GameManager>()?.IsBoat == true)
             ChangeCamera(CameraType.CastingCamera);
         if (m_ParentParticle != null && getCurrentCamera() is { } current)
             m_ParentParticle.Transform.Position = current.Transform.Position;

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using System.Numerics;
 using Keldor.Game.Angler;
 using Keldor.Game.Fishes;
@@ -149,7 +150,7 @@ public partial class UnderwaterFightCamera : CameraBase
         }
     }
 
-    private static bool RiverCurrent => StageOptional<FlowPointManager>.Instance != null && !(State.GameManager.IsCreateAlive && State.GameManager.Instance!.IsRake);
+    private static bool RiverCurrent => Managers.Get<FlowPointManager>() != null && !(State.GameManager.IsCreateAlive && State.GameManager.Instance!.IsRake);
 
     private void InitPhase()
     {

@@ -11,20 +11,16 @@ namespace Keldor.Game.Stage;
 /// <summary>The boat's cursor on the minimap: turned to its heading and placed by its world x and z.</summary>
 public partial class MiniMapCursor : Behaviour
 {
-    private AppInfo? mAppInfo;
-    private BoatManager? mBoats;
-    private GameManager? mGame;
-
     public Sprite? m_MiniMapSprite;
 
     protected override void Update()
     {
-        var boat = Neighbour.Live(ref mBoats)?.getBoat();
+        var boat = Managers.Get<BoatManager>()?.getBoat();
         if (boat == null) return;
         Transform.LocalEulerAngles = new Vector3(0, 0, -boat.Transform.LocalEulerAngles.Y);
         if (m_MiniMapSprite == null) return;
-        var course = Neighbour.Live(ref mGame)?.getCourseType() ?? GameManager.CourseType.SpringWetland;
-        var resolution = Neighbour.Live(ref mAppInfo)?.NativeResolution ?? new Vector2(1280, 720);
+        var course = Managers.Get<GameManager>()?.getCourseType() ?? GameManager.CourseType.SpringWetland;
+        var resolution = Managers.Get<AppInfo>()?.NativeResolution ?? new Vector2(1280, 720);
         var size = m_MiniMapSprite.GetBounds().Size;
         var p = Project(new Vector2(size.X, size.Y), resolution, (int)course, new Vector2(m_MiniMapSprite.Scale.X, m_MiniMapSprite.Scale.Y), boat.Transform.Position);
         Transform.LocalPosition = new Vector3(p.X, p.Y, Transform.LocalPosition.Z);

@@ -8,28 +8,28 @@ public sealed class CoursePalette
 {
     public const string AssetName = "Data/Points/Courses";
 
-    public string grass = "#5E8A3A";
-    public string grassDry = "#8C9A4A";
-    public string soil = "#6B5A3E";
-    public string sand = "#B8A77E";
-    public string gravel = "#8E8A7E";
-    public string rock = "#7D7A74";
+    public string grass { get; init; } = "#5E8A3A";
+    public string grassDry { get; init; } = "#8C9A4A";
+    public string soil { get; init; } = "#6B5A3E";
+    public string sand { get; init; } = "#B8A77E";
+    public string gravel { get; init; } = "#8E8A7E";
+    public string rock { get; init; } = "#7D7A74";
     /// <summary>The second stone of bare rock faces, mixed with <see cref="rock"/> in patches.</summary>
-    public string rockAlt = "#8E857A";
-    public string bottomShallow = "#7A6E4E";
-    public string bottomDeep = "#2E3A32";
-    public string water = "#2F6A78";
-    public float waterAlpha = 0.72f;
-    public string trunk = "#5A4330";
-    public string leaves = "#3F7A32";
-    public string leavesAlt = "#5C8E3A";
-    public string reed = "#8A9A4E";
-    public string lily = "#3E7A3A";
-    public string lilyFlower = "#F2C6D8";
-    public string far = "#4E6E58";
-    public string farAlt = "#6F8A78";
+    public string rockAlt { get; init; } = "#8E857A";
+    public string bottomShallow { get; init; } = "#7A6E4E";
+    public string bottomDeep { get; init; } = "#2E3A32";
+    public string water { get; init; } = "#2F6A78";
+    public float waterAlpha { get; init; } = 0.72f;
+    public string trunk { get; init; } = "#5A4330";
+    public string leaves { get; init; } = "#3F7A32";
+    public string leavesAlt { get; init; } = "#5C8E3A";
+    public string reed { get; init; } = "#8A9A4E";
+    public string lily { get; init; } = "#3E7A3A";
+    public string lilyFlower { get; init; } = "#F2C6D8";
+    public string far { get; init; } = "#4E6E58";
+    public string farAlt { get; init; } = "#6F8A78";
 
-    private sealed class Asset { public CoursePalette[] courses = Array.Empty<CoursePalette>(); }
+    private sealed class Asset { public CoursePalette[] courses { get; init; } = Array.Empty<CoursePalette>(); }
 
     public static CoursePalette For(int course)
     {

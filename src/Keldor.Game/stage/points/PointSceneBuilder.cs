@@ -35,9 +35,6 @@ public sealed partial class PointSceneBuilder
     /// <summary>The shared description (read-only).</summary>
     public static PointDescription? Load(string name) => AssetLoad.Load<PointDescription>(Folder + name);
 
-    /// <summary>A copy of the description the caller may change.</summary>
-    public static PointDescription? LoadCopy(string name) => AssetLoad.LoadFresh<PointDescription>(Folder + name);
-
     /// <summary>Builds the point into the scene being loaded; the root is the <see cref="Map"/> object named after the point.</summary>
     public GameObject Build()
     {

@@ -14,9 +14,6 @@ namespace Keldor.Game.Stage;
 /// <summary>A blob shadow under the fly while it is near the ground: tilted to the slope, turned and shifted with the fly.</summary>
 public partial class RoundShadow : Behaviour
 {
-    private FishManager? mFishes;
-    private PlayerManager? mHub;
-
     /// <summary>Beyond this height above the ground the shadow is not drawn.</summary>
     public const float MaxHeight = 2f;
 
@@ -39,7 +36,7 @@ public partial class RoundShadow : Behaviour
             EngineLog.Error("no parent!");
             return;
         }
-        var hub = Neighbour.Live(ref mHub);
+        var hub = Managers.Get<PlayerManager>();
         var root = hub?.CurrentEquipLureRoot?.Transform;
         var player = hub?.Player;
         if (root == null || player == null || mMeshRenderer == null) return;
@@ -63,6 +60,6 @@ public partial class RoundShadow : Behaviour
         Transform.Position = new Vector3(hit.Point.X, p.Y - (hit.Distance - 0.02f), hit.Point.Z) - e * KeldorDefine.LureShadowOffsetPosZ[k];
         var angles = Mathx.ToEuler(rotation);
         Transform.EulerAngles = new Vector3(angles.X, root.EulerAngles.Y, angles.Z);
-        mMeshRenderer.Enabled = !(Neighbour.Live(ref mFishes)?.IsFighting == true);
+        mMeshRenderer.Enabled = !(Managers.Get<FishManager>()?.IsFighting == true);
     }
 }

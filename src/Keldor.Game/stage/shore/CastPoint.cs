@@ -19,10 +19,6 @@ namespace Keldor.Game.Stage;
 /// </summary>
 public partial class CastPoint : Behaviour
 {
-    private GameManager? mGame;
-
-    private PlayerManager? mHub;
-
     public const string CastingSprite = "button_casting";
     public const string NotCastingSprite = "button_casting_n";
 
@@ -33,7 +29,6 @@ public partial class CastPoint : Behaviour
     private int mLayerMask;
     private int mLayerDiscriminationMask;
     private bool mIsHitRay;
-    private FlowPointManager? flowPointManager;
     private readonly Transform?[] arrowObject = new Transform?[2];
     private GuiText? flowLevel;
     private Color mRedColor = new(1f, 0.34f, 0.407f, 1f);
@@ -46,8 +41,6 @@ public partial class CastPoint : Behaviour
     public bool IsHitRay => mIsHitRay;
     public Vector3 WaterPos => mWaterPos;
 
-    private GameManager? Game => Neighbour.Live(ref mGame);
-
     /// <summary>The landing area's share of its size while the sure-cast item runs.</summary>
     public const float SureCastSize = 0.2f;
 
@@ -56,12 +49,12 @@ public partial class CastPoint : Behaviour
 
     protected override void Start()
     {
-        Items ??= Framework.Neighbour.Optional<Shop.ItemManager>();
+        Items ??= Managers.Get<Shop.ItemManager>();
         mLayerMask = LayerMask.GetMask("Ground", "AquaticGround");
         mLayerDiscriminationMask = LayerMask.GetMask("Ground", "AquaticGround", "CastMap");
         var common = InGameGUIManager.IsCreateAlive ? InGameGUIManager.Instance!.m_CommonGUI : null;
         var arrows = common?.ArrowGUIObject;
-        if ((Game?.IsRake ?? false) || WaterMoveOff) arrows?.SetActive(false);
+        if ((Managers.Get<GameManager>()?.IsRake ?? false) || WaterMoveOff) arrows?.SetActive(false);
         else if (arrows != null)
         {
             arrowObject[0] = arrows.Transform.Find("River_Arrow/arrow/wind_00");
@@ -98,7 +91,7 @@ public partial class CastPoint : Behaviour
     public float ShakeFactor()
     {
         float shake = 0f;
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         var rods = PlayerManager.IsCreateAlive ? PlayerManager.Instance!.ItemExcelData?.Rod_LineItemInfo : null;
         if (game?.GetSaveData?.playerData is { } player && rods != null)
         {
@@ -120,17 +113,16 @@ public partial class CastPoint : Behaviour
 
     protected override void Update()
     {
-        float aim = (Neighbour.Live(ref mHub)?.CastingInfo.castPointDist ?? 0f);
+        float aim = (Managers.Get<PlayerManager>()?.CastingInfo.castPointDist ?? 0f);
         var origin = Transform.Position - Transform.Forward * 0.25f - new Vector3(0, 0.15f, 0);
         float length = ProbeLength(aim);
         mIsHitRay = length > 0f && Physics.Raycast(origin, Transform.Forward, length, mLayerMask);
         SetCastable(TestCastable(Transform.Position, out mWaterPos));
         Transform.LocalScale = mDefaultSize * ShakeFactor();
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         if ((game != null && game.IsRake && !game.IsBoat) || WaterMoveOff) return;
-        Neighbour.Registered(ref flowPointManager);
-        if (flowPointManager == null) return;
-        var player = Neighbour.Live(ref mHub)?.Player;
+        if (Managers.Get<FlowPointManager>() == null) return;
+        var player = Managers.Get<PlayerManager>()?.Player;
         if (player != null) FlowInfoDisplay(player.Transform, Transform.Position);
     }
 
@@ -175,7 +167,7 @@ public partial class CastPoint : Behaviour
     /// <summary>Shows the current at a point: half its speed, and the arrows turned relative to where the angler faces.</summary>
     public void FlowInfoDisplay(Transform lookPosition, Vector3 nowPos)
     {
-        if (flowPointManager == null) return;
+        if (Managers.Get<FlowPointManager>() is not { } flowPointManager) return;
         var dir = flowPointManager.FlowInfo(nowPos, out float speed);
         if (LanguageManager.Instance.CheckUSAEnglish && DefineTable.IsCreateAlive && DefineTable.Instance!.LureParame is { } lure)
             speed *= lure.Other_FtMagnification;

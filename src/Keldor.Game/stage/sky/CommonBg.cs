@@ -10,14 +10,10 @@ namespace Keldor.Game.Stage;
 /// <summary>The sky-and-rain background: the stage's conditions in the fishing scene, the condition choice in the menus.</summary>
 public partial class CommonBg : Behaviour
 {
-    private DefineTable? mDefines;
-    private GameManager? mGame;
-
     public bool m_IsGame = true;
     private GameObject? mRainParticle;
 
-    private GameManager? Game => Neighbour.Live(ref mGame);
-    private MapSettingParameter? MapParame => Neighbour.Live(ref mDefines)?.MapParame;
+    private MapSettingParameter? MapParame => Managers.Get<DefineTable>()?.MapParame;
 
     protected override void Start()
     {
@@ -32,7 +28,7 @@ public partial class CommonBg : Behaviour
     /// <summary>The sky of the stage's course and weather, and the rain effect on a rainy stage.</summary>
     public void ChangeBG()
     {
-        var game = Game;
+        var game = Managers.Get<GameManager>();
         var course = game?.getCourseType() ?? GameManager.CourseType.SpringWetland;
         GameManager.Weather? weather = game?.GameStatus switch
         {

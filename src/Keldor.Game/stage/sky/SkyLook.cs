@@ -18,28 +18,28 @@ public static class SkyLook
 
     public sealed class Look
     {
-        public string top = "#4F8AD6";
-        public string horizon = "#C9DDF0";
-        public string ambient = "#7A8290";
-        public string fog = "#B8C8D8";
-        public float fogStart = 60f;
-        public float fogEnd = 260f;
-        public string sun = "#FFF4E0";
-        public float sunIntensity = 1f;
+        public string top { get; init; } = "#4F8AD6";
+        public string horizon { get; init; } = "#C9DDF0";
+        public string ambient { get; init; } = "#7A8290";
+        public string fog { get; init; } = "#B8C8D8";
+        public float fogStart { get; init; } = 60f;
+        public float fogEnd { get; init; } = 260f;
+        public string sun { get; init; } = "#FFF4E0";
+        public float sunIntensity { get; init; } = 1f;
     }
 
     public sealed class CourseLooks
     {
-        public Look good = new();
-        public Look bad = new();
+        public Look good { get; init; } = new();
+        public Look bad { get; init; } = new();
     }
 
     public sealed class Asset
     {
-        public CourseLooks[] courses = Array.Empty<CourseLooks>();
+        public CourseLooks[] courses { get; init; } = Array.Empty<CourseLooks>();
         /// <summary>Tint of sky and sun at 6:00 and 18:00, blended out by mid-morning and back in by late afternoon.</summary>
-        public string dawn = "#FFB070";
-        public string dusk = "#FF8A5A";
+        public string dawn { get; init; } = "#FFB070";
+        public string dusk { get; init; } = "#FF8A5A";
     }
 
     /// <summary>The look in force, for the sun to follow.</summary>

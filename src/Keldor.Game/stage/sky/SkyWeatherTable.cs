@@ -18,42 +18,42 @@ public sealed class SkyWeatherTable
     /// <summary>The look at one hour of a clear day.</summary>
     public sealed class TimeLook
     {
-        public float hour;
-        public string top = "#4F8AD6";
-        public string horizon = "#C9DDF0";
-        public string ambient = "#7A8290";
-        public string fog = "#B8C8D8";
-        public float fogStart = 60f;
-        public float fogEnd = 280f;
-        public string sun = "#FFF4E0";
-        public float sunIntensity = 1f;
+        public float hour { get; init; }
+        public string top { get; init; } = "#4F8AD6";
+        public string horizon { get; init; } = "#C9DDF0";
+        public string ambient { get; init; } = "#7A8290";
+        public string fog { get; init; } = "#B8C8D8";
+        public float fogStart { get; init; } = 60f;
+        public float fogEnd { get; init; } = 280f;
+        public string sun { get; init; } = "#FFF4E0";
+        public float sunIntensity { get; init; } = 1f;
         /// <summary>Height of the sun (or the moon at night) over the horizon, degrees.</summary>
-        public float sunElevation = 45f;
+        public float sunElevation { get; init; } = 45f;
         /// <summary>Heading of the sun, degrees clockwise from +z.</summary>
-        public float sunAzimuth;
-        public string clouds = "#FFFFFF";
+        public float sunAzimuth { get; init; }
+        public string clouds { get; init; } = "#FFFFFF";
         /// <summary>Multiplies the course's deep-water colour.</summary>
-        public string water = "#FFFFFF";
+        public string water { get; init; } = "#FFFFFF";
     }
 
     /// <summary>How one weather changes the clear look.</summary>
     public sealed class WeatherLook
     {
-        public string name = "";
+        public string name { get; init; } = "";
         /// <summary>0 keeps the colours, 1 turns sky, fog and sun to grey of the same brightness.</summary>
-        public float grey;
-        public float skyBrightness = 1f;
-        public float sunScale = 1f;
-        public float ambientScale = 1f;
+        public float grey { get; init; }
+        public float skyBrightness { get; init; } = 1f;
+        public float sunScale { get; init; } = 1f;
+        public float ambientScale { get; init; } = 1f;
         /// <summary>Multiplies the fog distances: below 1 the haze comes closer.</summary>
-        public float fogDistance = 1f;
-        public float cloudCover = 0.2f;
-        public string water = "#FFFFFF";
-        public bool rain;
+        public float fogDistance { get; init; } = 1f;
+        public float cloudCover { get; init; } = 0.2f;
+        public string water { get; init; } = "#FFFFFF";
+        public bool rain { get; init; }
     }
 
-    public TimeLook[] times = Array.Empty<TimeLook>();
-    public WeatherLook[] weathers = Array.Empty<WeatherLook>();
+    public TimeLook[] times { get; init; } = Array.Empty<TimeLook>();
+    public WeatherLook[] weathers { get; init; } = Array.Empty<WeatherLook>();
 
     /// <summary>The sky, light and water of one moment.</summary>
     public readonly record struct Look(
@@ -137,7 +137,7 @@ public sealed class SkyWeatherTable
     {
         public readonly TimeLook[] TimesFrom = timesFrom;
         public readonly WeatherLook[] WeathersFrom = weathersFrom;
-        public TimeColours[] Times = Array.Empty<TimeColours>();
+        public TimeColours[] Times { get; init; } = Array.Empty<TimeColours>();
         public (WeatherLook look, Color water)[] Weathers = Array.Empty<(WeatherLook, Color)>();
         public (WeatherLook look, Color water) Sunny;
     }

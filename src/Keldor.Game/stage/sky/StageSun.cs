@@ -9,11 +9,6 @@ namespace Keldor.Game.Stage;
 /// <summary>The sun of a fishing stage: its angle, colour and the sky follow the stage clock's hour.</summary>
 public partial class StageSun : Behaviour
 {
-    private StageFlow? mClock;
-
-    private GameManager? mGame;
-    private MapManager? mMaps;
-
     private Light? mLight;
     private int mHour = -1;
 
@@ -27,13 +22,13 @@ public partial class StageSun : Behaviour
 
     protected override void Update()
     {
-        int hour = Neighbour.Registered(ref mClock) is { } clock ? KeldorDefineHours(clock.getTimeIndex()) : 12;
+        int hour = Managers.Get<StageFlow>() is { } clock ? KeldorDefineHours(clock.getTimeIndex()) : 12;
         if (hour == mHour || mLight == null) return;
         mHour = hour;
-        var game = Neighbour.Live(ref mGame);
+        var game = Managers.Get<GameManager>();
         var course = game?.getCourseType() ?? GameManager.CourseType.SpringWetland;
         if (course < 0) course = GameManager.CourseType.SpringWetland;
-        var weather = (Neighbour.Live(ref mMaps)?.ConditionInfo.weather ?? GameManager.Weather.Sunny);
+        var weather = (Managers.Get<MapManager>()?.ConditionInfo.weather ?? GameManager.Weather.Sunny);
         if (weather is < GameManager.Weather.Sunny or > GameManager.Weather.Rainy) weather = GameManager.Weather.Sunny;
         SkyLook.Apply(course, weather, hour);
         var look = SkyLook.Current;

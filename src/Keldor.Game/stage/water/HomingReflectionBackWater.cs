@@ -13,8 +13,6 @@ namespace Keldor.Game.Stage.Water;
 /// </summary>
 public partial class HomingReflectionBackWater : PlanarWater
 {
-    private StageCameraManager? mCameras;
-
     public const string ViewerTag = "UnderCamera";
     public const string PassTag = "Camera";
 
@@ -44,7 +42,7 @@ public partial class HomingReflectionBackWater : PlanarWater
 
     protected override void Update()
     {
-        if (mRenderer == null || mRenderer.SharedMaterial == null || Neighbour.Registered(ref mCameras) is not { } cameras) return;
+        if (mRenderer == null || mRenderer.SharedMaterial == null || Managers.Get<StageCameraManager>() is not { } cameras) return;
         bool under = cameras.CheckUnderCamera();
         mRenderer.Enabled = under;
         if (under) AnimateWaves();

@@ -70,6 +70,6 @@ public partial class WaterTbl : Behaviour
     /// <summary>The asset's shape: course, then season, then the three types' temperatures.</summary>
     private sealed class WaterTblAsset
     {
-        public int[][][]? m_CourseTbl = null;
+        public int[][][]? m_CourseTbl { get; init; }
     }
 }

@@ -12,10 +12,10 @@ public sealed class SerializableTest : Behaviour
 
     public struct ItemInfoTest
     {
-        public int price;
-        public int purchaseNum;
-        public float time;
-        public float coefficient;
+        public int price { get; init; }
+        public int purchaseNum { get; init; }
+        public float time { get; init; }
+        public float coefficient { get; init; }
 
         public override readonly string ToString() => nameof(ItemInfoTest);
     }

@@ -24,6 +24,32 @@ public partial class SaveData
     private int _togetherDepth;
     private Dictionary<string, byte[]>? _togetherBefore;
 
+    /// <summary>How a save ended.</summary>
+    public enum SaveOutcome
+    {
+        /// <summary>Every file is in place.</summary>
+        Kept,
+        /// <summary>
+        /// The journal holds the whole save, but the folder refused a file its move: the next save or start finishes it,
+        /// and a start that cannot reads the save from the journal's copies, so the change stands.
+        /// </summary>
+        Held,
+        /// <summary>The folder took none of it (or not every record): the previous save stays.</summary>
+        NotKept,
+    }
+
+    /// <summary>How the last save of all eight files ended.</summary>
+    public SaveOutcome LastOutcome { get; private set; } = SaveOutcome.Kept;
+
+    /// <summary>
+    /// True when this run's start found a save whose journal it could not finish: the records were read from the
+    /// journal's copies, and the journal stays until a save or start can finish it.
+    /// </summary>
+    public bool UnfinishedSaveHeld { get; private set; }
+
+    // file name -> the journal's copy a start read it from, for a save the start could not finish
+    private readonly Dictionary<string, string> _heldByJournal = new(StringComparer.Ordinal);
+
     /// <summary>True while a change of several records is open: saves asked for then wait for its end.</summary>
     public bool IsSavingTogether => _togetherDepth > 0;
 
@@ -72,12 +98,22 @@ public partial class SaveData
         return kept;
     }
 
-    /// <summary>Writes the eight files as one step; false (with its error lines) when the folder did not take them.</summary>
+    /// <summary>
+    /// Writes the eight files as one step; false (with its error lines) when the folder did not take them. A save the
+    /// journal holds but the folder did not let into place answers true: it stands, and <see cref="LastOutcome"/> says so.
+    /// </summary>
     private bool Commit()
     {
-        if (!TryPathOf(SystemFile, out string systemPath)) return false;
+        var outcome = CommitFiles();
+        LastOutcome = outcome;
+        return outcome != SaveOutcome.NotKept;
+    }
+
+    private SaveOutcome CommitFiles()
+    {
+        if (!TryPathOf(SystemFile, out string systemPath)) return SaveOutcome.NotKept;
         string folder = Path.GetDirectoryName(systemPath)!;
-        if (!CompleteJournal(folder)) return false;
+        if (!CompleteJournal(folder)) return SaveOutcome.NotKept;
 
         bool whole = true;
         var files = new List<(string name, string path, byte[] bytes)>();
@@ -124,7 +160,7 @@ public partial class SaveData
             // nothing was moved yet: the previous save stays whole
             EngineLog.Error(ex.Message);
             foreach (string temp in written) TryDelete(temp);
-            return false;
+            return SaveOutcome.NotKept;
         }
 
         // From here the journal holds the save: it is kept, and what a kill or a refused move interrupts, the next
@@ -139,12 +175,14 @@ public partial class SaveData
             catch (Exception ex)
             {
                 EngineLog.Error($"{name} could not be moved into place ({ex.Message}); the next save or start finishes this save");
-                return whole;
+                return whole ? SaveOutcome.Held : SaveOutcome.NotKept;
             }
         }
+        _heldByJournal.Clear();
+        UnfinishedSaveHeld = false;
         try { Files.Delete(Path.Combine(folder, JournalFile)); }
         catch (Exception ex) { EngineLog.Error($"The finished save journal could not be removed ({ex.Message}); the next start removes it"); }
-        return whole;
+        return whole ? SaveOutcome.Kept : SaveOutcome.NotKept;
     }
 
     private sealed class SaveAbandoned(string message) : Exception(message);
@@ -206,10 +244,12 @@ public partial class SaveData
     /// Finishes a save that a kill interrupted after its journal was written: each file still waiting beside its
     /// place, with the bytes the journal names, is moved in; then the journal goes. False when the folder refused.
     /// </summary>
-    private bool CompleteJournal(string folder)
+    /// <param name="held">Filled, when the folder refused, with the files still waiting and the copies that hold them.</param>
+    private bool CompleteJournal(string folder, Dictionary<string, string>? held = null)
     {
         string journal = Path.Combine(folder, JournalFile);
         if (!File.Exists(journal)) return true;
+        var waiting = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
             var entries = ParseJournal(File.ReadAllText(journal, Encoding.ASCII));
@@ -229,17 +269,30 @@ public partial class SaveData
                     EngineLog.Error($"{name}{TempSuffix} does not hold the bytes the save journal names; {name} stays as it was");
                     continue;
                 }
+                waiting[name] = temp;
+            }
+            foreach (var (name, temp) in waiting.ToList())
+            {
+                string path = Path.Combine(folder, name);
                 DropReadAhead(path);
                 Files.Move(temp, path);
+                waiting.Remove(name);
                 moved++;
             }
+            _heldByJournal.Clear();
             Files.Delete(journal);
+            UnfinishedSaveHeld = false;
             EngineLog.Log($"An interrupted save was finished: {moved} of {entries.Count} files moved into place");
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Error($"An interrupted save could not be finished ({ex.Message}); the files are left as they are");
+            if (held != null)
+            {
+                foreach (var (name, temp) in waiting) held[name] = temp;
+                EngineLog.Error($"An interrupted save could not be finished ({ex.Message}); the journal stays and this start reads that save from its copies");
+            }
+            else EngineLog.Error($"An interrupted save could not be finished ({ex.Message}); the files are left as they are");
             return false;
         }
     }
@@ -270,7 +323,9 @@ public partial class SaveData
     {
         if (!TryPathOf(SystemFile, out string systemPath)) return;
         string folder = Path.GetDirectoryName(systemPath)!;
-        if (CompleteJournal(folder)) RemoveStaleTemporaries(folder);
+        _heldByJournal.Clear();
+        if (CompleteJournal(folder, _heldByJournal)) RemoveStaleTemporaries(folder);
+        else UnfinishedSaveHeld = true;
     }
 
     // ---- undoing a change the folder did not take ------------------------------------------------------

@@ -44,6 +44,8 @@ public partial class SaveData
         public const int LureSlotNum = 15;
         public const int WeeklyDays = 7;
         public const int FishSizeRankingNum = 3;
+        /// <summary>Most of one item kind a player holds.</summary>
+        public const int MaxItemStock = 9;
 
         /// <summary>One of the three longest fish; species Num marks an empty entry.</summary>
         public class FishSizeRanking
@@ -150,7 +152,7 @@ public partial class SaveData
             if (itemIndex >= 0 && itemIndex < itemPossessionNum.Length)
             {
                 itemPossessionNum[itemIndex] += addNum;
-                if (itemPossessionNum[itemIndex] > 9) itemPossessionNum[itemIndex] = 9;
+                if (itemPossessionNum[itemIndex] > MaxItemStock) itemPossessionNum[itemIndex] = MaxItemStock;
             }
             Host.Save();
         }
@@ -242,13 +244,13 @@ public partial class SaveData
 
         /// <summary>The stored map: its keys in order, each with its field and stored form.</summary>
         internal static readonly SaveForm<PlayerData> Form = new SaveForm<PlayerData>("PlayerData", () => new())
-            .Int(nameof(money), v => ref v.money)
+            .Int(nameof(money), v => ref v.money, 0, GameManager.MaxMoney)
             .Long(nameof(buyMoney), v => ref v.buyMoney)
             .Int(nameof(mMissionTotalPoint), v => ref v.mMissionTotalPoint)
             .Int(nameof(mMissionTotalClear), v => ref v.mMissionTotalClear)
-            .Int(nameof(coinGetCount), v => ref v.coinGetCount)
-            .IntArray(nameof(itemPossessionNum), KeldorDefine.ItemKindMax, v => ref v.itemPossessionNum)
-            .IntArray(nameof(lureLv), LureSlotNum, v => ref v.lureLv)
+            .Int(nameof(coinGetCount), v => ref v.coinGetCount, 0, GameManager.MaxMoney)
+            .IntArray(nameof(itemPossessionNum), KeldorDefine.ItemKindMax, v => ref v.itemPossessionNum, 0, MaxItemStock)
+            .IntArray(nameof(lureLv), LureSlotNum, v => ref v.lureLv, 1, KeldorDefine.LureLvMax)
             .BoolArray(nameof(releaseLure), LureSlotNum, v => ref v.releaseLure)
             .Bool(nameof(buyUpgrade), v => ref v.buyUpgrade)
             .Bool(nameof(releaseMemorialFlag), v => ref v.releaseMemorialFlag)
@@ -257,12 +259,12 @@ public partial class SaveData
             .BoolArray(nameof(isBoatPurchased), (int)BoatManager.BoatType.Num, v => ref v.isBoatPurchased)
             .Enum<BoatManager.BoatType>(nameof(equipBoatType), v => ref v.equipBoatType)
             .BoolArray(nameof(isFacePurchased), KeldorDefine.FaceTypeNum, v => ref v.isFacePurchased)
-            .Int(nameof(equipFaceType), v => ref v.equipFaceType)
+            .Int(nameof(equipFaceType), v => ref v.equipFaceType, 0, KeldorDefine.FaceTypeNum - 1)
             .BoolArray(nameof(isClothesPurchased), KeldorDefine.ClothesTypeNum, v => ref v.isClothesPurchased)
-            .Int(nameof(equipClothesType), v => ref v.equipClothesType)
+            .Int(nameof(equipClothesType), v => ref v.equipClothesType, 0, KeldorDefine.ClothesTypeNum - 1)
             .IntArray(nameof(clothesLv), KeldorDefine.ClothesTypeNum, v => ref v.clothesLv)
-            .Int(nameof(Lv), v => ref v.Lv)
-            .Int(nameof(Exp), v => ref v.Exp)
+            .Int(nameof(Lv), v => ref v.Lv, 1, GameManager.MaxPlayerLV)
+            .Int(nameof(Exp), v => ref v.Exp, 0, KeldorDefine.ExpMax)
             .LongArray(nameof(weeklyExp), WeeklyDays, v => ref v.weeklyExp)
             .String(nameof(playerName), v => ref v.playerName)
             .Enum<GameManager.PlayerRankNum>(nameof(playerRank), v => ref v.playerRank)

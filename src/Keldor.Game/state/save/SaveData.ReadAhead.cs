@@ -13,7 +13,8 @@ namespace Keldor.Game.State;
 public partial class SaveData
 {
     /// <summary>One file read ahead: its bytes or why reading failed, and its record or why decoding failed.</summary>
-    private sealed record AheadRead(byte[]? Bytes, Exception? ReadFailure, object? Record, Exception? ParseFailure);
+    private sealed record AheadRead(byte[]? Bytes, Exception? ReadFailure, object? Record, Exception? ParseFailure,
+        List<string>? Mended = null);
 
     /// <summary>Reads waiting, in flight or done, by full path, until a load takes them (and reads there if need be).</summary>
     private static readonly ConcurrentDictionary<string, Lazy<AheadRead>> Ahead = new(StringComparer.Ordinal);
@@ -57,7 +58,11 @@ public partial class SaveData
         byte[] bytes;
         try { bytes = ReadBounded(path); }
         catch (Exception ex) { return new AheadRead(null, ex, null, null); }
-        try { return new AheadRead(bytes, null, parse(bytes), null); }
+        try
+        {
+            var record = SavePack.Mending(() => parse(bytes), out var mended);
+            return new AheadRead(bytes, null, record, null, mended);
+        }
         catch (Exception ex) { return new AheadRead(bytes, null, null, ex); }
     }
 
@@ -74,10 +79,15 @@ public partial class SaveData
     /// The record as decoded ahead, or decoded now. Only a broken format is taken from the worker as it stands; any
     /// other failure there decodes again here, where the game is up, so the outcome is what a load alone would give.
     /// </summary>
-    private static T RecordOf<T>(byte[] bytes, AheadRead? ahead, Func<byte[], T> parse) where T : class
+    /// <remarks><paramref name="mended"/>: the values out of range the decoding gave their defaults, one line each.</remarks>
+    private static T RecordOf<T>(byte[] bytes, AheadRead? ahead, Func<byte[], T> parse, out List<string> mended) where T : class
     {
-        if (ahead?.Record is T record) return record;
+        if (ahead?.Record is T record)
+        {
+            mended = ahead.Mended ?? new List<string>();
+            return record;
+        }
         if (ahead?.ParseFailure is SaveFormatException or CryptographicException) ExceptionDispatchInfo.Capture(ahead.ParseFailure).Throw();
-        return parse(bytes);
+        return SavePack.Mending(() => parse(bytes), out mended);
     }
 }

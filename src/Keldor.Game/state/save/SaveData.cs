@@ -331,7 +331,9 @@ public partial class SaveData
     {
         record = null!;
         if (!TryPathOf(fileName, out string path)) return false;
-        if (Directory.Exists(path))
+        // a save whose journal this start could not finish: its new copy is read, so the start shows all of that save
+        if (_heldByJournal.TryGetValue(fileName, out string? held)) path = held;
+        else if (Directory.Exists(path))
         {
             // a folder is no missing file: it stays, and this run keeps its record in memory only
             _keepUntouched.Add(fileName);
@@ -360,7 +362,8 @@ public partial class SaveData
         }
         try
         {
-            record = RecordOf(bytes, ahead, parse);
+            record = RecordOf(bytes, ahead, parse, out var mended);
+            foreach (string line in mended) EngineLog.Error($"{fileName} holds a value out of range ({line})");
             return true;
         }
         catch (SaveFormatException ex) { problem = ex.Message; }
@@ -394,6 +397,11 @@ public partial class SaveData
         return buffer;
     }
 
+    private readonly List<string> mSetAside = new();
+
+    /// <summary>The files this run's load found damaged and kept aside under a new name (their records started new).</summary>
+    public IReadOnlyList<string> SetAsideFiles => mSetAside;
+
     /// <summary>Moves a damaged file aside; replaced by tests to stand for a file system that refuses the rename.</summary>
     internal static Action<string, string> MoveAside = (from, to) => File.Move(from, to);
 
@@ -405,6 +413,7 @@ public partial class SaveData
         try
         {
             MoveAside(path, aside);
+            mSetAside.Add(fileName);
             EngineLog.Error($"{fileName} is damaged ({problem}); kept as {Path.GetFileName(aside)} and created new");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -64,6 +64,15 @@ public sealed class SaveForm<T> where T : class
         return record;
     }
 
+    private string? Capped(string? value, string key)
+    {
+        string? capped = SavePack.Capped(value);
+        if (!ReferenceEquals(capped, value))
+            Keldor.Platform.Diagnostics.EngineLog.Warning(
+                $"{mRecord}.{key}: {value!.Length} characters is more than a save keeps; the first {capped!.Length} are saved");
+        return capped;
+    }
+
     private SaveForm<T> Add(string key, SavePack.RecordWriter<T> write, ValueReader read)
     {
         var entry = new Entry(key, write, read);
@@ -79,6 +88,25 @@ public sealed class SaveForm<T> where T : class
         (ref MessagePackWriter w, T v) => SavePack.Int(ref w, slot(v)),
         (ref MessagePackReader r, T v, string k) => slot(v) = SavePack.Int32(ref r, k));
 
+    /// <summary>
+    /// A 32-bit integer kept within <paramref name="min"/>..<paramref name="max"/>: a load that finds it outside
+    /// gives the field its default (brought into the range) and says so (see <see cref="SavePack.Mending{T}"/>).
+    /// </summary>
+    public SaveForm<T> Int(string key, Slot<int> slot, int min, int max) => Add(key,
+        (ref MessagePackWriter w, T v) => SavePack.Int(ref w, slot(v)),
+        (ref MessagePackReader r, T v, string k) =>
+        {
+            int value = SavePack.Int32(ref r, k);
+            slot(v) = InRange(value, min, max, slot(v), k);
+        });
+
+    private static int InRange(int value, int min, int max, int fallback, string key)
+    {
+        if (value >= min && value <= max) return value;
+        fallback = Math.Clamp(fallback, min, max);
+        return SavePack.Mend(key, $"{value} is outside {min}..{max}; {fallback} is used") ? fallback : value;
+    }
+
     /// <summary>A 64-bit integer, written in its smallest signed form.</summary>
     public SaveForm<T> Long(string key, Slot<long> slot) => Add(key,
         (ref MessagePackWriter w, T v) => SavePack.Int(ref w, slot(v)),
@@ -92,8 +120,9 @@ public sealed class SaveForm<T> where T : class
         (ref MessagePackWriter w, T v) => SavePack.Float(ref w, slot(v)),
         (ref MessagePackReader r, T v, string k) => slot(v) = SavePack.Float(ref r, k));
 
+    /// <summary>A string; one past <see cref="SavePack.MaxWrittenStringBytes"/> is saved cut to it, with a warning.</summary>
     public SaveForm<T> String(string key, Slot<string?> slot) => Add(key,
-        (ref MessagePackWriter w, T v) => SavePack.String(ref w, slot(v)),
+        (ref MessagePackWriter w, T v) => SavePack.String(ref w, Capped(slot(v), key)),
         (ref MessagePackReader r, T v, string k) => slot(v) = SavePack.String(ref r, k));
 
     public SaveForm<T> DateTime(string key, Slot<DateTime> slot) => Add(key,
@@ -103,7 +132,7 @@ public sealed class SaveForm<T> where T : class
     /// <summary>An enumeration, as a "value__" map.</summary>
     public SaveForm<T> Enum<TEnum>(string key, Slot<TEnum> slot) where TEnum : struct, System.Enum => Add(key,
         (ref MessagePackWriter w, T v) => SavePack.Enum(ref w, Convert.ToInt32(slot(v))),
-        (ref MessagePackReader r, T v, string k) => slot(v) = SavePack.Enum<TEnum>(ref r, k));
+        (ref MessagePackReader r, T v, string k) => slot(v) = SavePack.Enum(ref r, k, slot(v)));
 
     /// <summary>A record of its own form, as a nested map.</summary>
     public SaveForm<T> Record<TRecord>(string key, SaveForm<TRecord> form, Slot<TRecord> slot) where TRecord : class => Add(key,
@@ -111,6 +140,18 @@ public sealed class SaveForm<T> where T : class
         (ref MessagePackReader r, T v, string k) => slot(v) = form.Read(ref r));
 
     // ---- arrays of a fixed length ---------------------------------------------------------------------
+
+    /// <summary>An array of integers each kept within <paramref name="min"/>..<paramref name="max"/> (see the one-value form).</summary>
+    public SaveForm<T> IntArray(string key, int length, Slot<int[]> slot, int min, int max) => Add(key,
+        (ref MessagePackWriter w, T v) => SavePack.IntArray(ref w, slot(v)),
+        (ref MessagePackReader r, T v, string k) =>
+        {
+            int[] defaults = slot(v);
+            int[] values = SavePack.IntArray(ref r, length, k);
+            for (int i = 0; i < values.Length; i++)
+                values[i] = InRange(values[i], min, max, i < defaults.Length ? defaults[i] : min, $"{k}[{i}]");
+            slot(v) = values;
+        });
 
     public SaveForm<T> IntArray(string key, int length, Slot<int[]> slot) => Add(key,
         (ref MessagePackWriter w, T v) => SavePack.IntArray(ref w, slot(v)),
@@ -129,7 +170,7 @@ public sealed class SaveForm<T> where T : class
         (ref MessagePackReader r, T v, string k) => slot(v) = SavePack.DoubleArray(ref r, length, k));
 
     public SaveForm<T> StringArray(string key, int length, Slot<string?[]> slot) => Add(key,
-        (ref MessagePackWriter w, T v) => SavePack.StringArray(ref w, slot(v)),
+        (ref MessagePackWriter w, T v) => SavePack.StringArray(ref w, Array.ConvertAll(slot(v), s => Capped(s, key))),
         (ref MessagePackReader r, T v, string k) => slot(v) = SavePack.StringArray(ref r, length, k));
 
     public SaveForm<T> EnumArray<TEnum>(string key, int length, Slot<TEnum[]> slot) where TEnum : struct, System.Enum => Add(key,

@@ -19,6 +19,54 @@ public static class SavePack
     /// </summary>
     public const int MaxStringBytes = SaveData.MaxFileBytes;
 
+    /// <summary>
+    /// Longest string written: a longer one is cut (at a character) when saved, so that a record with every string at
+    /// this length (the online ids hold 60) still fits in <see cref="SaveData.MaxFileBytes"/> and loads again.
+    /// </summary>
+    public const int MaxWrittenStringBytes = 12 * 1024;
+
+    /// <summary>The longest start of <paramref name="v"/> that is at most <see cref="MaxWrittenStringBytes"/> in UTF-8.</summary>
+    public static string? Capped(string? v)
+    {
+        // a character is at most 3 bytes (4 for a pair), so only a string this long can be over
+        if (v == null || v.Length <= MaxWrittenStringBytes / 3) return v;
+        int bytes = 0, chars = 0;
+        foreach (var rune in v.EnumerateRunes())
+        {
+            bytes += rune.Utf8SequenceLength;
+            if (bytes > MaxWrittenStringBytes) return v[..chars];
+            chars += rune.Utf16SequenceLength;
+        }
+        return v;
+    }
+
+    // ---- values out of range, found by a load ---------------------------------------------------------
+
+    [ThreadStatic] private static List<string>? tMended;
+
+    /// <summary>
+    /// Runs a read that mends instead of refusing: a value out of its field's range (an enumeration value with no
+    /// name, a count past its bound) keeps the field's default and is noted in <paramref name="mended"/>, one line
+    /// each, so one bad value costs that value only. Outside such a read an unnamed enumeration value refuses the
+    /// record and ranges are not checked, so any stored form reads back exactly.
+    /// </summary>
+    public static T Mending<T>(Func<T> read, out List<string> mended)
+    {
+        var outer = tMended;
+        var lines = mended = new List<string>();
+        tMended = lines;
+        try { return read(); }
+        finally { tMended = outer; }
+    }
+
+    /// <summary>True (and noted) inside <see cref="Mending{T}"/>: the caller then leaves the field at its default.</summary>
+    public static bool Mend(string field, string problem)
+    {
+        if (tMended == null) return false;
+        tMended.Add($"{field}: {problem}");
+        return true;
+    }
+
     public delegate void RecordWriter<in T>(ref MessagePackWriter writer, T value);
     public delegate T RecordReader<out T>(ref MessagePackReader reader);
 
@@ -223,15 +271,21 @@ public static class SavePack
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    public static TEnum Enum<TEnum>(ref MessagePackReader r, string field) where TEnum : struct, System.Enum
+    public static TEnum Enum<TEnum>(ref MessagePackReader r, string field) where TEnum : struct, System.Enum =>
+        Enum(ref r, field, default(TEnum));
+
+    /// <summary>An enumeration; a value with no name is <paramref name="fallback"/> inside <see cref="Mending{T}"/>.</summary>
+    public static TEnum Enum<TEnum>(ref MessagePackReader r, string field, TEnum fallback) where TEnum : struct, System.Enum
     {
         if (r.NextMessagePackType != MessagePackType.Map) throw WrongType(field, "enumeration map");
         if (r.ReadMapHeader() != 1) throw WrongType(field, "one-entry enumeration map");
         if (String(ref r, field) != "value__") throw WrongType(field, "value__ map");
         int v = Int32(ref r, field);
         var value = (TEnum)System.Enum.ToObject(typeof(TEnum), v);
-        if (!System.Enum.IsDefined(value)) throw new SaveFormatException($"{field}: {v} is no {typeof(TEnum).Name}");
-        return value;
+        if (System.Enum.IsDefined(value)) return value;
+        string problem = $"{v} is no {typeof(TEnum).Name}";
+        if (!Mend(field, $"{problem}; {fallback} is used")) throw new SaveFormatException($"{field}: {problem}");
+        return fallback;
     }
 
     public static DateTime DateTime(ref MessagePackReader r, string field)

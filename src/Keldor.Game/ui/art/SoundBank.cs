@@ -6,7 +6,7 @@ namespace Keldor.Game.Ui.Art;
 /// <summary>
 /// Every sound clip of the game, made by the synthesizer: interface blips, reel, line, lure and splash sounds, jingles
 /// and four music loops. Effects are levelled louder than music so they read over it; "Write" puts the clips into
-/// assets/Sound as WAV files (the art tests run it when KELDOR_WRITE_ASSETS is set).
+/// assets/Sound as WAV files (tools/Keldor.AssetWriter writes them).
 /// </summary>
 public static class SoundBank
 {

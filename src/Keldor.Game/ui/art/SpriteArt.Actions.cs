@@ -29,7 +29,7 @@ public static partial class SpriteArt
     /// <summary>The extra entries that <paramref name="hud"/> does not hold yet, as fresh copies.</summary>
     public static List<SpriteDefinition> ActionEntries(SpriteCollection hud)
     {
-        var extra = ResourceLoader.LoadUncached<SpriteCollection>(ActionsAsset);
+        var extra = SpriteCollection.ReadFresh(ActionsAsset);
         if (extra == null)
         {
             EngineLog.Error(ActionsAsset + ": missing, the action buttons of the lure table have no pictures");
@@ -48,7 +48,7 @@ public static partial class SpriteArt
 
     private static void InstallActions()
     {
-        var hud = ResourceLoader.Load<SpriteCollection>(SpriteCollection.Folder + ActionCollection);
+        var hud = SpriteCollection.Read(SpriteCollection.Folder + ActionCollection);
         if (hud == null) return;
         foreach (var def in ActionEntries(hud))
         {
@@ -60,7 +60,7 @@ public static partial class SpriteArt
 
     private static int WriteActions(string assets)
     {
-        var hud = ResourceLoader.LoadUncached<SpriteCollection>(SpriteCollection.Folder + ActionCollection);
+        var hud = SpriteCollection.ReadFresh(SpriteCollection.Folder + ActionCollection);
         if (hud == null) return 0;
         int count = 0;
         foreach (var def in ActionEntries(hud))

@@ -35,7 +35,7 @@ public static partial class SpriteArt
         foreach (var (name, asset) in Collections)
         {
             // the loader keeps one copy of each collection, so whoever loads it later sees the pictures
-            var c = ResourceLoader.Exists(asset) ? ResourceLoader.Load<SpriteCollection>(asset) : null;
+            var c = ResourceLoader.Exists(asset) ? SpriteCollection.Read(asset) : null;
             if (c == null) continue;
             foreach (var def in c.Sprites)
             {
@@ -60,7 +60,7 @@ public static partial class SpriteArt
         foreach (var (name, asset) in Collections)
         {
             if (only != null && name != only) continue;
-            var c = ResourceLoader.Exists(asset) ? ResourceLoader.LoadUncached<SpriteCollection>(asset) : null;
+            var c = ResourceLoader.Exists(asset) ? SpriteCollection.ReadFresh(asset) : null;
             if (c == null) continue;
             string dir = Path.Combine(assets, Folder, name);
             Directory.CreateDirectory(dir);

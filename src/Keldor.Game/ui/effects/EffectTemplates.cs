@@ -18,36 +18,36 @@ public sealed class EffectTemplates
 
     public sealed class SystemDef
     {
-        public string Name = "System";
-        public float Duration = 1f;
-        public bool Loop;
-        public float EmissionRate;
-        public float[] Bursts = Array.Empty<float>(); // time, count pairs
-        public Vector2 StartLifetime = new(0.5f, 1f);
-        public Vector2 StartSpeed = new(1f, 2f);
-        public Vector2 StartSize = new(0.1f, 0.2f);
-        public string StartColor = "#FFFFFF";
-        public string Tint = "#FFFFFFFF";
-        public float GravityModifier;
+        public string Name { get; init; } = "System";
+        public float Duration { get; init; } = 1f;
+        public bool Loop { get; init; }
+        public float EmissionRate { get; init; }
+        public float[] Bursts { get; init; } = Array.Empty<float>(); // time, count pairs
+        public Vector2 StartLifetime { get; init; } = new(0.5f, 1f);
+        public Vector2 StartSpeed { get; init; } = new(1f, 2f);
+        public Vector2 StartSize { get; init; } = new(0.1f, 0.2f);
+        public string StartColor { get; init; } = "#FFFFFF";
+        public string Tint { get; init; } = "#FFFFFFFF";
+        public float GravityModifier { get; init; }
         /// <summary>Drops falling back below where the effect stands end there (spray meeting the water).</summary>
-        public bool EndAtWater;
-        public float ShapeAngle = 25f;
-        public float ShapeRadius;
+        public bool EndAtWater { get; init; }
+        public float ShapeAngle { get; init; } = 25f;
+        public float ShapeRadius { get; init; }
         /// <summary>The particle's look: "Dot" (soft round spray), "Ring" (a thin ring), "Square".</summary>
-        public string Look = nameof(ParticleSystem.ParticleShape.Dot);
+        public string Look { get; init; } = nameof(ParticleSystem.ParticleShape.Dot);
         /// <summary>"Camera" (facing the view) or "Horizontal" (lying on the water, for rings).</summary>
-        public string Align = nameof(ParticleSystem.ParticleAlignment.Camera);
-        public float EndSizeScale = 1f;
+        public string Align { get; init; } = nameof(ParticleSystem.ParticleAlignment.Camera);
+        public float EndSizeScale { get; init; } = 1f;
     }
 
     public sealed class EffectDef
     {
-        public string Type = "";
-        public string Watcher = "";
-        public List<SystemDef> Systems = new();
+        public string Type { get; init; } = "";
+        public string Watcher { get; init; } = "";
+        public List<SystemDef> Systems { get; init; } = new();
     }
 
-    public List<EffectDef> Effects = new();
+    public List<EffectDef> Effects { get; init; } = new();
 
     private static readonly string[] Watchers =
     {

@@ -1,5 +1,4 @@
 using Keldor.Game.Framework;
-using Keldor.Game.State;
 using Keldor.Platform.Gui;
 
 namespace Keldor.Game.Ui;
@@ -62,7 +61,7 @@ public static class SpriteLocalization
         string name = "";
         if (sprite.CurrentSprite is { } current) name = current.Name;
         // Sprites built in code get their collection after creation; that is a trace, not a fault.
-        else DebugManager.DebugLogError("sprite = " + sprite.GameObject.Name);
+        else DevLog.Error("sprite = " + sprite.GameObject.Name);
         if (MakeLocalizedSpriteName(name, out var localized, sprite.IsEnglishLocalize)) sprite.SetSprite(localized);
     }
 }

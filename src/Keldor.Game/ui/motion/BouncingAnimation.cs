@@ -15,6 +15,7 @@ public abstract class BouncingAnimation : Behaviour
     public GameObject? targetObject;
     public string methodName = "";
     private Action<float>? mReportValue;
+    private Action? mReportEnd;
     private TweenArgs? mArgs;
     /// <summary>The last tween started, handed back at the next start to be set up afresh once it has ended.</summary>
     protected Tweener? mTween;
@@ -30,6 +31,8 @@ public abstract class BouncingAnimation : Behaviour
     /// The tween's settings, ending in <see cref="OnAnimationCompleted"/>; value tweens report each step to
     /// <see cref="OnAnimationUpdate"/> through a delegate made once, as a call by name would box the value every frame.
     /// One settings object serves every start: a tween still running from an earlier start has the same settings.
+    /// The end goes to this animation alone: a call by name would reach every animation on the object, so a pop
+    /// ending would also run the handler of a fade sharing its object.
     /// </summary>
     protected TweenArgs Args(float time, float delay = 0f, bool reportsValue = false)
     {
@@ -39,8 +42,8 @@ public abstract class BouncingAnimation : Behaviour
         a.EaseType = easeType;
         a.LoopType = loopType;
         a.OnUpdateAction = reportsValue ? mReportValue ??= OnAnimationUpdate : null;
-        a.OnComplete = nameof(OnAnimationCompleted);
-        a.OnCompleteTarget = GameObject;
+        a.OnComplete = null;
+        a.OnCompleteAction = mReportEnd ??= () => { if (this) OnAnimationCompleted(); };
         return a;
     }
 

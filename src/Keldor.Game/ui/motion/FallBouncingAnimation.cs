@@ -151,10 +151,12 @@ public sealed class FallBouncingAnimation : Behaviour
         else Transform.Position = startPosition;
     }
 
-    private void StartTween() => Step(nameof(OnAnimationCompleted));
-    private void StartTween2() => Step(nameof(OnAnimationCompleted2));
+    // each end reaches this animation alone, not every animation sharing its object
+    private void StartTween() => Step(mFirstEnd ??= () => { if (this) OnAnimationCompleted(); });
+    private void StartTween2() => Step(mSecondEnd ??= () => { if (this) OnAnimationCompleted2(); });
+    private Action? mFirstEnd, mSecondEnd;
 
-    private void Step(string onComplete)
+    private void Step(Action onComplete)
     {
         int i = mAnimCount;
         bool absolute = targetPositions.Length > 0;
@@ -168,8 +170,7 @@ public sealed class FallBouncingAnimation : Behaviour
             Time = moveTimes[i],
             EaseType = easeType,
             LoopType = loopType,
-            OnComplete = onComplete,
-            OnCompleteTarget = GameObject,
+            OnCompleteAction = onComplete,
         });
     }
 

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Keldor.Game.Angler;
 using Keldor.Game.Data;
 using Keldor.Game.Fishes;
 using Keldor.Game.Framework;
 using Keldor.Game.State;
+using Keldor.Game.Ui;
 using Keldor.Platform.Core;
 using Keldor.Platform.Math;
 
-namespace Keldor.Game.Ui;
+namespace Keldor.Game.Angler;
 
 /// <summary>The key-frame events of fish models: jump splashes with their buzz and sound, the end of a turn, the undertow spray.</summary>
 public sealed partial class AnimationKeyFrameEffect

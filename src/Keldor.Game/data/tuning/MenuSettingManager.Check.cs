@@ -1,6 +1,4 @@
-using Keldor.Game.Data;
-
-namespace Keldor.Game.Menus;
+namespace Keldor.Game.Data;
 
 public partial class MenuSettingManager
 {

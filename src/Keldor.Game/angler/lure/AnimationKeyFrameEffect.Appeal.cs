@@ -1,7 +1,7 @@
-using Keldor.Game.Angler;
 using Keldor.Game.Data;
+using Keldor.Game.Ui;
 
-namespace Keldor.Game.Ui;
+namespace Keldor.Game.Angler;
 
 /// <summary>The key frames of a lure action that give the fish the lure's appeal.</summary>
 public sealed partial class AnimationKeyFrameEffect

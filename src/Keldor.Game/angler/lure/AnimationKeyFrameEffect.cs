@@ -1,7 +1,7 @@
-using Keldor.Game.Angler;
+using Keldor.Game.Ui;
 using Keldor.Platform.Core;
 
-namespace Keldor.Game.Ui;
+namespace Keldor.Game.Angler;
 
 /// <summary>
 /// Answers the key-frame events of a lure model's animations by spawning sprays, flashes and bubbles under the
@@ -9,8 +9,7 @@ namespace Keldor.Game.Ui;
 /// </summary>
 public sealed partial class AnimationKeyFrameEffect : Behaviour
 {
-    private IAnglerFish? mFishLink;
-    private IAnglerFish FishLink => mFishLink ??= AnglerNeighbours.Resolve<IAnglerFish>();
+    private IAnglerFish FishLink => field ??= AnglerNeighbours.Resolve<IAnglerFish>();
 
     public GameObject? m_LureRoot;
     public GameObject? m_Bone00;

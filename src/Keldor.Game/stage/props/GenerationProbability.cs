@@ -2,7 +2,7 @@ using Keldor.Game.Framework;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
 
-namespace Keldor.Game.Data;
+namespace Keldor.Game.Stage;
 
 /// <summary>Keeps its scene object only with the current season's chance (percent); 100 always keeps it.</summary>
 public sealed class GenerationProbability : Behaviour

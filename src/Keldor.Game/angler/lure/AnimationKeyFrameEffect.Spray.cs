@@ -1,15 +1,13 @@
 using System.Numerics;
-using Keldor.Game.Angler;
 using Keldor.Game.Framework;
+using Keldor.Game.Ui;
 using Keldor.Platform.Core;
 
-namespace Keldor.Game.Ui;
+namespace Keldor.Game.Angler;
 
 /// <summary>The sprays a lure throws up where it meets the water: on the surface at the height of its anchor.</summary>
 public sealed partial class AnimationKeyFrameEffect
 {
-    private PlayerManager? mHub;
-
     /// <summary>
     /// How far under the surface a lure may be and still break it. The same motions play on a sinking lure deep down
     /// (its rest pose after an action, a hook-off), where a surface spray would hang in the water.
@@ -45,7 +43,7 @@ public sealed partial class AnimationKeyFrameEffect
         SoundManager.Instance?.PlaySE(motion == LureAction.MotionFlag.dogwalk ? "seDogwalk" : "seHopping");
     }
 
-    private PlayerManager? Hub => Neighbour.Live(ref mHub);
+    private PlayerManager? Hub => Managers.Get<PlayerManager>();
 
     /// <summary>The aquatic root's height when set, else the equipped lure's camera root (this model's root off the stage).</summary>
     private float AnchorHeight()

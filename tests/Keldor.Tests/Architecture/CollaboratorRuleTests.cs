@@ -1,0 +1,189 @@
+using System.Text.RegularExpressions;
+using Xunit;
+
+namespace Keldor.Tests.Architecture;
+
+/// <summary>
+/// How the game's components reach each other (its README says why): managers from the engine's context, neighbours
+/// through one link declared on one line, no shim in front of a manager, no search in a frame's body, and no lookup of
+/// the tree by name or path outside the builders. Each failure names the file and what it wrote.
+/// </summary>
+public partial class CollaboratorRuleTests
+{
+    private static readonly Lazy<GameSources> Sources = new(() => new GameSources(GameRoot()));
+
+    /// <summary>
+    /// Components that still look a child up by name or path instead of being handed it by their builder: (file, why).
+    /// The list only shrinks; a new lookup belongs in the builder.
+    /// </summary>
+    private static readonly (string File, string Why)[] LookupsLeft =
+    {
+        ("angler/PlayerManager.Dress.cs", "the dressed figure's hand is found on the model the dresser just built"),
+        ("angler/PlayerManager.EquipLure.cs", "a lure model's root and centre are checked and taken when it is equipped"),
+        ("angler/player/Player.cs", "the rod's hand and renderer are found on the model the dresser built"),
+        ("angler/lure/BassLure.cs", "the lure's body and the hooked fish's head are found on their models"),
+        ("angler/lure/LureMovement.cs", "the lure's root is found on the model it moves"),
+        ("angler/lure/LureMotions.cs", "a motion's bones are found by path on the model it plays on"),
+        ("angler/reel/ReelRotation.cs", "the reel button and its glow are found by name in the HUD"),
+        ("competition/NPCManager.cs", "each rival's brain is found on the boat the rival rides"),
+        ("competition/NPCPlacementManager.cs", "the placement target is found by name on the placement table"),
+        ("competition/NonPlayerCharacter.Look.cs", "the rival's rod tip and bend are found on the model it wears"),
+        ("competition/SoloMissionGUI.cs", "the kind icons' pictures are found on the icons"),
+        ("data/app/AppInfo.cs", "the GUI camera is found by its name"),
+        ("fish/Fish.cs", "the fish's animation controller is found on its model"),
+        ("fish/Fish.Fight.cs", "the fight grid's blocks are found by name on the grid"),
+        ("fish/Fish.ForCameras.cs", "the fight view's root is found on the fish's model"),
+        ("fish/FishManager.cs", "the fight fish's root is found on its model"),
+        ("fish/spawn/FishPoint.cs", "a point's summary is found by name"),
+        ("fish/spawn/SchoolChild.cs", "the school member's scanner is found by name"),
+        ("framework/Utility.cs", "the GUI camera is found by its name"),
+        ("hud/CommonGUI.cs", "the casting length's unit is found on its counter"),
+        ("hud/markers/SmallView.cs", "the small view's frame is found by name"),
+        ("hud/screens/FishLogGUI.cs", "a log row's texts and pictures are found on the row"),
+        ("menus/GameGUIManager.Preview.cs", "the preview angler's hand is found on the model it shows"),
+        ("menus/main/DemoCasting.cs", "the demo angler's rod tip is found on the model it casts with"),
+        ("online/DailyBonusGUI.cs", "the bonus icons' parts are found on the icons"),
+        ("online/EventGUI.cs", "the event's message variant is found by name"),
+        ("rankings/RankingBoardGUI.cs", "a board row's buttons and frame are found on the row"),
+        ("rankings/RankingRow.cs", "a row's digits and texts are found on the row"),
+        ("shop/AppealBoosterGUI.cs", "the booster's fish buttons are found by name"),
+        ("shop/EquipWindow.cs", "the equipped lure's icon is found by name"),
+        ("stage/Map.cs", "the point's rocks are found by name"),
+        ("stage/shore/CastPoint.cs", "the current's arrows and speed are found on the arrow model"),
+        ("stage/StageFlow.Preparation.cs", "the placement's summary is found by name"),
+        ("stage/cameras/SceneCameraSubjects.cs", "the lure and the cast point are found by name for the cameras"),
+        ("stage/water/HomingReflectionBackWater.cs", "the water check is found by name"),
+        ("state/GameManager.cs", "the GUI camera is found by its name"),
+        ("ui/controls/BaseGUI.cs", "a screen's parts are named children of its parent object"),
+        ("ui/scaling/ScaleFactors.cs", "the GUI camera is found by its name"),
+    };
+
+    [Fact]
+    public void Components_reach_their_collaborators_the_one_way()
+    {
+        var broken = Violations(Sources.Value, LookupsLeft.Select(l => l.File).ToHashSet());
+        Assert.True(broken.Count == 0, "against the collaborator rule:\n" + string.Join("\n", broken));
+    }
+
+    [Fact]
+    public void Every_lookup_left_is_still_there()
+    {
+        var looking = Sources.Value.Files.Where(f => !IsBuilder(f.Path) && TreeLookup().IsMatch(f.Code)).Select(f => f.Path).ToHashSet();
+        var stale = LookupsLeft.Where(l => !looking.Contains(l.File)).Select(l => l.File).ToList();
+        Assert.True(stale.Count == 0, "listed but no longer looking the tree up (drop them from the list):\n" + string.Join("\n", stale));
+    }
+
+    [Theory]
+    [InlineData("hud/Gauge.cs", "class Gauge { private static GameManager? Game => GameManager.IsAlive ? GameManager.Instance : null; }", "hud/Gauge.cs: a shim in front of a manager")]
+    [InlineData("hud/Gauge.cs", "class Gauge { GameManager? Game => GameManager.Instance; }", "hud/Gauge.cs: a shim in front of a manager")]
+    [InlineData("hud/Gauge.cs", "class Gauge { void Open() { var s = Transform.Find(\"\"); } }", "hud/Gauge.cs: a lookup of the tree by name or path")]
+    [InlineData("hud/GaugeTemplate.cs", "class GaugeTemplate { void Build() { var s = Transform.Find(\"\"); } }", null)]
+    [InlineData("hud/Gauge.cs", "class Gauge { protected override void Update() { var f = FindObjectOfType<Fish>(); } }", "hud/Gauge.cs: a search in Update")]
+    [InlineData("hud/Gauge.cs", "class Gauge { protected override void LateUpdate() => GetComponent<Sprite>().Show(); }", "hud/Gauge.cs: a search in LateUpdate")]
+    [InlineData("hud/Gauge.cs", "class Gauge { protected override void Update() { if (a) { b(); } Sonar.Instance?.Ping(); } }", null)]
+    [InlineData("hud/Gauge.cs", "class Gauge { private IHudFish? mFishLink;\n private IHudFish FishLink => mFishLink ??= HudNeighbours.Resolve<IHudFish>(); }", "hud/Gauge.cs: a neighbour link not declared the one way")]
+    [InlineData("hud/Gauge.cs", "class Gauge\n{\n    private IHudFish FishLink => field ??= HudNeighbours.Resolve<IHudFish>();\n}", null)]
+    [InlineData("hud/Gauge.cs", "class Gauge { void Start() => mFish = Neighbour.Optional<IHudFish>(); }", "hud/Gauge.cs: a neighbour link not declared the one way")]
+    public void The_check_finds_a_way_against_the_rule_and_lets_the_one_way_be(string path, string code, string? found)
+    {
+        var root = Directory.CreateTempSubdirectory("keldor-collab").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, path))!);
+            File.WriteAllText(Path.Combine(root, path), "namespace Keldor.Game.Hud;\n" + code + "\n");
+            var broken = Violations(new GameSources(root), new HashSet<string>());
+            if (found == null) Assert.Empty(broken);
+            else Assert.Contains(broken, b => b.StartsWith(found, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static List<string> Violations(GameSources sources, HashSet<string> lookupsLeft)
+    {
+        var broken = new List<string>();
+        foreach (var f in sources.Files)
+        {
+            foreach (Match m in Shim().Matches(f.Code)) broken.Add($"{f.Path}: a shim in front of a manager ({m.Value.Trim()})");
+            if (!IsLinkSide(f.Path))
+            {
+                foreach (Match m in LinkUse().Matches(f.Code))
+                    if (!OneWayLink().IsMatch(Line(f.Code, m.Index))) broken.Add($"{f.Path}: a neighbour link not declared the one way ({Line(f.Code, m.Index).Trim()})");
+                foreach (Match m in InterfaceSearch().Matches(f.Code))
+                    broken.Add($"{f.Path}: a neighbour link not declared the one way ({m.Value})");
+            }
+            if (IsBuilder(f.Path)) continue;
+            if (!lookupsLeft.Contains(f.Path) && TreeLookup().Match(f.Code) is { Success: true } lookup)
+                broken.Add($"{f.Path}: a lookup of the tree by name or path ({lookup.Value}): the builder hands the component what it needs");
+            foreach (Match frame in FrameBody().Matches(f.Code))
+            {
+                var body = Body(f.Code, frame.Index + frame.Length - 1);
+                if (FrameSearch().Match(body) is { Success: true } search)
+                    broken.Add($"{f.Path}: a search in {frame.Groups[1].Value} ({search.Value})");
+            }
+        }
+        return broken.Distinct().Order().ToList();
+    }
+
+    /// <summary>The body of a member from its opening brace (to the matching one) or arrow (to the semicolon).</summary>
+    private static string Body(string code, int open)
+    {
+        if (code[open] == '>') return code[open..code.IndexOf(';', open)];
+        int depth = 0;
+        for (int i = open; i < code.Length; i++)
+        {
+            if (code[i] == '{') depth++;
+            else if (code[i] == '}' && --depth == 0) return code[open..(i + 1)];
+        }
+        return code[open..];
+    }
+
+    private static string Line(string code, int at)
+    {
+        int start = code.LastIndexOf('\n', Math.Max(0, at - 1)) + 1;
+        int end = code.IndexOf('\n', at);
+        return code[start..(end < 0 ? code.Length : end)];
+    }
+
+    /// <summary>The scenes, the object templates and the model builders build the tree, so they may walk it.</summary>
+    private static bool IsBuilder(string path) =>
+        path.StartsWith("scenes/", StringComparison.Ordinal)
+        || Path.GetFileName(path).Contains("Template", StringComparison.Ordinal) || Path.GetFileName(path).Contains("Builder", StringComparison.Ordinal);
+
+    /// <summary>The two sides' answers and the links' own home, which make the links the rest declare.</summary>
+    private static bool IsLinkSide(string path)
+    {
+        var name = Path.GetFileName(path);
+        return path == "framework/Neighbour.cs" || name.StartsWith("AnglerNeighbours", StringComparison.Ordinal) || name.StartsWith("HudNeighbours", StringComparison.Ordinal);
+    }
+
+    [GeneratedRegex(@"\b(?:GameManager\??\s+Game\s*=>|=>\s*(\w+)\.(?:IsCreateAlive|IsAlive)\s*\?\s*\1\.Instance\b[^;]*;)")]
+    private static partial Regex Shim();
+
+    [GeneratedRegex(@"\w+Neighbours\.Resolve<|Neighbour\.Link<")]
+    private static partial Regex LinkUse();
+
+    [GeneratedRegex(@"^\s*private\s+(I\w+)\s+\w+\s*=>\s*field\s*\?\?=\s*\w+Neighbours\.Resolve<\1>\(\);\s*$")]
+    private static partial Regex OneWayLink();
+
+    [GeneratedRegex(@"Neighbour\.(?:Optional|Require)<I(?:Hud|Angler)\w+>")]
+    private static partial Regex InterfaceSearch();
+
+    [GeneratedRegex(@"Transform\.Find\(|\.Find\(""|\.FindDeep\(|GameObject\.Find\(")]
+    private static partial Regex TreeLookup();
+
+    [GeneratedRegex(@"\bvoid\s+(Update|LateUpdate|FixedUpdate)\s*\(\s*\)\s*(?:\{|=>)")]
+    private static partial Regex FrameBody();
+
+    [GeneratedRegex(@"FindObjectsOfType|FindObjectOfType|Neighbour\.\w+|\w+Neighbours\.Resolve|\.Find\(|\.FindDeep\(|GetComponent\w*<|FindWithTag|FindGameObjectsWithTag")]
+    private static partial Regex FrameSearch();
+
+    private static string GameRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Keldor.slnx"))) return Path.Combine(dir.FullName, "src", "Keldor.Game");
+        throw new DirectoryNotFoundException("no Keldor.slnx above " + AppContext.BaseDirectory);
+    }
+}
