@@ -5,8 +5,9 @@ using Keldor.Platform.Core;
 namespace Keldor.Game.Angler;
 
 /// <summary>
-/// Decides what the angler's lure sign shows: the bright body while the cast carries the fly through the air, the dot
-/// and ripples from the splash-down until the fly is back or a fish has it (paler once it has sunk).
+/// Decides what the angler's lure sign shows: the bright body while the fly hangs from the rod and while the cast
+/// carries it through the air, the dot and ripples from the splash-down until the fly is back or a fish has it (paler
+/// once it has sunk).
 /// </summary>
 public partial class LureMarker : Behaviour
 {

@@ -62,7 +62,9 @@ public static partial class InGameHudTemplate
 
     /// <summary>The clear screen's column, left of the angler holding the catch, and the size of the shade behind it (layout units).</summary>
     private const float ClearX = -300f;
-    private static readonly Vector2 ClearShade = new(300f, 560f);
+    private static readonly Vector2 ClearShade = new(310f, 560f);
+    /// <summary>The layout's left edge, where the clear screen's shade starts.</summary>
+    private const float LayoutLeft = -480f;
 
     private static GameObject BuildClearScreen(Parts p, FishLogGUI? fishLog, BattleMissionLogGUI battle, GameObject? landing)
     {
@@ -71,7 +73,7 @@ public static partial class InGameHudTemplate
         // on the stage it stands where the result card stood, left of the angler holding the catch, over a shade of
         // that side only: nothing of it is drawn on the angler
         gui.filter = Dim(root.Transform, 0.5f);
-        gui.filter.Transform.LocalPosition = new Vector3(ClearX, 0f, gui.filter.Transform.LocalPosition.Z);
+        gui.filter.Transform.LocalPosition = new Vector3(LayoutLeft + ClearShade.X * 0.5f, 0f, gui.filter.Transform.LocalPosition.Z);
         var shade = gui.filter.Transform.LocalScale;
         var drawn = gui.filter.LocalRect;
         gui.filter.Transform.LocalScale = new Vector3(ClearShade.X / drawn.Width, ClearShade.Y / drawn.Height, shade.Z);
