@@ -26,9 +26,10 @@ public class ScoreboardTests
         public Board(params int[] actors) : this(actors, 0) { }
 
         /// <summary>A board whose count takes only fish heavier than <paramref name="overGrams"/>.</summary>
-        public Board(int[] actors, int overGrams)
+        public Board(int[] actors, int overGrams, GameManager.ConditionType goal = GameManager.ConditionType.VS_FishNum, (LanguageManager.Language, bool notUsa)? units = null)
         {
-            RivalFixture.SetVersus(F.Game, GameManager.ConditionType.VS_FishNum, actors);
+            if (units is var (language, notUsa)) Keldor.Tests.Ui.UiFixture.SetLanguage(language, notUsa);
+            RivalFixture.SetVersus(F.Game, goal, actors);
             var m = F.Game.m_MissionInformation;
             m = m with { necessaryFishWeight = overGrams };
             F.Game.m_MissionInformation = m;
@@ -152,5 +153,20 @@ public class ScoreboardTests
         b.Fishes.FightFish = null;
         b.F.Host.Step(2);
         Assert.True(name.RendererEnabled);
+    }
+
+    [Theory]
+    [InlineData(LanguageManager.Language.Japanese, false, "1.50", "kg")]
+    [InlineData(LanguageManager.Language.English, true, "1.50", "kg")]
+    [InlineData(LanguageManager.Language.English, false, "3.31", "lbs")]
+    public void A_weight_board_writes_the_match_logs_units_for_the_language_and_unit_setting(LanguageManager.Language language, bool notUsa, string shown, string unit)
+    {
+        using var b = new Board(new[] { 0 }, 0, GameManager.ConditionType.VS_MaxWeight, (language, notUsa));
+        b.PlayerLands(1500);
+        b.F.Host.Step(3);
+        Assert.Equal((shown, unit), (b.Gui.ShownScore(0), b.Gui.m_MissionDisplayWeightUnit[0]!.Text));
+        // the match log's line for the same catch reads the same figure
+        var line = b.F.Game.getFishLogStatus(0);
+        Assert.Equal(shown, BattleMissionLogGUI.WeightText(line.maxWeight, LanguageManager.Instance.CheckUSAEnglish));
     }
 }

@@ -31,7 +31,13 @@ public partial class MissionMoveGUI
             float v = mGame.ContestScore(i);
             if (v == mShown[i]) continue;
             mShown[i] = v;
-            string text = block == Block.FishNum ? ((int)v).ToString() : Utility.ToHalfAdjust(v, 2).ToString("f2");
+            // weights in the match log's units: kilograms, or pounds in US English
+            string text = block switch
+            {
+                Block.FishNum => ((int)v).ToString(),
+                Block.Weight => Competition.BattleMissionLogGUI.WeightText(v, LanguageManager.Instance.CheckUSAEnglish),
+                _ => Utility.ToHalfAdjust(v, 2).ToString("f2"),
+            };
             var target = block switch
             {
                 Block.FishNum => m_MissionDisplayFishNum[i],

@@ -140,7 +140,7 @@ public partial class MissionMoveGUI : Singleton<MissionMoveGUI>
         }
         ShowBlock();
         string length = LanguageManager.Instance.CheckUSAEnglish ? "in" : "cm";
-        string weight = LanguageManager.Instance.CheckUSAEnglish ? "lbs" : "g";
+        string weight = LanguageManager.Instance.CheckUSAEnglish ? "lbs" : "kg";
         for (int i = 0; i < Rows; i++)
         {
             if (m_MissionDisplayLengthUnit[i] != null) m_MissionDisplayLengthUnit[i]!.Text = length;

@@ -48,7 +48,7 @@ public static partial class InGameHudTemplate
 
             var weight = Group("Weight", canvas.Transform);
             var w = Text("missionRankerWeight", weight.Transform, "0.00", 124, 0, 22, Gold, TextLayout.Anchor.MiddleRight);
-            var wu = Text("missionRankerWeightUnit", weight.Transform, "g", 128, -2, 16, Soft, TextLayout.Anchor.MiddleLeft);
+            var wu = Text("missionRankerWeightUnit", weight.Transform, "kg", 128, -2, 16, Soft, TextLayout.Anchor.MiddleLeft);
 
             var length = Group("Length", canvas.Transform);
             var l = Text("missionRankerLength", length.Transform, "0.00", 124, 0, 22, Gold, TextLayout.Anchor.MiddleRight);
