@@ -57,9 +57,13 @@ public class MissionInfoSetting : Behaviour
     public static string LevelSprite(MissionInfoTbl.MissionInfo m, int index) =>
         m.conditionType == C.BossMission ? "missions_boss" : "missions_lv" + index.ToString("D2");
 
+    /// <summary>The weight picture's ending: pounds in US English, the metric label otherwise, as the briefing beside it reads.</summary>
+    public static string WeightSuffix(LanguageManager lm) => lm.CheckUSAEnglish ? "_us" : lm.ActiveJapaneseLanguage ? "_jp" : "_en";
+
     /// <summary>The icons a mission's card shows: group, slot and picture of each.</summary>
     public static List<Icon> ConditionIcons(MissionInfoTbl.MissionInfo m, MenuSettingManager menu, string[] andOr)
     {
+        string units = WeightSuffix(LanguageManager.Instance);
         var icons = new List<Icon>();
         string F = menu.MissionIcon_FishIcon, Cn = menu.MissionIcon_CrossNum, G = menu.MissionIcon_GramIcon, V = menu.MissionIcon_Vs;
         var targets = m.targetFishName ?? Array.Empty<FishManager.FishType>();
@@ -94,12 +98,12 @@ public class MissionInfoSetting : Behaviour
             case C.Solo_FishTotalWeigtht:
                 Add(false, 2, 0, Single("_c"));
                 Add(false, 2, 1, "");
-                Add(false, 2, 2, G + m.fishGrossWeight + "_jp");
+                Add(false, 2, 2, G + m.fishGrossWeight + units);
                 break;
             case C.Solo_FishWeigthtThatsAll:
                 Add(false, 3, 0, Single("_b"));
                 Add(false, 3, 1, "");
-                Add(false, 3, 2, G + m.necessaryFishWeight + "_jp");
+                Add(false, 3, 2, G + m.necessaryFishWeight + units);
                 Add(false, 3, 3, Cn + m.necessaryFishNum);
                 break;
             case C.Solo_FishSize when two:

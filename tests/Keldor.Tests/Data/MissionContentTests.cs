@@ -24,7 +24,9 @@ public class MissionContentTests
         }
         void Sprite(string name)
         {
-            foreach (var n in name.EndsWith("_jp") ? new[] { name, name[..^3] + "_en" } : new[] { name })
+            // a weight picture comes in each unit setting's form
+            bool units = name.EndsWith("_jp") || name.EndsWith("_en") || name.EndsWith("_us");
+            foreach (var n in units ? new[] { "_jp", "_en", "_us" }.Select(u => name[..^3] + u) : new[] { name })
                 if (!sprites.Contains(n)) faults.Add("no card picture " + n);
         }
         int missions = 0;
@@ -50,5 +52,19 @@ public class MissionContentTests
         foreach (var fixedName in new[] { "icon_new", "icon_crear", "e_star_on", "e_star_off" }) Sprite(fixedName);
         Assert.Equal(144, missions);
         Assert.Empty(faults.Distinct());
+    }
+
+    [Theory]
+    [InlineData(Keldor.Game.Framework.LanguageManager.Language.Japanese, false, "1.5kg")]
+    [InlineData(Keldor.Game.Framework.LanguageManager.Language.English, true, "1.5 kg")]
+    [InlineData(Keldor.Game.Framework.LanguageManager.Language.English, false, "3 lbs")]
+    public void A_weight_missions_card_writes_its_weight_in_the_unit_setting_the_briefing_uses(Keldor.Game.Framework.LanguageManager.Language language, bool notUsa, string label)
+    {
+        using var ui = new Keldor.Tests.Ui.UiFixture(language: language, notUsa: notUsa);
+        var menu = DefineTable.Load().MenuParame!;
+        var m = new MissionInfoTbl.MissionInfo { conditionType = Keldor.Game.State.GameManager.ConditionType.Solo_FishTotalWeigtht, fishGrossWeight = 1500, targetFishName = new[] { Keldor.Game.Fishes.FishManager.FishType.Any } };
+        var icon = MissionInfoSetting.ConditionIcons(m, menu, new[] { "and", "or" }).Single(i => i.Sprite.StartsWith(menu.MissionIcon_GramIcon));
+        var sprites = ResourceLoader.LoadUncached<SpriteCollection>(MenuKit.CollectionAsset)!;
+        Assert.Equal(label, sprites.Find(icon.Sprite)?.Label);
     }
 }
