@@ -42,7 +42,6 @@ public partial class CollaboratorRuleTests
         ("online/EventGUI.cs", "the event's message variant is found by name"),
         ("rankings/RankingBoardGUI.cs", "a board row's buttons and frame are found on the row"),
         ("rankings/RankingRow.cs", "a row's digits and texts are found on the row"),
-        ("shop/AppealBoosterGUI.cs", "the booster's fish buttons are found by name"),
         ("stage/shore/CastPoint.cs", "the current's arrows and speed are found on the arrow model"),
         ("stage/StageFlow.Preparation.cs", "the placement's summary is found by name"),
         ("stage/cameras/SceneCameraSubjects.cs", "the lure and the cast point are found by name for the cameras"),
