@@ -28,7 +28,6 @@ public partial class CollaboratorRuleTests
         ("competition/NPCManager.cs", "each rival's brain is found on the boat the rival rides"),
         ("competition/NPCPlacementManager.cs", "the placement target is found by name on the placement table"),
         ("competition/NonPlayerCharacter.Look.cs", "the rival's rod tip and bend are found on the model it wears"),
-        ("competition/SoloMissionGUI.cs", "the kind icons' pictures are found on the icons"),
         ("data/app/AppInfo.cs", "the GUI camera is found by its name"),
         ("fish/Fish.cs", "the fish's animation controller is found on its model"),
         ("fish/Fish.Fight.cs", "the fight grid's blocks are found by name on the grid"),
