@@ -36,6 +36,8 @@ public class SoloMissionGUI : Singleton<SoloMissionGUI>
     public FishNumFrame[] m_FishNumFrame = Array.Empty<FishNumFrame>();
     public GameObject? mFishKindNum;
     public GameObject?[] m_FishKindIconObject = Array.Empty<GameObject?>();
+    /// <summary>Each kind slot's fish picture, handed by the HUD's builder beside its slot.</summary>
+    public Sprite?[] m_FishKindIconPicture = Array.Empty<Sprite?>();
     public Sprite?[] m_FishKindIconSprite = Array.Empty<Sprite?>();
     public GameObject? mTotalWeight;
     public TextMesh? mTotalWeightNow, mTotalWeightNecessary;
@@ -104,7 +106,7 @@ public class SoloMissionGUI : Singleton<SoloMissionGUI>
                 {
                     bool used = i < m.necessaryFishNum;
                     Show(m_FishKindIconObject[i], used);
-                    if (used) sprites.Add(m_FishKindIconObject[i]?.Transform.Find("fishIcon")?.GameObject.GetComponent<Sprite>());
+                    if (used) sprites.Add(i < m_FishKindIconPicture.Length ? m_FishKindIconPicture[i] : null);
                 }
                 m_FishKindIconSprite = sprites.ToArray();
                 break;

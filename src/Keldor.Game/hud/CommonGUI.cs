@@ -68,7 +68,6 @@ public partial class CommonGUI : Behaviour
     protected override void Start()
     {
         changeButton(ButtonType.VirtualPad);
-        m_CastingUnit ??= m_CastingLengthGUI?.Transform.Find("Unit")?.GetComponent<Sprite>();
         var game = GameManager.IsCreateAlive ? GameManager.Instance : null;
         if (game != null && game.GameStatus == GameManager.GameStatusNum.Mission)
         {

@@ -13,6 +13,8 @@ public class AppealBoosterGUI : ItemWindowBase
     public Sprite? m_Icon;
     public AutoTextSetter?[] m_FishNameText = Array.Empty<AutoTextSetter?>();
     public Sprite?[] m_FishIcon = Array.Empty<Sprite?>();
+    /// <summary>The species slots' buttons, one per slot.</summary>
+    public GameObject?[] m_FishButton = Array.Empty<GameObject?>();
     public AutoTextSetter? m_ItemNameText, m_ItemDescriptionText;
     public TextMesh? m_ItemPossessionNumText;
     /// <summary>The species of the point; the game record's point when the scene does not set them.</summary>
@@ -39,7 +41,6 @@ public class AppealBoosterGUI : ItemWindowBase
         if (m_ItemPossessionNumText != null) m_ItemPossessionNumText.Text = "×" + Stock(1);
         mFish ??= Managers.Get<FishManager>();
         var species = PointSpecies();
-        var buttons = Transform.FindDeep("FishIcon");
         for (int k = 0; k < m_FishNameText.Length; k++)
         {
             bool has = k < species.Length;
@@ -47,14 +48,14 @@ public class AppealBoosterGUI : ItemWindowBase
             m_FishNameText[k]?.LoadText(0, "common/fish_abbreviated_name_" + D2(s));
             if (!has) m_FishNameText[k]?.SetText("");
             if (has && k < m_FishIcon.Length) m_FishIcon[k]?.SetSprite("fish_icon_l_" + D2(s));
-            var button = buttons?.Find("Button_" + D2(k));
+            var button = k < m_FishButton.Length ? m_FishButton[k] : null;
             if (button == null) continue;
             // a point lists fewer species than there are slots: the rest stay empty
-            button.GameObject.SetActive(has);
+            button.SetActive(has);
             bool found = has && (mFish?.checkFindFish(species[k]) ?? false);
-            button.GameObject.GetComponent<Sprite>()?.SetSprite(found ? "button_fish_a" : "button_fish_c");
-            if (button.GameObject.GetComponent<TouchBox>() is { } box) box.Enabled = found;
-            if (button.GameObject.GetComponent<SpriteButton>() is { } b) b.Enabled = found;
+            button.GetComponent<Sprite>()?.SetSprite(found ? "button_fish_a" : "button_fish_c");
+            if (button.GetComponent<TouchBox>() is { } box) box.Enabled = found;
+            if (button.GetComponent<SpriteButton>() is { } b) b.Enabled = found;
         }
     }
 

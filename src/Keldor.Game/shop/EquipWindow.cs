@@ -130,7 +130,7 @@ public class EquipWindow : ItemWindowBase
 
     private void MoveCursor(int lure)
     {
-        var icon = m_LureEquip?.Transform.Find("Icon_" + lure);
+        var icon = lure >= 0 && lure < m_LureIcon.Length ? m_LureIcon[lure]?.Transform : null;
         if (icon == null || m_SelectCursor == null) return;
         var p = m_SelectCursor.Transform.LocalPosition;
         m_SelectCursor.Transform.LocalPosition = new Vector3(icon.LocalPosition.X, icon.LocalPosition.Y, p.Z);

@@ -24,6 +24,8 @@ public partial class Map : Behaviour
     public FogParam _FogParam;
     public Transform? _MenuLookPoint;
     public int _PointCurveNum = 16;
+    /// <summary>The rocks awash and under water, which take the point's fog.</summary>
+    public GameObject[] _Rocks = Array.Empty<GameObject>();
     private readonly List<Vector3> mPointVec3 = new();
 
     public MoveData? GetMoveData() => _StartPoint != null ? _StartPoint.GetMapData() : null;
@@ -127,11 +129,10 @@ public partial class Map : Behaviour
 
     private void TintRocks()
     {
-        foreach (var name in new[] { "rock", "rock_uw" })
+        foreach (var rocks in _Rocks)
         {
-            var rocks = Transform.Find(name);
             if (rocks == null) continue;
-            foreach (var r in rocks.GameObject.GetComponentsInChildren<MeshRenderer>(true))
+            foreach (var r in rocks.GetComponentsInChildren<MeshRenderer>(true))
             {
                 var m = r.InstanceMaterial;
                 m.SetColor("_FogColor0", _FogParam.cameraBackGroundColor);

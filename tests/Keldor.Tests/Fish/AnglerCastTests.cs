@@ -30,6 +30,7 @@ public class AnglerCastTests : SeededTest
         for (int i = 0; i < 12; i++)
             new GameObject("FishCreate", deep.Transform).AddComponent<FishCreate>().Transform.Position = new Vector3(i % 4 * 1.5f - 2.25f, -1f, 12.5f + i / 4 * 1.5f);
         var fp = point.AddComponent<FishPoint>();
+        fp.m_Summary = summary;
         fp.Conditions = new SpawnConditions { SceneName = "Game", MapName = "bank" };
         point.SetActive(true);
         foreach (var place in point.GetComponentsInChildren<FishCreate>())

@@ -14,6 +14,7 @@ public partial class FishPoint : Behaviour
 {
     public enum CreateSetting { Nomal = 0, BigFish, DesignationFish, DesignationBigFish, Boss }
 
+    /// <summary>The placement root the point's builder made; the point itself stands in when none was handed.</summary>
     public GameObject? m_Summary;
     /// <summary>The conditions to spawn by; read from the game state when not given.</summary>
     public SpawnConditions? Conditions;
@@ -32,8 +33,6 @@ public partial class FishPoint : Behaviour
         if (c.SceneName != "Game") { DestroyImmediate(GameObject); return; }
         if (c.IsMission && c.PathPoints.Length == 0)
             c.TakePath(Transform.Root.GetComponentInChildren<Stage.StartPoint>(true));
-        // the placement root is the point's child "Summary" when the scene has not named it
-        m_Summary ??= Transform.Find("Summary")?.GameObject;
         if (FishManager.IsCreateAlive)
         {
             var manager = FishManager.Instance!;

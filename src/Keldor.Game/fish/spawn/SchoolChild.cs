@@ -35,13 +35,10 @@ public partial class SchoolChild : Behaviour
     {
         fishObject = GetComponent<Fish>();
         if (_spawner == null) return;
-        _scanner = Transform.Find("Scanner");
-        if (_scanner == null)
-        {
-            _scanner = new GameObject("Scanner", Transform).Transform;
-            _scanner.LocalPosition = Vector3.Zero;
-            _scanner.LocalRotation = Quaternion.Identity;
-        }
+        // the probe that turns to look for walls, made once the fish joins a school
+        _scanner = new GameObject("Scanner", Transform).Transform;
+        _scanner.LocalPosition = Vector3.Zero;
+        _scanner.LocalRotation = Quaternion.Identity;
         _speed = Framework.Utility.Random(_spawner._minSpeed, _spawner._maxSpeed);
         Wander(0f);
         tParam = 0f;

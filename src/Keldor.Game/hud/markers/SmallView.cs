@@ -19,7 +19,7 @@ public partial class SmallView : Behaviour
     public RawImage? m_Image;
     public Camera? m_Camera;
     public AnotherWindowCamera? m_Follow;
-    /// <summary>The frame round the picture; the boat's cast-point view shares it.</summary>
+    /// <summary>The frame round the picture, handed by the HUD's builder; the boat's cast-point view shares it.</summary>
     public Sprite? m_Frame;
     /// <summary>Shortest real time between two pictures, seconds.</summary>
     public float DrawInterval = 0.1f;
@@ -27,8 +27,6 @@ public partial class SmallView : Behaviour
     private InGameGUIManager? mHud;
     private int mSeenVersion = -1;
     private double mLastDraw = double.NegativeInfinity, mAskedAt;
-
-    protected override void Awake() => m_Frame ??= Transform.Find("Frame")?.GetComponent<Sprite>();
 
     protected override void OnEnable() => Refresh();
 

@@ -134,6 +134,7 @@ public static partial class InGameHudTemplate
             view.m_Image = image;
             view.m_Camera = camera;
             view.m_Follow = window!.GetComponent<AnotherWindowCamera>();
+            view.m_Frame = common.m_CameraFrameTex;
         }
         common.m_CameraFrameObject = frame;
         common.m_CameraFrame = frame;

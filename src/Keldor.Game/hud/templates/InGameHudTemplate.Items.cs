@@ -143,6 +143,7 @@ public static partial class InGameHudTemplate
         var slots = MenuKit.Node("FishIcon", panel);
         picker.m_FishNameText = new AutoTextSetter?[TargetSlots];
         picker.m_FishIcon = new Sprite?[TargetSlots];
+        picker.m_FishButton = new GameObject?[TargetSlots];
         for (int k = 0; k < TargetSlots; k++)
         {
             float x = -300 + k % 5 * 150, y = k < 5 ? 40 : -85;
@@ -151,6 +152,7 @@ public static partial class InGameHudTemplate
             var select = button.GameObject.AddComponent<AppealBoosterFishSelect>();
             select.mAppealBoosterFishSelectIndex = k;
             select.m_AppealBoosterGUI = picker;
+            picker.m_FishButton[k] = button.GameObject;
             picker.m_FishIcon[k] = MenuKit.Picture("Fish", button.Transform, "fish_icon_l_00", 0, 10, -0.5f);
             picker.m_FishNameText[k] = MenuKit.FileText("Name", button.Transform, "", 0, -30, 14, MenuKit.Ink);
             MenuKit.Fit(picker.m_FishNameText[k]!.GetComponent<TextMesh>()!, 120);

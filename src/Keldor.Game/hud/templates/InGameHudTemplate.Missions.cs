@@ -102,13 +102,15 @@ public static partial class InGameHudTemplate
         gui.mFishKindNum = kinds;
         Pic("Plate", kinds.Transform, "g_readout", 36, 0, 1, false, 1.2f, 1.05f);
         var slots = new GameObject?[5];
+        var pictures = new Sprite?[slots.Length];
         for (int i = 0; i < slots.Length; i++)
         {
             var slot = Group("Slot" + i, kinds.Transform, -36 + i * 40, 0);
-            Pic("fishIcon", slot.Transform, "fish_icon_l_non", 0, 0, 0, false, 0.4f, 0.4f);
+            pictures[i] = Pic("fishIcon", slot.Transform, "fish_icon_l_non", 0, 0, 0, false, 0.4f, 0.4f);
             slots[i] = slot;
         }
         gui.m_FishKindIconObject = slots;
+        gui.m_FishKindIconPicture = pictures;
 
         var total = Group("TotalWeight", root.Transform);
         gui.mTotalWeight = total;

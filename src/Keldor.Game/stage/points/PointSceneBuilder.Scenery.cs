@@ -308,8 +308,9 @@ public sealed partial class PointSceneBuilder
                 c.Transform.Position = at + new Vector3(0, m.r * 0.15f, 0);
                 c.AddComponent<SphereCollider>().Radius = m.r * 0.45f;
             }
-        Batch(above, "rock", castShadows: true);
-        Batch(below, "rock_uw", castShadows: false);
+        var awash = Batch(above, "rock", castShadows: true);
+        var under = Batch(below, "rock_uw", castShadows: false);
+        if (mRoot.GetComponent<Map>() is { } map) map._Rocks = new[] { awash.GameObject, under.GameObject };
         Tiles(dry, "DryRocks", castShadows: true);
     }
 

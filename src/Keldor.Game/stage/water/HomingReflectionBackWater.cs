@@ -30,9 +30,7 @@ public partial class HomingReflectionBackWater : PlanarWater
     protected override void Awake()
     {
         base.Awake();
-        var check = Transform.Find("WaterCheck");
-        rayCast = check?.GetComponent<RayCast>();
-        if (rayCast != null) return;
+        // the ray that finds the cast-target surface below the camera is the water's own part
         var go = new GameObject("WaterCheck");
         go.Transform.SetParent(Transform, false);
         rayCast = go.AddComponent<RayCast>();
