@@ -226,6 +226,9 @@ public abstract class RankingBoardGUI : Behaviour
     /// <summary>The names of the row's value children, in the order of <see cref="Entry.Values"/>.</summary>
     public abstract string[] ValueColumns { get; }
 
+    /// <summary>The menu-text keys of the value columns' headings; none where the board writes its own.</summary>
+    public virtual string[] ColumnCaptions => ValueColumns.Select(c => "ranking_col_" + c.ToLowerInvariant()).ToArray();
+
     private void FillOwnRow(int ownMatch)
     {
         var own = OwnFigures();

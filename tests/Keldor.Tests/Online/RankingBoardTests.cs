@@ -151,6 +151,28 @@ public class RankingBoardTests
             Assert.InRange(shown[i] - shown[i - 1], ink * 0.8f, ink + 3f);
     }
 
+    [Theory]
+    [InlineData(typeof(TrophyRankingGUI))]
+    [InlineData(typeof(MissionRankingGUI))]
+    [InlineData(typeof(AllExpRankingGUI))]
+    [InlineData(typeof(BigFishAllRankingGUI))]
+    [InlineData(typeof(TournamentRankingMaxLengthGUI))]
+    [InlineData(typeof(TournamentRankingFishNumGUI))]
+    [InlineData(typeof(TournamentRankingTotalWeightGUI))]
+    public void Each_value_column_has_a_heading_in_both_languages(Type kind)
+    {
+        var board = (RankingBoardGUI)Activator.CreateInstance(kind)!;
+        var table = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string[]>>(
+            File.ReadAllText(Path.Combine(Keldor.Platform.Resources.ResourceLoader.Root, "Data/Menus/MenuTexts.json")))!;
+        Assert.Equal(board.ValueColumns.Length, board.ColumnCaptions.Length);
+        foreach (var key in board.ColumnCaptions.Append("ranking_col_place").Append("ranking_col_angler"))
+        {
+            Assert.True(table.TryGetValue(key, out var pair), key);
+            Assert.Equal(2, pair!.Length);
+            Assert.All(pair, t => Assert.False(string.IsNullOrWhiteSpace(t)));
+        }
+    }
+
     /// <summary>About how wide a figure of the digit's lettering is, in design units: six tenths of its size.</summary>
     private static float InkWidth(string sprite) =>
         0.6f * Keldor.Game.Menus.MenuKit.Sprites!.Find(sprite)!.LabelSize;
