@@ -25,6 +25,8 @@ public sealed class EventRankingGUI : RankingBoardGUI, IEventBoard
 
     public override string RowName => "EventRankingLog";
     public override string[] ValueColumns => new[] { "Data00", "Data01" };
+    // its headings follow the event's kind and are set as the board opens
+    public override string[] ColumnCaptions => Array.Empty<string>();
     public override ProfileGUI.OpenProfileNum ProfileKind => ProfileGUI.OpenProfileNum.EventRanking;
     protected override float FixHeight => 300f;
     protected override float ReferenceHeight => -30f;

@@ -226,6 +226,9 @@ public abstract class RankingBoardGUI : Behaviour
     /// <summary>The names of the row's value children, in the order of <see cref="Entry.Values"/>.</summary>
     public abstract string[] ValueColumns { get; }
 
+    /// <summary>The menu-text keys of the value columns' headings; none where the board writes its own.</summary>
+    public virtual string[] ColumnCaptions => ValueColumns.Select(c => "ranking_col_" + c.ToLowerInvariant()).ToArray();
+
     private void FillOwnRow(int ownMatch)
     {
         var own = OwnFigures();
@@ -272,8 +275,17 @@ public abstract class RankingBoardGUI : Behaviour
             s.SetSprite("num_b_" + digit);
             float scale = baseScale * (rank > 99 ? 0.8f : 1f);
             s.Scale = new Vector3(scale, scale, 1);
+            // set tight against the ones digit, which keeps its place: the slots' own pitch reads as loose figures
+            if (k < 3 && digits[3] != null)
+            {
+                var p = s.Transform.LocalPosition;
+                s.Transform.LocalPosition = p with { X = digits[3]!.Transform.LocalPosition.X - (3 - k) * DigitPitch * scale };
+            }
         }
     }
+
+    /// <summary>The distance between neighbouring digits of the own place at scale 1, about a figure's inked width.</summary>
+    public const float DigitPitch = 15f;
 
     /// <summary>A remote name as plain text: control characters dropped, held to the name limit.</summary>
     public static string PlainName(string? name)

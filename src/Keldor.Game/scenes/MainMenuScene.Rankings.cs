@@ -9,7 +9,7 @@ namespace Keldor.Game.Scenes;
 
 public static partial class MainMenuScene
 {
-    private const float ListTop = 150f, ListRows = 4f;
+    private const float ListTop = 150f, ListRows = 4f, HeaderY = 160f;
 
     /// <summary>Every ranking board over the menu, each handing the angler's card back to itself when it closes.</summary>
     private static void BuildRankings(Transform ui, GameGUIManager hub, ProfileGUI profile, Online.EventGUI events, GameObject mainMenu)
@@ -91,6 +91,7 @@ public static partial class MainMenuScene
         empty.GameObject.SetActive(false);
         board.m_EmptyNotice = empty.GameObject;
         board.m_ContentRectTrans = rect;
+        Header(list.Transform, board);
 
         var own = MenuKit.Node("OwnRow", list.Transform, 0, -125);
         var frame = MenuKit.Picture("Frame", own.Transform, "m_row_sel", 0, 0, 0);
@@ -121,6 +122,21 @@ public static partial class MainMenuScene
         return board;
     }
 
+    /// <summary>The heading row over the list: place, angler and each value column, in the row's own columns.</summary>
+    private static void Header(Transform list, RankingBoardGUI board)
+    {
+        var header = MenuKit.Node("Header", list, 0, HeaderY);
+        MenuKit.Text("Place", header.Transform, MenuText.Get("ranking_col_place"), -241, 0, 14, Muted);
+        MenuKit.Fit(MenuKit.Text("Angler", header.Transform, MenuText.Get("ranking_col_angler"), -180, 0, 14, Muted,
+            TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left), 150);
+        var captions = board.ColumnCaptions;
+        for (int c = 0; c < captions.Length; c++)
+        {
+            var (x, width) = RankingRow.Column(c, captions.Length);
+            MenuKit.Fit(MenuKit.Text(board.ValueColumns[c], header.Transform, MenuText.Get(captions[c]), x, 0, 14, Muted), width);
+        }
+    }
+
     private static void SetBoard(ProfileGUI profile, RankingBoardGUI board)
     {
         int kind = (int)board.ProfileKind;
@@ -135,8 +151,16 @@ public static partial class MainMenuScene
         foreach (var board in new[] { all, weekly })
         {
             var panel = board.mParent!.Transform.Parent!;
-            MenuKit.Button("WeeklyTab", panel, board == weekly ? "button_weekly_on" : "button_weekly_off", 220, 175, pageRoot, showWeekly);
-            MenuKit.Button("AllTab", panel, board == all ? "button_all_on" : "button_all_off", 60, 175, pageRoot, showAll);
+            // the tabs stand a little higher and smaller to leave the heading row clear
+            foreach (var tab in new[]
+                     {
+                         MenuKit.Button("WeeklyTab", panel, board == weekly ? "button_weekly_on" : "button_weekly_off", 220, 188, pageRoot, showWeekly),
+                         MenuKit.Button("AllTab", panel, board == all ? "button_all_on" : "button_all_off", 60, 188, pageRoot, showAll),
+                     })
+            {
+                tab.GetComponent<Sprite>()!.Scale = new Vector3(0.85f, 0.8f, 1);
+                MenuKit.Refit(tab);
+            }
             var back = panel.Find("BackButton")!.GetComponent<SpriteButton>()!;
             back.Target = pageRoot;
             back.Message = close;

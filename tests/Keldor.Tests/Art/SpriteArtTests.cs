@@ -39,6 +39,8 @@ public class SpriteArtTests
     [Theory]
     [InlineData("Menu", "m_panel_card")]
     [InlineData("Hud", "g_landing_window")]
+    [InlineData("Hud", "g_log_window")]
+    [InlineData("Menu", "m_equip_panel")]
     public void Cards_over_the_stage_are_opaque_so_the_scenery_does_not_show_through_their_face(string collection, string sprite)
     {
         var asset = SpriteArt.Collections.First(c => c.Name == collection).Asset;

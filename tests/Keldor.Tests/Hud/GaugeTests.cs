@@ -18,6 +18,18 @@ public class GaugeTests
     public void A_life_bar_is_green_above_a_half_yellow_above_a_quarter_else_red(float share, LifeBarColour.ColorBarState state) =>
         Assert.Equal(state, LifeBarColour.StateOf(share));
 
+    [Theory]
+    [InlineData(LifeBarColour.ColorBarState.Green)]
+    [InlineData(LifeBarColour.ColorBarState.Yellow)]
+    [InlineData(LifeBarColour.ColorBarState.Red)]
+    public void A_life_bar_colour_is_a_muted_shade_not_a_saturated_primary(LifeBarColour.ColorBarState state)
+    {
+        var c = LifeBarColour.ColorTable[(int)state];
+        float max = MathF.Max(c.R, MathF.Max(c.G, c.B)), min = MathF.Min(c.R, MathF.Min(c.G, c.B));
+        Assert.InRange((max - min) / max, 0.3f, 0.75f);
+        Assert.InRange(max, 0.5f, 0.92f);
+    }
+
     [Fact]
     public void A_colour_change_blends_over_a_fifth_of_a_second_and_the_bar_keeps_its_left_end()
     {

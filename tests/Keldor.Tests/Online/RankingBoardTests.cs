@@ -129,6 +129,55 @@ public class RankingBoardTests
     }
 
     [Theory]
+    [InlineData(152)]
+    [InlineData(47)]
+    [InlineData(1234)]
+    public void The_own_place_sets_its_digits_tight_with_no_gap_between_figures(int rank)
+    {
+        using var host = new Keldor.Platform.Hosting.HeadlessHost();
+        var digits = Enumerable.Range(0, 4).Select(i => new GameObject("d" + i).AddComponent<Sprite>()).ToArray();
+        for (int i = 0; i < 4; i++)
+        {
+            digits[i].Collection = Keldor.Game.Menus.MenuKit.Sprites;
+            digits[i].Transform.LocalPosition = new System.Numerics.Vector3(-268 + i * 18, 0, 0);
+        }
+        float ones = digits[3].Transform.LocalPosition.X;
+        RankingBoardGUI.ShowOwnRank(digits, rank, dash: false);
+        var ink = InkWidth("num_b_8") * digits[3].Scale.X;
+        var shown = digits.Where(d => d.GameObject.ActiveSelf).Select(d => d.Transform.LocalPosition.X).ToArray();
+        Assert.Equal(rank.ToString().Length, shown.Length);
+        Assert.Equal(ones, shown[^1], 3);
+        for (int i = 1; i < shown.Length; i++)
+            Assert.InRange(shown[i] - shown[i - 1], ink * 0.8f, ink + 3f);
+    }
+
+    [Theory]
+    [InlineData(typeof(TrophyRankingGUI))]
+    [InlineData(typeof(MissionRankingGUI))]
+    [InlineData(typeof(AllExpRankingGUI))]
+    [InlineData(typeof(BigFishAllRankingGUI))]
+    [InlineData(typeof(TournamentRankingMaxLengthGUI))]
+    [InlineData(typeof(TournamentRankingFishNumGUI))]
+    [InlineData(typeof(TournamentRankingTotalWeightGUI))]
+    public void Each_value_column_has_a_heading_in_both_languages(Type kind)
+    {
+        var board = (RankingBoardGUI)Activator.CreateInstance(kind)!;
+        var table = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string[]>>(
+            File.ReadAllText(Path.Combine(Keldor.Platform.Resources.ResourceLoader.Root, "Data/Menus/MenuTexts.json")))!;
+        Assert.Equal(board.ValueColumns.Length, board.ColumnCaptions.Length);
+        foreach (var key in board.ColumnCaptions.Append("ranking_col_place").Append("ranking_col_angler"))
+        {
+            Assert.True(table.TryGetValue(key, out var pair), key);
+            Assert.Equal(2, pair!.Length);
+            Assert.All(pair, t => Assert.False(string.IsNullOrWhiteSpace(t)));
+        }
+    }
+
+    /// <summary>About how wide a figure of the digit's lettering is, in design units: six tenths of its size.</summary>
+    private static float InkWidth(string sprite) =>
+        0.6f * Keldor.Game.Menus.MenuKit.Sprites!.Find(sprite)!.LabelSize;
+
+    [Theory]
     [InlineData(10, 31, false)]
     [InlineData(0, 0, false)]
     [InlineData(145, 3, false)]

@@ -13,7 +13,8 @@ public sealed class LifeBarColour
 {
     public enum ColorBarState { Green = 0, Yellow = 1, Red = 2 }
 
-    public static readonly Color[] ColorTable = { new(0, 1, 0, 1), new(1, 0.92156863f, 0.015686275f, 1), new(1, 0, 0, 1) };
+    // muted like the rest of the HUD: a saturated primary glares against the sky and the dark plates
+    public static readonly Color[] ColorTable = { Color.FromHex("#5FAE72"), Color.FromHex("#E2B84A"), Color.FromHex("#D0553F") };
     public const float GreenRate = 0.5f;
     public const float YellowRate = 0.25f;
     public const float ColorChangeSpeed = 5f;
@@ -55,7 +56,8 @@ public sealed class LifeBarColour
             mColorTimer = 0f;
             mColorBarState = state;
         }
-        if (bar != null) bar.Color = Color.Lerp(mCurrentColor, mTargetColor, Math.Clamp(mColorTimer, 0f, 1f));
+        // a finished blend lands on the table's colour itself, not a rounding step short of it
+        if (bar != null) bar.Color = mColorTimer >= 1f ? mTargetColor : Color.Lerp(mCurrentColor, mTargetColor, Math.Max(mColorTimer, 0f));
         mColorTimer += ColorChangeSpeed * dt;
         if (frame == null) return;
         if (pulse)
