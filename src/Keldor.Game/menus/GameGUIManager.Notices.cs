@@ -68,14 +68,9 @@ public partial class GameGUIManager
             gm.Save();
         }
 
-        bool owed = false;
+        // the same eight days the reward notice's Yes looks through
+        bool owed = Competition.TournamentInformationWindowGUI.PendingReward(gm.PlayerData, d) != null;
         SetActive(mCoinIcon, false);
-        for (int k = 0; k < KeldorDefine.PastTournamentNum && !owed; k++)
-        {
-            int e = Math.Max(d - 1 - k, 0);
-            int t = e % KeldorDefine.TournamentNum;
-            owed = gm.PlayerData.getTournamentParticipationIndex(t) == e / KeldorDefine.TournamentNum && gm.PlayerData.getTournamentParticipationFlag(t);
-        }
         if (d == gm.TournamentInformationDay)
         {
             SetActive(mCoinIcon, owed);
