@@ -105,10 +105,25 @@ public class MainMenuGUI : Behaviour
         GameManager.Instance!.GameStatus = GameManager.GameStatusNum.Option;
     }
 
-    /// <summary>The server day is the day of the last rival check.</summary>
+    /// <summary>
+    /// The server day is the day of the last rival check. Before any clock answer that day is only the starting 0, so
+    /// the entry's first time reply stands in for it: a cold start is no day turned in the menu.
+    /// </summary>
     protected override void Start()
     {
-        if (GameManager.IsAlive) GameManager.Instance!.OldDay = Managers.Get<OnlineEventManager>()?.EventCourseDay ?? 0;
+        var online = Managers.Get<OnlineEventManager>();
+        if (GameManager.IsAlive) GameManager.Instance!.OldDay = online?.EventCourseDay ?? 0;
+        mOldDayAwaitsClock = online is not { isGetTime: true };
+    }
+
+    private bool mOldDayAwaitsClock;
+
+    /// <summary>The first time reply after a start without a clock becomes the day of the last rival check.</summary>
+    private void TakeFirstClock(OnlineEventManager online, GameManager gm)
+    {
+        if (!mOldDayAwaitsClock || !online.isGetTime) return;
+        mOldDayAwaitsClock = false;
+        gm.OldDay = online.EventCourseDay;
     }
 
     /// <summary>
@@ -122,6 +137,7 @@ public class MainMenuGUI : Behaviour
         if (online == null || !GameManager.IsAlive) return;
         var gm = GameManager.Instance!;
         int d = online.EventCourseDay;
+        if ((mGetServerTimeFlag || mGetServerTimeFlagUnder) && !online.IsAsyncConnecting()) TakeFirstClock(online, gm);
         if (mGetServerTimeFlag && !online.IsAsyncConnecting())
         {
             mGetServerTimeFlag = false;
@@ -167,7 +183,7 @@ public class MainMenuGUI : Behaviour
 
     /// <summary>
     /// The ranking list is in: a new day, a thin board (under ten rows) or the game's own request starts the rival
-    /// uploads, today's first; otherwise the lobby of <paramref name="index"/> opens at once.
+    /// uploads, today's pool first; otherwise the lobby of <paramref name="index"/> opens at once.
     /// </summary>
     private void RankingReceived(OnlineEventManager online, GameManager gm, int d, int index, string log)
     {
@@ -182,7 +198,7 @@ public class MainMenuGUI : Behaviour
             if (!online.ErrorCheck()) { Fail(online, OnlineEventManager.ERROR_TYPE.CONNECT, log); return; }
             if (mIsNpcUpdate) return;
             mIsNpcUpdate = true;
-            gm.TournamentIndex = 0;
+            gm.TournamentIndex = index;
             online.UpdateNPCEventData(mSendNpcDataLoopNum);
             mSendNpcDataflag = true;
             mSendNpcDataLoopNum++;
