@@ -231,8 +231,8 @@ public static partial class MainMenuScene
         // the page title names the mode the player came by
         GameObject Title(string name, string sprite)
         {
-            var title = MenuKit.Picture(name, bar.Transform, sprite, -370, 0, -1);
-            title.Scale = new Vector3(0.7f, 0.7f, 1);
+            var title = MenuKit.Picture(name, bar.Transform, sprite, -340, 0, -1);
+            title.Scale = new Vector3(0.62f, 0.62f, 1);
             SpriteLocalization.SetSpriteWrapper(title, sprite);
             title.GameObject.SetActive(false);
             return title.GameObject;
