@@ -81,8 +81,10 @@ public static partial class MainMenuScene
             maps[c] = map.GameObject;
         }
         field.m_Map = maps;
-        MenuKit.Button("LeftArrow", screen.Transform, "m_arrow_left", -425, -20, screen, nameof(FieldSelectGUI.TouchLeft)).Transform.LocalRotation = Mathx.Euler(0, 0, 180);
-        MenuKit.Button("RightArrow", screen.Transform, "m_arrow_right", 425, -20, screen, nameof(FieldSelectGUI.TouchRight));
+        var left = MenuKit.Button("LeftArrow", screen.Transform, "m_arrow_left", -425, -20, screen, nameof(FieldSelectGUI.TouchLeft));
+        left.Transform.LocalRotation = Mathx.Euler(0, 0, 180);
+        var right = MenuKit.Button("RightArrow", screen.Transform, "m_arrow_right", 425, -20, screen, nameof(FieldSelectGUI.TouchRight));
+        field.m_SelectIcon = new[] { left.GameObject, right.GameObject };
         MenuKit.Button("BackButton", screen.Transform, "button_back_jp", -380, -236, screen, nameof(FieldSelectGUI.TouchBack));
 
         var (dialog, panel) = MenuWindow.Create("PointOpenGUI", screen.Transform, "m_window_small", MenuText.Get("unlock_title"), -20);
@@ -134,6 +136,7 @@ public static partial class MainMenuScene
         var box = pin.GetComponent<TouchBox>()!;
         box.Size = new Vector3(124, 100, 0.2f);
         box.Center = new Vector3(0, 20, 0);
+        icon.m_HitBox = box;
     }
 
     private static ConditionSelectGUI BuildConditions(Transform ui, GameGUIManager hub)
@@ -225,7 +228,18 @@ public static partial class MainMenuScene
         var gui = screen.AddComponent<SettingGUI>();
         gui.m_ConditionSelectGUI = conditions.GameObject;
         var bar = MenuKit.Picture("TopBar", screen.Transform, "m_topbar", 0, 241, 4);
-        MenuKit.Text("Title", bar.Transform, MenuText.Get("settings"), -360, 0, 24, MenuKit.Gold);
+        // the page title names the mode the player came by
+        GameObject Title(string name, string sprite)
+        {
+            var title = MenuKit.Picture(name, bar.Transform, sprite, -340, 0, -1);
+            title.Scale = new Vector3(0.62f, 0.62f, 1);
+            SpriteLocalization.SetSpriteWrapper(title, sprite);
+            title.GameObject.SetActive(false);
+            return title.GameObject;
+        }
+        gui.m_MissionTitleSprite = Title("MissionTitle", "pagetitile_missions_jp");
+        gui.m_FreeTitleSprite = Title("FreeTitle", "pagetitile_free_jp");
+        gui.m_TournamentTitleSprite = Title("TournamentTitle", "pagetitile_tournaments_jp");
         MenuKit.Picture("Coin", bar.Transform, "m_coin", 360, 0, -1);
         gui.m_CoinNumText = MenuKit.Text("Coins", bar.Transform, "", 385, 0, 22, MenuKit.Gold, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         string[] captions = { MenuText.Get("tab_items"), MenuText.Get("tab_tackle"), MenuText.Get("tab_lures") };

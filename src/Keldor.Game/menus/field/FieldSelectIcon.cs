@@ -11,7 +11,11 @@ namespace Keldor.Game.Menus;
 public class FieldSelectIcon : Behaviour
 {
     public const string FishIconName = "icon_fukidashi_fish_";
+    /// <summary>How a point outside the tournament shows on its map: there, but plainly not to be touched.</summary>
+    public const float OutOfTournamentAlpha = 0.35f;
 
+    /// <summary>The cleared mark of the plain point panel; may be absent.</summary>
+    public Sprite? missionPoint;
     public FieldSelectGUI? fieldSelectGUI;
     public GameManager.CourseType courceType;
     public int pointNo;
@@ -26,6 +30,8 @@ public class FieldSelectIcon : Behaviour
     public TextMesh? m_LockLevelText;
     public TextMesh? m_LockPriceText;
     public Sprite? m_Pin;
+    /// <summary>The point's touch area.</summary>
+    public TouchBox? m_HitBox;
     public bool isNextRelease;
     public int mCoinNum;
 
@@ -58,10 +64,21 @@ public class FieldSelectIcon : Behaviour
         if (GameManager.IsAlive) OpenField();
     }
 
+    /// <summary>Whether point <paramref name="pointNo"/> (from 0) is one of the tournament's (numbered from 1).</summary>
+    public static bool InTournament(GameManager gm, int pointNo) => System.Array.IndexOf(gm.TournamentPointNumbers(), pointNo + 1) >= 0;
+
+    public void SetClearInfo(bool clear_flg) => missionPoint?.SetSprite(clear_flg ? "f_point_00" : "f_point_01");
+
     public void OpenField()
     {
         isNextRelease = false;
         var gm = GameManager.Instance!;
+        if (gm.GameStatus == GameManager.GameStatusNum.Tournament)
+        {
+            TournamentChange(gm);
+            return;
+        }
+        SetTouchArea(true);
         bool mission = gm.GameStatus == GameManager.GameStatusNum.Mission;
         if (m_FreeBadge) m_FreeBadge!.SetActive(!mission);
         if (m_MissionBadge) m_MissionBadge!.SetActive(mission);
@@ -84,6 +101,27 @@ public class FieldSelectIcon : Behaviour
         if (m_LvText) m_LvText!.Text = MenuText.Get("lv") + level;
         if (mission) MissionChange(gm);
         else FreeChange(gm);
+    }
+
+    /// <summary>Only the tournament's points take a touch; an empty point list leaves the touch areas as they were.</summary>
+    private void TournamentChange(GameManager gm)
+    {
+        if (m_FreeBadge) m_FreeBadge!.SetActive(false);
+        if (m_MissionBadge) m_MissionBadge!.SetActive(false);
+        if (m_LockCoinIcon) m_LockCoinIcon!.SetActive(false);
+        m_Pin?.SetSprite("m_point");
+        foreach (int number in gm.TournamentPointNumbers())
+        {
+            bool ours = number == pointNo + 1;
+            SetTouchArea(ours);
+            if (ours) break;
+        }
+    }
+
+    private void SetTouchArea(bool shown)
+    {
+        if (m_HitBox) m_HitBox!.Enabled = shown;
+        if (m_Pin) m_Pin!.Alpha = shown ? 1f : OutOfTournamentAlpha;
     }
 
     private void FreeChange(GameManager gm)
