@@ -115,22 +115,25 @@ public static partial class MainMenuScene
         icon.m_Pin = pin.GetComponent<Sprite>();
         MenuKit.Text("Number", pin.Transform, (point + 1).ToString(), 0, 0, 22, MenuKit.Light);
 
-        var free = MenuKit.Picture("FreeBadge", pin.Transform, "m_balloon", 0, 42, -2).GameObject;
-        icon.m_FreeStageIcon = MenuKit.Picture("Stage", free.Transform, FieldSelectIcon.FishIconName + "00", -44, 0, -1);
+        // the parts take the names the menu tuning gives them
+        var names = DefineTable.Instance?.MenuParame ?? new MenuSettingManager();
+        string badge = names.FieldMissionIconName + point.ToString("D2");
+        var free = MenuKit.Picture(badge, pin.Transform, "m_balloon", 0, 42, -2).GameObject;
+        icon.m_FreeStageIcon = MenuKit.Picture(names.Free_FishIconName, free.Transform, FieldSelectIcon.FishIconName + "00", -44, 0, -1);
         icon.m_FreeStageIcon.Scale = new Vector3(0.8f, 0.8f, 1);
-        icon.m_FreeFishText = MenuKit.Text("Fish", free.Transform, "", -6, 0, 17, MenuKit.Ink);
-        icon.m_LvText = MenuKit.Text("Lv", free.Transform, "", 36, 0, 13, Color.FromHex("#4A5A6A"));
+        icon.m_FreeFishText = MenuKit.Text(names.Free_FishNumText, free.Transform, "", -6, 0, 17, MenuKit.Ink);
+        icon.m_LvText = MenuKit.Text(names.LevelText, free.Transform, "", 36, 0, 13, Color.FromHex("#4A5A6A"));
         icon.m_FreeBadge = free;
-        var mission = MenuKit.Picture("MissionBadge", pin.Transform, "m_balloon", 0, 42, -2).GameObject;
-        icon.m_MissionClearText = MenuKit.Text("Clear", mission.Transform, "", -28, 0, 16, MenuKit.Ink);
+        var mission = MenuKit.Picture(badge + names.Mission_AfterIconName, pin.Transform, "m_balloon", 0, 42, -2).GameObject;
+        icon.m_MissionClearText = MenuKit.Text(names.Mission_MissionNumText, mission.Transform, "", -28, 0, 16, MenuKit.Ink);
         MenuKit.Picture("Star", mission.Transform, "m_star", 10, 0, -1).Scale = new Vector3(0.8f, 0.8f, 1);
-        icon.m_MissionStarText = MenuKit.Text("Stars", mission.Transform, "", 38, 0, 14, MenuKit.Ink);
+        icon.m_MissionStarText = MenuKit.Text(names.Mission_StarNumText, mission.Transform, "", 38, 0, 14, MenuKit.Ink);
         icon.m_MissionBadge = mission;
-        var locked = MenuKit.Picture("LockCoinIcon", pin.Transform, "m_balloon", 0, 42, -2).GameObject;
+        var locked = MenuKit.Picture(names.LockCoinIconName, pin.Transform, "m_balloon", 0, 42, -2).GameObject;
         MenuKit.Picture("Lock", locked.Transform, "m_lock", -46, 0, -1).Scale = new Vector3(0.55f, 0.55f, 1);
-        icon.m_LockLevelText = MenuKit.Text("Level", locked.Transform, "", -18, 0, 13, MenuKit.Ink);
+        icon.m_LockLevelText = MenuKit.Text(names.LevelText, locked.Transform, "", -18, 0, 13, MenuKit.Ink);
         MenuKit.Picture("Coin", locked.Transform, "m_coin", 12, 0, -1).Scale = new Vector3(0.55f, 0.55f, 1);
-        icon.m_LockPriceText = MenuKit.Text("Price", locked.Transform, "", 40, 0, 14, Color.FromHex("#B5761A"));
+        icon.m_LockPriceText = MenuKit.Text(names.NextReleaseCoinNumText, locked.Transform, "", 40, 0, 14, Color.FromHex("#B5761A"));
         icon.m_LockCoinIcon = locked;
         // The balloon is part of the touch area, as a finger aims at the badge as often as at the pin.
         var box = pin.GetComponent<TouchBox>()!;

@@ -24,6 +24,13 @@ public class FieldSelectGUI : Behaviour
         public int m_CoinNum;
         public GameManager.CourseType m_CourseType;
 
+        public GameObject? ParentObject => m_ParentObject;
+        public GameObject? ComfirmObject => m_ComfirmObject;
+        public GameObject? CompleteObject => m_CompleteObject;
+        public TextMesh? CoinText => m_CoinText;
+        public AutoTextSetter? CompleteText => m_CompleteText;
+        public int CoinNum => m_CoinNum;
+        public GameManager.CourseType CourseType => m_CourseType;
         public bool activeInHierarchy => m_ParentObject != null && m_ParentObject.ActiveInHierarchy;
 
         public void ComfirmActive(int coinNum, GameManager.CourseType courseType)
