@@ -199,6 +199,21 @@ public class PointPreviewTests
     }
 
     [Fact]
+    public void The_mission_screen_shows_the_angler_at_the_point_turned_to_its_camera()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        var hub = GameGUIManager.Instance!;
+        d.Tap(Ui + "MainMenuGUI/MissionButton");
+        d.StepUntil("the course list", () => d.IsShown(Ui + "MissionStageSelect"));
+        d.Tap(Ui + "MissionStageSelect/Course0");
+        d.Tap(Ui + "FieldSelectGUI/Map0/Point00");
+        d.StepUntil("the mission screen", () => d.IsShown(Ui + "MissionGUI"));
+        AssertFramedAtLeft(hub);
+        Assert.Equal(Keldor.Game.Data.KeldorDefine.MainCameraPerspective2, hub.m_StageParent!.GetComponent<Keldor.Game.Stage.StageParent>()!.MainCamera!.GetComponent<Keldor.Platform.Rendering.Camera>()!.FieldOfView);
+    }
+
+    [Fact]
     public void Rival_boats_fish_on_the_home_course_behind_the_main_menu_and_leave_with_its_field()
     {
         using var d = new MenuDriver();
