@@ -11,6 +11,8 @@ namespace Keldor.Game.Menus;
 public class FieldSelectIcon : Behaviour
 {
     public const string FishIconName = "icon_fukidashi_fish_";
+    /// <summary>What follows a count on a badge: of six missions, of eighteen stars, of the point's species.</summary>
+    public const string ClearName = "/6", StarName = "/18", FishName = "/";
 
     /// <summary>One look of the icon: its root, texts, pictures and touch area.</summary>
     public sealed class Lock_UnlockTable
@@ -175,7 +177,7 @@ public class FieldSelectIcon : Behaviour
         int caught = gm.getAllFishFishingNum(c, pointNo);
         int total = gm.GetFreeMapInfo(courceType)[pointNo].FishNum;
         var look = m_FreeMissionIcon.m_UnlockIcon;
-        look.SetText(0, caught + "/" + total);
+        look.SetText(0, caught + FishName + total);
         int stage = System.Math.Min((int)gm.getQuest(c, pointNo), 2);
         if (look.mIcon.Length > 0) look.mIcon[0]?.SetSprite(FishIconName + stage.ToString("D2"));
     }
@@ -184,8 +186,8 @@ public class FieldSelectIcon : Behaviour
     {
         int c = (int)courceType;
         var look = m_MissionIcon.m_UnlockIcon;
-        look.SetText(0, gm.getMissionClearNum(c, pointNo) + "/6");
-        look.SetText(1, gm.getStarCourseNum(c, pointNo) + "/18");
+        look.SetText(0, gm.getMissionClearNum(c, pointNo) + ClearName);
+        look.SetText(1, gm.getStarCourseNum(c, pointNo) + StarName);
     }
 
     public void TouchPoint()
