@@ -101,6 +101,7 @@ public class FreeFishingRoadTests
         d.Tap(Ui + "MainMenuGUI/FreeFishingButton");
         d.StepUntil("the course list", () => d.IsShown(Ui + "FreeStageSelect"));
         d.Tap(Ui + "FreeStageSelect/Course0");
+        Assert.False(GameGUIManager.Instance!.m_PlayerParent!.ActiveInHierarchy, "no angler's rod past the map's edges");
 
         var free = Icon(1).m_FreeMissionIcon;
         Assert.True(free.MissionIconObject!.ActiveSelf);

@@ -87,6 +87,8 @@ public class FieldSelectGUI : Behaviour
         ChangeMap();
         var hub = GameGUIManager.Instance;
         hub?.SetDemoCasting(false);
+        // the map stands over the bank: the angler's rod would show past its edges
+        if (hub?.getPlayerParentObject() is { } angler && angler) angler.SetActive(false);
         if (hub?.TitleFrame) hub!.TitleFrame!.SetActive(true);
         if (hub?.PlayerInfo) hub!.PlayerInfo!.SetActive(true);
         bool tournament = GameManager.Instance!.GameStatus == GameManager.GameStatusNum.Tournament;
