@@ -109,8 +109,9 @@ public class TournamentScreensTests
         foreach (var icon in d.Find(Field + "Map" + course).GetComponentsInChildren<FieldSelectIcon>())
         {
             bool ours = gm.TournamentPointNumbers().Contains(icon.pointNo + 1);
-            Assert.Equal(ours, icon.m_HitBox!.Enabled);
-            Assert.False(icon.m_FreeBadge!.ActiveSelf || icon.m_MissionBadge!.ActiveSelf || icon.m_LockCoinIcon!.ActiveSelf);
+            Assert.Equal(ours, icon.m_MissionIcon.HitBox!.Enabled);
+            Assert.False(icon.m_FreeMissionIcon.MissionIconObject!.ActiveSelf || icon.m_MissionIcon.MissionIconObject!.ActiveSelf
+                || icon.m_LockCoinIcon.mLock_UnlockObject!.ActiveSelf);
         }
 
         int point = gm.TournamentPointNumbers()[0] - 1;
@@ -139,7 +140,7 @@ public class TournamentScreensTests
         d.StepUntil("the course list", () => d.IsShown(Ui + "FreeStageSelect"));
         d.Tap(Ui + "FreeStageSelect/Course" + course);
         Assert.True(d.IsShown(Field + "LeftArrow"));
-        Assert.All(d.Find(Field + "Map" + course).GetComponentsInChildren<FieldSelectIcon>(), icon => Assert.True(icon.m_HitBox!.Enabled));
+        Assert.All(d.Find(Field + "Map" + course).GetComponentsInChildren<FieldSelectIcon>(), icon => Assert.True(icon.m_FreeMissionIcon.HitBox!.Enabled));
     }
 
     [Fact]

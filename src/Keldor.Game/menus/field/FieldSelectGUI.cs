@@ -24,6 +24,13 @@ public class FieldSelectGUI : Behaviour
         public int m_CoinNum;
         public GameManager.CourseType m_CourseType;
 
+        public GameObject? ParentObject => m_ParentObject;
+        public GameObject? ComfirmObject => m_ComfirmObject;
+        public GameObject? CompleteObject => m_CompleteObject;
+        public TextMesh? CoinText => m_CoinText;
+        public AutoTextSetter? CompleteText => m_CompleteText;
+        public int CoinNum => m_CoinNum;
+        public GameManager.CourseType CourseType => m_CourseType;
         public bool activeInHierarchy => m_ParentObject != null && m_ParentObject.ActiveInHierarchy;
 
         public void ComfirmActive(int coinNum, GameManager.CourseType courseType)
@@ -80,6 +87,8 @@ public class FieldSelectGUI : Behaviour
         ChangeMap();
         var hub = GameGUIManager.Instance;
         hub?.SetDemoCasting(false);
+        // the map stands over the bank: the angler's rod would show past its edges
+        if (hub?.getPlayerParentObject() is { } angler && angler) angler.SetActive(false);
         if (hub?.TitleFrame) hub!.TitleFrame!.SetActive(true);
         if (hub?.PlayerInfo) hub!.PlayerInfo!.SetActive(true);
         bool tournament = GameManager.Instance!.GameStatus == GameManager.GameStatusNum.Tournament;
