@@ -93,6 +93,32 @@ public class TournamentEntryTests
         Assert.Empty(service.Written);
     }
 
+    /// <summary>The clock's answer decides the checks before the lobby; the version and maintenance ones hold for today's button only.</summary>
+    [Theory]
+    [InlineData("TournamentButton", 2, 0, 0, ErrorType.MAINTENANCE)]
+    [InlineData("TournamentButton", 4, 0, 0, ErrorType.END_GAME)]
+    [InlineData("NextTournamentButton", 4, 0, 0, ErrorType.END_GAME)]
+    [InlineData("TournamentButton", 0, 1, 0, ErrorType.UPDATE1)]
+    [InlineData("TournamentButton", 0, 1, 1, ErrorType.UPDATE2)]
+    [InlineData("NextTournamentButton", 2, 1, 1, null)]
+    public void The_service_s_state_and_versions_stop_the_entry_in_their_window(string button, int state, int newer, int forced, ErrorType? window)
+    {
+        var (d, service) = Placed(10);
+        using var _ = d;
+        int app = d.Game.VersionInfo;
+        service.Answers[OnlineEventManager.ServerTimePath] =
+            $"{{\"eventCourseDay\":{Day},\"eventLastDay\":{Day + 30},\"remainTime\":530,\"releaseDays\":100,\"version\":{app + newer},\"forcedVersion\":{app + forced},\"state\":{state}}}";
+        d.Tap(Menu + button);
+        d.StepUntil("the dialog or the lobby", () => OnlineEventManager.Instance!.ErrorLogCheckActive() || d.IsShown(Lobby), 30);
+        if (window is { } w)
+        {
+            Assert.Equal((int)w, OnlineEventManager.Instance!.errorWindow!.WindowType);
+            Assert.False(d.IsShown(Lobby));
+            Assert.False(d.IsShown(Menu + "Filter"));
+        }
+        else Assert.False(OnlineEventManager.Instance!.ErrorLogCheckActive());
+    }
+
     [Theory]
     [InlineData("{not json")]
     [InlineData("{\"eventCourseDay\":-1,\"eventLastDay\":60,\"remainTime\":530,\"releaseDays\":1,\"version\":0,\"forcedVersion\":0,\"state\":0}")]
