@@ -33,6 +33,9 @@ public static class TitleScene
         var howToPlay = BuildHowToPlay(ui, tutorialOffer);
         var frame = ui.GameObject.AddComponent<CreationFrame>();
         frame.m_Camera = camera.Transform;
+        title.m_Player = backdrop.Angler;
+        title.m_Frame = frame;
+        BuildStart(ui);
         var nameEdit = BuildNameEntry(ui, cameraObject, howToPlay);
         nameEdit.mMainCamera = cameraObject;
         nameEdit.m_Player = backdrop.Angler;
@@ -48,7 +51,32 @@ public static class TitleScene
         title.mShopMenuGUI = creation.mShopMenuGUI;
         MainMenuScene.BuildBackKey(ui);
         build.Dispose();
-        LateBackdrop.Settle(backdrop, GameManager.CourseType.SpringWetland, -2.4f);
+        // the title screen poses the angler itself
+        LateBackdrop.Settle(backdrop, GameManager.CourseType.SpringWetland, null);
+    }
+
+    /// <summary>A returning player's start button and the tutorial button beside it, whose window starts the game too.</summary>
+    private static void BuildStart(Transform ui)
+    {
+        var holder = MenuKit.Node("TitleGUIManager", ui);
+        holder.Transform.LocalPosition = new Vector3(0, 0, -2);
+        var manager = holder.AddComponent<TitleGUIManager>();
+        // in the corner the bank leaves free, clear of the touch prompt
+        var tutorial = MenuKit.Button("TutorialButton", holder.Transform, "button_tutorial_jp", 390, -172, holder, nameof(TitleGUIManager.OpenTutorial));
+        var start = MenuKit.Button("StartButton", holder.Transform, "button_start_jp", 390, -228, holder, nameof(TitleGUIManager.TouchGameStart));
+        manager.gameStartButton = start.GameObject;
+
+        // the first start's how-to-play pages on one sheet, a row each
+        var (window, panel) = MenuWindow.Create("TutorialWindow", ui, "m_window_wide", MenuText.Get("howtoplay_title"), -25);
+        for (int i = 0; i < 3; i++)
+        {
+            float y = 105 - i * 95;
+            var picture = MenuKit.Picture("Picture" + i, panel, "m_howto_" + i.ToString("D2"), -200, y, 0);
+            picture.Scale = new Vector3(0.55f, 0.55f, 1);
+            MenuKit.FileText("Text" + i, panel, "firststart/howtoplay_" + i.ToString("D2"), 170, y, 17, MenuKit.Ink);
+        }
+        MenuKit.Button("StartButton", panel, "button_start_jp", 0, -175, holder, nameof(TitleGUIManager.CloseTutorial));
+        manager.tutorialWindow = window;
     }
 
     /// <summary>A river bank under a sky: the backdrop of the menu scenes.</summary>

@@ -83,7 +83,7 @@ public static class AnglerModelBuilder
         var motions = MotionLibrary.Load(Motions);
         if (motions != null) animator.Controller = motions.Controller;
 
-        if (withRod && root.Transform.FindDeep(HandAttach) is { } grip) RodModelBuilder.Build(0, grip);
+        if (withRod && root.Transform.FindDeep(HandAttach) is { } grip) RodModelBuilder.BuildTextured(grip);
         return root;
     }
 
