@@ -22,10 +22,10 @@ public sealed class LateBackdrop : Behaviour
 
     public const float RevealSeconds = 0.6f;
     /// <summary>
-    /// The title's rival anglers rest about 45 s between casts, their first casts spread over 30 s: the boats give the
-    /// water life, and the title's picture stands still most of the time.
+    /// The title's rival anglers rest 90 s between casts, their first casts spread over as long: one of the three casts
+    /// about every half minute, for some four seconds, and the title's picture stands still the rest of the time.
     /// </summary>
-    public const int TitleRestFrames = 1350, TitleFirstRestSpread = 900;
+    public const int TitleRestFrames = 2700, TitleFirstRestSpread = 2700;
     /// <summary>Behind every menu layer of the title.</summary>
     private const float VeilDepth = 500f;
     private const int VeilBands = 48;
