@@ -58,9 +58,17 @@ public static partial class MainMenuScene
         hub.m_MissionGUI = missions;
         missions.m_SettingGUI = settings.GameObject;
         missions.m_CommonBg = backdrop.Stage.GetComponentInChildren<Stage.CommonBg>(true);
+        missions.m_MainCamera = backdrop.Camera.GameObject;
         settings.m_MissionGUI = missions.GameObject;
         settings.m_3DRotationGUI = missions.m_3DRotationGUI;
         hub.m_TournamentGUI = BuildTournamentLobby(ui, hub, menu.GameObject, info.GameObject, settings.GameObject, field.GameObject);
+        settings.m_TournamentGUI = hub.m_TournamentGUI;
+        settings.m_FieldMap = field.GameObject;
+        field.m_TournamentGUI = hub.m_TournamentGUI.GameObject;
+        field.m_SettingGUI = settings.GameObject;
+        settings.m_MainCamera = backdrop.Camera.GameObject;
+        settings.m_Main3DCamera = backdrop.Camera;
+        settings.m_Player = backdrop.Angler;
 
         var options = BuildOptions(ui, menu.GameObject);
         menu.m_OptionGUI = options.GameObject;
