@@ -28,6 +28,7 @@ public partial class InGameGUIManager
     /// <summary>One step of the tutorial machine: entry, per-frame work with its exit test, leaving.</summary>
     public void TutorialUpDate()
     {
+        if (DebugManager.DebugParams?.IsDebugMode ?? false) MoveTutorialMarkers();
         switch (mTutorialSubState)
         {
             case TutorialSubState.TutorialSubInit:
