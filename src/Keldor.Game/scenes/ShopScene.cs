@@ -399,8 +399,8 @@ public static partial class ShopScene
         dialog.m_Icon.Scale = new Vector3(1.4f, 1.4f, 1);
         dialog.m_FaceName = Localized(MenuKit.Text("Name", panel, "", -60, 100, 24, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left));
         // each gauge a track right of its label, its fill growing from the track's left end; clothes show neither
-        dialog.m_MindBar = Gauge(panel, "Mind", 62, "m_gauge_fill", MenuText.Get("mind"));
-        dialog.m_LuckBar = Gauge(panel, "Luck", 34, "m_gauge_fill_next", MenuText.Get("luck"));
+        dialog.m_SpiritGauge = Gauge(panel, "Mind", 62, "m_gauge_fill", MenuText.Get("mind"));
+        dialog.m_LuckGauge = Gauge(panel, "Luck", 34, "m_gauge_fill_next", MenuText.Get("luck"));
         var about = MenuKit.Text("Description", panel, "", -60, 4, 16, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         dialog.m_FaceDescription = Localized(MenuKit.Fit(about, 330));
         MenuKit.Picture("Coin", panel, "m_coin", -30, -60, -1);

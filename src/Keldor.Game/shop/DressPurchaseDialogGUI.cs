@@ -14,7 +14,7 @@ public class DressPurchaseDialogGUI : PurchaseDialogGUI
     public AutoTextSetter? m_FaceName;
     /// <summary>A face's text; clothes have none.</summary>
     public AutoTextSetter? m_FaceDescription;
-    public Sprite? m_MindBar, m_LuckBar;
+    public Sprite? m_SpiritGauge, m_LuckGauge;
     public Sprite? m_EndIcon;
     public AutoTextSetter? m_FaceNameEndDialog;
 
@@ -40,14 +40,14 @@ public class DressPurchaseDialogGUI : PurchaseDialogGUI
             m_FaceDescription!.GameObject.SetActive(face);
             if (face) m_FaceDescription.setTextFileName(FaceDescriptionFile + index.ToString("D2"), 0);
         }
-        if (m_MindBar) m_MindBar!.Transform.Parent?.GameObject.SetActive(face);
-        if (m_LuckBar) m_LuckBar!.Transform.Parent?.GameObject.SetActive(face);
+        if (m_SpiritGauge) m_SpiritGauge!.Transform.Parent?.GameObject.SetActive(face);
+        if (m_LuckGauge) m_LuckGauge!.Transform.Parent?.GameObject.SetActive(face);
         if (face && list.Info != null)
         {
             var s = list.Info.CharacterStatus[index];
             var (mind, luck) = GaugeUnits(s.Spirit, s.Lack);
-            Fill(m_MindBar, mind);
-            Fill(m_LuckBar, luck);
+            Fill(m_SpiritGauge, mind);
+            Fill(m_LuckGauge, luck);
         }
         Show();
     }
