@@ -14,8 +14,12 @@ public static class FaceGauges
 {
     public const string EndMarker = "EndLimit";
 
-    /// <summary>The gauge part names of the shop tuning, or the names the shop is built with where it has none.</summary>
-    public static ShopSettingParameter Names => DefineTable.Instance?.ShopParame ?? Default;
+    /// <summary>
+    /// The gauge part names of the shop tuning (the same table whether or not the scene holds the tuning object, so
+    /// the builder and the list agree), or the names the shop is built with where it cannot be read.
+    /// </summary>
+    public static ShopSettingParameter Names =>
+        DefineTable.Instance?.ShopParame ?? AssetLoad.Load<ShopSettingParameter>(DefineTable.Folder + nameof(ShopSettingParameter)) ?? Default;
 
     private static readonly ShopSettingParameter Default = new()
     {
