@@ -32,7 +32,7 @@ public static partial class InGameHudTemplate
 
         // the skip button's column: the lessons move it down its heights; it stands left of the pause and zoom
         // buttons, clear of the course map and the sonar
-        var skip = Button("SkipButton", Anchored(p, "Skip", SkipColumnX, 0, layer.Transform).Transform, "button_skip_jp", hud.GameObject,
+        var skip = Button("SkipButton", Anchored(p, "Skip", SkipColumnX, SkipColumnY, layer.Transform).Transform, "button_skip_jp", hud.GameObject,
             nameof(InGameGUIManager.SkipTutorial), 0, KeldorDefine.SkipButtonPosY[0] * p.Anchor.Y, localize: true, sound: "seButton");
         skip.GetComponent<Sprite>()!.Scale = new Vector3(0.8f, 0.8f, 1);
         skip.GetComponent<TouchBox>()!.FitToPicture();
@@ -54,7 +54,8 @@ public static partial class InGameHudTemplate
         hud.mFingerIcon = Pic("Finger", layer.Transform, "g_finger", 0, 0, -2).GameObject;
         hud.mFingerIcon.SetActive(false);
 
-        var instruction = Anchored(p, "Instruction", 0, 100, layer.Transform);
+        // left of the skip button, which steps down beside it while an instruction shows
+        var instruction = Anchored(p, "Instruction", -60, 100, layer.Transform);
         hud.mInstructionFream = Pic("Frame", instruction.Transform, "g_instruction", 0, 0, 1).GameObject;
         hud.mInstructionText = LocalText("Text", instruction.Transform, "tutorial/tutorial_instruction_casting", 0, 0, 20, Ink);
         hud.mInstructionFream.SetActive(false);
@@ -73,8 +74,11 @@ public static partial class InGameHudTemplate
         }
     }
 
-    /// <summary>The skip button's column on the design screen: left of the pause and zoom buttons.</summary>
-    private const float SkipColumnX = 185f;
+    /// <summary>
+    /// The skip button's column on the design screen: left of the course map, its heights a little lower than the
+    /// lessons give them, so the button keeps under the aiming and appeal gauges and clear of the sonar.
+    /// </summary>
+    private const float SkipColumnX = 185f, SkipColumnY = -24f;
 
     /// <summary>An arrow whose tip sits on its parent, pointing down at what lies below it; turned over it points up.</summary>
     private static GameObject Arrow(string name, Transform parent)
