@@ -150,6 +150,8 @@ public class TutorialLessonTests : SeededTest
         Assert.Equal(SkipHeight(1), Hud.mSkipButton!.Transform.LocalPosition.Y, 3);
         Assert.Equal(lureControllerItem, Hud.m_CommonGUI!.m_Button[(int)CommonGUI.ButtonType.LureController]!.ActiveSelf);
         Assert.Equal(!lureControllerItem, Hud.mCameraController!.ActiveSelf);
+        Assert.False(Hud.mAppealFream!.ActiveInHierarchy);
+        Assert.False(Hud.mRetrieve!.m_LevelNumber!.GameObject.ActiveInHierarchy, "the lure level goes with the hidden appeal meter");
 
         var reelIn = Hud.mTwitchButtonBoxCollider!;
         var size = reelIn.Size;
