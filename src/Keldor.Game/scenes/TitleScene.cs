@@ -277,6 +277,23 @@ public static class TitleScene
     }
 
     /// <summary>Twenty faces or clothes in a 5x4 grid; each tap is passed to the list with the row's button.</summary>
+    /// <summary>One face gauge: a track, the start and end caps and the middle between them, and the end marker.</summary>
+    private static GameObject FaceGauge(Transform row, string name, float y, bool mind)
+    {
+        var n = FaceGauges.Names;
+        string fill = mind ? "m_gauge_fill" : "m_gauge_fill_next", cap = mind ? n.MindGaugeName : n.LackGaugeName;
+        const float half = 34f;
+        var gauge = MenuKit.Node(name, row, 0, y);
+        gauge.Transform.LocalPosition = new Vector3(0, y, -0.7f);
+        MenuKit.Picture(n.GaugeFrameName.Length > 0 ? n.GaugeFrameName[0] : "Frame", gauge.Transform, "m_gauge_back", 0, 0, 0).Scale = new Vector3(2 * half / 200f + 0.04f, 0.45f, 1);
+        var size = new Vector3(0.5f, 0.36f, 1);
+        MenuKit.Picture(cap + "00", gauge.Transform, fill, -half, 0, -0.1f).Scale = size;
+        MenuKit.Picture(mind ? n.MindGaugeRangeName : n.LackGaugeRangeName, gauge.Transform, fill, -half, 0, -0.1f).Scale = size;
+        MenuKit.Picture(cap + "01", gauge.Transform, fill, -half, 0, -0.1f).Scale = size;
+        MenuKit.Node(FaceGauges.EndMarker, gauge.Transform, half, 0);
+        return gauge;
+    }
+
     public static DressListGUI DressGrid(Transform parent, DressListGUI.Kind kind, DressPurchaseDialogGUI? dialog)
     {
         var panel = MenuKit.Node(kind == DressListGUI.Kind.Face ? "FacePurchaseGUI" : "ClothesPurchaseGUI", parent, 170, 0, active: false);
@@ -311,6 +328,19 @@ public static class TitleScene
                 var text = MenuKit.Text("Stamina", rows[i].Transform, "", 0, 33, 12, MenuKit.Gold);
                 text.Transform.LocalPosition = new Vector3(0, 33, -0.8f);
                 list.m_RowStaminaText[i] = MenuKit.Fit(text, 88);
+            }
+        }
+        if (kind == DressListGUI.Kind.Face)
+        {
+            list.m_MindStatus = new GameObject?[rows.Length];
+            list.m_LuckStatus = new GameObject?[rows.Length];
+            for (int i = 0; i < rows.Length; i++)
+            {
+                // over the icon's top edge, on a dark strip: mind above luck, coloured as in the buy dialog
+                var strip = MenuKit.Picture("StatusStrip", rows[i].Transform, "m_panel_dark", 0, 33, -0.6f);
+                strip.Scale = new Vector3(0.3f, 0.15f, 1);
+                list.m_MindStatus[i] = FaceGauge(rows[i].Transform, "MindStatus", 37, true);
+                list.m_LuckStatus[i] = FaceGauge(rows[i].Transform, "LuckStatus", 29, false);
             }
         }
         list.m_Rows = rows;

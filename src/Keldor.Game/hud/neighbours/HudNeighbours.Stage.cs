@@ -89,6 +89,8 @@ internal sealed partial class HudNeighbours : IHudStage
     public float StageGameTime() => Flow?.getGameTime() ?? 0f;
 
     public Transform? BoatTransform() => Boats?.getBoat()?.Transform;
+    public void StopBoat() => Boats?.getBoat()?.stop();
+    public GameObject? UnderwaterFightCameraObject() => Cameras?.UnderwaterFightCamera;
 
     private CastingCamera? CastingCam => Cameras?.GetCameraBase(CT.CastingCamera) as CastingCamera;
 

@@ -36,6 +36,10 @@ public interface IHudStage
     int StageMinute();
     float StageGameTime();
     Transform? BoatTransform();
+    /// <summary>The boat brakes: throttle and helm fall back.</summary>
+    void StopBoat();
+    /// <summary>The under-water fight camera's object while it is in use, else none.</summary>
+    GameObject? UnderwaterFightCameraObject();
     bool IsCastingCameraAtRest();
     int AddZoomStatus();
     bool IsCastPointCameraActive();

@@ -32,7 +32,8 @@ public static partial class InGameHudTemplate
         gauge.m_HookAnimation = hookMarker;
         gauge.m_HookSprite = hookSprite.GameObject;
         hud.m_TensionGauge = tension;
-        hud.mTensionGaugeFream = frame.GameObject;
+        // the gauge's frame, to the lessons that show and hide it, is the whole readout with its plate and label
+        hud.mTensionGaugeFream = tension;
         hud.mTensionGaugeObject = tensionBar.GameObject;
         hud.mTensionGaugeHook = hookMarker;
         hud.mTensionGaugeOverLay = black.GameObject;
@@ -46,7 +47,7 @@ public static partial class InGameHudTemplate
         var lifeGauge = life.AddComponent<FishLifeGauge>();
         lifeGauge.m_FishLifeGaugeBar = lifeBar;
         lifeGauge.m_FishLifeGaugeFrame = lifeFrame;
-        hud.mFishLifeGaugeFrame = lifeFrame.GameObject;
+        hud.mFishLifeGaugeFrame = life;
         hud.mFishLifeGauge = lifeBar.GameObject;
 
         // The reel, bottom right: held by the Space key as a second finger.
