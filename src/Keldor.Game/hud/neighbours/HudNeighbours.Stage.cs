@@ -107,10 +107,11 @@ internal sealed partial class HudNeighbours : IHudStage
         c.endFishTarget();
     }
 
-    public void StartFishFollow()
+    public void StartFishFollow(int fishIndex)
     {
         if (PointCam is not { } c) return;
         c.FishFlag = true;
+        c.FishArrayIndex = fishIndex;
         c.startFishTarget();
     }
 

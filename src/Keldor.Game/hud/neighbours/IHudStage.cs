@@ -41,7 +41,7 @@ public interface IHudStage
     bool IsCastPointCameraActive();
     bool IsCameraFollowingFish();
     void EndFishFollow(bool resetIndex);
-    void StartFishFollow();
+    void StartFishFollow(int fishIndex);
     /// <summary>The euler x, orbit angle and euler z of the camera the HUD model follows; the under-water camera also rises or sinks.</summary>
     System.Numerics.Vector3 OrbitCameraAngles(float heightStep);
     void OrbitCamera(float degreesPerSecond);
