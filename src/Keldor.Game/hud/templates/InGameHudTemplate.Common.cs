@@ -91,6 +91,7 @@ public static partial class InGameHudTemplate
             var mapParent = Anchored(p, "MiniMapParent", 280, 225, commonGo.Transform);
             mapParent.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
             Templates.Instantiate(MiniMapTemplate.TemplateName, mapParent.Transform);
+            hud.mMinMap = mapParent;
         }
 
         // The three control sets: the sticks bottom left, the lure-controller item's slide buttons bottom centre.
