@@ -107,6 +107,9 @@ internal sealed partial class HudNeighbours : IHudStage
         c.endFishTarget();
     }
 
+    public Keldor.Platform.Rendering.Light? UnderWaterLight => Cameras?.m_LightUnder;
+    public Keldor.Platform.Rendering.Light? LandingLight => Cameras?.m_LightLanding;
+
     public void StartFishFollow(int fishIndex)
     {
         if (PointCam is not { } c) return;

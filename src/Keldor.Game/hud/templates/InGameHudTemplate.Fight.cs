@@ -34,7 +34,7 @@ public static partial class InGameHudTemplate
         gauge.m_HookSprite = hookSprite.GameObject;
         hud.m_TensionGauge = tension;
         hud.mTensionGaugeFream = frame.GameObject;
-        hud.mTensionGaugeObject = tensionBar.GameObject;
+        hud.mTensionGauge = tensionBar.GameObject;
         hud.mTensionGaugeHook = hookMarker;
         hud.mTensionGaugeOverLay = black.GameObject;
 
@@ -64,6 +64,8 @@ public static partial class InGameHudTemplate
         hud.mReelButton = reel.GameObject;
         hud.m_ReelButtonEmission = glow.GameObject;
         hud.m_ReelButtonEmissionIcon = glowIcon.GameObject;
+        hud.mReelButtonEmission = glow.GameObject;
+        hud.mReelButtonEmissionIcon = glowIcon.GameObject;
 
         BuildRodButtons(p, fightHud.Transform, reel.GameObject);
     }
