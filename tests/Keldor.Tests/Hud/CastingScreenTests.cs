@@ -32,11 +32,13 @@ public class CastingScreenTests
         var other = go.GetComponent<InGameGUIManager>()!.guiArray.OfType<CastingGUI>().Single();
         other.Direction = StartPoint.MoveDirectionType.Right;
         other.Open();
-        float x = other.m_MoveGauge!.Transform.LocalScale.X;
+        float x = other.m_MoveGauge!.Scale.X;
         other.Close();
         other.Open();
         Assert.True(x < 0);
-        Assert.Equal(x, other.m_MoveGauge.Transform.LocalScale.X);
+        Assert.Equal(x, other.m_MoveGauge.Scale.X);
+        // drawn, not turned inside out
+        Assert.True(other.m_MoveGauge.Transform.LocalScale.X > 0);
     }
 
     [Fact]

@@ -86,11 +86,8 @@ public partial class CastingGUI : GUIBase
         bool right = Direction == StartPoint.MoveDirectionType.Right;
         nowMovePos = right ? new[] { m_MovePosition[0], m_RiverMovePosition } : new[] { m_MovePosition[1], m_RiverMovePosition };
         bool mirrored = mLaidOutFor == StartPoint.MoveDirectionType.Right;
-        if (m_MoveGauge != null && right != mirrored)
-        {
-            var s = m_MoveGauge.Transform.LocalScale;
-            m_MoveGauge.Transform.LocalScale = new Vector3(-s.X, s.Y, s.Z);
-        }
+        // mirrored by the picture's own scale: the window draws no picture whose object is turned inside out
+        if (m_MoveGauge != null && right != mirrored) m_MoveGauge.Scale = m_MoveGauge.Scale with { X = -m_MoveGauge.Scale.X };
         mLaidOutFor = Direction;
         if (m_RiverMovePosition != null && m_MovePosition[0] != null && m_MovePosition[1] != null)
             m_RiverMovePosition.Position = (m_MovePosition[0]!.Position + m_MovePosition[1]!.Position) * 0.5f;
