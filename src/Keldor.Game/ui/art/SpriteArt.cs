@@ -209,7 +209,8 @@ public static partial class SpriteArt
     /// </summary>
     private static void ReelingCorner(Canvas c, Color fill, int corner)
     {
-        float w = c.Width, h = c.Height, t = MathF.Max(4f, w * 0.13f), m = t * 0.5f + 2f;
+        // a clear rim all round: the window samples a picture's edge against its opposite edge
+        float w = c.Width, h = c.Height, t = MathF.Max(4f, w * 0.13f), m = t * 0.5f + 5f;
         bool right = corner is 1 or 2, bottom = corner is 2 or 3;
         float x = right ? w - m : m, y = bottom ? h - m : m, dx = right ? -1 : 1, dy = bottom ? -1 : 1;
         var arm = Canvas.Path(new[] { new Vector2(x + dx * (w - m * 2), y), new Vector2(x, y), new Vector2(x, y + dy * (h - m * 2)) }, t);
