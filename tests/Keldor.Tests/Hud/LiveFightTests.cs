@@ -42,6 +42,8 @@ public class LiveFightTests
             driver.StepUntil("the fight screen with its gauges", () => Screens.OpenScreen is FightGUI && driver.TryFind(Fight + "TensionGauge") != null, 600);
             fish = Fishes.FightFishComponent!;
             startLife = fish.FishCurrentLife;
+            // the angler's reeling frame colours the fight screen's own corner pieces
+            Assert.Equal(4, EngineObject.FindObjectOfType<HitBoxCollision>()!.mFightFrame.Length);
             int f = 0;
             driver.StepUntil("the fish landed (the landing screen), or lost and the casting screen back", () =>
             {
