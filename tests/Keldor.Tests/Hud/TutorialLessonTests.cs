@@ -183,7 +183,7 @@ public class TutorialLessonTests : SeededTest
         Assert.StartsWith("tu_title_03_", SpriteName(Hud.mTitle));
 
         // the gauges go with their plates and labels: an empty plate is no lesson
-        var kept = new[] { Hud.mReelButton, Hud.mFishLifeGauge, Hud.mFishLifeGauge!.Transform.Parent!.GameObject, Hud.mTensionGaugeObject, Hud.m_TensionGauge, Hud.mRodButton!.GameObject };
+        var kept = new[] { Hud.mReelButton, Hud.mFishLifeGauge, Hud.mFishLifeGauge!.Transform.Parent!.GameObject, Hud.mTensionGauge, Hud.m_TensionGauge, Hud.mRodButton!.GameObject };
         foreach (var go in kept) go!.SetActive(true);
         d.Step();
         foreach (var go in kept) Assert.False(go!.ActiveSelf, $"{go.Name} shows while the fish-on lesson is read");

@@ -45,7 +45,10 @@ public interface IHudStage
     bool IsCastPointCameraActive();
     bool IsCameraFollowingFish();
     void EndFishFollow(bool resetIndex);
-    void StartFishFollow();
+    void StartFishFollow(int fishIndex);
+    /// <summary>The stage's under-water light and landing light, none without a stage.</summary>
+    Keldor.Platform.Rendering.Light? UnderWaterLight { get; }
+    Keldor.Platform.Rendering.Light? LandingLight { get; }
     /// <summary>The euler x, orbit angle and euler z of the camera the HUD model follows; the under-water camera also rises or sinks.</summary>
     System.Numerics.Vector3 OrbitCameraAngles(float heightStep);
     void OrbitCamera(float degreesPerSecond);

@@ -79,7 +79,11 @@ public static class StageCameraRig
         castCam.Depth = 2;
         Slot<FightPlayerCamera>(root, false);
         Slot<FishJumpCamera>(root, false);
-        Slot<LandingCamera>(root, false);
+        var landing = Slot<LandingCamera>(root, false);
+        // the landing's key light from the lens's upper right, on only while the landing shows; the under-water
+        // view's soft fill, off while it does
+        manager.m_LightLanding = Lamp("LandingLight", landing.Transform, new Vector3(1.4f, 1.1f, 0.4f), 0.55f, 6f, false);
+        manager.m_LightUnder = Lamp("UnderLight", under.Transform, new Vector3(0f, 0.6f, 0f), 0.25f, 5f, true);
         var fishView = Slot<FishViewCamera>(root, false);
         fishView.getCameraOrNull()!.Depth = 1;
         fishView.getCameraOrNull()!.ClearFlags = CameraClearFlags.DepthOnly;
@@ -99,6 +103,19 @@ public static class StageCameraRig
         rigMover.underCamera = under.getCameraOrNull();
         manager.m_FightMovePosition = rigMover;
         return root;
+    }
+
+    private static Light Lamp(string name, Transform parent, Vector3 at, float intensity, float range, bool on)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = at;
+        var light = go.AddComponent<Light>();
+        light.Type = Light.LightType.Point;
+        light.Color = new Color(1f, 0.97f, 0.9f);
+        light.Intensity = intensity;
+        light.Range = range;
+        light.Enabled = on;
+        return light;
     }
 
     /// <summary>The murk of the open water, as the rig brings it.</summary>
