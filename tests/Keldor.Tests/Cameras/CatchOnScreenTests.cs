@@ -51,6 +51,10 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
             Assert.True(f.AnglerOrFlyInView, $"frame {i}: neither the angler nor the fly in view");
         }
         Assert.True(frames.Count(f => f.TrailPoints >= 2) > frames.Count / 3, "the fly trails in flight");
+        // the rod swings through its casts beside the view, never past the lens
+        int closest = Enumerable.Range(0, frames.Count).MinBy(i => frames[i].RodFromLens);
+        Assert.True(frames[closest].RodFromLens >= 1f, $"frame {closest}: the rod {frames[closest].RodFromLens:0.00} m from the lens");
+        Assert.DoesNotContain(frames, f => f.RodAcrossLens);
         Assert.True(mFilm.FlyBrighterThanWater, "the flying fly is brighter than the water");
         Assert.True(mFilm.LandedInRing, "a dot with a ring of ripples where it landed");
     }
@@ -117,7 +121,7 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
     public sealed class Film : IDisposable
     {
         public readonly record struct AimShot(float RingDistance, bool RingOnWater, bool RingApartFromAngler, float FlyFromLineEnd, bool FlyInView, float FlyAcross);
-        public readonly record struct CastFrame(bool FlyInView, float FlyAcross, int TrailPoints, bool AnglerOrFlyInView);
+        public readonly record struct CastFrame(bool FlyInView, float FlyAcross, int TrailPoints, bool AnglerOrFlyInView, float RodFromLens, bool RodAcrossLens);
         public readonly record struct PullInFrame(float Length, float Roll, bool BreaksSurface);
         public readonly record struct LandingShot(float FishWidth, int ScreenWidth, float HandsToFish, float HandsApart, float CatchHeight, bool CardShown, bool LineReadout, bool CardOverCatch);
 
@@ -213,7 +217,8 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
             var view = View;
             bool fly = OnScreen.Inside(view, flyBody.Transform.Position);
             bool anglerShown = OnScreen.Inside(view, angler.Transform.Position + new Vector3(0f, 1.5f, 0f));
-            return new CastFrame(fly, OnScreen.Across(view, flyBody), flyBody.GetComponent<TrailRenderer>()!.PositionCount, fly || anglerShown);
+            var (near, across) = OnScreen.Nearness(view, angler.Transform.FindDeep("Rod")!.GameObject);
+            return new CastFrame(fly, OnScreen.Across(view, flyBody), flyBody.GetComponent<TrailRenderer>()!.PositionCount, fly || anglerShown, near, across);
         }
 
         private static PullInFrame MeasurePullIn(Fish fish)
