@@ -67,6 +67,26 @@ public class SpriteArtTests
         Assert.Empty(faults);
     }
 
+    [Theory]
+    [InlineData("tournaments_img00_en")]
+    [InlineData("event_l_img03_jp")]
+    public void A_banner_is_a_painted_scene_in_several_colours_that_keeps_its_caption(string name)
+    {
+        var asset = SpriteArt.Collections.First(c => c.Name == "Menu").Asset;
+        var def = ResourceLoader.LoadUncached<SpriteCollection>(asset)!.Sprites.First(d => d.Name == name);
+        var c = SpriteArt.Paint(def)!;
+        // opaque over its face, and not one flat colour: sky above, water below
+        var top = c[c.Width / 2, c.Height / 10];
+        var low = c[c.Width / 2, c.Height * 9 / 10];
+        Assert.True(top.A > 0.99f && low.A > 0.99f, $"see-through: {top} {low}");
+        Assert.True(top.R + top.G + top.B > low.R + low.G + low.B + 0.3f, $"sky {top} no lighter than the water {low}");
+        using var log = new LogCapture();
+        SpriteArt.Install();
+        var installed = SpriteCollection.Read(asset)!.Sprites.First(d => d.Name == name);
+        Assert.Equal(SpriteArt.Folder + "Menu/" + name, installed.Texture);
+        Assert.Equal(def.Label, installed.Label);
+    }
+
     [Fact]
     public void Installing_points_entries_at_their_pictures_and_drops_the_placeholder_words()
     {
