@@ -73,52 +73,6 @@ public class FightViewTests
         Assert.InRange(parts.Length / frame, 0.2f, 0.4f);
     }
 
-    [Theory]
-    [InlineData(0f)]
-    [InlineData(180f)]
-    [InlineData(20f)]
-    [InlineData(80f)]
-    public void Under_water_a_fish_heading_at_or_away_from_the_lens_is_drawn_turned_to_show_its_flank(float offSight)
-    {
-        var (host, manager, fish, parts) = HookedBass();
-        using var _ = host;
-        manager.ChangeCamera(Type.UnderwaterFightCamera);
-        // the view swings round onto the fight first
-        host.StepSeconds(1f);
-        var lens = manager.ViewCamera!.Transform;
-        var toLens = lens.Position - fish.GameObject.Transform.Position;
-        toLens.Y = 0f;
-        float yaw = MathF.Atan2(toLens.X, toLens.Z) + offSight * Mathx.Deg2Rad;
-        fish.GameObject.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-        host.StepSeconds(1f);
-        Assert.True(SightAngle(lens, parts.Transform) >= 50f, $"heading {offSight} degrees off the lens, drawn {SightAngle(lens, parts.Transform):0} degrees off the line of sight");
-        // a fish already across the view is drawn as it swims
-        if (offSight == 80f) Assert.True(Apart(parts.Transform, fish.GameObject.Transform) < 12f, $"a fish side-on was turned {Apart(parts.Transform, fish.GameObject.Transform):0} degrees");
-
-        manager.ChangeCamera(Type.FishJumpCamera);
-        host.Step();
-        Assert.True(Apart(parts.Transform, fish.GameObject.Transform) < 12f, $"the drawn turn stayed on in the air, {Apart(parts.Transform, fish.GameObject.Transform):0} degrees");
-    }
-
-    /// <summary>Degrees between the drawn body's heading and the fish's own, on the horizontal (its swim sway within).</summary>
-    private static float Apart(Transform body, Transform fish)
-    {
-        var a = Vector3.Transform(Vector3.UnitZ, body.Rotation);
-        var b = Vector3.Transform(Vector3.UnitZ, fish.Rotation);
-        a.Y = b.Y = 0f;
-        return MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * Mathx.Rad2Deg;
-    }
-
-    /// <summary>Degrees between the drawn body's axis and the line of sight, on the horizontal, 0 nose- or tail-on.</summary>
-    private static float SightAngle(Transform lens, Transform body)
-    {
-        var sight = body.Position - lens.Position;
-        var axis = Vector3.Transform(Vector3.UnitZ, body.Rotation);
-        sight.Y = axis.Y = 0f;
-        float cos = MathF.Abs(Vector3.Dot(Vector3.Normalize(sight), Vector3.Normalize(axis)));
-        return MathF.Acos(Math.Clamp(cos, 0f, 1f)) * Mathx.Rad2Deg;
-    }
-
     [Fact]
     public void A_fish_still_nosing_at_the_lure_is_not_grown_until_it_is_hooked()
     {

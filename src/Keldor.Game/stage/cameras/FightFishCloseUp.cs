@@ -11,8 +11,8 @@ namespace Keldor.Game.Stage.Cameras;
 /// Makes the fought fish the subject of the under-water fight view while that view is on. The fight grid keeps the
 /// fish about 2 m out (nearer, it circles toward the lens), where a 35 cm bass would fill a tenth of the width: the
 /// model is drawn larger there, its edge catches the light, and a lamp beside the lens lights its near side so it
-/// stands out from the murk. Only the drawing changes (its size, and a fish heading at the lens is drawn turned
-/// toward its flank): the fish's place, its line and the reel rating stay as they are. Everything returns to life size when the view goes off (a jump or the landing shows the fish as it is).
+/// stands out from the murk. Only the drawing changes: the fish's place, its line and the reel rating stay as they are.
+/// Everything returns to life size when the view goes off (a jump or the landing shows the fish as it is).
 /// </summary>
 public partial class FightFishCloseUp : Behaviour
 {
@@ -25,21 +25,12 @@ public partial class FightFishCloseUp : Behaviour
     public float m_LampRange = 2.2f;
     /// <summary>The lamp's place: this far from the fish toward the lens, and this much above it.</summary>
     public float m_LampBack = 0.9f, m_LampLift = 0.45f;
-    /// <summary>
-    /// The least angle in degrees between the drawn body and the line of sight: a fish swimming at or away from the
-    /// lens is drawn turned toward side-on by the rest, so the view shows its flank and not a nose or a tail.
-    /// </summary>
-    public float m_MinSideAngle = 55f;
-    /// <summary>How fast the drawn turn follows (per second).</summary>
-    public float m_TurnRate = 6f;
 
     private Light? mLamp;
     private IFightFishView? mFish;
     private FishModelParts? mParts;
     private Vector3 mLifeScale = Vector3.One;
-    // the model's own rotation (its swim motion may key it) and what this view last wrote over it
-    private Quaternion mLifeRotation = Quaternion.Identity, mWritten = Quaternion.Identity;
-    private float mGrowth, mTurn;
+    private float mGrowth;
 
     public Light? Lamp => mLamp;
     /// <summary>The size the fought fish's model is drawn at now, 1 when none is shown.</summary>
@@ -78,7 +69,6 @@ public partial class FightFishCloseUp : Behaviour
         float k = Mathx.Lerp(1f, m_Magnification, mGrowth * mGrowth * (3f - 2f * mGrowth));
         mParts.Transform.LocalScale = mLifeScale * k;
         mParts.ShowRim(mGrowth > 0f);
-        TurnFlankToLens();
 
         var at = mFish.GameObject.Transform.Position;
         var toLens = Transform.Position - at;
@@ -87,47 +77,11 @@ public partial class FightFishCloseUp : Behaviour
         mLamp.Enabled = mGrowth > 0f;
     }
 
-    /// <summary>The drawn body turned about the vertical, eased, until it stands at least the least angle off the line of sight.</summary>
-    private void TurnFlankToLens()
-    {
-        var model = mParts!.Transform;
-        model.LocalRotation = LifeRotation(model);
-        var life = model.Rotation;
-        var sight = Flat(model.Position - Transform.Position);
-        var body = Flat(Vector3.Transform(Vector3.UnitZ, life));
-        float want = 0f;
-        if (sight != Vector3.Zero && body != Vector3.Zero)
-        {
-            float phi = MathF.Atan2(Vector3.Cross(sight, body).Y, Vector3.Dot(sight, body)) * Mathx.Rad2Deg;
-            // off the nearer end of the sight line: nose-on and tail-on alike
-            float off = phi > 90f ? phi - 180f : phi < -90f ? phi + 180f : phi;
-            if (MathF.Abs(off) < m_MinSideAngle) want = (off >= 0f ? 1f : -1f) * m_MinSideAngle - off;
-        }
-        mTurn = Mathx.Lerp(mTurn, want, MathF.Min(1f, m_TurnRate * Time.DeltaTime));
-        model.Rotation = Quaternion.Concatenate(life, Quaternion.CreateFromAxisAngle(Vector3.UnitY, mTurn * Mathx.Deg2Rad));
-        mWritten = model.LocalRotation;
-    }
-
-    /// <summary>The model's rotation before this view's turn: what it was, unless its motion has set it anew since.</summary>
-    private Quaternion LifeRotation(Transform model)
-    {
-        if (model.LocalRotation != mWritten) mLifeRotation = model.LocalRotation;
-        return mLifeRotation;
-    }
-
-    private static Vector3 Flat(Vector3 v)
-    {
-        v.Y = 0f;
-        return v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : Vector3.Zero;
-    }
-
     private void Take(IFightFishView fish)
     {
         mFish = fish;
         mParts = fish.Root.Parent?.GetComponent<FishModelParts>();
         mLifeScale = mParts?.Transform.LocalScale ?? Vector3.One;
-        mLifeRotation = mWritten = mParts?.Transform.LocalRotation ?? Quaternion.Identity;
-        mTurn = 0f;
         // back from a jump the view cuts in: the fish is there at its drawn size at once
         mGrowth = fish.FishPhase == Fish.Phase.BiteDown ? 0f : 1f;
     }
@@ -137,7 +91,6 @@ public partial class FightFishCloseUp : Behaviour
         if (mParts != null)
         {
             mParts.Transform.LocalScale = mLifeScale;
-            mParts.Transform.LocalRotation = LifeRotation(mParts.Transform);
             mParts.ShowRim(false);
         }
         mParts = null;
