@@ -67,6 +67,17 @@ public class SpriteArtTests
         Assert.Empty(faults);
     }
 
+    [Fact]
+    public void A_word_on_a_badge_sits_on_a_pill_as_wide_as_the_badge_not_on_a_disc_that_cuts_it()
+    {
+        // a round badge is as wide as it is tall: a word wider than that runs off its disc
+        var cut = SpriteArt.Collections
+            .SelectMany(c => ResourceLoader.LoadUncached<SpriteCollection>(c.Asset)!.Sprites)
+            .Where(d => d.Style == SpriteDefinition.Shape.Icon && d.Label.Trim().Length > 2 && d.Width > d.Height * 1.3f && !SpriteArt.Paints(d))
+            .Select(d => $"{d.Name} ({d.Width}x{d.Height}, \"{d.Label}\")");
+        Assert.Empty(cut);
+    }
+
     [Theory]
     [InlineData("tournaments_img00_en")]
     [InlineData("event_l_img03_jp")]
