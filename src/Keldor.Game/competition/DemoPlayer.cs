@@ -53,7 +53,7 @@ public class DemoPlayer : Behaviour
 
     /// <summary>
     /// The figure's animator takes its motions on its first frame: the seat pose follows it, and on the frame after,
-    /// the figure is lowered until its hips rest on the seat (the pose folds the legs from the feet up).
+    /// the figure is lowered until its hip joints rest on the seat (the pose folds the legs from the feet up).
     /// </summary>
     protected override void Update()
     {
@@ -67,8 +67,8 @@ public class DemoPlayer : Behaviour
         }
         if (!mSettle || m_Face == null || m_PlayerBodyTrans == null) return;
         mSettle = false;
-        if (m_Face.Transform.FindDeep("Hips") is not { } hips) return;
-        float over = hips.Position.Y - m_PlayerBodyTrans.Position.Y - SeatClearance;
+        if (m_BodyAnimator.GetBoneTransform(Animator.Bone.LeftUpperLeg) is not { } hip) return;
+        float over = hip.Position.Y - m_PlayerBodyTrans.Position.Y - SeatClearance;
         m_Face.Transform.LocalPosition -= new System.Numerics.Vector3(0f, over, 0f);
     }
 }

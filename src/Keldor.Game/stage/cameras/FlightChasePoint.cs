@@ -25,6 +25,8 @@ public partial class FlightChasePoint : Behaviour
 
     private void Place()
     {
+        // only the cast's flight reads it: the rest of the day it stands still
+        if (StageCameraManager.Instance is not { } cameras || cameras.getCameraType_notInt() != StageCameraManager.CameraType.CastingMoveCamera) return;
         if (Subjects.Angler is not { } angler || Subjects.LureRoot is not { } lure) return;
         Transform.Position = At(angler.Position, angler.Forward, lure.Position);
     }
