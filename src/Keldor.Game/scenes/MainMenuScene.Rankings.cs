@@ -104,11 +104,11 @@ public static partial class MainMenuScene
             d.Scale = new Vector3(RankingBoardGUI.DigitScale, RankingBoardGUI.DigitScale, 1);
             board.m_PlayerRankNum[k] = d;
         }
-        board.mPlayerFace = MenuKit.Picture("Face", own.Transform, "icon_l_character000", -160, 0, -1);
+        board.mPlayerFace = MenuKit.Picture("Face", own.Transform, "icon_l_character000", RankingRow.FaceX, 0, -1);
         board.mPlayerFace.Scale = new Vector3(0.42f, 0.42f, 1);
-        board.mPlayerClothes = MenuKit.Picture("Clothes", own.Transform, "icon_l_character_shop_body000", -122, 0, -1);
+        board.mPlayerClothes = MenuKit.Picture("Clothes", own.Transform, "icon_l_character_shop_body000", RankingRow.ClothesX, 0, -1);
         board.mPlayerClothes.Scale = new Vector3(0.42f, 0.42f, 1);
-        board.m_PlayerName = MenuKit.Fit(MenuKit.Text("Name", own.Transform, "", -95, 0, 19, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left), RankingRow.NameWidth - 17);
+        board.m_PlayerName = MenuKit.Fit(MenuKit.Text("Name", own.Transform, "", RankingRow.NameLeft, 0, 19, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left), RankingRow.NameWidth);
         var columns = board.ValueColumns;
         board.m_PlayerValues = new TextMesh?[columns.Length];
         for (int c = 0; c < columns.Length; c++)

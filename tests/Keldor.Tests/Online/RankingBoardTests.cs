@@ -177,6 +177,23 @@ public class RankingBoardTests
     private static float InkWidth(string sprite) =>
         0.6f * Keldor.Game.Menus.MenuKit.Sprites!.Find(sprite)!.LabelSize;
 
+    [Fact]
+    public void The_own_row_at_the_foot_stands_in_the_columns_of_the_rows_above()
+    {
+        using var d = AtMenu();
+        d.Game.SelectProfile[0] = new cTournamentParams { name = "A", missionClearNum = 10, missionStarNum = 20 };
+        d.Game.RankingCount = 1;
+        var board = Board<MissionRankingGUI>();
+        OpenAndWait(d, board, () => board.OpenMissionRanking(0));
+        var row = board.m_ScrollViewContent!.Transform.Find(board.RowName + 0)!;
+        float X(Transform t) => t.LocalPosition.X;
+        Assert.Equal(X(row.Find("Image")!), X(board.mPlayerFace!.Transform), 1);
+        Assert.Equal(X(row.Find("ImageClothes")!), X(board.mPlayerClothes!.Transform), 1);
+        Assert.Equal(X(row.Find("Name")!), X(board.m_PlayerName!.Transform), 1);
+        for (int c = 0; c < board.ValueColumns.Length; c++)
+            Assert.Equal(X(row.Find(board.ValueColumns[c])!), X(board.m_PlayerValues[c]!.Transform), 1);
+    }
+
     [Theory]
     [InlineData(10, 31, false)]
     [InlineData(0, 0, false)]

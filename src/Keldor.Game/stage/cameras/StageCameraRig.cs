@@ -41,12 +41,15 @@ public static class StageCameraRig
         fight.m_Offset = new Vector3(0f, 0.55f, 0f);
         var casting = Slot<CastingCamera>(root, false);
         var flight = Slot<CastingMoveCamera>(root, false);
-        // the flight starts from the aiming pose and glides to just behind and above the angler's rod hand
+        // the flight starts from the aiming pose and glides to behind and above the angler, on the side away from the
+        // rod hand, so the rod sweeps through its casts beside the view; then it chases a point trailing the fly
         flight.m_CastingCamera = casting.Transform;
-        flight.completionPositionX = 0.6f;
-        flight.completionPositionZ = -2.6f;
-        flight.completionHeight = 2.5f;
+        var chase = new GameObject("FlightChase", root.Transform).AddComponent<FlightChasePoint>();
+        flight.completionPositionX = chase.Rest.X;
+        flight.completionPositionZ = chase.Rest.Z;
+        flight.completionHeight = chase.Rest.Y;
         flight.completionRotation = new Vector3(4f, 0f, 0f);
+        flight.m_LureTranslate = chase.Transform;
         var under = Slot<UnderwaterFightCamera>(root, true);
         under.mFightCamera = fight;
         under.GameObject.Tag = HomingReflectionBackWater.ViewerTag;

@@ -42,7 +42,8 @@ public static partial class SpriteArt
                 string tex = Folder + name + "/" + def.Name;
                 if (!ResourceLoader.Exists(tex, ".png")) continue;
                 def.Texture = tex;
-                def.Label = "";
+                // a banner's caption is its message: it is written over the painted scene
+                if (!IsBanner(def.Name)) def.Label = "";
                 count++;
             }
         }
@@ -85,7 +86,7 @@ public static partial class SpriteArt
         if (def.Name is "filter_black" or "m_dim" || def.Width < 8 || def.Height < 8) return false;
         bool hasText = def.Label.Length > 0;
         if (def.Style == SpriteDefinition.Shape.Panel && def.Width >= 900 && !hasText) return false;
-        if (IsMenuPicture(def.Name)) return true;
+        if (IsMenuPicture(def.Name) || IsBanner(def.Name)) return true;
         if (hasText && GlyphOf(def.Name) == null) return false;
         return def.Style is not (SpriteDefinition.Shape.Label or SpriteDefinition.Shape.Image) || def.Name.StartsWith("fish_icon_l_");
     }
@@ -97,6 +98,7 @@ public static partial class SpriteArt
         var glyph = GlyphOf(def.Name);
         bool hasText = def.Label.Length > 0;
         if (MenuPicture(def) is { } menu) return menu;
+        if (IsBanner(def.Name)) return Banner(def);
         float k = def.Width * def.Height > 400 * 300 ? 1f : Scale;
         var c = new Canvas((int)MathF.Round(def.Width * k), (int)MathF.Round(def.Height * k));
         var fill = Hex(def.Fill, "#3A6EA5");
