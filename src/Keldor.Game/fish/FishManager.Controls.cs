@@ -7,4 +7,9 @@ public partial class FishManager
 
     public void setRegisterRodButtonGUI(Hud.RodButtonGUI rod) => mRodButtonGUI = rod;
     public Hud.RodButtonGUI? getRodButtonGUI() => mRodButtonGUI;
+
+    private Angler.ReelRotation? mReelRotation;
+
+    public void setRegisterReelRotation(Angler.ReelRotation reel) => mReelRotation = reel;
+    public Angler.ReelRotation? getReelRotation() => mReelRotation;
 }

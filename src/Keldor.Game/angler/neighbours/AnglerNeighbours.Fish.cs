@@ -20,6 +20,7 @@ internal sealed partial class AnglerNeighbours : IAnglerFish
     public bool IsFishJump => Fish?.IsJump ?? false;
     public bool BiteDownWaitFlag => Fish?.BiteDownWaitFlag ?? false;
     public void AddAppealPoint(float point) => Fish?.addAppealPoint(point);
+    public void RegisterReelRotation(ReelRotation reel) => Fish?.setRegisterReelRotation(reel);
 
     public void ClearNoticeFlag()
     {

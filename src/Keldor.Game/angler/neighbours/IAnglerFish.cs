@@ -17,6 +17,8 @@ public interface IAnglerFish
     bool IsFishJump { get; }
     bool BiteDownWaitFlag { get; }
     void AddAppealPoint(float point);
+    /// <summary>The fight's reel control makes itself known to the fish side when it starts.</summary>
+    void RegisterReelRotation(ReelRotation reel);
     void ClearNoticeFlag();
     /// <summary>The hooked fish is landed: it stops fighting where it is.</summary>
     void FishLanded();

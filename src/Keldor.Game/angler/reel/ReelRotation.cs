@@ -66,6 +66,7 @@ public partial class ReelRotation : Behaviour
         }
         m_HitBoxCollision ??= FindObjectOfType<HitBoxCollision>(true);
         m_Emission ??= GameObject.Find("ReelButtonEmission");
+        FishLink.RegisterReelRotation(this);
     }
 
     protected override void OnEnable()
