@@ -45,6 +45,10 @@ public sealed class BigFishAllRankingGUI : BigFishBoardGUI
     public override string RowName => "AllRankingLog";
     public override string[] ValueColumns => new[] { "AllWeight", "AllLength" };
     public override ProfileGUI.OpenProfileNum ProfileKind => ProfileGUI.OpenProfileNum.AllRanking;
+    public void AllRankingInstantiate() => Build();
+    protected override void Instantiate() => AllRankingInstantiate();
+    // on its page the back button closes the page and goes back to the fish-kind picker
+    public override string CloseMessage => nameof(CloseBoard);
     protected override int RawCount => Managers.Get<GameManager>()?.AllRankingCount ?? 0;
     protected override RankingParams[] List => Managers.Get<GameManager>()?.AllRanking ?? Array.Empty<RankingParams>();
     protected override bool ImperialUnits => LanguageManager.Instance.CheckUSAEnglish;
@@ -62,6 +66,9 @@ public sealed class BigFishWeeklyRankingGUI : BigFishBoardGUI
     public override string RowName => "WeeklyRankingLog";
     public override string[] ValueColumns => new[] { "WeeklyWeight", "WeeklyLength" };
     public override ProfileGUI.OpenProfileNum ProfileKind => ProfileGUI.OpenProfileNum.WeeklyRanking;
+    public void WeeklyRankingInstantiate() => Build();
+    protected override void Instantiate() => WeeklyRankingInstantiate();
+    public override string CloseMessage => nameof(CloseBoard);
     protected override int RawCount => Managers.Get<GameManager>()?.WeeklyRankingCount ?? 0;
     protected override RankingParams[] List => Managers.Get<GameManager>()?.WeeklyRanking ?? Array.Empty<RankingParams>();
     protected override bool ImperialUnits => !LanguageManager.Instance.ActiveJapaneseLanguage;
