@@ -196,15 +196,20 @@ public sealed class SelectFishKindGUI : Platform.Core.Behaviour
         if (m_ReturnGUI) m_ReturnGUI!.SetActive(true);
     }
 
-    public void OpenBigFishRanking_LargeMouthBass() => OpenBigFishRanking((int)FishManager.FishType.LargeMouthBass);
-    public void OpenBigFishRanking_SmallMouthBass() => OpenBigFishRanking((int)FishManager.FishType.SmallMouthBass);
-    public void OpenBigFishRanking_BlueGill() => OpenBigFishRanking((int)FishManager.FishType.Bluegill);
-    public void OpenBigFishRanking_Crappie() => OpenBigFishRanking((int)FishManager.FishType.Crappie);
-    public void OpenBigFishRanking_StripedBass() => OpenBigFishRanking((int)FishManager.FishType.StripedBass);
-    public void OpenBigFishRanking_RainbowTrout() => OpenBigFishRanking((int)FishManager.FishType.RainbowTrout);
-    public void OpenBigFishRanking_Carp() => OpenBigFishRanking((int)FishManager.FishType.Carp);
-    public void OpenBigFishRanking_Pike() => OpenBigFishRanking((int)FishManager.FishType.Pike);
-    public void OpenBigFishRanking_Walleye() => OpenBigFishRanking((int)FishManager.FishType.Walleye);
+    // For buttons a layout binds by name: each opens the kind number it has always stood for; the labels are
+    // older names of the kinds and not every one matches the kind it opens.
+    public void OpenBigFishRanking_LargeMouthBass() => OpenBigFishRanking(0);
+    public void OpenBigFishRanking_SmallMouthBass() => OpenBigFishRanking(1);
+    public void OpenBigFishRanking_BlueGill() => OpenBigFishRanking(11);
+    public void OpenBigFishRanking_Catfish() => OpenBigFishRanking(7);
+    public void OpenBigFishRanking_Crappie() => OpenBigFishRanking(10);
+    public void OpenBigFishRanking_StripedBass() => OpenBigFishRanking(3);
+    public void OpenBigFishRanking_RainbowTrout() => OpenBigFishRanking(11);
+    public void OpenBigFishRanking_Carp() => OpenBigFishRanking(4);
+    public void OpenBigFishRanking_Pike() => OpenBigFishRanking(8);
+    public void OpenBigFishRanking_Tilapia() => OpenBigFishRanking(7);
+    public void OpenBigFishRanking_Walleye() => OpenBigFishRanking(5);
+    public void OpenBigFishRanking_Snakehead() => OpenBigFishRanking(17);
 
     public void OpenBigFishRanking(int fishNum)
     {

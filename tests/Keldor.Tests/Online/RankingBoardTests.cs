@@ -434,4 +434,20 @@ public class RankingBoardTests
         Assert.False(board.GameObject.ActiveSelf);
         Assert.True(opener.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(nameof(SelectFishKindGUI.OpenBigFishRanking_BlueGill), 11)]
+    [InlineData(nameof(SelectFishKindGUI.OpenBigFishRanking_Catfish), 7)]
+    [InlineData(nameof(SelectFishKindGUI.OpenBigFishRanking_Snakehead), 17)]
+    public void A_picker_button_bound_by_name_opens_the_kind_number_it_stands_for(string handler, int kind)
+    {
+        using var d = AtMenu();
+        var picker = EngineObject.FindObjectOfType<SelectFishKindGUI>(true)!;
+        picker.GameObject.SetActive(true);
+        d.Host.Step();
+        picker.GameObject.SendMessage(handler);
+        d.StepUntil("the big-fish page", () => d.IsShown("MenuUI/BigFishRankingGUI"));
+        Assert.Equal(kind, d.Game.FishNumber);
+        Assert.Equal("common/fish_name_" + kind.ToString("D2"), picker.m_FishName!.textFileName);
+    }
 }
