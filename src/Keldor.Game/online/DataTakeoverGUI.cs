@@ -133,6 +133,12 @@ public sealed class DataTakeoverGUI : Singleton<DataTakeoverGUI>
         Se("seButton");
         Show(m_DataTakeoverEnd, false);
         GameObject.SetActive(false);
+        // the menu's rival boats are made anew from the save just taken up
+        if (Managers.Get<Competition.NPCManager>() is { } rivals)
+        {
+            rivals.DestroyNpc();
+            rivals.createNpc();
+        }
         Show(m_MainMenuGUI, true);
     }
 

@@ -136,4 +136,19 @@ public class DataTakeoverTests
         Assert.False(d.IsShown(View + "Base"));
         Assert.Equal(id, Shown(d, "Id"));
     }
+
+    [Fact]
+    public void Leaving_a_taken_up_save_for_the_menu_makes_the_rival_boats_anew()
+    {
+        using var d = AtTakeover();
+        d.StepUntil("three rival boats behind the menu", () => Keldor.Game.Competition.NPCManager.Instance!.NpcPositionData.Count == 3);
+        var before = Keldor.Game.Competition.NPCManager.Instance!.NpcPositionData.ToArray();
+        Keldor.Platform.Core.EngineObject.FindObjectOfType<DataTakeoverGUI>(true)!.ReturnMainmenu2();
+        d.Host.Step();
+        var after = Keldor.Game.Competition.NPCManager.Instance!.NpcPositionData;
+        Assert.Equal(3, after.Count);
+        Assert.All(before, b => Assert.False(b));
+        Assert.True(d.IsShown("MenuUI/MainMenuGUI"));
+        Assert.False(d.IsShown(Screen));
+    }
 }
