@@ -56,7 +56,7 @@ public static class RankingRow
     }
 
     /// <summary>The place: a single digit stands alone, moved toward the tens place; two digits show both.</summary>
-    public static void SetRank(GameObject row, int rank)
+    public static void SetRank(GameObject row, int rank, string[] digits)
     {
         var tens = row.Transform.Find("Rank0")?.GetComponent<Sprite>();
         var ones = row.Transform.Find("Rank1")?.GetComponent<Sprite>();
@@ -70,9 +70,9 @@ public static class RankingRow
         else
         {
             tens.Color = new Color(1, 1, 1, 1);
-            tens.SetSprite("num_b_" + rank / 10 % 10);
+            tens.SetSprite(RankingBoardGUI.Pick(digits, rank / 10 % 10));
         }
-        ones.SetSprite("num_b_" + rank % 10);
+        ones.SetSprite(RankingBoardGUI.Pick(digits, rank % 10));
     }
 
     public static void Text(GameObject row, string child, string text)

@@ -87,6 +87,7 @@ public static partial class MainMenuScene
         rect.Size = new Vector2(RankingRow.Width, ListRows * RankingBoardGUI.AddHeightValue);
         scroll.Content = rect;
         board.m_ScrollViewContent = content;
+        board.mContent = content;
         var empty = MenuKit.Text("Empty", list.Transform, MenuText.Get("ranking_empty"), 0, ListTop - ListRows * RankingBoardGUI.AddHeightValue / 2f, 20, Muted);
         empty.GameObject.SetActive(false);
         board.m_EmptyNotice = empty.GameObject;
@@ -116,7 +117,7 @@ public static partial class MainMenuScene
             var (x, width) = RankingRow.Column(c, columns.Length);
             board.m_PlayerValues[c] = MenuKit.Fit(MenuKit.Text(columns[c], own.Transform, "", x, 0, 19, MenuKit.Ink), width);
         }
-        MenuKit.Button("BackButton", panel, "button_back_jp", -300, -185, root, nameof(RankingBoardGUI.CloseBoard));
+        MenuKit.Button("BackButton", panel, "button_back_jp", -300, -185, root, board.CloseMessage);
         SetBoard(profile, board);
         root.SetActive(false);
         return board;
