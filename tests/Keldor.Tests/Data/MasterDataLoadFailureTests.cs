@@ -19,6 +19,7 @@ internal static class MasterDataCopy
 }
 
 /// <summary>Broken or inconsistent tables give one clear line naming the asset and the entry, never a crash.</summary>
+[RunsLong]
 public class MasterDataLoadFailureTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "keldor-data-" + Guid.NewGuid().ToString("N"));
