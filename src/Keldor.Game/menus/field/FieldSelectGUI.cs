@@ -69,10 +69,14 @@ public class FieldSelectGUI : Behaviour
     public int mPointPossible = -1;
     public TextMesh? m_CourseName;
 
+    private GameManager mGame = null!;
+
+    // the screen reads and writes the player's settings on every press: a scene without the game manager cannot show it
+    protected override void Awake() => mGame = Managers.Require<GameManager>(this);
+
     protected override void OnEnable()
     {
-        if (!GameManager.IsAlive) return;
-        mCurrentCourceType = GameManager.Instance!.getCourseType();
+        mCurrentCourceType = mGame.getCourseType();
         ChangeMap();
         var hub = GameGUIManager.Instance;
         hub?.SetDemoCasting(false);
@@ -108,7 +112,7 @@ public class FieldSelectGUI : Behaviour
         mCurrentCourceType = (GameManager.CourseType)courceType;
         SoundManager.Instance?.PlaySE("seButton");
         if (!m_MapInfoTbl) return;
-        var gm = GameManager.Instance!;
+        var gm = mGame;
         // The overlay is not the only guard: a point still locked is never entered.
         if (FieldSelectIcon.LockNow(gm, mCurrentCourceType, pointNo).Locked) return;
         gm.setCourseType(mCurrentCourceType);
@@ -122,7 +126,7 @@ public class FieldSelectGUI : Behaviour
 
     public void SelectedMap()
     {
-        switch (GameManager.Instance!.GameStatus)
+        switch (mGame.GameStatus)
         {
             case GameManager.GameStatusNum.FreeFishing: PressFreeFishingSelectIcon(); break;
             case GameManager.GameStatusNum.Mission: PressMissionStageSelectIcon(); break;
@@ -163,7 +167,7 @@ public class FieldSelectGUI : Behaviour
         GameObject.SetActive(false);
         var hub = GameGUIManager.Instance;
         hub?.SetMainMenuPlayerPosition();
-        switch (GameManager.Instance!.GameStatus)
+        switch (mGame.GameStatus)
         {
             case GameManager.GameStatusNum.Mission: if (m_MissionStageSelect) m_MissionStageSelect!.SetActive(true); break;
             case GameManager.GameStatusNum.FreeFishing: if (m_FreeStageSelect) m_FreeStageSelect!.SetActive(true); break;
@@ -182,7 +186,7 @@ public class FieldSelectGUI : Behaviour
     /// </summary>
     public void OpenComplete()
     {
-        var gm = GameManager.Instance!;
+        var gm = mGame;
         var state = FieldSelectIcon.LockNow(gm, m_PointOpenGUI.m_CourseType, mPointPossible);
         int price = state.Locked ? state.Price : 0;
         bool coinsShort = gm.PlayerData.Money < price;

@@ -18,9 +18,13 @@ public class SettingGUI : Behaviour
     public TouchBox? m_LoadeSceneHideHitBox;
     public GameObject? m_3DRotationGUI, m_MissionGUI;
 
+    private GameManager mGame = null!;
+
+    // the screen reads and writes the player's settings on every press: a scene without the game manager cannot show it
+    protected override void Awake() => mGame = Managers.Require<GameManager>(this);
+
     protected override void OnEnable()
     {
-        if (!GameManager.IsAlive) return;
         if (m_LoadeSceneHideHitBox) m_LoadeSceneHideHitBox!.Enabled = true;
         OpenShopCategory(mSettingCategoryCurrentIndex, sound: false);
         SettingGUIUpdate();
@@ -32,7 +36,7 @@ public class SettingGUI : Behaviour
 
     protected override void Update()
     {
-        if (GameManager.IsAlive) SettingGUIUpdate();
+        SettingGUIUpdate();
     }
 
     /// <summary>The view goes back to the stage camera's owner; the angler leaves the preview with this screen.</summary>
@@ -43,7 +47,7 @@ public class SettingGUI : Behaviour
 
     public void SettingGUIUpdate()
     {
-        if (m_CoinNumText) m_CoinNumText!.Text = GameManager.Instance!.PlayerData.Money.ToString();
+        if (m_CoinNumText) m_CoinNumText!.Text = mGame.PlayerData.Money.ToString();
         CategoryIconUpdate();
     }
 
@@ -68,7 +72,7 @@ public class SettingGUI : Behaviour
 
     public void PressFishingGo()
     {
-        var gm = GameManager.Instance!;
+        var gm = mGame;
         if (gm.GameStatus == GameManager.GameStatusNum.Mission)
         {
             // a mission not yet released is never started, whatever opened this screen
@@ -88,13 +92,13 @@ public class SettingGUI : Behaviour
     public void CloseSettingGUI()
     {
         foreach (var w in m_CategoryGUI) if (w) w.SetActive(false);
-        if (GameManager.Instance!.GameStatus == GameManager.GameStatusNum.Mission)
+        if (mGame.GameStatus == GameManager.GameStatusNum.Mission)
         {
             if (m_MissionGUI) m_MissionGUI!.SetActive(true);
             if (m_3DRotationGUI) m_3DRotationGUI!.SetActive(true);
             GameObject.SetActive(false);
         }
-        else if (GameManager.Instance!.GameStatus == GameManager.GameStatusNum.FreeFishing)
+        else if (mGame.GameStatus == GameManager.GameStatusNum.FreeFishing)
         {
             GameObject.SetActive(false);
             if (m_ConditionSelectGUI) m_ConditionSelectGUI!.SetActive(true);
