@@ -131,12 +131,12 @@ public static class Utility
     private static readonly EngineLocal<GuiCamera?> FoundGuiCamera = new();
 
     /// <summary>
-    /// The GUI factors: the GUI camera's target resolution over its native one, per axis. The camera on "GUICamera" is
-    /// found once and kept until it is destroyed; without one nothing is scaled (1, 1).
+    /// The GUI factors: the GUI camera's target resolution over its native one, per axis. The GUI camera the scene's
+    /// builder made is taken once and kept until it is destroyed; without one nothing is scaled (1, 1).
     /// </summary>
     public static Vector2 GetResolutionScale()
     {
-        if (FoundGuiCamera.Value == null) FoundGuiCamera.Value = GameObject.Find(GuiCamera.DefaultObjectName)?.GetComponent<GuiCamera>();
+        if (FoundGuiCamera.Value == null) FoundGuiCamera.Value = GuiCamera.Main;
         return FoundGuiCamera.Value != null ? FoundGuiCamera.Value.ResolutionScale : Vector2.One;
     }
 
@@ -146,14 +146,14 @@ public static class Utility
     /// </summary>
     public static Vector2 GetGuiScreenSize()
     {
-        if (FoundGuiCamera.Value == null) FoundGuiCamera.Value = GameObject.Find(GuiCamera.DefaultObjectName)?.GetComponent<GuiCamera>();
+        if (FoundGuiCamera.Value == null) FoundGuiCamera.Value = GuiCamera.Main;
         return FoundGuiCamera.Value != null ? FoundGuiCamera.Value.TargetResolution : new Vector2(Input.ScreenWidth, Input.ScreenHeight);
     }
 
     /// <summary>A screen pixel (origin bottom-left) in GUI units from the screen's bottom-left.</summary>
     public static Vector2 ScreenToGuiScreen(Vector2 screen)
     {
-        if (FoundGuiCamera.Value == null) FoundGuiCamera.Value = GameObject.Find(GuiCamera.DefaultObjectName)?.GetComponent<GuiCamera>();
+        if (FoundGuiCamera.Value == null) FoundGuiCamera.Value = GuiCamera.Main;
         return FoundGuiCamera.Value != null ? FoundGuiCamera.Value.ScreenToTargetPoint(screen) : screen;
     }
 

@@ -28,12 +28,10 @@ public partial class CollaboratorRuleTests
         ("competition/NPCManager.cs", "each rival's brain is found on the boat the rival rides"),
         ("competition/NPCPlacementManager.cs", "the placement target is found by name on the placement table"),
         ("competition/NonPlayerCharacter.Look.cs", "the rival's rod tip and bend are found on the model it wears"),
-        ("data/app/AppInfo.cs", "the GUI camera is found by its name"),
         ("fish/Fish.cs", "the fish's animation controller is found on its model"),
         ("fish/Fish.Fight.cs", "the fight grid's blocks are found by name on the grid"),
         ("fish/Fish.ForCameras.cs", "the fight view's root is found on the fish's model"),
         ("fish/FishManager.cs", "the fight fish's root is found on its model"),
-        ("framework/Utility.cs", "the GUI camera is found by its name"),
         ("hud/screens/FishLogGUI.cs", "a log row's texts and pictures are found on the row"),
         ("menus/GameGUIManager.Preview.cs", "the preview angler's hand is found on the model it shows"),
         ("menus/main/DemoCasting.cs", "the demo angler's rod tip is found on the model it casts with"),
@@ -44,9 +42,7 @@ public partial class CollaboratorRuleTests
         ("stage/shore/CastPoint.cs", "the current's arrows and speed are found on the arrow model"),
         ("stage/StageFlow.Preparation.cs", "the placement's summary is found by name"),
         ("stage/cameras/SceneCameraSubjects.cs", "the lure and the cast point are found by name for the cameras"),
-        ("state/GameManager.cs", "the GUI camera is found by its name"),
         ("ui/controls/BaseGUI.cs", "a screen's parts are named children of its parent object"),
-        ("ui/scaling/ScaleFactors.cs", "the GUI camera is found by its name"),
     };
 
     [Fact]
