@@ -5,7 +5,11 @@ using Xunit;
 
 namespace Keldor.Tests.Data;
 
-/// <summary>A copy of the asset folder a test may break.</summary>
+/// <summary>
+/// A copy of the asset folder a test may break. The tables (what the tests edit, truncate or delete) are copied; every
+/// other asset is a link to the original, which costs no bytes: a test that writes to or locks one of those takes its
+/// own copy first with <see cref="Own"/>, so the original, which every other test reads, stays as it is.
+/// </summary>
 internal static class MasterDataCopy
 {
     public static void Into(string from, string to)
@@ -14,7 +18,19 @@ internal static class MasterDataCopy
             Directory.CreateDirectory(dir.Replace(from, to));
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, file.Replace(from, to), overwrite: true);
+        {
+            string copy = file.Replace(from, to);
+            if (file.EndsWith(".json", StringComparison.Ordinal)) File.Copy(file, copy, overwrite: true);
+            else File.CreateSymbolicLink(copy, Path.GetFullPath(file));
+        }
+    }
+
+    /// <summary>Turns the linked asset at <paramref name="path"/> into a copy of its own.</summary>
+    public static void Own(string path)
+    {
+        if (new FileInfo(path).LinkTarget is not { } target) return;
+        File.Delete(path);
+        File.Copy(target, path);
     }
 }
 
@@ -194,6 +210,7 @@ public class MasterDataLoadFailureTests : IDisposable
     public void An_asset_that_cannot_be_read_answers_null_with_one_line_naming_it(AssetKind kind, string file)
     {
         string path = Path.Combine(_root, file);
+        MasterDataCopy.Own(path);
         // held shut by another holder, as a missing permission keeps it shut (the tests may run with every right)
         using var holder = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
         string name = kind == AssetKind.Sound ? file : file[..file.LastIndexOf('.')];

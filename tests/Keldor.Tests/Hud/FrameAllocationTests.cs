@@ -15,7 +15,6 @@ namespace Keldor.Tests.Hud;
 /// cameras, the angler, the fish and the sky build no strings, arrays or closures frame after frame. Only the frame
 /// step is measured, on this thread, so the scripted finger's own bookkeeping does not count.
 /// </summary>
-[RunsLong]
 public class FrameAllocationTests
 {
     private const string Hud = "InGameGUI/Layout/";
@@ -42,7 +41,6 @@ public class FrameAllocationTests
     }
 
     /// <summary>The fight, a class of its own so it runs beside the aiming and the lure work.</summary>
-    [RunsLong]
     public class Fighting
     {
         [Fact]

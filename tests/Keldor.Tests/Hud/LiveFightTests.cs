@@ -12,7 +12,6 @@ namespace Keldor.Tests.Hud;
 /// A whole catch in the real fishing scene, played only through the HUD: aim with the stick, cast, work the lure with
 /// the reel-in button, fight with the reel and rod buttons, land, book the catch and go back to casting.
 /// </summary>
-[RunsLong]
 public class LiveFightTests
 {
     private const string Hud = CatchPlay.Hud;

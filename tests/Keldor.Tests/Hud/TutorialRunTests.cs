@@ -63,7 +63,6 @@ public class TutorialRunTests : SeededTest
     }
 
     /// <summary>The whole tutorial, a class of its own so it runs beside the shorter runs.</summary>
-    [RunsLong]
     public class WholeRun : SeededTest
     {
         [Fact]

@@ -8,7 +8,6 @@ using Xunit;
 namespace Keldor.Tests.Playthrough;
 
 /// <summary>Lures of each way of moving in the water, chosen in the lure panel on the bank and fished until one lands a fish.</summary>
-[RunsLong]
 public class LureKindsTests
 {
     private const string Panel = FishingSteps.Hud + "EquipWindow/";

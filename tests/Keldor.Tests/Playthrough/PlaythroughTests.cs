@@ -151,7 +151,6 @@ public class PlaythroughTests
         Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Select(File.GetLastWriteTimeUtc).DefaultIfEmpty().Max();
 
     /// <summary>Landings on other courses, a class of their own so they run beside the long road above.</summary>
-    [RunsLong]
     public class OtherCourses
     {
         [Theory]
