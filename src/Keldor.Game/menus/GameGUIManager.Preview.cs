@@ -113,7 +113,7 @@ public partial class GameGUIManager
     public void ShowRod(bool shown)
     {
         if (!m_PlayerParent) return;
-        if (m_PlayerParent!.Transform.FindDeep(AnglerModelBuilder.HandAttach) is { } hand)
+        if (m_PlayerParent!.GetComponentInChildren<AnglerParts>(true)?.Hand is { } hand)
             foreach (var rod in hand.Children) rod.GameObject.SetActive(shown);
     }
 }
