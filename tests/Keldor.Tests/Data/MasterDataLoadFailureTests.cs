@@ -34,14 +34,13 @@ internal static class MasterDataCopy
     }
 }
 
-/// <summary>Broken or inconsistent tables give one clear line naming the asset and the entry, never a crash.</summary>
-[RunsLong]
-public class MasterDataLoadFailureTests : IDisposable
+/// <summary>A test's own copy of the asset folder, which the loader reads from while the test runs, and its error lines.</summary>
+public abstract class BrokenAssetFolder : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "keldor-data-" + Guid.NewGuid().ToString("N"));
-    private readonly LogCapture _log;
+    private protected readonly string _root = Path.Combine(Path.GetTempPath(), "keldor-data-" + Guid.NewGuid().ToString("N"));
+    private protected readonly LogCapture _log;
 
-    public MasterDataLoadFailureTests()
+    protected BrokenAssetFolder()
     {
         _log = new LogCapture();
         MasterDataCopy.Into(ResourceLoader.Root, _root);
@@ -53,7 +52,12 @@ public class MasterDataLoadFailureTests : IDisposable
         _log.Dispose();
         Directory.Delete(_root, true);
     }
+}
 
+/// <summary>Broken or inconsistent tables give one clear line naming the asset and the entry, never a crash.</summary>
+[RunsLong]
+public class MasterDataLoadFailureTests : BrokenAssetFolder
+{
     private void Edit(string asset, Action<JsonNode> change)
     {
         string path = Path.Combine(_root, asset + ".json");
@@ -177,28 +181,33 @@ public class MasterDataLoadFailureTests : IDisposable
             foreach (var item in a) NullArrays(item, key);
     }
 
-    [Theory]
-    [MemberData(nameof(Tables.DataNames), MemberType = typeof(Tables))]
-    public void A_null_array_anywhere_in_a_table_is_reported_not_thrown(string asset)
+    /// <summary>Every table with each of its lists written as null, a class of its own so it runs beside the rest.</summary>
+    [RunsLong]
+    public class NullLists : BrokenAssetFolder
     {
-        string path = Path.Combine(_root, asset + ".json");
-        string original = File.ReadAllText(path);
-        var failures = new List<string>();
-        foreach (var key in ArrayKeys(JsonNode.Parse(original)).Distinct())
+        [Theory]
+        [MemberData(nameof(Tables.DataNames), MemberType = typeof(Tables))]
+        public void A_null_array_anywhere_in_a_table_is_reported_not_thrown(string asset)
         {
-            var node = JsonNode.Parse(original)!;
-            NullArrays(node, key);
-            File.WriteAllText(path, node.ToJsonString());
-            ResourceLoader.ClearCache();
-            int lines = _log.Errors.Count;
-            try
+            string path = Path.Combine(_root, asset + ".json");
+            string original = File.ReadAllText(path);
+            var failures = new List<string>();
+            foreach (var key in ArrayKeys(JsonNode.Parse(original)).Distinct())
             {
-                Tables.Load(asset);
-                if (!_log.Errors.Skip(lines).Any(e => e.StartsWith(asset + ": ") && e.Contains(key))) failures.Add(key + ": no line names it");
+                var node = JsonNode.Parse(original)!;
+                NullArrays(node, key);
+                File.WriteAllText(path, node.ToJsonString());
+                ResourceLoader.ClearCache();
+                int lines = _log.Errors.Count;
+                try
+                {
+                    Tables.Load(asset);
+                    if (!_log.Errors.Skip(lines).Any(e => e.StartsWith(asset + ": ") && e.Contains(key))) failures.Add(key + ": no line names it");
+                }
+                catch (System.Reflection.TargetInvocationException ex) { failures.Add($"{key}: {ex.InnerException!.GetType().Name} {ex.InnerException.StackTrace?.Split('\n')[0].Trim()}"); }
             }
-            catch (System.Reflection.TargetInvocationException ex) { failures.Add($"{key}: {ex.InnerException!.GetType().Name} {ex.InnerException.StackTrace?.Split('\n')[0].Trim()}"); }
+            Assert.True(failures.Count == 0, asset + ": " + string.Join(" | ", failures));
         }
-        Assert.True(failures.Count == 0, asset + ": " + string.Join(" | ", failures));
     }
 
     public enum AssetKind { Table, Text, Sound }
