@@ -182,7 +182,7 @@ public partial class FishManager : Singleton<FishManager>
     public bool NoticeProbabilityFlag { get => mSelector.NoticeProbabilityFlag; set => mSelector.NoticeProbabilityFlag = value; }
     public FishSelectPhase SelectPhase => mSelector.Phase;
 
-    public Transform? getFightFishRoot() => m_FightFish ? m_FightFish!.Transform.Find("Model/Root") : null;
+    public Transform? getFightFishRoot() => m_FightFish ? m_FightFish!.GetComponent<Fish>()?.m_ModelRoot : null;
 
     public float getFightFishCurrentLife()
     {

@@ -130,5 +130,5 @@ public partial class GameGUIManager
     }
 
     /// <summary>The menu angler's rod hand, on the figure dressed as the scene started.</summary>
-    private Transform? MenuAnglerHand() => m_PlayerParent ? m_PlayerParent!.Transform.FindDeep(AnglerModelBuilder.HandAttach) : null;
+    private Transform? MenuAnglerHand() => m_PlayerParent ? m_PlayerParent!.GetComponentInChildren<AnglerParts>(true)?.Hand : null;
 }

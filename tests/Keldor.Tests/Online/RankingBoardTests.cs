@@ -9,6 +9,7 @@ using Xunit;
 namespace Keldor.Tests.Online;
 
 /// <summary>The ranking boards filled as a service would fill them, hostile rows included.</summary>
+[RunsLong]
 public class RankingBoardTests
 {
     private const long P = TournamentRankingGUI.P, Q = TournamentRankingGUI.Q;

@@ -75,6 +75,10 @@ public static class RodModelBuilder
         bend.GetComponent<MeshRenderer>()!.SharedMaterial = Shared;
         var tip = new GameObject(Tip, bend.Transform);
         tip.Transform.LocalPosition = new Vector3(0, 0, Upper);
+        var parts = rod.AddComponent<RodParts>();
+        parts.Renderer = butt.GetComponent<MeshRenderer>();
+        parts.Bend = bend.Transform;
+        parts.Tip = tip.Transform;
         return rod;
     }
 
