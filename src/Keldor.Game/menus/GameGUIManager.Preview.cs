@@ -125,8 +125,10 @@ public partial class GameGUIManager
     /// <summary>The menu figure's own rod: put away on the settings screens, in hand on the bank.</summary>
     public void ShowRod(bool shown)
     {
-        if (!m_PlayerParent) return;
-        if (m_PlayerParent!.Transform.FindDeep(AnglerModelBuilder.HandAttach) is { } hand)
+        if (MenuAnglerHand() is { } hand)
             foreach (var rod in hand.Children) rod.GameObject.SetActive(shown);
     }
+
+    /// <summary>The menu angler's rod hand, on the figure dressed as the scene started.</summary>
+    private Transform? MenuAnglerHand() => m_PlayerParent ? m_PlayerParent!.GetComponentInChildren<AnglerParts>(true)?.Hand : null;
 }

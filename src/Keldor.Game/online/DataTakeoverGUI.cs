@@ -128,16 +128,13 @@ public sealed class DataTakeoverGUI : Singleton<DataTakeoverGUI>
         mGame.GameStatus = GameManager.GameStatusNum.MainMenu;
     }
 
-    /// <summary>
-    /// Back to the menu after a taken-up save: the menu's rival boats are made again, at the poses of the save's home
-    /// course and dressed after its player.
-    /// </summary>
     public void ReturnMainmenu2()
     {
         Se("seButton");
         Show(m_DataTakeoverEnd, false);
         GameObject.SetActive(false);
-        if (Framework.Managers.Get<Competition.NPCManager>() is { } rivals)
+        // the menu's rival boats are made again from the data taken over
+        if (Managers.Get<Competition.NPCManager>() is { } rivals)
         {
             rivals.DestroyNpc();
             rivals.createNpc();

@@ -22,9 +22,7 @@ public static partial class MainMenuScene
     {
         ResidentObjects.AddSceneObjectsJoiningRun();
         var backdrop = MenuBackdrop.Build();
-        // three rival boats out on the home course's water
-        if (Templates.Exists(GameScene.RivalsTemplate) && Templates.Instantiate(GameScene.RivalsTemplate)?.GetComponent<Competition.NPCManager>() is { } rivals)
-            rivals.m_MenuStage = backdrop.Stage.GetComponent<Stage.StageParent>();
+        MenuBackdrop.AddRivalBoats(backdrop.Stage);
 
         var ui = MenuKit.Root(Ui);
         var build = Engine.Build();
@@ -81,7 +79,8 @@ public static partial class MainMenuScene
         BuildBackKey(ui);
         var takeover = BuildDataTakeover(ui, options.GameObject, menu.GameObject);
         options.m_DataTakeoverGUI = takeover.GameObject;
-        hub.mDataTakeoverGUI = takeover.GameObject;
+        hub.mDataTakeoverBase = takeover.GameObject;
+        hub.mDataTakeoverSaveEnd = takeover.m_DataTakeoverSaveEnd;
         var events = BuildEvents(ui, hub, menu.GameObject);
         // the previous event's notice follows the tournament reward notice when both are due
         hub.mTournamentInformationWindowGUI!.mEventInformationGUI = hub.m_EventInformationGUI!.GameObject;

@@ -80,10 +80,14 @@ public class FieldSelectGUI : Behaviour
     public int mPointPossible = -1;
     public TextMesh? m_CourseName;
 
+    private GameManager mGame = null!;
+
+    // the screen reads and writes the player's settings on every press: a scene without the game manager cannot show it
+    protected override void Awake() => mGame = Managers.Require<GameManager>(this);
+
     protected override void OnEnable()
     {
-        if (!GameManager.IsAlive) return;
-        mCurrentCourceType = GameManager.Instance!.getCourseType();
+        mCurrentCourceType = mGame.getCourseType();
         ChangeMap();
         var hub = GameGUIManager.Instance;
         hub?.SetDemoCasting(false);
@@ -91,7 +95,7 @@ public class FieldSelectGUI : Behaviour
         if (hub?.getPlayerParentObject() is { } angler && angler) angler.SetActive(false);
         if (hub?.TitleFrame) hub!.TitleFrame!.SetActive(true);
         if (hub?.PlayerInfo) hub!.PlayerInfo!.SetActive(true);
-        bool tournament = GameManager.Instance!.GameStatus == GameManager.GameStatusNum.Tournament;
+        bool tournament = mGame.GameStatus == GameManager.GameStatusNum.Tournament;
         foreach (var icon in m_SelectIcon) if (icon) icon.SetActive(!tournament);
     }
 
@@ -123,7 +127,7 @@ public class FieldSelectGUI : Behaviour
         mCurrentCourceType = (GameManager.CourseType)courceType;
         SoundManager.Instance?.PlaySE("seButton");
         if (!m_MapInfoTbl) return;
-        var gm = GameManager.Instance!;
+        var gm = mGame;
         // The overlay is not the only guard: a point still locked is never entered, and in a tournament only its
         // own points are, locked or not.
         if (gm.GameStatus == GameManager.GameStatusNum.Tournament ? !FieldSelectIcon.InTournament(gm, pointNo)
@@ -139,7 +143,7 @@ public class FieldSelectGUI : Behaviour
 
     public void SelectedMap()
     {
-        switch (GameManager.Instance!.GameStatus)
+        switch (mGame.GameStatus)
         {
             case GameManager.GameStatusNum.FreeFishing: PressFreeFishingSelectIcon(); break;
             case GameManager.GameStatusNum.Mission: PressMissionStageSelectIcon(); break;
@@ -191,7 +195,7 @@ public class FieldSelectGUI : Behaviour
         SoundManager.Instance?.PlaySE("seCancel");
         GameObject.SetActive(false);
         var hub = GameGUIManager.Instance;
-        var gm = GameManager.Instance!;
+        var gm = mGame;
         var stage = hub?.m_StageParent ? hub!.m_StageParent!.GetComponent<Stage.StageParent>() : null;
         stage?.StageChangeCamera(gm.PlayerData.CourseType);
         hub?.SetMainMenuPlayerPosition();
@@ -219,7 +223,7 @@ public class FieldSelectGUI : Behaviour
     /// </summary>
     public void OpenComplete()
     {
-        var gm = GameManager.Instance!;
+        var gm = mGame;
         var state = FieldSelectIcon.LockNow(gm, m_PointOpenGUI.m_CourseType, mPointPossible);
         int price = state.Locked ? state.Price : 0;
         bool coinsShort = gm.PlayerData.Money < price;

@@ -43,16 +43,20 @@ public class SettingGUI : Behaviour
     private GameGUIManager? mHub;
     private GameGUIManager? Hub => mHub ??= GameGUIManager.IsCreateAlive ? GameGUIManager.Instance : null;
 
+    private GameManager mGame = null!;
+
+    // the screen reads and writes the player's settings on every press: a scene without the game manager cannot show it
+    protected override void Awake() => mGame = Managers.Require<GameManager>(this);
+
     protected override void OnEnable()
     {
-        if (!GameManager.IsAlive) return;
         if (m_LoadeSceneHideHitBox) m_LoadeSceneHideHitBox!.Enabled = true;
         // the rival boats keep out of the preview of the point
         Managers.Get<Competition.NPCManager>()?.setNpcVisibleObject(false);
         OpenShopCategory(mSettingCategoryCurrentIndex, sound: false);
         SettingGUIUpdate();
         HideTitleSprite();
-        var title = GameManager.Instance!.GameStatus switch
+        var title = mGame.GameStatus switch
         {
             GameManager.GameStatusNum.Mission => m_MissionTitleSprite,
             GameManager.GameStatusNum.FreeFishing => m_FreeTitleSprite,
@@ -67,7 +71,6 @@ public class SettingGUI : Behaviour
 
     protected override void Update()
     {
-        if (!GameManager.IsAlive) return;
         SettingGUIUpdate();
         bool offer = Managers.Get<Shop.AdRewardManager>()?.IsLode ?? false;
         if (m_CoinBonusButton && m_CoinBonusButton!.ActiveSelf != offer) m_CoinBonusButton.SetActive(offer);
@@ -84,7 +87,7 @@ public class SettingGUI : Behaviour
 
     public void SettingGUIUpdate()
     {
-        if (m_CoinNumText) m_CoinNumText!.Text = GameManager.Instance!.PlayerData.Money.ToString();
+        if (m_CoinNumText) m_CoinNumText!.Text = mGame.PlayerData.Money.ToString();
         CategoryIconUpdate();
     }
 
@@ -127,7 +130,7 @@ public class SettingGUI : Behaviour
 
     public void PressFishingGo()
     {
-        var gm = GameManager.Instance!;
+        var gm = mGame;
         bool started = true;
         switch (gm.GameStatus)
         {
@@ -164,7 +167,7 @@ public class SettingGUI : Behaviour
     public void CloseSettingGUI()
     {
         foreach (var w in m_CategoryGUI) if (w) w.SetActive(false);
-        var gm = GameManager.Instance!;
+        var gm = mGame;
         switch (gm.GameStatus)
         {
             case GameManager.GameStatusNum.Mission:
@@ -195,7 +198,7 @@ public class SettingGUI : Behaviour
     public void TournamentClose()
     {
         var hub = Hub;
-        var gm = GameManager.Instance!;
+        var gm = mGame;
         Show(hub?.getPlayerParentObject(), true);
         hub?.SetConditionPlayerCameraSetting();
         GameObject.SetActive(false);
@@ -211,7 +214,7 @@ public class SettingGUI : Behaviour
     /// <summary>The boat-seated view: the camera at the home course's pose, the boat at the origin, the angler on its seat.</summary>
     public void CloseSettingCameraTrans()
     {
-        int course = (int)GameManager.Instance!.PlayerData.CourseType;
+        int course = (int)mGame.PlayerData.CourseType;
         if (m_MainCamera && course >= 0 && course < m_StageCameraTrans.Length)
         {
             m_MainCamera!.Transform.Position = m_StageCameraTrans[course].position;
