@@ -39,6 +39,7 @@ public class FishBench
         public bool IsRetrieve => true;
         public bool ReelIn { get; set; }
         public float Stamina => 100f;
+        public System.Numerics.Vector3 RodOffset { get; set; }
         public Transform? Lure { get; set; }
         public Transform? BendingRod { get; set; }
         public bool RodUpContact { get; set; } = true;

@@ -6,7 +6,7 @@ using Keldor.Platform.Resources;
 
 // Writes the generated assets into an asset folder (the checkout's own by default), reading the tables that describe
 // them from the same folder: run it after changing a sound, a sprite table or a boat map, then commit what it wrote.
-//   dotnet run --project tools/Keldor.AssetWriter -c Release -- [--assets DIR] [sound] [sprites] [menu] [minimap]
+//   dotnet run --project tools/Keldor.AssetWriter -c Release -- [--assets DIR] [sound] [sprites] [menu] [minimap] [rod]
 // With no target it writes them all; "menu" repaints only the menu collection's pictures.
 
 string assets = FindAssets();
@@ -14,10 +14,10 @@ var targets = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--assets" && i + 1 < args.Length) assets = Path.GetFullPath(args[++i]);
-    else if (args[i] is "sound" or "sprites" or "menu" or "minimap") targets.Add(args[i]);
+    else if (args[i] is "sound" or "sprites" or "menu" or "minimap" or "rod") targets.Add(args[i]);
     else
     {
-        Console.Error.WriteLine($"unknown argument \"{args[i]}\"; use [--assets DIR] [sound] [sprites] [menu] [minimap]");
+        Console.Error.WriteLine($"unknown argument \"{args[i]}\"; use [--assets DIR] [sound] [sprites] [menu] [minimap] [rod]");
         return 2;
     }
 }
@@ -26,7 +26,7 @@ if (!Directory.Exists(assets))
     Console.Error.WriteLine($"no asset folder at {assets}");
     return 2;
 }
-if (targets.Count == 0) targets.AddRange(new[] { "sound", "sprites", "minimap" });
+if (targets.Count == 0) targets.AddRange(new[] { "sound", "sprites", "minimap", "rod" });
 
 int errors = 0;
 EngineLog.AddSink(e =>
@@ -44,6 +44,7 @@ foreach (string target in targets.Distinct())
         "sound" => WriteSound(),
         "sprites" => SpriteArt.Write(assets),
         "menu" => SpriteArt.Write(assets, "Menu"),
+        "rod" => Keldor.Game.Angler.Model.RodModelBuilder.WriteTextures(assets),
         _ => MiniMapArt.Write(assets, MiniMapTemplate.MapSize),
     };
     Console.WriteLine($"{target}: {written} files written under {assets}");

@@ -318,6 +318,8 @@ internal sealed class GuiOverlay
         {
             var src = new Rectangle(0, 0, s.Scale.X < 0 ? -tex.Width : tex.Width, s.Scale.Y < 0 ? -tex.Height : tex.Height);
             Raylib.DrawTexturePro(tex, src, rect, Vector2.Zero, 0, Convert.ToRaylib(tint));
+            // a painted picture that keeps its caption (a banner) has it written over it
+            if (!string.IsNullOrEmpty(def.Label)) { Font.Require(def.Label); DrawLabel(def, rect, tint); }
             return;
         }
         var fill = Tint(def.Fill, tint);

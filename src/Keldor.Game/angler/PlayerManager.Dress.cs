@@ -38,9 +38,11 @@ public partial class PlayerManager
     /// </summary>
     private void AttachHandIK(GameObject figure)
     {
-        var hand = figure.Transform.FindDeep(AnglerModelBuilder.HandAttach);
+        var hand = figure.GetComponent<AnglerParts>()?.Hand;
         if (hand == null) return;
-        var target = m_PlayerBodyTrans!.Find(RightHandTarget) ?? new GameObject(RightHandTarget, m_PlayerBodyTrans).Transform;
+        // one goal for every figure the body holder dresses, made with the first
+        if (!mHandTarget || mHandTarget!.Parent != m_PlayerBodyTrans) mHandTarget = new GameObject(RightHandTarget, m_PlayerBodyTrans).Transform;
+        var target = mHandTarget;
         target.Position = hand.Position;
         target.Rotation = hand.Rotation;
         var ik = figure.AddComponent<IKCtrl>();
@@ -49,6 +51,7 @@ public partial class PlayerManager
     }
 
     public const string RightHandTarget = "RightHandTarget";
+    private Transform? mHandTarget;
 
     private (int face, int clothes) DressIndices(bool isTryonButton)
     {

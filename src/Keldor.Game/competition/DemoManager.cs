@@ -42,7 +42,12 @@ public class DemoManager : Singleton<DemoManager>
         fade?.FadeIn(fade.DefaultFadeTime, GameObject, nameof(callGameStartFadeInComp));
         SoundManager.Instance?.FadeBGM(SoundManager.BGMType.Primary, 0.1f);
         var gm = GameManager.IsAlive ? GameManager.Instance : null;
-        if (gm != null) m_CourseType = gm.getCourseType();
+        if (gm != null)
+        {
+            m_CourseType = gm.getCourseType();
+            // the stage that follows is the shown course's point of the match, not one named by an earlier visit
+            if (!gm.IsBoat) gm.MapName = "";
+        }
         m_StageParent?.StageChange(m_CourseType);
         m_DemoAnimeParent?.updateParentPosition((int)m_CourseType, m_NpcCount);
         FrameBoats();

@@ -46,13 +46,29 @@ public class DemoPlayer : Behaviour
         mSit = true;
     }
 
-    private bool mSit;
+    private bool mSit, mSettle;
 
-    /// <summary>The figure's animator takes its motions on its first frame: the seat pose follows it.</summary>
+    /// <summary>How high the hips rest over the seat's mark: the cushion's thickness.</summary>
+    public const float SeatClearance = 0.12f;
+
+    /// <summary>
+    /// The figure's animator takes its motions on its first frame: the seat pose follows it, and on the frame after,
+    /// the figure is lowered until its hip joints rest on the seat (the pose folds the legs from the feet up).
+    /// </summary>
     protected override void Update()
     {
-        if (!mSit || m_BodyAnimator == null) return;
-        mSit = false;
-        m_BodyAnimator.Play("boat_sitting");
+        if (m_BodyAnimator == null) return;
+        if (mSit)
+        {
+            mSit = false;
+            mSettle = true;
+            m_BodyAnimator.Play("boat_sitting");
+            return;
+        }
+        if (!mSettle || m_Face == null || m_PlayerBodyTrans == null) return;
+        mSettle = false;
+        if (m_BodyAnimator.GetBoneTransform(Animator.Bone.LeftUpperLeg) is not { } hip) return;
+        float over = hip.Position.Y - m_PlayerBodyTrans.Position.Y - SeatClearance;
+        m_Face.Transform.LocalPosition -= new System.Numerics.Vector3(0f, over, 0f);
     }
 }

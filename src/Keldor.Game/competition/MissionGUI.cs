@@ -32,6 +32,9 @@ public class MissionGUI : Behaviour
     public GameObject? m_3DRotationGUI;
     public RotationGUI?[] m_RotationGUI = new RotationGUI?[3];
     public Stage.CommonBg? m_CommonBg;
+    public GameObject? m_MainCamera, m_BoatCamera;
+    /// <summary>The boat camera's lens; the main camera's is the hub's to narrow and give back.</summary>
+    public Platform.Rendering.Camera? m_Boat3DCamera;
     public Sprite? m_SelectStageSprite;
 
     public GameObject? CurrentRotationGUI { get => m_CurrentRotationGUI; set => m_CurrentRotationGUI = value; }
@@ -125,11 +128,14 @@ public class MissionGUI : Behaviour
         return length + (japanese ? "cm以上" : "cm");
     }
 
-    /// <summary>The menu camera on the chosen point, as for the conditions view, with the settings' field of view.</summary>
+    /// <summary>The main camera in front of the angler at the chosen point, he turned to it, through the settings' lens.</summary>
     public void OpenSettingCameraTrans()
     {
         var hub = GameGUIManager.Instance;
-        hub?.SetConditionPlayerCameraSetting();
+        Show(m_MainCamera, true);
+        Show(m_BoatCamera, false);
+        hub?.OpenSettingCameraTrans();
+        if (m_Boat3DCamera) m_Boat3DCamera!.FieldOfView = KeldorDefine.MainCameraPerspective2;
         var gm = Managers.Get<GameManager>();
         if (m_SelectStageSprite != null && gm != null && hub?.MenuSettingManager is { } menu)
             m_SelectStageSprite.SetSprite(menu.GetFieldSpriteName((int)gm.getCourseType()) + "_jp");

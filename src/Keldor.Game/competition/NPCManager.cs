@@ -28,6 +28,8 @@ public partial class NPCManager : Singleton<NPCManager>
     /// place, and a boat left on its own would stand on another course's bank, or in a point's preview.
     /// </summary>
     public Stage.StageParent? m_MenuStage;
+    /// <summary>Frames the decorative anglers rest between casts, and the spread of their first rests (<see cref="NonPlayerCharacter.m_MenuRestFrames"/>).</summary>
+    public int m_MenuRestFrames = 30, m_MenuFirstRestSpread;
     public MissionNPCExcelData? mMissionNPCExcelData;
     public BaseNPCExcelData? mBaseNPCExcelData;
 
@@ -135,7 +137,7 @@ public partial class NPCManager : Singleton<NPCManager>
         var game = GameManager.IsCreateAlive ? GameManager.Instance : null;
         if (game == null || m_SettingBoatParam == null) return;
         bool title = game.getCurrentScene() == "Title";
-        int course = (int)game.PlayerData.CourseType;
+        int course = ShownCourse((int)game.PlayerData.CourseType);
         for (int i = 0; i < mNpcPositionData.Count; i++)
         {
             game.NpcPauseFlag = true;
@@ -151,8 +153,23 @@ public partial class NPCManager : Singleton<NPCManager>
                 boat.SetParent(field.Transform, true);
             var brain = boat.Find("NPCInformation/NonPlayerCharacter")?.GameObject.GetComponent<NonPlayerCharacter>();
             if (i < mNpcData.Length) mNpcData[i] = brain;
-            brain?.resetMenuInit();
+            if (brain != null)
+            {
+                brain.m_MenuRestFrames = m_MenuRestFrames;
+                brain.m_MenuFirstRestSpread = m_MenuFirstRestSpread;
+                brain.resetMenuInit();
+            }
         }
+    }
+
+    /// <summary>The course whose field the menu stage shows (the title keeps its own, whatever the player's home); else <paramref name="home"/>.</summary>
+    private int ShownCourse(int home)
+    {
+        if (m_MenuStage == null) return home;
+        if (home >= 0 && home < m_MenuStage.mMap.Length && m_MenuStage.mMap[home] is { ActiveSelf: true }) return home;
+        for (int i = 0; i < m_MenuStage.mMap.Length; i++)
+            if (m_MenuStage.mMap[i] is { ActiveSelf: true }) return i;
+        return home;
     }
 
     public bool DestroyNpc()

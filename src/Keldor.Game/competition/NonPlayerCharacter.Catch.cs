@@ -336,15 +336,17 @@ public partial class NonPlayerCharacter
         mMenuStateWait++;
         if (mMenuStateWait < mMenuStateWaitMax) return;
         mMenuStateWait = 0;
-        mMenuStateWaitMax = 30;
+        mMenuStateWaitMax = m_MenuRestFrames;
         mState = StateType.Init;
     }
+
+    private int FirstRestSpread() => m_MenuFirstRestSpread > 0 ? RandomSource.Current.Range(0, m_MenuFirstRestSpread) : 0;
 
     /// <summary>Restarts a decorative angler's show cycle.</summary>
     public void resetMenuInit()
     {
         if (!mMenuNpc) return;
-        if (Id != 0) mMenuStateWaitMax = RandomSource.Current.Range(120, 200);
+        if (Id != 0) mMenuStateWaitMax = RandomSource.Current.Range(120, 200) + FirstRestSpread();
         mState = StateType.Move;
         startAnimation("Wait");
         RodPlay("Wait");

@@ -42,9 +42,10 @@ public partial class NonPlayerCharacter
         if (cpu >= 0) SetLayer(figure.Transform, cpu);
         m_BodyAnimator = figure.GetComponent<Animator>();
         m_FaceAnimator = null;
-        var tip = figure.Transform.FindDeep(RodModelBuilder.Tip)?.GameObject;
+        var rod = figure.GetComponent<AnglerParts>()?.Rod;
+        var tip = rod?.Tip?.GameObject;
         m_RodBoneTop = tip;
-        m_RodBend = figure.Transform.FindDeep(RodModelBuilder.BendBone);
+        m_RodBend = rod?.Bend;
         var line = mNPCBassLure?._Line;
         if (line != null && tip != null)
         {

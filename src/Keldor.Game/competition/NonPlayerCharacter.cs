@@ -67,6 +67,10 @@ public partial class NonPlayerCharacter : Behaviour
     private int mNpcAId = -1, mNpcBId = -1;
     private float mMenuRetrieveSpeed;
     private int mMenuStateWait, mMenuStateWaitMax;
+    /// <summary>Frames a decorative angler rests between two casts.</summary>
+    public int m_MenuRestFrames = 30;
+    /// <summary>Up to this many frames more before a decorative angler's first cast, drawn at random, so resting anglers do not cast together.</summary>
+    public int m_MenuFirstRestSpread;
     private bool mMenuNpc;
     private int mFishGetNum;
     private NpcInfoTable.NpcFishingData mFishingData;
@@ -170,7 +174,7 @@ public partial class NonPlayerCharacter : Behaviour
             return;
         }
         m_NPCInformation?.RegisterPlayer(mCurrentPlayerModel);
-        if (mMenuNpc) mMenuStateWaitMax = Id == 0 ? 0 : RandomSource.Current.Range(120, 200);
+        if (mMenuNpc) mMenuStateWaitMax = (Id == 0 ? 0 : RandomSource.Current.Range(120, 200)) + FirstRestSpread();
         checkFishOn20flag = checkFishOn15flag = checkFishOn10flag = false;
         if (mMenuNpc && mGame != null)
         {

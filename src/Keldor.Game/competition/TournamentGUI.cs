@@ -360,7 +360,7 @@ public class TournamentGUI : Behaviour, IPastTournamentScreen
         gm.IsBoat = false;
         gm.IsRake = info.isRake;
         gm.MapName = info.mapName;
-        GameGUIManager.Instance?.MapLord(nameof(FirstOpenSettingGUI), GameObject);
+        GameGUIManager.Instance?.MapLord_Previously(nameof(FirstOpenSettingGUI), GameObject);
     }
 
     public void FirstOpenSettingGUI()

@@ -17,6 +17,9 @@ public partial class Fish
 
     public const float TurnMaxTime = 0.33f;
 
+    /// <summary>The rod's throw during the pull-in, by the side the fish shows on.</summary>
+    public static readonly Vector3 PullInRodOffsetLeft = new(-4f, 10f, 0f), PullInRodOffsetRight = new(4f, 10f, 0f);
+
     private MoveSelectSubPhase mMoveSelectSubPhase, mPreSubPhase;
     private BehaviorPattern mCurrentBehaviorPattern = BehaviorPattern.Move;
     private Layer mCurrentLayer = Layer.LayerB;
@@ -86,10 +89,10 @@ public partial class Fish
         switch (mMoveSelectSubPhase)
         {
             case MoveSelectSubPhase.Init: FightInitMove(); break;
-            case MoveSelectSubPhase.NextBehaviorDecide: NextBehaviorDecide(); break;
+            case MoveSelectSubPhase.NextBehaviorDecide: DecisionPoint(); break;
             case MoveSelectSubPhase.DuringMove: DuringMove(dt); SurfaceRule(); break;
             case MoveSelectSubPhase.MoveEscapeDecideTarget:
-                FishTargetMove(GroundRuled(mTargetPointObject?.Position ?? Transform.Position), MoveSelectSubPhase.NextBehaviorDecide, false, dt);
+                FishTargetMove(AdjustTargetPosition(mTargetPointObject?.Position ?? Transform.Position), MoveSelectSubPhase.NextBehaviorDecide, false, dt);
                 SurfaceRule();
                 break;
             case MoveSelectSubPhase.Rampage: RampageMove(dt); break;
@@ -166,10 +169,18 @@ public partial class Fish
         EndLeg(MoveSelectSubPhase.Init);
     }
 
-    private void NextBehaviorDecide()
+    /// <summary>The decision point: a fresh reel-in wait, the heading kept, then the next behaviour and its sub-phase.</summary>
+    private void DecisionPoint()
     {
         mFishPatternChangeWaitTimer = FightDraws.PatternWait(m_SizeType);
         mFishQuaternion = Transform.LocalRotation;
+        nextBehaviorDecide();
+        nextPhaseDecide();
+    }
+
+    /// <summary>Draws the next behaviour from the species table; a pull or a reel-in stay that just ended always moves.</summary>
+    private void nextBehaviorDecide()
+    {
         int roll = FightDraws.Roll();
         if (mPreSubPhase is MoveSelectSubPhase.AttractedEnd or MoveSelectSubPhase.ReelInStayEnd)
             mCurrentBehaviorPattern = BehaviorPattern.Move;
@@ -180,6 +191,11 @@ public partial class Fish
             TutorialJumpCue();
         }
         m_AnimController?.setAnimSpeed(1f);
+    }
+
+    /// <summary>Starts the sub-phase that carries out the drawn behaviour.</summary>
+    private void nextPhaseDecide()
+    {
         // the scripted tutorial fish neither rampages nor escapes: its decision waits for the next frame's draw
         bool scripted = mManager.IsScriptedTutorial;
         switch (mCurrentBehaviorPattern)
@@ -193,16 +209,16 @@ public partial class Fish
                 mRampageFlag = true;
                 break;
             case BehaviorPattern.Move:
-                StartTurnMotion();
-                if (scripted) PickMove();
-                else if (mPreSubPhase == MoveSelectSubPhase.ReelInStayEnd) PickSide();
-                else if (mCurrentLayer == Layer.LayerC) PickEscape();
-                else PickMove();
+                TurnMotion();
+                if (scripted) DecideTargetPoint();
+                else if (mPreSubPhase == MoveSelectSubPhase.ReelInStayEnd) DecideSideTargetPoint();
+                else if (mCurrentLayer == Layer.LayerC) EscapeDecideTargetPoint();
+                else DecideTargetPoint();
                 Effects?.callEffect_Loop(Ui.EffectManager.EffectType.Bubble_fish, EffectAnchor);
                 mMoveSelectSubPhase = MoveSelectSubPhase.DuringMove;
                 break;
             case BehaviorPattern.Escape:
-                PickEscape();
+                EscapeDecideTargetPoint();
                 Effects?.callEffect_Loop(Ui.EffectManager.EffectType.Bubble_fish, EffectAnchor);
                 if (!scripted) mMoveSelectSubPhase = MoveSelectSubPhase.MoveEscapeDecideTarget;
                 break;
@@ -218,34 +234,34 @@ public partial class Fish
         }
     }
 
-    private void SpeedDraw()
+    private void FishSpeedRandom()
     {
         float f = FightDraws.LifeSpeedFactor(mCurrentLife, mMaxLife);
         mFishMoveSpeed = mSettings.FishBasicSpeed * Framework.Utility.Random(mSettings.FishSpeedRandomRateMin, mSettings.FishSpeedRandomRateMax) * f;
         m_AnimController?.setAnimSpeed(FightDraws.AnimSpeedFor(mFishMoveSpeed, mSettings));
     }
 
-    private void PickMove()
+    private void DecideTargetPoint()
     {
-        SpeedDraw();
+        FishSpeedRandom();
         mPreviewTargetPoint = mCurrentPoint;
         mCurrentPoint = FightDraws.MovementPoint(mCurrentPoint, mSettings.MovePointNum, mManager.IsScriptedTutorial, FightDraws.Roll());
         mCurrentLayer = Layer.LayerB;
         mTargetPointObject = Marker(mCurrentLayer, mCurrentPoint);
     }
 
-    private void PickSide()
+    private void DecideSideTargetPoint()
     {
-        SpeedDraw();
+        FishSpeedRandom();
         mPreviewTargetPoint = mCurrentPoint;
         mCurrentPoint = FightDraws.SidePoint(FightDraws.Roll());
         mCurrentLayer = Layer.LayerB;
         mTargetPointObject = Marker(mCurrentLayer, mCurrentPoint);
     }
 
-    private void PickEscape()
+    private void EscapeDecideTargetPoint()
     {
-        SpeedDraw();
+        FishSpeedRandom();
         mPreviewTargetPoint = mCurrentPoint;
         var rows = mManager.FightData.probabilityTableInfo.ProbabilityTable_Escape;
         if (mCurrentPoint < 0 || mCurrentPoint >= rows.Length) return;
@@ -262,7 +278,7 @@ public partial class Fish
 
     private void DuringMove(float dt)
     {
-        var t = GroundRuled(mTargetPointObject?.Position ?? Transform.Position);
+        var t = AdjustTargetPosition(mTargetPointObject?.Position ?? Transform.Position);
         if (t.Y > mWaterPosition.Y) t.Y = mWaterPosition.Y;
         if (mManager.Stage?.ReelIn == true) FishLinerMovement(t, MoveSelectSubPhase.NextBehaviorDecide, dt);
         else FishTargetMove(t, MoveSelectSubPhase.NextBehaviorDecide, false, dt);
@@ -279,7 +295,7 @@ public partial class Fish
         float s = mFishMoveSpeed * mFishSpeedRate;
         var dir = Transform.Forward;
         bool wall = CheckGroundHit_WallScratch(ref dir, s * dt);
-        Transform.Position = GroundRuled(Transform.Position + dir * s * dt);
+        Transform.Position = AdjustTargetPosition(Transform.Position + dir * s * dt);
         mNextPhaseTimer += dt;
         float limit = isMin ? mSettings.NextPhaseTime_Min : mSettings.NextPhaseTime;
         KeepBelow(mPracticalHeight);
@@ -312,7 +328,7 @@ public partial class Fish
         HeadAgainstLine(target - Transform.Position, 6f * dt);
         var d = Mathx.NormalizeSafe(target - Transform.Position);
         bool wall = CheckGroundHit_WallScratch(ref d, m_CommonParam.GroundHitDistance);
-        Transform.Position = GroundRuled(Transform.Position + d * (mFishMoveSpeed * mFishSpeedRate * 0.7f * dt));
+        Transform.Position = AdjustTargetPosition(Transform.Position + d * (mFishMoveSpeed * mFishSpeedRate * 0.7f * dt));
         mNextPhaseTimer += dt;
         if (wall || Vector3.Distance(Transform.Position, target) <= mSettings.NextPhaseDistance || mNextPhaseTimer >= mSettings.NextPhaseTime)
         {
@@ -323,7 +339,7 @@ public partial class Fish
     }
 
     /// <summary>Keeps a point at least 0.2 m above the ground under it.</summary>
-    private static Vector3 GroundRuled(Vector3 p)
+    private static Vector3 AdjustTargetPosition(Vector3 p)
     {
         if (Physics.Raycast(new Vector3(p.X, 0f, p.Z), -Vector3.UnitY, out var hit, float.PositiveInfinity, GroundMask))
             p.Y = MathF.Max(p.Y, 0.2f - hit.Distance);
@@ -418,7 +434,7 @@ public partial class Fish
             mIsInitAttractedMove = true;
             mIsAttractedEnd = false;
         }
-        var m = GroundRuled(mBlockArrayA[mIsPressedRightButton ? 7 : 1]?.Position ?? Transform.Position);
+        var m = AdjustTargetPosition(mBlockArrayA[mIsPressedRightButton ? 7 : 1]?.Position ?? Transform.Position);
         HeadAgainstLine(m - Transform.Position, MathF.Min(mRotateDamping, 1f));
         var d = Mathx.NormalizeSafe(m - Transform.Position);
         mRotateDamping += 1.5f * dt;
@@ -546,12 +562,12 @@ public partial class Fish
         if (stage?.ReelIn == true)
         {
             mFishPatternChangeWaitTimer -= dt;
-            if (mFishPatternChangeWaitTimer < 0f) ReelInRedraw();
+            if (mFishPatternChangeWaitTimer < 0f) nextBehaviorDecide_ReelIn();
         }
         else mMoveSelectSubPhase = MoveSelectSubPhase.ReelInStayEnd;
     }
 
-    private void ReelInRedraw()
+    private void nextBehaviorDecide_ReelIn()
     {
         var p = mManager.FishExcelData.FishActionProbability_.ActionProbabilityParameter[(int)m_FishType];
         int roll = FightDraws.Roll();
@@ -575,6 +591,8 @@ public partial class Fish
         mRampageFlag = false;
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, mWaterPosition.Y, p.Z);
+        // the rod tips up toward the side of the view the fish comes in on
+        if (mManager.Stage is { } stage) stage.RodOffset = stage.FightViewX(p) < 0.5f ? PullInRodOffsetLeft : PullInRodOffsetRight;
         // the brought-in fish is the catch's picture: side-on to the jump view, never nose-on, thrashing at the
         // surface with its back out rather than leaping clear of the water the view keeps behind it
         Transform.Rotation = JumpCamera?.SideOn(Transform.Forward) ?? Transform.Rotation;
@@ -592,7 +610,7 @@ public partial class Fish
     /// Plays the turn toward the new heading, read over a fiftieth of a second (at least a frame): a timer stepped with
     /// the fight rather than a task, since a fish decides a move every few seconds.
     /// </summary>
-    private void StartTurnMotion()
+    private void TurnMotion()
     {
         mTurnFromYaw = SignedYaw();
         mTurnReadAt = Time.TimeSinceStartAsDouble + TurnReadDelay;

@@ -18,7 +18,9 @@ public partial class Fish : WaterCharacterBase, IFishCandidate
     private bool mIsBoss;
     private bool mIsFishSchool;
     private SchoolChild? mSchoolChild;
-    private FishAnimController? m_AnimController;
+    /// <summary>The model's animation controller and its "Root" bone, handed over by the fish's builder.</summary>
+    public FishAnimController? m_AnimController;
+    public Transform? m_ModelRoot;
     public FishCommonParam m_CommonParam = new();
     private readonly Transform?[] mBlockArrayA = new Transform?[FightDraws.GridPoints];
     private Transform? mTargetPointObject;
@@ -134,7 +136,6 @@ public partial class Fish : WaterCharacterBase, IFishCandidate
         mManager = manager;
         mSettings = manager.FishSettingParameter;
         mFishRodUpAttractedWaitTimer = mFishAttractedWaitTimer = mSettings.FishAttractedWaitTime;
-        m_AnimController = Transform.Find("Model")?.GameObject.GetComponent<FishAnimController>();
         mSchoolChild = GetComponent<SchoolChild>();
         manager.addFishList(this);
         AwakeLook();

@@ -4,7 +4,10 @@ namespace Keldor.Game.Fishes;
 public partial class FishManager
 {
     private Hud.RodButtonGUI? mRodButtonGUI;
+    private Angler.ReelRotation? mReelRotation;
 
     public void setRegisterRodButtonGUI(Hud.RodButtonGUI rod) => mRodButtonGUI = rod;
     public Hud.RodButtonGUI? getRodButtonGUI() => mRodButtonGUI;
+    public void setRegisterReelRotation(Angler.ReelRotation reel) => mReelRotation = reel;
+    public Angler.ReelRotation? getReelRotation() => mReelRotation;
 }

@@ -9,10 +9,12 @@ public partial class FishManager
 {
     private readonly List<SonarFeed.FishDistInfo> mFishDistInfoList = new();
     private readonly List<int> mMoreBigSizeFishIndex = new();
-    private readonly int[] randomIndex = Enumerable.Repeat(SonarFeed.EmptySlot, SonarFeed.SearcherSlots).ToArray();
+    /// <summary>The searcher's slots on the minimap.</summary>
+    public const int BigSearcherIconMax = 10;
+    private readonly int[] randomIndex = Enumerable.Repeat(SonarFeed.EmptySlot, BigSearcherIconMax).ToArray();
 
     public GameObject? m_SonarGUI, m_WideSonarGUI;
-    public Transform?[] m_MoreBigSizeIcon = new Transform?[SonarFeed.SearcherSlots];
+    public Transform?[] m_MoreBigSizeIcon = new Transform?[BigSearcherIconMax];
     /// <summary>Minimap size over native resolution times its scale, and the course's map factors, for the icon placement.</summary>
     public Vector2 MiniMapScale = Vector2.One, MapAdjustRate = Vector2.One;
 
@@ -43,6 +45,10 @@ public partial class FishManager
             view?.setTargetFishIndex(s, mFishDistInfoList[s].index, mFishDistInfoList[s].sizeType);
         mFishDistInfoList.Clear();
     }
+
+    /// <summary>The searcher's marks for the species the item targets.</summary>
+    public void ItemBassSearcher() =>
+        ItemBassSearcher((FishType)(Managers.Get<Shop.ItemManager>()?.BigFishSearcherTargetIndex ?? 0));
 
     /// <summary>Shows up to ten Big or Monster fish of the species on the minimap.</summary>
     public void ItemBassSearcher(FishType target)

@@ -182,7 +182,7 @@ public partial class FishManager : Singleton<FishManager>
     public bool NoticeProbabilityFlag { get => mSelector.NoticeProbabilityFlag; set => mSelector.NoticeProbabilityFlag = value; }
     public FishSelectPhase SelectPhase => mSelector.Phase;
 
-    public Transform? getFightFishRoot() => m_FightFish ? m_FightFish!.Transform.Find("Model/Root") : null;
+    public Transform? getFightFishRoot() => m_FightFish ? m_FightFish!.GetComponent<Fish>()?.m_ModelRoot : null;
 
     public float getFightFishCurrentLife()
     {
@@ -226,7 +226,7 @@ public partial class FishManager : Singleton<FishManager>
             FillAppealContext(stage);
             mCandidates.Clear();
             foreach (var f in LiveFish()) mCandidates.Add(f);
-            mSelector.Step(mCandidates, stage.IsRetrieve, mIsFighting, mAppeal);
+            mSelector.nearFishSearch(mCandidates, stage.IsRetrieve, mIsFighting, mAppeal);
         }
         mFishActiveTimer -= Time.DeltaTime;
     }
@@ -299,7 +299,7 @@ public partial class FishManager : Singleton<FishManager>
             var toLure = lure.Position - f.Transform.Position;
             float d = toLure.Length();
             var fwd = f.Transform.Forward;
-            float rate = AppealRating.DistanceRate(f, d, new Vector2(toLure.X, toLure.Z), Vector2.Normalize(new Vector2(fwd.X, fwd.Z) + new Vector2(1e-6f, 0f)), mAppeal);
+            float rate = AppealRating.AppealPointRateSetting(f, d, new Vector2(toLure.X, toLure.Z), Vector2.Normalize(new Vector2(fwd.X, fwd.Z) + new Vector2(1e-6f, 0f)), mAppeal);
             f.AppealPoint += AppealRating.FishGain(appealPoint, rate, f.SizeType, mAppeal);
         }
     }
@@ -309,6 +309,23 @@ public partial class FishManager : Singleton<FishManager>
         int type = (int)stage.EquipLure;
         var table = LureData?.pLureAppealPoint;
         return table != null && type >= 0 && type < table.Length ? table[type] : null;
+    }
+
+    /// <summary>A Monster's bite chance by where its weight lies within its class, at the equipped lure's level.</summary>
+    public bool MonsterByteProbability(Fish fish)
+    {
+        if (Stage is { } stage) FillAppealContext(stage);
+        return FishSelector.MonsterByteProbability(fish, mAppeal);
+    }
+
+    /// <summary>A bite roll for a size class at the equipped lure's level, from the foreign table for a foreign species.</summary>
+    public bool ByteProbability(Fish fish, SchoolChild.SizeType size)
+    {
+        int species = (int)fish.getFishType();
+        var records = FishExcelData.BassFishData;
+        bool foreign = species >= 0 && species < records.Length && records[species].IsForeign;
+        var table = foreign ? FishExcelData.SelectionSizeProbability_Foreign : FishExcelData.SelectionSizeProbability;
+        return FishSelector.ByteProbability(table, size, Math.Max(1, Stage?.LureLevel ?? 1));
     }
 
     public void resetAppealPoint()

@@ -29,9 +29,10 @@ public static class FishTemplates
         go.SetActive(false);
         var model = FishModelBuilder.Build(species, go.Transform);
         model.AddComponent<FishModel>();
-        model.AddComponent<FishAnimController>();
+        var animation = model.AddComponent<FishAnimController>();
+        var root = model.Transform.Find("Root");
         var keys = model.AddComponent<Angler.AnimationKeyFrameEffect>();
-        keys.m_FishRoot = model.Transform.Find("Root")?.GameObject;
+        keys.m_FishRoot = root?.GameObject;
         float length = MathF.Max(0.1f, FishModelBuilder.LengthOf(species));
         var body = go.AddComponent<Rigidbody>();
         body.IsKinematic = true;
@@ -44,9 +45,11 @@ public static class FishTemplates
         trigger.Center = new Vector3(0f, 0f, length * 0.1f);
         var fish = go.AddComponent<Fish>();
         fish.m_FishType = (FishManager.FishType)species;
+        fish.m_AnimController = animation;
+        fish.m_ModelRoot = root;
         var flank = go.AddComponent<FishFlankView>();
         flank._Model = model.Transform;
-        flank._Root = model.Transform.Find("Root");
+        flank._Root = root;
         flank._Head = flank._Root?.Find("head");
         var head = model.Transform.Find("Root/head");
         fish.m_HeadBone = head;

@@ -5,7 +5,7 @@ namespace Keldor.Game.Fishes;
 /// <summary>The sonar's fish list and the big-fish searcher's slot fill, free of the screens that show them.</summary>
 public static class SonarFeed
 {
-    public const int NormalSlots = 25, WideSlots = 40, SearcherSlots = 10, EmptySlot = -255, MissingDistance = 9999;
+    public const int NormalSlots = 25, WideSlots = 40, EmptySlot = -255, MissingDistance = 9999;
 
     public struct FishDistInfo
     {

@@ -20,11 +20,16 @@ public sealed class Managers
     public static T? Get<T>(bool includeInactive = false) where T : Behaviour => sCurrent.Answer<T>(includeInactive);
 
     /// <summary>
-    /// The manager of type <typeparamref name="T"/> that <paramref name="asker"/> cannot do without; none fails with
-    /// one line naming both.
+    /// The manager of type <typeparamref name="T"/> that <paramref name="asker"/> cannot do without, read once when
+    /// the asker wakes; none fails with one line naming both, and a component asking is switched off, so that the
+    /// line is all the missing manager costs instead of a fault in each later hook.
     /// </summary>
-    public static T Require<T>(object asker) where T : Behaviour =>
-        Get<T>() ?? throw new InvalidOperationException(asker.GetType().Name + " needs a " + typeof(T).Name + ", and this scene's builder made none");
+    public static T Require<T>(object asker) where T : Behaviour
+    {
+        if (Get<T>() is { } manager) return manager;
+        if (asker is Behaviour component) component.Enabled = false;
+        throw new InvalidOperationException(asker.GetType().Name + " needs a " + typeof(T).Name + ", and this scene's builder made none");
+    }
 
     internal static void Add<T>(T manager) where T : Behaviour => sCurrent.Take(manager);
     internal static void Set<T>(T? manager) where T : Behaviour => sCurrent.Keep(manager);

@@ -130,13 +130,27 @@ public static class Utility
 
     private static readonly EngineLocal<GuiCamera?> FoundGuiCamera = new();
 
+    /// <summary>Puts the scene's GUI camera on <paramref name="holder"/> and registers it, for the screens built after it.</summary>
+    public static GuiCamera AddGuiCamera(GameObject holder)
+    {
+        var camera = holder.AddComponent<GuiCamera>();
+        Managers.Add(camera);
+        return camera;
+    }
+
     /// <summary>
-    /// The GUI factors: the GUI camera's target resolution over its native one, per axis. The camera on "GUICamera" is
-    /// found once and kept until it is destroyed; without one nothing is scaled (1, 1).
+    /// The scene's GUI camera: the one its builder registered, even while the build has not woken it yet; else (a
+    /// screen put up outside the game's scenes) the first one awake.
+    /// </summary>
+    public static GuiCamera? GetGuiCamera() => Managers.Get<GuiCamera>() ?? GuiCamera.Main;
+
+    /// <summary>
+    /// The GUI factors: the GUI camera's target resolution over its native one, per axis. The GUI camera the scene's
+    /// builder made is taken once and kept until it is destroyed; without one nothing is scaled (1, 1).
     /// </summary>
     public static Vector2 GetResolutionScale()
     {
-        if (FoundGuiCamera.Value == null) FoundGuiCamera.Value = GameObject.Find(GuiCamera.DefaultObjectName)?.GetComponent<GuiCamera>();
+        if (FoundGuiCamera.Value == null) FoundGuiCamera.Value = GetGuiCamera();
         return FoundGuiCamera.Value != null ? FoundGuiCamera.Value.ResolutionScale : Vector2.One;
     }
 
@@ -146,14 +160,14 @@ public static class Utility
     /// </summary>
     public static Vector2 GetGuiScreenSize()
     {
-        if (FoundGuiCamera.Value == null) FoundGuiCamera.Value = GameObject.Find(GuiCamera.DefaultObjectName)?.GetComponent<GuiCamera>();
+        if (FoundGuiCamera.Value == null) FoundGuiCamera.Value = GetGuiCamera();
         return FoundGuiCamera.Value != null ? FoundGuiCamera.Value.TargetResolution : new Vector2(Input.ScreenWidth, Input.ScreenHeight);
     }
 
     /// <summary>A screen pixel (origin bottom-left) in GUI units from the screen's bottom-left.</summary>
     public static Vector2 ScreenToGuiScreen(Vector2 screen)
     {
-        if (FoundGuiCamera.Value == null) FoundGuiCamera.Value = GameObject.Find(GuiCamera.DefaultObjectName)?.GetComponent<GuiCamera>();
+        if (FoundGuiCamera.Value == null) FoundGuiCamera.Value = GetGuiCamera();
         return FoundGuiCamera.Value != null ? FoundGuiCamera.Value.ScreenToTargetPoint(screen) : screen;
     }
 

@@ -43,7 +43,9 @@ public partial class CommonGUI
             var size = frame != null ? new Vector2(frame.BaseSize.X, frame.BaseSize.Y) : Vector2.One;
             var scale = frame != null ? new Vector2(frame.Scale.X, frame.Scale.Y) : Vector2.One;
             var fp = m_CameraFrameObject ? m_CameraFrameObject!.Transform.Position : Vector3.Zero;
-            var at = MapIntoView(size, scale, new Vector2(Keldor.Platform.Core.Input.ScreenWidth, Keldor.Platform.Core.Input.ScreenHeight), guiPos, new Vector2(fp.X, fp.Y));
+            // the full GUI screen maps onto the small view the cast-point camera draws into
+            var screen = Keldor.Platform.Gui.GuiCamera.Main?.TargetResolution ?? new Vector2(Keldor.Platform.Core.Input.ScreenWidth, Keldor.Platform.Core.Input.ScreenHeight);
+            var at = MapIntoView(size, scale, screen, guiPos, new Vector2(fp.X, fp.Y));
             m_TargetIcon.Transform.Position = new Vector3(at, m_TargetIcon.Transform.Position.Z);
             m_TargetIcon.GameObject.SetActive(true);
             if (m_TargetDist >= m_TargetDistMax && m_TargetDist > 0)
@@ -79,7 +81,7 @@ public partial class CommonGUI
         InGameGUIManager.SetActive(m_CameraFrameObject, false);
         InGameGUIManager.SetActive(m_CameraFrame2Object, true);
         InGameGUIManager.SetActive(m_TargetText, true);
-        StageLink.StartFishFollow();
+        StageLink.StartFishFollow(AnglerLink.TargetFishIndex());
     }
 
     public void startTargetMode()

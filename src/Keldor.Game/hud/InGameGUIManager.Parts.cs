@@ -17,9 +17,9 @@ public partial class InGameGUIManager
     public void setVisibleTensionGauge(bool isVisible) { }
     public Slider? getTensionGaugeSlider() => m_TensionGauge ? m_TensionGauge!.GetComponent<Slider>() : null;
 
-    public void DrawReelButton(bool flag) => Show(flag, mReelButton, m_ReelButtonEmissionIcon, m_ReelButtonEmission);
+    public void DrawReelButton(bool flag) => Show(flag, mReelButton, mReelButtonEmissionIcon, mReelButtonEmission);
     public void DrawFishLifeGauge(bool flag) => Show(flag, mFishLifeGaugeFrame, mFishLifeGauge);
-    public void DrawTensionGauge(bool flag) => Show(flag, mTensionGaugeFream, mTensionGaugeObject, mTensionGaugeHook, mTensionGaugeOverLay);
+    public void DrawTensionGauge(bool flag) => Show(flag, mTensionGaugeFream, mTensionGauge, mTensionGaugeHook, mTensionGaugeOverLay);
     public void HookOffGUI(bool flag) => SetActive(mFightGUI, flag);
     public void DrawTutorialLanding() => Show(false, mExpText, mExpNum, mExpLine, mCoinIcon, mCoinNum, mCoinLine, mNextButton);
 

@@ -1,6 +1,8 @@
 using Keldor.Game.Framework;
 using Keldor.Game.Data;
 using Keldor.Game.State;
+using System.Numerics;
+using Keldor.Platform.Animation;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
 
@@ -31,16 +33,27 @@ public partial class InGameGUIManager
     public GameObject? mTouchFilter, mSkipButton;
     public GameObject? mTextUpWindow, mTextUnderWindow;
     /// <summary>Design-space centre of the upper window in the landing steps: under the landing window, which it would hide.</summary>
-    public static readonly System.Numerics.Vector3 LandingTextWindowPosition = new(0, -210, 0);
+    public static readonly Vector3 LandingTextWindowPosition = new(0, -210, 0);
+    /// <summary>Design-space centre of the lower window while the lure panel is out: under the panel's lowest row.</summary>
+    public static readonly Vector3 LureSelectTextWindowPosition = new(15, -210, 0);
+    private Vector3 mUnderWindowHome;
     public Keldor.Game.Ui.AutoTextSetter? mTutorialUpText, mTutorialUnderText;
     public GameObject? mTitle, mTitleFream, mInstructionFream;
     public Keldor.Game.Ui.AutoTextSetter? mInstructionText;
+    public GameObject? mUpTextFishIcon, mUnderTextFishIcon;
     public GameObject? mArrow0, mArrow1, ArrowParent0, ArrowParent1;
+    /// <summary>The arrows' motions: "default" bobs toward what they point at, "sonar" pulses over the round sonar.</summary>
+    public Animator? mAnimatorArrowParent0, mAnimatorArrowParent1;
     public GameObject? mFingerIcon;
     public GameObject? m_TutorialGUI;
-    public TouchBox? mFishingButtonBoxCollider, mReelButtonBoxCollider;
-    /// <summary>The saved size and centre of each button opened to the whole screen.</summary>
-    private readonly Dictionary<TouchBox, (System.Numerics.Vector3 size, System.Numerics.Vector3 center)> mSavedTouchBoxes = new();
+    public RodButtonGUI? mRodButton;
+    public TouchBox? mFishingButtonBoxCollider, mTwitchButtonBoxCollider, mReelButtonBoxCollider;
+    /// <summary>Each button's touch box as it was before the lesson opened it to the whole screen; a zero size: not opened.</summary>
+    private Vector3 mFishingButtonInitialColliderSize, mFishingButtonInitialColliderCenter;
+    private Vector3 mTwitchButtonInitialColliderSize, mTwitchButtonInitialColliderCenter;
+    private Vector3 mReelButtonInitialColliderSize, mReelButtonInitialColliderCenter;
+    /// <summary>The marker copied to each route point while the debug mode is on.</summary>
+    public GameObject? mAutoMoveTestCube;
     private bool mTutorialLeaving;
 
     private bool mIsActionStart1, mIsFishOnMessageEnd, mIsPerfect, mIsReelIn, mEndScaleAnimation;
@@ -87,27 +100,52 @@ public partial class InGameGUIManager
     }
 
     /// <summary>The fishing button takes a touch anywhere on the screen until the casting set-up restores it.</summary>
-    private void OpenFishingButtonToScreen() => OpenToScreen(mFishingButtonBoxCollider);
+    private void OpenFishingButtonToScreen() =>
+        OpenToScreen(mFishingButtonBoxCollider, ref mFishingButtonInitialColliderSize, ref mFishingButtonInitialColliderCenter);
 
-    private void RestoreFishingButtonBox() => RestoreTouchBox(mFishingButtonBoxCollider);
+    private void RestoreFishingButtonBox() =>
+        RestoreTouchBox(mFishingButtonBoxCollider, ref mFishingButtonInitialColliderSize, mFishingButtonInitialColliderCenter);
 
     /// <summary>A touch anywhere on the screen hits the button, until its box is restored.</summary>
-    private void OpenToScreen(TouchBox? box)
+    private static void OpenToScreen(TouchBox? box, ref Vector3 savedSize, ref Vector3 savedCenter)
     {
         if (box == null) return;
-        var scale = box.GetComponent<Keldor.Game.Ui.AutoScaleSpriteXY>()?.Scale ?? System.Numerics.Vector2.One;
-        mSavedTouchBoxes[box] = (new System.Numerics.Vector3(scale.X * box.Size.X, scale.Y * box.Size.Y, 0.2f), box.Center);
-        box.Size = new System.Numerics.Vector3(100000f, 1000000f, 0.2f);
+        var scale = box.GetComponent<Keldor.Game.Ui.AutoScaleSpriteXY>()?.Scale ?? Vector2.One;
+        savedSize = new Vector3(scale.X * box.Size.X, scale.Y * box.Size.Y, 0.2f);
+        savedCenter = box.Center;
+        box.Size = new Vector3(100000f, 1000000f, 0.2f);
     }
 
-    private void RestoreTouchBox(TouchBox? box)
+    /// <summary>Puts back a box opened to the screen; one never opened (or already restored) keeps its own.</summary>
+    private static void RestoreTouchBox(TouchBox? box, ref Vector3 savedSize, Vector3 savedCenter)
     {
-        if (box == null || !mSavedTouchBoxes.Remove(box, out var saved)) return;
-        box.Size = saved.size;
-        box.Center = saved.center;
+        if (box == null || savedSize == Vector3.Zero) return;
+        box.Size = savedSize;
+        box.Center = savedCenter;
+        savedSize = Vector3.Zero;
     }
 
-    private void StartTutorialMarkers() { }
+    /// <summary>With the debug mode on, a marker stands at each route point of the boat drive.</summary>
+    private void StartTutorialMarkers()
+    {
+        if (!IsTutorial || !(DebugManager.DebugParams?.IsDebugMode ?? false) || !mAutoMoveTestCube) return;
+        foreach (var point in TutorialSetup.RoutePoint ?? Array.Empty<Vector3>())
+        {
+            var marker = Instantiate(mAutoMoveTestCube!);
+            marker.Transform.Position = point;
+            marker.Transform.Rotation = Transform.Rotation;
+            marker.SetActive(true);
+            mArrayAutoMoveTestCube.Add(marker);
+        }
+    }
+
+    /// <summary>The debug markers follow the route points (their table may have been edited).</summary>
+    private void MoveTutorialMarkers()
+    {
+        var route = TutorialSetup.RoutePoint ?? Array.Empty<Vector3>();
+        for (int i = 0; i < mArrayAutoMoveTestCube.Count && i < route.Length; i++)
+            if (mArrayAutoMoveTestCube[i]) mArrayAutoMoveTestCube[i].Transform.Position = route[i];
+    }
 
     private bool IsStageReady() => (Managers.Get<GameManager>()?.LoadFishPlacementEnd ?? true) && StageLink.IsStageComplete();
 }

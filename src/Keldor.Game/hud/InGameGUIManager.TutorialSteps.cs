@@ -28,6 +28,7 @@ public partial class InGameGUIManager
     /// <summary>One step of the tutorial machine: entry, per-frame work with its exit test, leaving.</summary>
     public void TutorialUpDate()
     {
+        if (DebugManager.DebugParams?.IsDebugMode ?? false) MoveTutorialMarkers();
         switch (mTutorialSubState)
         {
             case TutorialSubState.TutorialSubInit:
@@ -134,6 +135,7 @@ public partial class InGameGUIManager
         SetActive(mInstructionFream, true);
         SetActive(mInstructionText?.GameObject, true);
         mInstructionText?.setTextFileName(KeldorDefine.InstructionTextPass + n, 2);
+        SkipButtonAt(2);
     }
 
     private void HideInstruction()
@@ -156,7 +158,6 @@ public partial class InGameGUIManager
 
     private void TutorialEnter(T state)
     {
-        var t = TutorialSetup;
         switch (state)
         {
             case T.TutorialStart:
@@ -168,18 +169,20 @@ public partial class InGameGUIManager
             case T.TutorialHandleActive:
                 StepWindow(true);
                 SetActive(mTitleFream, true);
+                SkipButtonAt(1);
                 SetActive(mVirtualPad, true);
-                ArrowPositionSet(t.ArrowPosition_Handle, Vector2.Zero);
+                ShowArrows(s => (s.ArrowPosition_Handle, Vector2.Zero), ArrowDefault);
                 SetActive(mTitle, true);
                 break;
             case T.TutorialSonarActive:
                 StepWindow(true);
                 SetActive(mSonar, true);
-                ArrowPositionSet(t.ArrowPosition_Sonar, Vector2.Zero);
+                ShowArrows(s => (s.ArrowPosition_Sonar, Vector2.Zero), ArrowSonar);
                 FlipArrow0();
                 break;
             case T.TutorialMoveStart:
                 StepWindow(true);
+                SetActive(WindowFishIcon, false);
                 SetActive(mFingerIcon, true);
                 SetActive(mTouchFilter, false);
                 nextAngle = StageLink.BoatTransform() is { } boat ? Keldor.Platform.Math.Mathx.ToEuler(boat.Rotation).Y : 0f;
@@ -188,25 +191,45 @@ public partial class InGameGUIManager
             case T.TutorialTouchFishing:
                 StepWindow(true);
                 SetActive(mFishingButton, true);
+                SetTitle("tu_title_01");
                 OpenFishingButtonToScreen();
-                ArrowPositionSet(t.ArrowPosition_FishingButton, Vector2.Zero);
+                SetActive(mArrow0, true);
                 FlipArrow0();
+                ShowArrows(s => (s.ArrowPosition_FishingButton, Vector2.Zero), ArrowDefault);
                 SetActive(mTouchFilter, false);
                 SetActive(m_EquipWindow, false);
+                break;
+            case T.TutorialUnderwaterCamera:
+                StepWindow(true);
+                SetActive(mCastingItemButton, false);
+                break;
+            case T.TutorialLureSelect:
+                if (mTextUnderWindow)
+                {
+                    mUnderWindowHome = mTextUnderWindow!.Transform.LocalPosition;
+                    mTextUnderWindow.Transform.LocalPosition = LureSelectTextWindowPosition;
+                }
+                StepWindow(true);
+                SetActive(m_EquipWindow, true);
+                SetActive(mCastingItemButton, false);
+                StartLureCarousel();
                 break;
             case T.TutorialCastingPointSelect:
                 StepWindow(true);
                 SetActive(mFingerIcon, true);
-                ArrowPositionSet(t.ArrowPosition_AnalogKey, Vector2.Zero);
+                ShowArrows(s => (s.ArrowPosition_AnalogKey, Vector2.Zero), ArrowDefault);
                 break;
             case T.TutorialCastingPoint:
                 StepWindow(true);
                 SetActive(mCastingButton, true);
-                ArrowPositionSet(t.ArrowPosition_CastingButton, Vector2.Zero);
+                SetActive(mTitleFream, true);
+                ShowArrows(s => (s.ArrowPosition_CastingButton, Vector2.Zero), ArrowDefault);
+                SetActive(mPauseButton, false);
                 break;
             case T.TutorialCastingStandby:
                 StepWindow(false);
                 SetActive(mCastingButton, true);
+                SetActive(mTitleFream, true);
                 SetActive(mTouchFilter, false);
                 SetActive(mArrow0, true);
                 Instruction("casting");
@@ -217,14 +240,18 @@ public partial class InGameGUIManager
                 SetActive(mLineLength, true);
                 SetActive(mArrow0, false);
                 SetActive(mArrow1, false);
+                SetActive(mCameraController, false);
+                SetActive(mVirtualPad, false);
                 break;
             case T.TutorialLureActionStandby:
                 StepWindow(true);
                 InitializeRetrieveWindow();
                 SetActive(mLineLength, true);
                 SetActive(mActionButton, true);
-                changeButton(CommonGUI.ButtonType.LureController);
-                ArrowPositionSet(t.ArrowPosition_ActionButton, Vector2.Zero);
+                bool lureController = Managers.Get<Keldor.Game.Shop.ItemManager>()?.FlagCheck(Keldor.Game.Shop.ItemManager.LureControllerFlag) ?? false;
+                changeButton(lureController ? CommonGUI.ButtonType.LureController : CommonGUI.ButtonType.CameraController);
+                ShowArrows(s => (s.ArrowPosition_ActionButton, Vector2.Zero), ArrowDefault);
+                OpenToScreen(mTwitchButtonBoxCollider, ref mTwitchButtonInitialColliderSize, ref mTwitchButtonInitialColliderCenter);
                 SetActive(mTouchFilter, false);
                 break;
             case T.TutorialLureActionStart or T.TutorialLureActionStart2 or T.TutorialJanp or T.TutorialFishingStandby or T.TutorialFishing:
@@ -237,22 +264,30 @@ public partial class InGameGUIManager
                 break;
             case T.TutorialFishOn:
                 StepWindow(true);
-                var fish = Keldor.Game.Fishes.FishManager.IsCreateAlive ? Keldor.Game.Fishes.FishManager.Instance!.FightFish : null;
-                if (fish != null) PauseManager.Instance?.addParentObject(fish, "");
-                PauseManager.Instance?.startPause();
+                PauseFightForLesson();
                 SetActive(mReelButton, false);
+                HideRodButtons();
+                SetTitle("tu_title_03");
                 HideInstruction();
+                SkipButtonAt(1);
                 mRodEffectFlag = RodEffectFlag.RodEffectOff;
                 break;
             case T.TutorialRod:
                 StepWindow(true);
-                ArrowPositionSet(t.ArrowPosition_Rod_Left, t.ArrowPosition_Rod_Right);
+                ShowArrows(s => (s.ArrowPosition_Rod_Left, s.ArrowPosition_Rod_Right), ArrowDefault);
+                SetActive(mRodButton?.GameObject, true);
                 mRodEffectFlag = RodEffectFlag.RodEffectOn;
                 break;
             case T.TutorialLanding:
                 if (mTextUpWindow) mTextUpWindow!.Transform.LocalPosition = LandingTextWindowPosition;
                 StepWindow(true);
                 HideInstruction();
+                SkipButtonAt(1);
+                break;
+            case T.TutorialTouchReel:
+                StepWindow(false);
+                SetActive(mTouchFilter, false);
+                SetActive(mRodButton?.GameObject, true);
                 break;
             default:
                 StepWindow(true);
@@ -260,28 +295,60 @@ public partial class InGameGUIManager
                 {
                     SetActive(mTouchFilter, false);
                     SetActive(mReelButton, true);
-                    OpenToScreen(mReelButtonBoxCollider);
-                    ArrowPositionSet(t.ArrowPosition_ReelButton, Vector2.Zero);
+                    SetActive(mRodButton?.GameObject, true);
+                    OpenToScreen(mReelButtonBoxCollider, ref mReelButtonInitialColliderSize, ref mReelButtonInitialColliderCenter);
+                    ShowArrows(s => (s.ArrowPosition_ReelButton, Vector2.Zero), ArrowDefault);
                 }
-                if (state == T.TutorialTouchReelPerfect) ArrowPositionSet(t.ArrowPosition_Perfect, Vector2.Zero);
-                if (state == T.TutorialFishHp) { ArrowPositionSet(t.ArrowPosition_HP, Vector2.Zero); FlipArrow0(); DrawFishLifeGauge(true); }
-                if (state == T.TutorialHook) { ArrowPositionSet(t.ArrowPosition_Hook, Vector2.Zero); FlipArrow0(); DrawTensionGauge(true); }
-                if (state == T.TutorialJanpPause) ArrowPositionSet(t.ArrowPosition_JumpRod_Left, t.ArrowPosition_JumpRod_Right);
-                if (state == T.TutorialTouchReel) StepWindow(false);
+                if (state == T.TutorialTouchReelPerfect) ShowArrows(s => (s.ArrowPosition_Perfect, Vector2.Zero), ArrowDefault);
+                if (state == T.TutorialFishHp)
+                {
+                    SetActive(mArrow0, true);
+                    FlipArrow0();
+                    ShowArrows(s => (s.ArrowPosition_HP, Vector2.Zero), ArrowSonar);
+                    DrawFishLifeGauge(true);
+                }
+                if (state == T.TutorialHook)
+                {
+                    SetActive(mArrow0, true);
+                    FlipArrow0();
+                    ShowArrows(s => (s.ArrowPosition_Hook, Vector2.Zero), ArrowDefault);
+                    DrawTensionGauge(true);
+                }
+                if (state == T.TutorialJanpPause) ShowArrows(s => (s.ArrowPosition_JumpRod_Left, s.ArrowPosition_JumpRod_Right), ArrowDefault);
                 break;
         }
     }
 
     private void TutorialStep(T state)
     {
+        if (DebugManager.DebugParams?.isTutorialArrowPositionSet ?? false) ReplaceArrows();
         switch (state)
         {
+            case T.TutorialStart:
+                SetActive(mFishingButton, false);
+                SetActive(mSonar, false);
+                TapExit();
+                break;
+            case T.TutorialHandleActive:
+                SetActive(mSonar, false);
+                TapExit();
+                break;
+            case T.TutorialTouchFishing:
+                SetActive(mPauseButton, false);
+                SetActive(m_EquipWindow, false);
+                TapExit();
+                break;
+            case T.TutorialUnderwaterCamera:
+                SetActive(mPauseButton, false);
+                TapExit();
+                break;
             case T.TutorialMoveStart:
                 FingerFollowsStick();
                 VirtualPad.Instance?.AutoMoveStart();
                 if (AutoMoveStep()) Next();
                 break;
             case T.TutorialLureSelect:
+                SetActive(mPauseButton, false);
                 RunLureCarousel();
                 TapExit();
                 break;
@@ -289,19 +356,27 @@ public partial class InGameGUIManager
                 VirtualPad.Instance?.AutoMoveCastingPoint();
                 AutoMoveCastingPoint();
                 FingerFollowsStick();
+                Show(false, mItemButton, mCastingItemButton, mBackBoatButton);
                 TapExit();
+                SetActive(mPauseButton, false);
                 break;
             case T.TutorialCastingStandby:
+                SetActive(mPauseButton, false);
                 // once the cast has begun its button is gone: the arrow would point at nothing
                 if (mArrow0 is { ActiveSelf: true } && mCastingButton is { ActiveInHierarchy: false }) mArrow0.SetActive(false);
                 if (!IsSplashdown) break;
                 mTutorialStateNum++;
                 SetActive(m_TutorialGUI, true);
                 SetActive(mArrow0, false);
+                SetActive(mArrow1, false);
+                SetTitle("tu_title_02");
                 HideInstruction();
+                SkipButtonAt(1);
                 Next(textToo: false);
                 break;
             case T.TutorialCastingEnd:
+                SetActive(mCameraController, false);
+                SetActive(mVirtualPad, false);
                 KeepFishOffLure();
                 TapExit(closeWindow: true);
                 break;
@@ -309,6 +384,7 @@ public partial class InGameGUIManager
                 KeepFishOffLure();
                 if (!mIsActionStart1) break;
                 StepWindow(false);
+                RestoreTouchBox(mTwitchButtonBoxCollider, ref mTwitchButtonInitialColliderSize, mTwitchButtonInitialColliderCenter);
                 mTutorialStateNum++;
                 Next();
                 break;
@@ -328,12 +404,19 @@ public partial class InGameGUIManager
                 mTutorialStateNum++;
                 Next(textToo: false);
                 break;
-            case T.TutorialFishOn or T.TutorialTouchReelPerfect or T.TutorialFishHp or T.TutorialHook:
+            case T.TutorialFishOn:
+                SetActive(mReelButton, false);
+                DrawFishLifeGauge(false);
+                DrawTensionGauge(false);
+                HideRodButtons();
+                TapExit(closeWindow: true);
+                break;
+            case T.TutorialTouchReelPerfect or T.TutorialFishHp or T.TutorialHook:
                 TapExit(closeWindow: true);
                 break;
             case T.TutorialTouchReelStandby:
                 if (!mIsReelIn) break;
-                RestoreTouchBox(mReelButtonBoxCollider);
+                RestoreTouchBox(mReelButtonBoxCollider, ref mReelButtonInitialColliderSize, mReelButtonInitialColliderCenter);
                 SetActive(mArrow0, false);
                 mTutorialStateNum++;
                 Next();
@@ -341,6 +424,7 @@ public partial class InGameGUIManager
             case T.TutorialTouchReel:
                 if (!mEndScaleAnimation) break;
                 mTutorialStateNum++;
+                PauseRatingWithFight();
                 Next(textToo: false);
                 break;
             case T.TutorialJanp:
@@ -396,6 +480,7 @@ public partial class InGameGUIManager
                 SetActive(mFingerIcon, false);
                 SetActive(mTouchFilter, true);
                 mTutorialAnalogKeyPositionX = mTutorialAnalogKeyPositionY = 0f;
+                StageLink.StopBoat();
                 VirtualPad.Instance?.EndAutoMove();
                 foreach (var marker in mArrayAutoMoveTestCube) if (marker) Destroy(marker);
                 mArrayAutoMoveTestCube.Clear();
@@ -414,7 +499,9 @@ public partial class InGameGUIManager
                 mIsOpenLureEquipWindow = true;
                 break;
             case T.TutorialLureSelect:
-                AnglerLink.EquipLure(KeldorDefine.TutorialLureChangeNum[1]);
+                EquipTutorialLure(KeldorDefine.TutorialLureChangeNum[1]);
+                TutorialEquipPanel?.startLureEquipButtonCloseAnimation();
+                if (mTextUnderWindow) mTextUnderWindow!.Transform.LocalPosition = mUnderWindowHome;
                 break;
             case T.TutorialCastingPointSelect:
                 mTutorialAnalogKeyPositionX = mTutorialAnalogKeyPositionY = 0f;
@@ -457,6 +544,7 @@ public partial class InGameGUIManager
         mCountCheckPoint++;
         if (mCountCheckPoint >= route.Length)
         {
+            SetActive(WindowFishIcon, true);
             mTutorialStateNum++;
             SetActive(m_EquipWindow, false);
             return true;
@@ -490,13 +578,35 @@ public partial class InGameGUIManager
     public void AutoMoveCastingPoint() =>
         mTutorialAnalogKeyPositionX = VirtualPad.Instance?.AutoMoveCastAngleFlag == true ? 0.35f : -0.35f;
 
+    private void StartLureCarousel()
+    {
+        int start = Math.Clamp(TutorialSetup.StartLureIconPoint, 0, KeldorDefine.TutorialLureChangeNum.Length - 1);
+        countChangeLureTime = start;
+        countChangeLureNum = start;
+        EquipTutorialLure(KeldorDefine.TutorialLureChangeNum[countChangeLureNum]);
+    }
+
     private void RunLureCarousel()
     {
         var t = TutorialSetup;
         countChangeLureTime += t.LureIconMoveTime * Time.DeltaTime;
-        int i = (int)(countChangeLureTime % 5f);
+        int i = (int)(countChangeLureTime % KeldorDefine.TutorialLureChangeNum.Length);
         if (i == countChangeLureNum) return;
         countChangeLureNum = i;
-        AnglerLink.EquipLure(KeldorDefine.TutorialLureChangeNum[i]);
+        EquipTutorialLure(KeldorDefine.TutorialLureChangeNum[i]);
     }
+
+    /// <summary>The carousel's lure goes on, the panel's cursor onto its icon, and the fish depth box follows it.</summary>
+    private void EquipTutorialLure(int lure)
+    {
+        AnglerLink.EquipLure(lure);
+        TutorialEquipPanel?.tutorialChangeLureSerectCursor(lure);
+        if (Keldor.Game.Fishes.FishManager.IsCreateAlive && Keldor.Game.Fishes.FishManager.Instance!.fishRangeBox is { } box)
+        {
+            box.changeBox();
+            box.setPhaseWait();
+        }
+    }
+
+    private Keldor.Game.Shop.EquipWindow? TutorialEquipPanel => field ??= m_EquipWindow?.GetComponent<Keldor.Game.Shop.EquipWindow>();
 }

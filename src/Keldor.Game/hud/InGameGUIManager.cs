@@ -46,8 +46,8 @@ public partial class InGameGUIManager : Singleton<InGameGUIManager>
     public Keldor.Game.Stage.TimeManage? mTimeManage;
 
     public GameObject? mActionButton, mCameraController, mVirtualPad, mLineLength, mAppealFream, mTime, mMinMap, mSonar, mItemEffectEnd;
-    public GameObject? mPauseButton, mFishingButton, mCastingButton, mItemButton, mCastingItemButton, mBackBoatButton, mBackCastingButton, mTwitchButton, mReelButton;
-    public GameObject? mFishLifeGaugeFrame, mFishLifeGauge, mTensionGaugeFream, mTensionGaugeObject, mTensionGaugeHook, mTensionGaugeOverLay;
+    public GameObject? mPauseButton, mFishingButton, mCastingButton, mItemButton, mCastingItemButton, mBackBoatButton, mBackCastingButton, mTwitchButton, mReelButton, mReelButtonEmissionIcon, mReelButtonEmission;
+    public GameObject? mFishLifeGaugeFrame, mFishLifeGauge, mTensionGaugeFream, mTensionGauge, mTensionGaugeHook, mTensionGaugeOverLay;
     public GameObject? mExpText, mExpNum, mExpLine, mCoinIcon, mCoinNum, mCoinLine, mNextButton;
 
     internal CastingGUI? m_CastGUI;

@@ -35,7 +35,8 @@ public partial class GameGUIManager
     public Rankings.TournamentPastIndexGUI? mTournamentPastIndexGUI;
     public DirectionGUI? mDirectionGUI;
     public GameObject? mOptionGUI;
-    public GameObject? mDataTakeoverGUI;
+    /// <summary>The data-takeover screen and its issued-id ("saved") view, opened at once while a takeover is pending.</summary>
+    public GameObject? mDataTakeoverBase, mDataTakeoverSaveEnd;
     public GameObject? m_PlayerParent;
     public GameObject? m_DemoCasting;
     public GameObject? m_SettingGUI;
@@ -90,13 +91,27 @@ public partial class GameGUIManager
                 SetActive(m_PlayerInfo, false);
                 SetActive(mMainMenuGUI, false);
                 break;
+            case GameManager.GameStatusNum.Tournament:
+                // back from a tournament: its lobby again, without the intro
+                if (m_TournamentGUI != null)
+                {
+                    if (gm.TournamentIndex != 0) m_TournamentGUI.openTournamentUnderGUI(false);
+                    else m_TournamentGUI.openTournamentGUI(false);
+                }
+                else SetActive(mMainMenuGUI, true);
+                SetActive(m_PlayerInfo, false);
+                Fade.Instance?.FadeIn();
+                SetMainMenuPlayerPosition();
+                gm.IsPushButton = false;
+                break;
             default:
                 if (gm.OnlineIdData.m_DataTakeoverFlag)
                 {
                     SetActive(mMainMenuGUI, false);
                     gm.GameStatus = GameManager.GameStatusNum.Option;
                     // a pending takeover opens straight on its issued id, over the options it returns to
-                    SetActive(mDataTakeoverGUI ? mDataTakeoverGUI : mOptionGUI, true);
+                    SetActive(mDataTakeoverBase ? mDataTakeoverBase : mOptionGUI, true);
+                    SetActive(mDataTakeoverSaveEnd, true);
                 }
                 else
                 {
@@ -111,7 +126,15 @@ public partial class GameGUIManager
                 break;
         }
         if (gm.GameStatus is not (GameManager.GameStatusNum.MainMenu or GameManager.GameStatusNum.Tournament)) SetDemoCasting(false);
+        if (gm.IsEventDataUpdate)
+        {
+            // the event record changed on the way here: reading the running event works it out again
+            _ = gm.CurrentEvent;
+            gm.Save();
+            gm.IsEventDataUpdate = false;
+        }
         OnlineEventManager.Instance?.AddSyncConnectingCount_Load(0);
+        TextureRod();
         ChangeTournamentIcon();
     }
 
@@ -150,12 +173,12 @@ public partial class GameGUIManager
     }
 
     /// <summary>Waits out a blocking request, then enters the mode; both modes are played offline, so the probe's answer is not read.</summary>
-    private IEnumerator CheckConnectServer(GameManager.GameStatusNum status)
+    private IEnumerator CheckConnectServer(GameManager.GameStatusNum gameStatus)
     {
         while (OnlineEventManager.Instance is { } online && online.IsSyncConnecting()) yield return null;
         SetActive(mMainMenuGUI, false);
-        GameManager.Instance!.GameStatus = status;
-        startDirection(status == GameManager.GameStatusNum.FreeFishing ? DirectionGUI.DirectionType.FreeFish : DirectionGUI.DirectionType.Mission);
+        GameManager.Instance!.GameStatus = gameStatus;
+        startDirection(gameStatus == GameManager.GameStatusNum.FreeFishing ? DirectionGUI.DirectionType.FreeFish : DirectionGUI.DirectionType.Mission);
         SetActive(m_PlayerInfo, false);
     }
 
@@ -423,14 +446,21 @@ public partial class GameGUIManager
     {
         SetCallback(executeName, executeObject);
         SetStageShown(false);
-        StartCoroutine(LodeMap(mMapLoadInfo, restart: false));
+        StartCoroutine(LodeMap(mMapLoadInfo));
+    }
+
+    /// <summary>As <see cref="MapLord"/>, with the menu stage left in view until the point is in (the tournament lobby's road).</summary>
+    public void MapLord_Previously(string executeName, GameObject? executeObject)
+    {
+        SetCallback(executeName, executeObject);
+        StartCoroutine(LodeMap_Previously(mMapLoadInfo));
     }
 
     public void MapLord_Restart(string executeName, GameObject? executeObject)
     {
         SetCallback(executeName, executeObject);
         SetStageShown(false);
-        StartCoroutine(LodeMap(mMapLoadInfo, restart: true));
+        StartCoroutine(LodeMap_Restart(mMapLoadInfo));
     }
 
     public void MapUnload(string executeName, GameObject? executeObject)
@@ -448,37 +478,59 @@ public partial class GameGUIManager
     }
 
     /// <summary>Loads the chosen point's scene additively, showing the loading mark, and calls back when it is in.</summary>
-    private IEnumerator LodeMap(MapLoadInfo info, bool restart)
+    private IEnumerator LodeMap(MapLoadInfo mapLoadInfo)
+    {
+        yield return LoadPoint();
+        Call(mapLoadInfo);
+        OnlineEventManager.Instance?.AddSyncConnectingCount_Load(0);
+    }
+
+    private IEnumerator LodeMap_Previously(MapLoadInfo mapLoadInfo)
+    {
+        yield return LoadPoint();
+        SetStageShown(false);
+        Call(mapLoadInfo);
+        OnlineEventManager.Instance?.AddSyncConnectingCount_Load(0);
+    }
+
+    /// <summary>The point of the mode last played, loaded again on the way back from it, with the screen it left.</summary>
+    private IEnumerator LodeMap_Restart(MapLoadInfo mapLoadInfo)
+    {
+        yield return LoadPoint();
+        var gm = GameManager.Instance!;
+        if (gm.GameStatus == GameManager.GameStatusNum.FreeFishing) SetActive(m_ConditionGUI, true);
+        if (gm.GameStatus == GameManager.GameStatusNum.Mission && m_MissionGUI != null)
+        {
+            m_MissionGUI.GameObject.SetActive(true);
+            if (m_MissionGUI.m_3DRotationGUI) m_MissionGUI.m_3DRotationGUI!.SetActive(true);
+            m_MissionGUI.CurrentRotationGUI = Carousel(gm.getCourseType());
+        }
+        Call(mapLoadInfo);
+        OnlineEventManager.Instance?.AddSyncConnectingCount_Load(0);
+    }
+
+    /// <summary>The additive load of the point named by the game state, polled once a frame with the loading mark up.</summary>
+    private static IEnumerator LoadPoint()
     {
         var online = OnlineEventManager.Instance;
         online?.AddSyncConnectingCount_Load(1);
         string map = GameManager.Instance!.MapName;
-        if (SceneManager.IsRegistered(map) && SceneManager.GetSceneByName(map) == null)
+        if (!SceneManager.IsRegistered(map))
         {
-            var op = SceneManager.LoadSceneAsync(map, LoadSceneMode.Additive);
-            while (!op.IsDone && op.Progress < 1f)
-            {
-                DebugManager.DebugLog("LodeMap:" + op.Progress.ToString("F6"));
-                online?.AddSyncConnectingCount_Load(1);
-                yield return null;
-            }
+            EngineLog.Warning("LodeMap: no point scene named " + map);
+            yield break;
         }
-        else if (!SceneManager.IsRegistered(map)) EngineLog.Warning("LodeMap: no point scene named " + map);
-        if (restart)
+        if (SceneManager.GetSceneByName(map) != null) yield break;
+        var op = SceneManager.LoadSceneAsync(map, LoadSceneMode.Additive);
+        while (!op.IsDone && op.Progress < 1f)
         {
-            if (GameManager.Instance!.GameStatus == GameManager.GameStatusNum.FreeFishing) SetActive(m_ConditionGUI, true);
-            if (GameManager.Instance!.GameStatus == GameManager.GameStatusNum.Mission && m_MissionGUI != null)
-            {
-                m_MissionGUI.GameObject.SetActive(true);
-                if (m_MissionGUI.m_3DRotationGUI) m_MissionGUI.m_3DRotationGUI!.SetActive(true);
-                m_MissionGUI.CurrentRotationGUI = Carousel(GameManager.Instance!.getCourseType());
-            }
+            DebugManager.DebugLog("LodeMap:" + op.Progress.ToString("F6"));
+            online?.AddSyncConnectingCount_Load(1);
+            yield return null;
         }
-        Call(info);
-        online?.AddSyncConnectingCount_Load(0);
     }
 
-    private IEnumerator UnLodeMap(MapLoadInfo info)
+    private IEnumerator UnLodeMap(MapLoadInfo mapLoadInfo)
     {
         var online = OnlineEventManager.Instance;
         online?.AddSyncConnectingCount_Load(1);
@@ -493,7 +545,7 @@ public partial class GameGUIManager
                 yield return null;
             }
         }
-        Call(info);
+        Call(mapLoadInfo);
         if (GameManager.Instance!.OpendMenuMap) { Destroy(GameManager.Instance!.OpendMenuMap!); GameManager.Instance!.OpendMenuMap = null; }
         SetStageShown(true);
         online?.AddSyncConnectingCount_Load(0);

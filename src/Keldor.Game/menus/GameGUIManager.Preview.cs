@@ -70,33 +70,46 @@ public partial class GameGUIManager
     }
 
     /// <summary>
+    /// The angler onto his place for the settings screens, facing the way <see cref="SettingPlayerPlace"/> gives;
+    /// false when the chosen point offers none, and he stays where he is.
+    /// </summary>
+    public bool SetSettingGUIPlayerPos()
+    {
+        if (!m_PlayerParent || !SettingPlayerPlace(out var feet, out var forward)) return false;
+        var holder = m_PlayerParent!.Transform;
+        // the bank pose is kept before the preview first moves him, so the main menu gets it back
+        mMenuAnglerPose ??= (holder.Position, holder.Rotation);
+        holder.Position = feet;
+        holder.EulerAngles = new Vector3(0, MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI, 0);
+        return true;
+    }
+
+    /// <summary>
     /// Puts the menu camera in front of the angler at the chosen point and turns him to it: he stands empty-handed,
-    /// waiting, on the side of the screen the panels leave free.
+    /// waiting, on the side of the screen the panels leave free, seen through the narrower settings lens.
     /// </summary>
     public void OpenSettingCameraTrans()
     {
         var stage = m_StageParent ? m_StageParent!.GetComponent<Stage.StageParent>() : null;
         var cameraObject = stage?.MainCamera;
-        if (cameraObject == null || !m_PlayerParent || !SettingPlayerPlace(out var feet, out var forward)) return;
+        if (cameraObject == null || !m_PlayerParent) return;
         cameraObject.SetActive(true);
+        if (!SetSettingGUIPlayerPos()) return;
+        var holder = m_PlayerParent!.Transform;
         var offset = stage!.CameraParameter?.SettingCamera_CameraPos ?? new Vector3(1.6f, 1.05f, 3.3f);
-        var pose = SettingCameraPose(feet, forward, offset);
+        var pose = SettingCameraPose(holder.Position, holder.Forward, offset);
         cameraObject.Transform.SetPositionAndRotation(pose.CameraPosition, pose.CameraRotation);
+        holder.EulerAngles = new Vector3(0, pose.AnglerYaw, 0);
+        SetDemoCasting(false);
+        SetActive(m_PlayerParent, true);
+        ShowRod(false);
+        foreach (var child in holder.Children)
+            child.GameObject.GetComponent<Animator>()?.Play(PreviewMotion);
         if (cameraObject.GetComponent<Camera>() is { } camera)
         {
             mMenuFieldOfView ??= camera.FieldOfView;
             camera.FieldOfView = KeldorDefine.MainCameraPerspective2;
         }
-        SetDemoCasting(false);
-        SetActive(m_PlayerParent, true);
-        var holder = m_PlayerParent!.Transform;
-        // the bank pose is kept before the preview first moves him, so the main menu gets it back
-        mMenuAnglerPose ??= (holder.Position, holder.Rotation);
-        holder.Position = feet;
-        holder.EulerAngles = new Vector3(0, pose.AnglerYaw, 0);
-        ShowRod(false);
-        foreach (var child in holder.Children)
-            child.GameObject.GetComponent<Animator>()?.Play(PreviewMotion);
     }
 
     /// <summary>The menu camera's own lens, from before the preview first narrowed it.</summary>
@@ -112,8 +125,10 @@ public partial class GameGUIManager
     /// <summary>The menu figure's own rod: put away on the settings screens, in hand on the bank.</summary>
     public void ShowRod(bool shown)
     {
-        if (!m_PlayerParent) return;
-        if (m_PlayerParent!.Transform.FindDeep(AnglerModelBuilder.HandAttach) is { } hand)
+        if (MenuAnglerHand() is { } hand)
             foreach (var rod in hand.Children) rod.GameObject.SetActive(shown);
     }
+
+    /// <summary>The menu angler's rod hand, on the figure dressed as the scene started.</summary>
+    private Transform? MenuAnglerHand() => m_PlayerParent ? m_PlayerParent!.GetComponentInChildren<AnglerParts>(true)?.Hand : null;
 }

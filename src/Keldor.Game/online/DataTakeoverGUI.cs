@@ -133,6 +133,12 @@ public sealed class DataTakeoverGUI : Singleton<DataTakeoverGUI>
         Se("seButton");
         Show(m_DataTakeoverEnd, false);
         GameObject.SetActive(false);
+        // the menu's rival boats are made again from the data taken over
+        if (Managers.Get<Competition.NPCManager>() is { } rivals)
+        {
+            rivals.DestroyNpc();
+            rivals.createNpc();
+        }
         Show(m_MainMenuGUI, true);
     }
 

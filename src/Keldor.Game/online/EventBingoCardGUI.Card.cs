@@ -20,7 +20,8 @@ public partial class EventBingoCardGUI : Behaviour
         var gm = Singleton<GameManager>.Instance;
         if (gm == null) return;
         int pos = Utility.Random(0, CellNum);
-        var kinds = new List<int>();
+        var kinds = m_FishTypeList;
+        kinds.Clear();
         for (int draw = 0; draw < MaxDraws && kinds.Count < CellNum; draw++)
         {
             int b = Utility.Random(1, 12);
@@ -33,6 +34,7 @@ public partial class EventBingoCardGUI : Behaviour
             int value = kind == 0 ? (int)BingoType.LargeMouthBass_Big : Utility.Random(kind * 3, kind * 3 + 3);
             gm.setBingoType(i, (BingoType)value);
         }
+        kinds.Clear();
         for (int i = 0; i < CellNum; i++)
         {
             gm.setHoleBingo(i, false);

@@ -118,7 +118,7 @@ public partial class NetworkErrorDialog : Behaviour
     private static bool ShowResultAfterTimeUp()
     {
         var hud = Managers.Get<InGameGUIManager>();
-        var banner = hud?.mTimeUpAlphaAnime;
+        var banner = hud?.TimeUpGUI;
         if (banner == null || !banner.GameObject.ActiveInHierarchy) return false;
         hud!.m_CommonGUI?.EndLogGUI();
         Neighbour.Optional<ITournamentResultPanel>()?.OpenFilter();

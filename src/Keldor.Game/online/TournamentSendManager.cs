@@ -83,7 +83,7 @@ public sealed class TournamentSendManager : Singleton<TournamentSendManager>
             yield return Next(Wait_CheckTournamentProfileId());
             yield break;
         }
-        var banner = Managers.Get<InGameGUIManager>()?.mTimeUpAlphaAnime;
+        var banner = Managers.Get<InGameGUIManager>()?.TimeUpGUI;
         while (banner != null && banner.GameObject.ActiveInHierarchy && !banner.EndAnimeFlag) yield return null;
         DebugManager.DebugLogError("GetServerTime Failure");
         m_IsGetTime = false;

@@ -45,6 +45,10 @@ public sealed class BigFishAllRankingGUI : BigFishBoardGUI
     public override string RowName => "AllRankingLog";
     public override string[] ValueColumns => new[] { "AllWeight", "AllLength" };
     public override ProfileGUI.OpenProfileNum ProfileKind => ProfileGUI.OpenProfileNum.AllRanking;
+    public void AllRankingInstantiate() => Build();
+    protected override void Instantiate() => AllRankingInstantiate();
+    // on its page the back button closes the page and goes back to the fish-kind picker
+    public override string CloseMessage => nameof(CloseBoard);
     protected override int RawCount => Managers.Get<GameManager>()?.AllRankingCount ?? 0;
     protected override RankingParams[] List => Managers.Get<GameManager>()?.AllRanking ?? Array.Empty<RankingParams>();
     protected override bool ImperialUnits => LanguageManager.Instance.CheckUSAEnglish;
@@ -62,6 +66,9 @@ public sealed class BigFishWeeklyRankingGUI : BigFishBoardGUI
     public override string RowName => "WeeklyRankingLog";
     public override string[] ValueColumns => new[] { "WeeklyWeight", "WeeklyLength" };
     public override ProfileGUI.OpenProfileNum ProfileKind => ProfileGUI.OpenProfileNum.WeeklyRanking;
+    public void WeeklyRankingInstantiate() => Build();
+    protected override void Instantiate() => WeeklyRankingInstantiate();
+    public override string CloseMessage => nameof(CloseBoard);
     protected override int RawCount => Managers.Get<GameManager>()?.WeeklyRankingCount ?? 0;
     protected override RankingParams[] List => Managers.Get<GameManager>()?.WeeklyRanking ?? Array.Empty<RankingParams>();
     protected override bool ImperialUnits => !LanguageManager.Instance.ActiveJapaneseLanguage;
@@ -189,15 +196,20 @@ public sealed class SelectFishKindGUI : Platform.Core.Behaviour
         if (m_ReturnGUI) m_ReturnGUI!.SetActive(true);
     }
 
-    public void OpenBigFishRanking_LargeMouthBass() => OpenBigFishRanking((int)FishManager.FishType.LargeMouthBass);
-    public void OpenBigFishRanking_SmallMouthBass() => OpenBigFishRanking((int)FishManager.FishType.SmallMouthBass);
-    public void OpenBigFishRanking_BlueGill() => OpenBigFishRanking((int)FishManager.FishType.Bluegill);
-    public void OpenBigFishRanking_Crappie() => OpenBigFishRanking((int)FishManager.FishType.Crappie);
-    public void OpenBigFishRanking_StripedBass() => OpenBigFishRanking((int)FishManager.FishType.StripedBass);
-    public void OpenBigFishRanking_RainbowTrout() => OpenBigFishRanking((int)FishManager.FishType.RainbowTrout);
-    public void OpenBigFishRanking_Carp() => OpenBigFishRanking((int)FishManager.FishType.Carp);
-    public void OpenBigFishRanking_Pike() => OpenBigFishRanking((int)FishManager.FishType.Pike);
-    public void OpenBigFishRanking_Walleye() => OpenBigFishRanking((int)FishManager.FishType.Walleye);
+    // For buttons a layout binds by name: each opens the kind number it has always stood for; the labels are
+    // older names of the kinds and not every one matches the kind it opens.
+    public void OpenBigFishRanking_LargeMouthBass() => OpenBigFishRanking(0);
+    public void OpenBigFishRanking_SmallMouthBass() => OpenBigFishRanking(1);
+    public void OpenBigFishRanking_BlueGill() => OpenBigFishRanking(11);
+    public void OpenBigFishRanking_Catfish() => OpenBigFishRanking(7);
+    public void OpenBigFishRanking_Crappie() => OpenBigFishRanking(10);
+    public void OpenBigFishRanking_StripedBass() => OpenBigFishRanking(3);
+    public void OpenBigFishRanking_RainbowTrout() => OpenBigFishRanking(11);
+    public void OpenBigFishRanking_Carp() => OpenBigFishRanking(4);
+    public void OpenBigFishRanking_Pike() => OpenBigFishRanking(8);
+    public void OpenBigFishRanking_Tilapia() => OpenBigFishRanking(7);
+    public void OpenBigFishRanking_Walleye() => OpenBigFishRanking(5);
+    public void OpenBigFishRanking_Snakehead() => OpenBigFishRanking(17);
 
     public void OpenBigFishRanking(int fishNum)
     {

@@ -57,6 +57,9 @@ public sealed class EventRankingGUI : RankingBoardGUI, IEventBoard
     }
 
     public void CloseEventRanking() => CloseBoard();
+    public override string CloseMessage => nameof(CloseEventRanking);
+    public void EventRankingInstantiate() => Build();
+    protected override void Instantiate() => EventRankingInstantiate();
 
     /// <summary>Primary, secondary and cycle of a packed event score for the board's kind.</summary>
     public static (long primary, long secondary, long cycle) Decode(double v, int kind)

@@ -36,9 +36,16 @@ public sealed class MissionRankingGUI : ProfileRankingGUI
     public Platform.Core.GameObject? m_3DRotationGUI;
 
     public void CloseMissionRanking() => CloseBoard();
+    public override string CloseMessage => nameof(CloseMissionRanking);
+    public void MIssionRankingInstantiate() => Build();
+    protected override void Instantiate() => MIssionRankingInstantiate();
 
-    protected override void AfterClose()
+    protected override void BeforeClose() => Fade.Instance?.FadeIn();
+
+    /// <summary>Opened from the mission selection, it gives back the mission panel and its carousel (the opener the hub set), else the ranking index.</summary>
+    protected override void ShowOpener()
     {
+        base.ShowOpener();
         if (GameGUIManager.Instance is not { MissionToSelectMissionRanking: true } hub) return;
         Show(m_3DRotationGUI, true);
         hub.MissionToSelectMissionRanking = false;
@@ -77,6 +84,17 @@ public sealed class TrophyRankingGUI : ProfileRankingGUI
     }
 
     public void CloseTrophyRanking() => CloseBoard();
+    public override string CloseMessage => nameof(CloseTrophyRanking);
+    public void TrophyRankingInstantiate()
+    {
+        Show(mBackRectangle, false);
+        Build();
+    }
+    protected override void Instantiate() => TrophyRankingInstantiate();
+
+    /// <summary>Gives back the page it hid: the tournament lobby in a tournament, else the ranking index (the hub picks it as it opens the board).</summary>
+    public void CloseRanking() => base.ShowOpener();
+    protected override void ShowOpener() => CloseRanking();
 
     protected override Entry? EntryAt(int j)
     {
@@ -103,6 +121,11 @@ public sealed class AllExpRankingGUI : ProfileRankingGUI
     public override string RowName => "AllExpRankingLog";
     public override string[] ValueColumns => new[] { "Class", "Lv", "Exp" };
     public override ProfileGUI.OpenProfileNum ProfileKind => ProfileGUI.OpenProfileNum.AllExpRanking;
+    public void AllExpRankingInstantiate() => Build();
+    protected override void Instantiate() => AllExpRankingInstantiate();
+    /// <summary>The board alone; on its page the back button closes the page (<see cref="ExpRankingGUI.CloseExpRanking"/>).</summary>
+    public void CloseAllExpRanking() => CloseBoard();
+    public override string CloseMessage => nameof(CloseAllExpRanking);
 
     protected override Entry? EntryAt(int j)
     {
@@ -127,6 +150,11 @@ public sealed class WeeklyExpRankingGUI : ProfileRankingGUI
     public override string RowName => "ExpWeeklyRankingLog";
     public override string[] ValueColumns => new[] { "Class", "Lv", "Exp" };
     public override ProfileGUI.OpenProfileNum ProfileKind => ProfileGUI.OpenProfileNum.ExpWeeklyRanking;
+    public void ExpWeeklyRankingInstantiate() => Build();
+    protected override void Instantiate() => ExpWeeklyRankingInstantiate();
+    /// <summary>The board alone; on its page the back button closes the page (<see cref="ExpRankingGUI.CloseExpRanking"/>).</summary>
+    public void CloseExpWeeklyRanking() => CloseBoard();
+    public override string CloseMessage => nameof(CloseExpWeeklyRanking);
     protected override cTournamentParams[] Profiles => Managers.Get<GameManager>()?.SelectProfileWeekly ?? Array.Empty<cTournamentParams>();
     protected override int RawCount => Managers.Get<GameManager>()?.WeeklyRankingCount ?? 0;
 
@@ -191,6 +219,9 @@ public sealed class LMBMonsterRankingGUI : MonsterRankingGUI
     protected override (int count, float weight) Figures(cTournamentParams p) => (p.largeMouthBassMonsterNum, p.largeMouthBassWeight);
     public void OpenLMBMonsterRanking(int openType) => Open(openType);
     public void CloseLMBMoncterRanking() => CloseBoard();
+    public override string CloseMessage => nameof(CloseLMBMoncterRanking);
+    public void LMBMonsterRankingInstantiate() => Build();
+    protected override void Instantiate() => LMBMonsterRankingInstantiate();
 }
 
 public sealed class SMBMonsterRankingGUI : MonsterRankingGUI
@@ -201,4 +232,7 @@ public sealed class SMBMonsterRankingGUI : MonsterRankingGUI
     protected override (int count, float weight) Figures(cTournamentParams p) => (p.smallMouthBassMonsterNum, p.smallMouthBassWeight);
     public void OpenSMBMonsterRanking(int openType) => Open(openType);
     public void CloseSMBMoncterRanking() => CloseBoard();
+    public override string CloseMessage => nameof(CloseSMBMoncterRanking);
+    public void SMBMonsterRankingInstantiate() => Build();
+    protected override void Instantiate() => SMBMonsterRankingInstantiate();
 }

@@ -39,6 +39,8 @@ public abstract class RankingBoardGUI : Behaviour
     public GameObject? m_OpenerGUI;
     public ProfileGUI? m_ProfileGUI;
     public GameObject? m_ScrollViewContent;
+    /// <summary>The object rows are looked up under and whose height is pinned under the back-key window; the list's parent unless laid out apart.</summary>
+    public GameObject? mContent;
     public RectTransform? m_ContentRectTrans;
     public GameObject? mParent;
     public Sprite?[] m_PlayerRankNum = new Sprite?[4];
@@ -48,6 +50,13 @@ public abstract class RankingBoardGUI : Behaviour
     public GameObject? mBackRectangle;
     /// <summary>Said in place of the list when it has no rows.</summary>
     public GameObject? m_EmptyNotice;
+    /// <summary>The rows' place digits, by digit value.</summary>
+    public string[] m_RankNumImage = Numbered("num_b_", 10, "");
+    /// <summary>The row frame: [0] as it stands, [1] while the tapped angler's card is asked for.</summary>
+    public string[] m_Line = { "m_row", "m_row_sel" };
+    /// <summary>The rows' faces and clothes by number; element 0 stands in for a number the list has no picture for.</summary>
+    public string[] m_PlayerFaceImage = Numbered("icon_l_character", AvatarNum, "D3");
+    public string[] m_PlayerClothesImage = Numbered("icon_l_character_shop_body", AvatarNum, "D3");
     public int mOpenType;
     public bool mLoading;
     public int[] m_CountNum = Fill(-1);
@@ -88,6 +97,15 @@ public abstract class RankingBoardGUI : Behaviour
     protected virtual float FixHeight => 298.1f;
     protected virtual float ReferenceHeight => -25f;
 
+    private static string[] Numbered(string prefix, int count, string format) =>
+        Enumerable.Range(0, count).Select(n => prefix + n.ToString(format)).ToArray();
+
+    /// <summary>Picture <paramref name="n"/> of a list, or its first for a number outside it.</summary>
+    public static string Pick(string[] pictures, int n) =>
+        pictures.Length == 0 ? "" : pictures[n >= 0 && n < pictures.Length ? n : 0];
+
+    private GameObject? Content => mContent ?? m_ScrollViewContent;
+
     private static int[] Fill(int value)
     {
         var a = new int[EntryNum];
@@ -107,8 +125,11 @@ public abstract class RankingBoardGUI : Behaviour
     public void ActiveRanking()
     {
         Array.Fill(m_CountNum, -1);
-        Build();
+        Instantiate();
     }
+
+    /// <summary>The board's own build: its list and own row from what the lists hold.</summary>
+    protected abstract void Instantiate();
 
     protected override void Update()
     {
@@ -118,7 +139,7 @@ public abstract class RankingBoardGUI : Behaviour
             mLoading = false;
             Show(mParent, true);
             Array.Fill(m_CountNum, -1);
-            Build();
+            Instantiate();
             Show(m_OpenerGUI, false);
         }
         if (mLoadProfileFlag && online != null && online.GetSyncConnectingCount() == 0)
@@ -132,7 +153,7 @@ public abstract class RankingBoardGUI : Behaviour
             mLoadProfileFlag = false;
         }
         if (Input.GetMouseButtonDown(0)) pushPos = Input.MousePosition;
-        if (HoldsScrollUnderBackKey && m_ScrollViewContent != null) HoldScrollUnderBackKey(m_ScrollViewContent.Transform);
+        if (HoldsScrollUnderBackKey && Content != null) HoldScrollUnderBackKey(Content.Transform);
     }
 
     /// <summary>Whether the list stays where it was while the back-key window is up (the tournament and event boards).</summary>
@@ -207,11 +228,12 @@ public abstract class RankingBoardGUI : Behaviour
         if (m_ScrollViewContent == null) return;
         var row = RankingRow.Build(RowName + i, m_ScrollViewContent.Transform, ValueColumns);
         row.Transform.LocalPosition = new Vector3(0, -AddHeightValue * i + ReferenceHeight - 5f, 0);
-        RankingRow.SetRank(row, rank);
+        RankingRow.SetRank(row, rank, m_RankNumImage);
         RankingRow.Text(row, "Name", PlainName(e.Name));
         for (int c = 0; c < ValueColumns.Length && c < e.Values.Length; c++) RankingRow.Text(row, ValueColumns[c], e.Values[c]);
-        RankingRow.Picture(row, "Image", FaceSprite(e.Face));
-        RankingRow.Picture(row, "ImageClothes", ClothesSprite(e.Clothes));
+        RankingRow.Picture(row, "Image", Pick(m_PlayerFaceImage, e.Face));
+        RankingRow.Picture(row, "ImageClothes", Pick(m_PlayerClothesImage, e.Clothes));
+        RankingRow.Picture(row, "Frame", Pick(m_Line, 0));
         var profileButton = row.Transform.Find("ProfileButton")?.GameObject;
         if (NeedsProfileId && profileButton != null) profileButton.SetActive(!string.IsNullOrEmpty(e.ProfileId));
         foreach (var name in new[] { "Frame", "ProfileButton" })
@@ -363,26 +385,38 @@ public abstract class RankingBoardGUI : Behaviour
         if (m_IndexNum != OwnRow) SetFrame(m_IndexNum, false);
     }
 
+    /// <summary>The back button's message: the board's own close.</summary>
+    public abstract string CloseMessage { get; }
+
     public void CloseBoard()
     {
         Show(mParent, false);
+        closeRectangle();
+    }
+
+    /// <summary>The close's second step: the backing and the board go, the screen it was opened from comes back.</summary>
+    public void closeRectangle()
+    {
+        BeforeClose();
         Show(mBackRectangle, false);
         GameObject.SetActive(false);
-        Show(m_OpenerGUI, true);
-        AfterClose();
+        ShowOpener();
         SoundManager.Instance?.PlaySE("seCancel");
     }
 
-    /// <summary>What a board gives back besides its opener once closed.</summary>
-    protected virtual void AfterClose() { }
+    /// <summary>What a board does first as it closes.</summary>
+    protected virtual void BeforeClose() { }
+
+    /// <summary>Brings back the screen the board was opened from.</summary>
+    protected virtual void ShowOpener() => Show(m_OpenerGUI, true);
 
     public void LoadMainMenu() => Managers.Get<GameManager>()?.LoadGameToTitle();
 
     private void SetFrame(int index, bool highlighted)
     {
-        if (index < 0 || index >= EntryNum || m_CountNum[index] < 0 || m_ScrollViewContent == null) return;
-        var row = m_ScrollViewContent.Transform.Find(RowName + m_CountNum[index]);
-        row?.Find("Frame")?.GetComponent<Sprite>()?.SetSprite(highlighted ? "m_row_sel" : "m_row");
+        if (index < 0 || index >= EntryNum || m_CountNum[index] < 0 || Content == null) return;
+        var row = Content.Transform.Find(RowName + m_CountNum[index]);
+        row?.Find("Frame")?.GetComponent<Sprite>()?.SetSprite(Pick(m_Line, highlighted ? 1 : 0));
     }
 
     /// <summary>A weight or length as the boards write it: two decimals, halves away from zero.</summary>

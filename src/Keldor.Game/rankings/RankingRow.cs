@@ -13,7 +13,9 @@ namespace Keldor.Game.Rankings;
 public static class RankingRow
 {
     public const float Width = 560f;
-    private const float ValuesLeft = 20f, ValuesRight = 228f, NameLeft = -112f;
+    private const float ValuesLeft = 20f, ValuesRight = 228f;
+    /// <summary>The angler's columns, shared by the own row at the board's foot so its face, clothes and name line up.</summary>
+    public const float FaceX = -180f, ClothesX = -140f, NameLeft = -112f;
 
     /// <summary>Where value column <paramref name="c"/> of <paramref name="n"/> stands, and how wide it may be.</summary>
     public static (float x, float width) Column(int c, int n)
@@ -33,8 +35,8 @@ public static class RankingRow
         frame.GameObject.AddComponent<SpriteButton>();
         Digit(row, "Rank0", -250);
         Digit(row, "Rank1", -232);
-        MenuKit.Picture("Image", row.Transform, "icon_l_character000", -180, 0, -1).Scale = new Vector3(0.42f, 0.42f, 1);
-        MenuKit.Picture("ImageClothes", row.Transform, "icon_l_character_shop_body000", -140, 0, -1).Scale = new Vector3(0.42f, 0.42f, 1);
+        MenuKit.Picture("Image", row.Transform, "icon_l_character000", FaceX, 0, -1).Scale = new Vector3(0.42f, 0.42f, 1);
+        MenuKit.Picture("ImageClothes", row.Transform, "icon_l_character_shop_body000", ClothesX, 0, -1).Scale = new Vector3(0.42f, 0.42f, 1);
         MenuKit.Fit(MenuKit.Text("Name", row.Transform, "", NameLeft, 0, 19, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left), NameWidth);
         for (int c = 0; c < valueColumns.Length; c++)
         {
@@ -54,7 +56,7 @@ public static class RankingRow
     }
 
     /// <summary>The place: a single digit stands alone, moved toward the tens place; two digits show both.</summary>
-    public static void SetRank(GameObject row, int rank)
+    public static void SetRank(GameObject row, int rank, string[] digits)
     {
         var tens = row.Transform.Find("Rank0")?.GetComponent<Sprite>();
         var ones = row.Transform.Find("Rank1")?.GetComponent<Sprite>();
@@ -68,9 +70,9 @@ public static class RankingRow
         else
         {
             tens.Color = new Color(1, 1, 1, 1);
-            tens.SetSprite("num_b_" + rank / 10 % 10);
+            tens.SetSprite(RankingBoardGUI.Pick(digits, rank / 10 % 10));
         }
-        ones.SetSprite("num_b_" + rank % 10);
+        ones.SetSprite(RankingBoardGUI.Pick(digits, rank % 10));
     }
 
     public static void Text(GameObject row, string child, string text)

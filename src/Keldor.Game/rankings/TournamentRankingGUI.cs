@@ -72,6 +72,9 @@ public sealed class TournamentRankingMaxLengthGUI : TournamentRankingGUI
 
     public void OpenTournamentRankingMaxLength(int openType, int day) => Open(openType, day);
     public void CloseTournamentRankingMaxLength() => CloseBoard();
+    public override string CloseMessage => nameof(CloseTournamentRankingMaxLength);
+    public void TournamentRankingMaxLengthInstantiate() => Build();
+    protected override void Instantiate() => TournamentRankingMaxLengthInstantiate();
 
     public override (string[] values, (double, double) key)? Decode(long r, bool imperial)
     {
@@ -99,6 +102,9 @@ public sealed class TournamentRankingFishNumGUI : TournamentRankingGUI
 
     public void OpenTournamentRankingFishNum(int openType, int day) => Open(openType, day);
     public void CloseTournamentRankingFishNum() => CloseBoard();
+    public override string CloseMessage => nameof(CloseTournamentRankingFishNum);
+    public void TournamentRankingFishNumInstantiate() => Build();
+    protected override void Instantiate() => TournamentRankingFishNumInstantiate();
 
     public override (string[] values, (double, double) key)? Decode(long r, bool imperial)
     {
@@ -125,6 +131,9 @@ public sealed class TournamentRankingTotalWeightGUI : TournamentRankingGUI
 
     public void OpenTournamentRankingTotalWeight(int openType, int day) => Open(openType, day);
     public void CloseTournamentRankingTotalWeight() => CloseBoard();
+    public override string CloseMessage => nameof(CloseTournamentRankingTotalWeight);
+    public void TournamentRankingTotalWeightInstantiate() => Build();
+    protected override void Instantiate() => TournamentRankingTotalWeightInstantiate();
 
     public override (string[] values, (double, double) key)? Decode(long r, bool imperial)
     {

@@ -65,8 +65,19 @@ public static partial class GameScene
         info.weather = Enum.TryParse<GameManager.Weather>(Environment.GetEnvironmentVariable("KELDOR_START_WEATHER"), out var w) ? w : GameManager.Weather.Sunny;
         info.season = GameManager.Season.Summer;
         info.waterTemperature = GameManager.WaterTemperatureType.Common;
+        if (boat && StartPlace(course) is var (at, heading)) (info.initPosition, info.initRotation) = (at, heading);
         game.SetFreeFishingInfo(info);
         EngineLog.Log($"Direct start: course {course}, {(boat ? "boat" : mapName)}");
         game.LoadNextScene(GameManager.SceneMode.Game);
+    }
+
+    /// <summary>A boat starts at the course's first start place, heading as it does, as the condition screen would place it.</summary>
+    private static (System.Numerics.Vector3 At, System.Numerics.Vector3 Heading)? StartPlace(GameManager.CourseType course)
+    {
+        var table = Data.FreeFishingInitTransTbl.Load();
+        if (table == null || (int)course < 0 || (int)course >= table.m_FreeFishingTransInfo.Length) return null;
+        var places = table.getFreeFishingTransInfo((int)course);
+        if (places.initPosition is not { Length: > 0 } pos || places.initRotation is not { Length: > 0 } rot) return null;
+        return (pos[0], rot[0]);
     }
 }

@@ -51,6 +51,8 @@ public static partial class GameScene
             startTimeHour = 9, startTimeMinute = 0, endTimeHour = 12, endTimeMinute = 0,
             season = GameManager.Season.Summer, weather = GameManager.Weather.Sunny,
         };
+        // the missions' own start pose is the shore's; on a boat map the boat takes the course's first start place
+        if (boat && StartPlace(course) is var (at, heading)) m = m with { postionX = at.X, postionZ = at.Z, rotationY = heading.Y };
         game.m_MissionInformation = m;
         game.InitRanking();
         EngineLog.Log($"Versus start: course {course}, {(boat ? "boat" : mapName)}, {m.npcDataNum.Length} rivals");

@@ -21,6 +21,11 @@ public sealed class LateBackdrop : Behaviour
     public enum Step { FirstFrame, Build, Reveal, Done }
 
     public const float RevealSeconds = 0.6f;
+    /// <summary>
+    /// The title's rival anglers rest 90 s between casts, their first casts spread over as long: one of the three casts
+    /// about every half minute, for some four seconds, and the title's picture stands still the rest of the time.
+    /// </summary>
+    public const int TitleRestFrames = 2700, TitleFirstRestSpread = 2700;
     /// <summary>Behind every menu layer of the title.</summary>
     private const float VeilDepth = 500f;
     private const int VeilBands = 48;
@@ -28,7 +33,8 @@ public sealed class LateBackdrop : Behaviour
     public Step mStep;
     private MenuBackdrop.Parts? mParts;
     private GameManager.CourseType mCourse;
-    private float mAnglerSide;
+    /// <summary>Where the angler stands beside the camera; none when the scene poses him itself.</summary>
+    private float? mAnglerSide;
     private GameObject? mVeil;
     private RawImage[] mBands = Array.Empty<RawImage>();
     private Color[] mBandColours = Array.Empty<Color>();
@@ -55,13 +61,16 @@ public sealed class LateBackdrop : Behaviour
         return new MenuBackdrop.Parts(root, camera, new GameObject("PlayerParent"));
     }
 
-    /// <summary>As <see cref="MenuBackdrop.Settle"/>, with the fields and the angler left for the frame after the first.</summary>
-    public static void Settle(MenuBackdrop.Parts parts, GameManager.CourseType course, float anglerSide)
+    /// <summary>
+    /// As <see cref="MenuBackdrop.Settle"/>, with the fields, the rival boats and the angler left for the frame after
+    /// the first. Without <paramref name="anglerSide"/> the angler is only dressed where the scene stood him.
+    /// </summary>
+    public static void Settle(MenuBackdrop.Parts parts, GameManager.CourseType course, float? anglerSide)
     {
         var stage = parts.Stage.GetComponent<StageParent>();
         if (stage == null || parts.Stage.GetComponent<LateBackdrop>() is not { } late)
         {
-            MenuBackdrop.Settle(parts, course, anglerSide);
+            MenuBackdrop.Settle(parts, course, anglerSide ?? -2.4f);
             return;
         }
         stage.StageChange(course);
@@ -124,7 +133,7 @@ public sealed class LateBackdrop : Behaviour
         }
     }
 
-    /// <summary>What settling the whole stage does after the sky and the camera: the course's field, then the angler.</summary>
+    /// <summary>What settling the whole stage does after the sky and the camera: the course's field, its boats, then the angler.</summary>
     private void BuildRest()
     {
         var parts = mParts!;
@@ -140,7 +149,13 @@ public sealed class LateBackdrop : Behaviour
         int course = (int)mCourse;
         if (course >= 0 && course < stage.mMap.Length) stage.mMap[course]?.SetActive(true);
         parts.Camera.Enabled = true;
-        MenuBackdrop.PlaceAngler(parts.Angler, parts.Camera.Transform, mAnglerSide);
+        if (MenuBackdrop.AddRivalBoats(parts.Stage) is { } rivals)
+        {
+            rivals.m_MenuRestFrames = TitleRestFrames;
+            rivals.m_MenuFirstRestSpread = TitleFirstRestSpread;
+        }
+        if (mAnglerSide is { } side) MenuBackdrop.PlaceAngler(parts.Angler, parts.Camera.Transform, side);
+        else MenuBackdrop.DressAngler(parts.Angler);
     }
 
     protected override void OnDestroy()

@@ -87,6 +87,7 @@ public static partial class MainMenuScene
         rect.Size = new Vector2(RankingRow.Width, ListRows * RankingBoardGUI.AddHeightValue);
         scroll.Content = rect;
         board.m_ScrollViewContent = content;
+        board.mContent = content;
         var empty = MenuKit.Text("Empty", list.Transform, MenuText.Get("ranking_empty"), 0, ListTop - ListRows * RankingBoardGUI.AddHeightValue / 2f, 20, Muted);
         empty.GameObject.SetActive(false);
         board.m_EmptyNotice = empty.GameObject;
@@ -104,11 +105,11 @@ public static partial class MainMenuScene
             d.Scale = new Vector3(RankingBoardGUI.DigitScale, RankingBoardGUI.DigitScale, 1);
             board.m_PlayerRankNum[k] = d;
         }
-        board.mPlayerFace = MenuKit.Picture("Face", own.Transform, "icon_l_character000", -160, 0, -1);
+        board.mPlayerFace = MenuKit.Picture("Face", own.Transform, "icon_l_character000", RankingRow.FaceX, 0, -1);
         board.mPlayerFace.Scale = new Vector3(0.42f, 0.42f, 1);
-        board.mPlayerClothes = MenuKit.Picture("Clothes", own.Transform, "icon_l_character_shop_body000", -122, 0, -1);
+        board.mPlayerClothes = MenuKit.Picture("Clothes", own.Transform, "icon_l_character_shop_body000", RankingRow.ClothesX, 0, -1);
         board.mPlayerClothes.Scale = new Vector3(0.42f, 0.42f, 1);
-        board.m_PlayerName = MenuKit.Fit(MenuKit.Text("Name", own.Transform, "", -95, 0, 19, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left), RankingRow.NameWidth - 17);
+        board.m_PlayerName = MenuKit.Fit(MenuKit.Text("Name", own.Transform, "", RankingRow.NameLeft, 0, 19, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left), RankingRow.NameWidth);
         var columns = board.ValueColumns;
         board.m_PlayerValues = new TextMesh?[columns.Length];
         for (int c = 0; c < columns.Length; c++)
@@ -116,7 +117,7 @@ public static partial class MainMenuScene
             var (x, width) = RankingRow.Column(c, columns.Length);
             board.m_PlayerValues[c] = MenuKit.Fit(MenuKit.Text(columns[c], own.Transform, "", x, 0, 19, MenuKit.Ink), width);
         }
-        MenuKit.Button("BackButton", panel, "button_back_jp", -300, -185, root, nameof(RankingBoardGUI.CloseBoard));
+        MenuKit.Button("BackButton", panel, "button_back_jp", -300, -185, root, board.CloseMessage);
         SetBoard(profile, board);
         root.SetActive(false);
         return board;

@@ -20,9 +20,10 @@ public static partial class MainMenuScene
         hub.m_CoinBonusGUI = coins;
         // the coin game opens from the settings page, while a video can be shown
         var offer = MenuKit.Node("CoinBonusOffer", settings.Transform, 0, -236);
-        var open = MenuKit.CaptionButton("CoinBonusButton", offer.Transform, "m_subtab_on", MenuText.Get("coin_bonus"), 0, 0, coins.GameObject, nameof(OpenWindow.Open), 18);
-        coins.GameObject.AddComponent<OpenWindow>();
-        offer.AddComponent<VideoOffer>().m_Button = open.GameObject;
+        var open = MenuKit.CaptionButton("CoinBonusButton", offer.Transform, "m_subtab_on", MenuText.Get("coin_bonus"), 0, 0, settings.GameObject, nameof(SettingGUI.CoinBonusOpen), 18);
+        open.GameObject.SetActive(false);
+        settings.m_CoinBonusButton = open.GameObject;
+        settings.m_CoinBonusGUI = coins;
 
         var slots = MenuKit.Node("OwnCompanyAds", menu.Transform);
         var rotation = slots.AddComponent<OwnCompanyAdsCirculation>();
@@ -84,22 +85,5 @@ public static partial class MainMenuScene
         game.m_CancelButton = MenuKit.Button("CancelButton", panel, "button_cancel_jp", 95, -120, root, nameof(CoinBonusGUI.Close)).GameObject;
         game.m_EndButton = MenuKit.Button("EndButton", panel, "button_ok_jp", 0, -120, root, nameof(CoinBonusGUI.Close)).GameObject;
         return game;
-    }
-
-    /// <summary>Shows its offer button exactly while a video can be shown.</summary>
-    public sealed class VideoOffer : Behaviour
-    {
-        public GameObject? m_Button;
-        protected override void Update()
-        {
-            bool shown = Managers.Get<AdRewardManager>()?.IsLode ?? false;
-            if (m_Button != null && m_Button.ActiveSelf != shown) m_Button.SetActive(shown);
-        }
-    }
-
-    /// <summary>A window that a button opens by name.</summary>
-    public sealed class OpenWindow : Behaviour
-    {
-        public void Open() => GameObject.SetActive(true);
     }
 }

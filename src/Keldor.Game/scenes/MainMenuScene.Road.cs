@@ -81,8 +81,10 @@ public static partial class MainMenuScene
             maps[c] = map.GameObject;
         }
         field.m_Map = maps;
-        MenuKit.Button("LeftArrow", screen.Transform, "m_arrow_left", -425, -20, screen, nameof(FieldSelectGUI.TouchLeft)).Transform.LocalRotation = Mathx.Euler(0, 0, 180);
-        MenuKit.Button("RightArrow", screen.Transform, "m_arrow_right", 425, -20, screen, nameof(FieldSelectGUI.TouchRight));
+        var left = MenuKit.Button("LeftArrow", screen.Transform, "m_arrow_left", -425, -20, screen, nameof(FieldSelectGUI.TouchLeft));
+        left.Transform.LocalRotation = Mathx.Euler(0, 0, 180);
+        var right = MenuKit.Button("RightArrow", screen.Transform, "m_arrow_right", 425, -20, screen, nameof(FieldSelectGUI.TouchRight));
+        field.m_SelectIcon = new[] { left.GameObject, right.GameObject };
         MenuKit.Button("BackButton", screen.Transform, "button_back_jp", -380, -236, screen, nameof(FieldSelectGUI.TouchBack));
 
         var (dialog, panel) = MenuWindow.Create("PointOpenGUI", screen.Transform, "m_window_small", MenuText.Get("unlock_title"), -20);
@@ -113,27 +115,37 @@ public static partial class MainMenuScene
         icon.m_Pin = pin.GetComponent<Sprite>();
         MenuKit.Text("Number", pin.Transform, (point + 1).ToString(), 0, 0, 22, MenuKit.Light);
 
-        var free = MenuKit.Picture("FreeBadge", pin.Transform, "m_balloon", 0, 42, -2).GameObject;
-        icon.m_FreeStageIcon = MenuKit.Picture("Stage", free.Transform, FieldSelectIcon.FishIconName + "00", -44, 0, -1);
-        icon.m_FreeStageIcon.Scale = new Vector3(0.8f, 0.8f, 1);
-        icon.m_FreeFishText = MenuKit.Text("Fish", free.Transform, "", -6, 0, 17, MenuKit.Ink);
-        icon.m_LvText = MenuKit.Text("Lv", free.Transform, "", 36, 0, 13, Color.FromHex("#4A5A6A"));
-        icon.m_FreeBadge = free;
-        var mission = MenuKit.Picture("MissionBadge", pin.Transform, "m_balloon", 0, 42, -2).GameObject;
-        icon.m_MissionClearText = MenuKit.Text("Clear", mission.Transform, "", -28, 0, 16, MenuKit.Ink);
+        // the parts take the names the menu tuning gives them
+        var names = DefineTable.Instance?.MenuParame ?? new MenuSettingManager();
+        string badge = names.FieldMissionIconName + point.ToString("D2");
+        var free = MenuKit.Picture(badge, pin.Transform, "m_balloon", 0, 42, -2).GameObject;
+        var stageIcon = MenuKit.Picture(names.Free_FishIconName, free.Transform, FieldSelectIcon.FishIconName + "00", -44, 0, -1);
+        stageIcon.Scale = new Vector3(0.8f, 0.8f, 1);
+        var fish = MenuKit.Text(names.Free_FishNumText, free.Transform, "", -6, 0, 17, MenuKit.Ink);
+        // the badge is its own released look
+        icon.m_FreeMissionIcon.MissionIconObject = free;
+        icon.m_FreeMissionIcon.UnlockIcon = new FieldSelectIcon.Lock_UnlockTable { mLock_UnlockObject = free, mText = new TextMesh?[] { fish }, Icon = new Sprite?[] { stageIcon } };
+        icon.m_FreeMissionIcon.LvText = MenuKit.Text(names.LevelText, free.Transform, "", 36, 0, 13, Color.FromHex("#4A5A6A"));
+        var mission = MenuKit.Picture(badge + names.Mission_AfterIconName, pin.Transform, "m_balloon", 0, 42, -2).GameObject;
+        var clears = MenuKit.Text(names.Mission_MissionNumText, mission.Transform, "", -28, 0, 16, MenuKit.Ink);
         MenuKit.Picture("Star", mission.Transform, "m_star", 10, 0, -1).Scale = new Vector3(0.8f, 0.8f, 1);
-        icon.m_MissionStarText = MenuKit.Text("Stars", mission.Transform, "", 38, 0, 14, MenuKit.Ink);
-        icon.m_MissionBadge = mission;
-        var locked = MenuKit.Picture("LockCoinIcon", pin.Transform, "m_balloon", 0, 42, -2).GameObject;
+        var stars = MenuKit.Text(names.Mission_StarNumText, mission.Transform, "", 38, 0, 14, MenuKit.Ink);
+        icon.m_MissionIcon.MissionIconObject = mission;
+        icon.m_MissionIcon.UnlockIcon = new FieldSelectIcon.Lock_UnlockTable { mLock_UnlockObject = mission, mText = new TextMesh?[] { clears, stars } };
+        var locked = MenuKit.Picture(names.LockCoinIconName, pin.Transform, "m_balloon", 0, 42, -2).GameObject;
         MenuKit.Picture("Lock", locked.Transform, "m_lock", -46, 0, -1).Scale = new Vector3(0.55f, 0.55f, 1);
-        icon.m_LockLevelText = MenuKit.Text("Level", locked.Transform, "", -18, 0, 13, MenuKit.Ink);
+        var level = MenuKit.Text(names.LevelText, locked.Transform, "", -18, 0, 13, MenuKit.Ink);
         MenuKit.Picture("Coin", locked.Transform, "m_coin", 12, 0, -1).Scale = new Vector3(0.55f, 0.55f, 1);
-        icon.m_LockPriceText = MenuKit.Text("Price", locked.Transform, "", 40, 0, 14, Color.FromHex("#B5761A"));
-        icon.m_LockCoinIcon = locked;
+        var price = MenuKit.Text(names.NextReleaseCoinNumText, locked.Transform, "", 40, 0, 14, Color.FromHex("#B5761A"));
+        icon.m_LockCoinIcon = new FieldSelectIcon.Lock_UnlockTable { mLock_UnlockObject = locked, mText = new TextMesh?[] { level, price } };
         // The balloon is part of the touch area, as a finger aims at the badge as often as at the pin.
         var box = pin.GetComponent<TouchBox>()!;
         box.Size = new Vector3(124, 100, 0.2f);
         box.Center = new Vector3(0, 20, 0);
+        // one touch area for both badges
+        icon.m_FreeMissionIcon.HitBox = box;
+        icon.m_MissionIcon.HitBox = box;
+        icon.m_LockCoinIcon.HitBox = box;
     }
 
     private static ConditionSelectGUI BuildConditions(Transform ui, GameGUIManager hub)
@@ -225,7 +237,18 @@ public static partial class MainMenuScene
         var gui = screen.AddComponent<SettingGUI>();
         gui.m_ConditionSelectGUI = conditions.GameObject;
         var bar = MenuKit.Picture("TopBar", screen.Transform, "m_topbar", 0, 241, 4);
-        MenuKit.Text("Title", bar.Transform, MenuText.Get("settings"), -360, 0, 24, MenuKit.Gold);
+        // the page title names the mode the player came by
+        GameObject Title(string name, string sprite)
+        {
+            var title = MenuKit.Picture(name, bar.Transform, sprite, -340, 0, -1);
+            title.Scale = new Vector3(0.62f, 0.62f, 1);
+            SpriteLocalization.SetSpriteWrapper(title, sprite);
+            title.GameObject.SetActive(false);
+            return title.GameObject;
+        }
+        gui.m_MissionTitleSprite = Title("MissionTitle", "pagetitile_missions_jp");
+        gui.m_FreeTitleSprite = Title("FreeTitle", "pagetitile_free_jp");
+        gui.m_TournamentTitleSprite = Title("TournamentTitle", "pagetitile_tournaments_jp");
         MenuKit.Picture("Coin", bar.Transform, "m_coin", 360, 0, -1);
         gui.m_CoinNumText = MenuKit.Text("Coins", bar.Transform, "", 385, 0, 22, MenuKit.Gold, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         string[] captions = { MenuText.Get("tab_items"), MenuText.Get("tab_tackle"), MenuText.Get("tab_lures") };

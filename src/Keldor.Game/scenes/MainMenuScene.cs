@@ -22,9 +22,7 @@ public static partial class MainMenuScene
     {
         ResidentObjects.AddSceneObjectsJoiningRun();
         var backdrop = MenuBackdrop.Build();
-        // three rival boats out on the home course's water
-        if (Templates.Exists(GameScene.RivalsTemplate) && Templates.Instantiate(GameScene.RivalsTemplate)?.GetComponent<Competition.NPCManager>() is { } rivals)
-            rivals.m_MenuStage = backdrop.Stage.GetComponent<Stage.StageParent>();
+        MenuBackdrop.AddRivalBoats(backdrop.Stage);
 
         var ui = MenuKit.Root(Ui);
         var build = Engine.Build();
@@ -60,9 +58,17 @@ public static partial class MainMenuScene
         hub.m_MissionGUI = missions;
         missions.m_SettingGUI = settings.GameObject;
         missions.m_CommonBg = backdrop.Stage.GetComponentInChildren<Stage.CommonBg>(true);
+        missions.m_MainCamera = backdrop.Camera.GameObject;
         settings.m_MissionGUI = missions.GameObject;
         settings.m_3DRotationGUI = missions.m_3DRotationGUI;
         hub.m_TournamentGUI = BuildTournamentLobby(ui, hub, menu.GameObject, info.GameObject, settings.GameObject, field.GameObject);
+        settings.m_TournamentGUI = hub.m_TournamentGUI;
+        settings.m_FieldMap = field.GameObject;
+        field.m_TournamentGUI = hub.m_TournamentGUI.GameObject;
+        field.m_SettingGUI = settings.GameObject;
+        settings.m_MainCamera = backdrop.Camera.GameObject;
+        settings.m_Main3DCamera = backdrop.Camera;
+        settings.m_Player = backdrop.Angler;
 
         var options = BuildOptions(ui, menu.GameObject);
         menu.m_OptionGUI = options.GameObject;
@@ -71,7 +77,8 @@ public static partial class MainMenuScene
         BuildBackKey(ui);
         var takeover = BuildDataTakeover(ui, options.GameObject, menu.GameObject);
         options.m_DataTakeoverGUI = takeover.GameObject;
-        hub.mDataTakeoverGUI = takeover.GameObject;
+        hub.mDataTakeoverBase = takeover.GameObject;
+        hub.mDataTakeoverSaveEnd = takeover.m_DataTakeoverSaveEnd;
         var events = BuildEvents(ui, hub, menu.GameObject);
         // the previous event's notice follows the tournament reward notice when both are due
         hub.mTournamentInformationWindowGUI!.mEventInformationGUI = hub.m_EventInformationGUI!.GameObject;

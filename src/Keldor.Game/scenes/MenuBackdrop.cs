@@ -64,6 +64,21 @@ public static class MenuBackdrop
         var spot = camera.Position + forward * 3.2f + right * side;
         holder.Transform.Position = spot with { Y = camera.Position.Y - 1.75f };
         holder.Transform.LookAt(holder.Transform.Position - forward);
-        holder.AddComponent<Shop.DressedAngler>().m_Model = holder;
+        DressAngler(holder);
+    }
+
+    /// <summary>The angler's figure in the saved face and clothes, where its holder stands.</summary>
+    public static void DressAngler(GameObject holder)
+    {
+        if (GameManager.IsAlive) holder.AddComponent<Shop.DressedAngler>().m_Model = holder;
+    }
+
+    /// <summary>Three rival boats out on the water of the stage's course (none without the stage or the rivals' template).</summary>
+    public static Competition.NPCManager? AddRivalBoats(GameObject stage)
+    {
+        if (!Templates.Exists(GameScene.RivalsTemplate) || Templates.Instantiate(GameScene.RivalsTemplate)?.GetComponent<Competition.NPCManager>() is not { } rivals)
+            return null;
+        rivals.m_MenuStage = stage.GetComponent<StageParent>();
+        return rivals;
     }
 }

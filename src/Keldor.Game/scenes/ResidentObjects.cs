@@ -31,7 +31,7 @@ public static class ResidentObjects
         debug.AddComponent<MinDebugAsset>();
         if (switches.IsDebugMode) new GameObject("SerializableTest").AddComponent<SerializableTest>().sample = SerializableTest.LoadSample();
         new GameObject("DefineTable").AddComponent<DefineTable>();
-        new GameObject(GameManager.GUICameraName) { Layer = GuiLayer }.AddComponent<GuiCamera>().DesignResolution = GuiDesignScreen;
+        Utility.AddGuiCamera(new GameObject(GameManager.GUICameraName) { Layer = GuiLayer }).DesignResolution = GuiDesignScreen;
         new GameObject("FpsManager").AddComponent<FpsManager>().fpsLabelText = CornerText("FpsLabel", 0);
     }
 

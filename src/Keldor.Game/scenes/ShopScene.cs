@@ -296,13 +296,18 @@ public static partial class ShopScene
             nameof(TacklePurchaseDialogGUI.CloaseBoatPurchseDialog), nameof(TacklePurchaseGUI.CloseBoatPurchaseEndDialog), panel);
         var dialog = d.Root.AddComponent<TacklePurchaseDialogGUI>();
         dialog.m_TackleName = d.Name;
+        dialog.m_TackleIcon = d.Icon;
         dialog.m_Price = d.Price;
-        dialog.m_Info = d.Info;
+        // the set's three figures, each beside its caption, where the other dialogs write their details
+        dialog.CastingDistance = Figure(d.Panel, "CastingDistance", MenuText.Get("casting"), 45);
+        dialog.LineLength = Figure(d.Panel, "LineLength", MenuText.Get("line"), 17);
+        dialog.Control = Figure(d.Panel, "Control", MenuText.Get("control"), -11);
         dialog.m_List = list;
         dialog.m_CoinShortageGUI = popups.CoinShortage;
         dialog.m_PurchaseEndDialogGUI = d.Result;
-        d.Icon.SetSprite("tackle_icon00");
-        d.ResultIcon.SetSprite("tackle_icon00");
+        dialog.m_PurchaseEndDialogTackleIcon = d.ResultIcon;
+        dialog.m_PurchaseEndDialogTackleName = d.ResultName;
+        d.ResultMessage.Text = MenuText.Get("bought");
         list.m_Dialog = dialog;
         list.m_PurchaseEndDialogGUI = d.Result;
 
@@ -331,6 +336,13 @@ public static partial class ShopScene
         list.m_Rows = rows;
         list.m_EquipButton = equips;
         return list;
+    }
+
+    /// <summary>A caption and its figure on one line of a dialog; the figure is the text returned.</summary>
+    private static TextMesh Figure(Transform panel, string name, string caption, float y)
+    {
+        MenuKit.Text(name + "Caption", panel, caption, -110, y, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        return MenuKit.Text(name, panel, "", 10, y, 18, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
     }
 
     /// <summary>A tackle row's button at its right end, drawn smaller to fit the row, its touch box refitted.</summary>
@@ -371,9 +383,10 @@ public static partial class ShopScene
         return list;
     }
 
-    private static Sprite Gauge(Transform panel, string name, float y, string fill)
+    private static Sprite Gauge(Transform panel, string name, float y, string fill, string caption)
     {
         var node = MenuKit.Node(name, panel, 110, y);
+        MenuKit.Text("Label", node.Transform, caption, -170, 0, 16, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         MenuKit.Picture("Track", node.Transform, "m_gauge_back", 0, 0, 0);
         return MenuKit.Picture("Fill", node.Transform, fill, -100, 0, -0.5f);
     }
@@ -384,17 +397,19 @@ public static partial class ShopScene
         var dialog = root.AddComponent<DressPurchaseDialogGUI>();
         dialog.m_Icon = MenuKit.Picture("Icon", panel, "icon_l_character000", -170, 40, -1);
         dialog.m_Icon.Scale = new Vector3(1.4f, 1.4f, 1);
-        MenuKit.Text("MindLabel", panel, MenuText.Get("mind"), -60, 70, 16, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
-        MenuKit.Text("LuckLabel", panel, MenuText.Get("luck"), -60, 30, 16, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
-        // each gauge a track right of its label, its fill growing from the track's left end
-        dialog.m_MindBar = Gauge(panel, "Mind", 70, "m_gauge_fill");
-        dialog.m_LuckBar = Gauge(panel, "Luck", 30, "m_gauge_fill_next");
+        dialog.m_FaceName = Localized(MenuKit.Text("Name", panel, "", -60, 100, 24, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left));
+        // each gauge a track right of its label, its fill growing from the track's left end; clothes show neither
+        dialog.m_SpiritGauge = Gauge(panel, "Mind", 62, "m_gauge_fill", MenuText.Get("mind"));
+        dialog.m_LuckGauge = Gauge(panel, "Luck", 34, "m_gauge_fill_next", MenuText.Get("luck"));
+        var about = MenuKit.Text("Description", panel, "", -60, 4, 16, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        dialog.m_FaceDescription = Localized(MenuKit.Fit(about, 330));
         MenuKit.Picture("Coin", panel, "m_coin", -30, -60, -1);
         dialog.m_Price = MenuKit.Text("Price", panel, "", -8, -60, 28, CoinInk, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         MenuKit.Button("ConfirmButton", panel, "button_yes_jp", -95, -130, root, nameof(DressPurchaseDialogGUI.PurchaseButtonPressed));
         MenuKit.Button("CancelButton", panel, "button_no_jp", 95, -130, root, nameof(DressPurchaseDialogGUI.CloseFacePurchaseDialogGUI));
         var (result, rp) = MenuWindow.Create("DressPurchaseDialogEnd", parent, "m_window_small", MenuText.Get("bought"), -50);
-        dialog.m_EndIcon = MenuKit.Picture("Icon", rp, "icon_l_character000", 0, 20, -1);
+        dialog.m_EndIcon = MenuKit.Picture("Icon", rp, "icon_l_character000", -130, 20, -1);
+        dialog.m_FaceNameEndDialog = Localized(MenuKit.Text("Name", rp, "", -80, 20, 22, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left));
         result.AddComponent<PopUp>();
         MenuKit.Button("OkButton", rp, "button_ok_jp", 0, -70, result, nameof(PopUp.Close));
         dialog.m_PurchaseEndDialogGUI = result;

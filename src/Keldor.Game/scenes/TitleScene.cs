@@ -33,6 +33,9 @@ public static class TitleScene
         var howToPlay = BuildHowToPlay(ui, tutorialOffer);
         var frame = ui.GameObject.AddComponent<CreationFrame>();
         frame.m_Camera = camera.Transform;
+        title.m_Player = backdrop.Angler;
+        title.m_Frame = frame;
+        BuildStart(ui);
         var nameEdit = BuildNameEntry(ui, cameraObject, howToPlay);
         nameEdit.mMainCamera = cameraObject;
         nameEdit.m_Player = backdrop.Angler;
@@ -48,7 +51,32 @@ public static class TitleScene
         title.mShopMenuGUI = creation.mShopMenuGUI;
         MainMenuScene.BuildBackKey(ui);
         build.Dispose();
-        LateBackdrop.Settle(backdrop, GameManager.CourseType.SpringWetland, -2.4f);
+        // the title screen poses the angler itself
+        LateBackdrop.Settle(backdrop, GameManager.CourseType.SpringWetland, null);
+    }
+
+    /// <summary>A returning player's start button and the tutorial button beside it, whose window starts the game too.</summary>
+    private static void BuildStart(Transform ui)
+    {
+        var holder = MenuKit.Node("TitleGUIManager", ui);
+        holder.Transform.LocalPosition = new Vector3(0, 0, -2);
+        var manager = holder.AddComponent<TitleGUIManager>();
+        // in the corner the bank leaves free, clear of the touch prompt
+        var tutorial = MenuKit.Button("TutorialButton", holder.Transform, "button_tutorial_jp", 390, -172, holder, nameof(TitleGUIManager.OpenTutorial));
+        var start = MenuKit.Button("StartButton", holder.Transform, "button_start_jp", 390, -228, holder, nameof(TitleGUIManager.TouchGameStart));
+        manager.gameStartButton = start.GameObject;
+
+        // the first start's how-to-play pages on one sheet, a row each
+        var (window, panel) = MenuWindow.Create("TutorialWindow", ui, "m_window_wide", MenuText.Get("howtoplay_title"), -25);
+        for (int i = 0; i < 3; i++)
+        {
+            float y = 105 - i * 95;
+            var picture = MenuKit.Picture("Picture" + i, panel, "m_howto_" + i.ToString("D2"), -200, y, 0);
+            picture.Scale = new Vector3(0.55f, 0.55f, 1);
+            MenuKit.FileText("Text" + i, panel, "firststart/howtoplay_" + i.ToString("D2"), 170, y, 17, MenuKit.Ink);
+        }
+        MenuKit.Button("StartButton", panel, "button_start_jp", 0, -175, holder, nameof(TitleGUIManager.CloseTutorial));
+        manager.tutorialWindow = window;
     }
 
     /// <summary>A river bank under a sky: the backdrop of the menu scenes.</summary>
@@ -249,6 +277,23 @@ public static class TitleScene
     }
 
     /// <summary>Twenty faces or clothes in a 5x4 grid; each tap is passed to the list with the row's button.</summary>
+    /// <summary>One face gauge: a track, the start and end caps and the middle between them, and the end marker.</summary>
+    private static GameObject FaceGauge(Transform row, string name, float y, bool mind)
+    {
+        var n = FaceGauges.Names;
+        string fill = mind ? "m_gauge_fill" : "m_gauge_fill_next", cap = mind ? n.MindGaugeName : n.LackGaugeName;
+        const float half = 34f;
+        var gauge = MenuKit.Node(name, row, 0, y);
+        gauge.Transform.LocalPosition = new Vector3(0, y, -0.7f);
+        MenuKit.Picture(n.GaugeFrameName.Length > 0 ? n.GaugeFrameName[0] : "Frame", gauge.Transform, "m_gauge_back", 0, 0, 0).Scale = new Vector3(2 * half / 200f + 0.04f, 0.45f, 1);
+        var size = new Vector3(0.5f, 0.36f, 1);
+        MenuKit.Picture(cap + "00", gauge.Transform, fill, -half, 0, -0.1f).Scale = size;
+        MenuKit.Picture(mind ? n.MindGaugeRangeName : n.LackGaugeRangeName, gauge.Transform, fill, -half, 0, -0.1f).Scale = size;
+        MenuKit.Picture(cap + "01", gauge.Transform, fill, -half, 0, -0.1f).Scale = size;
+        MenuKit.Node(FaceGauges.EndMarker, gauge.Transform, half, 0);
+        return gauge;
+    }
+
     public static DressListGUI DressGrid(Transform parent, DressListGUI.Kind kind, DressPurchaseDialogGUI? dialog)
     {
         var panel = MenuKit.Node(kind == DressListGUI.Kind.Face ? "FacePurchaseGUI" : "ClothesPurchaseGUI", parent, 170, 0, active: false);
@@ -283,6 +328,19 @@ public static class TitleScene
                 var text = MenuKit.Text("Stamina", rows[i].Transform, "", 0, 33, 12, MenuKit.Gold);
                 text.Transform.LocalPosition = new Vector3(0, 33, -0.8f);
                 list.m_RowStaminaText[i] = MenuKit.Fit(text, 88);
+            }
+        }
+        if (kind == DressListGUI.Kind.Face)
+        {
+            list.m_MindStatus = new GameObject?[rows.Length];
+            list.m_LuckStatus = new GameObject?[rows.Length];
+            for (int i = 0; i < rows.Length; i++)
+            {
+                // over the icon's top edge, on a dark strip: mind above luck, coloured as in the buy dialog
+                var strip = MenuKit.Picture("StatusStrip", rows[i].Transform, "m_panel_dark", 0, 33, -0.6f);
+                strip.Scale = new Vector3(0.3f, 0.15f, 1);
+                list.m_MindStatus[i] = FaceGauge(rows[i].Transform, "MindStatus", 37, true);
+                list.m_LuckStatus[i] = FaceGauge(rows[i].Transform, "LuckStatus", 29, false);
             }
         }
         list.m_Rows = rows;

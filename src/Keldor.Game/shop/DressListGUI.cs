@@ -1,6 +1,7 @@
 using Keldor.Game.Data;
 using Keldor.Game.Framework;
 using Keldor.Game.State;
+using Keldor.Game.Ui;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
 using Keldor.Platform.Math;
@@ -31,6 +32,9 @@ public class DressListGUI : Behaviour
     public GameObject? m_UpgradeButton;
     public TextMesh? m_UpgradePrice;
     public ClothesStrengtheningDialogGUI? m_Strengthening;
+    /// <summary>Faces only: each row's mind and luck gauge objects.</summary>
+    public GameObject?[] m_MindStatus = System.Array.Empty<GameObject?>(), m_LuckStatus = System.Array.Empty<GameObject?>();
+    private BaseGUI.GageCollect[] mMindParameter = System.Array.Empty<BaseGUI.GageCollect>(), mLuckParameter = System.Array.Empty<BaseGUI.GageCollect>();
 
     private PlayerInfoData? mInfo;
 
@@ -64,9 +68,26 @@ public class DressListGUI : Behaviour
         Refresh();
     }
 
+    /// <summary>Each face row's gauges show the face's mind and luck.</summary>
+    public void PlaceGauges()
+    {
+        if (m_Kind != Kind.Face || Info is not { } info) return;
+        if (mMindParameter.Length != m_MindStatus.Length)
+        {
+            mMindParameter = m_MindStatus.Select(g => g != null ? FaceGauges.Find(g, mind: true) : default).ToArray();
+            mLuckParameter = m_LuckStatus.Select(g => g != null ? FaceGauges.Find(g, mind: false) : default).ToArray();
+        }
+        for (int i = 0; i < mMindParameter.Length && i < info.CharacterStatus.Length; i++)
+        {
+            FaceGauges.Place(mMindParameter[i], info.CharacterStatus[i].Spirit);
+            if (i < mLuckParameter.Length) FaceGauges.Place(mLuckParameter[i], info.CharacterStatus[i].Lack);
+        }
+    }
+
     public void Refresh()
     {
         if (!GameManager.IsAlive) return;
+        PlaceGauges();
         int equipped = Equipped;
         for (int i = 0; i < m_Rows.Length; i++)
         {

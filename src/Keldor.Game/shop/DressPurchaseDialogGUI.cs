@@ -1,17 +1,24 @@
 using Keldor.Game.Framework;
 using Keldor.Game.State;
+using Keldor.Game.Ui;
 using Keldor.Platform.Gui;
 
 namespace Keldor.Game.Shop;
 
-/// <summary>The face or clothes purchase: buying equips the entry at once.</summary>
+/// <summary>The face or clothes purchase: the entry's name (and a face's text and gauges); buying equips it at once.</summary>
 public class DressPurchaseDialogGUI : PurchaseDialogGUI
 {
     public Sprite? m_Icon;
     public TextMesh? m_Price;
-    public TextMesh? m_Name;
-    public Sprite? m_MindBar, m_LuckBar;
+    /// <summary>The entry's name: a face's or the clothes' own text file.</summary>
+    public AutoTextSetter? m_FaceName;
+    /// <summary>A face's text; clothes have none.</summary>
+    public AutoTextSetter? m_FaceDescription;
+    public Sprite? m_SpiritGauge, m_LuckGauge;
     public Sprite? m_EndIcon;
+    public AutoTextSetter? m_FaceNameEndDialog;
+
+    public const string FaceNameFile = "shop/face_icon_", FaceDescriptionFile = "shop/face_description_", ClothesNameFile = "shop/clothes_";
 
     private DressListGUI? mList;
 
@@ -27,14 +34,20 @@ public class DressPurchaseDialogGUI : PurchaseDialogGUI
         if (m_Price) m_Price!.Text = Price.ToString();
         m_Icon?.SetSprite(IconName(index));
         bool face = IsFace;
-        if (m_MindBar) m_MindBar!.Transform.Parent?.GameObject.SetActive(face);
-        if (m_LuckBar) m_LuckBar!.Transform.Parent?.GameObject.SetActive(face);
+        m_FaceName?.setTextFileName(NameFile(index), 0);
+        if (m_FaceDescription)
+        {
+            m_FaceDescription!.GameObject.SetActive(face);
+            if (face) m_FaceDescription.setTextFileName(FaceDescriptionFile + index.ToString("D2"), 0);
+        }
+        if (m_SpiritGauge) m_SpiritGauge!.Transform.Parent?.GameObject.SetActive(face);
+        if (m_LuckGauge) m_LuckGauge!.Transform.Parent?.GameObject.SetActive(face);
         if (face && list.Info != null)
         {
             var s = list.Info.CharacterStatus[index];
             var (mind, luck) = GaugeUnits(s.Spirit, s.Lack);
-            Fill(m_MindBar, mind);
-            Fill(m_LuckBar, luck);
+            Fill(m_SpiritGauge, mind);
+            Fill(m_LuckGauge, luck);
         }
         Show();
     }
@@ -75,7 +88,13 @@ public class DressPurchaseDialogGUI : PurchaseDialogGUI
         if (mList != null) { mList.mSelected = -1; mList.Refresh(); }
     }
 
-    protected override void FillResult() => m_EndIcon?.SetSprite(IconName(mCurrentIndex));
+    private string NameFile(int i) => (IsFace ? FaceNameFile : ClothesNameFile) + i.ToString("D2");
+
+    protected override void FillResult()
+    {
+        m_EndIcon?.SetSprite(IconName(mCurrentIndex));
+        m_FaceNameEndDialog?.setTextFileName(NameFile(mCurrentIndex), 0);
+    }
 
     public override void Cancel()
     {

@@ -76,11 +76,6 @@ public class EquipWindow : ItemWindowBase
 
     protected override void OnEnable()
     {
-        if (IsTutorial)
-        {
-            GameObject.SetActive(false);
-            return;
-        }
         if (mSetUp) return;
         mSetUp = true;
         EquipWindowSetUp();
@@ -140,8 +135,6 @@ public class EquipWindow : ItemWindowBase
 
     public void startButtonAnimation()
     {
-        // the tutorial changes the lure itself, with the panel out of its lessons' way
-        if (IsTutorial) return;
         switch (mState)
         {
             case State.Open:

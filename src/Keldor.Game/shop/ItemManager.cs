@@ -101,6 +101,7 @@ public partial class ItemManager : Singleton<ItemManager>
                 m_ItemIconGUI?.ShowWhen(i, FlagCheck(ItemFlag[i]));
             }
         if (!FlagCheck(EnergyRecoveryFlag)) mAppealBoosterTargetIndex = NoAppealBoosterTarget;
+        if (mBigBassSearcherShown && !FlagCheck(1 << (int)ItemName.Item05)) ResetBigBassSearcher();
         mSmartCastingCoefficient = FlagCheck(HyperRodFlag) ? 0f : 1f;
         mAppealUPCoefficient = FlagCheck(AppealUpFlag) ? 2f : 1f;
         mStrongHookCoefficient = FlagCheck(StrongHookFlag) ? 1f - Coefficient(7) : 1f;
@@ -125,7 +126,21 @@ public partial class ItemManager : Singleton<ItemManager>
     /// <summary>Whether item <paramref name="item"/>'s effect has started running (false before its first clocked frame).</summary>
     public bool ItemMoving(int item) => item >= 0 && item < mItemMove.Length && mItemMove[item].ItemMoveFlag;
 
-    public void ResetBigBassSearcher() => mFish?.BigBassSearcherEffectOut();
+    public void ResetBigBassSearcher()
+    {
+        mBigBassSearcherShown = false;
+        mFish?.BigBassSearcherEffectOut();
+    }
+
+    /// <summary>The searcher just used marks its species' big fish on the minimap until its time runs out.</summary>
+    public void StartBigBassSearcher()
+    {
+        if (mFish == null) return;
+        mFish.ItemBassSearcher();
+        mBigBassSearcherShown = true;
+    }
+
+    private bool mBigBassSearcherShown;
 
     /// <summary>
     /// The end of a cast: an effect that lasts one fight ends here once a fish has been fought with it on, so the

@@ -61,7 +61,7 @@ public class ItemWindowGUI : ItemWindowBase
             var frame = i < m_IconFrame.Length ? m_IconFrame[i] : null;
             frame?.SetSprite(on ? FrameRunning + (Japanese ? "jp" : "en") : FrameIdle);
             if (i < m_ItemNum.Length) m_ItemNum[i]?.SetActive(!on);
-            if (!on && i == 0 && m_ArrowIcon) m_ArrowIcon!.GameObject.SetActive(false);
+            if (i == 0 && m_ArrowIcon) m_ArrowIcon!.GameObject.SetActive(on);
             items.ItemMove[i].ItemDisplayChange(on, i);
             // the frame is a picture; the icon above it takes the taps
             if (frame?.GameObject.GetComponent<TouchBox>() is { } box) box.Enabled = false;

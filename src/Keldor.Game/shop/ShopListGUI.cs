@@ -199,12 +199,17 @@ public class TacklePurchaseGUI : Behaviour
     }
 }
 
-/// <summary>The rod-and-line set dialog: buying a set equips it.</summary>
+/// <summary>The rod-and-line set dialog: the set's picture, casting distance, line length and shake; buying a set equips it.</summary>
 public class TacklePurchaseDialogGUI : PurchaseDialogGUI
 {
     public TextMesh? m_TackleName;
+    public Sprite? m_TackleIcon;
+    public TextMesh? CastingDistance, LineLength;
+    /// <summary>The aiming shake; a dialog may go without it.</summary>
+    public TextMesh? Control;
     public TextMesh? m_Price;
-    public TextMesh? m_Info;
+    public Sprite? m_PurchaseEndDialogTackleIcon;
+    public TextMesh? m_PurchaseEndDialogTackleName;
     public TacklePurchaseGUI? m_List;
 
     private ItemExcelData? mItems;
@@ -219,12 +224,30 @@ public class TacklePurchaseDialogGUI : PurchaseDialogGUI
 
     public const string TackleNameFile = "shop/tackle_name_";
 
+    public static string IconName(int index) => "tackle_icon" + index.ToString("D2");
+
     public void SettingDialogGUI(int index)
     {
         mCurrentIndex = index;
         if (m_Price) m_Price!.Text = Price.ToString();
-        if (m_TackleName && Items != null && index < Items.Rod_LineItemInfo.Length) m_TackleName!.Text = SetName(Items.Rod_LineItemInfo[index], index);
+        m_TackleIcon?.SetSprite(IconName(index));
+        if (Items != null && index >= 0 && index < Items.Rod_LineItemInfo.Length)
+        {
+            var set = Items.Rod_LineItemInfo[index];
+            bool us = LanguageManager.Instance.CheckUSAEnglish;
+            float ft = DefineTable.Instance?.LureParame?.Other_FtMagnification ?? 3.28f;
+            if (m_TackleName) m_TackleName!.Text = SetName(set, index);
+            if (CastingDistance) CastingDistance!.Text = TacklePurchaseGUI.Length(set.m_FlyingDistance, us, ft);
+            if (LineLength) LineLength!.Text = TacklePurchaseGUI.Length(set.m_TotalLineLength, us, ft);
+            if (Control) Control!.Text = ": " + TacklePurchaseGUI.ShakePercent(set.m_ControlShake) + "%";
+        }
         Show();
+    }
+
+    protected override void FillResult()
+    {
+        m_PurchaseEndDialogTackleIcon?.SetSprite(IconName(mCurrentIndex));
+        if (m_PurchaseEndDialogTackleName && m_TackleName) m_PurchaseEndDialogTackleName!.Text = m_TackleName!.Text;
     }
 
     protected override void Record()

@@ -35,6 +35,7 @@ public class UseItemWindowGUI : ItemWindowBase
         Game?.PlayerData.addItemPossessionNum(i, -1);
         if (i == (int)ItemManager.ItemName.Item05) Items?.ResetBigBassSearcher();
         Items?.FlagOn(1 << i);
+        if (i == (int)ItemManager.ItemName.Item05) Items?.StartBigBassSearcher();
         GameObject.SetActive(false);
         StageClock(true);
     }

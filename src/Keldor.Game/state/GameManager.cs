@@ -139,7 +139,7 @@ public partial class GameManager : Singleton<GameManager>, ISaveDataHost, ICloud
 
     private static GuiCamera? FindGUICamera()
     {
-        var camera = GameObject.Find(GUICameraName)?.GetComponent<GuiCamera>();
+        var camera = Utility.GetGuiCamera();
         if (camera == null) DebugManager.DebugLog("No \"" + GUICameraName + "\" camera in the scene");
         return camera;
     }

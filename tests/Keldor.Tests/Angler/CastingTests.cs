@@ -205,6 +205,7 @@ public class CastingTests
         var fish = hooked.AddComponent<Fish>();
         var reel = new GameObject(ReelRotation.ReelButtonName).AddComponent<ReelRotation>();
         stage.Host.Step();
+        Assert.Same(reel, fishes.getReelRotation()); // the reel makes itself known to the fish side when it starts
         fishes.FightFish = hooked;
         fishes.IsFighting = true;
         fish.FishCurrentLife = 100f;

@@ -18,25 +18,14 @@ public partial class CollaboratorRuleTests
     /// </summary>
     private static readonly (string File, string Why)[] LookupsLeft =
     {
-        ("angler/PlayerManager.Dress.cs", "the dressed figure's hand is found on the model the dresser just built"),
         ("angler/PlayerManager.EquipLure.cs", "a lure model's root and centre are checked and taken when it is equipped"),
-        ("angler/player/Player.cs", "the rod's hand and renderer are found on the model the dresser built"),
         ("angler/lure/BassLure.cs", "the lure's body and the hooked fish's head are found on their models"),
-        ("angler/lure/LureMovement.cs", "the lure's root is found on the model it moves"),
         ("angler/lure/LureMotions.cs", "a motion's bones are found by path on the model it plays on"),
         ("angler/reel/ReelRotation.cs", "the reel button and its glow are found by name in the HUD"),
         ("competition/NPCManager.cs", "each rival's brain is found on the boat the rival rides"),
         ("competition/NPCPlacementManager.cs", "the placement target is found by name on the placement table"),
-        ("competition/NonPlayerCharacter.Look.cs", "the rival's rod tip and bend are found on the model it wears"),
-        ("data/app/AppInfo.cs", "the GUI camera is found by its name"),
-        ("fish/Fish.cs", "the fish's animation controller is found on its model"),
         ("fish/Fish.Fight.cs", "the fight grid's blocks are found by name on the grid"),
-        ("fish/Fish.ForCameras.cs", "the fight view's root is found on the fish's model"),
-        ("fish/FishManager.cs", "the fight fish's root is found on its model"),
-        ("framework/Utility.cs", "the GUI camera is found by its name"),
         ("hud/screens/FishLogGUI.cs", "a log row's texts and pictures are found on the row"),
-        ("menus/GameGUIManager.Preview.cs", "the preview angler's hand is found on the model it shows"),
-        ("menus/main/DemoCasting.cs", "the demo angler's rod tip is found on the model it casts with"),
         ("online/DailyBonusGUI.cs", "the bonus icons' parts are found on the icons"),
         ("online/EventGUI.cs", "the event's message variant is found by name"),
         ("rankings/RankingBoardGUI.cs", "a board row's buttons and frame are found on the row"),
@@ -44,9 +33,7 @@ public partial class CollaboratorRuleTests
         ("stage/shore/CastPoint.cs", "the current's arrows and speed are found on the arrow model"),
         ("stage/StageFlow.Preparation.cs", "the placement's summary is found by name"),
         ("stage/cameras/SceneCameraSubjects.cs", "the lure and the cast point are found by name for the cameras"),
-        ("state/GameManager.cs", "the GUI camera is found by its name"),
         ("ui/controls/BaseGUI.cs", "a screen's parts are named children of its parent object"),
-        ("ui/scaling/ScaleFactors.cs", "the GUI camera is found by its name"),
     };
 
     [Fact]

@@ -68,6 +68,37 @@ public class SpriteArtTests
     }
 
     [Fact]
+    public void A_word_on_a_badge_sits_on_a_pill_as_wide_as_the_badge_not_on_a_disc_that_cuts_it()
+    {
+        // a round badge is as wide as it is tall: a word wider than that runs off its disc
+        var cut = SpriteArt.Collections
+            .SelectMany(c => ResourceLoader.LoadUncached<SpriteCollection>(c.Asset)!.Sprites)
+            .Where(d => d.Style == SpriteDefinition.Shape.Icon && d.Label.Trim().Length > 2 && d.Width > d.Height * 1.3f && !SpriteArt.Paints(d))
+            .Select(d => $"{d.Name} ({d.Width}x{d.Height}, \"{d.Label}\")");
+        Assert.Empty(cut);
+    }
+
+    [Theory]
+    [InlineData("tournaments_img00_en")]
+    [InlineData("event_l_img03_jp")]
+    public void A_banner_is_a_painted_scene_in_several_colours_that_keeps_its_caption(string name)
+    {
+        var asset = SpriteArt.Collections.First(c => c.Name == "Menu").Asset;
+        var def = ResourceLoader.LoadUncached<SpriteCollection>(asset)!.Sprites.First(d => d.Name == name);
+        var c = SpriteArt.Paint(def)!;
+        // opaque over its face, and not one flat colour: sky above, water below
+        var top = c[c.Width / 2, c.Height / 10];
+        var low = c[c.Width / 2, c.Height * 9 / 10];
+        Assert.True(top.A > 0.99f && low.A > 0.99f, $"see-through: {top} {low}");
+        Assert.True(top.R + top.G + top.B > low.R + low.G + low.B + 0.3f, $"sky {top} no lighter than the water {low}");
+        using var log = new LogCapture();
+        SpriteArt.Install();
+        var installed = SpriteCollection.Read(asset)!.Sprites.First(d => d.Name == name);
+        Assert.Equal(SpriteArt.Folder + "Menu/" + name, installed.Texture);
+        Assert.Equal(def.Label, installed.Label);
+    }
+
+    [Fact]
     public void Installing_points_entries_at_their_pictures_and_drops_the_placeholder_words()
     {
         using var log = new LogCapture();

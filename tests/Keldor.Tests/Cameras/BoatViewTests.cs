@@ -57,6 +57,15 @@ public class BoatViewTests
     }
 
     [Fact]
+    public void The_driving_screen_puts_the_player_camera_in_its_retrieve_pose_when_it_opens()
+    {
+        var (f, _, _) = BoatStage();
+        using var _f = f;
+        var follow = (PlayerCamera)StageCameraManager.Instance!.GetCameraBase(Type.PlayerCamera)!;
+        Assert.Equal(PlayerCamera.StateType.Retrieve, follow.State);
+    }
+
+    [Fact]
     public void The_angler_stands_on_the_deck_to_cast_and_sits_on_the_seat_to_drive_inside_the_hull()
     {
         var (f, driver, boat) = BoatStage();

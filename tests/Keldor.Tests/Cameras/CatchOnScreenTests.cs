@@ -51,8 +51,21 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
             Assert.True(f.AnglerOrFlyInView, $"frame {i}: neither the angler nor the fly in view");
         }
         Assert.True(frames.Count(f => f.TrailPoints >= 2) > frames.Count / 3, "the fly trails in flight");
+        // the rod swings through its casts beside the view, never past the lens
+        int closest = Enumerable.Range(0, frames.Count).MinBy(i => frames[i].RodFromLens);
+        Assert.True(frames[closest].RodFromLens >= 1f, $"frame {closest}: the rod {frames[closest].RodFromLens:0.00} m from the lens");
+        Assert.DoesNotContain(frames, f => f.RodAcrossLens);
         Assert.True(mFilm.FlyBrighterThanWater, "the flying fly is brighter than the water");
         Assert.True(mFilm.LandedInRing, "a dot with a ring of ripples where it landed");
+    }
+
+    [Fact]
+    public void Under_water_the_fought_fish_shows_its_flank_not_its_nose()
+    {
+        var frames = mFilm.Fight;
+        Assert.True(frames.Count > 60, $"{frames.Count} frames of the fight under water");
+        int noseOn = frames.Count(f => f.OffSight < 30f);
+        Assert.True(noseOn <= frames.Count / 10, $"{noseOn} of {frames.Count} frames show the fish within 30 degrees of nose- or tail-on");
     }
 
     [Fact]
@@ -117,7 +130,8 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
     public sealed class Film : IDisposable
     {
         public readonly record struct AimShot(float RingDistance, bool RingOnWater, bool RingApartFromAngler, float FlyFromLineEnd, bool FlyInView, float FlyAcross);
-        public readonly record struct CastFrame(bool FlyInView, float FlyAcross, int TrailPoints, bool AnglerOrFlyInView);
+        public readonly record struct CastFrame(bool FlyInView, float FlyAcross, int TrailPoints, bool AnglerOrFlyInView, float RodFromLens, bool RodAcrossLens);
+        public readonly record struct FightShot(float OffSight);
         public readonly record struct PullInFrame(float Length, float Roll, bool BreaksSurface);
         public readonly record struct LandingShot(float FishWidth, int ScreenWidth, float HandsToFish, float HandsApart, float CatchHeight, bool CardShown, bool LineReadout, bool CardOverCatch);
 
@@ -125,6 +139,7 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
         public List<CastFrame> Cast { get; } = new();
         public bool FlyBrighterThanWater { get; }
         public bool LandedInRing { get; private set; }
+        public List<FightShot> Fight { get; } = new();
         public List<PullInFrame> PullIn { get; } = new();
         public int PullInSplashes { get; private set; }
         public LandingShot Landing { get; }
@@ -172,6 +187,8 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
                     if (fish.IsFished || CatchPlay.Screens.OpenScreen is CastingGUI) { CatchPlay.ReleaseFingers(input); return true; }
                     if (driver.TryFind(CatchPlay.Hud + "HookOffReward/Decline") is { } decline) { CatchPlay.ReleaseFingers(input); driver.Tap(decline); return false; }
                     CatchPlay.FightFrame(driver, input, ++f);
+                    // past the swing onto the fight, while the view is under water
+                    if (f > 30 && StageCameraManager.Instance!.IsViewUnderWater) Fight.Add(MeasureFight(fish));
                     return false;
                 }, 7200);
             }
@@ -213,7 +230,20 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
             var view = View;
             bool fly = OnScreen.Inside(view, flyBody.Transform.Position);
             bool anglerShown = OnScreen.Inside(view, angler.Transform.Position + new Vector3(0f, 1.5f, 0f));
-            return new CastFrame(fly, OnScreen.Across(view, flyBody), flyBody.GetComponent<TrailRenderer>()!.PositionCount, fly || anglerShown);
+            var (near, across) = OnScreen.Nearness(view, angler.Transform.FindDeep("Rod")!.GameObject);
+            return new CastFrame(fly, OnScreen.Across(view, flyBody), flyBody.GetComponent<TrailRenderer>()!.PositionCount, fly || anglerShown, near, across);
+        }
+
+        /// <summary>Degrees between the drawn fish's body and the line from the lens to it, on the horizontal: 0 nose- or tail-on.</summary>
+        private static FightShot MeasureFight(Fish fish)
+        {
+            var body = fish.GetComponentInChildren<FishModelParts>()!.Transform;
+            var sight = body.Position - View.Transform.Position;
+            var axis = Vector3.Transform(Vector3.UnitZ, body.Rotation);
+            sight.Y = axis.Y = 0f;
+            if (sight.LengthSquared() < 1e-6f || axis.LengthSquared() < 1e-6f) return new FightShot(90f);
+            float cos = MathF.Abs(Vector3.Dot(Vector3.Normalize(sight), Vector3.Normalize(axis)));
+            return new FightShot(MathF.Acos(Math.Clamp(cos, 0f, 1f)) * 180f / MathF.PI);
         }
 
         private static PullInFrame MeasurePullIn(Fish fish)

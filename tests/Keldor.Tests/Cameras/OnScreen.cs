@@ -45,6 +45,32 @@ internal static class OnScreen
         return any ? (min, max) : null;
     }
 
+    /// <summary>
+    /// How near the meshes under <paramref name="root"/> come to the lens (metres, from their vertices), and whether
+    /// they reach both in front of it and behind it within a metre of it: a thing swept past the camera.
+    /// </summary>
+    public static (float nearest, bool acrossLens) Nearness(Camera camera, GameObject root)
+    {
+        float nearest = float.PositiveInfinity;
+        bool front = false, behind = false;
+        var eye = camera.Transform.Position;
+        var look = camera.Transform.Forward;
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!r.IsActiveAndEnabled || r.Mesh == null) continue;
+            var m = r.Transform.LocalToWorldMatrix;
+            foreach (var v in r.Mesh.Vertices)
+            {
+                var to = Vector3.Transform(v, m) - eye;
+                nearest = MathF.Min(nearest, to.Length());
+                // only what passes close by counts: the far end of a rod behind the angler is no sweep past the lens
+                if (to.Length() > 1f) continue;
+                if (Vector3.Dot(to, look) > 0f) front = true; else behind = true;
+            }
+        }
+        return (nearest, front && behind);
+    }
+
     /// <summary>The widest of the box's two sides, in pixels; 0 for nothing shown.</summary>
     public static float Span(Camera camera, GameObject root) => Box(camera, root) is { } b ? MathF.Max(b.max.X - b.min.X, b.max.Y - b.min.Y) : 0f;
 

@@ -10,6 +10,7 @@ using T = Keldor.Game.State.GameManager.TournamentConditionType;
 namespace Keldor.Tests.Competition;
 
 /// <summary>The tournament lobby, its rankers and the player's record, and the participation reward.</summary>
+[RunsLong]
 public class TournamentLobbyTests
 {
     private const string Lobby = "MenuUI/TournamentGUI/";

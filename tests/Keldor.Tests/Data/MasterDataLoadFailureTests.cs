@@ -5,7 +5,11 @@ using Xunit;
 
 namespace Keldor.Tests.Data;
 
-/// <summary>A copy of the asset folder a test may break.</summary>
+/// <summary>
+/// A copy of the asset folder a test may break. The tables (what the tests edit, truncate or delete) are copied; every
+/// other asset is a link to the original, which costs no bytes: a test that writes to or locks one of those takes its
+/// own copy first with <see cref="Own"/>, so the original, which every other test reads, stays as it is.
+/// </summary>
 internal static class MasterDataCopy
 {
     public static void Into(string from, string to)
@@ -14,17 +18,29 @@ internal static class MasterDataCopy
             Directory.CreateDirectory(dir.Replace(from, to));
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, file.Replace(from, to), overwrite: true);
+        {
+            string copy = file.Replace(from, to);
+            if (file.EndsWith(".json", StringComparison.Ordinal)) File.Copy(file, copy, overwrite: true);
+            else File.CreateSymbolicLink(copy, Path.GetFullPath(file));
+        }
+    }
+
+    /// <summary>Turns the linked asset at <paramref name="path"/> into a copy of its own.</summary>
+    public static void Own(string path)
+    {
+        if (new FileInfo(path).LinkTarget is not { } target) return;
+        File.Delete(path);
+        File.Copy(target, path);
     }
 }
 
-/// <summary>Broken or inconsistent tables give one clear line naming the asset and the entry, never a crash.</summary>
-public class MasterDataLoadFailureTests : IDisposable
+/// <summary>A test's own copy of the asset folder, which the loader reads from while the test runs, and its error lines.</summary>
+public abstract class BrokenAssetFolder : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "keldor-data-" + Guid.NewGuid().ToString("N"));
-    private readonly LogCapture _log;
+    private protected readonly string _root = Path.Combine(Path.GetTempPath(), "keldor-data-" + Guid.NewGuid().ToString("N"));
+    private protected readonly LogCapture _log;
 
-    public MasterDataLoadFailureTests()
+    protected BrokenAssetFolder()
     {
         _log = new LogCapture();
         MasterDataCopy.Into(ResourceLoader.Root, _root);
@@ -36,7 +52,12 @@ public class MasterDataLoadFailureTests : IDisposable
         _log.Dispose();
         Directory.Delete(_root, true);
     }
+}
 
+/// <summary>Broken or inconsistent tables give one clear line naming the asset and the entry, never a crash.</summary>
+[RunsLong]
+public class MasterDataLoadFailureTests : BrokenAssetFolder
+{
     private void Edit(string asset, Action<JsonNode> change)
     {
         string path = Path.Combine(_root, asset + ".json");
@@ -160,28 +181,33 @@ public class MasterDataLoadFailureTests : IDisposable
             foreach (var item in a) NullArrays(item, key);
     }
 
-    [Theory]
-    [MemberData(nameof(Tables.DataNames), MemberType = typeof(Tables))]
-    public void A_null_array_anywhere_in_a_table_is_reported_not_thrown(string asset)
+    /// <summary>Every table with each of its lists written as null, a class of its own so it runs beside the rest.</summary>
+    [RunsLong]
+    public class NullLists : BrokenAssetFolder
     {
-        string path = Path.Combine(_root, asset + ".json");
-        string original = File.ReadAllText(path);
-        var failures = new List<string>();
-        foreach (var key in ArrayKeys(JsonNode.Parse(original)).Distinct())
+        [Theory]
+        [MemberData(nameof(Tables.DataNames), MemberType = typeof(Tables))]
+        public void A_null_array_anywhere_in_a_table_is_reported_not_thrown(string asset)
         {
-            var node = JsonNode.Parse(original)!;
-            NullArrays(node, key);
-            File.WriteAllText(path, node.ToJsonString());
-            ResourceLoader.ClearCache();
-            int lines = _log.Errors.Count;
-            try
+            string path = Path.Combine(_root, asset + ".json");
+            string original = File.ReadAllText(path);
+            var failures = new List<string>();
+            foreach (var key in ArrayKeys(JsonNode.Parse(original)).Distinct())
             {
-                Tables.Load(asset);
-                if (!_log.Errors.Skip(lines).Any(e => e.StartsWith(asset + ": ") && e.Contains(key))) failures.Add(key + ": no line names it");
+                var node = JsonNode.Parse(original)!;
+                NullArrays(node, key);
+                File.WriteAllText(path, node.ToJsonString());
+                ResourceLoader.ClearCache();
+                int lines = _log.Errors.Count;
+                try
+                {
+                    Tables.Load(asset);
+                    if (!_log.Errors.Skip(lines).Any(e => e.StartsWith(asset + ": ") && e.Contains(key))) failures.Add(key + ": no line names it");
+                }
+                catch (System.Reflection.TargetInvocationException ex) { failures.Add($"{key}: {ex.InnerException!.GetType().Name} {ex.InnerException.StackTrace?.Split('\n')[0].Trim()}"); }
             }
-            catch (System.Reflection.TargetInvocationException ex) { failures.Add($"{key}: {ex.InnerException!.GetType().Name} {ex.InnerException.StackTrace?.Split('\n')[0].Trim()}"); }
+            Assert.True(failures.Count == 0, asset + ": " + string.Join(" | ", failures));
         }
-        Assert.True(failures.Count == 0, asset + ": " + string.Join(" | ", failures));
     }
 
     public enum AssetKind { Table, Text, Sound }
@@ -193,6 +219,7 @@ public class MasterDataLoadFailureTests : IDisposable
     public void An_asset_that_cannot_be_read_answers_null_with_one_line_naming_it(AssetKind kind, string file)
     {
         string path = Path.Combine(_root, file);
+        MasterDataCopy.Own(path);
         // held shut by another holder, as a missing permission keeps it shut (the tests may run with every right)
         using var holder = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
         string name = kind == AssetKind.Sound ? file : file[..file.LastIndexOf('.')];

@@ -69,7 +69,7 @@ public class AppealTests
     public void Distance_rate_and_notice_correction_by_band(float d, float rate, float correction)
     {
         var fish = new TestCandidate();
-        float got = AppealRating.DistanceRate(fish, d, new Vector2(0, 1), new Vector2(0, 1), AppealFixture.Context());
+        float got = AppealRating.AppealPointRateSetting(fish, d, new Vector2(0, 1), new Vector2(0, 1), AppealFixture.Context());
         Assert.Equal(rate, got, 4);
         Assert.Equal(correction, fish.DistanceNoticedCorrection, 4);
     }
@@ -78,7 +78,7 @@ public class AppealTests
     public void A_lure_behind_the_fish_gives_no_appeal_at_any_distance()
     {
         var fish = new TestCandidate();
-        Assert.Equal(0f, AppealRating.DistanceRate(fish, 1f, new Vector2(0, -1), new Vector2(0, 1), AppealFixture.Context()));
+        Assert.Equal(0f, AppealRating.AppealPointRateSetting(fish, 1f, new Vector2(0, -1), new Vector2(0, 1), AppealFixture.Context()));
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public class AppealTests
         var ctx = AppealFixture.Context();
         ctx.Tutorial = true;
         var fish = new TestCandidate();
-        float rate = AppealRating.DistanceRate(fish, 50f, new Vector2(0, -1), new Vector2(0, 1), ctx);
+        float rate = AppealRating.AppealPointRateSetting(fish, 50f, new Vector2(0, -1), new Vector2(0, 1), ctx);
         Assert.Equal(5f, rate);
         Assert.Equal(1f * 100f * 3f * 1f * 5f * 2f, AppealRating.FishGain(2f, rate, Size.Small, ctx), 3);
     }

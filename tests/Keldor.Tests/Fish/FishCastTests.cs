@@ -83,6 +83,9 @@ public class FishCastTests : SeededTest
         host.Step(2);
         Assert.Equal(FishC.Phase.DestroyWait, fish.FishPhase);
         Assert.Equal(FishC.MoveSelectSubPhase.FinishMove, fish.NowFightStatus());
+        // the rod tips up toward the side the fish comes in on
+        bool left = s.Stage.FightViewX(fish.Transform.Position) < 0.5f;
+        Assert.Equal(left ? FishC.PullInRodOffsetLeft : FishC.PullInRodOffsetRight, s.Stage.RodOffset);
 
         // the pull-in: the line is held high at once, the jump camera closes in once its frames have passed
         Assert.Contains("pull-in", s.Stage.Calls);

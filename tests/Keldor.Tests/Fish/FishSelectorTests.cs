@@ -18,7 +18,7 @@ public class FishSelectorTests
     private static void Steps(FishSelector s, List<IFishCandidate> fish, int n, bool retrieve = true, bool fighting = false)
     {
         var ctx = AppealFixture.Context();
-        for (int i = 0; i < n; i++) s.Step(fish, retrieve, fighting, ctx);
+        for (int i = 0; i < n; i++) s.nearFishSearch(fish, retrieve, fighting, ctx);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public class FishSelectorTests
         a.AppealPoint = 300f;
         var ctx = AppealFixture.Context();
         ctx.AppealBoosterTarget = FishManager.FishType.Pike;
-        s.Step(fish, true, false, ctx);
+        s.nearFishSearch(fish, true, false, ctx);
         Assert.Equal(FishC.FishState.Noticed, a.FishStateType);
     }
 
@@ -98,10 +98,10 @@ public class FishSelectorTests
         a.FishStateType = FishC.FishState.LossInterest;
         a.LossTime = 0.05f;
         var ctx = AppealFixture.Context();
-        s.StateCheck(a, ctx);
-        s.StateCheck(a, ctx);
+        s.fishStateCheck(a, ctx);
+        s.fishStateCheck(a, ctx);
         Assert.Equal(FishC.FishState.LossInterest, a.FishStateType);
-        s.StateCheck(a, ctx);
+        s.fishStateCheck(a, ctx);
         Assert.Equal(FishC.FishState.Normal, a.FishStateType);
         Assert.Equal(0f, a.AppealPoint);
     }
@@ -136,7 +136,53 @@ public class FishSelectorTests
         a.AppealPoint = 500f;
         var ctx = AppealFixture.Context();
         ctx.Tutorial = true;
-        s.StateCheck(a, ctx);
+        s.fishStateCheck(a, ctx);
         Assert.Equal(FishC.FishState.Interest, a.FishStateType);
+    }
+
+    // level a = lure level - 1; a class bites from its own column only once the lure is strong enough for it
+    [Theory]
+    [InlineData(SchoolChild.SizeType.Monster, 8, 1, 0)]
+    [InlineData(SchoolChild.SizeType.Monster, 9, 1, 2)]
+    [InlineData(SchoolChild.SizeType.Monster, 10, 1, 0)]
+    [InlineData(SchoolChild.SizeType.Big, 6, 1, 0)]
+    [InlineData(SchoolChild.SizeType.Big, 7, 0, 0)]
+    [InlineData(SchoolChild.SizeType.Big, 7, 1, 1)]
+    [InlineData(SchoolChild.SizeType.Big, 8, 0, 1)]
+    [InlineData(SchoolChild.SizeType.Big, 9, 0, 2)]
+    [InlineData(SchoolChild.SizeType.Middle, 2, 1, 0)]
+    [InlineData(SchoolChild.SizeType.Middle, 4, 0, 1)]
+    [InlineData(SchoolChild.SizeType.Middle, 5, 1, 1)]
+    [InlineData(SchoolChild.SizeType.Middle, 7, 0, 2)]
+    [InlineData(SchoolChild.SizeType.Small, 1, 1, 1)]
+    [InlineData(SchoolChild.SizeType.Small, 3, 0, 0)]
+    [InlineData(SchoolChild.SizeType.Small, 4, 0, 2)]
+    public void The_bite_column_follows_the_size_class_and_the_lure_level(SchoolChild.SizeType size, int lureLevel, int coin, int column) =>
+        Assert.Equal(column, FishSelector.ByteProbabilityColumn(size, lureLevel, coin));
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_foreign_species_rolls_its_bite_on_the_foreign_table(bool foreign)
+    {
+        using var host = new Keldor.Platform.Hosting.HeadlessHost();
+        var s = new FishStageFixture();
+        s.Point(FishManager.FishType.BrownTrout, new System.Numerics.Vector3(0, -1, 0));
+        host.Step(2);
+        var fish = s.Manager.FishList.Single()!;
+        static List<Game.Data.SelectionSizeProbability> Rows(int p) =>
+            Enumerable.Range(0, 4).Select(_ => new Game.Data.SelectionSizeProbability { m_Probability = new[] { p, p, p } }).ToList();
+        var data = new Game.Data.FishExcelData();
+        data.SetSelectionSizeProbability(Rows(0));
+        data.SetSelectionSizeProbability_Foreign(Rows(100));
+        data.SetBassFishData(Enumerable.Range(0, (int)FishManager.FishType.Num).Select(i =>
+        {
+            var d = new Game.Data.BassFishData();
+            d.SetIsForeign(foreign && i == (int)FishManager.FishType.BrownTrout);
+            return d;
+        }).ToList());
+        s.Manager.FishExcelData = data;
+        using var random = new FishTestRandom(fractions: new[] { 0.5f });
+        Assert.Equal(foreign, s.Manager.ByteProbability(fish, SchoolChild.SizeType.Middle));
     }
 }

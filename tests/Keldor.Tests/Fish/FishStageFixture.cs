@@ -25,6 +25,7 @@ internal sealed class TestFishStage : Behaviour, IFishStage
     public bool IsRetrieve { get; set; }
     public bool ReelIn { get; set; }
     public float Stamina { get; set; } = 100f;
+    public System.Numerics.Vector3 RodOffset { get; set; }
     public Transform? Lure { get; set; }
     public Transform? BendingRod { get; set; }
     public bool RodUpContact { get; set; } = true;

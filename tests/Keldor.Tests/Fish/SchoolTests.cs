@@ -89,6 +89,37 @@ public class SchoolTests : SeededTest
     }
 
     [Fact]
+    public void A_school_with_an_emitter_lets_out_bubbles_where_its_fish_swim_until_they_are_switched_off()
+    {
+        using var host = new HeadlessHost();
+        RandomSource.Current = new RandomSource(4);
+        var s = new FishStageFixture();
+        s.Stage.IsLake = true;
+        var bubbles = new GameObject("Bubbles").AddComponent<SchoolBubbles>();
+        bubbles._emitEverySecond = 0.5f;
+        var school = School(c =>
+        {
+            c.m_GenerationType = SchoolController.GenerationType.SettingNone;
+            c._childAmount = 3;
+            c.FishProbabilitys = new[] { new FishCreate.FishProbability { id = FishManager.FishType.YellowPerch, probability = 1 } };
+            c.FishCreateMaxProbability = 1;
+            c._bubbles = bubbles;
+        });
+        host.Step(2);
+        Assert.Equal(0, bubbles.Particles!.ParticleCount); // the first bubbles come after a second at least
+        host.StepSeconds(1.6f);
+        Assert.True(bubbles.Particles.ParticleCount > 0, "the school let out no bubbles");
+        s.Stage.CameraPosition = new Vector3(0, 0, 5000); // the activation pass switches the school off
+        host.StepSeconds(0.6f);
+        Assert.Equal(0, school._activeChildren);
+        host.StepSeconds(2.5f); // longer than a bubble lives
+        Assert.Equal(0, bubbles.Particles.ParticleCount);
+        s.Stage.CameraPosition = Vector3.Zero;
+        host.StepSeconds(2.2f);
+        Assert.True(bubbles.Particles.ParticleCount > 0, "a fish switched on again let out no bubbles");
+    }
+
+    [Fact]
     public void A_boss_jumps_only_while_the_angler_is_not_retrieving()
     {
         using var host = new HeadlessHost();

@@ -31,6 +31,23 @@ public class NeighbourTests
         Assert.Same(clock, Managers.Require<Clock>(asker));
     }
 
+    [Theory]
+    [InlineData(typeof(Keldor.Game.Menus.OptionGUI))]
+    [InlineData(typeof(Keldor.Game.Menus.FieldSelectGUI))]
+    [InlineData(typeof(Keldor.Game.Menus.ConditionSelectGUI))]
+    [InlineData(typeof(Keldor.Game.Menus.SettingGUI))]
+    public void A_menu_screen_built_without_the_game_manager_fails_as_it_is_built_with_one_line_and_stays_off(Type screen)
+    {
+        using var host = new HeadlessHost();
+        using var log = new Keldor.Tests.Data.LogCapture();
+        var built = new GameObject(screen.Name).AddComponent(screen);
+        host.Step(3);
+
+        var line = Assert.Single(log.Errors);
+        Assert.Contains(screen.Name + " needs a GameManager, and this scene's builder made none", line);
+        Assert.False(((Behaviour)built).Enabled, "the screen stays off instead of failing again in each hook");
+    }
+
     [Fact]
     public void A_manager_answers_while_it_lives_its_successor_once_it_is_destroyed_and_none_after_a_fresh_engine()
     {

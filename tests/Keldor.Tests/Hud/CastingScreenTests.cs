@@ -32,11 +32,13 @@ public class CastingScreenTests
         var other = go.GetComponent<InGameGUIManager>()!.guiArray.OfType<CastingGUI>().Single();
         other.Direction = StartPoint.MoveDirectionType.Right;
         other.Open();
-        float x = other.m_MoveGauge!.Transform.LocalScale.X;
+        float x = other.m_MoveGauge!.Scale.X;
         other.Close();
         other.Open();
         Assert.True(x < 0);
-        Assert.Equal(x, other.m_MoveGauge.Transform.LocalScale.X);
+        Assert.Equal(x, other.m_MoveGauge.Scale.X);
+        // drawn, not turned inside out
+        Assert.True(other.m_MoveGauge.Transform.LocalScale.X > 0);
     }
 
     [Fact]
@@ -71,6 +73,11 @@ public class CastingScreenTests
         var angler = Keldor.Game.Angler.PlayerManager.Instance!.Player!;
         var release = CastReleasePoint.Instance!;
 
+        // the normal path fills the gauge's half on the start point's side: from its outer end to the middle
+        driver.Step(2);
+        var casting = InGameGUIManager.Instance!.CastGUI!;
+        float outer = casting.Direction == Keldor.Game.Stage.StartPoint.MoveDirectionType.Right ? -130f : 130f;
+        Assert.Equal(outer * (1f - angler.MoveRange), cursor.LocalPosition.X, 1);
         float before = cursor.Position.X;
         var stood = angler.Transform.Position;
         // one way along the path is blocked at the start; the other walks
@@ -84,6 +91,7 @@ public class CastingScreenTests
         }
         Assert.True(Vector3.Distance(stood, angler.Transform.Position) > 0.5f, "the angler walked");
         Assert.True(MathF.Abs(cursor.Position.X - before) > 1f, $"the cursor moved from {before:0.0} (now {cursor.Position.X:0.0}, walked {angler.MoveRange:0.00})");
+        Assert.Equal(outer * (1f - angler.MoveRange), cursor.LocalPosition.X, 1);
 
         Assert.All(release.m_ReleasePoint, c => Assert.True(c!.GameObject.ActiveSelf));
         driver.Tap(Controls + "Cast/CastingButton");

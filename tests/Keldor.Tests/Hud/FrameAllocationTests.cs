@@ -40,41 +40,46 @@ public class FrameAllocationTests
         Assert.Equal(Player.Phase.CastPoint, PlayerManager.Instance!.Player!.CurrentPhase);
     }
 
-    [Fact]
-    public void A_fight_with_reel_taps_allocates_nothing_frame_after_frame()
+    /// <summary>The fight, a class of its own so it runs beside the aiming and the lure work.</summary>
+    public class Fighting
     {
-        using var s = new StageFixture();
-        var (driver, input) = Aiming(s);
-        driver.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton");
-        driver.StepUntil("the lure on the water", () => PlayerManager.Instance!.Player!.CurrentPhase == Player.Phase.WaitRitriave
-            && driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") != null, 300);
-        // the fish nearest the lure has warmed to it and takes it, as its touch on the lure would
-        var lure = PlayerManager.Instance!.CastingInfo.lurePos;
-        var taker = FishManager.Instance!.FishList.Where(f => f && f!.GameObject.ActiveInHierarchy)
-            .OrderBy(f => Vector3.Distance(f!.Transform.Position, lure)).First()!;
-        taker.FishStateType = Fish.FishState.Interest;
-        Assert.True(taker.TryHookUp(lure), "the fish took the lure");
-        driver.StepUntil("the fight screen", () => InGameGUIManager.Instance!.OpenScreen is FightGUI
-            && driver.TryFind(Fight + "Reel/ReelButton") != null, 600);
-        var reel = driver.ScreenPointOf(driver.Find(Fight + "Reel/ReelButton"));
-        var fish = FishManager.Instance!.FightFishComponent!;
-        var angler = PlayerManager.Instance!.Player!;
-        float life = fish.FishCurrentLife, stamina = angler.NowStamina;
-        // a tap on the reel every second; the fish is kept strong and the line eased, so the fight runs on
-        AssertSteadyFramesAllocateNothing(s, frame =>
+        [Fact]
+        public void A_fight_with_reel_taps_allocates_nothing_frame_after_frame()
         {
-            if (frame % 30 == 0) input.Press(0, reel);
-            else if (frame % 30 == 8) input.Release(0);
-            fish.FishCurrentLife = life;
-            fish.SubTensionGauge(fish.TensionGaugeValue * 0.5f);
-            angler.NowStamina = stamina;
-        }, warmUp: 1800); // past the fish's first jump, whose landing makes the first timed call of its kind
-        Assert.True(FishManager.Instance!.IsFighting, "the fish stayed on");
-        Assert.IsType<FightGUI>(InGameGUIManager.Instance!.OpenScreen);
+            using var s = new StageFixture();
+            var (driver, input) = Aiming(s);
+            driver.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton");
+            driver.StepUntil("the lure on the water", () => PlayerManager.Instance!.Player!.CurrentPhase == Player.Phase.WaitRitriave
+                && driver.TryFind(Hud + "RetrieveGUI/ActionButtons/ActionButton1") != null, 300);
+            // the fish nearest the lure has warmed to it and takes it, as its touch on the lure would
+            var lure = PlayerManager.Instance!.CastingInfo.lurePos;
+            var taker = FishManager.Instance!.FishList.Where(f => f && f!.GameObject.ActiveInHierarchy)
+                .OrderBy(f => Vector3.Distance(f!.Transform.Position, lure)).First()!;
+            taker.FishStateType = Fish.FishState.Interest;
+            Assert.True(taker.TryHookUp(lure), "the fish took the lure");
+            driver.StepUntil("the fight screen", () => InGameGUIManager.Instance!.OpenScreen is FightGUI
+                && driver.TryFind(Fight + "Reel/ReelButton") != null, 600);
+            var reel = driver.ScreenPointOf(driver.Find(Fight + "Reel/ReelButton"));
+            var fish = FishManager.Instance!.FightFishComponent!;
+            var angler = PlayerManager.Instance!.Player!;
+            float life = fish.FishCurrentLife, stamina = angler.NowStamina;
+            // a tap on the reel every second; the fish is kept strong and the line eased, so the fight runs on
+            AssertSteadyFramesAllocateNothing(s, frame =>
+            {
+                if (frame % 30 == 0) input.Press(0, reel);
+                else if (frame % 30 == 8) input.Release(0);
+                fish.FishCurrentLife = life;
+                fish.SubTensionGauge(fish.TensionGaugeValue * 0.5f);
+                angler.NowStamina = stamina;
+            }, warmUp: 1800); // past the fish's first jump, whose landing makes the first timed call of its kind
+            Assert.True(FishManager.Instance!.IsFighting, "the fish stayed on");
+            Assert.IsType<FightGUI>(InGameGUIManager.Instance!.OpenScreen);
+        }
+
+        // the line readout walks through new lengths and the clock through new minutes here: both show texts and digit
+        // names made before play
     }
 
-    // the line readout walks through new lengths and the clock through new minutes here: both show texts and digit
-    // names made before play
     [Fact]
     public void Working_the_lure_with_twitches_and_short_reel_ins_allocates_nothing_frame_after_frame()
     {

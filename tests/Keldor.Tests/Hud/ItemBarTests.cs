@@ -70,6 +70,34 @@ public class ItemBarTests
     }
 
     [Fact]
+    public void The_boots_cell_shows_its_arrow_only_while_the_boots_run()
+    {
+        using var bar = new ItemBar();
+        Assert.Null(bar.F.Driver.TryFind(Window + "Item00/Arrow"));
+        bar.Items.FlagOn(1);
+        bar.F.Host.Step();
+        Assert.NotNull(bar.F.Driver.TryFind(Window + "Item00/Arrow"));
+        bar.Items.FlagOff(1);
+        bar.F.Host.Step();
+        Assert.Null(bar.F.Driver.TryFind(Window + "Item00/Arrow"));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Closing_the_window_brings_the_casting_item_button_back_unless_the_view_is_zoomed(bool zoomed, bool shown)
+    {
+        using var bar = new ItemBar();
+        bar.F.Hud.FishPointGUI!.ZoomIn = zoomed;
+        bar.F.Driver.Tap(Window + "CloseButton");
+        var button = bar.F.Hud.mCastingItemButton!;
+        Assert.Equal(shown, button.ActiveSelf);
+        // the zoom's end brings the edge pieces back
+        bar.F.Hud.m_CommonGUI!.bothEndsGUIActive(true);
+        Assert.True(button.ActiveSelf);
+    }
+
+    [Fact]
     public void Tapping_a_running_item_opens_nothing_and_leaves_the_clock_running()
     {
         using var bar = new ItemBar();

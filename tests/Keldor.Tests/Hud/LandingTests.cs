@@ -41,6 +41,22 @@ public class LandingTests
     }
 
     [Fact]
+    public void The_landing_light_is_on_while_the_catch_shows_and_the_under_water_light_comes_back_with_the_cast()
+    {
+        var (f, landing, _) = Landing();
+        using var _f = f;
+        landing.m_LightUnder = new GameObject("UnderLight").AddComponent<Keldor.Platform.Rendering.Light>();
+        landing.m_LightLanding = new GameObject("LandingLight").AddComponent<Keldor.Platform.Rendering.Light>();
+        landing.m_LightLanding.Enabled = false;
+        landing.Book(Fish(FishManager.FishType.RainbowTrout, S.Big, 1200f, 45f));
+        Assert.True(landing.m_LightLanding.Enabled);
+        Assert.False(landing.m_LightUnder.Enabled);
+        landing.CastingReturn();
+        Assert.False(landing.m_LightLanding.Enabled);
+        Assert.True(landing.m_LightUnder.Enabled);
+    }
+
+    [Fact]
     public void In_free_fishing_a_small_fish_is_no_keeper_and_no_release_notice_shows()
     {
         var (f, landing, hub) = Landing();

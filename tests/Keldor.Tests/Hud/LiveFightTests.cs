@@ -42,6 +42,8 @@ public class LiveFightTests
             driver.StepUntil("the fight screen with its gauges", () => Screens.OpenScreen is FightGUI && driver.TryFind(Fight + "TensionGauge") != null, 600);
             fish = Fishes.FightFishComponent!;
             startLife = fish.FishCurrentLife;
+            // the angler's reeling frame colours the fight screen's own corner pieces
+            Assert.Equal(4, EngineObject.FindObjectOfType<HitBoxCollision>()!.mFightFrame.Length);
             int f = 0;
             driver.StepUntil("the fish landed (the landing screen), or lost and the casting screen back", () =>
             {
@@ -70,6 +72,8 @@ public class LiveFightTests
         Assert.True(s.Game.PlayerData.Money > coins, "the catch booked coins");
         Assert.True(s.Game.PlayerData.Exp > exp, "the catch booked experience");
         Assert.Single(new HudNeighbours().CatchLog());
+        var lights = Keldor.Game.Stage.Cameras.StageCameraManager.Instance!;
+        Assert.True(lights.m_LightLanding!.Enabled && !lights.m_LightUnder!.Enabled, "the landing lights the catch, the under-water light is off");
         // the landing shows the catch in the angler's hands, in the pose it keeps until the next cast
         driver.Step(60);
         var hands = (Angler.Transform.FindDeep("RightHand")!.Position + Angler.Transform.FindDeep("LeftHand")!.Position) * 0.5f;
@@ -86,6 +90,7 @@ public class LiveFightTests
             if (driver.TryFind(Hud + "LandingGUI/Next/NextButton") is { } next) driver.Tap(next);
             return false;
         }, 600);
+        Assert.True(!lights.m_LightLanding.Enabled && lights.m_LightUnder.Enabled, "back to casting, the lights are swapped back");
         driver.Tap(Hud + "CastingGUI/Controls/Cast/CastingButton");
         driver.StepUntil("the next cast on the water", () => Screens.OpenScreen is RetrieveGUI, 400);
     }

@@ -34,6 +34,18 @@ public class SwitchboardTests
     }
 
     [Fact]
+    public void The_fish_window_puts_away_the_boats_minimap_with_the_sonar_and_the_buttons()
+    {
+        using var f = new HudFixture();
+        f.Game.IsBoat = true;
+        f.Build();
+        Assert.NotNull(f.Driver.TryFind("InGameGUI/Layout/CommonGUI/MiniMapParent/MiniMap"));
+        f.Hud.InitializeFishWindow();
+        Assert.Null(f.Driver.TryFind("InGameGUI/Layout/CommonGUI/MiniMapParent/MiniMap"));
+        Assert.False(f.Hud.mSonar!.ActiveSelf);
+    }
+
+    [Fact]
     public void Switching_to_the_open_screen_closes_and_opens_it_again()
     {
         using var f = new HudFixture().Build();

@@ -14,6 +14,7 @@ using T = Keldor.Game.Hud.InGameGUIManager.TutorialMainState;
 namespace Keldor.Tests.Hud;
 
 /// <summary>The first-start tutorial on its boat stage, played by a finger that does what each window asks.</summary>
+[RunsLong]
 public class TutorialRunTests : SeededTest
 {
     private const int Seed = 20261228;
@@ -61,16 +62,20 @@ public class TutorialRunTests : SeededTest
         Assert.True(up.Parent == boat.Transform, "the angler rides in the boat");
     }
 
-    [Fact]
-    public void The_tutorial_plays_from_its_first_window_through_a_landed_fish_to_the_main_menu()
+    /// <summary>The whole tutorial, a class of its own so it runs beside the shorter runs.</summary>
+    public class WholeRun : SeededTest
     {
-        using var s = new GameStateFixture();
-        var d = StartTutorial(s);
-        Play(d, "a tutorial fish on the line", () => Tutorial.getTutorialMainState == T.TutorialFishOn, 60 * 120);
-        Play(d, "the free fight", () => Tutorial.getTutorialMainState == T.TutorialFishing, 60 * 120);
-        Play(d, "the tutorial fish landed", () => Tutorial.TutorialLanding, 60 * 300);
-        Play(d, "the main menu", () => SceneManager.ActiveScene.Name == "MainMenu", 60 * 60);
-        Assert.True(s.Game.PlayerData.isFirstStart, "the first start is marked done");
+        [Fact]
+        public void The_tutorial_plays_from_its_first_window_through_a_landed_fish_to_the_main_menu()
+        {
+            using var s = new GameStateFixture();
+            var d = StartTutorial(s);
+            Play(d, "a tutorial fish on the line", () => Tutorial.getTutorialMainState == T.TutorialFishOn, 60 * 120);
+            Play(d, "the free fight", () => Tutorial.getTutorialMainState == T.TutorialFishing, 60 * 120);
+            Play(d, "the tutorial fish landed", () => Tutorial.TutorialLanding, 60 * 300);
+            Play(d, "the main menu", () => SceneManager.ActiveScene.Name == "MainMenu", 60 * 60);
+            Assert.True(s.Game.PlayerData.isFirstStart, "the first start is marked done");
+        }
     }
 
     [Theory]

@@ -87,6 +87,44 @@ public class FreeFishingRoadTests
     }
 
     [Fact]
+    public void The_badges_show_the_point_s_record_of_the_mode()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        var gm = d.Game;
+        for (int slot = 0; slot < 4; slot++) gm.setFishFishingFlag(0, 1, slot, true);
+        gm.setQuestParameter(0, 2, GameManager.FreeQuestConditions.Complete, 0, 0);
+        gm.setStarNum(0, 1, 0, 3);
+        gm.setStarNum(0, 1, 1, 2);
+        FieldSelectIcon Icon(int point) => d.Find(Map0 + "Point" + point.ToString("D2")).GetComponent<FieldSelectIcon>()!;
+        string Text(FieldSelectIcon.Lock_UnlockTable look, int i) => look.mText[i]!.Text;
+        d.Tap(Ui + "MainMenuGUI/FreeFishingButton");
+        d.StepUntil("the course list", () => d.IsShown(Ui + "FreeStageSelect"));
+        d.Tap(Ui + "FreeStageSelect/Course0");
+        Assert.False(GameGUIManager.Instance!.m_PlayerParent!.ActiveInHierarchy, "no angler's rod past the map's edges");
+
+        var free = Icon(1).m_FreeMissionIcon;
+        Assert.True(free.MissionIconObject!.ActiveSelf);
+        Assert.Equal("4/" + gm.GetFreeMapInfo(GameManager.CourseType.SpringWetland)[1].FishNum, Text(free.UnlockIcon, 0));
+        // a finished quest keeps the last stage's picture
+        Assert.Equal(FieldSelectIcon.FishIconName + "02", Icon(2).m_FreeMissionIcon.UnlockIcon.mIcon[0]!.CurrentSprite!.Name);
+        int level = gm.GetFreeMapInfo(GameManager.CourseType.SpringWetland)[0].ReleaseLv;
+        Assert.EndsWith((level == 0 ? 1 : level).ToString(), Icon(0).m_FreeMissionIcon.LvText!.Text);
+
+        d.Tap(Ui + "FieldSelectGUI/BackButton");
+        d.Tap(Ui + "FreeStageSelect/BackButton");
+        d.StepUntil("the main menu", () => d.IsShown(Ui + "MainMenuGUI/MissionButton"));
+        d.Tap(Ui + "MainMenuGUI/MissionButton");
+        d.StepUntil("the course list", () => d.IsShown(Ui + "MissionStageSelect"));
+        d.Tap(Ui + "MissionStageSelect/Course0");
+        var mission = Icon(1).m_MissionIcon;
+        Assert.True(mission.MissionIconObject!.ActiveSelf);
+        Assert.False(Icon(1).m_FreeMissionIcon.MissionIconObject!.ActiveSelf);
+        Assert.Equal("2/6", Text(mission.UnlockIcon, 0));
+        Assert.Equal("5/18", Text(mission.UnlockIcon, 1));
+    }
+
+    [Fact]
     public void A_point_that_opened_meanwhile_is_released_free()
     {
         using var d = AtFieldMap(1000, lockPoint: 7);
@@ -196,6 +234,21 @@ public class PointPreviewTests
         Assert.Equal(bank, hub.m_PlayerParent!.Transform.Position);
         Assert.Equal(menuFieldOfView, lens.FieldOfView);
         Assert.True(hub.m_PlayerParent.Transform.FindDeep(Keldor.Game.Angler.Model.RodModelBuilder.Renderer)!.GameObject.ActiveInHierarchy, "the rod is back in his hand");
+    }
+
+    [Fact]
+    public void The_mission_screen_shows_the_angler_at_the_point_turned_to_its_camera()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        var hub = GameGUIManager.Instance!;
+        d.Tap(Ui + "MainMenuGUI/MissionButton");
+        d.StepUntil("the course list", () => d.IsShown(Ui + "MissionStageSelect"));
+        d.Tap(Ui + "MissionStageSelect/Course0");
+        d.Tap(Ui + "FieldSelectGUI/Map0/Point00");
+        d.StepUntil("the mission screen", () => d.IsShown(Ui + "MissionGUI"));
+        AssertFramedAtLeft(hub);
+        Assert.Equal(Keldor.Game.Data.KeldorDefine.MainCameraPerspective2, hub.m_StageParent!.GetComponent<Keldor.Game.Stage.StageParent>()!.MainCamera!.GetComponent<Keldor.Platform.Rendering.Camera>()!.FieldOfView);
     }
 
     [Fact]

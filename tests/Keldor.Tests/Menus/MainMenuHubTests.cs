@@ -158,4 +158,63 @@ public class MainMenuHubTests
         Assert.Equal("tournaments_main_img00" + lang, d.Find(Ui + "MainMenuGUI/TournamentButton").GetComponent<Keldor.Platform.Gui.Sprite>()!.CurrentSprite!.Name);
         Assert.Equal("tournaments_main_img01" + lang, d.Find(Ui + "MainMenuGUI/NextTournamentButton").GetComponent<Keldor.Platform.Gui.Sprite>()!.CurrentSprite!.Name);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Coming_back_from_a_tournament_reopens_its_lobby_without_the_intro(int index)
+    {
+        var d = new MenuDriver();
+        using (d)
+        {
+            d.Game.PlayerData.FirstStart = true;
+            d.Game.TournamentIndex = index;
+            d.Game.IsPushButton = true;
+            d.Game.GameStatus = Status.Tournament;
+            d.Game.LoadNextScene(GameManager.SceneMode.MainMenu);
+            d.WaitForScene("MainMenu");
+            d.Host.Step(3);
+            var lobby = d.Find(Ui + "TournamentGUI").GetComponent<Keldor.Game.Competition.TournamentGUI>()!;
+            Assert.Equal(index, lobby.mIndex);
+            Assert.Equal(Status.Tournament, d.Game.GameStatus);
+            Assert.False(d.IsShown(Ui + "PlayerInfo"));
+            Assert.False(d.IsShown(Ui + "DirectionGUI"));
+            Assert.False(d.Game.IsPushButton);
+        }
+    }
+
+    /// <summary>Set 7 has no rod texture: the rod keeps the one it had.</summary>
+    [Theory]
+    [InlineData(3, "Texture/Rod/rod_tex03")]
+    [InlineData(7, "Texture/Rod/rod_tex00")]
+    public void The_menu_anglers_rod_shows_the_equipped_sets_texture(int set, string texture)
+    {
+        using var d = new MenuDriver();
+        d.Game.PlayerData.setEquipBoat((Keldor.Game.Stage.BoatManager.BoatType)set);
+        d.EnterMainMenu();
+        var rod = Keldor.Game.Menus.GameGUIManager.Instance!.m_Rod!;
+        var parts = rod.GetComponentsInChildren<Keldor.Platform.Rendering.MeshRenderer>(true);
+        Assert.NotEmpty(parts);
+        Assert.All(parts, p => Assert.Equal(texture, p.Material.Texture));
+    }
+
+    /// <summary>The lobby's road keeps the menu stage in view while the point loads; the field map's hides it at once.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_point_load_hides_the_menu_stage_at_once_or_when_the_point_is_in(bool previously)
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        var hub = Keldor.Game.Menus.GameGUIManager.Instance!;
+        var field = hub.m_StageParent!.GetComponent<Keldor.Game.Stage.StageParent>()!.mMap[(int)d.Game.PlayerData.CourseType]!;
+        d.Game.MapName = d.Game.GetMapInfo()[0].mapName;
+        if (previously) hub.MapLord_Previously(nameof(Keldor.Game.Menus.GameGUIManager.FadeInActive), hub.GameObject);
+        else hub.MapLord(nameof(Keldor.Game.Menus.GameGUIManager.FadeInActive), hub.GameObject);
+        Assert.Equal(previously, field.ActiveSelf);
+        d.Host.Step();
+        Assert.Equal(previously, field.ActiveSelf);
+        d.StepUntil("the point's scene", () => Keldor.Platform.Core.SceneManager.GetSceneByName(d.Game.MapName) != null);
+        d.StepUntil("the menu stage hidden", () => !field.ActiveSelf);
+    }
 }

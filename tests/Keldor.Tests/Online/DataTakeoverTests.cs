@@ -136,4 +136,29 @@ public class DataTakeoverTests
         Assert.False(d.IsShown(View + "Base"));
         Assert.Equal(id, Shown(d, "Id"));
     }
+
+    [Fact]
+    public void Back_on_the_menu_after_a_takeover_the_rival_boats_are_made_again()
+    {
+        using var d = AtTakeover();
+        d.StepUntil("the menu's rival boats", () => Keldor.Game.Competition.NPCManager.Instance is { NpcPositionData.Count: 3 });
+        var rivals = Keldor.Game.Competition.NPCManager.Instance!;
+        var before = rivals.NpcPositionData.ToArray();
+        // the entry-succeeded view, as a takeover service that confirmed the pair would leave it
+        d.Tap(View + "Base/EnterButton");
+        var takeover = d.Find(Screen).GetComponent<DataTakeoverGUI>()!;
+        takeover.m_DataTakeover!.SetActive(false);
+        takeover.m_DataTakeoverEnd!.SetActive(true);
+        d.Tap(View + "End/OkButton");
+        d.Host.Step(2);
+
+        Assert.True(d.IsShown("MenuUI/MainMenuGUI"));
+        Assert.False(d.IsShown(Screen));
+        Assert.All(before, b => Assert.True(b.IsDestroyed));
+        var entry = rivals.getSettingBoatParamPosition((int)d.Game.PlayerData.CourseType)!.Value;
+        Assert.Equal(3, rivals.NpcPositionData.Count);
+        for (int i = 0; i < 3; i++) Assert.Equal(entry.NpcData[i].BoatPos, rivals.NpcPositionData[i].Transform.Position);
+        // each new angler took its id again
+        Assert.Equal(new[] { 0, 1, 2 }, rivals.ID!.Order());
+    }
 }

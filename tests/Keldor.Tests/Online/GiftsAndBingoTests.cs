@@ -9,6 +9,7 @@ using Bingo = Keldor.Game.Online.EventBingoCardGUI.BingoType;
 namespace Keldor.Tests.Online;
 
 /// <summary>The daily bonus, coin gifts and the bingo card, with the values a service would set.</summary>
+[RunsLong]
 public class GiftsAndBingoTests
 {
     private static T Screen<T>() where T : class => EngineObject.FindObjectOfType<T>(true)!;

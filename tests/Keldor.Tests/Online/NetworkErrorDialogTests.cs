@@ -9,6 +9,7 @@ using ErrorType = Keldor.Game.Online.OnlineEventManager.ERROR_TYPE;
 namespace Keldor.Tests.Online;
 
 /// <summary>The network error dialog as a player meets it: its windows, their buttons and where they lead.</summary>
+[RunsLong]
 public class NetworkErrorDialogTests
 {
     private const string Dialog = "OnlineEventManager/OnlineUI/NetworkErrorDialog";

@@ -9,6 +9,7 @@ using Xunit;
 namespace Keldor.Tests.Online;
 
 /// <summary>The ranking boards filled as a service would fill them, hostile rows included.</summary>
+[RunsLong]
 public class RankingBoardTests
 {
     private const long P = TournamentRankingGUI.P, Q = TournamentRankingGUI.Q;
@@ -176,6 +177,23 @@ public class RankingBoardTests
     /// <summary>About how wide a figure of the digit's lettering is, in design units: six tenths of its size.</summary>
     private static float InkWidth(string sprite) =>
         0.6f * Keldor.Game.Menus.MenuKit.Sprites!.Find(sprite)!.LabelSize;
+
+    [Fact]
+    public void The_own_row_at_the_foot_stands_in_the_columns_of_the_rows_above()
+    {
+        using var d = AtMenu();
+        d.Game.SelectProfile[0] = new cTournamentParams { name = "A", missionClearNum = 10, missionStarNum = 20 };
+        d.Game.RankingCount = 1;
+        var board = Board<MissionRankingGUI>();
+        OpenAndWait(d, board, () => board.OpenMissionRanking(0));
+        var row = board.m_ScrollViewContent!.Transform.Find(board.RowName + 0)!;
+        float X(Transform t) => t.LocalPosition.X;
+        Assert.Equal(X(row.Find("Image")!), X(board.mPlayerFace!.Transform), 1);
+        Assert.Equal(X(row.Find("ImageClothes")!), X(board.mPlayerClothes!.Transform), 1);
+        Assert.Equal(X(row.Find("Name")!), X(board.m_PlayerName!.Transform), 1);
+        for (int c = 0; c < board.ValueColumns.Length; c++)
+            Assert.Equal(X(row.Find(board.ValueColumns[c])!), X(board.m_PlayerValues[c]!.Transform), 1);
+    }
 
     [Theory]
     [InlineData(10, 31, false)]
@@ -383,4 +401,71 @@ public class RankingBoardTests
     [InlineData(3L * 10_000_000_000_000L + 1_200_000L * 100000L + 9000L, 23, 12000f, 90f)]
     public void A_weekly_best_counts_only_in_its_own_week(long packed, int day, float weight, float length) =>
         Assert.Equal((weight, length), BigFishWeeklyRankingGUI.WeeklyBest(packed, day));
+
+    [Fact]
+    public void A_boards_rows_draw_from_its_own_picture_lists_with_the_first_standing_in()
+    {
+        using var d = AtMenu();
+        d.Game.SelectProfile[0] = new cTournamentParams { name = "A", faceNum = 2, clothesNum = 1, trophyTotal = 3000000 };
+        d.Game.SelectProfile[1] = new cTournamentParams { name = "B", faceNum = 3, clothesNum = -1, trophyTotal = 2000000 };
+        d.Game.RankingCount = 2;
+        var board = Board<TrophyRankingGUI>();
+        board.m_RankNumImage = Enumerable.Range(0, 10).Select(n => "num_b_" + (9 - n)).ToArray();
+        board.m_PlayerFaceImage = new[] { "icon_l_character005", "icon_l_character006", "icon_l_character007" };
+        board.m_PlayerClothesImage = new[] { "icon_l_character_shop_body004", "icon_l_character_shop_body008" };
+        board.m_Line = new[] { "m_row_sel", "m_row" };
+        OpenAndWait(d, board, () => board.OpenTrophyRanking(0));
+        Assert.Equal("num_b_8", RowSprite(board, 0, "Rank1"));
+        Assert.Equal("num_b_7", RowSprite(board, 1, "Rank1"));
+        Assert.Equal("icon_l_character007", RowSprite(board, 0, "Image"));
+        Assert.Equal("icon_l_character005", RowSprite(board, 1, "Image"));
+        Assert.Equal("icon_l_character_shop_body008", RowSprite(board, 0, "ImageClothes"));
+        Assert.Equal("icon_l_character_shop_body004", RowSprite(board, 1, "ImageClothes"));
+        Assert.Equal("m_row_sel", RowSprite(board, 0, "Frame"));
+        d.Tap("MenuUI/TrophyRankingGUI/Panel/List/ScrollView/Content/TrophyRankingLog1/Frame");
+        Assert.Equal("m_row", RowSprite(board, 1, "Frame"));
+        board.m_ProfileGUI!.closeProfileGUI();
+        Assert.Equal("m_row_sel", RowSprite(board, 1, "Frame"));
+    }
+
+    [Theory]
+    [InlineData(typeof(TournamentRankingMaxLengthGUI), nameof(TournamentRankingMaxLengthGUI.CloseTournamentRankingMaxLength))]
+    [InlineData(typeof(TournamentRankingFishNumGUI), nameof(TournamentRankingFishNumGUI.CloseTournamentRankingFishNum))]
+    [InlineData(typeof(TournamentRankingTotalWeightGUI), nameof(TournamentRankingTotalWeightGUI.CloseTournamentRankingTotalWeight))]
+    [InlineData(typeof(EventRankingGUI), nameof(EventRankingGUI.CloseEventRanking))]
+    [InlineData(typeof(MissionRankingGUI), nameof(MissionRankingGUI.CloseMissionRanking))]
+    [InlineData(typeof(TrophyRankingGUI), nameof(TrophyRankingGUI.CloseTrophyRanking))]
+    [InlineData(typeof(LMBMonsterRankingGUI), nameof(LMBMonsterRankingGUI.CloseLMBMoncterRanking))]
+    [InlineData(typeof(SMBMonsterRankingGUI), nameof(SMBMonsterRankingGUI.CloseSMBMoncterRanking))]
+    public void A_boards_back_button_runs_its_own_close_and_gives_back_the_screen_it_hid(Type kind, string close)
+    {
+        using var d = AtMenu();
+        var board = EngineObject.FindObjectsOfType<RankingBoardGUI>(true).First(b => b.GetType() == kind);
+        var opener = Keldor.Game.Menus.GameGUIManager.Instance!.m_LeaderBoardIndexGUI!;
+        opener.SetActive(true);
+        board.m_OpenerGUI = opener;
+        OpenAndWait(d, board, () => board.OpenBoard(0));
+        Assert.False(opener.ActiveSelf);
+        var back = d.Find("MenuUI/" + kind.Name + "/Panel/BackButton").GetComponent<SpriteButton>()!;
+        Assert.Equal(close, back.Message);
+        d.Tap("MenuUI/" + kind.Name + "/Panel/BackButton");
+        Assert.False(board.GameObject.ActiveSelf);
+        Assert.True(opener.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(nameof(SelectFishKindGUI.OpenBigFishRanking_BlueGill), 11)]
+    [InlineData(nameof(SelectFishKindGUI.OpenBigFishRanking_Catfish), 7)]
+    [InlineData(nameof(SelectFishKindGUI.OpenBigFishRanking_Snakehead), 17)]
+    public void A_picker_button_bound_by_name_opens_the_kind_number_it_stands_for(string handler, int kind)
+    {
+        using var d = AtMenu();
+        var picker = EngineObject.FindObjectOfType<SelectFishKindGUI>(true)!;
+        picker.GameObject.SetActive(true);
+        d.Host.Step();
+        picker.GameObject.SendMessage(handler);
+        d.StepUntil("the big-fish page", () => d.IsShown("MenuUI/BigFishRankingGUI"));
+        Assert.Equal(kind, d.Game.FishNumber);
+        Assert.Equal("common/fish_name_" + kind.ToString("D2"), picker.m_FishName!.textFileName);
+    }
 }

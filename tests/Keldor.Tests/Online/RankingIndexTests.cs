@@ -6,6 +6,7 @@ using Status = Keldor.Game.State.GameManager.GameStatusNum;
 namespace Keldor.Tests.Online;
 
 /// <summary>The ranking index and the boards it opens, offline and against the service stand-in.</summary>
+[RunsLong]
 public class RankingIndexTests
 {
     private const string Index = "MenuUI/LeaderBoardIndexGUI";

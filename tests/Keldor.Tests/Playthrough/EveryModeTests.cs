@@ -8,6 +8,7 @@ namespace Keldor.Tests.Playthrough;
 /// A returning player through every mode the main menu offers, with a relaunch at the end that must keep what the
 /// road won and bought.
 /// </summary>
+[RunsLong]
 public class EveryModeTests
 {
     private const string Title = "TitleUI/";
@@ -99,46 +100,51 @@ public class EveryModeTests
             road.Tap(Title + "TitleGameGUI/TouchFilter");
         }, "the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "MainMenuGUI"), 600);
 
-    [Fact]
-    public void A_versus_mission_is_won_against_its_rival_then_lost_and_each_log_holds_the_scoreboards_figures()
+    /// <summary>The versus road, a class of its own so it runs beside the long road above.</summary>
+    [RunsLong]
+    public class VersusMatch
     {
-        using var road = new Road();
-        road.Game.PlayerData.FirstStart = true;
-        EnterTheMainMenu(road);
-        // a returning player who has opened the wetland's first versus match
-        road.Game.setCourseRelease(0, 0, Versus);
-        var missions = new MissionSteps(road);
-        var angler = new FishingSteps(road);
-        missions.OpenMissionScreen(0, 0);
-
-        // won: the rival has a slow day and the player lands one fish
-        missions.StartMission(Versus);
-        var rivals = MissionSteps.RivalsHookWith(0);
-        Assert.Single(rivals);
-        angler.CatchAFish("versus match");
-        road.Step("leave the landing screen", () => { }, "the casting screen", () => angler.LeaveLanding(), 900);
-        road.Step("see the scoreboard mid-match", () =>
+        [Fact]
+        public void A_versus_mission_is_won_against_its_rival_then_lost_and_each_log_holds_the_scoreboards_figures()
         {
-            var board = missions.Scoreboard();
-            Assert.Equal(2, board.Length);
-            Assert.Equal(("1", "0"), (board[0].figure, board[1].figure));
-            Assert.Equal(road.Game.PlayerData.Name, board[0].name);
-        });
-        (string name, string figure)[] atEnd = Array.Empty<(string, string)>();
-        missions.WaitOutTheClock(angler, "MissionClearAnime", () => atEnd = missions.Scoreboard());
-        var clear = missions.WaitForTheClearScreen();
-        road.Step("see the win rated", () =>
-        {
-            Assert.InRange(clear.Rating, 1, 3);
-            Assert.Equal(clear.Rating, road.Game.getStarNum(0, 0, Versus));
-        });
-        missions.LeaveTheClearScreen(clear, "BattleMissionLogGUI", out _, () => AssertLogHolds(missions, atEnd, won: true));
+            using var road = new Road();
+            road.Game.PlayerData.FirstStart = true;
+            EnterTheMainMenu(road);
+            // a returning player who has opened the wetland's first versus match
+            road.Game.setCourseRelease(0, 0, Versus);
+            var missions = new MissionSteps(road);
+            var angler = new FishingSteps(road);
+            missions.OpenMissionScreen(0, 0);
 
-        // lost: the rival hooks everything that bites and the player does not cast
-        missions.StartMission(Versus);
-        MissionSteps.RivalsHookWith(100);
-        missions.WaitOutTheClock(angler, "MissionFailed", () => atEnd = missions.Scoreboard());
-        missions.LeaveTheFailedScreen("BattleMissionLogGUI", () => AssertLogHolds(missions, atEnd, won: false));
+            // won: the rival has a slow day and the player lands one fish
+            missions.StartMission(Versus);
+            var rivals = MissionSteps.RivalsHookWith(0);
+            Assert.Single(rivals);
+            angler.CatchAFish("versus match");
+            road.Step("leave the landing screen", () => { }, "the casting screen", () => angler.LeaveLanding(), 900);
+            road.Step("see the scoreboard mid-match", () =>
+            {
+                var board = missions.Scoreboard();
+                Assert.Equal(2, board.Length);
+                Assert.Equal(("1", "0"), (board[0].figure, board[1].figure));
+                Assert.Equal(road.Game.PlayerData.Name, board[0].name);
+            });
+            (string name, string figure)[] atEnd = Array.Empty<(string, string)>();
+            missions.WaitOutTheClock(angler, "MissionClearAnime", () => atEnd = missions.Scoreboard());
+            var clear = missions.WaitForTheClearScreen();
+            road.Step("see the win rated", () =>
+            {
+                Assert.InRange(clear.Rating, 1, 3);
+                Assert.Equal(clear.Rating, road.Game.getStarNum(0, 0, Versus));
+            });
+            missions.LeaveTheClearScreen(clear, "BattleMissionLogGUI", out _, () => AssertLogHolds(missions, atEnd, won: true));
+
+            // lost: the rival hooks everything that bites and the player does not cast
+            missions.StartMission(Versus);
+            MissionSteps.RivalsHookWith(100);
+            missions.WaitOutTheClock(angler, "MissionFailed", () => atEnd = missions.Scoreboard());
+            missions.LeaveTheFailedScreen("BattleMissionLogGUI", () => AssertLogHolds(missions, atEnd, won: false));
+        }
     }
 
     [Fact]

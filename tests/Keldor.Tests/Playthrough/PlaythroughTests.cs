@@ -9,6 +9,7 @@ using Xunit;
 namespace Keldor.Tests.Playthrough;
 
 /// <summary>The whole game as a new player meets it: from a fresh save folder to a landed fish, a purchase and a restart.</summary>
+[RunsLong]
 public class PlaythroughTests
 {
     private const string Title = "TitleUI/";
@@ -149,26 +150,30 @@ public class PlaythroughTests
     private static DateTime NewestWrite(string folder) =>
         Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Select(File.GetLastWriteTimeUtc).DefaultIfEmpty().Max();
 
-    [Theory]
-    [InlineData(1, 1)]
-    [InlineData(2, 0)]
-    public void A_returning_player_lands_a_fish_on_a_point_of_another_course(int course, int point)
+    /// <summary>Landings on other courses, a class of their own so they run beside the long road above.</summary>
+    public class OtherCourses
     {
-        using var road = new Road();
-        road.Game.PlayerData.FirstStart = true;
-        road.Step("touch the title", () =>
+        [Theory]
+        [InlineData(1, 1)]
+        [InlineData(2, 0)]
+        public void A_returning_player_lands_a_fish_on_a_point_of_another_course(int course, int point)
         {
-            road.Tap(Title + "PrivacyPolicy/Panel/CloseButton");
-            road.Tap(Title + "TitleGameGUI/TouchFilter");
-        }, "the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "MainMenuGUI"), 600);
-        var angler = new FishingSteps(road);
-        angler.GoFreeFishing(course, point);
-        int coins = road.Game.PlayerData.Money;
-        var caught = angler.CatchAFish($"course {course}, point {point}");
-        road.Step("see the catch booked", () =>
-        {
-            Assert.True(road.Game.PlayerData.Money > coins, "the catch paid no coins");
-            Assert.True(road.Game.getMaxWeight((int)caught.getFishType()) > 0f, "the catch set no record");
-        });
+            using var road = new Road();
+            road.Game.PlayerData.FirstStart = true;
+            road.Step("touch the title", () =>
+            {
+                road.Tap(Title + "PrivacyPolicy/Panel/CloseButton");
+                road.Tap(Title + "TitleGameGUI/TouchFilter");
+            }, "the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "MainMenuGUI"), 600);
+            var angler = new FishingSteps(road);
+            angler.GoFreeFishing(course, point);
+            int coins = road.Game.PlayerData.Money;
+            var caught = angler.CatchAFish($"course {course}, point {point}");
+            road.Step("see the catch booked", () =>
+            {
+                Assert.True(road.Game.PlayerData.Money > coins, "the catch paid no coins");
+                Assert.True(road.Game.getMaxWeight((int)caught.getFishType()) > 0f, "the catch set no record");
+            });
+        }
     }
 }

@@ -15,6 +15,7 @@ namespace Keldor.Tests.Save;
 /// again from the disk: every start must find the whole change or none of it, and once a kill comes late enough to
 /// keep it, every later kill keeps it too.
 /// </summary>
+[RunsLong]
 public class KillAtEveryEventTests(ITestOutputHelper output)
 {
     /// <summary>One run: a launched game, the change made with the folder given, then a fresh start from the disk.</summary>
@@ -110,14 +111,23 @@ public class KillAtEveryEventTests(ITestOutputHelper output)
         // every event's mark: which one was the previous event depends on the service's day, which a start forgets
         g => $"coins {g.PlayerData.Money}, reward marks {string.Join(",", Enumerable.Range(0, Keldor.Game.Data.KeldorDefine.EventNum).Select(g.getEventRewardFlag))}");
 
-    public static TheoryData<string> Cases => new() { BoatPurchase.Name, ItemPurchase.Name, Landing.Name, EventReward.Name };
+    public static TheoryData<string> Cases => new() { BoatPurchase.Name, ItemPurchase.Name, Landing.Name };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_kill_at_any_file_event_leaves_all_of_the_change_or_none_of_it(string name)
-    {
-        var c = new[] { BoatPurchase, ItemPurchase, Landing, EventReward }.Single(x => x.Name == name);
+    public void A_kill_at_any_file_event_leaves_all_of_the_change_or_none_of_it(string name) =>
+        KillAtEach(new[] { BoatPurchase, ItemPurchase, Landing }.Single(x => x.Name == name), output);
 
+    /// <summary>The event reward, the longest to arrange, in a class of its own so it runs beside the others.</summary>
+    [RunsLong]
+    public class EventRewardKill(ITestOutputHelper output)
+    {
+        [Fact]
+        public void A_kill_at_any_file_event_leaves_all_of_the_event_reward_or_none_of_it() => KillAtEach(EventReward, output);
+    }
+
+    private static void KillAtEach(Case c, ITestOutputHelper output)
+    {
         var (before, after, events) = Once(c, int.MaxValue);
         Assert.NotEqual(before, after);
         Assert.True(events.Count > 0);
@@ -132,7 +142,7 @@ public class KillAtEveryEventTests(ITestOutputHelper output)
         int firstKept = kept.IndexOf(true);
         Assert.True(firstKept > 0, "an early kill keeps none of the change");
         Assert.All(kept.Skip(firstKept), k => Assert.True(k, "a later kill never loses a change once it was kept"));
-        output.WriteLine($"{name}: {events.Count} file events; kills at 1..{firstKept} found none of it, " +
+        output.WriteLine($"{c.Name}: {events.Count} file events; kills at 1..{firstKept} found none of it, " +
                          $"kills at {firstKept + 1}..{events.Count} found all of it; kept from \"{events[firstKept - 1]}\" on");
     }
 

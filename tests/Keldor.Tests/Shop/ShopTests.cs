@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Keldor.Tests.Shop;
 
+[RunsLong]
 public class ShopTests
 {
     private const string Ui = "ShopUI/";

@@ -97,7 +97,8 @@ public partial class LureAction : Behaviour
     public GameObject? m_DoubleSwisherPropeller0, m_DoubleSwisherPropeller1;
 
     private BassLure? mLure;
-    private static readonly int AquaticGroundMask = LayerMask.GetMask("AquaticGround");
+    // the field's own ground is the bed and the bank alike: a fall that meets it before the water is a miss
+    private static readonly int CastingMissMask = LayerMask.GetMask("AquaticGround", "Ground");
 
     private PlayerManager? Hub => Managers.Get<PlayerManager>();
     private Player? mPlayer;
@@ -281,7 +282,7 @@ public partial class LureAction : Behaviour
             }
         }
         var step = c.lurePos - before;
-        if (step.LengthSquared() > 0f && Physics.Raycast(before, Vector3.Normalize(step), out var miss, step.Length(), AquaticGroundMask))
+        if (step.LengthSquared() > 0f && Physics.Raycast(before, Vector3.Normalize(step), out var miss, step.Length(), CastingMissMask))
         {
             mBassLureState = BassLureState.CastingMiss;
             c.lurePos = miss.Point;

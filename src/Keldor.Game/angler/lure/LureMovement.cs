@@ -17,7 +17,8 @@ public partial class LureMovement : Behaviour
     private LureAction? mAction;
 
     public Transform? mSpinnerBaitNull;
-    private Transform? mRootObject;
+    /// <summary>The model's "Root" bone, which the movement pushes; handed over by the lure's builder.</summary>
+    public Transform? m_RootObject;
     private Animator? mAnimator;
     private int mHitLayer;
     private string mMotionName = "wait";
@@ -27,7 +28,6 @@ public partial class LureMovement : Behaviour
 
     protected override void Start()
     {
-        mRootObject = Transform.Find("null") != null ? Transform.Find("null/Root") : Transform.Find("Root");
         mAnimator = GameObject.GetComponent<Animator>() ?? GameObject.GetComponentInChildren<Animator>();
         mHitLayer = LayerMask.GetMask("AquaticGround", "Default", "UnderWater");
     }
@@ -48,11 +48,11 @@ public partial class LureMovement : Behaviour
     protected override void LateUpdate()
     {
         var hub = Managers.Get<PlayerManager>();
-        if (hub == null || mRootObject == null) return;
+        if (hub == null || m_RootObject == null) return;
         var c = hub.CastingInfo;
         var action = ActionOf(hub.SummaryLure);
         var forward = Transform.Forward;
-        var local = mRootObject.LocalPosition;
+        var local = m_RootObject.LocalPosition;
         if (action != null && action.getIsActiongButtonLock())
         {
             float a = local.Z - mOldLocalPos.Z;

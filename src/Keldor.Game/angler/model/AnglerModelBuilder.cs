@@ -49,6 +49,7 @@ public static class AnglerModelBuilder
         Local.Value.Material ??= new Material("Angler", Color.White);
 
         var root = new GameObject("Angler", parent);
+        var parts = root.AddComponent<AnglerParts>();
         // the head comes first: the first renderer is the face, the second the body
         var hips = Part("Hips", root.Transform, new Vector3(0, 0.95f, 0), null);
         var spine = Part("Spine", hips, new Vector3(0, 0.06f, 0), null);
@@ -66,6 +67,7 @@ public static class AnglerModelBuilder
             if (side == "Right")
             {
                 var attach = new GameObject(HandAttach, hand);
+                parts.Hand = attach.Transform;
                 attach.Transform.LocalPosition = new Vector3(0, -0.05f, 0.01f);
                 // the rod leaves the fist along the forearm, tipped up
                 attach.Transform.LocalRotation = Platform.Math.Mathx.Euler(50f, 0, 0);
@@ -83,7 +85,7 @@ public static class AnglerModelBuilder
         var motions = MotionLibrary.Load(Motions);
         if (motions != null) animator.Controller = motions.Controller;
 
-        if (withRod && root.Transform.FindDeep(HandAttach) is { } grip) RodModelBuilder.Build(0, grip);
+        if (withRod && parts.Hand is { } grip) parts.Rod = RodModelBuilder.BuildTextured(grip).GetComponent<RodParts>();
         return root;
     }
 

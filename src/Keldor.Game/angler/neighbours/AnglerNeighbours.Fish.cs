@@ -12,6 +12,7 @@ namespace Keldor.Game.Angler;
 internal sealed partial class AnglerNeighbours : IAnglerFish
 {
     public bool IsFighting => Fish?.IsFighting ?? false;
+    public bool IsRampage => Fish?.IsRampageFlag() ?? false;
     public GameObject? FightFishObject => Fish?.FightFish is { } f && f ? f : null;
     private Fishes.Fish? FightFish => Fish?.FightFishComponent;
     /// <summary>A hooked object that is a fish (only such a hook-up is rated).</summary>
@@ -73,6 +74,9 @@ internal sealed partial class AnglerNeighbours : IAnglerFish
 
     /// <summary>1 minus the strong-hook item's coefficient while it is active.</summary>
     public float StrongHookCoefficient => Items?.StrongHookCoefficient ?? 1f;
+    public float HighPowerReelCoefficient => Items?.HighPowerReelCoefficient ?? 1f;
+    public void RegisterReelRotation(ReelRotation reel) => Fish?.setRegisterReelRotation(reel);
+    public void FishReelInStay() => FightFish?.setMoveSelectReelInStayPhase();
 
     public bool ConsumeFightEndTouch()
     {

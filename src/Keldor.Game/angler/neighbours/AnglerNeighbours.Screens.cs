@@ -70,6 +70,21 @@ internal sealed partial class AnglerNeighbours : IAnglerScreens
     public void ShowCastingMiss(bool on) => Screens?.CastingMissGUI?.SetActive(on);
     public void ShowReelRating(string rating) => RodButtons?.EvaluationDraw(rating);
 
+    public ReelingFrameParts? ReelingFrame
+    {
+        get
+        {
+            var fight = Screens?.guiArray.OfType<FightGUI>().FirstOrDefault();
+            if (fight == null) return null;
+            var rod = fight.GetComponentInChildren<RodButtonGUI>(true);
+            return new ReelingFrameParts(fight.mFightFrame, fight.m_WarningUI, rod?.m_RodRightButton, rod?.m_RodLeftButton,
+                rod?.m_RodRightButtonEmission, rod?.m_RodLeftButtonEmission);
+        }
+    }
+
+    public bool RodRightHeld => RodButtons?.IsRightButtonPreesed ?? false;
+    public bool RodLeftHeld => RodButtons?.IsLeftButtonPressed ?? false;
+
     /// <summary>0.2 s after the splash-down: the retrieve screen and, outside the tutorial, the camera pad.</summary>
     public void OpenRetrieveScreen()
     {

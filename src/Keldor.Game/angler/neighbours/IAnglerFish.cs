@@ -10,6 +10,8 @@ namespace Keldor.Game.Angler;
 public interface IAnglerFish
 {
     bool IsFighting { get; }
+    /// <summary>Some fish of the stage rampages.</summary>
+    bool IsRampage { get; }
     GameObject? FightFishObject { get; }
     /// <summary>A hooked object that is a fish (only such a hook-up is rated).</summary>
     bool HasFightFish { get; }
@@ -31,6 +33,12 @@ public interface IAnglerFish
     float BeginnerTensionCorrection { get; }
     /// <summary>1 minus the strong-hook item's coefficient while it is active.</summary>
     float StrongHookCoefficient { get; }
+    /// <summary>The high-power reel's coefficient: it widens the rating bands and the reeling frame.</summary>
+    float HighPowerReelCoefficient { get; }
+    /// <summary>The reel button makes itself known to the fish side.</summary>
+    void RegisterReelRotation(ReelRotation reel);
+    /// <summary>The hooked fish holds still while the finger reels it in.</summary>
+    void FishReelInStay();
     bool ConsumeFightEndTouch();
     bool ConsumeTouchingReelButton();
     float PullInWaitTime { get; }

@@ -39,6 +39,11 @@ public interface IAnglerScreens
     void ShowLureStars(int stars);
     void ShowCastingMiss(bool on);
     void ShowReelRating(string rating);
+    /// <summary>The fight HUD's reeling frame pieces, none before the HUD is built.</summary>
+    ReelingFrameParts? ReelingFrame { get; }
+    /// <summary>A finger holds the right, or the left, rod button.</summary>
+    bool RodRightHeld { get; }
+    bool RodLeftHeld { get; }
     /// <summary>0.2 s after the splash-down: the retrieve screen and, outside the tutorial, the camera pad.</summary>
     void OpenRetrieveScreen();
     void OpenCastingScreen();

@@ -24,6 +24,7 @@ public partial class Player
     private Vector3 readingBeforeAngle;
 
     private static readonly int LandingMask = LayerMask.GetMask("CastMap", "AquaticGround", "Water");
+    private static readonly int DryGroundMask = LayerMask.GetMask("Ground");
     private static readonly int LimitWallMask = LayerMask.GetMask("WallCollision");
 
     /// <summary>The cast button.</summary>
@@ -152,6 +153,10 @@ public partial class Player
         c.lurePos.Y = Physics.Raycast(from, -Vector3.UnitY, out var hit, 1000f, LandingMask, Physics.QueryTriggerInteraction.Collide)
             ? hit.Point.Y + 0.13f
             : c.castPoint.Y + 0.13f;
+        // the cast map spreads under the bank too: a throw that comes down on dry ground lies on the ground, where
+        // its fall meets the bank and ends as a casting miss
+        if (Physics.Raycast(from, -Vector3.UnitY, out var dry, 1000f, DryGroundMask) && dry.Point.Y + 0.13f > c.lurePos.Y)
+            c.lurePos.Y = dry.Point.Y + 0.13f;
         c.castPointNew = c.lurePos;
         c.castDir.Y = c.linePos[0].Y + 1.5f;
         if (m_Lure != null) m_Lure.Transform.Position = c.lurePos;

@@ -84,11 +84,15 @@ public partial class Player
                 m_TargetFishIndex = index;
             }
             else if (index < 0 && !shows) ClearTarget();
-            if (m_Target3D != null && PointCamera?.getCastPointCamera() is { } cam) m_ViewportPosition = cam.WorldToViewportPoint(m_Target3D.Transform.Position);
+            if (m_Target3D != null && PointCamera?.getCastPointCamera() is { } cam) m_ViewportPosition = OnGui(cam.WorldToViewportPoint(m_Target3D.Transform.Position));
             ScreensLink.SetTargetDistance(1f, 1f);
         }
         ScreensLink.TargetItemUpdate();
     }
+
+    /// <summary>A viewport point of the cast-point camera at the same viewport point of the GUI camera.</summary>
+    private static Vector3 OnGui(Vector3 viewport) =>
+        Platform.Gui.GuiCamera.Main is { } gui ? gui.ViewportToWorldPoint(viewport) : viewport;
 
     public void ClearTarget()
     {

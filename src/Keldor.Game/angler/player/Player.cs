@@ -118,7 +118,7 @@ public partial class Player : Behaviour
         if (hub != null && hub.m_SummaryLure == null) hub.m_SummaryLure = m_Lure;
         mCastingNum = 0;
         hub?.ChangeDressTexture(false);
-        m_PlayerRightHandAttach ??= hub?.PlayerBodyTrans?.FindDeep(Keldor.Game.Angler.Model.AnglerModelBuilder.HandAttach);
+        m_PlayerRightHandAttach ??= hub?.PlayerBodyTrans?.GetComponentInChildren<Model.AnglerParts>(true)?.Hand;
         var lure = m_Lure?.GetComponent<BassLure>();
         lineMotion = lure?.LineMotion;
         mLureAction = m_Lure?.GetComponent<LureAction>();
@@ -133,7 +133,7 @@ public partial class Player : Behaviour
         mAnimators = new[] { hub?.FaceAnimator, hub?.BodyAnimator };
         if (hub?.FaceRenderer != null) m_PlayerMaterial.Add(hub.FaceRenderer.InstanceMaterial);
         if (hub?.BodyRenderer != null) m_PlayerMaterial.Add(hub.BodyRenderer.InstanceMaterial);
-        var rod = m_SaoLure?.Transform.FindDeep("lure_rod0")?.GameObject.GetComponent<Renderer>();
+        var rod = m_SaoLure?.GetComponent<Model.RodParts>()?.Renderer;
         mRodMaterial = rod?.InstanceMaterial;
         mMaxStamina = StaminaOfClothes();
         mStamina = mMaxStamina;

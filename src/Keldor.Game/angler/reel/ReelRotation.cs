@@ -66,6 +66,7 @@ public partial class ReelRotation : Behaviour
         }
         m_HitBoxCollision ??= FindObjectOfType<HitBoxCollision>(true);
         m_Emission ??= GameObject.Find("ReelButtonEmission");
+        FishLink.RegisterReelRotation(this);
     }
 
     protected override void OnEnable()
@@ -73,6 +74,7 @@ public partial class ReelRotation : Behaviour
         if (Angler != null) Angler.ReelIn = false;
         mIsReelInStart = mIsButtonPressed = false;
         mTouch.Clear(unlock: true);
+        CollectAreaFrame();
     }
 
     /// <summary>A press of the reel button.</summary>
@@ -112,7 +114,7 @@ public partial class ReelRotation : Behaviour
         var hub = PlayerManager.Instance!;
         var rating = DebugManager.IsDebugMode && DebugManager.Instance!.debugReelParfect
             ? Evaluation.perfect
-            : ReelTapRating.Rate(FishLink.FightFishViewPoint);
+            : ReelTapRating.Rate(FishLink.FightFishViewPoint, FishLink.HighPowerReelCoefficient);
         mLastRating = rating;
         ScreensLink.ShowReelRating(RatingNames[(int)rating]);
         hub.ComboNum = ReelTapRating.NextCombo(hub.ComboNum, rating);
@@ -135,6 +137,7 @@ public partial class ReelRotation : Behaviour
 
     protected override void Update()
     {
+        SpreadAreaFrame(FishLink.HighPowerReelCoefficient);
         TutorialPerfectCheck();
         float t = Time.DeltaTime;
         var angler = Angler;

@@ -8,25 +8,31 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public sealed class ReelTouchTimer
 {
-    public const float HoldTime = 15f;
+    /// <summary>The hold after which a held finger is rated (0.5 s).</summary>
+    public const float mIsTouchFlagTimeMax = 15f;
 
-    public bool IsTouching { get; private set; }
-    public bool IsLocked { get; private set; }
-    private float mTouchTime;
-    private float mLockTime;
+    /// <summary>The finger stays on the button since the last counted touch.</summary>
+    private bool mIsTouchFlag;
+    private float mIsTouchFlagTime;
+    /// <summary>The lock after a counted touch.</summary>
+    private bool mRepeatedFlag;
+    private float mRepeatedWaitTime;
+
+    public bool IsTouching => mIsTouchFlag;
+    public bool IsLocked => mRepeatedFlag;
 
     /// <summary>A press; false while the lock from the last counted touch holds (the press is ignored entirely).</summary>
     public bool Press()
     {
-        if (IsLocked) return false;
-        IsTouching = IsLocked = true;
+        if (mRepeatedFlag) return false;
+        mIsTouchFlag = mRepeatedFlag = true;
         return true;
     }
 
     public void Release()
     {
-        IsTouching = false;
-        mTouchTime = 0f;
+        mIsTouchFlag = false;
+        mIsTouchFlagTime = 0f;
     }
 
     /// <summary>Stops the hold (time-up, a hook-off message, the fish falling back from a jump).</summary>
@@ -34,27 +40,27 @@ public sealed class ReelTouchTimer
     {
         Release();
         if (!unlock) return;
-        IsLocked = false;
-        mLockTime = 0f;
+        mRepeatedFlag = false;
+        mRepeatedWaitTime = 0f;
     }
 
     /// <summary>Advances one frame; true when a held finger is due its rating.</summary>
     public bool Tick(float dt)
     {
-        mTouchTime = IsTouching ? mTouchTime + 30f * dt : 0f;
+        mIsTouchFlagTime = mIsTouchFlag ? mIsTouchFlagTime + 30f * dt : 0f;
         bool held = false;
-        if (mTouchTime > HoldTime)
+        if (mIsTouchFlagTime > mIsTouchFlagTimeMax)
         {
             held = true;
-            mTouchTime = 0f;
+            mIsTouchFlagTime = 0f;
         }
-        if (IsLocked)
+        if (mRepeatedFlag)
         {
-            mLockTime += 30f * dt;
-            if (mLockTime >= KeldorDefine.RepeatedWaitTimeMax)
+            mRepeatedWaitTime += 30f * dt;
+            if (mRepeatedWaitTime >= KeldorDefine.RepeatedWaitTimeMax)
             {
-                IsLocked = false;
-                mLockTime = 0f;
+                mRepeatedFlag = false;
+                mRepeatedWaitTime = 0f;
             }
         }
         return held;

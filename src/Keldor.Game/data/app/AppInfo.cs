@@ -30,7 +30,7 @@ public sealed class AppInfo : Singleton<AppInfo>
     {
         if (!ApplyPersistentRule()) return;
         var data = AppExcelData.Load();
-        var camera = GameObject.Find(GuiCamera.DefaultObjectName)?.GetComponent<GuiCamera>();
+        var camera = Utility.GetGuiCamera();
         if (camera == null)
         {
             // Without the GUI camera there is no screen to measure; the base layout is taken as the screen (scale 1).

@@ -35,7 +35,7 @@ public static class AppealRating
     /// Distance rate of one fish for a lure at distance <paramref name="d"/>; also writes the fish's distance-notice
     /// correction for the band it falls in. A lure behind the fish or outside the bands gives 0.
     /// </summary>
-    public static float DistanceRate(IFishCandidate fish, float d, Vector2 fishToLure, Vector2 fishForward, AppealContext ctx)
+    public static float AppealPointRateSetting(IFishCandidate fish, float d, Vector2 fishToLure, Vector2 fishForward, AppealContext ctx)
     {
         var corr = ctx.Fish.DistanceNoticedCorrection;
         fish.DistanceNoticedCorrection = corr.Length > 3 ? corr[3] : 1f;

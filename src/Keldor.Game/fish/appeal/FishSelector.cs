@@ -1,3 +1,4 @@
+using Keldor.Game.Data;
 using Keldor.Game.Framework;
 
 namespace Keldor.Game.Fishes;
@@ -21,7 +22,7 @@ public sealed class FishSelector
 
     public void Reset() => Phase = FishManager.FishSelectPhase.Init;
 
-    public void Step(IReadOnlyList<IFishCandidate> fish, bool isRetrieve, bool isFighting, AppealContext ctx)
+    public void nearFishSearch(IReadOnlyList<IFishCandidate> fish, bool isRetrieve, bool isFighting, AppealContext ctx)
     {
         switch (Phase)
         {
@@ -35,7 +36,7 @@ public sealed class FishSelector
                 {
                     var f = fish[i];
                     if (!f.Exists) continue;
-                    StateCheck(f, ctx);
+                    fishStateCheck(f, ctx);
                     if (f.FishStateType is Fish.FishState.Noticed or Fish.FishState.Interest)
                     {
                         if (IsFishSearch)
@@ -54,13 +55,13 @@ public sealed class FishSelector
                 break;
             case FishManager.FishSelectPhase.CheckFishState:
                 if (isFighting) Phase = FishManager.FishSelectPhase.Fight;
-                else if (Target != null && Target.Exists) StateCheck(Target, ctx);
+                else if (Target != null && Target.Exists) fishStateCheck(Target, ctx);
                 break;
         }
     }
 
     /// <summary>One fish's attitude check against its thresholds.</summary>
-    public void StateCheck(IFishCandidate fish, AppealContext ctx)
+    public void fishStateCheck(IFishCandidate fish, AppealContext ctx)
     {
         if (fish.FishStateType == Fish.FishState.LossInterest)
         {
@@ -100,7 +101,7 @@ public sealed class FishSelector
         bool success = forceSuccess || RollBand(fish, h, ctx);
         if (NoticeProbabilityFlag) return;
         bool gate = forceSuccess || !ctx.Fish.IsSelectionMonsterRate || fish.SizeType != SchoolChild.SizeType.Monster
-                    || MonsterBite(fish, ctx);
+                    || MonsterByteProbability(fish, ctx);
         if (success && gate)
         {
             NoticeProbabilityFlag = true;
@@ -147,7 +148,7 @@ public sealed class FishSelector
     }
 
     /// <summary>Bite chance of a Monster by where its weight lies within its class, and by lure level.</summary>
-    public static bool MonsterBite(IFishCandidate fish, AppealContext ctx)
+    public static bool MonsterByteProbability(IFishCandidate fish, AppealContext ctx)
     {
         var p = ctx.Fish;
         float w = fish.Weight, avg = fish.AverageWeight;
@@ -158,6 +159,34 @@ public sealed class FishSelector
         var probs = p.SelectionSizeProbability[row].m_Probability;
         int col = ((ctx.LureLevel - 1) % 3 + 3) % 3;
         float v = col < probs.Length ? probs[col] : 0f;
+        return Utility.Random(0f, 100f) <= v;
+    }
+
+    /// <summary>
+    /// Column of a size row in the bite table for a lure level: a size class bites from its own column only once the
+    /// lure is strong enough for it. Where the level's parity gives 0, <paramref name="coin"/> (0 or 1) decides.
+    /// </summary>
+    public static int ByteProbabilityColumn(SchoolChild.SizeType size, int lureLevel, int coin)
+    {
+        int a = lureLevel - 1;
+        int r = a % 2 != 0 ? a % 2 : coin;
+        return size switch
+        {
+            SchoolChild.SizeType.Monster => a <= 7 ? 0 : a % 3,
+            SchoolChild.SizeType.Big => a <= 5 ? 0 : a <= 7 ? r : 2,
+            SchoolChild.SizeType.Middle => a <= 1 ? 0 : a <= 5 ? r : 2,
+            _ => a <= 2 ? r : 2,
+        };
+    }
+
+    /// <summary>Bite roll by size class: the foreign table for a foreign species, the column by lure level.</summary>
+    public static bool ByteProbability(SelectionSizeProbability[] table, SchoolChild.SizeType size, int lureLevel)
+    {
+        int row = (int)size;
+        if (row < 0 || row >= table.Length) return false;
+        int col = ByteProbabilityColumn(size, lureLevel, Utility.Random(0, 2));
+        var probs = table[row].m_Probability;
+        float v = col >= 0 && col < probs.Length ? probs[col] : 0f;
         return Utility.Random(0f, 100f) <= v;
     }
 }

@@ -25,8 +25,8 @@ public static class FightDraws
 
     public static readonly float[,] TutorialMovingStateProbabilityTbl = BuildTutorialTable();
 
-    /// <summary>Waits in frames of 1/30 s before the next reel-in decision, by size class (the same for every species).</summary>
-    public static readonly int[,] PatternChangeWaitBySize = { { 0, 10 }, { 0, 15 }, { 15, 30 }, { 30, 45 } };
+    /// <summary>Waits in frames of 1/30 s before the next reel-in decision, by size class: every species has the same rows.</summary>
+    public static readonly int[,] FishPatternChangeWaitTbl = { { 0, 10 }, { 0, 15 }, { 15, 30 }, { 30, 45 } };
 
     public const int GridPoints = 9;
 
@@ -142,7 +142,7 @@ public static class FightDraws
     public static float PatternWait(SchoolChild.SizeType size)
     {
         int s = Math.Clamp((int)size, 0, 3);
-        return Utility.Random(PatternChangeWaitBySize[s, 0], PatternChangeWaitBySize[s, 1] + 1) / 30f;
+        return Utility.Random(FishPatternChangeWaitTbl[s, 0], FishPatternChangeWaitTbl[s, 1] + 1) / 30f;
     }
 
     /// <summary>Column of a layer-B index.</summary>

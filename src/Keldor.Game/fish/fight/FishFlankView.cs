@@ -14,7 +14,7 @@ namespace Keldor.Game.Fishes;
 public partial class FishFlankView : Behaviour
 {
     /// <summary>The least angle, in degrees, between the model's heading and the line of sight.</summary>
-    public float MinAngle = 50f;
+    public float MinAngle = 60f;
     /// <summary>How fast the model turns toward the wanted offset, per second (a share of the gap).</summary>
     public float Ease = 6f;
 
@@ -36,7 +36,8 @@ public partial class FishFlankView : Behaviour
         var cameras = Managers.Get<Stage.Cameras.StageCameraManager>();
         if (manager != null && mFish != null && cameras != null && cameras.IsViewUnderWater
             && manager.FightFish == GameObject && cameras.ViewCamera is { } view)
-            wanted = OffsetFor(Transform.Forward, view.Transform.Forward, MinAngle);
+            // the line from the lens to the fish, not the view's axis: a fish off to the side is seen along that line
+            wanted = OffsetFor(Transform.Forward, Transform.Position - view.Transform.Position, MinAngle);
         mOffset += (wanted - mOffset) * Math.Clamp(Ease * Time.DeltaTime, 0f, 1f);
         // turned about the head, so the hooked lure and the line stay where the fight has them
         var turn = Mathx.Euler(0f, mOffset, 0f);

@@ -120,6 +120,11 @@ public partial class FishStageLink : Behaviour, IFishStage
     }
 
     public float Stamina => Angler?.NowStamina ?? 1f;
+    public Vector3 RodOffset
+    {
+        get => Angler?.RodOffset ?? Vector3.Zero;
+        set { if (Angler is { } a) a.RodOffset = value; }
+    }
     public Transform? BendingRod => Angler?.getBendingRod();
     public Transform? Lure
     {

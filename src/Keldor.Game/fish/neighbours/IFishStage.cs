@@ -33,6 +33,8 @@ public interface IFishStage
     bool IsRetrieve { get; }
     bool ReelIn { get; set; }
     float Stamina { get; }
+    /// <summary>Where the rod tip is thrown from its rest: the pull-in tips it high toward the fish's side.</summary>
+    Vector3 RodOffset { get; set; }
 
     /// <summary>The angler's bending rod bone, which a fish that goes away straightens again.</summary>
     Transform? BendingRod { get; }

@@ -52,11 +52,27 @@ public partial class SchoolChild : Behaviour
             _spawner._updateNextSeed %= _spawner._updateDivisor - 1;
         }
         _spawner._activeChildren++;
+        StartBubbles();
     }
 
     protected override void OnEnable()
     {
-        if (_instantiated && _spawner != null) _spawner._activeChildren++;
+        if (!_instantiated || _spawner == null) return;
+        _spawner._activeChildren++;
+        StartBubbles();
+    }
+
+    /// <summary>Bubbles from a school that has an emitter, first after a second and a random part of the interval.</summary>
+    private void StartBubbles()
+    {
+        if (_spawner?._bubbles is not { } bubbles) return;
+        float every = bubbles._emitEverySecond;
+        InvokeRepeating(nameof(EmitBubbles), 1f + Framework.Utility.Random(0f, 1f) * every, every);
+    }
+
+    public void EmitBubbles()
+    {
+        if (_spawner?._bubbles is { } bubbles) bubbles.Emit(Transform.Position, _speed);
     }
 
     protected override void OnDisable()

@@ -43,6 +43,8 @@ public partial class SchoolController : Behaviour, ICreateSetting
     public int _avoidanceMask = -1;
     public bool _push;
     public float _pushDistance, _pushForce = 5f;
+    /// <summary>The school's bubble emitter, or none.</summary>
+    public SchoolBubbles? _bubbles;
     public int _updateDivisor = 1;
     public int _updateCounter;
     /// <summary>The children's shared frame-skip seed counter.</summary>

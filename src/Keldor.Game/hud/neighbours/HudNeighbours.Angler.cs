@@ -111,8 +111,12 @@ internal sealed partial class HudNeighbours : IHudAngler
     public bool TargetCandidate(out Vector2 guiPosition)
     {
         guiPosition = default;
-        return false;
+        if (Angler is not { } a || a.Target3D == null || a.TargetFishIndex == -1) return false;
+        guiPosition = new Vector2(a.ViewportPosition.X, a.ViewportPosition.Y);
+        return true;
     }
+
+    public int TargetFishIndex() => Angler?.TargetFishIndex ?? -1;
 
     public IReadOnlyList<PlayerManager.PlayerGetFishList> CatchLog() =>
         Hub?.getFishList() ?? (IReadOnlyList<PlayerManager.PlayerGetFishList>)Array.Empty<PlayerManager.PlayerGetFishList>();

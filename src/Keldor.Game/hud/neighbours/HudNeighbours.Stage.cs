@@ -89,6 +89,8 @@ internal sealed partial class HudNeighbours : IHudStage
     public float StageGameTime() => Flow?.getGameTime() ?? 0f;
 
     public Transform? BoatTransform() => Boats?.getBoat()?.Transform;
+    public void StopBoat() => Boats?.getBoat()?.stop();
+    public GameObject? UnderwaterFightCameraObject() => Cameras?.UnderwaterFightCamera;
 
     private CastingCamera? CastingCam => Cameras?.GetCameraBase(CT.CastingCamera) as CastingCamera;
 
@@ -107,10 +109,14 @@ internal sealed partial class HudNeighbours : IHudStage
         c.endFishTarget();
     }
 
-    public void StartFishFollow()
+    public Keldor.Platform.Rendering.Light? UnderWaterLight => Cameras?.m_LightUnder;
+    public Keldor.Platform.Rendering.Light? LandingLight => Cameras?.m_LightLanding;
+
+    public void StartFishFollow(int fishIndex)
     {
         if (PointCam is not { } c) return;
         c.FishFlag = true;
+        c.FishArrayIndex = fishIndex;
         c.startFishTarget();
     }
 

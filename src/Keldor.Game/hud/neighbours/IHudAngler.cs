@@ -40,7 +40,9 @@ public interface IHudAngler
     bool IsAnglerWaiting();
     /// <summary>The cast fly has hit the water.</summary>
     bool IsSplashdown();
+    /// <summary>The fish-finder's candidate: a fish picked, and its place on the GUI as the cast-point camera sees it.</summary>
     bool TargetCandidate(out Vector2 guiPosition);
+    int TargetFishIndex();
     IReadOnlyList<PlayerManager.PlayerGetFishList> CatchLog();
     int ComboNum { get; set; }
     Vector3 RodOffset { get; set; }

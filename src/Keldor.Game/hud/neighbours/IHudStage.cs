@@ -36,12 +36,19 @@ public interface IHudStage
     int StageMinute();
     float StageGameTime();
     Transform? BoatTransform();
+    /// <summary>The boat brakes: throttle and helm fall back.</summary>
+    void StopBoat();
+    /// <summary>The under-water fight camera's object while it is in use, else none.</summary>
+    GameObject? UnderwaterFightCameraObject();
     bool IsCastingCameraAtRest();
     int AddZoomStatus();
     bool IsCastPointCameraActive();
     bool IsCameraFollowingFish();
     void EndFishFollow(bool resetIndex);
-    void StartFishFollow();
+    void StartFishFollow(int fishIndex);
+    /// <summary>The stage's under-water light and landing light, none without a stage.</summary>
+    Keldor.Platform.Rendering.Light? UnderWaterLight { get; }
+    Keldor.Platform.Rendering.Light? LandingLight { get; }
     /// <summary>The euler x, orbit angle and euler z of the camera the HUD model follows; the under-water camera also rises or sinks.</summary>
     System.Numerics.Vector3 OrbitCameraAngles(float heightStep);
     void OrbitCamera(float degreesPerSecond);

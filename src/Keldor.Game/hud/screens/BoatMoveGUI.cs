@@ -4,12 +4,14 @@ using Keldor.Platform.Core;
 namespace Keldor.Game.Hud;
 
 /// <summary>The screen shown while the angler sits in the boat and the virtual stick steers it.</summary>
-public partial class BoatMoveGUI : GUIBase
+public class BoatMoveGUI : GUIBase
 {
     public GameObject? m_ItemWindow;
     public GameObject[] m_HideGUI = Array.Empty<GameObject>();
 
-    public override void OpenStart() => OnBoatScreenOpened();
+    /// <summary>The player camera follows the retrieve pose while the boat is driven.</summary>
+    public override void OpenStart() =>
+        Managers.Get<Stage.Cameras.StageCameraManager>()?.ChangePlayerCameraState(Stage.Cameras.PlayerCamera.StateType.Retrieve);
 
     public override void CloseStart() { }
 
@@ -20,7 +22,4 @@ public partial class BoatMoveGUI : GUIBase
         SoundManager.Instance?.PlaySE("seButton");
         if (m_ItemWindow) m_ItemWindow!.SetActive(true);
     }
-
-    /// <summary>The player camera follows the retrieve pose while the boat is driven.</summary>
-    partial void OnBoatScreenOpened();
 }

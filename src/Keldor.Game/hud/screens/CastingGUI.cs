@@ -62,10 +62,14 @@ public partial class CastingGUI : GUIBase
             bootsButtonSprite = m_BootsButton!.GetComponentsInChildren<Sprite>(true).ToArray();
             foreach (var s in bootsButtonSprite) s.Alpha = 0f;
         }
-        nowMovePos = m_MiddleMovePosition.ToArray();
+        // the stage opens this screen before its first frame: a gauge laid out then follows the start point read here
+        if (!isInitFlag) nowMovePos = m_MiddleMovePosition.ToArray();
+        else if (mLaidOutFor != Direction) LayOutGauge();
         bootsButtonAlpha = 0f;
         if (m_CastingButton != null) spriteID = m_CastingButton.InstanceId;
     }
+
+    private StartPoint.MoveDirectionType? mLaidOutFor;
 
     public override void OpenStart()
     {
@@ -73,16 +77,18 @@ public partial class CastingGUI : GUIBase
         InGameGUIManager.SetActive(m_CastingGUI, true);
         if (isInitFlag) return;
         isInitFlag = true;
-        if (Direction == StartPoint.MoveDirectionType.Right)
-        {
-            nowMovePos = new[] { m_MovePosition[0], m_RiverMovePosition };
-            if (m_MoveGauge != null)
-            {
-                var s = m_MoveGauge.Transform.LocalScale;
-                m_MoveGauge.Transform.LocalScale = new Vector3(-s.X, s.Y, s.Z);
-            }
-        }
-        else nowMovePos = new[] { m_MovePosition[1], m_RiverMovePosition };
+        LayOutGauge();
+    }
+
+    /// <summary>The gauge for the start point's direction: the normal path fills its half on that side, mirrored for the right.</summary>
+    private void LayOutGauge()
+    {
+        bool right = Direction == StartPoint.MoveDirectionType.Right;
+        nowMovePos = right ? new[] { m_MovePosition[0], m_RiverMovePosition } : new[] { m_MovePosition[1], m_RiverMovePosition };
+        bool mirrored = mLaidOutFor == StartPoint.MoveDirectionType.Right;
+        // mirrored by the picture's own scale: the window draws no picture whose object is turned inside out
+        if (m_MoveGauge != null && right != mirrored) m_MoveGauge.Scale = m_MoveGauge.Scale with { X = -m_MoveGauge.Scale.X };
+        mLaidOutFor = Direction;
         if (m_RiverMovePosition != null && m_MovePosition[0] != null && m_MovePosition[1] != null)
             m_RiverMovePosition.Position = (m_MovePosition[0]!.Position + m_MovePosition[1]!.Position) * 0.5f;
     }

@@ -74,6 +74,7 @@ public partial class LandingGUI
         int exp = row != null && size < row.FishExp.Length ? row.FishExp[size].Reward : 0;
 
         InGameGUIManager.SetActive(InGameGUIManager.Instance?.StaminaGUI, false);
+        startLandinglight();
         var (weightText, lengthText) = SizeTexts(fish.weight, fish.length);
         if (m_WeightText != null) m_WeightText.Text = weightText;
         if (m_LengthText != null) m_LengthText.Text = lengthText;

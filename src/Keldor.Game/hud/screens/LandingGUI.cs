@@ -68,6 +68,7 @@ public partial class LandingGUI : GUIBase
         FishLink.DestroyLandedFish();
         hud?.setPauseButtonActive(true);
         StageLink.ShowMissionPanels();
+        closeLandinglight();
         InGameGUIManager.SetActive(hud?.m_CommonGUI?.CameraFrameObject, true);
         AnglerLink.ShowCastPoint();
         // the landed fish's object goes at the end of this frame; its searcher mark after it
@@ -75,4 +76,19 @@ public partial class LandingGUI : GUIBase
     }
 
     public void NoneFishClear() => FishLink.BigBassSearcherHideIcon();
+
+    public Keldor.Platform.Rendering.Light? m_LightUnder, m_LightLanding;
+
+    /// <summary>The landing's light on and the under-water light off while the catch is shown.</summary>
+    public void startLandinglight() => SwapLights(landing: true);
+
+    public void closeLandinglight() => SwapLights(landing: false);
+
+    private void SwapLights(bool landing)
+    {
+        m_LightUnder ??= StageLink.UnderWaterLight;
+        m_LightLanding ??= StageLink.LandingLight;
+        if (m_LightLanding) m_LightLanding!.Enabled = landing;
+        if (m_LightUnder) m_LightUnder!.Enabled = !landing;
+    }
 }

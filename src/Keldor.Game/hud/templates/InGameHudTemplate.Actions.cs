@@ -48,7 +48,8 @@ public static partial class InGameHudTemplate
         gui.m_ActionLevelText = levels;
         gui.m_LockSprite = locks;
         gui.m_LureControlButton = slides;
-        p.Hud.mTwitchButton = buttons[1]?.GameObject;
+        // the lure-action lesson teaches the reel-in, the first action of every lure
+        p.Hud.mTwitchButton = buttons[0]?.GameObject;
         return gui;
     }
 }

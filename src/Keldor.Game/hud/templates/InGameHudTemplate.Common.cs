@@ -91,6 +91,7 @@ public static partial class InGameHudTemplate
             var mapParent = Anchored(p, "MiniMapParent", 280, 225, commonGo.Transform);
             mapParent.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
             Templates.Instantiate(MiniMapTemplate.TemplateName, mapParent.Transform);
+            hud.mMinMap = mapParent;
         }
 
         // The three control sets: the sticks bottom left, the lure-controller item's slide buttons bottom centre.
@@ -142,6 +143,27 @@ public static partial class InGameHudTemplate
         var second = Anchored(p, "CameraFrame2", SmallViewCentre.X, SmallViewCentre.Y, common.Transform, active: false);
         Pic("Frame", second.Transform, "g_camera_frame", 0, 0, 0, false, scale.X, scale.Y);
         common.m_CameraFrame2Object = second;
+        BuildFishFinder(p, common);
+    }
+
+    /// <summary>
+    /// The fish finder: its button beside the small view, the marker over the picked fish inside the view and the
+    /// caption along the view's foot while the camera follows that fish; all hidden until the item is on.
+    /// </summary>
+    private static void BuildFishFinder(Parts p, CommonGUI common)
+    {
+        var at = Anchored(p, "TargetButtonAt", SmallViewCentre.X + SmallViewSize.X / 2 + 40, SmallViewCentre.Y - SmallViewSize.Y / 2 + 32, common.Transform);
+        var button = Button("TargetButton", at.Transform, "button_tc_target_n", common.GameObject, nameof(CommonGUI.TargetItemButton), 0, 0, sound: "seButton");
+        button.GetComponent<TouchBox>()!.Enabled = false;
+        button.GameObject.SetActive(false);
+        common.m_TargetButton = button.GetComponent<Sprite>();
+        var icon = Pic("TargetIcon", common.Transform, "g_target_icon", 0, 0, -2, false, 0.6f, 0.6f);
+        icon.GameObject.SetActive(false);
+        common.m_TargetIcon = icon;
+        var caption = Pic("TargetText", Anchored(p, "TargetTextAt", SmallViewCentre.X, SmallViewCentre.Y - SmallViewSize.Y / 2 + 18, common.Transform).Transform,
+            "m_target_jp", 0, 0, -2, true);
+        caption.GameObject.SetActive(false);
+        common.m_TargetText = caption.GameObject;
     }
 
     private static void BuildVirtualPad(Parts p, Transform parent)

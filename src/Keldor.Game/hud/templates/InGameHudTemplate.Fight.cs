@@ -15,6 +15,7 @@ public static partial class InGameHudTemplate
         var hud = p.Hud;
         var fightHud = Group("FightHud", fight.Transform);
         hud.mFightGUI = fightHud;
+        BuildReelingFrame(fight, fightHud.Transform);
 
         // Tension, then the fish's life, top centre.
         var tension = Anchored(p, "TensionGauge", 0, 194, fightHud.Transform);
@@ -32,8 +33,9 @@ public static partial class InGameHudTemplate
         gauge.m_HookAnimation = hookMarker;
         gauge.m_HookSprite = hookSprite.GameObject;
         hud.m_TensionGauge = tension;
-        hud.mTensionGaugeFream = frame.GameObject;
-        hud.mTensionGaugeObject = tensionBar.GameObject;
+        // the gauge's frame, to the lessons that show and hide it, is the whole readout with its plate and label
+        hud.mTensionGaugeFream = tension;
+        hud.mTensionGauge = tensionBar.GameObject;
         hud.mTensionGaugeHook = hookMarker;
         hud.mTensionGaugeOverLay = black.GameObject;
 
@@ -46,7 +48,7 @@ public static partial class InGameHudTemplate
         var lifeGauge = life.AddComponent<FishLifeGauge>();
         lifeGauge.m_FishLifeGaugeBar = lifeBar;
         lifeGauge.m_FishLifeGaugeFrame = lifeFrame;
-        hud.mFishLifeGaugeFrame = lifeFrame.GameObject;
+        hud.mFishLifeGaugeFrame = life;
         hud.mFishLifeGauge = lifeBar.GameObject;
 
         // The reel, bottom right: held by the Space key as a second finger.
@@ -57,14 +59,46 @@ public static partial class InGameHudTemplate
         reel.GameObject.AddComponent<TouchBox>().FitToPicture();
         reel.GameObject.AddComponent<SpriteButton>();
         // The reel's controller rates the taps; it lives on the button so it is there before the fight screen first opens.
-        reel.GameObject.AddComponent<Keldor.Game.Angler.ReelRotation>();
+        reel.GameObject.AddComponent<Keldor.Game.Angler.ReelRotation>().m_HitFrame = fight.m_HitFrame;
         var glowIcon = Pic("ReelButtonEmissionIcon", reelAt.Transform, "button_reel_emission_icon", 50, 50, -1);
         glowIcon.GameObject.SetActive(false);
         hud.mReelButton = reel.GameObject;
         hud.m_ReelButtonEmission = glow.GameObject;
         hud.m_ReelButtonEmissionIcon = glowIcon.GameObject;
+        hud.mReelButtonEmission = glow.GameObject;
+        hud.mReelButtonEmissionIcon = glowIcon.GameObject;
 
         BuildRodButtons(p, fightHud.Transform, reel.GameObject);
+    }
+
+    /// <summary>Half the reeling frame's size: the good band, 0.275 to 0.725 of the full-screen under-water view.</summary>
+    private static readonly Vector2 ReelingFrameHalf = new(0.225f * 960f, 0.225f * 540f);
+
+    /// <summary>
+    /// The reeling frame in the middle of the under-water view: four corner pieces, each with the bounce it runs
+    /// while a fish rampages, and the warning under it, clear of the gauges and the rating.
+    /// </summary>
+    private static void BuildReelingFrame(FightGUI fight, Transform parent)
+    {
+        var frame = Group("ReelingAreaFrame", parent, 0, 0, 3);
+        var pieces = new Sprite?[4];
+        for (int i = 0; i < 4; i++)
+        {
+            float sx = i is 1 or 2 ? 1 : -1, sy = i is 0 or 1 ? 1 : -1;
+            var piece = Pic("Area" + i, frame.Transform, "g_reeling_area_red_0" + i, sx * (ReelingFrameHalf.X - 28), sy * (ReelingFrameHalf.Y - 28), 0);
+            var bounce = piece.GameObject.AddComponent<FallBouncingAnimation>();
+            // each corner springs outward and back
+            bounce.targetSwapPositions = new[] { new Vector2(sx * 10, sy * 10) };
+            bounce.moveTimes = new[] { 0.22f };
+            bounce.easeType = Keldor.Platform.Tween.Tweening.EaseType.EaseOutQuad;
+            bounce.loopType = Keldor.Platform.Tween.Tweening.LoopType.PingPong;
+            pieces[i] = piece;
+        }
+        var warning = Pic("Warning", parent, "m_warning_jp", 0, -ReelingFrameHalf.Y - 44, 2, true);
+        warning.GameObject.SetActive(false);
+        fight.m_HitFrame = frame;
+        fight.mFightFrame = pieces;
+        fight.m_WarningUI = warning.GameObject;
     }
 
     private static void BuildRodButtons(Parts p, Transform parent, GameObject reel)

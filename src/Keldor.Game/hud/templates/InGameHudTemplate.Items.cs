@@ -65,7 +65,13 @@ public static partial class InGameHudTemplate
             select.m_UseItemGUI = use;
             select.m_AppealBoosterGUI = picker;
             select.m_UseConfirmationGUI = confirm;
-            if (i == 0) casting.m_BootsItemIcon = select;
+            if (i == 0)
+            {
+                casting.m_BootsItemIcon = select;
+                // while the boots run, an arrow on their cell tells the walk goes further
+                window.m_ArrowIcon = MenuKit.Picture("Arrow", cell.Transform, "m_step_right", 40, 40, -1.6f);
+                window.m_ArrowIcon.GameObject.SetActive(false);
+            }
             var black = MenuKit.Picture("TimeBlack", cell.Transform, "m_time_black", 0, 10, -1.2f);
             window.m_TimeBlackItem[i] = black.GameObject;
             var timer = new ItemWindowGUI.ItemTimeText();
@@ -90,6 +96,9 @@ public static partial class InGameHudTemplate
         var shown = new[] { casting.m_CastingGUI, p.Hud.mFishingButton, p.Hud.mItemButton }.Where(g => g != null).ToArray();
         window.m_CloseShowIcon = shown;
         window.m_BoatDisableIcon = new[] { p.Hud.mBackBoatButton, p.Hud.mFishingButton, p.Hud.mItemButton };
+        // the casting item button sits at the screen's edge, which the zoomed casting view keeps clear
+        window.m_ZoomHideIcon = new[] { p.Hud.mCastingItemButton };
+        if (p.Hud.m_CommonGUI is { } common) common.bothEndsGUI = common.bothEndsGUI.Append(p.Hud.mCastingItemButton).ToArray();
         casting.m_HideGUI = shown!;
         boat.m_HideGUI = shown!;
         casting.m_ItemWindow = windowGo;

@@ -94,7 +94,8 @@ public static partial class InGameHudTemplate
         appeal.AddComponent<AppealGauge>().m_ColorBarSprite = segments;
         retrieve.m_AppealGUI = appeal;
         p.Hud.mAppealFream = appeal;
-        var level = Anchored(p, "LureLevel", 150, 196, retrieve.Transform);
+        // the lure level sits on the meter's plate and goes with it, not left floating when a lesson hides the meter
+        var level = Group("LureLevel", appeal.Transform, 150 * p.Anchor.X, 0, 0);
         Text("Lv", level.Transform, "Lv", -18, 0, 16, Soft);
         retrieve.m_LevelNumber = Digits("Number", level.Transform, 2, 18, 0, 14f, NumberCounter.Type.LeftAligned, "num_w_", 0.7f);
     }

@@ -43,10 +43,14 @@ public class ConditionSelectGUI : Behaviour
     public TextMesh? m_RewardCoinText;
     public TextMesh? m_PointName;
 
+    private GameManager mGame = null!;
+
+    // the screen reads and writes the player's settings on every press: a scene without the game manager cannot show it
+    protected override void Awake() => mGame = Managers.Require<GameManager>(this);
+
     protected override void OnEnable()
     {
-        if (!GameManager.IsAlive) return;
-        mSeasonIndex = GameManager.Instance!.getCourseType() == GameManager.CourseType.RockyStream ? (int)GameManager.Season.Autumn : (int)GameManager.Season.Spring;
+        mSeasonIndex = mGame.getCourseType() == GameManager.CourseType.RockyStream ? (int)GameManager.Season.Autumn : (int)GameManager.Season.Spring;
         mWeatherIndex = (int)GameManager.Weather.Sunny;
         mTimeIndex = 0;
         mWaterTempIndex = (int)GameManager.WaterTemperatureType.Common;
@@ -59,7 +63,6 @@ public class ConditionSelectGUI : Behaviour
 
     protected override void Update()
     {
-        if (!GameManager.IsAlive) return;
         TextUpdate();
         FreeFishingInfoUpdate();
     }
@@ -109,7 +112,7 @@ public class ConditionSelectGUI : Behaviour
 
     private void FreeFishingInfoUpdate()
     {
-        var course = GameManager.Instance!.getCourseType();
+        var course = mGame.getCourseType();
         int k = RandomSource.Current.Range(0, 9);
         var info = new GameManager.FreeFishingInfo
         {
@@ -126,7 +129,7 @@ public class ConditionSelectGUI : Behaviour
             if (trans.initPosition != null && k < trans.initPosition.Length) info.initPosition = trans.initPosition[k];
             if (trans.initRotation != null && k < trans.initRotation.Length) info.initRotation = trans.initRotation[k];
         }
-        GameManager.Instance!.SetFreeFishingInfo(info);
+        mGame.SetFreeFishingInfo(info);
         if (mSaveWether != (GameManager.Weather)mWeatherIndex)
         {
             mSaveWether = (GameManager.Weather)mWeatherIndex;
@@ -136,7 +139,7 @@ public class ConditionSelectGUI : Behaviour
 
     public void UpdateQuestUI()
     {
-        var gm = GameManager.Instance!;
+        var gm = mGame;
         int c = (int)gm.getCourseType(), p = gm.PointNo;
         var point = gm.GetFreeMapInfoPoint();
         var stage = gm.getQuest(c, p);
@@ -169,22 +172,22 @@ public class ConditionSelectGUI : Behaviour
         if (m_CompleteImage) m_CompleteImage!.SetActive(false);
     }
 
-    private static int RewardOf(int stage)
+    private int RewardOf(int stage)
     {
-        var coins = GameManager.Instance!.RewardParame?.QuestRewardCoin;
+        var coins = mGame.RewardParame?.QuestRewardCoin;
         return coins != null && stage >= 0 && stage < coins.Length ? coins[stage] : 0;
     }
 
     public void OpenReward()
     {
         if (m_RewardWindow) m_RewardWindow!.SetActive(true);
-        if (m_RewardCoinText) m_RewardCoinText!.Text = RewardOf((int)GameManager.Instance!.getQuest((int)GameManager.Instance!.getCourseType(), GameManager.Instance!.PointNo)).ToString();
+        if (m_RewardCoinText) m_RewardCoinText!.Text = RewardOf((int)mGame.getQuest((int)mGame.getCourseType(), mGame.PointNo)).ToString();
     }
 
     /// <summary>The reward window's button: pays the finished stage, moves the quest on and saves.</summary>
     public void CloseReward()
     {
-        var gm = GameManager.Instance!;
+        var gm = mGame;
         // the screen stays open over its own view of the angler
         GameGUIManager.Instance?.OpenSettingCameraTrans();
         if (m_RewardWindow) m_RewardWindow!.SetActive(false);
@@ -199,7 +202,7 @@ public class ConditionSelectGUI : Behaviour
         UpdateQuestUI();
     }
 
-    public void GoFishingPress() => GameManager.Instance!.LoadGameScene();
+    public void GoFishingPress() => mGame.LoadGameScene();
 
     public void OpenSettingGUI()
     {

@@ -24,6 +24,13 @@ public class FieldSelectGUI : Behaviour
         public int m_CoinNum;
         public GameManager.CourseType m_CourseType;
 
+        public GameObject? ParentObject => m_ParentObject;
+        public GameObject? ComfirmObject => m_ComfirmObject;
+        public GameObject? CompleteObject => m_CompleteObject;
+        public TextMesh? CoinText => m_CoinText;
+        public AutoTextSetter? CompleteText => m_CompleteText;
+        public int CoinNum => m_CoinNum;
+        public GameManager.CourseType CourseType => m_CourseType;
         public bool activeInHierarchy => m_ParentObject != null && m_ParentObject.ActiveInHierarchy;
 
         public void ComfirmActive(int coinNum, GameManager.CourseType courseType)
@@ -65,19 +72,31 @@ public class FieldSelectGUI : Behaviour
     public bool m_MapInfoTbl = true;
     public OpenGUI m_PointOpenGUI = new();
     public GameObject? m_MissionStageSelect, m_FreeStageSelect;
+    public GameObject? m_TournamentGUI;
+    /// <summary>The controls that change the course shown; a tournament keeps to its own course.</summary>
+    public GameObject[] m_SelectIcon = System.Array.Empty<GameObject>();
+    public GameObject? m_SettingGUI, m_ShopGUI;
     public GameManager.CourseType mCurrentCourceType;
     public int mPointPossible = -1;
     public TextMesh? m_CourseName;
 
+    private GameManager mGame = null!;
+
+    // the screen reads and writes the player's settings on every press: a scene without the game manager cannot show it
+    protected override void Awake() => mGame = Managers.Require<GameManager>(this);
+
     protected override void OnEnable()
     {
-        if (!GameManager.IsAlive) return;
-        mCurrentCourceType = GameManager.Instance!.getCourseType();
+        mCurrentCourceType = mGame.getCourseType();
         ChangeMap();
         var hub = GameGUIManager.Instance;
         hub?.SetDemoCasting(false);
+        // the map stands over the bank: the angler's rod would show past its edges
+        if (hub?.getPlayerParentObject() is { } angler && angler) angler.SetActive(false);
         if (hub?.TitleFrame) hub!.TitleFrame!.SetActive(true);
         if (hub?.PlayerInfo) hub!.PlayerInfo!.SetActive(true);
+        bool tournament = mGame.GameStatus == GameManager.GameStatusNum.Tournament;
+        foreach (var icon in m_SelectIcon) if (icon) icon.SetActive(!tournament);
     }
 
     public void TouchLeft()
@@ -108,9 +127,11 @@ public class FieldSelectGUI : Behaviour
         mCurrentCourceType = (GameManager.CourseType)courceType;
         SoundManager.Instance?.PlaySE("seButton");
         if (!m_MapInfoTbl) return;
-        var gm = GameManager.Instance!;
-        // The overlay is not the only guard: a point still locked is never entered.
-        if (FieldSelectIcon.LockNow(gm, mCurrentCourceType, pointNo).Locked) return;
+        var gm = mGame;
+        // The overlay is not the only guard: a point still locked is never entered, and in a tournament only its
+        // own points are, locked or not.
+        if (gm.GameStatus == GameManager.GameStatusNum.Tournament ? !FieldSelectIcon.InTournament(gm, pointNo)
+            : FieldSelectIcon.LockNow(gm, mCurrentCourceType, pointNo).Locked) return;
         gm.setCourseType(mCurrentCourceType);
         gm.PointNo = pointNo;
         var info = gm.GetMapInfo(mCurrentCourceType)[pointNo];
@@ -122,11 +143,23 @@ public class FieldSelectGUI : Behaviour
 
     public void SelectedMap()
     {
-        switch (GameManager.Instance!.GameStatus)
+        switch (mGame.GameStatus)
         {
             case GameManager.GameStatusNum.FreeFishing: PressFreeFishingSelectIcon(); break;
             case GameManager.GameStatusNum.Mission: PressMissionStageSelectIcon(); break;
+            case GameManager.GameStatusNum.Tournament: PressTournamentSelectIcon(); break;
         }
+    }
+
+    /// <summary>A tournament's point goes straight on to the settings, with the shop panel.</summary>
+    public void PressTournamentSelectIcon()
+    {
+        var hub = GameGUIManager.Instance;
+        GameObject.SetActive(false);
+        if (hub?.TitleFrame) hub!.TitleFrame!.SetActive(false);
+        if (hub?.PlayerInfo) hub!.PlayerInfo!.SetActive(false);
+        if (m_SettingGUI) m_SettingGUI!.SetActive(true);
+        if (m_ShopGUI) m_ShopGUI!.SetActive(true);
     }
 
     public void PressFreeFishingSelectIcon()
@@ -162,11 +195,19 @@ public class FieldSelectGUI : Behaviour
         SoundManager.Instance?.PlaySE("seCancel");
         GameObject.SetActive(false);
         var hub = GameGUIManager.Instance;
+        var gm = mGame;
+        var stage = hub?.m_StageParent ? hub!.m_StageParent!.GetComponent<Stage.StageParent>() : null;
+        stage?.StageChangeCamera(gm.PlayerData.CourseType);
         hub?.SetMainMenuPlayerPosition();
-        switch (GameManager.Instance!.GameStatus)
+        switch (gm.GameStatus)
         {
             case GameManager.GameStatusNum.Mission: if (m_MissionStageSelect) m_MissionStageSelect!.SetActive(true); break;
             case GameManager.GameStatusNum.FreeFishing: if (m_FreeStageSelect) m_FreeStageSelect!.SetActive(true); break;
+            case GameManager.GameStatusNum.Tournament:
+                if (hub?.TitleFrame) hub!.TitleFrame!.SetActive(false);
+                if (hub?.PlayerInfo) hub!.PlayerInfo!.SetActive(false);
+                if (m_TournamentGUI) m_TournamentGUI!.SetActive(true);
+                break;
         }
     }
 
@@ -182,7 +223,7 @@ public class FieldSelectGUI : Behaviour
     /// </summary>
     public void OpenComplete()
     {
-        var gm = GameManager.Instance!;
+        var gm = mGame;
         var state = FieldSelectIcon.LockNow(gm, m_PointOpenGUI.m_CourseType, mPointPossible);
         int price = state.Locked ? state.Price : 0;
         bool coinsShort = gm.PlayerData.Money < price;

@@ -151,7 +151,7 @@ public partial class DemoCasting : Behaviour
     private bool Rig()
     {
         if (mRodTip && mAnimator) return true;
-        mRodTip = m_Angler ? m_Angler!.Transform.FindDeep(RodModelBuilder.Tip) : null;
+        mRodTip = m_Angler ? m_Angler!.GetComponentInChildren<AnglerParts>(true)?.Rod?.Tip : null;
         mAnimator = m_Angler ? m_Angler!.GetComponentInChildren<Animator>() : null;
         return mRodTip && mAnimator;
     }

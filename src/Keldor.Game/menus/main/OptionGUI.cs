@@ -50,11 +50,15 @@ public partial class OptionGUI : Behaviour
 
     public static int Percent(float volume) => (int)System.MathF.Round(System.Math.Clamp(volume, 0f, 1f) * 100f, System.MidpointRounding.AwayFromZero);
 
+    private GameManager mGame = null!;
+
+    // the screen reads and writes the player's settings on every press: a scene without the game manager cannot show it
+    protected override void Awake() => mGame = Managers.Require<GameManager>(this);
+
     protected override void OnEnable()
     {
-        if (!GameManager.IsAlive) return;
-        if (m_SliderBGM) m_SliderBGM!.Value = GameManager.Instance!.BGMVolumePercent / 100f;
-        if (m_SliderSE) m_SliderSE!.Value = GameManager.Instance!.SEVolumePercent / 100f;
+        if (m_SliderBGM) m_SliderBGM!.Value = mGame.BGMVolumePercent / 100f;
+        if (m_SliderSE) m_SliderSE!.Value = mGame.SEVolumePercent / 100f;
         EnableCourses();
         if (m_SCTLGUI) m_SCTLGUI!.SetActive(LanguageManager.Instance.ActiveJapaneseLanguage);
         LayOutLinkRow();
@@ -66,13 +70,12 @@ public partial class OptionGUI : Behaviour
 
     protected override void Update()
     {
-        if (!GameManager.IsAlive) return;
-        if (m_SliderBGM) GameManager.Instance!.BGMVolumePercent = Percent(m_SliderBGM!.Value);
-        if (m_SliderSE) GameManager.Instance!.SEVolumePercent = Percent(m_SliderSE!.Value);
-        if (m_BGMText) m_BGMText!.Text = GameManager.Instance!.BGMVolumePercent.ToString();
-        if (m_SEText) m_SEText!.Text = GameManager.Instance!.SEVolumePercent.ToString();
+        if (m_SliderBGM) mGame.BGMVolumePercent = Percent(m_SliderBGM!.Value);
+        if (m_SliderSE) mGame.SEVolumePercent = Percent(m_SliderSE!.Value);
+        if (m_BGMText) m_BGMText!.Text = mGame.BGMVolumePercent.ToString();
+        if (m_SEText) m_SEText!.Text = mGame.SEVolumePercent.ToString();
         var sound = Managers.Get<SoundManager>();
-        if (sound != null) { sound.BGMVolume = GameManager.Instance!.BGMVolume; sound.SEVolume = GameManager.Instance!.SEVolume; }
+        if (sound != null) { sound.BGMVolume = mGame.BGMVolume; sound.SEVolume = mGame.SEVolume; }
     }
 
     /// <summary>Without the legal notice the row closes up instead of leaving a hole.</summary>
@@ -92,7 +95,7 @@ public partial class OptionGUI : Behaviour
 
     private void EnableCourses()
     {
-        var home = GameManager.Instance!.PlayerData.CourseType;
+        var home = mGame.PlayerData.CourseType;
         for (int i = 0; i < m_CourseCollider.Length; i++)
         {
             var b = m_CourseCollider[i];
@@ -104,12 +107,12 @@ public partial class OptionGUI : Behaviour
 
     public void closeOptionGUI()
     {
-        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.MainMenu;
-        if (m_SliderBGM) GameManager.Instance!.BGMVolumePercent = Percent(m_SliderBGM!.Value);
-        if (m_SliderSE) GameManager.Instance!.SEVolumePercent = Percent(m_SliderSE!.Value);
+        mGame.GameStatus = GameManager.GameStatusNum.MainMenu;
+        if (m_SliderBGM) mGame.BGMVolumePercent = Percent(m_SliderBGM!.Value);
+        if (m_SliderSE) mGame.SEVolumePercent = Percent(m_SliderSE!.Value);
         GameObject.SetActive(false);
         if (m_MainMenuGUI) m_MainMenuGUI!.SetActive(true);
-        GameManager.Instance!.Save();
+        mGame.Save();
         SoundManager.Instance?.PlaySE("seCancel");
     }
 
@@ -128,8 +131,8 @@ public partial class OptionGUI : Behaviour
 
     public void fadeOutComp()
     {
-        GameManager.Instance!.PlayerData.CourseType = mChangeCourseType;
-        GameManager.Instance!.Save();
+        mGame.PlayerData.CourseType = mChangeCourseType;
+        mGame.Save();
         if (StageParent.IsCreateAlive) StageParent.Instance!.StageChange(mChangeCourseType);
         // the angler moves to the new course's bank with its camera
         if (GameGUIManager.IsCreateAlive) GameGUIManager.Instance!.SetMainMenuPlayerPosition();
@@ -139,15 +142,15 @@ public partial class OptionGUI : Behaviour
 
     public void PushVibration()
     {
-        GameManager.Instance!.IsVibration = !GameManager.Instance!.IsVibration;
-        if (GameManager.Instance!.IsVibration) HandheldUtil.Instance.Vibrate(300);
+        mGame.IsVibration = !mGame.IsVibration;
+        if (mGame.IsVibration) HandheldUtil.Instance.Vibrate(300);
         ShowVibration();
-        GameManager.Instance!.Save();
+        mGame.Save();
     }
 
     private void ShowVibration()
     {
-        bool on = GameManager.Instance!.IsVibration;
+        bool on = mGame.IsVibration;
         if (m_VibrationOn) m_VibrationOn!.SetSprite(on ? "button_on_jp" : "button_off_jp");
         if (m_VibrationOff) m_VibrationOff!.SetSprite(on ? "button_off_jp" : "button_on_jp");
     }
@@ -159,10 +162,10 @@ public partial class OptionGUI : Behaviour
     public void StartTutorial()
     {
         SoundManager.Instance?.PlaySE("seButton");
-        if (!GameManager.IsAlive || GameManager.Instance!.IsSceneChanging) return;
-        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.Tutorial;
-        GameManager.Instance!.IsBoat = true;
-        GameManager.Instance!.LoadGameScene();
+        if (mGame.IsSceneChanging) return;
+        mGame.GameStatus = GameManager.GameStatusNum.Tutorial;
+        mGame.IsBoat = true;
+        mGame.LoadGameScene();
     }
 
     public void OpenDataTakeover()

@@ -23,6 +23,9 @@ public class TitleGameGUI : Behaviour
     public TitleSettingParameter? mTitleSettingParameter;
     public Camera? m_MainCamera;
     public GameObject? m_PrivacyPolicy;
+    /// <summary>The angler's holder, and the title camera's frame the title poses are written in.</summary>
+    public GameObject? m_Player;
+    public Shop.CreationFrame? m_Frame;
 
     protected override void Awake()
     {
@@ -41,6 +44,8 @@ public class TitleGameGUI : Behaviour
         }
         if (gm == null) return;
         if (gm.OnlineIdData.m_DataTakeoverFlag) gm.LoadNextScene(GameManager.SceneMode.MainMenu);
+        // posed, not played: the title's angler has no behaviour of his own to switch off
+        if (m_Player && m_Frame != null && mTitleSettingParameter != null) m_Frame.Place(m_Player!.Transform, mTitleSettingParameter.Title_CharacterPos);
         if (m_MainCamera) AdjustAspect(m_MainCamera!);
         if (!gm.PlayerData.FirstStart && m_PrivacyPolicy) m_PrivacyPolicy!.SetActive(true);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keldor.Game.Framework;
 using Keldor.Platform.Animation;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
@@ -274,7 +275,7 @@ public static class EngineDemoScene
     {
         var guiCamera = new GameObject(GuiCamera.DefaultObjectName) { Layer = LayerMask.UILayer };
         guiCamera.Transform.Position = new Vector3(0, 0, -100);
-        guiCamera.AddComponent<GuiCamera>();
+        Utility.AddGuiCamera(guiCamera);
 
         var view = new RenderTexture(320, 200) { Name = "FloatView" };
         var floatCam = new GameObject("Float Camera").AddComponent<Camera>();

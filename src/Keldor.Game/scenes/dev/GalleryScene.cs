@@ -3,6 +3,7 @@ using System.Numerics;
 using Keldor.Game.Angler.Model;
 using Keldor.Game.Data;
 using Keldor.Game.Fishes.Model;
+using Keldor.Game.Framework;
 using Keldor.Platform.Animation;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
@@ -45,7 +46,7 @@ public static partial class GalleryScene
         sun.Transform.Rotation = Mathx.Euler(40f, -30f, 0f);
         sun.AddComponent<Light>().Intensity = 0.75f;
         Ui.Art.SpriteArt.Install();
-        new GameObject(GuiCamera.DefaultObjectName).AddComponent<GuiCamera>();
+        Utility.AddGuiCamera(new GameObject(GuiCamera.DefaultObjectName));
         new GameObject("Gallery").AddComponent<Gallery>();
     }
 

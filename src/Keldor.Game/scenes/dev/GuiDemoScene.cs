@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keldor.Game.Framework;
 using Keldor.Platform.Audio;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
@@ -18,7 +19,7 @@ public static class GuiDemoScene
     {
         var camObject = new GameObject(GuiCamera.DefaultObjectName);
         camObject.Transform.Position = new Vector3(0, 0, -100);
-        var cam = camObject.AddComponent<GuiCamera>();
+        var cam = Utility.AddGuiCamera(camObject);
         var collection = SpriteCollection.Load("Common");
 
         var root = new GameObject("GuiDemo");

@@ -30,6 +30,17 @@ public static class HudDemoScene
 
     private static LandingGUI Landing(InGameGUIManager hud) => hud.guiArray.OfType<LandingGUI>().First();
 
+    /// <summary>The reeling frame as a rampaging fish shows it: bright corners tinted red, bouncing, with the warning.</summary>
+    private static void Rampage(InGameGUIManager hud)
+    {
+        var fight = hud.guiArray.OfType<FightGUI>().First();
+        var frame = new GameObject("ReelingFrame").AddComponent<Angler.HitBoxCollision>();
+        // no fish here: the frame is drawn as told, not by its own frame check
+        frame.Enabled = false;
+        frame.Bind(new Angler.ReelingFrameParts(fight.mFightFrame, fight.m_WarningUI, null, null, null, null));
+        frame.DrawFrame(reelPrompt: false, rampage: true);
+    }
+
     private sealed class Tour : Behaviour
     {
         private InGameGUIManager? mHud;
@@ -58,6 +69,7 @@ public static class HudDemoScene
                     hud.startFishOnMessage();
                     // a hooked fish takes the small view away, as on the water
                     hud.m_CommonGUI?.m_CameraFrame?.SetActive(false);
+                    Rampage(hud);
                     break;
                 case 3:
                     hud.CloseGUI();

@@ -12,7 +12,9 @@ namespace Keldor.Game.Scenes;
 /// Looks at the mission and tournament screens without playing up to them, for reviewing their layout:
 /// "MissionClearDemo" and "MissionFailedDemo" show the end of the first wetland mission over the fishing HUD,
 /// "MatchLogDemo" the match log of its first versus mission,
-/// "LobbyDemo" opens the main menu on today's tournament lobby.
+/// "LobbyDemo" opens the main menu on today's tournament lobby, "TournamentFieldDemo" on the field map of a
+/// tournament of several points and "TournamentSettingsDemo" on the settings of a tournament of one point, the lobby's
+/// connection check passed over.
 /// </summary>
 public static class MissionReviewScenes
 {
@@ -31,6 +33,19 @@ public static class MissionReviewScenes
             MainMenuScene.Build(scene);
             new GameObject("LobbyOpener").AddComponent<LobbyOpener>();
         });
+        SceneManager.Register("TournamentFieldDemo", scene => BuildTournamentRoad(scene, onePoint: false));
+        SceneManager.Register("TournamentSettingsDemo", scene => BuildTournamentRoad(scene, onePoint: true));
+    }
+
+    private static void BuildTournamentRoad(Scene scene, bool onePoint)
+    {
+        if (!GameManager.IsCreateAlive)
+        {
+            ResidentObjects.AddSceneObjects();
+            ResidentObjects.AddLaunchObjects();
+        }
+        MainMenuScene.Build(scene);
+        new GameObject("TournamentRoadOpener").AddComponent<TournamentRoadOpener>().m_OnePoint = onePoint;
     }
 
     private enum End { Clear, Failed, MatchLog }
@@ -109,6 +124,38 @@ public static class MissionReviewScenes
             if (++mFrames == 3) Menus.GameGUIManager.Instance?.m_TournamentGUI?.openTournamentGUI(false);
             // the offline client's error dialog, tapped away as a player would
             if (mFrames == 30 && Online.OnlineEventManager.IsCreateAlive) Online.OnlineEventManager.Instance!.errorWindow?.closeDialog();
+        }
+    }
+
+    /// <summary>Today becomes the first day of the kind asked for; the lobby then goes on as its go-fishing button would.</summary>
+    private sealed class TournamentRoadOpener : Behaviour
+    {
+        public bool m_OnePoint;
+        private int mFrames;
+
+        protected override void Update()
+        {
+            if (++mFrames != 3 || !GameManager.IsCreateAlive) return;
+            var gm = GameManager.Instance!;
+            var lobby = Menus.GameGUIManager.Instance?.m_TournamentGUI;
+            if (lobby == null) return;
+            for (int day = 0; day < 4 * Data.KeldorDefine.TournamentNum; day++)
+            {
+                gm.SetTournamentData(0, day);
+                if ((gm.TournamentFieldNum() == 1) != m_OnePoint || gm.TournamentPointNumbers().Length == 0) continue;
+                gm.GetTournamentNum = day % Data.KeldorDefine.TournamentNum;
+                break;
+            }
+            gm.GameStatus = GameManager.GameStatusNum.Tournament;
+            // the lobby's entry leaves the main menu and the player panel behind
+            if (Menus.GameGUIManager.Instance!.MainMenuGUI is { } menu) menu.SetActive(false);
+            if (Menus.GameGUIManager.Instance.PlayerInfo is { } panel) panel.SetActive(false);
+            if (!m_OnePoint) { lobby.FieldOpen(); return; }
+            gm.PointNo = gm.TournamentPointNumbers()[0] - 1;
+            var info = gm.GetMapInfo()[gm.PointNo];
+            gm.IsRake = info.isRake;
+            gm.MapName = info.mapName;
+            Menus.GameGUIManager.Instance.MapLord(nameof(Competition.TournamentGUI.FirstOpenSettingGUI), lobby.GameObject);
         }
     }
 }

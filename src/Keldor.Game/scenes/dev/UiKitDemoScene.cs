@@ -22,7 +22,7 @@ public static class UiKitDemoScene
     {
         var camObject = new GameObject(GuiCamera.DefaultObjectName);
         camObject.Transform.Position = new Vector3(0, 0, -100);
-        camObject.AddComponent<GuiCamera>();
+        Utility.AddGuiCamera(camObject);
         var common = SpriteCollection.Load("Common");
         var kit = SpriteCollection.Load("UiKit");
 

@@ -1,3 +1,4 @@
+using Keldor.Game.Framework;
 using Keldor.Game.Menus;
 using Keldor.Game.State;
 using Keldor.Platform.Core;
@@ -27,7 +28,7 @@ public static class LaunchStopScene
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.FromHex("#22384D");
         camera.CullingMask = ~(1 << ResidentObjects.GuiLayer);
-        new GameObject(GameManager.GUICameraName) { Layer = ResidentObjects.GuiLayer }.AddComponent<GuiCamera>().DesignResolution =
+        Utility.AddGuiCamera(new GameObject(GameManager.GUICameraName) { Layer = ResidentObjects.GuiLayer }).DesignResolution =
             ResidentObjects.GuiDesignScreen;
 
         var ui = MenuKit.Root("LaunchStopUI");

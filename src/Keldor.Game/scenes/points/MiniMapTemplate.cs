@@ -54,7 +54,7 @@ public static class MiniMapTemplate
         if (hud != null && cursor.SetSprite(hud, CursorSprite)) cursor.Scale = Vector3.One;
         cursorObject.AddComponent<MiniMapCursor>().m_MiniMapSprite = map;
         // the big-fish searcher's marks, under the cursor, each hidden until the item places it
-        fit.m_SearcherIcons = new Transform?[Fishes.SonarFeed.SearcherSlots];
+        fit.m_SearcherIcons = new Transform?[Fishes.FishManager.BigSearcherIconMax];
         for (int i = 0; i < fit.m_SearcherIcons.Length; i++)
         {
             var icon = new GameObject("SearcherIcon" + i.ToString("D2"), root.Transform) { Layer = GuiLayer };

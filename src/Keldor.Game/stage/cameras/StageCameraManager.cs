@@ -26,6 +26,8 @@ public partial class StageCameraManager : Singleton<StageCameraManager>
 
     public Transform? m_StageCameraManager;
     public GameObject? m_UnderwaterFightCamera;
+    /// <summary>The under-water view's light and the landing's light, which the landing screen swaps.</summary>
+    public Light? m_LightUnder, m_LightLanding;
     public Camera? m_GUICamera;
     public CastPointCamera? m_CastPointCamera;
     public FightMovePosition? m_FightMovePosition;

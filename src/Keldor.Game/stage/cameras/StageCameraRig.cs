@@ -41,12 +41,15 @@ public static class StageCameraRig
         fight.m_Offset = new Vector3(0f, 0.55f, 0f);
         var casting = Slot<CastingCamera>(root, false);
         var flight = Slot<CastingMoveCamera>(root, false);
-        // the flight starts from the aiming pose and glides to just behind and above the angler's rod hand
+        // the flight starts from the aiming pose and glides to behind and above the angler, on the side away from the
+        // rod hand, so the rod sweeps through its casts beside the view; then it chases a point trailing the fly
         flight.m_CastingCamera = casting.Transform;
-        flight.completionPositionX = 0.6f;
-        flight.completionPositionZ = -2.6f;
-        flight.completionHeight = 2.5f;
+        var chase = new GameObject("FlightChase", root.Transform).AddComponent<FlightChasePoint>();
+        flight.completionPositionX = chase.Rest.X;
+        flight.completionPositionZ = chase.Rest.Z;
+        flight.completionHeight = chase.Rest.Y;
         flight.completionRotation = new Vector3(4f, 0f, 0f);
+        flight.m_LureTranslate = chase.Transform;
         var under = Slot<UnderwaterFightCamera>(root, true);
         under.mFightCamera = fight;
         under.GameObject.Tag = HomingReflectionBackWater.ViewerTag;
@@ -79,7 +82,11 @@ public static class StageCameraRig
         castCam.Depth = 2;
         Slot<FightPlayerCamera>(root, false);
         Slot<FishJumpCamera>(root, false);
-        Slot<LandingCamera>(root, false);
+        var landing = Slot<LandingCamera>(root, false);
+        // the landing's key light from the lens's upper right, on only while the landing shows; the under-water
+        // view's soft fill, off while it does
+        manager.m_LightLanding = Lamp("LandingLight", landing.Transform, new Vector3(1.4f, 1.1f, 0.4f), 0.55f, 6f, false);
+        manager.m_LightUnder = Lamp("UnderLight", under.Transform, new Vector3(0f, 0.6f, 0f), 0.25f, 5f, true);
         var fishView = Slot<FishViewCamera>(root, false);
         fishView.getCameraOrNull()!.Depth = 1;
         fishView.getCameraOrNull()!.ClearFlags = CameraClearFlags.DepthOnly;
@@ -99,6 +106,19 @@ public static class StageCameraRig
         rigMover.underCamera = under.getCameraOrNull();
         manager.m_FightMovePosition = rigMover;
         return root;
+    }
+
+    private static Light Lamp(string name, Transform parent, Vector3 at, float intensity, float range, bool on)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = at;
+        var light = go.AddComponent<Light>();
+        light.Type = Light.LightType.Point;
+        light.Color = new Color(1f, 0.97f, 0.9f);
+        light.Intensity = intensity;
+        light.Range = range;
+        light.Enabled = on;
+        return light;
     }
 
     /// <summary>The murk of the open water, as the rig brings it.</summary>

@@ -26,7 +26,7 @@ public partial class UnderwaterFightCamera : CameraBase
     public const float CameraAjustDamping = 8f;
     public const float DefaultRotation = -135f;
     public const int fishSpeedArrayNum = 5;
-    public const int LeftPointMax = 2, CenterPointMax = 5;
+    public const int LeftPointMin = 0, LeftPointMax = 2, CenterPointMin = 3, CenterPointMax = 5, RightPointMin = 6, RightPointMax = 8;
 
     public GameObject? m_Lure;
     public Vector3 m_Offset;
@@ -305,7 +305,7 @@ public partial class UnderwaterFightCamera : CameraBase
 
     /// <summary>The fish's side of the fight grid by its target point: 0..2 left, 3..5 centre, anything else right.</summary>
     public static MoveType SideOf(int point) =>
-        point is >= 0 and <= LeftPointMax ? MoveType.Left : point is > LeftPointMax and <= CenterPointMax ? MoveType.Center : MoveType.Right;
+        point is >= LeftPointMin and <= LeftPointMax ? MoveType.Left : point is >= CenterPointMin and <= CenterPointMax ? MoveType.Center : MoveType.Right;
 
     /// <summary>The field-of-view offset after one frame: wider in the top layer, narrower in the bottom one, back to 0 in the middle.</summary>
     public static float DepthZoom(float adjust, Fish.Layer layer, float dt)

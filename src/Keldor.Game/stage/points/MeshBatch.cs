@@ -22,7 +22,10 @@ public sealed class MeshBatch
     public int VertexCount => mVerts.Count;
 
     /// <summary>Adds one triangle, clockwise seen from its front, with a flat normal.</summary>
-    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color) => Triangle(a, b, c, color, color, color);
+
+    /// <summary>Adds one triangle with a colour at each corner, blended across it.</summary>
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color ca, Color cb, Color cc)
     {
         var centre = (a + b + c) / 3f;
         mAnchors.Add(mShapeAnchor ?? new Vector2(centre.X, centre.Z));
@@ -31,7 +34,7 @@ public sealed class MeshBatch
         int i = mVerts.Count;
         mVerts.Add(a); mVerts.Add(b); mVerts.Add(c);
         mNormals.Add(n); mNormals.Add(n); mNormals.Add(n);
-        mColors.Add(color); mColors.Add(color); mColors.Add(color);
+        mColors.Add(ca); mColors.Add(cb); mColors.Add(cc);
         mTris.Add(i); mTris.Add(i + 1); mTris.Add(i + 2);
     }
 

@@ -34,7 +34,8 @@ public partial class CastPoint : Behaviour
     private Color mRedColor = new(1f, 0.34f, 0.407f, 1f);
     private Color mStackColor = Color.White;
     private int mSpriteId = -1;
-    private Collider? mButtonBoxCollision;
+    // the button's touch area: disabled, a tap on the greyed button does nothing
+    private TouchBox? mButtonBoxCollision;
     private Vector3 mDefaultSize = Vector3.One;
     private Vector3 mWaterPos;
 
@@ -75,7 +76,7 @@ public partial class CastPoint : Behaviour
         {
             // an aim that starts where the marker cannot land has greyed the button already: keep the pressable look
             if (button.CurrentSprite?.Name != NotCastingSprite) mSpriteId = button.SpriteId;
-            mButtonBoxCollision = button.GameObject.GetComponent<Collider>();
+            mButtonBoxCollision = button.GameObject.GetComponent<TouchBox>();
         }
         Transform.LocalScale *= ShakeFactor();
         if (PlayerManager.IsCreateAlive && castingArea is MeshRenderer { Mesh: { Vertices.Length: > 1 } mesh })

@@ -42,7 +42,8 @@ public static partial class SpriteArt
                 string tex = Folder + name + "/" + def.Name;
                 if (!ResourceLoader.Exists(tex, ".png")) continue;
                 def.Texture = tex;
-                def.Label = "";
+                // a banner's caption is its message: it is written over the painted scene
+                if (!IsBanner(def.Name)) def.Label = "";
                 count++;
             }
         }
@@ -85,7 +86,7 @@ public static partial class SpriteArt
         if (def.Name is "filter_black" or "m_dim" || def.Width < 8 || def.Height < 8) return false;
         bool hasText = def.Label.Length > 0;
         if (def.Style == SpriteDefinition.Shape.Panel && def.Width >= 900 && !hasText) return false;
-        if (IsMenuPicture(def.Name)) return true;
+        if (IsMenuPicture(def.Name) || IsBanner(def.Name)) return true;
         if (hasText && GlyphOf(def.Name) == null) return false;
         return def.Style is not (SpriteDefinition.Shape.Label or SpriteDefinition.Shape.Image) || def.Name.StartsWith("fish_icon_l_");
     }
@@ -97,6 +98,7 @@ public static partial class SpriteArt
         var glyph = GlyphOf(def.Name);
         bool hasText = def.Label.Length > 0;
         if (MenuPicture(def) is { } menu) return menu;
+        if (IsBanner(def.Name)) return Banner(def);
         float k = def.Width * def.Height > 400 * 300 ? 1f : Scale;
         var c = new Canvas((int)MathF.Round(def.Width * k), (int)MathF.Round(def.Height * k));
         var fill = Hex(def.Fill, "#3A6EA5");
@@ -110,6 +112,7 @@ public static partial class SpriteArt
 
         if (def.Name.StartsWith("fish_icon_l_")) { FishIcon(c, def.Name["fish_icon_l_".Length..]); return c; }
         if (def.Name.StartsWith("icon_fishanime") && !hasText) { SwimFrame(c, def.Name); return c; }
+        if (def.Name.StartsWith("g_reeling_area_")) { ReelingCorner(c, fill, int.Parse(def.Name[^2..])); return c; }
         switch (glyph)
         {
             case "padbase": PadBase(c); return c;
@@ -200,6 +203,21 @@ public static partial class SpriteArt
         float s = MathF.Min(w, h) * 0.18f;
         foreach (var (x, y, dx, dy) in new[] { (t * 2, t * 2, 1, 1), (w - t * 2, t * 2, -1, 1), (t * 2, h - t * 2, 1, -1), (w - t * 2, h - t * 2, -1, -1) })
             c.Fill(Canvas.Path(new[] { new Vector2(x + dx * s, y), new Vector2(x, y), new Vector2(x, y + dy * s) }, t * 0.9f), Light(line, 0.3f));
+    }
+
+    /// <summary>
+    /// One corner bracket of the reeling frame, its corner at the picture's corner: 0 top left, then clockwise, so
+    /// four of them mark the frame without hiding the fish inside it.
+    /// </summary>
+    private static void ReelingCorner(Canvas c, Color fill, int corner)
+    {
+        // a clear rim all round: the window samples a picture's edge against its opposite edge
+        float w = c.Width, h = c.Height, t = MathF.Max(4f, w * 0.13f), m = t * 0.5f + 5f;
+        bool right = corner is 1 or 2, bottom = corner is 2 or 3;
+        float x = right ? w - m : m, y = bottom ? h - m : m, dx = right ? -1 : 1, dy = bottom ? -1 : 1;
+        var arm = Canvas.Path(new[] { new Vector2(x + dx * (w - m * 2), y), new Vector2(x, y), new Vector2(x, y + dy * (h - m * 2)) }, t);
+        c.Fill(Canvas.Offset(Canvas.Grow(arm, 1.5f), new Vector2(0, 2)), new Color(0, 0, 0, 0.3f));
+        c.Fill(arm, fill);
     }
 
     private static void Gauge(Canvas c, Color fill, Color border)

@@ -28,7 +28,7 @@ internal static class ScaleFactors
         }
     }
 
-    public static GuiCamera? FindGuiCamera() => GameObject.Find(GuiCamera.DefaultObjectName)?.GetComponent<GuiCamera>();
+    public static GuiCamera? FindGuiCamera() => Utility.GetGuiCamera();
 
     public static float Min(Vector2 v) => MathF.Min(v.X, v.Y);
     public static float Max(Vector2 v) => MathF.Max(v.X, v.Y);
