@@ -21,7 +21,7 @@ public class EveryModeTests
         using var road = new Road();
         road.Game.PlayerData.FirstStart = true;
         road.Game.PlayerData.Money = 20000;
-        EnterTheMainMenu(road);
+        road.EnterTheMainMenu();
 
         // free fishing with a lure and an item from the shop
         var tackle = new TackleSteps(road);
@@ -93,13 +93,6 @@ public class EveryModeTests
         tackle.PutOnTheLure(Lure);
     }
 
-    private static void EnterTheMainMenu(Road road) =>
-        road.Step("touch the title", () =>
-        {
-            road.Tap(Title + "PrivacyPolicy/Panel/CloseButton");
-            road.Tap(Title + "TitleGameGUI/TouchFilter");
-        }, "the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "MainMenuGUI"), 600);
-
     /// <summary>The versus road, a class of its own so it runs beside the long road above.</summary>
     [RunsLong]
     public class VersusMatch
@@ -109,7 +102,7 @@ public class EveryModeTests
         {
             using var road = new Road();
             road.Game.PlayerData.FirstStart = true;
-            EnterTheMainMenu(road);
+            road.EnterTheMainMenu();
             // a returning player who has opened the wetland's first versus match
             road.Game.setCourseRelease(0, 0, Versus);
             var missions = new MissionSteps(road);
@@ -152,7 +145,7 @@ public class EveryModeTests
     {
         using var road = new Road();
         road.Game.PlayerData.FirstStart = true;
-        EnterTheMainMenu(road);
+        road.EnterTheMainMenu();
         var visits = new MenuVisitSteps(road);
         foreach (var button in new[] { "TournamentButton", "NextTournamentButton", "PastTournamentButton" })
             visits.ToTheConnectionWindow(button);

@@ -160,11 +160,7 @@ public class PlaythroughTests
         {
             using var road = new Road();
             road.Game.PlayerData.FirstStart = true;
-            road.Step("touch the title", () =>
-            {
-                road.Tap(Title + "PrivacyPolicy/Panel/CloseButton");
-                road.Tap(Title + "TitleGameGUI/TouchFilter");
-            }, "the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "MainMenuGUI"), 600);
+            road.EnterTheMainMenu();
             var angler = new FishingSteps(road);
             angler.GoFreeFishing(course, point);
             int coins = road.Game.PlayerData.Money;

@@ -85,6 +85,14 @@ internal sealed class Road : IDisposable
         }, 300);
     }
 
+    /// <summary>A returning player's start: the privacy notice closed and the title touched, until the main menu shows.</summary>
+    public void EnterTheMainMenu() =>
+        Step("touch the title", () =>
+        {
+            Tap("TitleUI/PrivacyPolicy/Panel/CloseButton");
+            Tap("TitleUI/TitleGameGUI/TouchFilter");
+        }, "the main menu", () => InScene("MainMenu") && IsShown("MenuUI/MainMenuGUI"), 600);
+
     public bool InScene(string name) => Game.getCurrentScene() == name && !Game.IsSceneChanging && Fade.Instance is not { IsFadeActive: true };
 
     /// <summary>Starts the game on the road's data folder with the road's seed, as the app's launch does.</summary>

@@ -17,7 +17,6 @@ namespace Keldor.Tests.Playthrough;
 /// </summary>
 public class TournamentRoadTests
 {
-    private const string Title = "TitleUI/";
     private const string Menu = "MenuUI/";
     private const string Lobby = Menu + "TournamentGUI/Window/";
     private const string Hud = FishingSteps.Hud;
@@ -40,11 +39,7 @@ public class TournamentRoadTests
     {
         using var road = new Road();
         road.Game.PlayerData.FirstStart = true;
-        road.Step("touch the title", () =>
-        {
-            road.Tap(Title + "PrivacyPolicy/Panel/CloseButton");
-            road.Tap(Title + "TitleGameGUI/TouchFilter");
-        }, "the main menu", () => road.InScene("MainMenu") && road.IsShown(Menu + "MainMenuGUI"), 600);
+        road.EnterTheMainMenu();
 
         var gm = road.Game;
         int day = DayOnSeveralPoints(gm);
