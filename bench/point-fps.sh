@@ -18,7 +18,8 @@ frames=${2:-150}
 runs=${3:-3}
 size=${4:-1280x720}
 warm=120
-total=$(( ((warm + frames - 1) / frames + 1) * frames ))
+# the renderer's first frame uploads and is left out of its reports, so a run of whole reports is one frame longer
+total=$(( ((warm + frames - 1) / frames + 1) * frames + 1 ))
 if ! built=$(dotnet build src/Keldor.Desktop -c Release -v q -nologo 2>&1); then
   echo "$built" | grep -E "error" | sort -u | head -20
   exit 1

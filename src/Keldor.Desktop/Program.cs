@@ -47,6 +47,7 @@ public static class Program
         }
 
         LaunchTimeline.Begin(Application.IsDevelopmentBuild);
+        using var jitCount = Environment.GetEnvironmentVariable("KELDOR_LAUNCH_LOG") is { Length: > 0 } ? new LaunchJitCount() : null;
         EngineLog.AddSink(e =>
         {
             var writer = e.Level == EngineLog.Level.Error ? Console.Error : Console.Out;
@@ -163,6 +164,7 @@ public static class Program
                 {
                     LaunchTimeline.Mark("first frame drawn");
                     if (Application.IsDevelopmentBuild) EngineLog.Log($"Launch to first frame: {LaunchTimeline.At("first frame drawn"):0} ms since the process started");
+                    if (jitCount != null) EngineLog.Log(jitCount.Report());
                     if (restLater) GameScenes.RegisterRest();
                 }
                 frame++;

@@ -18,6 +18,7 @@ namespace Keldor.Desktop.Gui;
 internal sealed class GuiOverlay
 {
     private readonly List<GuiDrawItem> _items = new();
+    private readonly List<GuiDrawItem> _overItems = new();
     private readonly Dictionary<string, Texture2D?> _textures = new();
     private GuiFontAtlas? _font;
     private int _sw, _sh;
@@ -39,8 +40,12 @@ internal sealed class GuiOverlay
         _sh = Raylib.GetScreenHeight();
         var cam = GuiCamera.Main;
         var sys = GuiSystem.Instance;
-        _items.Clear();
-        if (cam != null && sys != null) sys.BuildDrawList(_items);
+        // the list the frame's state was read from, when this frame read it: a frame drawn in several boxes builds it once
+        if (_listFrame != SceneRenderer.FrameNumber)
+        {
+            _items.Clear();
+            if (cam != null && sys != null) sys.BuildDrawList(_items);
+        }
         // the atlas gains the characters of this frame's texts before any of them is drawn
         foreach (var item in _items) RequireText(item.Element);
         Font.Refresh();
@@ -50,7 +55,13 @@ internal sealed class GuiOverlay
             _cam = new Vector2(p.X, p.Y);
             // this frame's window, which a resize may have changed since the input was read
             _zoom = cam.ZoomFor(new Vector2(_sw, _sh));
-            foreach (var item in _items) DrawItem(item);
+            var outer = Scissor.Outer;
+            foreach (var item in _items)
+            {
+                // a picture wholly outside the box being drawn again leaves it as it is
+                if (outer is { } o && item.Element is Sprite { CurrentSprite: not null } sprite && !Overlaps(ScreenBox(sprite), o)) continue;
+                DrawItem(item);
+            }
             Rlgl.DrawRenderBatchActive();
         }
         DrawKeyboard();
@@ -58,19 +69,25 @@ internal sealed class GuiOverlay
         DesktopScreenCapture.FulfilPending();
     }
 
+    /// <summary>The frame whose state the draw list was read for (<see cref="SceneRenderer.FrameNumber"/>).</summary>
+    private int _listFrame = -1;
+
+    private static bool Overlaps((int x, int y, int w, int h) a, (int x, int y, int w, int h) b) =>
+        a.x < b.x + b.w && b.x < a.x + a.w && a.y < b.y + b.h && b.y < a.y + a.h;
+
     /// <summary>The elements that stay visible over the fades (loading indicators), drawn after the screen overlays.</summary>
     public void DrawOverScreenOverlays()
     {
         var cam = GuiCamera.Main;
         var sys = GuiSystem.Instance;
         if (cam == null || sys == null) return;
-        sys.BuildDrawList(_items, overScreenOverlays: true);
-        if (_items.Count == 0) return;
-        foreach (var item in _items) RequireText(item.Element);
+        sys.BuildDrawList(_overItems, overScreenOverlays: true);
+        if (_overItems.Count == 0) return;
+        foreach (var item in _overItems) RequireText(item.Element);
         Font.Refresh();
         var p = cam.Transform.Position;
         _cam = new Vector2(p.X, p.Y);
-        foreach (var item in _items) DrawItem(item);
+        foreach (var item in _overItems) DrawItem(item);
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -109,12 +126,13 @@ internal sealed class GuiOverlay
             }
             else AddState(state, item);
         }
+        _listFrame = SceneRenderer.FrameNumber;
         // what is drawn over the fades (the loading card) changes frames as much as the rest
         if (cam != null && sys != null)
         {
-            sys.BuildDrawList(_items, overScreenOverlays: true);
-            state.Add(_items.Count);
-            foreach (var item in _items) AddState(state, item);
+            sys.BuildDrawList(_overItems, overScreenOverlays: true);
+            state.Add(_overItems.Count);
+            foreach (var item in _overItems) AddState(state, item);
         }
         var k = TouchScreenKeyboard.Current;
         if (k != null && k.Active) state.Add(k.Text); else state.Add(0);

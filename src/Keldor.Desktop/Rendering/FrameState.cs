@@ -23,7 +23,7 @@ public sealed class FrameState
     /// Parts of the frame held apart from the number, each by its own number and where on screen it draws (pixels,
     /// top-left origin): when only such parts changed, only their places need drawing again.
     /// </summary>
-    public List<(ulong value, (int x, int y, int w, int h) rect)> Parts { get; } = new();
+    public List<(ulong value, (int x, int y, int w, int h) rect, bool inPlace)> Parts { get; } = new();
 
     public void Begin()
     {
@@ -32,11 +32,15 @@ public sealed class FrameState
         Parts.Clear();
     }
 
-    /// <summary>Adds a part: its place in the order goes into the number, what it shows and where into <see cref="Parts"/>.</summary>
-    public void AddPart(ulong value, (int x, int y, int w, int h) rect)
+    /// <summary>
+    /// Adds a part: its place in the order goes into the number, what it shows and where into <see cref="Parts"/>. A
+    /// part in place changes only its pixels inside its new place (a picture drawn anew in part), so its old place
+    /// needs no drawing again; any other may have moved from its old place.
+    /// </summary>
+    public void AddPart(ulong value, (int x, int y, int w, int h) rect, bool inPlace = false)
     {
         Add(Parts.Count);
-        Parts.Add((value, rect));
+        Parts.Add((value, rect, inPlace));
     }
 
     /// <summary>
@@ -44,19 +48,22 @@ public sealed class FrameState
     /// old and new places, boxes that overlap joined, at most <paramref name="most"/> (the rest joined into the last);
     /// false when the two frames' parts cannot be compared.
     /// </summary>
-    public bool ChangedSince(List<(ulong value, (int x, int y, int w, int h) rect)> shown, List<(int x, int y, int w, int h)> boxes, int most = 4)
+    public bool ChangedSince(List<(ulong value, (int x, int y, int w, int h) rect, bool inPlace)> shown, List<(int x, int y, int w, int h)> boxes, int most = 4)
     {
         boxes.Clear();
         if (shown.Count != Parts.Count) return false;
         for (int i = 0; i < Parts.Count; i++)
         {
             if (Parts[i].value == shown[i].value) continue;
-            var box = Union(Parts[i].rect, shown[i].rect);
-            // a box joins any it overlaps, and the joined box may then overlap another
+            var box = Parts[i].inPlace ? Parts[i].rect : Union(Parts[i].rect, shown[i].rect);
+            if (box.w <= 0 || box.h <= 0) continue;
+            // a box joins any it overlaps when the joined box is no bigger than the two, and the joined box may then join another
             for (int j = boxes.Count - 1; j >= 0; j--)
             {
                 if (!Overlap(box, boxes[j])) continue;
-                box = Union(box, boxes[j]);
+                var joined = Union(box, boxes[j]);
+                if (Area(joined) > Area(box) + Area(boxes[j])) continue;
+                box = joined;
                 boxes.RemoveAt(j);
                 j = boxes.Count;
             }
@@ -70,11 +77,16 @@ public sealed class FrameState
         return true;
     }
 
+    /// <summary>The box around both; a box without area (a part that showed nothing) adds nothing.</summary>
     private static (int x, int y, int w, int h) Union((int x, int y, int w, int h) a, (int x, int y, int w, int h) b)
     {
+        if (a.w <= 0 || a.h <= 0) return b;
+        if (b.w <= 0 || b.h <= 0) return a;
         int x0 = System.Math.Min(a.x, b.x), y0 = System.Math.Min(a.y, b.y);
         return (x0, y0, System.Math.Max(a.x + a.w, b.x + b.w) - x0, System.Math.Max(a.y + a.h, b.y + b.h) - y0);
     }
+
+    private static long Area((int x, int y, int w, int h) r) => (long)r.w * r.h;
 
     private static bool Overlap((int x, int y, int w, int h) a, (int x, int y, int w, int h) b) =>
         a.x < b.x + b.w && b.x < a.x + a.w && a.y < b.y + b.h && b.y < a.y + a.h;

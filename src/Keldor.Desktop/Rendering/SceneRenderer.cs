@@ -52,6 +52,9 @@ public sealed partial class SceneRenderer : IRenderer
     /// <summary>Drawn over everything, fades included (developer overlays).</summary>
     public static readonly List<Action> TopOverlays = new();
 
+    /// <summary>Counts the frames rendered (drawn or not), so that what is read for a frame's state can be kept for its drawing.</summary>
+    public static int FrameNumber { get; private set; }
+
     /// <summary>When set, the next frame is written to this PNG file before it is shown.</summary>
     public string? ScreenshotPath { get; set; }
     /// <summary>Distinct colours found in the last screenshot (a flat image has one).</summary>
@@ -100,8 +103,7 @@ public sealed partial class SceneRenderer : IRenderer
         foreach (var texture in stale ?? [])
         {
             Raylib.UnloadRenderTexture(Targets[texture]);
-            Targets.Remove(texture);
-            TargetUsed.Remove(texture);
+            Forget(texture);
         }
         NativeHeap.Trim();
         // the new scene's come-up (its first frames' uploads and the loading's scratch) frees more once it settles
@@ -118,6 +120,8 @@ public sealed partial class SceneRenderer : IRenderer
     public void Render()
     {
         EngineCamera.RenderHandler = RenderOnDemand;
+        _clock = (Time.TimeSinceLevelLoadAsDouble, Raylib.GetTime());
+        FrameNumber++;
         double drawStart = _drawWatch.Elapsed.TotalMilliseconds;
         _targetFrame = _meshes.Frame;
         var stats = RenderStats.Active;
@@ -191,7 +195,7 @@ public sealed partial class SceneRenderer : IRenderer
     private RenderTexture2D _kept;
     private bool _keptValid, _keepFrame;
     private readonly List<(int x, int y, int w, int h)> _changed = new();
-    private readonly List<(ulong value, (int x, int y, int w, int h) rect)> _shownParts = new();
+    private readonly List<(ulong value, (int x, int y, int w, int h) rect, bool inPlace)> _shownParts = new();
 
     /// <summary>
     /// How much of this frame needs drawing. The same as the frame on screen: no camera draws into a texture, every
@@ -332,14 +336,18 @@ public sealed partial class SceneRenderer : IRenderer
     private bool AddCameraStates(List<EngineCamera> cameras)
     {
         bool pictureDrawn = false;
+        _regionDrawn.Clear();
         foreach (var cam in cameras)
         {
-            if (cam.TargetTexture != null)
-            {
-                // one holding its picture draws nothing
-                if (cam.CullingMask != 0 || cam.ClearFlags != CameraClearFlags.Nothing) pictureDrawn = true;
-                continue;
-            }
+            // one holding its picture draws nothing; one drawing a part of it changes only that part on screen
+            if (cam.TargetTexture is not { } target || (cam.CullingMask == 0 && cam.ClearFlags == CameraClearFlags.Nothing)) continue;
+            if (!_regionDrawn.ContainsKey(target) && Targets.TryGetValue(target, out var rt) && RegionsOf(cam, target, rt, _regionPixels))
+                _regionDrawn[target] = cam.DrawRegions;
+            else pictureDrawn = true;
+        }
+        foreach (var cam in cameras)
+        {
+            if (cam.TargetTexture != null) continue;
             // the sky and scripts hooked to a camera's draw are taken as moving
             if (cam.ClearFlags == CameraClearFlags.Skybox || cam.GameObject.GetComponent<ICameraRenderCallbacks>() != null)
             {
@@ -362,7 +370,9 @@ public sealed partial class SceneRenderer : IRenderer
                 _state.Add(m.Color); _state.Add(m.Texture); _state.Add(m.MainTextureOffset); _state.Add(m.MainTextureScale);
                 _state.Add(m.TwoSided); _state.Add(m.InvertWinding);
                 // a picture by identity: what is drawn into it comes from a camera, and a frame a camera draws in is drawn
-                _state.AddIdentity(m.GetTexture(EngineMaterial.MainTex));
+                var picture = m.GetTexture(EngineMaterial.MainTex);
+                _state.AddIdentity(picture);
+                if (picture != null && !AddPictureState(cam, mr, picture)) pictureDrawn = true;
             }
             foreach (var ps in _particles)
                 if (ps.IsActiveAndEnabled && ps.ParticleCount > 0 && !ps.IsScreenSpace && (cam.CullingMask & (1 << ps.GameObject.Layer)) != 0)
@@ -372,6 +382,63 @@ public sealed partial class SceneRenderer : IRenderer
                 }
         }
         return pictureDrawn;
+    }
+
+    /// <summary>The textures whose cameras draw only parts of them this frame, with those parts (viewport units).</summary>
+    private readonly Dictionary<RenderTexture, List<Vector4>> _regionDrawn = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// A still surface showing a camera's picture, as parts of the frame (as many as a camera draws parts): what they
+    /// show is the picture's count of draws, and when only parts of the picture are drawn this frame, their places on
+    /// screen are all that changes. False when a part cannot be placed on screen (a surface that is not a square of
+    /// the whole picture facing the camera): the frame is then drawn whole.
+    /// </summary>
+    private bool AddPictureState(EngineCamera cam, MeshRenderer surface, RenderTexture picture)
+    {
+        int draws = _contentDraws.GetValueOrDefault(picture);
+        _regionDrawn.TryGetValue(picture, out var drawn);
+        for (int i = 0; i < EngineCamera.MaxDrawRegions; i++)
+        {
+            if (drawn == null || i >= drawn.Count) { _state.AddPart((ulong)draws + (drawn != null ? 1UL : 0UL), default, inPlace: true); continue; }
+            if (ScreenBoxOf(cam, surface, drawn[i]) is not { } box) return false;
+            _state.AddPart((ulong)draws + 1, box, inPlace: true);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Where on screen (pixels, top-left origin) a part of a picture (viewport units) shows on a surface that is a
+    /// four-cornered square of the whole picture, upright and facing the camera; with two pixels to spare for the
+    /// picture's filtering. Null for any other surface.
+    /// </summary>
+    private static (int x, int y, int w, int h)? ScreenBoxOf(EngineCamera cam, MeshRenderer surface, Vector4 region)
+    {
+        var mesh = surface.Mesh!;
+        var m = surface.Material;
+        if (mesh.Vertices.Length != 4 || mesh.UVs.Length != 4 || m.MainTextureOffset != Vector2.Zero || m.MainTextureScale != Vector2.One) return null;
+        var toScreen = surface.Transform.LocalToWorldMatrix * cam.WorldToCameraMatrix * cam.ProjectionMatrix;
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        var (vx, vyTop, vw, vh) = PixelRect(cam, sw, sh);
+        Span<Vector2> at = stackalloc Vector2[4];
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < 4; i++)
+        {
+            var c = Vector4.Transform(new Vector4(mesh.Vertices[i], 1f), toScreen);
+            if (c.W <= 1e-6f) return null;
+            // pixels from the view's left and bottom
+            at[i] = new Vector2((c.X / c.W + 1f) * 0.5f * vw, (c.Y / c.W + 1f) * 0.5f * vh);
+            x0 = MathF.Min(x0, at[i].X); x1 = MathF.Max(x1, at[i].X); y0 = MathF.Min(y0, at[i].Y); y1 = MathF.Max(y1, at[i].Y);
+        }
+        // each corner sits where its texture coordinates say on the square's box: u along x, v up
+        for (int i = 0; i < 4; i++)
+        {
+            var uv = mesh.UVs[i];
+            if (MathF.Abs(x0 + uv.X * (x1 - x0) - at[i].X) > 0.5f || MathF.Abs(y0 + uv.Y * (y1 - y0) - at[i].Y) > 0.5f) return null;
+        }
+        float left = x0 + region.X * (x1 - x0), right = x0 + (region.X + region.Z) * (x1 - x0);
+        float low = y0 + region.Y * (y1 - y0), high = y0 + (region.Y + region.W) * (y1 - y0);
+        int bx = vx + (int)MathF.Floor(left) - 2, by = vyTop + vh - (int)MathF.Ceiling(high) - 2;
+        return (bx, by, vx + (int)MathF.Ceiling(right) + 2 - bx, vyTop + vh - (int)MathF.Floor(low) + 2 - by);
     }
 
     /// <summary>An opaque, unlit, unfogged surface that is not water and hears nothing of the cameras: it looks the same while it stands still.</summary>
@@ -410,6 +477,14 @@ public sealed partial class SceneRenderer : IRenderer
 
     private static readonly Dictionary<RenderTexture, RenderTexture2D> Targets = new(ReferenceEqualityComparer.Instance);
 
+    private static void Forget(RenderTexture texture)
+    {
+        Targets.Remove(texture);
+        TargetUsed.Remove(texture);
+        _wholeClock.Remove(texture);
+        _contentDraws.Remove(texture);
+    }
+
     private void CollectRenderers()
     {
         _renderers.Clear();
@@ -441,8 +516,7 @@ public sealed partial class SceneRenderer : IRenderer
         foreach (var texture in released)
         {
             Raylib.UnloadRenderTexture(Targets[texture]);
-            Targets.Remove(texture);
-            TargetUsed.Remove(texture);
+            Forget(texture);
         }
     }
 
@@ -457,7 +531,11 @@ public sealed partial class SceneRenderer : IRenderer
     private void RenderOnDemand(EngineCamera cam)
     {
         // a picture drawn between frames is new on screen at the next
-        if (!_inFrame) _drawnOutsideFrame = true;
+        if (!_inFrame)
+        {
+            _drawnOutsideFrame = true;
+            _clock = (Time.TimeSinceLevelLoadAsDouble, Raylib.GetTime());
+        }
         if (cam.TargetTexture == null)
         {
             if (_drawing == null) DrawCamera(cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
@@ -493,21 +571,95 @@ public sealed partial class SceneRenderer : IRenderer
         if (!Targets.TryGetValue(target, out var rt) || rt.Texture.Width != target.Width || rt.Texture.Height != target.Height)
         {
             if (rt.Id != 0) Raylib.UnloadRenderTexture(rt);
+            _wholeClock.Remove(target);
             rt = Raylib.LoadRenderTexture(target.Width, target.Height);
             // reflections and the small view are shown stretched: point sampling turned them into blocks
             Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
             Targets[target] = rt;
         }
         TargetUsed[target] = _targetFrame;
+        // a camera holding its picture (clearing nothing, seeing nothing) leaves it as it is
+        if (cam.CullingMask == 0 && cam.ClearFlags == CameraClearFlags.Nothing)
+        {
+            target.MarkRendered();
+            return;
+        }
+        var clock = _clock;
+        bool part = RegionsOf(cam, target, rt, _regionPixels);
+        if (!part) _wholeClock[target] = clock;
+        else _clock = _wholeClock[target];
         Raylib.BeginTextureMode(rt);
         // see-through draws blend colour as usual but keep the texture opaque, or the picture shows the clear
         // colour through its water when it is drawn on screen
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        DrawCamera(cam, target.Width, target.Height, false);
+        if (!part) DrawCamera(cam, target.Width, target.Height, false);
+        else
+            for (int i = 0; i < _regionPixels.Count; i++)
+            {
+                var r = _regionPixels[i];
+                Raylib.BeginScissorMode(r.x, r.y, r.w, r.h);
+                // only what reaches into the part is drawn
+                _cullTo = cam.DrawRegions[i];
+                DrawCamera(cam, target.Width, target.Height, false);
+                _cullTo = null;
+                Raylib.EndScissorMode();
+            }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        _clock = clock;
+        _contentDraws[target] = _contentDraws.GetValueOrDefault(target) + 1;
         target.MarkRendered();
+    }
+
+    /// <summary>The scene's clock and the wall clock of this frame (or, while a part is drawn, of its texture's last whole draw).</summary>
+    private (double scene, double wall) _clock;
+    private static readonly Dictionary<RenderTexture, (double scene, double wall)> _wholeClock = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Draws into each render texture that drew something, for telling on screen that its picture changed.</summary>
+    private static readonly Dictionary<RenderTexture, int> _contentDraws = new(ReferenceEqualityComparer.Instance);
+
+    private readonly List<(int x, int y, int w, int h)> _regionPixels = new();
+    /// <summary>While a part of a picture is drawn: that part (viewport units), outside which nothing is drawn.</summary>
+    private Vector4? _cullTo;
+
+    /// <summary>
+    /// The pixels (top-left origin) of the parts a camera draws of its texture; false when it draws it whole: without
+    /// parts, with too many, or before the texture was drawn whole at this size.
+    /// </summary>
+    private static bool RegionsOf(EngineCamera cam, RenderTexture target, RenderTexture2D rt, List<(int x, int y, int w, int h)> into)
+    {
+        into.Clear();
+        if (cam.DrawRegions.Count == 0 || cam.DrawRegions.Count > EngineCamera.MaxDrawRegions || !_wholeClock.ContainsKey(target)
+            || rt.Texture.Width != target.Width || rt.Texture.Height != target.Height) return false;
+        int tw = rt.Texture.Width, th = rt.Texture.Height;
+        var (vx, vyTop, vw, vh) = PixelRect(cam, tw, th);
+        // viewport units run from the bottom, pixels from the top
+        int bottom = th - vyTop - vh;
+        foreach (var region in cam.DrawRegions)
+        {
+            int x0 = vx + (int)MathF.Floor(System.Math.Clamp(region.X, 0f, 1f) * vw);
+            int x1 = vx + (int)MathF.Ceiling(System.Math.Clamp(region.X + region.Z, 0f, 1f) * vw);
+            int y0 = bottom + (int)MathF.Floor(System.Math.Clamp(region.Y, 0f, 1f) * vh);
+            int y1 = bottom + (int)MathF.Ceiling(System.Math.Clamp(region.Y + region.W, 0f, 1f) * vh);
+            into.Add((x0, th - y1, System.Math.Max(0, x1 - x0), System.Math.Max(0, y1 - y0)));
+        }
+        return true;
+    }
+
+    /// <summary>Whether a box in the world can reach into a part of the camera's view (viewport units).</summary>
+    private static bool Reaches(in Matrix4x4 m, Vector3 min, Vector3 max, Vector4 part)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var p = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var c = Vector4.Transform(new Vector4(p, 1f), m);
+            // a box reaching behind the camera may cover anything
+            if (c.W <= 1e-4f) return true;
+            float x = (c.X / c.W + 1f) * 0.5f, y = (c.Y / c.W + 1f) * 0.5f;
+            x0 = MathF.Min(x0, x); x1 = MathF.Max(x1, x); y0 = MathF.Min(y0, y); y1 = MathF.Max(y1, y);
+        }
+        return x1 >= part.X && x0 <= part.X + part.Z && y1 >= part.Y && y0 <= part.Y + part.W;
     }
 
     private void DrawCamera(EngineCamera cam, int width, int height, bool toScreen)
@@ -601,7 +753,7 @@ public sealed partial class SceneRenderer : IRenderer
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         _sky.DrawBehind(Corner(0, 0), Corner(1, 0), Corner(0, 1), Corner(1, 1), panorama,
-            new Vector4(tint.R, tint.G, tint.B, tint.A), Convert.Rgb(top), Convert.Rgb(horizon));
+            new Vector4(tint.R, tint.G, tint.B, tint.A), Convert.Rgb(top), Convert.Rgb(horizon), (float)_clock.wall);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         RenderStats.Detail?.EndPass();
@@ -663,7 +815,7 @@ public sealed partial class SceneRenderer : IRenderer
         _sceneViewPos = cam.Transform.Position;
         _sceneViewport = new Vector4(vx, _drawH - vyTop - vh, vw, vh);
         // scene time wrapped to keep the shader's float precise; the waves repeat well within it
-        _sceneTime = (float)(Time.TimeSinceLevelLoadAsDouble % 3600.0);
+        _sceneTime = (float)(_clock.scene % 3600.0);
         _underwater = cam.GameObject.GetComponent<UnderwaterView>();
         if (_underwater is { IsUnderwater: false }) _underwater = null;
         // each program takes these when it first draws for this camera
@@ -722,6 +874,7 @@ public sealed partial class SceneRenderer : IRenderer
             cam.Orthographic ? 2f * cam.OrthographicSize / System.Math.Max(1, viewH) : 0f);
         // the list is taken from a pool: a reflection pass draws from inside this one
         var visible = RentVisible();
+        var cullMatrix = _cullTo != null ? cam.WorldToCameraMatrix * cam.ProjectionMatrix : default;
         foreach (var r in _renderers)
         {
             if (!r.IsDrawnBy(cam)) continue;
@@ -732,8 +885,15 @@ public sealed partial class SceneRenderer : IRenderer
                 // meshes off screen or too small to show are skipped (and hear nothing of this camera); strips and sprites are few and cheap
                 if (mr.Mesh == null) continue;
                 var (min, max) = mr.Bounds;
+                // only what reaches into the part of the picture being drawn
+                if (_cullTo is { } part && !Reaches(cullMatrix, min, max, part)) continue;
                 if (!cam.CanSee(min, max) || !view.Choose(mr.Mesh, min, max, out var chosen, out near)) continue;
                 lod = chosen;
+            }
+            else if (_cullTo is { } part)
+            {
+                var (min, max) = r.Bounds;
+                if (!Reaches(cullMatrix, min, max, part)) continue;
             }
             visible.Add((r, lod, near));
         }
@@ -924,9 +1084,9 @@ public sealed partial class SceneRenderer : IRenderer
         }
     }
 
-    private static void SetWater(LitShader shader, EngineMaterial m)
+    private void SetWater(LitShader shader, EngineMaterial m)
     {
-        var (scale, offset) = WaterSurface.Waves(m, Time.TimeSinceLevelLoadAsDouble);
+        var (scale, offset) = WaterSurface.Waves(m, _clock.scene);
         var horizon = m.HasColor(WaterSurface.HorizonColor) ? m.GetColor(WaterSurface.HorizonColor) : RenderSettings.SkyHorizonColor;
         var deep = m.HasColor(WaterSurface.RefrColor) ? m.GetColor(WaterSurface.RefrColor) : WaterSurface.DefaultRefrColor;
         // distortion in texture units, about a hundredth of the view by default

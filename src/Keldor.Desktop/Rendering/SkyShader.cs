@@ -119,10 +119,10 @@ internal sealed class SkyShader
     /// Draws the sky over the current viewport at the far end of the depth range, behind everything drawn so far;
     /// the gradient only down to <see cref="BelowHorizon"/>. The caller has the depth test on and writes off.
     /// </summary>
-    public void DrawBehind(Vector3 bl, Vector3 br, Vector3 tl, Vector3 tr, Texture2D? panorama, Vector4 tint, Vector3 top, Vector3 horizon)
+    public void DrawBehind(Vector3 bl, Vector3 br, Vector3 tl, Vector3 tr, Texture2D? panorama, Vector4 tint, Vector3 top, Vector3 horizon, float time)
     {
         var program = For(panorama.HasValue, tint.W);
-        SetUniforms(program, bl, br, tl, tr, tint, top, horizon);
+        SetUniforms(program, bl, br, tl, tr, tint, top, horizon, time);
         // straight to clip space: both matrices plain, the quad at the far end of the depth range.
         // Set outright: rlgl's matrix push in model-view mode only opens a per-vertex transform.
         var modelview = Rlgl.GetMatrixModelview();
@@ -170,7 +170,7 @@ internal sealed class SkyShader
         Rlgl.Vertex3f(uv.X * 2f - 1f, uv.Y * 2f - 1f, FarDepth);
     }
 
-    private static void SetUniforms(Program p, Vector3 bl, Vector3 br, Vector3 tl, Vector3 tr, Vector4 tint, Vector3 top, Vector3 horizon)
+    private static void SetUniforms(Program p, Vector3 bl, Vector3 br, Vector3 tl, Vector3 tr, Vector4 tint, Vector3 top, Vector3 horizon, float time)
     {
         Raylib.SetShaderValue(p.Shader, p.Bl, bl, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(p.Shader, p.Br, br, ShaderUniformDataType.Vec3);
@@ -179,6 +179,6 @@ internal sealed class SkyShader
         Raylib.SetShaderValue(p.Shader, p.Tint, tint, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(p.Shader, p.Top, top, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(p.Shader, p.Horizon, horizon, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(p.Shader, p.Time, (float)Raylib.GetTime(), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(p.Shader, p.Time, time, ShaderUniformDataType.Float);
     }
 }

@@ -16,10 +16,14 @@ public class NPCPlacementManager : Behaviour
 {
     public enum Phase { GameInit = 0, Running = 1 }
 
+    /// <summary>How a boat's last move attempt ended.</summary>
+    public enum MoveResult { None = 0, Moved, BoatInView, BoatNear, PointInView, PointNear, NoPoint }
+
     public sealed class NpcInfo
     {
         public GameObject NpcObject = null!;
         public int UseIndex = -1;
+        public MoveResult LastMove;
         /// <summary>The boat's angler, told when its boat is moved.</summary>
         public NonPlayerCharacter? Brain;
     }
@@ -110,20 +114,27 @@ public class NPCPlacementManager : Behaviour
         var e = mNpcInfo[i];
         int next = DrawFree(i, null);
         var point = Point(next);
-        if (point == null || mPlayer == null) return;
-        var player = mPlayer.Position;
-        var forward = mPlayer.Forward;
-        var boat = e.NpcObject.Transform.Position;
-        if (Angle(boat - player, forward) <= ViewAngle) { Log("移動先が視野角に入っていたので移動しませんでした。"); return; }
-        if (Vector3.Distance(boat, player) < NearBoatDist) { Log("現在座標とプレイヤーの距離が近すぎるので移動を行いませんでした。"); return; }
-        float far = Vector3.Distance(point.Position, player);
-        if (far >= FarPointDist) Log("無条件移動を行いました。");
-        else if (Angle(point.Position - player, forward) <= ViewAngle) { Log("新しい移動先が視野角に入っていたので移動を行いませんでした。"); return; }
-        else if (far >= UnmovableDist) Log("視野角に入っていなかったので移動を行いました。");
-        else { Log("距離が近すぎるので移動しませんでした。"); return; }
-        e.NpcObject.Transform.SetPositionAndRotation(point.Position, point.Rotation);
+        e.LastMove = point == null || mPlayer == null ? MoveResult.NoPoint : Judge(e, point);
+        if (e.LastMove != MoveResult.Moved) return;
+        e.NpcObject.Transform.SetPositionAndRotation(point!.Position, point.Rotation);
         e.UseIndex = next;
         e.Brain?.Relocated();
+    }
+
+    /// <summary>Whether the boat may go to the point unseen: the player sees neither the boat nor, when near, the point.</summary>
+    private MoveResult Judge(NpcInfo e, Transform point)
+    {
+        var player = mPlayer!.Position;
+        var forward = mPlayer.Forward;
+        var boat = e.NpcObject.Transform.Position;
+        if (Angle(boat - player, forward) <= ViewAngle) { Log("移動先が視野角に入っていたので移動しませんでした。"); return MoveResult.BoatInView; }
+        if (Vector3.Distance(boat, player) < NearBoatDist) { Log("現在座標とプレイヤーの距離が近すぎるので移動を行いませんでした。"); return MoveResult.BoatNear; }
+        float far = Vector3.Distance(point.Position, player);
+        if (far >= FarPointDist) { Log("無条件移動を行いました。"); return MoveResult.Moved; }
+        if (Angle(point.Position - player, forward) <= ViewAngle) { Log("新しい移動先が視野角に入っていたので移動を行いませんでした。"); return MoveResult.PointInView; }
+        if (far >= UnmovableDist) { Log("視野角に入っていなかったので移動を行いました。"); return MoveResult.Moved; }
+        Log("距離が近すぎるので移動しませんでした。");
+        return MoveResult.PointNear;
     }
 
     private Transform? Point(int number)

@@ -12,6 +12,8 @@ public class DirectionGUI : Behaviour
 
     public const float Duration = 1.2f;
 
+    /// <summary>The carrier of the intros: the sweep moves it, and the intro of the mode shows on it.</summary>
+    public GameObject? m_DirectionAnime;
     public GameObject?[] m_DirectionObject = new GameObject?[(int)DirectionType.Num];
     public DirectionType m_NowDirectionNo = DirectionType.None;
     public GameGUIManager? m_Hub;
@@ -40,7 +42,7 @@ public class DirectionGUI : Behaviour
     {
         if (m_NowDirectionNo == DirectionType.None) return;
         mTime += Time.DeltaTime;
-        var banner = m_DirectionObject[(int)m_NowDirectionNo];
+        var banner = m_DirectionAnime ?? m_DirectionObject[(int)m_NowDirectionNo];
         if (banner)
         {
             // In from the right, a pause in the middle, out to the left.

@@ -7,7 +7,8 @@ namespace Keldor.Game.Online;
 /// <summary>
 /// The requests of the online client and the calendar it holds. Without a service every request completes within its
 /// call and raises the connection-error flag, so the calendar keeps its starting values (day 0) and every screen falls
-/// back to its local data or the error dialog. The tournament reads (see the tournament part) ask a connected service.
+/// back to its local data or the error dialog. The server time, the connection probe and the tournament reads (see
+/// the tournament and rival parts) ask a connected service.
 /// </summary>
 public partial class OnlineEventManager
 {
@@ -45,16 +46,84 @@ public partial class OnlineEventManager
     /// </summary>
     public bool IsPreparedNetwork() => RealtimeDatabaseClient.Current.IsConnected && isGetTime;
 
-    /// <summary>The check a screen runs before its requests: it always fails here.</summary>
-    public bool ErrorCheck() => false;
+    /// <summary>The check a screen runs before its requests: the service is ready for one. It never is offline.</summary>
+    public bool ErrorCheck() => IsPreparedNetwork();
 
-    public bool IsReachableNetwork() => false;
+    public bool IsReachableNetwork() => RealtimeDatabaseClient.Current.IsConnected;
 
     private void Failed() => isConnectError = true;
 
-    public void GetServerTime() => Failed();
+    /// <summary>Where the service keeps its clock and calendar.</summary>
+    public const string ServerTimePath = "ServerTime";
+
+    /// <summary>
+    /// The server time and calendar, in the background: the background count is up until the answer, which sets the
+    /// calendar and marks the time received. A failed or unreadable answer raises the error flag and keeps the calendar.
+    /// </summary>
+    public void GetServerTime()
+    {
+        if (!RealtimeDatabaseClient.Current.IsConnected) { Failed(); return; }
+        asyncConnectingCount++;
+        RealtimeDatabaseClient.Current.Read(ServerTimePath, result =>
+        {
+            asyncConnectingCount = Math.Max(0, asyncConnectingCount - 1);
+            if (result.Success && ApplyServerTime(result.Value)) isConnectError = false;
+            else Failed();
+        });
+    }
+
     public void GetServerBonusTime() => Failed();
-    public void CheckConnectServer() => Failed();
+
+    /// <summary>
+    /// The connection probe: the same clock read, waited for on the blocking count. Offline it only raises the flag,
+    /// and the callers go on without reading it.
+    /// </summary>
+    public void CheckConnectServer()
+    {
+        if (!RealtimeDatabaseClient.Current.IsConnected) { Failed(); return; }
+        AddSyncConnectingCount_Public(1);
+        RealtimeDatabaseClient.Current.Read(ServerTimePath, result =>
+        {
+            if (syncConnectingCount == 0) return; // the watchdog gave up on it already
+            AddSyncConnectingCount_Public(-1);
+            if (result.Success && ApplyServerTime(result.Value)) isConnectError = false;
+            else Failed();
+        });
+    }
+
+    /// <summary>
+    /// The clock's answer: {"eventCourseDay","eventLastDay","remainTime","releaseDays","version","forcedVersion","state"},
+    /// each a whole number. A day or count below 0, a time left that is no hours × 100 + minutes of a day, or a missing
+    /// value leaves everything as it was.
+    /// </summary>
+    private bool ApplyServerTime(string? json)
+    {
+        if (json == null) return false;
+        try
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(json);
+            var e = doc.RootElement;
+            int day = e.GetProperty("eventCourseDay").GetInt32(), last = e.GetProperty("eventLastDay").GetInt32();
+            int remain = e.GetProperty("remainTime").GetInt32(), release = e.GetProperty("releaseDays").GetInt32();
+            int v = e.GetProperty("version").GetInt32(), forced = e.GetProperty("forcedVersion").GetInt32(), st = e.GetProperty("state").GetInt32();
+            if (day < 0 || last < 0 || release < 0 || remain < 0 || remain / 100 > 24 || remain % 100 >= 60) throw new FormatException("out of range");
+            eventCourseDay = day;
+            eventLastDay = last;
+            remainTime = remain;
+            releaseTimeSpan = TimeSpan.FromDays(release);
+            version = v;
+            forcedVersion = forced;
+            state = st;
+            isGetTime = true;
+            return true;
+        }
+        catch (Exception x) when (x is System.Text.Json.JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
+        {
+            Keldor.Platform.Diagnostics.EngineLog.Warning("Server time: unreadable answer (" + x.Message + ")");
+            return false;
+        }
+    }
+
     public void SetProfileData(bool isNew) => Failed();
     public void SendFishData(int valFishTypeNum) => Failed();
     public void GetMissionClearProfileData() => Failed();
@@ -65,8 +134,6 @@ public partial class OnlineEventManager
     public void GetAllFishDataOwnRank(int valFishTypeNum) => Failed();
     public void GetExpRanking() => Failed();
     public void GetExpOwnRank() => Failed();
-    public void GetTournamentReplayDataNpc() => Failed();
-    public void UpdateNPCEventData(int index) => Failed();
     public void SetProfileDummyData() => Failed();
     public void SetNpcTournamentData(int npcNum) => Failed();
     public void AllSetNpcTournamentData(int npcNum, int TournamentNum) => Failed();

@@ -91,8 +91,9 @@ public partial class OnlineEventManager
 
     /// <summary>
     /// The upload of the tournament result: the match's packed score (the better one of the lap stays) is written to
-    /// "TournamentScore&lt;day&gt;/&lt;profileId&gt;" as {"name","profileId","score"}. A failed write, or no service,
-    /// raises the error flag and the dialog asks whether to send again.
+    /// "TournamentScore&lt;day&gt;/&lt;profileId&gt;" as {"name","profileId","score"}. Once the service has it, the
+    /// player has taken part in that tournament's lap and its participation reward waits (saved). A failed write, or
+    /// no service, raises the error flag and the dialog asks whether to send again.
     /// </summary>
     public void SetTournamentData()
     {
@@ -117,8 +118,12 @@ public partial class OnlineEventManager
         {
             if (syncConnectingCount == 0) return;
             AddSyncConnectingCount_Public(-1);
-            if (result.Success) isConnectError = false;
-            else Fail();
+            if (!result.Success) { Fail(); return; }
+            isConnectError = false;
+            int number = day % KeldorDefine.TournamentNum;
+            mGame.PlayerData.setTournamentParticipationIndex(number, day / KeldorDefine.TournamentNum);
+            mGame.PlayerData.setTournamentParticipationFlag(number, true);
+            mGame.Save();
         });
     }
 

@@ -51,5 +51,6 @@ public static class GameScenes
         SceneManager.Register("Gallery", GalleryScene.Build);
         OnlineDemoScene.Register();
         MissionReviewScenes.Register();
+        TournamentStageReview.Register();
     }
 }

@@ -62,6 +62,8 @@ public static partial class MainMenuScene
         settings.m_MissionGUI = missions.GameObject;
         settings.m_3DRotationGUI = missions.m_3DRotationGUI;
         hub.m_TournamentGUI = BuildTournamentLobby(ui, hub, menu.GameObject, info.GameObject, settings.GameObject, field.GameObject);
+        menu.m_TournamentGUI = hub.m_TournamentGUI;
+        menu.m_DirectionGUI = hub.mDirectionGUI;
         settings.m_TournamentGUI = hub.m_TournamentGUI;
         settings.m_FieldMap = field.GameObject;
         field.m_TournamentGUI = hub.m_TournamentGUI.GameObject;
@@ -188,10 +190,12 @@ public static partial class MainMenuScene
         root.Transform.LocalPosition = new Vector3(0, 0, -35);
         var direction = root.AddComponent<DirectionGUI>();
         direction.m_Hub = hub;
+        var anime = MenuKit.Node("DirectionAnime", root.Transform);
+        direction.m_DirectionAnime = anime;
         string[] banners = { "pagetitile_missions_jp", "pagetitile_free_jp", "pagetitile_tournaments_jp" };
         for (int i = 0; i < banners.Length; i++)
         {
-            var banner = MenuKit.Picture("Intro" + i, root.Transform, banners[i], 0, 0, 0);
+            var banner = MenuKit.Picture("Intro" + i, anime.Transform, banners[i], 0, 0, 0);
             banner.Scale = new Vector3(2f, 2f, 1);
             banner.GameObject.SetActive(false);
             direction.m_DirectionObject[i] = banner.GameObject;

@@ -7,9 +7,10 @@ namespace Keldor.Game.Scenes;
 
 /// <summary>
 /// Draws the menu stage into a picture of the screen's size and shows that picture every frame, redrawing it only
-/// when the view changes: at once when the camera moves or something on screen moves by more than a pixel, else
-/// every few frames for what moves by itself (water, clouds). Under a software rasteriser the stage costs many
-/// times what showing its picture does, and behind the menus it mostly stands still.
+/// when the view changes: whole when the camera moves, and else now and then for what moves by itself (water,
+/// clouds); in parts, around their old and new places, when things on screen move by more than a few pixels. Under a
+/// software rasteriser the stage costs many times what showing its picture does, and behind the menus it mostly
+/// stands still.
 /// The picture is shown by a camera of its own in the stage camera's place in the drawing order, so the screen
 /// labels and the GUI still draw over it.
 /// </summary>
@@ -22,8 +23,11 @@ public partial class MenuStageView : Behaviour
     /// <summary>Where the picture and its camera stand: far below the world, out of every other camera's reach.</summary>
     public static readonly Vector3 ScreenPlace = new(0f, -50000f, 0f);
 
-    /// <summary>Frames between redraws of a still view; water and clouds move by themselves at this rate.</summary>
-    public int m_IdleFrames = 3;
+    /// <summary>
+    /// Frames between whole redraws of a still view: water and clouds step at this rate, and whatever changed without
+    /// moving shows. Between them only what moves is drawn again, in its own part of the picture.
+    /// </summary>
+    public int m_IdleFrames = 30;
     /// <summary>
     /// How far, in pixels, something on screen may have moved since the last redraw before it is redrawn at once: a
     /// slow sway shows at the idle rate, a cast follows frame by frame.
@@ -34,6 +38,11 @@ public partial class MenuStageView : Behaviour
     /// drawn up to the screen looks the same and costs a fraction to draw.
     /// </summary>
     public float m_PictureScale = 0.75f;
+    /// <summary>
+    /// The largest share of the view a redraw for movement draws as a part (around what moved); beyond it the whole
+    /// picture is drawn.
+    /// </summary>
+    public float m_MostRegion = 0.5f;
 
     private Camera? mCamera;
     private RenderTexture? mTexture;
@@ -50,12 +59,24 @@ public partial class MenuStageView : Behaviour
     private Vector2 mScreenSize;
     private float mDrawnFieldOfView;
     private readonly List<Renderer> mWatched = new();
+    private readonly List<Renderer> mSeen = new();
     private readonly List<Vector4> mDrawnSpots = new();
+    /// <summary>The watched renderers' places this frame, read once for telling what moved and where.</summary>
+    private readonly List<Vector4> mSpots = new();
+    private readonly List<int> mDrawnMeshes = new();
+    /// <summary>The parts a redraw asked for (view units, x0 y0 x1 y1; none: all of it), kept until it is drawn.</summary>
+    private readonly List<Vector4> mPending = new();
+    private readonly List<Vector4> mRegions = new();
 
     /// <summary>Why the picture was last redrawn.</summary>
     public Redraw LastRedraw { get; private set; }
     /// <summary>Redraws so far.</summary>
     public int RedrawCount { get; private set; }
+    /// <summary>
+    /// The parts of the picture the last redraw drew (viewport units: x, y from the bottom left, width, height); none
+    /// when it drew the whole picture.
+    /// </summary>
+    public IReadOnlyList<Vector4> LastRegions => mCamera?.DrawRegions ?? (IReadOnlyList<Vector4>)Array.Empty<Vector4>();
     public RenderTexture? Texture => mTexture;
     /// <summary>The camera that shows the picture on the screen.</summary>
     public Camera? ScreenCamera => mScreenCamera;
@@ -129,7 +150,8 @@ public partial class MenuStageView : Behaviour
         var why = cameraOn ? WhyRedraw() : Redraw.None;
         mCameraWasOn = cameraOn;
         // a redraw asked for is kept until the renderer has drawn it (a frame may be stepped without drawing)
-        if (why == Redraw.None && !mHolding && mTexture != null && mTexture.Version == mArmedVersion) return;
+        bool undrawn = !mHolding && mTexture != null && mTexture.Version == mArmedVersion;
+        if (why == Redraw.None && undrawn) return;
         if (why == Redraw.None)
         {
             mFramesSinceRedraw++;
@@ -143,9 +165,94 @@ public partial class MenuStageView : Behaviour
         Hold(false);
         mDrawnView = mCamera.WorldToCameraMatrix;
         mDrawnFieldOfView = mCamera.FieldOfView;
+        // what moved is drawn in the part around its old and new places, unless a new renderer came in; a part still
+        // waiting for its draw is drawn with this one
+        mRegions.Clear();
+        bool part = why == Redraw.SomethingMoved && Watch() && MovedRegions(mRegions);
         if (why != Redraw.SomethingMoved) Watch();
-        NoteSpots();
+        if (undrawn && mPending.Count == 0) part = false;
+        if (part && undrawn) mRegions.AddRange(mPending);
+        part = part && Merge(mRegions, Camera.MaxDrawRegions) <= 4f * m_MostRegion;
+        mPending.Clear();
+        mCamera.DrawRegions.Clear();
+        if (!part)
+        {
+            NoteSpots();
+            return;
+        }
+        mPending.AddRange(mRegions);
+        foreach (var box in mRegions) mCamera.DrawRegions.Add(ToViewport(box));
     }
+
+    /// <summary>
+    /// Joins overlapping boxes, and then the two whose joining adds least, until at most <paramref name="most"/> are
+    /// left; returns the area they cover (view units).
+    /// </summary>
+    private static float Merge(List<Vector4> boxes, int most)
+    {
+        while (true)
+        {
+            int a = -1, b = -1;
+            float best = float.MaxValue;
+            for (int i = 0; i < boxes.Count; i++)
+                for (int j = i + 1; j < boxes.Count; j++)
+                {
+                    var u = Union(boxes[i], boxes[j])!.Value;
+                    float growth = Area(u) - Area(boxes[i]) - Area(boxes[j]);
+                    if (growth < best) { best = growth; a = i; b = j; }
+                }
+            if (a < 0 || (best > 0f && boxes.Count <= most)) break;
+            boxes[a] = Union(boxes[a], boxes[b])!.Value;
+            boxes.RemoveAt(b);
+        }
+        float area = 0;
+        foreach (var box in boxes) area += Area(box);
+        return area;
+    }
+
+    private static float Area(Vector4 box) => MathF.Max(0f, box.Z - box.X) * MathF.Max(0f, box.W - box.Y);
+
+    /// <summary>A box in view units (-1..1, x0 y0 x1 y1) as a camera's region (0..1 from the bottom left, width, height).</summary>
+    private static Vector4 ToViewport(Vector4 box)
+    {
+        var c = Vector4.Clamp(box, new Vector4(-1f), new Vector4(1f));
+        return new Vector4((c.X + 1f) * 0.5f, (c.Y + 1f) * 0.5f, (c.Z - c.X) * 0.5f, (c.W - c.Y) * 0.5f);
+    }
+
+    /// <summary>
+    /// The boxes around the old and new places of everything watched that moved on screen by more than a quarter of a
+    /// pixel or was reshaped since it was last drawn, each with a pixel of the picture to spare; false when nothing
+    /// did. Those are drawn anew and their places noted; the rest keep the places they were drawn at.
+    /// </summary>
+    private bool MovedRegions(List<Vector4> into)
+    {
+        var half = new Vector4(mScreenSize.X, mScreenSize.Y, mScreenSize.X, mScreenSize.Y) * 0.5f;
+        var pad = new Vector4(-2f / mTexture!.Width, -2f / mTexture.Height, 2f / mTexture.Width, 2f / mTexture.Height);
+        for (int i = 0; i < mWatched.Count && i < mDrawnSpots.Count && i < mSpots.Count; i++)
+        {
+            var now = mSpots[i];
+            var d = Vector4.Abs(now - mDrawnSpots[i]) * half;
+            int mesh = MeshVersion(mWatched[i]);
+            if (MathF.Max(MathF.Max(d.X, d.Y), MathF.Max(d.Z, d.W)) <= StirPixels && mesh == mDrawnMeshes[i]) continue;
+            if (Union(Union(null, now), mDrawnSpots[i]) is { } box) into.Add(box + pad);
+            mDrawnSpots[i] = now;
+            mDrawnMeshes[i] = mesh;
+        }
+        return into.Count > 0;
+    }
+
+    /// <summary>Less movement than this (pixels) leaves a renderer out of a part drawn for movement: it cannot show.</summary>
+    private const float StirPixels = 0.25f;
+
+    /// <summary>The box around both; a box without area (a hidden renderer's spot) adds nothing.</summary>
+    private static Vector4? Union(Vector4? a, Vector4 b)
+    {
+        if (b.Z <= b.X || b.W <= b.Y) return a;
+        if (a is not { } box) return b;
+        return new(MathF.Min(box.X, b.X), MathF.Min(box.Y, b.Y), MathF.Max(box.Z, b.Z), MathF.Max(box.W, b.W));
+    }
+
+    private static int MeshVersion(Renderer r) => r is MeshRenderer { Mesh: { } m } ? m.Version : 0;
 
     private Redraw WhyRedraw()
     {
@@ -193,19 +300,31 @@ public partial class MenuStageView : Behaviour
         if (mCamera.CullingMask != mAppliedMask) { mAppliedMask = mCamera.CullingMask; mCullingMask = mAppliedMask & ~(1 << ScreenLayer); mChanged = true; }
     }
 
-    /// <summary>What the stage camera draws that could move: every renderer it sees, refreshed with each redraw but those for movement.</summary>
-    private void Watch()
+    /// <summary>
+    /// What the stage camera draws that could move: every renderer on its layers. True when they are the ones watched
+    /// already (after a redraw for movement the list is kept, so the drawn places still match it).
+    /// </summary>
+    private bool Watch()
     {
-        mWatched.Clear();
+        mSeen.Clear();
         foreach (var r in EngineObject.FindObjectsOfType<Renderer>())
-            if (r.GameObject.Layer != ScreenLayer && (mCullingMask & (1 << r.GameObject.Layer)) != 0) mWatched.Add(r);
+            if (r.GameObject.Layer != ScreenLayer && (mCullingMask & (1 << r.GameObject.Layer)) != 0) mSeen.Add(r);
+        bool same = mSeen.Count == mWatched.Count;
+        for (int i = 0; same && i < mSeen.Count; i++) same = ReferenceEquals(mSeen[i], mWatched[i]);
+        if (!same) { mWatched.Clear(); mWatched.AddRange(mSeen); }
+        return same;
     }
 
     private void NoteSpots()
     {
         var viewProjection = mCamera!.WorldToCameraMatrix * mCamera.ProjectionMatrix;
         mDrawnSpots.Clear();
-        foreach (var r in mWatched) mDrawnSpots.Add(Spot(r, viewProjection));
+        mDrawnMeshes.Clear();
+        foreach (var r in mWatched)
+        {
+            mDrawnSpots.Add(Spot(r, viewProjection));
+            mDrawnMeshes.Add(MeshVersion(r));
+        }
     }
 
     /// <summary>Whether a watched renderer's box moved on screen by more than the threshold since the last redraw.</summary>
@@ -213,26 +332,35 @@ public partial class MenuStageView : Behaviour
     {
         var viewProjection = mCamera!.WorldToCameraMatrix * mCamera.ProjectionMatrix;
         var size = new Vector4(mScreenSize.X, mScreenSize.Y, mScreenSize.X, mScreenSize.Y) * 0.5f;
+        mSpots.Clear();
+        foreach (var r in mWatched) mSpots.Add(Spot(r, viewProjection));
         for (int i = 0; i < mWatched.Count && i < mDrawnSpots.Count; i++)
         {
-            var d = (Spot(mWatched[i], viewProjection) - mDrawnSpots[i]) * size;
+            var d = (mSpots[i] - mDrawnSpots[i]) * size;
             if (MathF.Max(MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)), MathF.Max(MathF.Abs(d.Z), MathF.Abs(d.W))) > m_MovePixels) return true;
         }
         return false;
     }
 
     /// <summary>
-    /// The two far corners of a renderer's box in view coordinates (-1..1 across the view), held just off the edges
-    /// so that what moves off screen counts no further; hidden or behind the camera reads as one spot off screen.
+    /// A renderer's box on screen in view coordinates (-1..1 across the view: x0, y0, x1, y1), held just off the edges
+    /// so that what moves off screen counts no further; hidden reads as one spot off screen, and a box reaching behind
+    /// the camera as the whole view.
     /// </summary>
     private static Vector4 Spot(Renderer r, Matrix4x4 viewProjection)
     {
         if (!r || !r.IsActiveAndEnabled) return new Vector4(-OffScreen);
         var (min, max) = r.Bounds;
-        var a = Vector4.Transform(new Vector4(min, 1f), viewProjection);
-        var b = Vector4.Transform(new Vector4(max, 1f), viewProjection);
-        if (a.W <= 1e-4f || b.W <= 1e-4f) return new Vector4(OffScreen);
-        return Vector4.Clamp(new Vector4(a.X / a.W, a.Y / a.W, b.X / b.W, b.Y / b.W), new Vector4(-OffScreen), new Vector4(OffScreen));
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var p = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var c = Vector4.Transform(new Vector4(p, 1f), viewProjection);
+            if (c.W <= 1e-4f) return new Vector4(-OffScreen, -OffScreen, OffScreen, OffScreen);
+            float x = c.X / c.W, y = c.Y / c.W;
+            x0 = MathF.Min(x0, x); x1 = MathF.Max(x1, x); y0 = MathF.Min(y0, y); y1 = MathF.Max(y1, y);
+        }
+        return Vector4.Clamp(new Vector4(x0, y0, x1, y1), new Vector4(-OffScreen), new Vector4(OffScreen));
     }
 
     private const float OffScreen = 1.1f;

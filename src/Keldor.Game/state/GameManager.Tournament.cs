@@ -95,6 +95,16 @@ public partial class GameManager
         m_TournamentConditionInformation = rows[row];
     }
 
+    /// <summary>The stage's length in minutes of the tournament that <see cref="SetTournamentInfo"/> would set; 0 without the table.</summary>
+    public int TournamentStageMinutes(int index, int day)
+    {
+        var rows = m_TournamentExcelData?.TournamentConditionInfo;
+        int row = (index + day) % TournamentInfoNum;
+        if (rows == null || row < 0 || row >= rows.Length) return 0;
+        var c = rows[row];
+        return (c.endTimeHour - c.startTimeHour) * 60 + c.endTimeMinute - c.startTimeMinute;
+    }
+
     public TournamentDataTbl.TournamentData GetTournamentData()
     {
         var copy = new TournamentDataTbl.TournamentData();

@@ -41,6 +41,14 @@ public sealed class Camera : Behaviour
     public int CullingMask = -1;
     /// <summary>Set to draw into a texture instead of the screen.</summary>
     public RenderTexture? TargetTexture;
+    /// <summary>
+    /// With a target texture already drawn whole: the parts of it (viewport units: x and y from the bottom left, width,
+    /// height; at most <see cref="MaxDrawRegions"/>) the next draw touches, the rest keeping what the last draws left;
+    /// empty draws it whole. What moves by itself (water, clouds) is drawn in the parts as it stood at the last whole
+    /// draw, so they meet the rest without a seam.
+    /// </summary>
+    public readonly List<Vector4> DrawRegions = new();
+    public const int MaxDrawRegions = 4;
     /// <summary>Aspect override; 0 derives it from the viewport.</summary>
     public float AspectOverride;
 

@@ -102,7 +102,7 @@ public class RivalPlacementTests
     }
 
     [Fact]
-    public void Every_point_and_boat_map_has_start_poses_for_two_rivals_and_each_boat_map_room_to_move()
+    public void Every_point_and_boat_map_has_start_poses_for_two_rivals_and_room_to_move_them()
     {
         using var f = new RivalFixture();
         int errors = EngineLog.ErrorCount;
@@ -111,7 +111,7 @@ public class RivalPlacementTests
         foreach (var course in new[] { "sp", "sh", "ro" })
         {
             for (int p = 0; p < 8; p++)
-                Assert.True(table.Find($"{course}_point_{p:D2}")?.m_NPCMovePos.Length >= 3, $"{course}_point_{p:D2}");
+                Assert.True(table.Find($"{course}_point_{p:D2}") is { m_NPCMovePos.Length: >= 3, m_Placement.Length: >= 4 }, $"{course}_point_{p:D2}");
             var boat = table.Find("boat_" + course)!;
             Assert.True(boat.m_NPCMovePos.Length >= 3 && boat.m_Placement.Length >= 4, "boat_" + course);
         }

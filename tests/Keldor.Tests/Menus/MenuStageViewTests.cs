@@ -48,19 +48,21 @@ public class MenuStageViewTests
     }
 
     [Fact]
-    public void A_still_stage_is_drawn_into_the_picture_every_third_frame_and_the_camera_draws_nothing_between()
+    public void A_still_stage_is_drawn_whole_into_the_picture_once_a_second_and_the_camera_draws_nothing_between()
     {
         using var f = new Fixture();
-        f.Frames(10);
-        Assert.Equal(new[] { Redraw.First, Redraw.None, Redraw.None, Redraw.Idle, Redraw.None, Redraw.None, Redraw.Idle, Redraw.None, Redraw.None, Redraw.Idle }, f.Redraws);
+        f.Frames(61);
+        var expected = Enumerable.Repeat(Redraw.None, 61).ToArray();
+        expected[0] = Redraw.First;
+        expected[30] = expected[60] = Redraw.Idle;
+        Assert.Equal(expected, f.Redraws);
+        Assert.Empty(f.View.LastRegions);
         Assert.Same(f.View.Texture, f.Camera.TargetTexture);
         Assert.Equal((960, 540), (f.View.Texture!.Width, f.View.Texture.Height)); // three quarters of the screen's size
         f.Frame();
         Assert.Equal(0, f.Camera.CullingMask);
         Assert.Equal(CameraClearFlags.Nothing, f.Camera.ClearFlags);
-        f.Frame();
-        f.Frame();
-        Assert.Equal(Redraw.Idle, f.Redraws[^1]);
+        do f.Frame(); while (f.Redraws[^1] != Redraw.Idle);
         Assert.Equal(CameraClearFlags.Skybox, f.Camera.ClearFlags);
         Assert.Equal(~(1 << ResidentObjects.GuiLayer) & ~(1 << MenuStageView.ScreenLayer), f.Camera.CullingMask);
     }
@@ -155,6 +157,64 @@ public class MenuStageViewTests
         Assert.Equal((1, CameraClearFlags.SolidColor), (f.Camera.CullingMask, f.Camera.ClearFlags));
         do f.Frame(); while (f.Redraws[^1] != Redraw.Idle);
         Assert.Equal((1, CameraClearFlags.SolidColor), (f.Camera.CullingMask, f.Camera.ClearFlags));
+    }
+
+    /// <summary>The box's place on screen, in viewport units (x0, y0, x1, y1 from the bottom left).</summary>
+    private static Vector4 Place(Fixture f, GameObject box)
+    {
+        var (min, max) = box.GetComponent<MeshRenderer>()!.Bounds;
+        float x0 = 1, y0 = 1, x1 = 0, y1 = 0;
+        for (int c = 0; c < 8; c++)
+        {
+            var p = f.Camera.WorldToViewportPoint(new Vector3((c & 1) == 0 ? min.X : max.X, (c & 2) == 0 ? min.Y : max.Y, (c & 4) == 0 ? min.Z : max.Z));
+            x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X); y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
+        }
+        return new Vector4(x0, y0, x1, y1);
+    }
+
+    private static bool Covers(IReadOnlyList<Vector4> regions, Vector4 place) => regions.Any(r =>
+        r.X <= place.X && r.Y <= place.Y && r.X + r.Z >= place.Z && r.Y + r.W >= place.W);
+
+    [Fact]
+    public void Something_moving_is_drawn_again_only_in_parts_around_its_old_and_new_places_and_the_still_rest_is_left_out()
+    {
+        using var f = new Fixture();
+        var still = new GameObject("Still");
+        still.Transform.Position = new Vector3(-4, 0, 10);
+        MeshRenderer.Create(still, Mesh.CreateBox(), Color.White);
+        f.Frames(2);
+        var before = Place(f, f.Box);
+        f.Box.Transform.Position += new Vector3(0.5f, 0, 0);
+        f.Frame();
+        Assert.Equal(Redraw.SomethingMoved, f.Redraws[^1]);
+        var regions = f.View.LastRegions;
+        Assert.NotEmpty(regions);
+        Assert.True(Covers(regions, before) && Covers(regions, Place(f, f.Box)));
+        Assert.DoesNotContain(regions, r => r.X <= Place(f, still).Z);
+        // the part is drawn with the camera's own settings, like a whole redraw
+        Assert.Equal(CameraClearFlags.Skybox, f.Camera.ClearFlags);
+    }
+
+    [Fact]
+    public void Parts_asked_for_in_a_frame_stepped_without_drawing_are_drawn_with_the_next_and_a_new_renderer_is_drawn_whole()
+    {
+        using var f = new Fixture();
+        f.Frames(2);
+        var first = Place(f, f.Box);
+        f.Box.Transform.Position += new Vector3(0.5f, 0, 0);
+        f.Frame(drawn: false);
+        f.Box.Transform.Position += new Vector3(0.5f, 0, 0);
+        f.Frame();
+        Assert.Equal(Redraw.SomethingMoved, f.Redraws[^1]);
+        Assert.True(Covers(f.View.LastRegions, first) && Covers(f.View.LastRegions, Place(f, f.Box)));
+
+        var added = new GameObject("Added");
+        added.Transform.Position = new Vector3(3, 0, 10);
+        MeshRenderer.Create(added, Mesh.CreateBox(), Color.White);
+        f.Box.Transform.Position += new Vector3(0.5f, 0, 0);
+        f.Frame();
+        Assert.Equal(Redraw.SomethingMoved, f.Redraws[^1]);
+        Assert.Empty(f.View.LastRegions);
     }
 
     [Fact]

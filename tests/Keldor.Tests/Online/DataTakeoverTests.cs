@@ -162,3 +162,33 @@ public class DataTakeoverTests
         Assert.Equal(new[] { 0, 1, 2 }, rivals.ID!.Order());
     }
 }
+
+/// <summary>The menu after a taken-up save.</summary>
+public class DataTakeoverReturnTests
+{
+    [Fact]
+    public void The_return_after_a_taken_up_save_makes_the_menu_s_rival_boats_again_at_its_home_course()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        var rivals = Keldor.Game.Framework.Managers.Get<Keldor.Game.Competition.NPCManager>()!;
+        var before = Enumerable.Range(0, 3).Select(rivals.getNpcObjectTop).ToArray();
+        Assert.All(before, Assert.NotNull);
+        // the save taken up is at home on another course
+        var course = d.Game.PlayerData.CourseType == Keldor.Game.State.GameManager.CourseType.RockyStream
+            ? Keldor.Game.State.GameManager.CourseType.ShineRiver : Keldor.Game.State.GameManager.CourseType.RockyStream;
+        d.Game.PlayerData.CourseType = course;
+
+        Keldor.Platform.Core.EngineObject.FindObjectOfType<DataTakeoverGUI>(true)!.ReturnMainmenu2();
+        d.Host.Step(2);
+        Assert.True(d.IsShown("MenuUI/MainMenuGUI"));
+        Assert.All(before, b => Assert.False(b!));
+        var poses = rivals.m_SettingBoatParam!.getSettingBoatParamPositionTbl((int)course).NpcData;
+        for (int i = 0; i < 3; i++)
+        {
+            var boat = rivals.getNpcObjectTop(i);
+            Assert.NotNull(boat);
+            Assert.True(System.Numerics.Vector3.Distance(poses[i].BoatPos, boat!.Transform.Position) < 0.01f, $"boat {i} at {boat.Transform.Position}");
+        }
+    }
+}

@@ -67,6 +67,9 @@ public class TournamentResultTests
         Assert.Equal(profile, sent.GetProperty("profileId").GetString());
         Assert.Equal("4th", panel.mRank!.Text);
         Assert.False(OnlineEventManager.Instance!.ErrorLogCheckActive());
+        // the service has the result: the player took part in this lap, and its reward waits
+        Assert.True(d.Game.PlayerData.getTournamentParticipationFlag(d.Game.GetTournamentNum));
+        Assert.Equal(day / KeldorDefine.TournamentNum, d.Game.PlayerData.getTournamentParticipationIndex(d.Game.GetTournamentNum));
     }
 
     [Fact]

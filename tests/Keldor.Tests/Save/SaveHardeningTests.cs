@@ -60,25 +60,32 @@ public class SaveHardeningTests : SaveTestBase
         Assert.Empty(Directory.GetFiles(Folder, "*.damaged-*"));
     }
 
+    // These two wait on their thread rather than awaiting: a test that gave its thread up meanwhile would let another
+    // test run in its engine and reset it under the load.
     [Fact]
-    public async Task A_pipe_in_place_of_a_save_file_does_not_hang_the_start()
+    public void A_pipe_in_place_of_a_save_file_does_not_hang_the_start()
     {
         if (!OperatingSystem.IsLinux()) return;
-        var engine = EngineState.Current; // the awaits below may go on on another thread; the load runs in this test's engine
-        await Process.Start("mkfifo", PathOf(SaveData.PlayerFile))!.WaitForExitAsync();
-        var load = Task.Run(() => { using (engine.Enter()) return LoadedSave(); });
-        Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))));
-        Assert.NotNull((await load).playerData);
+        Process.Start("mkfifo", PathOf(SaveData.PlayerFile))!.WaitForExit();
+        Assert.NotNull(LoadedWithin(TimeSpan.FromSeconds(10), "the load is still waiting on the pipe").playerData);
     }
 
     [Fact]
-    public async Task A_link_to_a_device_is_not_read_without_end()
+    public void A_link_to_a_device_is_not_read_without_end()
     {
         if (!File.Exists("/dev/zero")) return;
         File.CreateSymbolicLink(PathOf(SaveData.SystemFile), "/dev/zero");
-        var load = EngineState.RunInBackground(LoadedSave);
-        Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))));
-        Assert.NotNull((await load).systemData);
+        Assert.NotNull(LoadedWithin(TimeSpan.FromSeconds(10), "the load is still reading the device").systemData);
+    }
+
+    private static SaveData LoadedWithin(TimeSpan limit, string stuck)
+    {
+        var engine = EngineState.Current;
+        SaveData? save = null;
+        var load = new Thread(() => { using (engine.Enter()) save = LoadedSave(); }) { IsBackground = true };
+        load.Start();
+        Assert.True(load.Join(limit), stuck);
+        return save!;
     }
 
     [Fact]

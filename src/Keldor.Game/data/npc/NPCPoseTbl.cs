@@ -46,9 +46,8 @@ public sealed class NPCPoseTbl
     public MapPoses? Find(string mapName) => Array.Find(m_MapPoses, m => m.mapName == mapName);
 
     /// <summary>
-    /// Every boat map of a course needs a start pose for each rival and more placement points than boats (the last
-    /// point is never drawn), every shore point start poses for a tournament's rivals; every course needs a decorative
-    /// pose per menu boat.
+    /// Every boat map and shore point of a course needs a start pose for each rival and more placement points than
+    /// boats (the last point is never drawn); every course needs a decorative pose per menu boat.
     /// </summary>
     public static NPCPoseTbl? Load() => AssetLoad.Load<NPCPoseTbl>(AssetName, (t, check) =>
     {
@@ -60,12 +59,17 @@ public sealed class NPCPoseTbl
             check.AtLeast(poses.m_NPCMovePos, KeldorDefine.NpcMaxNum + 1, map + ".m_NPCMovePos");
             check.AtLeast(poses.m_Placement, KeldorDefine.NpcMaxNum + 2, map + ".m_Placement");
         }
-        // every point of every course holds tournaments too: two rivals need a pose each and one to spare
+        // every point of every course holds tournaments too: two rivals need a pose each and one to spare, and their
+        // boats room to be moved about
         for (int c = 0; c < 3; c++)
             for (int p = 0; p < KeldorDefine.PointMaxNum; p++)
             {
                 string point = $"{KeldorDefine.StageNameTbl[c]}_point_{p:D2}";
-                if (t.Find(point) is { } poses) check.AtLeast(poses.m_NPCMovePos, KeldorDefine.NpcMaxNum + 1, point + ".m_NPCMovePos");
+                if (t.Find(point) is { } poses)
+                {
+                    check.AtLeast(poses.m_NPCMovePos, KeldorDefine.NpcMaxNum + 1, point + ".m_NPCMovePos");
+                    check.AtLeast(poses.m_Placement, KeldorDefine.NpcMaxNum + 2, point + ".m_Placement");
+                }
                 else check.Fail("m_MapPoses", $"no poses for {point}");
             }
         if (check.Exactly(t.m_SettingBoatParamPosition, 3, "m_SettingBoatParamPosition"))
