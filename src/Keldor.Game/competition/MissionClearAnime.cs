@@ -5,6 +5,7 @@ using Keldor.Game.Fishes;
 using Keldor.Game.Framework;
 using Keldor.Game.Hud;
 using Keldor.Game.Stage;
+using Keldor.Game.Stage.Cameras;
 using Keldor.Game.State;
 using Keldor.Game.Ui;
 using Keldor.Platform.Core;
@@ -82,6 +83,10 @@ public class MissionClearAnime : Behaviour
     protected override void OnEnable()
     {
         mState = StateType.Init;
+        // over the landing the view draws back from the catch to the angler holding it, right of the column
+        if (Managers.Get<StageCameraManager>()?.GetCameraBase(StageCameraManager.CameraType.LandingCamera) is LandingCamera landing
+            && landing.GameObject.ActiveInHierarchy)
+            landing.ChangeShot(LandingCamera.Shot.Angler);
         UpdateFade(0.5f);
         if (filter) filter!.GameObject.SetActive(true);
         if (mMissionClear != null)

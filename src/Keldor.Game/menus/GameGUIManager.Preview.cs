@@ -96,7 +96,7 @@ public partial class GameGUIManager
         cameraObject.SetActive(true);
         if (!SetSettingGUIPlayerPos()) return;
         var holder = m_PlayerParent!.Transform;
-        var offset = stage!.CameraParameter?.SettingCamera_CameraPos ?? new Vector3(1.6f, 1.05f, 3.3f);
+        var offset = stage!.CameraParameter?.SettingCamera_CameraPos ?? new Vector3(2.55f, 1f, 4.45f);
         var pose = SettingCameraPose(holder.Position, holder.Forward, offset);
         cameraObject.Transform.SetPositionAndRotation(pose.CameraPosition, pose.CameraRotation);
         holder.EulerAngles = new Vector3(0, pose.AnglerYaw, 0);

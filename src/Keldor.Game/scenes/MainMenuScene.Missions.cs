@@ -114,7 +114,8 @@ public static partial class MainMenuScene
         // The wheel's depth is squeezed into the GUI's few layers; its width and height stay.
         node.Transform.LocalScale = new Vector3(0.62f, 0.62f, 0.02f);
         var wheel = node.AddComponent<RotationGUI>();
-        wheel.m_Range = 480f;
+        // the ring's spread stops short of the left column, where the angler stands on every settings screen
+        wheel.m_Range = 410f;
         wheel.m_MissionGUI = screen;
         wheel.m_GoFishingButton = goFishing;
         // the band of the screen the cards take, bottom 0 to top 1

@@ -94,10 +94,18 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
     }
 
     [Fact]
-    public void A_clear_screen_over_the_landing_draws_nothing_on_the_angler()
+    public void A_clear_screen_over_the_landing_frames_the_angler_with_his_catch_and_draws_nothing_on_him()
     {
-        Assert.True(mFilm.ClearPieces > 3, "the clear screen's pieces were measured");
-        Assert.Empty(mFilm.ClearOverAngler);
+        // the landed catch, then the smallest and the largest a mission can end on: a small one draws the landing close
+        Assert.Equal(3, mFilm.Clear.Count);
+        foreach (var c in mFilm.Clear)
+        {
+            Assert.True(c.Pieces > 3, $"{c.Length:0.00} m catch: the clear screen's pieces were measured");
+            Assert.Empty(c.Over);
+            Assert.True(c.CatchInView, $"{c.Length:0.00} m catch: the catch wholly in the picture");
+            Assert.True(c.HeadInView, $"{c.Length:0.00} m catch: the angler's head wholly in the picture");
+            Assert.True(c.FigureShare is >= 0.15f and <= 0.55f, $"{c.Length:0.00} m catch: the angler {c.FigureShare:P0} of the screen's width");
+        }
     }
 
     [Theory]
@@ -108,6 +116,35 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
     public void The_landing_view_frames_a_catch_of_any_length_at_least_an_eighth_of_the_screen_wide(float length)
     {
         using var host = new HeadlessHost();
+        var held = HoldCatch(host, length);
+        var view = StageCameraManager.Instance!.ViewCamera!;
+        var box = OnScreen.Box(view, held.GameObject)!.Value;
+        Assert.True(box.max.X - box.min.X >= 0.12f * 1280f, $"a {length} m catch {box.max.X - box.min.X:0} px wide");
+        Assert.True(box.min.X > 0.5f * 1280f && box.max.X < 1280f, $"the catch right of the middle, in the picture ({box.min.X:0}..{box.max.X:0})");
+    }
+
+    [Fact]
+    public void After_a_clear_screen_drew_the_view_back_the_next_landing_closes_on_its_catch_again()
+    {
+        using var host = new HeadlessHost();
+        var held = HoldCatch(host, 0.1f);
+        var cameras = StageCameraManager.Instance!;
+        var landing = (LandingCamera)cameras.GetCameraBase(CT.LandingCamera)!;
+        landing.ChangeShot(LandingCamera.Shot.Angler);
+        host.Step(2);
+        float drawnBack = OnScreen.Span(cameras.ViewCamera!, held.GameObject);
+        cameras.ChangeCamera(CT.CastingCamera);
+        host.Step(2);
+        cameras.ChangeCamera(CT.LandingCamera);
+        host.Step(2);
+        float close = OnScreen.Span(cameras.ViewCamera!, held.GameObject);
+        Assert.Equal(LandingCamera.Shot.Catch, landing.CurrentShot);
+        Assert.True(close >= 0.12f * 1280f && close > 2f * drawnBack, $"the catch {drawnBack:0} px drawn back, {close:0} px at the next landing");
+    }
+
+    /// <summary>A stage rig with an angler holding a catch <paramref name="length"/> long, on the landing camera.</summary>
+    private static Transform HoldCatch(HeadlessHost host, float length)
+    {
         var root = StageCameraRig.Build(null);
         var angler = new GameObject("angler").Transform;
         var held = new GameObject("catch").Transform;
@@ -120,10 +157,7 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
         host.Step();
         StageCameraManager.Instance!.ChangeCamera(CT.LandingCamera);
         host.Step(2);
-        var view = StageCameraManager.Instance.ViewCamera!;
-        var box = OnScreen.Box(view, held.GameObject)!.Value;
-        Assert.True(box.max.X - box.min.X >= 0.12f * 1280f, $"a {length} m catch {box.max.X - box.min.X:0} px wide");
-        Assert.True(box.min.X > 0.5f * 1280f && box.max.X < 1280f, $"the catch right of the middle, in the picture ({box.min.X:0}..{box.max.X:0})");
+        return held;
     }
 
     /// <summary>One catch on the spring wetland's stage, measured beat by beat as it plays.</summary>
@@ -133,6 +167,7 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
         public readonly record struct CastFrame(bool FlyInView, float FlyAcross, int TrailPoints, bool AnglerOrFlyInView, float RodFromLens, bool RodAcrossLens);
         public readonly record struct FightShot(float OffSight);
         public readonly record struct PullInFrame(float Length, float Roll, bool BreaksSurface);
+        public readonly record struct ClearShot(float Length, int Pieces, List<string> Over, bool CatchInView, bool HeadInView, float FigureShare);
         public readonly record struct LandingShot(float FishWidth, int ScreenWidth, float HandsToFish, float HandsApart, float CatchHeight, bool CardShown, bool LineReadout, bool CardOverCatch);
 
         public AimShot Aim { get; }
@@ -143,8 +178,7 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
         public List<PullInFrame> PullIn { get; } = new();
         public int PullInSplashes { get; private set; }
         public LandingShot Landing { get; }
-        public int ClearPieces { get; }
-        public List<string> ClearOverAngler { get; } = new();
+        public List<ClearShot> Clear { get; } = new();
 
         private readonly StageFixture mStage = new();
         private static string mAimNote = "";
@@ -203,7 +237,7 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
             PullInSplashes = splashes.Count;
             driver.Step(30);
             Landing = MeasureLanding(driver, angler, fish);
-            (ClearPieces, ClearOverAngler) = MeasureClear(angler);
+            MeasureClear(fish);
         }
 
         private static AimShot MeasureAim(Player angler, GameObject flyBody)
@@ -284,13 +318,30 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
         /// <summary>How far a point lies outside a box (0 inside).</summary>
         private static float Outside(Vector3 p, (Vector3 min, Vector3 max) b) => Vector3.Distance(p, Vector3.Clamp(p, b.min, b.max));
 
-        /// <summary>The clear screen opened over the landing: the drawn pieces of it that fall on the angler's figure.</summary>
-        private (int pieces, List<string> over) MeasureClear(Player angler)
+        /// <summary>
+        /// The clear screen opened over the landing, measured with the catch as landed and then drawn at the
+        /// smallest and largest lengths: the drawn pieces of it that fall on the angler's figure, whether the catch
+        /// and the head are wholly in the picture, and the figure's width as a share of the screen's.
+        /// </summary>
+        private void MeasureClear(Fish fish)
         {
             var landing = (LandingGUI)CatchPlay.Screens.OpenScreen!;
             InGameGUIManager.SetActive(landing.m_MissionClearGUI, true);
             mStage.State.Host.Step(60);
-            var figure = OnScreen.Box(View, PlayerManager.Instance!.PlayerBodyTrans!.GameObject)!.Value;
+            Clear.Add(MeasureClearShot(landing, fish));
+            foreach (float length in new[] { 0.12f, 0.9f })
+            {
+                fish.Transform.LocalScale *= length / LandingCamera.CatchLength(fish.Transform);
+                mStage.State.Host.Step(3);
+                Clear.Add(MeasureClearShot(landing, fish));
+            }
+        }
+
+        private static ClearShot MeasureClearShot(LandingGUI landing, Fish fish)
+        {
+            var view = View;
+            var body = PlayerManager.Instance!.PlayerBodyTrans!;
+            var figure = OnScreen.Box(view, body.GameObject)!.Value;
             var over = new List<string>();
             int pieces = 0;
             foreach (var s in landing.m_MissionClearGUI!.GetComponentsInChildren<Sprite>())
@@ -301,7 +352,11 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
                 if (r.min.X < figure.max.X && r.max.X > figure.min.X && r.min.Y < figure.max.Y && r.max.Y > figure.min.Y)
                     over.Add($"{s.GameObject.Name} {r.min.X:0}..{r.max.X:0} x {r.min.Y:0}..{r.max.Y:0} over the angler's {figure.min.X:0}..{figure.max.X:0} x {figure.min.Y:0}..{figure.max.Y:0}");
             }
-            return (pieces, over);
+            var size = view.PixelSize;
+            bool Whole((Vector2 min, Vector2 max)? box) => box is { } b && b.min.X >= 0f && b.min.Y >= 0f && b.max.X <= size.X && b.max.Y <= size.Y;
+            float share = (MathF.Min(figure.max.X, size.X) - MathF.Max(figure.min.X, 0f)) / size.X;
+            return new ClearShot(LandingCamera.CatchLength(fish.Transform), pieces, over, Whole(OnScreen.Box(view, fish.GameObject)),
+                Whole(OnScreen.Box(view, body.FindDeep("Head")!.GameObject)), share);
         }
 
         private static (Vector2 min, Vector2 max) ScreenRect(Sprite sprite)

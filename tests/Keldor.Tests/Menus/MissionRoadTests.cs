@@ -49,6 +49,42 @@ public class MissionRoadTests
     }
 
     [Fact]
+    public void The_angler_stands_clear_of_the_carousel_and_every_panel_of_the_mission_screen()
+    {
+        using var d = AtMissionScreen();
+        var hub = Keldor.Game.Menus.GameGUIManager.Instance!;
+        var lens = hub.m_StageParent!.GetComponent<Keldor.Game.Stage.StageParent>()!.MainCamera!.GetComponent<Keldor.Platform.Rendering.Camera>()!;
+        Assert.Equal(Keldor.Game.Data.KeldorDefine.MainCameraPerspective2, lens.FieldOfView);
+        // the figure as a share of the picture, the same on any screen of the lens's shape
+        var box = Cameras.OnScreen.Box(lens, hub.m_PlayerParent!)!.Value;
+        var picture = lens.PixelSize;
+        var gui = Keldor.Platform.Gui.GuiCamera.Main!;
+        foreach (var screen in new[] { new System.Numerics.Vector2(1280, 720), new System.Numerics.Vector2(1920, 1080) })
+        {
+            var min = box.min / picture * screen;
+            var max = box.max / picture * screen;
+            string figure = $"at {screen.X}x{screen.Y} the angler's {min.X:0}..{max.X:0} x {min.Y:0}..{max.Y:0}";
+            Assert.True(min.X >= 0f && max.X <= screen.X && min.Y >= 0f && max.Y <= screen.Y, figure + " runs off the screen");
+            // a hair's gap reads as touching: the panels keep a few pixels off him
+            var gap = new System.Numerics.Vector2(0.005f * screen.X);
+            min -= gap;
+            max += gap;
+            var over = new List<string>();
+            foreach (var root in new[] { Ui + "MissionGUI", Ui + "RotationGUI3D" })
+                foreach (var sprite in d.Find(root).GetComponentsInChildren<Keldor.Platform.Gui.Sprite>())
+                {
+                    if (!sprite.GameObject.ActiveInHierarchy || sprite.Alpha <= 0.01f) continue;
+                    var r = sprite.ComputePlacement().Rect;
+                    var a = gui.WorldToScreenPoint(new System.Numerics.Vector3(r.X, r.Y, 0f), screen);
+                    var b = gui.WorldToScreenPoint(new System.Numerics.Vector3(r.X + r.Width, r.Y + r.Height, 0f), screen);
+                    if (MathF.Max(a.X, b.X) > min.X && MathF.Min(a.X, b.X) < max.X && MathF.Max(a.Y, b.Y) > min.Y && MathF.Min(a.Y, b.Y) < max.Y)
+                        over.Add($"{sprite.GameObject.Name} {MathF.Min(a.X, b.X):0}..{MathF.Max(a.X, b.X):0} x {MathF.Min(a.Y, b.Y):0}..{MathF.Max(a.Y, b.Y):0}");
+                }
+            Assert.True(over.Count == 0, figure + " under " + string.Join("; ", over));
+        }
+    }
+
+    [Fact]
     public void Turning_the_carousel_changes_the_briefing_and_a_locked_mission_is_refused()
     {
         using var d = AtMissionScreen();

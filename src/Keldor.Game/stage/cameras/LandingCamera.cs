@@ -9,10 +9,14 @@ namespace Keldor.Game.Stage.Cameras;
 /// <summary>
 /// The landing's hero shot: the angler holding the catch, seen three-quarter front from the water side at chest
 /// height, the catch right of the middle so the result card stands beside them on the left. The view narrows to the
-/// catch's length, so a small fish fills as much of the picture as a big one.
+/// catch's length, so a small fish fills as much of the picture as a big one. A mission's clear screen over the
+/// landing takes the picture's left side: the view then draws back to the angler from the knees up with his catch,
+/// right of that column.
 /// </summary>
 public partial class LandingCamera : CameraBase
 {
+    public enum Shot { Catch = 0, Angler = 1 }
+
     public int m_GroundMask = LayerMask.GetMask("Ground", "AquaticGround");
     /// <summary>How far the view stands from the angler, how high, and how far round from straight in front.</summary>
     public float m_Range = 2.5f, m_Height = 1.45f, m_Turn = 22f;
@@ -22,6 +26,14 @@ public partial class LandingCamera : CameraBase
     public float m_CatchShare = 0.16f, m_MinWidth = 0.6f, m_MaxWidth = 3.4f;
     /// <summary>Where the catch sits, as shares of the picture right of and below its middle.</summary>
     public float m_CatchRight = 0.24f, m_CatchLow = 0.24f;
+    /// <summary>
+    /// The angler shot: the picture's width at the angler (metres, at least the catch's length over the share), the
+    /// height it centres on, and where the angler stands as a share of the picture right of its middle.
+    /// </summary>
+    public float m_AnglerWidth = 2.6f, m_AnglerCatchShare = 0.3f, m_AnglerLookHeight = 1.2f, m_AnglerRight = 0.17f;
+
+    /// <summary>What the view frames: the catch close up, or the angler holding it.</summary>
+    public Shot CurrentShot { get; private set; }
 
     private float mRestFieldOfView = -1f;
     // the held catch's drawn pieces, looked up once per catch
@@ -32,6 +44,7 @@ public partial class LandingCamera : CameraBase
 
     protected override void OnEnable()
     {
+        CurrentShot = Shot.Catch;
         if (Subjects.Angler is not { } angler) return;
         Frame(angler.Position, angler.EulerAngles.Y, Subjects.HeldCatch);
     }
@@ -40,6 +53,13 @@ public partial class LandingCamera : CameraBase
     {
         // the catch settles into the hands over the pose's first frames: the view follows it there
         if (Subjects.Angler is { } angler && Subjects.HeldCatch is { } held) Frame(angler.Position, angler.EulerAngles.Y, held);
+    }
+
+    /// <summary>The view draws back to the angler holding his catch, or closes on the catch again.</summary>
+    public void ChangeShot(Shot shot)
+    {
+        CurrentShot = shot;
+        if (Subjects.Angler is { } angler) Frame(angler.Position, angler.EulerAngles.Y, Subjects.HeldCatch);
     }
 
     private void Frame(Vector3 angler, float yaw, Transform? held)
@@ -57,6 +77,14 @@ public partial class LandingCamera : CameraBase
         {
             mHeld = held;
             mHeldParts = held.GetComponentInChildren<FishModelParts>();
+        }
+        if (CurrentShot == Shot.Angler)
+        {
+            float across = MathF.Max(m_AnglerWidth, CatchLength(held, mHeldParts) / m_AnglerCatchShare);
+            var (from, look) = AnglerShot(angler, yaw, across, camera.Aspect, m_Range, m_Height, m_Turn, m_AnglerLookHeight, m_AnglerRight, out float wide);
+            camera.FieldOfView = wide;
+            Place(from, look);
+            return;
         }
         var catchAt = CatchCentre(held, mHeldParts);
         float width = Mathx.Clamp(CatchLength(held, mHeldParts) / m_CatchShare, m_MinWidth, m_MaxWidth);
@@ -96,6 +124,22 @@ public partial class LandingCamera : CameraBase
         fieldOfView = Mathx.Clamp(2f * MathF.Atan(pictureHeight * 0.5f / distance) * Mathx.Rad2Deg, 5f, 60f);
         var target = catchAt + left * (right * width) + new Vector3(0f, low * pictureHeight, 0f);
         return (position, CameraMath.LookAt(position, target));
+    }
+
+    /// <summary>
+    /// The view from the hero shot's stand with the picture <paramref name="width"/> wide at the angler, centred on
+    /// <paramref name="lookHeight"/> above his feet, the angler <paramref name="right"/> of the middle as a share of
+    /// the picture; <paramref name="fieldOfView"/> is the vertical angle that gives that width.
+    /// </summary>
+    public static (Vector3 position, Quaternion rotation) AnglerShot(Vector3 angler, float yaw, float width, float aspect,
+        float range, float height, float turn, float lookHeight, float right, out float fieldOfView)
+    {
+        var (position, _, left) = Stand(angler, yaw, range, height, turn);
+        var chest = angler + new Vector3(0f, lookHeight, 0f);
+        float distance = MathF.Max(0.3f, Vector3.Distance(position, chest));
+        float pictureHeight = width / MathF.Max(0.5f, aspect);
+        fieldOfView = Mathx.Clamp(2f * MathF.Atan(pictureHeight * 0.5f / distance) * Mathx.Rad2Deg, 5f, 60f);
+        return (position, CameraMath.LookAt(position, chest + left * (right * width)));
     }
 
     private static (Vector3 position, Vector3 out_, Vector3 left) Stand(Vector3 angler, float yaw, float range, float height, float turn)
