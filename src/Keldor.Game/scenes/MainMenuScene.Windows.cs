@@ -29,7 +29,9 @@ public static partial class MainMenuScene
         MenuKit.Button("SEDown", panel, "m_step_left", -140, 105, root, nameof(OptionGUI.SEDown));
         MenuKit.Button("SEUp", panel, "m_step_right", 220, 105, root, nameof(OptionGUI.SEUp));
         var vibration = MenuKit.Node("VibrationGUI", panel, 0, 55);
-        gui.m_VibrationOn = MenuKit.Button("OnButton", vibration.Transform, "button_on_jp", -20, 0, root, nameof(OptionGUI.PushVibration)).GetComponent<Sprite>();
+        var pair = vibration.AddComponent<VibrationGUI>();
+        pair.m_OnButton = MenuKit.Button("OnButton", vibration.Transform, VibrationGUI.buttonNameOn + "_on", -20, 0, vibration, nameof(VibrationGUI.PushButton)).GetComponent<Sprite>();
+        pair.m_OffButton = MenuKit.Button("OffButton", vibration.Transform, VibrationGUI.buttonNameOff + "_off", 150, 0, vibration, nameof(VibrationGUI.PushButton)).GetComponent<Sprite>();
         gui.m_VibrationGUI = vibration;
         var frame = MenuKit.Text("NoVibration", panel, MenuText.Get("no_vibration"), -110, 55, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         gui.m_Frame = frame.GameObject;
