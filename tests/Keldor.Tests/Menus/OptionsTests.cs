@@ -94,4 +94,33 @@ public class OptionsTests
         }
         finally { Vibration.Current = before; }
     }
+
+    [Fact]
+    public void A_volume_bar_follows_the_finger_within_its_ends_and_the_volume_it_shows_is_kept()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Game.SEVolumePercent = 20;
+        d.Tap(Ui + "MainMenuGUI/OptionButton");
+        const string bar = Ui + "OptionGUI/Panel/SEBar";
+        var track = d.Driver.ScreenPointOf(d.Find(bar + "/Track"));
+        d.Driver.Press(bar + "/Track");
+        d.Host.Step(2);
+        Assert.Equal(50, d.Game.SEVolumePercent);
+        d.Host.Input.Move(d.Driver.Finger, new System.Numerics.Vector2(1, track.Y));
+        d.Host.Step(2);
+        Assert.Equal(0, d.Game.SEVolumePercent);
+        Assert.Equal(0f, d.Find(bar + "/Bar").Transform.LocalScale.X);
+        d.Host.Input.Move(d.Driver.Finger, new System.Numerics.Vector2(Keldor.Platform.Core.Input.ScreenWidth - 1, track.Y));
+        d.Host.Step(2);
+        d.Driver.Release();
+        d.Host.Step(2);
+        Assert.Equal(100, d.Game.SEVolumePercent);
+        var controller = d.Find(bar).GetComponent<VolumeController>()!;
+        Assert.Equal(controller.MaxPosX, d.Find(bar + "/Cursor").Transform.LocalPosition.X, 3);
+
+        d.Tap(Ui + "OptionGUI/Panel/CloseButton");
+        d.Relaunch();
+        Assert.Equal(100, d.Game.SEVolumePercent);
+    }
 }
