@@ -23,13 +23,17 @@ public static partial class MainMenuScene
             MenuKit.Text(label + "Label", panel, MenuText.Get(label), left, y, 19, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         gui.m_SliderBGM = VolumeSlider(panel, "BGMSlider", 155, out gui.m_BGMText);
         gui.m_SliderSE = VolumeSlider(panel, "SESlider", 105, out gui.m_SEText);
+        VolumeBar(panel, "BGMBar", 155, VolumeController.VolumeType.BGM, gui.m_SliderBGM);
+        VolumeBar(panel, "SEBar", 105, VolumeController.VolumeType.SE, gui.m_SliderSE);
         // step buttons beside each bar: a click moves the volume by one step
         MenuKit.Button("BGMDown", panel, "m_step_left", -140, 155, root, nameof(OptionGUI.BGMDown));
         MenuKit.Button("BGMUp", panel, "m_step_right", 220, 155, root, nameof(OptionGUI.BGMUp));
         MenuKit.Button("SEDown", panel, "m_step_left", -140, 105, root, nameof(OptionGUI.SEDown));
         MenuKit.Button("SEUp", panel, "m_step_right", 220, 105, root, nameof(OptionGUI.SEUp));
         var vibration = MenuKit.Node("VibrationGUI", panel, 0, 55);
-        gui.m_VibrationOn = MenuKit.Button("OnButton", vibration.Transform, "button_on_jp", -20, 0, root, nameof(OptionGUI.PushVibration)).GetComponent<Sprite>();
+        var pair = vibration.AddComponent<VibrationGUI>();
+        pair.m_OnButton = MenuKit.Button("OnButton", vibration.Transform, VibrationGUI.buttonNameOn + "_on", -20, 0, vibration, nameof(VibrationGUI.PushButton)).GetComponent<Sprite>();
+        pair.m_OffButton = MenuKit.Button("OffButton", vibration.Transform, VibrationGUI.buttonNameOff + "_off", 150, 0, vibration, nameof(VibrationGUI.PushButton)).GetComponent<Sprite>();
         gui.m_VibrationGUI = vibration;
         var frame = MenuKit.Text("NoVibration", panel, MenuText.Get("no_vibration"), -110, 55, 18, Muted, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
         gui.m_Frame = frame.GameObject;
@@ -55,15 +59,48 @@ public static partial class MainMenuScene
         return gui;
     }
 
-    /// <summary>A volume bar the finger drags, with its value in whole percent beside it.</summary>
+    /// <summary>A volume of the window, with its value in whole percent beside it; its bar draws it and takes the finger.</summary>
     private static Slider VolumeSlider(Transform panel, string name, float y, out TextMesh value)
     {
         var go = MenuKit.Node(name, panel, 40, y);
-        go.AddComponent<RectTransform>().Size = new Vector2(300, 22);
+        // no extent of its own: the bar above it takes the finger
+        go.AddComponent<RectTransform>().Size = Vector2.Zero;
         var slider = go.AddComponent<Slider>();
-        slider.FillColor = Color.FromHex("#2E8FCE");
+        slider.RendererEnabled = false;
+        slider.Interactable = false;
         value = MenuKit.Text(name + "Value", panel, "", 280, y, 19, MenuKit.Ink);
         return slider;
+    }
+
+    private const float BarLeft = -135, BarRight = 135, FillWidth = 4;
+
+    /// <summary>
+    /// The sprite bar of one volume: a track the finger presses and drags, a fill grown from the left end and a
+    /// cursor.
+    /// </summary>
+    private static VolumeController VolumeBar(Transform panel, string name, float y, VolumeController.VolumeType type, Slider slider)
+    {
+        var node = MenuKit.Node(name, panel, 40, y);
+        var bar = node.AddComponent<VolumeController>();
+        bar.volumeType = type;
+        bar.minPosX = BarLeft;
+        bar.maxPosX = BarRight;
+        bar.maxBarScale = (BarRight - BarLeft) / FillWidth;
+        bar.m_Slider = slider;
+        var track = MenuKit.Picture("Track", node.Transform, "m_slider_back", (BarLeft + BarRight) / 2, 0, -0.05f);
+        track.Scale = new Vector3((BarRight - BarLeft + 16) / 260f, 1.4f, 1);
+        var box = track.GameObject.AddComponent<TouchBox>();
+        box.Size = new Vector3(BarRight - BarLeft + 30, 34, 0.2f);
+        bar.m_Button = track.GameObject.AddComponent<SpriteButton>();
+        var fill = MenuKit.Node("Bar", node.Transform, BarLeft, 0);
+        fill.Transform.LocalPosition = new Vector3(BarLeft, 0, -0.1f);
+        var paint = MenuKit.Picture("Fill", fill.Transform, "m_white", FillWidth / 2, 0);
+        paint.Scale = new Vector3(1, 2.5f, 1);
+        paint.Color = Color.FromHex("#2E8FCE");
+        bar.barSprite = fill;
+        var cursor = MenuKit.Picture("Cursor", node.Transform, "m_slider_knob", BarLeft, 0, -0.2f);
+        bar.cursorSprite = cursor.GameObject;
+        return bar;
     }
 
     private static ProfileGUI BuildProfile(Transform ui, GameObject mainMenu, GameObject info)

@@ -2,6 +2,7 @@ using Keldor.Game.Menus;
 using Keldor.Game.Scenes;
 using Keldor.Game.State;
 using Keldor.Platform.Gui;
+using Keldor.Platform.Services;
 using Xunit;
 
 namespace Keldor.Tests.Menus;
@@ -51,5 +52,75 @@ public class OptionsTests
         d.Tap(Ui + "ProfileGUI/Window/Panel/CloseButton");
         Assert.Equal("Riverkid", d.Game.PlayerName);
         Assert.Equal("Riverkid", d.Find(Ui + "PlayerInfo/Name").GetComponent<TextMesh>()!.Text);
+    }
+
+    private sealed class Vibrator : IVibrationService
+    {
+        public readonly List<long> Requests = new();
+        public bool HasVibrator => true;
+        public bool Vibrate(long milliseconds) { Requests.Add(milliseconds); return true; }
+    }
+
+    [Fact]
+    public void The_vibration_pair_lights_the_current_state_switches_it_and_keeps_it()
+    {
+        var before = Vibration.Current;
+        var vibrator = new Vibrator();
+        Vibration.Current = vibrator;
+        try
+        {
+            using var d = new MenuDriver();
+            d.EnterMainMenu();
+            d.Game.IsVibration = false;
+            d.Tap(Ui + "MainMenuGUI/OptionButton");
+            const string pair = Ui + "OptionGUI/Panel/VibrationGUI/";
+            Assert.True(d.IsShown(pair + "OnButton"));
+            Assert.Equal("button_op_on_off", d.Find(pair + "OnButton").GetComponent<Sprite>()!.CurrentSprite!.Name);
+            Assert.Equal("button_op_off_on", d.Find(pair + "OffButton").GetComponent<Sprite>()!.CurrentSprite!.Name);
+            Assert.False(d.Find(pair + "OffButton").GetComponent<SpriteButton>()!.Enabled);
+
+            d.Tap(pair + "OnButton");
+            Assert.True(d.Game.IsVibration);
+            Assert.Equal(new long[] { d.Find(pair).GetComponent<VibrationGUI>()!.m_VibrationTime }, vibrator.Requests);
+            Assert.Equal("button_op_on_on", d.Find(pair + "OnButton").GetComponent<Sprite>()!.CurrentSprite!.Name);
+            Assert.False(d.Find(pair + "OnButton").GetComponent<SpriteButton>()!.Enabled);
+
+            d.Tap(pair + "OffButton");
+            Assert.False(d.Game.IsVibration);
+            Assert.Single(vibrator.Requests);
+            d.Tap(pair + "OnButton");
+            d.Relaunch();
+            Assert.True(d.Game.IsVibration);
+        }
+        finally { Vibration.Current = before; }
+    }
+
+    [Fact]
+    public void A_volume_bar_follows_the_finger_within_its_ends_and_the_volume_it_shows_is_kept()
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        d.Game.SEVolumePercent = 20;
+        d.Tap(Ui + "MainMenuGUI/OptionButton");
+        const string bar = Ui + "OptionGUI/Panel/SEBar";
+        var track = d.Driver.ScreenPointOf(d.Find(bar + "/Track"));
+        d.Driver.Press(bar + "/Track");
+        d.Host.Step(2);
+        Assert.Equal(50, d.Game.SEVolumePercent);
+        d.Host.Input.Move(d.Driver.Finger, new System.Numerics.Vector2(1, track.Y));
+        d.Host.Step(2);
+        Assert.Equal(0, d.Game.SEVolumePercent);
+        Assert.Equal(0f, d.Find(bar + "/Bar").Transform.LocalScale.X);
+        d.Host.Input.Move(d.Driver.Finger, new System.Numerics.Vector2(Keldor.Platform.Core.Input.ScreenWidth - 1, track.Y));
+        d.Host.Step(2);
+        d.Driver.Release();
+        d.Host.Step(2);
+        Assert.Equal(100, d.Game.SEVolumePercent);
+        var controller = d.Find(bar).GetComponent<VolumeController>()!;
+        Assert.Equal(controller.MaxPosX, d.Find(bar + "/Cursor").Transform.LocalPosition.X, 3);
+
+        d.Tap(Ui + "OptionGUI/Panel/CloseButton");
+        d.Relaunch();
+        Assert.Equal(100, d.Game.SEVolumePercent);
     }
 }

@@ -22,7 +22,6 @@ public partial class OptionGUI : Behaviour
     public GameObject? m_SCTLGUI;
     public GameObject? m_VibrationGUI;
     public GameObject? m_Frame;
-    public Sprite? m_VibrationOn, m_VibrationOff;
     /// <summary>The row of page links and the tutorial button, centred over the ones shown.</summary>
     public GameObject?[] m_LinkRow = Array.Empty<GameObject?>();
     public float m_LinkRowStep = 170f;
@@ -65,7 +64,6 @@ public partial class OptionGUI : Behaviour
         bool canVibrate = Vibration.Current.HasVibrator && !(DebugManager.DebugParams?.IsNotVibration ?? false);
         if (m_VibrationGUI) m_VibrationGUI!.SetActive(canVibrate);
         if (m_Frame) m_Frame!.SetActive(!canVibrate);
-        ShowVibration();
     }
 
     protected override void Update()
@@ -138,21 +136,6 @@ public partial class OptionGUI : Behaviour
         if (GameGUIManager.IsCreateAlive) GameGUIManager.Instance!.SetMainMenuPlayerPosition();
         EnableCourses();
         Fade.Instance?.FadeIn();
-    }
-
-    public void PushVibration()
-    {
-        mGame.IsVibration = !mGame.IsVibration;
-        if (mGame.IsVibration) HandheldUtil.Instance.Vibrate(300);
-        ShowVibration();
-        mGame.Save();
-    }
-
-    private void ShowVibration()
-    {
-        bool on = mGame.IsVibration;
-        if (m_VibrationOn) m_VibrationOn!.SetSprite(on ? "button_on_jp" : "button_off_jp");
-        if (m_VibrationOff) m_VibrationOff!.SetSprite(on ? "button_off_jp" : "button_on_jp");
     }
 
     /// <summary>

@@ -61,8 +61,7 @@ public partial class ProfileGUI : Behaviour
             var row = i < best.Length ? best[i] : null;
             if (row == null || row.Fish == Fishes.FishManager.FishType.Num || row.FishLength <= 0f) { m_BestText[i].Text = "   -   "; continue; }
             string name = AutoTextSetter.GetLocalizationText("common/fish_name_" + ((int)row.Fish).ToString("D2"), 0, 0, false, false) ?? "";
-            float length = us ? row.FishLength / 2.54f : row.FishLength;
-            m_BestText[i].Text = name.Trim() + "  " + System.Math.Round(length, 2, System.MidpointRounding.AwayFromZero).ToString("F2") + (us ? "in" : "cm");
+            m_BestText[i].Text = name.Trim() + "  " + row.USAFishLength.ToString("F2") + (us ? "in" : "cm");
         }
     }
 
