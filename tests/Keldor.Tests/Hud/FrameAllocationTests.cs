@@ -15,6 +15,7 @@ namespace Keldor.Tests.Hud;
 /// cameras, the angler, the fish and the sky build no strings, arrays or closures frame after frame. Only the frame
 /// step is measured, on this thread, so the scripted finger's own bookkeeping does not count.
 /// </summary>
+[Collection(MeasuredAlone.Name)]
 public class FrameAllocationTests
 {
     private const string Hud = "InGameGUI/Layout/";
@@ -40,7 +41,8 @@ public class FrameAllocationTests
         Assert.Equal(Player.Phase.CastPoint, PlayerManager.Instance!.Player!.CurrentPhase);
     }
 
-    /// <summary>The fight, a class of its own so it runs beside the aiming and the lure work.</summary>
+    /// <summary>The fight, with its own stage.</summary>
+    [Collection(MeasuredAlone.Name)]
     public class Fighting
     {
         [Fact]
