@@ -49,6 +49,7 @@ public static partial class ShopScene
         menu.m_CategoryName = MenuKit.Text("Category", bar.Transform, "", -410, -13, 16, MenuKit.Light);
         MenuKit.Picture("Coin", bar.Transform, "m_coin", 380, 0, -1);
         menu.m_CoinText = MenuKit.Text("Coins", bar.Transform, "", 402, 0, 22, MenuKit.Gold, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        menu.m_CoinText.GameObject.AddComponent<CoinDisplay>().m_CoinText = menu.m_CoinText;
 
         var popups = BuildPopups(ui);
         shop.m_CoinShortageGUI = popups.CoinShortage;
@@ -68,6 +69,7 @@ public static partial class ShopScene
         shop.m_MainCamera = backdrop.Camera.GameObject;
         shop.m_BoatCamera = BoatCamera(backdrop.Camera);
         shop.m_Player = backdrop.Angler;
+        backdrop.Angler.AddComponent<ShopPlayer>();
         var boat = new GameObject("Boat");
         boat.AddComponent<Stage.MainMenuDemoBoat>();
         shop.m_Boat = boat;
