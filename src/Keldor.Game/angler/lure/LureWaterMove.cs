@@ -24,12 +24,15 @@ public partial class LureWaterMove : Behaviour
     {
         if (_RopeEnd == null) EngineLog.Error(GameObject.Name + ": _RopeEnd is not found");
         mLayerMask = LayerMask.GetMask("WaterMove");
+        mBody = GameObject.GetComponent<Rigidbody>();
     }
+
+    private Rigidbody? mBody;
 
     /// <summary>A free body never flies faster than <see cref="MaxVelocity"/>.</summary>
     protected override void FixedUpdate()
     {
-        var body = GameObject.GetComponent<Rigidbody>();
+        var body = mBody;
         if (body == null || body.IsKinematic) return;
         var v = body.Velocity;
         if (v.Length() > mMaxVelocity) body.Velocity = v.Length() > 0f ? Vector3.Normalize(v) * mMaxVelocity : Vector3.Zero;
