@@ -54,6 +54,9 @@ public static partial class ShopScene
         var popups = BuildPopups(ui);
         shop.m_CoinShortageGUI = popups.CoinShortage;
         shop.m_PurchaseWarningGUI = popups.StockLimit;
+        // in the shop the popups close through the shop, which sounds the button
+        CloseThrough(popups.CoinShortage, managerObject, nameof(ShopGUIManager.CloseCoinShortageGUI));
+        CloseThrough(popups.StockLimit, managerObject, nameof(ShopGUIManager.ClosePurchaseWarningGUI));
         var dress = BuildDressDialog(ui, popups);
         shop.m_ShopCategory = new[]
         {
@@ -106,6 +109,13 @@ public static partial class ShopScene
         camera.FieldOfView = main.FieldOfView;
         go.SetActive(false);
         return go;
+    }
+
+    private static void CloseThrough(GameObject popup, GameObject target, string message)
+    {
+        if (popup.Transform.FindDeep("OkButton")?.GetComponent<SpriteButton>() is not { } ok) return;
+        ok.Target = target;
+        ok.Message = message;
     }
 
     public static Popups BuildPopups(Transform parent)

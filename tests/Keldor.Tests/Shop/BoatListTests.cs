@@ -68,6 +68,8 @@ public class BoatListTests
         Assert.False(d.IsShown(Ui + "BoatPurchaseDialog"));
         Assert.False(d.Game.PlayerData.getBoatPurchased(1));
         Assert.Equal(2999, d.Game.PlayerData.Money);
+        d.Tap(Ui + "CoinShortageGUI/Panel/OkButton");
+        Assert.False(d.IsShown(Ui + "CoinShortageGUI"));
     }
 
     [Fact]
