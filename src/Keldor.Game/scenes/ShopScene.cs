@@ -49,10 +49,14 @@ public static partial class ShopScene
         menu.m_CategoryName = MenuKit.Text("Category", bar.Transform, "", -410, -13, 16, MenuKit.Light);
         MenuKit.Picture("Coin", bar.Transform, "m_coin", 380, 0, -1);
         menu.m_CoinText = MenuKit.Text("Coins", bar.Transform, "", 402, 0, 22, MenuKit.Gold, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+        menu.m_CoinText.GameObject.AddComponent<CoinDisplay>().m_CoinText = menu.m_CoinText;
 
         var popups = BuildPopups(ui);
         shop.m_CoinShortageGUI = popups.CoinShortage;
         shop.m_PurchaseWarningGUI = popups.StockLimit;
+        // in the shop the popups close through the shop, which sounds the button
+        CloseThrough(popups.CoinShortage, managerObject, nameof(ShopGUIManager.CloseCoinShortageGUI));
+        CloseThrough(popups.StockLimit, managerObject, nameof(ShopGUIManager.ClosePurchaseWarningGUI));
         var dress = BuildDressDialog(ui, popups);
         shop.m_ShopCategory = new[]
         {
@@ -68,6 +72,7 @@ public static partial class ShopScene
         shop.m_MainCamera = backdrop.Camera.GameObject;
         shop.m_BoatCamera = BoatCamera(backdrop.Camera);
         shop.m_Player = backdrop.Angler;
+        backdrop.Angler.AddComponent<ShopPlayer>();
         var boat = new GameObject("Boat");
         boat.AddComponent<Stage.MainMenuDemoBoat>();
         shop.m_Boat = boat;
@@ -104,6 +109,13 @@ public static partial class ShopScene
         camera.FieldOfView = main.FieldOfView;
         go.SetActive(false);
         return go;
+    }
+
+    private static void CloseThrough(GameObject popup, GameObject target, string message)
+    {
+        if (popup.Transform.FindDeep("OkButton")?.GetComponent<SpriteButton>() is not { } ok) return;
+        ok.Target = target;
+        ok.Message = message;
     }
 
     public static Popups BuildPopups(Transform parent)

@@ -279,6 +279,7 @@ public class EquipWindow : ItemWindowBase
     {
         m_CoinShortageGUI?.SetActive(false);
         StageClock(true);
+        Play("seButton");
     }
 
     public void CloseLureStrengtheningEndDialogGUI()

@@ -15,6 +15,8 @@ public class ShopMenuGUI : Behaviour
     public TextMesh? m_CategoryName;
     public string[] m_CategoryNames = System.Array.Empty<string>();
 
+    protected override void OnEnable() => Update();
+
     protected override void Update()
     {
         if (Managers.Get<GameManager>() is not { } game) return;

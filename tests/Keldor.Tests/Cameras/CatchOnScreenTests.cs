@@ -91,6 +91,10 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
         Assert.True(l.CardShown, "the result card shows");
         Assert.False(l.LineReadout, "no line length readout over the landing");
         Assert.False(l.CardOverCatch, "the card stands beside the catch, not over it");
+        // the size badge waits large and clear, then drops in to its size
+        Assert.Equal((1.5f, 0f), mFilm.BadgeAtCut);
+        Assert.Equal(1f, mFilm.BadgeLater.Scale, 3);
+        Assert.Equal(1f, mFilm.BadgeLater.Alpha, 3);
     }
 
     [Fact]
@@ -177,6 +181,9 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
         public List<FightShot> Fight { get; } = new();
         public List<PullInFrame> PullIn { get; } = new();
         public int PullInSplashes { get; private set; }
+        /// <summary>The landing card's size badge (scale, alpha) at the cut to the landing and a second later.</summary>
+        public (float Scale, float Alpha) BadgeAtCut { get; private set; }
+        public (float Scale, float Alpha) BadgeLater { get; private set; }
         public LandingShot Landing { get; }
         public List<ClearShot> Clear { get; } = new();
 
@@ -235,7 +242,9 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
                 return false;
             }, 600);
             PullInSplashes = splashes.Count;
+            BadgeAtCut = Badge();
             driver.Step(30);
+            BadgeLater = Badge();
             Landing = MeasureLanding(driver, angler, fish);
             MeasureClear(fish);
         }
@@ -296,6 +305,12 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
             var at = fish.Transform.Position;
             foreach (var go in SceneManager.AllRoots())
                 if (go.ActiveInHierarchy && go.Name.StartsWith(template) && Vector3.Distance(go.Transform.Position, at) < 1f) yield return go;
+        }
+
+        private static (float, float) Badge()
+        {
+            var badge = ((LandingGUI)CatchPlay.Screens.OpenScreen!).m_SizeSprite!;
+            return (badge.Transform.LocalScale.X, badge.Alpha);
         }
 
         private static LandingShot MeasureLanding(SceneDriver driver, Player angler, Fish fish)

@@ -44,6 +44,8 @@ public class BoatListTests
         Assert.True(d.IsShown(Ui + "BoatPurchaseDialogEnd"));
         Assert.True(d.IsShown(Boats + "Boat02/InUse"));
         Assert.False(d.IsShown(Boats + "Boat02/Price"));
+        d.Host.Step();
+        Assert.Equal("3000", d.Find(Ui + "TopBar/Coins").GetComponent<Keldor.Platform.Gui.TextMesh>()!.Text);
 
         d.Tap(Ui + "BoatPurchaseDialogEnd/Panel/OkButton");
         d.Drag(Boats + "Boat01/TestDriveButton", -232);
@@ -66,6 +68,8 @@ public class BoatListTests
         Assert.False(d.IsShown(Ui + "BoatPurchaseDialog"));
         Assert.False(d.Game.PlayerData.getBoatPurchased(1));
         Assert.Equal(2999, d.Game.PlayerData.Money);
+        d.Tap(Ui + "CoinShortageGUI/Panel/OkButton");
+        Assert.False(d.IsShown(Ui + "CoinShortageGUI"));
     }
 
     [Fact]

@@ -8,12 +8,13 @@ namespace Keldor.Game.Angler;
 /// </summary>
 public sealed class AppealTicker
 {
-    private LureAppealPoint.LureActionName mCategory = LureAppealPoint.LureActionName.Num;
+    private LureAppealPoint.LureActionName mSaveActionType = LureAppealPoint.LureActionName.Num;
     private LureAppealPoint.AppealStatus? mStatus;
-    private float mPeriod;
-    private float mTimer;
+    private int mAppealNum;
+    private float mAppealAddTime;
+    private float mPauseAndRitriaveTimeCounter;
 
-    public void Restart() => mTimer = 0f;
+    public void Restart() => mPauseAndRitriaveTimeCounter = 0f;
 
     /// <summary>
     /// One frame; returns the appeal to add (0 when none is due). <paramref name="status"/> is the lure's record for
@@ -22,21 +23,22 @@ public sealed class AppealTicker
     /// </summary>
     public float Tick(LureAppealPoint.LureActionName category, LureAppealPoint.AppealStatus? status, float dt, bool suppressed, Func<bool> doubled)
     {
-        if (category != mCategory)
+        if (category != mSaveActionType)
         {
-            mCategory = category;
+            mSaveActionType = category;
             mStatus = status;
-            mPeriod = (status?.FrameNumber ?? 30f) / 30f;
-            mTimer = mPeriod;
+            mAppealNum = status?.AppealFrequency ?? 0;
+            mAppealAddTime = (status?.FrameNumber ?? 30f) / 30f;
+            mPauseAndRitriaveTimeCounter = mAppealAddTime;
         }
         if (category != LureAppealPoint.LureActionName.Reading && category != LureAppealPoint.LureActionName.Pause_River) return 0f;
         float appeal = 0f;
-        if (mTimer >= mPeriod)
+        if (mPauseAndRitriaveTimeCounter >= mAppealAddTime)
         {
-            if (!suppressed && mStatus != null) appeal = mStatus.AppealPower * mStatus.AppealFrequency * (doubled() ? 2f : 1f);
-            mTimer = 0f;
+            if (!suppressed && mStatus != null) appeal = mStatus.AppealPower * mAppealNum * (doubled() ? 2f : 1f);
+            mPauseAndRitriaveTimeCounter = 0f;
         }
-        mTimer += dt;
+        mPauseAndRitriaveTimeCounter += dt;
         return appeal;
     }
 }

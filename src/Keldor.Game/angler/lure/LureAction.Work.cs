@@ -466,6 +466,17 @@ public partial class LureAction
         dryActionTimer = 0f;
     }
 
+    /// <summary>As <see cref="actionToRitrieve"/>, but the reel pays out instead; called by name from the lure motions.</summary>
+    public void LimitToReelIn()
+    {
+        if (mPlayer == null) return;
+        mIsReelOutButton = true;
+        mPlayer.ReelOut = true;
+        m_CurrentActionType = BassLure.ActionType.ReelOut;
+        mBassLureState = BassLureState.InputButtonMove;
+        dryActionTimer = 0f;
+    }
+
     /// <summary>Reel in and end the retrieve at once (a limit wall was reached).</summary>
     public void ReturnRetrieve()
     {
@@ -512,6 +523,15 @@ public partial class LureAction
     public void SwisherSplashEffect()
     {
         if (Centre != null) StageLink.Effect("Spray03", Centre);
+    }
+
+    private float mTrailTime;
+
+    /// <summary>Grows (sign +1) or shrinks (-1) the lure's trail toward its full time; called by name from the lure motions.</summary>
+    public void TrailRenderControl(float sign)
+    {
+        mTrailTime = Mathx.Clamp01(mTrailTime + sign * Time.DeltaTime);
+        if (Hub?.LureTrailRender is { } trail) trail.Time = Mathx.Lerp(0f, Hub.mTrailRenderTime, mTrailTime);
     }
 
     public void EffectInit() => mDoubleSwisherSplashTimer = mDoubleRippleTimer = 5f;

@@ -138,12 +138,12 @@ public partial class LureAnimController : Behaviour
         int kind = (int)player.CurrentEquipBassLure;
         var table = hub!.LureInfoData?.pLureAppealPoint;
         var status = table != null && kind < table.Length && (int)c < table[kind].AppealState.Length ? table[kind].AppealState[(int)c] : null;
-        bool onGround = IsFallCheck(action, hub, kind) && action.getIsUnderGroundHit();
+        bool onGround = isFallCheck(action, hub, kind) && action.getIsUnderGroundHit();
         if (!ReferenceEquals(mRollOwner, action) || mDoubleAppealRoll == null) (mRollOwner, mDoubleAppealRoll) = (action, action.DoubleAppealRoll);
         float appeal = mAppeal.Tick(c, status, dt, onGround, mDoubleAppealRoll);
         if (appeal > 0f) FishLink.AddAppealPoint(appeal);
     }
 
-    private static bool IsFallCheck(LureAction action, PlayerManager hub, int kind) =>
+    private static bool isFallCheck(LureAction action, PlayerManager hub, int kind) =>
         !action.getIsReelInButton() && !hub.getLureStateInfo.IsAction && kind >= 9 && kind <= 13;
 }

@@ -18,7 +18,7 @@ public partial class LureMovement : Behaviour
 
     public Transform? mSpinnerBaitNull;
     /// <summary>The model's "Root" bone, which the movement pushes; handed over by the lure's builder.</summary>
-    public Transform? m_RootObject;
+    public Transform? mRootObject;
     private Animator? mAnimator;
     private int mHitLayer;
     private string mMotionName = "wait";
@@ -48,11 +48,11 @@ public partial class LureMovement : Behaviour
     protected override void LateUpdate()
     {
         var hub = Managers.Get<PlayerManager>();
-        if (hub == null || m_RootObject == null) return;
+        if (hub == null || mRootObject == null) return;
         var c = hub.CastingInfo;
         var action = ActionOf(hub.SummaryLure);
         var forward = Transform.Forward;
-        var local = m_RootObject.LocalPosition;
+        var local = mRootObject.LocalPosition;
         if (action != null && action.getIsActiongButtonLock())
         {
             float a = local.Z - mOldLocalPos.Z;

@@ -69,7 +69,7 @@ public static class LureModelBuilder
         var animator = lure.AddComponent<Animator>();
         var motions = MotionLibrary.Load(Motions);
         if (motions != null) animator.Controller = motions.Controller;
-        lure.AddComponent<LureMovement>().m_RootObject = root.Transform;
+        lure.AddComponent<LureMovement>().mRootObject = root.Transform;
         lure.AddComponent<LureAnimController>();
         lure.AddComponent<AnimationKeyFrameEffect>().m_LureRoot = root;
         return lure;

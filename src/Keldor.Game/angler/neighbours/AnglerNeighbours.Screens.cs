@@ -135,4 +135,6 @@ internal sealed partial class AnglerNeighbours : IAnglerScreens
         screens.CloseGUI();
         screens.ChangeLandingGUI();
     }
+
+    public GameObject? LandingSizeIcon => Landing?.m_SizeSprite?.GameObject;
 }

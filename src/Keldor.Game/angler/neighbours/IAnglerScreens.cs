@@ -62,4 +62,6 @@ public interface IAnglerScreens
     void SetDefaultGageTexture();
     /// <summary>The landing screen books the fish and fills its texts, then opens.</summary>
     void OpenLandingScreen(GameObject fish);
+    /// <summary>The landing screen's catch-size badge, which bounces in after the landing.</summary>
+    GameObject? LandingSizeIcon { get; }
 }

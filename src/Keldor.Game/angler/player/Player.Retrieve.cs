@@ -128,6 +128,7 @@ public partial class Player
         // landing view are placed for the way it will face
         Transform.EulerAngles = readingBeforeAngle;
         settingLandingFishPosition(fish, Transform);
+        SizeIconParamReset();
         HeldCatch = fish;
         Grip?.Hold(fish.Transform, Stage.Cameras.LandingCamera.CatchLength(fish.Transform));
         FishLink.EndFight();
@@ -144,7 +145,28 @@ public partial class Player
         ScreensLink.ShowCastingLength(false);
         HoldCatchPose(true);
         if (SoundManager.IsCreateAlive) SoundManager.Instance!.PlayFadeBGM("bgmFishing", SoundManager.BGMType.Primary, 0.1f);
+        Invoke(nameof(SizeIconAnimation), 0.5f);
         mIsLanding = false;
+    }
+
+    /// <summary>The landing's catch-size badge, from the landing screen.</summary>
+    public GameObject? m_SizeIconAnimation;
+
+    /// <summary>The size badge waits large and clear for its bounce in.</summary>
+    public void SizeIconParamReset()
+    {
+        m_SizeIconAnimation ??= ScreensLink.LandingSizeIcon;
+        if (m_SizeIconAnimation is not { } icon) return;
+        icon.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        if (icon.GetComponent<Keldor.Platform.Gui.Sprite>() is { } sprite) sprite.Alpha = 0f;
+    }
+
+    /// <summary>The size badge shrinks to its size and shows.</summary>
+    public void SizeIconAnimation()
+    {
+        if (m_SizeIconAnimation is not { } icon) return;
+        icon.GetComponent<Ui.ScaleBouncingAnimation>()?.StartAnimation();
+        icon.GetComponent<Ui.SpriteAlphaBouncingAnimation>()?.StartAnimation();
     }
 
     private bool mHoldingCatch;

@@ -88,16 +88,17 @@ public partial class RodButtonGUI : Behaviour
     {
         Bind(m_RodLeftButton, RodLeftTouchEvent, RodLeftDownEvent, RodLeftUpEvent);
         Bind(m_RodRightButton, RodRightTouchEvent, RodRightDownEvent, RodRightUpEvent);
-        if (m_RodLeftDownButton != null) m_RodLeftDownButton.Pressed += _ => mIsDownLeftButtonPress = true;
+        if (m_RodLeftDownButton != null) m_RodLeftDownButton.Pressed += RodDownLeftDownEvent;
         if (m_RodRightDownButton != null)
         {
-            m_RodRightDownButton.Pressed += _ => mIsDownRightButtonPress = true;
-            m_RodRightDownButton.Released += _ => mIsDownRightButtonPress = false;
+            m_RodRightDownButton.Pressed += RodDownRightDownEvent;
+            m_RodRightDownButton.Released += RodDownRightUpEvent;
         }
         if (m_RodRightUpButton != null)
         {
-            m_RodRightUpButton.Pressed += _ => mIsUpLeftButtonPress = true;
-            m_RodRightUpButton.Released += _ => mIsUpLeftButtonPress = false;
+            // the up button answers the jump through the left rod-up flag the fish reads
+            m_RodRightUpButton.Pressed += RodUpLeftDownEvent;
+            m_RodRightUpButton.Released += RodUpLeftUpEvent;
         }
         FishLink.RegisterRodButtons(this);
         // The reeling frame and the rod tip belong to the angler's rig, built beside this HUD.

@@ -27,14 +27,18 @@ public partial class FishPointIcon
         if (!isInit && casting && count > 0) FishIconInit(count);
         if (!isInit) return;
         EnsureMarkers(count);
+        float dt = Time.DeltaTime;
+        m_ItemFlag = ItemMoving(4) || ItemMoving(1) || ItemMoving(5);
+        IconFadeOut(camera != null, dt);
+        IconFadeIn(casting, camera != null && !casting && !under, dt);
+        StepDeleteFades(under, dt);
         PlaceSigns(camera, casting, under, count);
         Signs.Apply(camera != null ? camera.Transform.Position : Vector3.Zero);
     }
 
     private void PlaceSigns(Camera? camera, bool casting, bool under, int count)
     {
-        bool revealing = ItemMoving(1) || ItemMoving(4) || ItemMoving(5);
-        if (camera == null || (!casting && !revealing))
+        if (camera == null || (!casting && !m_ItemFlag && !ReadingSwitch))
         {
             HideAllAfterCast();
             return;
@@ -48,10 +52,18 @@ public partial class FishPointIcon
             if (fish == null || !m.m_FishIcon) continue;
             var vp = camera.WorldToViewportPoint(fish.Value + new Vector3(0, m_HeightVolume, 0));
             bool inView = vp.Z > 0 && vp.X is >= 0 and <= 1 && vp.Y is >= 0 and <= 1;
+            if (inView && under && Vector3.Distance(fish.Value, camera.Transform.Position) < m_UnderDeleteVolume)
+            {
+                // close to the lens under water: the marker fades away and is left to its fade
+                if (!m.m_FadeFlag && m.m_ColorTimeVolume <= 0f) FadeDelete(i);
+                continue;
+            }
             if (inView && Swim(i, m.m_FishIcon!, camera, w, h, under))
             {
+                ApplyFade(m);
                 m.m_FishIcon!.GameObject.SetActive(true);
                 PlaceStar(i, m, camera);
+                if (under && m.m_ColorTimeVolume >= m_FadeInTimeVolume && !m.m_FadeFlag) FadeOut(i);
             }
             else HideMarker(m);
         }

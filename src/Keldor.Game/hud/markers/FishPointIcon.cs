@@ -92,6 +92,7 @@ public partial class FishPointIcon : Behaviour
         foreach (var m in m_FishPointer) m.Init(mFishPicture);
         m_timeVolume = 0f;
         isCast = false;
+        mDeleteTimers.Clear();
     }
 
     /// <summary>The fish list can grow after the markers were built (a school spawns): markers are added on demand.</summary>
@@ -141,7 +142,9 @@ public partial class FishPointIcon : Behaviour
             HideMarker(m);
             if (m.m_FishIcon) m.m_FishIcon!.Texture = mFishPicture;
         }
-        m_timeVolume = m_DeleteTimeVolume;
+        m_ItemFlag = ItemMoving(4) || ItemMoving(1) || ItemMoving(5);
+        m_timeVolume = CurrentDeleteDelay;
+        isStartCastEnd = true;
         isCast = true;
     }
 

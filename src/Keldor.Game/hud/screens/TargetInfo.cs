@@ -13,7 +13,7 @@ public partial class TargetInfo : Singleton<TargetInfo>
     public GameObject? m_Filter;
     private TargetInfoType m_TargetInfoType;
 
-    public TargetInfoType OpenedType => m_TargetInfoType;
+    public TargetInfoType InfoType => m_TargetInfoType;
 
     protected override void Awake() => CheckInstance();
 

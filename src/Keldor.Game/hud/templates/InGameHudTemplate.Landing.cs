@@ -24,6 +24,14 @@ public static partial class InGameHudTemplate
         landing.m_FishIcon = Pic("FishIcon", window.Transform, "fish_icon_l_00", -170, 70, 1, false, 1.6f, 1.6f);
         landing.m_FishName = LocalText("FishName", window.Transform, "common/fish_name_00", 40, 118, 30, Ink);
         landing.m_SizeSprite = SizeBadgePic(p, window.Transform, 40, 74, 1);
+        // after the landing the badge drops in from large and clear
+        var drop = landing.m_SizeSprite.GameObject.AddComponent<ScaleBouncingAnimation>();
+        drop.lastScale = Vector2.One;
+        drop.scalingTime = 0.3f;
+        drop.easeType = Tweening.EaseType.EaseOutBack;
+        var show = landing.m_SizeSprite.GameObject.AddComponent<SpriteAlphaBouncingAnimation>();
+        show.lastAlpha = 1f;
+        show.scalingTime = 0.3f;
         // a stamp over the window's top edge, clear of long fish names
         landing.m_NewRecord = Pic("NewRecord", window.Transform, "g_new_record_jp", 215, 162, 0, true).GameObject;
         landing.m_NewRecord.Transform.LocalEulerAngles = new Vector3(0, 0, 6);
