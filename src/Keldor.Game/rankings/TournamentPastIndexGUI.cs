@@ -41,6 +41,14 @@ public sealed class TournamentPastIndexGUI : Behaviour
         for (int k = 0; k < PastTournamentNum; k++)
         {
             int day = d0 - 1 - k;
+            // in the service's first week the list reaches back before its first day: those slots had no tournament
+            bool held = day >= 0;
+            if (mTournamentIcon[k] != null) mTournamentIcon[k]!.GameObject.SetActive(held);
+            if (!held)
+            {
+                mTournamentIndex[k] = -1;
+                continue;
+            }
             int t = day % KeldorDefine.TournamentNum;
             mTournamentIcon[k]?.SetSprite("tournaments_main_img" + t.ToString("D2") + lang);
             mTournamentIndex[k] = t;
@@ -83,7 +91,7 @@ public sealed class TournamentPastIndexGUI : Behaviour
 
     private void Slot(int k)
     {
-        if (mTournamentIndex != null) OpenPastRanking(mTournamentIndex[k], k);
+        if (mTournamentIndex is { } days && days[k] >= 0) OpenPastRanking(days[k], k);
     }
 
     public void ClosePastRanking()

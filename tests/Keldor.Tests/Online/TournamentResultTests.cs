@@ -179,6 +179,23 @@ public class TournamentResultTests
         Assert.Equal(Keldor.Game.State.GameManager.GameStatusNum.MainMenu, d.Game.GameStatus);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    [InlineData(8, 8)]
+    public void In_the_services_first_week_the_list_shows_only_the_days_that_had_a_tournament(int serverDay, int shown)
+    {
+        using var d = new MenuDriver();
+        d.EnterMainMenu();
+        OnlineServiceStandIn.Place(serverDay);
+        d.Host.Step();
+        d.Tap("MenuUI/MainMenuGUI/PastTournamentButton");
+        Assert.True(d.IsShown(PastIndex));
+        var slots = Enumerable.Range(0, 8).Where(k => d.IsShown(PastIndex + "Slot" + k)).ToArray();
+        Assert.Equal(Enumerable.Range(0, shown), slots);
+        Assert.False(Keldor.Platform.Diagnostics.EngineLog.Contains("Sprite not found"));
+    }
+
     /// <summary>
     /// The result in the tournament's measure over its target kinds: the saved best of the same lap when it is larger,
     /// never one from an earlier lap, and a longer or heavier fish of another kind never counts.

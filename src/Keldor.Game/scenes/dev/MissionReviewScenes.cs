@@ -14,7 +14,7 @@ namespace Keldor.Game.Scenes;
 /// "MatchLogDemo" the match log of its first versus mission,
 /// "LobbyDemo" opens the main menu on today's tournament lobby, "TournamentFieldDemo" on the field map of a
 /// tournament of several points and "TournamentSettingsDemo" on the settings of a tournament of one point, the lobby's
-/// connection check passed over.
+/// connection check passed over; "PastTournamentsDemo" opens the list of the last days' tournaments past its own.
 /// </summary>
 public static class MissionReviewScenes
 {
@@ -35,6 +35,16 @@ public static class MissionReviewScenes
         });
         SceneManager.Register("TournamentFieldDemo", scene => BuildTournamentRoad(scene, onePoint: false));
         SceneManager.Register("TournamentSettingsDemo", scene => BuildTournamentRoad(scene, onePoint: true));
+        SceneManager.Register("PastTournamentsDemo", scene =>
+        {
+            if (!GameManager.IsCreateAlive)
+            {
+                ResidentObjects.AddSceneObjects();
+                ResidentObjects.AddLaunchObjects();
+            }
+            MainMenuScene.Build(scene);
+            new GameObject("PastTournamentsOpener").AddComponent<PastTournamentsOpener>();
+        });
     }
 
     private static void BuildTournamentRoad(Scene scene, bool onePoint)
@@ -124,6 +134,23 @@ public static class MissionReviewScenes
             if (++mFrames == 3) Menus.GameGUIManager.Instance?.m_TournamentGUI?.openTournamentGUI(false);
             // the offline client's error dialog, tapped away as a player would
             if (mFrames == 30 && Online.OnlineEventManager.IsCreateAlive) Online.OnlineEventManager.Instance!.errorWindow?.closeDialog();
+        }
+    }
+
+    /// <summary>The past-tournament button as it acts once the service has answered its checks.</summary>
+    private sealed class PastTournamentsOpener : Behaviour
+    {
+        private int mFrames;
+
+        protected override void Update()
+        {
+            if (++mFrames != 3 || !GameManager.IsCreateAlive || Menus.GameGUIManager.Instance is not { } hub) return;
+            GameManager.Instance!.GameStatus = GameManager.GameStatusNum.Tournament;
+            // a day well into the calendar, so every slot has its tournament
+            if (Framework.Managers.Get<Online.OnlineEventManager>() is { } online) online.EventCourseDay = 95;
+            if (hub.MainMenuGUI is { } menu) menu.SetActive(false);
+            if (hub.PlayerInfo is { } panel) panel.SetActive(false);
+            hub.mTournamentPastIndexGUI?.OpenTournamentPastIndex();
         }
     }
 
