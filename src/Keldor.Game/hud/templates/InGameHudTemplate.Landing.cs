@@ -63,9 +63,9 @@ public static partial class InGameHudTemplate
 
         landing.m_LevelUpGUI = ChainWindow(landing.Transform, "LevelUp", "g_levelup_jp", landing.GameObject, out var levelFace);
         var levelUp = landing.m_LevelUpGUI.AddComponent<LevelUpGUI>();
-        // the new level stands under the title and pops in with it
-        levelUp.mLevelText = Text("Level", levelFace.Transform, "", 0, -70, 40, Gold);
-        levelUp.mLevelText.Transform.LocalPosition = new Vector3(0, -70, -0.5f);
+        // the new level stands under the title, inside the window, and pops in with it
+        levelUp.mLevelText = Text("Level", levelFace.Transform, "", 0, -42, 32, Ink);
+        levelUp.mLevelText.Transform.LocalPosition = new Vector3(0, -42, -0.5f);
         var pop = levelFace.GameObject.AddComponent<ScaleBouncingAnimation>();
         pop.lastScale = Vector2.One;
         pop.scalingTime = 0.35f;

@@ -24,6 +24,8 @@ public static class HudDemoScene
         camera.BackgroundColor = Color.FromHex("#3E6E7A");
         camera.CullingMask = ~(1 << ResidentObjects.GuiLayer);
         ResidentObjects.AddSceneObjects();
+        // the game's state, so the screens that read the player (the level-up window's level) show what they would
+        if (!State.GameManager.IsCreateAlive) ResidentObjects.AddLaunchObjects();
         var hud = Templates.Instantiate(InGameHudTemplate.TemplateName)!;
         hud.AddComponent<Tour>();
     }
