@@ -3,9 +3,9 @@ using Xunit;
 namespace Keldor.Tests;
 
 /// <summary>
-/// Tests that count what their own thread allocates run after the rest, on their own: beside other engines, the
-/// runtime's shared caches are filled and dropped under memory pressure by whichever thread comes first, and that
-/// bookkeeping can land in a measured frame.
+/// Tests that count what their own thread allocates run after the rest, on their own: beside other engines, a measured
+/// frame now and then picked up a small allocation that never shows when the test runs alone (the runtime's shared
+/// bookkeeping, most likely).
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class MeasuredAlone
