@@ -296,7 +296,12 @@ public partial class GameGUIManager
     /// <summary>The past-tournament button: past the service's checks the list of the last eight days' tournaments opens.</summary>
     public void TouchPastTournament()
     {
-        if (!OnlineOnly(versionChecks: true)) return;
+        if (OnlineOnly(versionChecks: true)) OpenPastTournaments();
+    }
+
+    /// <summary>The list of the last eight days' tournaments in place of the main menu, once the service's checks passed.</summary>
+    public void OpenPastTournaments()
+    {
         GameManager.Instance!.GameStatus = GameManager.GameStatusNum.Tournament;
         SetActive(mMainMenuGUI, false);
         SetActive(m_PlayerInfo, false);

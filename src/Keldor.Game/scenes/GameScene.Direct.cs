@@ -43,12 +43,7 @@ public static partial class GameScene
 
     private static void StartDirect(GameManager.CourseType course, int point, string mapName, bool boat)
     {
-        if (!GameManager.IsCreateAlive)
-        {
-            // as the title does: the scene's own objects first, so the launch managers find the GUI camera to measure
-            ResidentObjects.AddSceneObjects();
-            ResidentObjects.AddLaunchObjects();
-        }
+        ResidentObjects.AddAsFirstScene();
         var game = GameManager.Instance!;
         game.GameStatus = GameManager.GameStatusNum.FreeFishing;
         game.setCourseType(course);

@@ -20,11 +20,7 @@ public static partial class GameScene
 
     private static void StartVersus(GameManager.CourseType course, int point, string mapName, bool boat)
     {
-        if (!GameManager.IsCreateAlive)
-        {
-            ResidentObjects.AddSceneObjects();
-            ResidentObjects.AddLaunchObjects();
-        }
+        ResidentObjects.AddAsFirstScene();
         // the game state reads its tables as it wakes, after this scene is built: the mission is set a frame later
         var starter = new GameObject("VersusStart").AddComponent<VersusStarter>();
         starter.Go = () => SetVersus(course, point, mapName, boat);

@@ -45,6 +45,17 @@ public static class ResidentObjects
         AddSceneObjects();
     }
 
+    /// <summary>
+    /// A scene started with the program in place of the title, when nothing brought the run up yet: the scene's own
+    /// objects first, so the launch managers find the GUI camera to measure, then those managers, as the title adds them.
+    /// </summary>
+    public static void AddAsFirstScene()
+    {
+        if (GameManager.IsCreateAlive) return;
+        AddSceneObjects();
+        AddLaunchObjects();
+    }
+
     /// <summary>The persistent managers and, last, the game-state object, whose launch finds the others.</summary>
     public static void AddLaunchObjects()
     {

@@ -23,39 +23,21 @@ public static class MissionReviewScenes
         SceneManager.Register("MissionClearDemo", scene => BuildEnd(End.Clear));
         SceneManager.Register("MissionFailedDemo", scene => BuildEnd(End.Failed));
         SceneManager.Register("MatchLogDemo", scene => BuildEnd(End.MatchLog));
-        SceneManager.Register("LobbyDemo", scene =>
-        {
-            if (!GameManager.IsCreateAlive)
-            {
-                ResidentObjects.AddSceneObjects();
-                ResidentObjects.AddLaunchObjects();
-            }
-            MainMenuScene.Build(scene);
-            new GameObject("LobbyOpener").AddComponent<LobbyOpener>();
-        });
+        SceneManager.Register("LobbyDemo", scene => BuildMenu<LobbyOpener>(scene));
         SceneManager.Register("TournamentFieldDemo", scene => BuildTournamentRoad(scene, onePoint: false));
         SceneManager.Register("TournamentSettingsDemo", scene => BuildTournamentRoad(scene, onePoint: true));
-        SceneManager.Register("PastTournamentsDemo", scene =>
-        {
-            if (!GameManager.IsCreateAlive)
-            {
-                ResidentObjects.AddSceneObjects();
-                ResidentObjects.AddLaunchObjects();
-            }
-            MainMenuScene.Build(scene);
-            new GameObject("PastTournamentsOpener").AddComponent<PastTournamentsOpener>();
-        });
+        SceneManager.Register("PastTournamentsDemo", scene => BuildMenu<PastTournamentsOpener>(scene));
     }
 
-    private static void BuildTournamentRoad(Scene scene, bool onePoint)
+    private static void BuildTournamentRoad(Scene scene, bool onePoint) =>
+        BuildMenu<TournamentRoadOpener>(scene).m_OnePoint = onePoint;
+
+    /// <summary>The main menu, started as the first scene, with the opener that takes it to the screen under review.</summary>
+    private static T BuildMenu<T>(Scene scene) where T : Behaviour, new()
     {
-        if (!GameManager.IsCreateAlive)
-        {
-            ResidentObjects.AddSceneObjects();
-            ResidentObjects.AddLaunchObjects();
-        }
+        ResidentObjects.AddAsFirstScene();
         MainMenuScene.Build(scene);
-        new GameObject("TournamentRoadOpener").AddComponent<TournamentRoadOpener>().m_OnePoint = onePoint;
+        return new GameObject(typeof(T).Name).AddComponent<T>();
     }
 
     private enum End { Clear, Failed, MatchLog }
@@ -145,12 +127,9 @@ public static class MissionReviewScenes
         protected override void Update()
         {
             if (++mFrames != 3 || !GameManager.IsCreateAlive || Menus.GameGUIManager.Instance is not { } hub) return;
-            GameManager.Instance!.GameStatus = GameManager.GameStatusNum.Tournament;
             // a day well into the calendar, so every slot has its tournament
             if (Framework.Managers.Get<Online.OnlineEventManager>() is { } online) online.EventCourseDay = 95;
-            if (hub.MainMenuGUI is { } menu) menu.SetActive(false);
-            if (hub.PlayerInfo is { } panel) panel.SetActive(false);
-            hub.mTournamentPastIndexGUI?.OpenTournamentPastIndex();
+            hub.OpenPastTournaments();
         }
     }
 

@@ -27,11 +27,7 @@ public static class TournamentStageReview
 
     private static void Build(bool result)
     {
-        if (!GameManager.IsCreateAlive)
-        {
-            ResidentObjects.AddSceneObjects();
-            ResidentObjects.AddLaunchObjects();
-        }
+        ResidentObjects.AddAsFirstScene();
         // the game state reads its tables as it wakes, after this scene is built: the match is set a frame later
         new GameObject("TournamentStart").AddComponent<Starter>().m_Result = result;
     }
