@@ -321,12 +321,7 @@ public sealed partial class SceneRenderer : IRenderer
     {
         Raylib.EndTextureMode();
         _keptValid = true;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        // render textures hold their rows bottom-up: a negative height shows them upright
-        Raylib.DrawTextureRec(_kept.Texture, new Rectangle(0, 0, _kept.Texture.Width, -_kept.Texture.Height), Vector2.Zero, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        FrameBlit.ToScreen(_kept);
     }
 
     /// <summary>
