@@ -8,7 +8,8 @@ namespace Keldor.Game.Scenes;
 /// <summary>
 /// Draws the menu stage into a picture of the screen's size and shows that picture every frame, redrawing it only
 /// when the view changes: whole when the camera moves, and else now and then for what moves by itself (water,
-/// clouds); in parts, around their old and new places, when things on screen move by more than a few pixels. Under a
+/// clouds); in parts, around their old and new places, when things on screen move by more than a few pixels (at half
+/// the frame rate at most). Under a
 /// software rasteriser the stage costs many times what showing its picture does, and behind the menus it mostly
 /// stands still.
 /// The picture is shown by a camera of its own in the stage camera's place in the drawing order, so the screen
@@ -29,10 +30,16 @@ public partial class MenuStageView : Behaviour
     /// </summary>
     public int m_IdleFrames = 30;
     /// <summary>
-    /// How far, in pixels, something on screen may have moved since the last redraw before it is redrawn at once: a
-    /// slow sway shows at the idle rate, a cast follows frame by frame.
+    /// How far, in pixels, something on screen may have moved since the last redraw before it is redrawn at the next
+    /// step of the movement clock (<see cref="m_MoveFrames"/>): a slow sway shows at the idle rate, a cast follows.
     /// </summary>
     public float m_MovePixels = 3f;
+    /// <summary>
+    /// Frames at least from one redraw to the next for movement alone: the stage's own motion (the angler's idle, the
+    /// rivals' boats) steps at half the frame rate, which still reads as motion under the menus and halves what it
+    /// costs; the GUI over it and a moving camera keep the full rate.
+    /// </summary>
+    public int m_MoveFrames = 2;
     /// <summary>
     /// The picture's size against the screen's: it sits under the menus' dim and panels, where a coarser picture
     /// drawn up to the screen looks the same and costs a fraction to draw.
@@ -149,8 +156,7 @@ public partial class MenuStageView : Behaviour
         mScreenCamera.Enabled = cameraOn;
         var why = cameraOn ? WhyRedraw() : Redraw.None;
         mCameraWasOn = cameraOn;
-        // a redraw asked for is kept until the renderer has drawn it (a frame may be stepped without drawing)
-        bool undrawn = !mHolding && mTexture != null && mTexture.Version == mArmedVersion;
+        bool undrawn = Undrawn();
         if (why == Redraw.None && undrawn) return;
         if (why == Redraw.None)
         {
@@ -254,6 +260,9 @@ public partial class MenuStageView : Behaviour
 
     private static int MeshVersion(Renderer r) => r is MeshRenderer { Mesh: { } m } ? m.Version : 0;
 
+    /// <summary>A redraw asked for is kept until the renderer has drawn it (a frame may be stepped without drawing).</summary>
+    private bool Undrawn() => !mHolding && mTexture != null && mTexture.Version == mArmedVersion;
+
     private Redraw WhyRedraw()
     {
         bool fresh = Fit();
@@ -262,7 +271,8 @@ public partial class MenuStageView : Behaviour
         if (fresh) return RedrawCount == 0 ? Redraw.First : Redraw.Resized;
         if (!mCameraWasOn) return Redraw.First;
         if (mChanged || mCamera!.WorldToCameraMatrix != mDrawnView || mCamera.FieldOfView != mDrawnFieldOfView) return Redraw.CameraChanged;
-        if (Moved()) return Redraw.SomethingMoved;
+        // movement joins a redraw still waiting for its draw whatever the clock says
+        if ((Undrawn() || mFramesSinceRedraw + 1 >= Math.Max(1, m_MoveFrames)) && Moved()) return Redraw.SomethingMoved;
         return mFramesSinceRedraw + 1 >= Math.Max(1, m_IdleFrames) ? Redraw.Idle : Redraw.None;
     }
 

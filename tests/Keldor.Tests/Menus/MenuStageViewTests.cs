@@ -94,7 +94,7 @@ public class MenuStageViewTests
     [Theory]
     [InlineData(0.5f, true)]    // a cast: tens of pixels a frame
     [InlineData(0.002f, false)] // a sway: a fraction of a pixel
-    public void Something_moving_on_screen_is_redrawn_at_once_unless_it_moves_by_less_than_a_few_pixels(float unitsPerFrame, bool atOnce)
+    public void Something_moving_on_screen_is_redrawn_every_other_frame_unless_it_moves_by_less_than_a_few_pixels(float unitsPerFrame, bool followed)
     {
         using var f = new Fixture();
         f.Frames(3);
@@ -104,7 +104,8 @@ public class MenuStageViewTests
             f.Frame();
         }
         var last = f.Redraws.Skip(3).ToArray();
-        if (atOnce) Assert.All(last, r => Assert.Equal(Redraw.SomethingMoved, r));
+        if (followed)
+            Assert.Equal(new[] { Redraw.SomethingMoved, Redraw.None, Redraw.SomethingMoved, Redraw.None, Redraw.SomethingMoved, Redraw.None }, last);
         else Assert.DoesNotContain(Redraw.SomethingMoved, last);
     }
 
@@ -208,6 +209,7 @@ public class MenuStageViewTests
         Assert.Equal(Redraw.SomethingMoved, f.Redraws[^1]);
         Assert.True(Covers(f.View.LastRegions, first) && Covers(f.View.LastRegions, Place(f, f.Box)));
 
+        f.Frame(); // the movement clock's next step is the frame after
         var added = new GameObject("Added");
         added.Transform.Position = new Vector3(3, 0, 10);
         MeshRenderer.Create(added, Mesh.CreateBox(), Color.White);
