@@ -21,6 +21,8 @@ public static class DebugGuiOverlay
     private static void AddState(FrameState state)
     {
         state.Add(Dbg.Items.Count);
+        // drawn over everything, the GUI's parts included: while it shows, none of them is lifted over the kept frame
+        if (Dbg.Items.Count > 0) state.AddPart(0, (0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         foreach (var item in Dbg.Items)
         {
             state.Add((int)item.Kind); state.Add(item.Rect.X); state.Add(item.Rect.Y); state.Add(item.Rect.Width); state.Add(item.Rect.Height); state.Add(item.Text); state.Add(item.TextColor);

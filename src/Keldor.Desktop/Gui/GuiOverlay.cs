@@ -49,6 +49,9 @@ internal sealed class GuiOverlay
         // the atlas gains the characters of this frame's texts before any of them is drawn
         foreach (var item in _items) RequireText(item.Element);
         Font.Refresh();
+        // the parts lifted over the kept frame are told by the indices this frame's state gave them
+        var pass = _listFrame == SceneRenderer.FrameNumber ? SceneRenderer.Pass : SceneRenderer.DrawPass.All;
+        if (pass == SceneRenderer.DrawPass.Lifted && _listFrame != SceneRenderer.FrameNumber) return;
         if (cam != null && sys != null)
         {
             var p = cam.Transform.Position;
@@ -56,14 +59,18 @@ internal sealed class GuiOverlay
             // this frame's window, which a resize may have changed since the input was read
             _zoom = cam.ZoomFor(new Vector2(_sw, _sh));
             var outer = Scissor.Outer;
-            foreach (var item in _items)
+            for (int i = 0; i < _items.Count; i++)
             {
+                var item = _items[i];
+                if (pass != SceneRenderer.DrawPass.All && i < _itemParts.Count && SceneRenderer.IsLifted(_itemParts[i]) != (pass == SceneRenderer.DrawPass.Lifted)) continue;
                 // a picture wholly outside the box being drawn again leaves it as it is
                 if (outer is { } o && item.Element is Sprite { CurrentSprite: not null } sprite && !Overlaps(ScreenBox(sprite), o)) continue;
                 DrawItem(item);
             }
             Rlgl.DrawRenderBatchActive();
         }
+        // nothing is lifted while the keyboard or a video shows: they are drawn over everything, into the kept frame
+        if (pass == SceneRenderer.DrawPass.Lifted) return;
         DrawKeyboard();
         DrawVideo();
         DesktopScreenCapture.FulfilPending();
@@ -114,17 +121,17 @@ internal sealed class GuiOverlay
             _cam = new Vector2(p.X, p.Y);
             _zoom = cam.ZoomFor(new Vector2(_sw, _sh));
         }
+        _itemParts.Clear();
+        var screen = (0, 0, _sw, _sh);
         foreach (var item in _items)
         {
-            if (cam != null && item.Element is Sprite { CurrentSprite: { } def } sprite)
-            {
-                // a picture draws inside its own box (its label too): when only it changes, only that box is drawn again
-                state.AddIdentity(sprite);
-                _part.Begin();
-                AddState(_part, item);
-                state.AddPart(_part.Value, ScreenBox(sprite));
-            }
-            else AddState(state, item);
+            _itemParts.Add(state.Parts.Count);
+            // each element is a part that can be drawn apart from the rest; a picture draws inside its own box (its
+            // label too), so when only it changes only that box is drawn again, and anything else may draw anywhere
+            bool picture = cam != null && item.Element is Sprite { CurrentSprite: not null };
+            _part.Begin();
+            AddState(_part, item);
+            state.AddPart(_part.Value, picture ? ScreenBox((Sprite)item.Element) : screen, liftable: true);
         }
         _listFrame = SceneRenderer.FrameNumber;
         // what is drawn over the fades (the loading card) changes frames as much as the rest
@@ -137,7 +144,13 @@ internal sealed class GuiOverlay
         var k = TouchScreenKeyboard.Current;
         if (k != null && k.Active) state.Add(k.Text); else state.Add(0);
         if (RewardedVideo.Instance is LocalRewardedVideo { IsShowing: true } || DesktopScreenCapture.HasPending) state.MarkMoving();
+        // whatever is drawn over the elements cannot be drawn apart: an element under it is not lifted
+        if (_overItems.Count > 0 || k is { Active: true })
+            state.AddPart(0, screen);
     }
+
+    /// <summary>The index in the frame's state of each element's part, in the order of the draw list.</summary>
+    private readonly List<int> _itemParts = new();
 
     private readonly FrameState _part = new();
 

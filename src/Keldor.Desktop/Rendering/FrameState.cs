@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keldor.Platform.Gui;
+using Keldor.Platform.Rendering;
 using EColor = Keldor.Platform.Math.Color;
 
 namespace Keldor.Desktop.Rendering;
@@ -23,7 +24,7 @@ public sealed class FrameState
     /// Parts of the frame held apart from the number, each by its own number and where on screen it draws (pixels,
     /// top-left origin): when only such parts changed, only their places need drawing again.
     /// </summary>
-    public List<(ulong value, (int x, int y, int w, int h) rect, bool inPlace)> Parts { get; } = new();
+    public List<LiftedParts.Part> Parts { get; } = new();
 
     public void Begin()
     {
@@ -35,46 +36,42 @@ public sealed class FrameState
     /// <summary>
     /// Adds a part: its place in the order goes into the number, what it shows and where into <see cref="Parts"/>. A
     /// part in place changes only its pixels inside its new place (a picture drawn anew in part), so its old place
-    /// needs no drawing again; any other may have moved from its old place.
+    /// needs no drawing again; any other may have moved from its old place. A liftable part's drawer can draw it apart
+    /// from the rest (see <see cref="SceneRenderer.Pass"/>).
     /// </summary>
-    public void AddPart(ulong value, (int x, int y, int w, int h) rect, bool inPlace = false)
+    public void AddPart(ulong value, (int x, int y, int w, int h) rect, bool inPlace = false, bool liftable = false)
     {
         Add(Parts.Count);
-        Parts.Add((value, rect, inPlace));
+        Parts.Add(new LiftedParts.Part(value, rect, inPlace, liftable));
     }
 
     /// <summary>
-    /// What this frame's parts changed since another's with the same number: for each changed part, the box around its
-    /// old and new places, boxes that overlap joined, at most <paramref name="most"/> (the rest joined into the last);
-    /// false when the two frames' parts cannot be compared.
+    /// Joins the boxes that overlap, when the joined box is no bigger than the two (and the joined box may then join
+    /// another), and then the last ones until at most <paramref name="most"/> are left.
     /// </summary>
-    public bool ChangedSince(List<(ulong value, (int x, int y, int w, int h) rect, bool inPlace)> shown, List<(int x, int y, int w, int h)> boxes, int most = 4)
+    public static void Join(List<(int x, int y, int w, int h)> boxes, int most = 4)
     {
-        boxes.Clear();
-        if (shown.Count != Parts.Count) return false;
-        for (int i = 0; i < Parts.Count; i++)
+        for (int i = 0; i < boxes.Count; i++)
         {
-            if (Parts[i].value == shown[i].value) continue;
-            var box = Parts[i].inPlace ? Parts[i].rect : Union(Parts[i].rect, shown[i].rect);
-            if (box.w <= 0 || box.h <= 0) continue;
-            // a box joins any it overlaps when the joined box is no bigger than the two, and the joined box may then join another
-            for (int j = boxes.Count - 1; j >= 0; j--)
+            var box = boxes[i];
+            if (box.w <= 0 || box.h <= 0) { boxes.RemoveAt(i--); continue; }
+            for (int j = i - 1; j >= 0; j--)
             {
                 if (!Overlap(box, boxes[j])) continue;
                 var joined = Union(box, boxes[j]);
                 if (Area(joined) > Area(box) + Area(boxes[j])) continue;
                 box = joined;
                 boxes.RemoveAt(j);
-                j = boxes.Count;
+                i--;
+                j = i;
             }
-            boxes.Add(box);
+            boxes[i] = box;
         }
         while (boxes.Count > most)
         {
             boxes[^2] = Union(boxes[^2], boxes[^1]);
             boxes.RemoveAt(boxes.Count - 1);
         }
-        return true;
     }
 
     /// <summary>The box around both; a box without area (a part that showed nothing) adds nothing.</summary>

@@ -143,8 +143,11 @@ public sealed partial class SceneRenderer : IRenderer
         foreach (var cam in cameras)
             if (cam.TargetTexture != null) RenderToTexture(cam);
         bool kept = show != Show.Whole || _keepFrame;
-        if (!kept) _keptValid = false;
+        if (!kept) { _keptValid = false; _lift.Reset(); }
         if (kept) BeginKeptFrame();
+        // the kept frame holds all but the lifted parts, which go over it once it is on the screen
+        bool lifting = kept && _lift.Any;
+        if (lifting) Pass = DrawPass.Under;
         bool scaled = !kept && _scale.Value < 1f;
         if (scaled) DrawScaledScreen(cameras);
         else if (show == Show.Whole) DrawScreen(cameras);
@@ -156,7 +159,9 @@ public sealed partial class SceneRenderer : IRenderer
                 DrawScreen(cameras);
                 Scissor.Outer = null;
             }
+        Pass = DrawPass.All;
         if (kept) EndKeptFrame();
+        if (lifting) DrawLifted();
         if (ScreenshotPath != null) Capture(ScreenshotPath);
         _meshes.EndFrame();
         SweepAfterUnload();
@@ -191,11 +196,42 @@ public sealed partial class SceneRenderer : IRenderer
 
     private enum Show { Same, Part, Whole }
 
+    /// <summary>What the overlays draw of their parts in the pass under way.</summary>
+    public enum DrawPass
+    {
+        /// <summary>Everything.</summary>
+        All,
+        /// <summary>All but the lifted parts (into the kept frame).</summary>
+        Under,
+        /// <summary>Only the lifted parts (over the kept frame on the screen).</summary>
+        Lifted,
+    }
+
+    /// <summary>The pass the overlays are drawn in; a part is told by its index in this frame's state (<see cref="IsLifted"/>).</summary>
+    public static DrawPass Pass { get; private set; }
+
+    private static readonly LiftedParts _lift = new();
+
+    /// <summary>Whether a part of this frame's state (by its index) is drawn over the kept frame rather than in it.</summary>
+    public static bool IsLifted(int part) => _lift.IsLifted(part);
+
+    /// <summary>The lifted parts over the kept frame just shown: the overlays that draw parts draw only those.</summary>
+    private static void DrawLifted()
+    {
+        var stats = RenderStats.Active;
+        stats?.BeginPass("gui lifted");
+        Pass = DrawPass.Lifted;
+        foreach (var overlay in Overlays) overlay();
+        Rlgl.DrawRenderBatchActive();
+        Pass = DrawPass.All;
+        stats?.EndPass();
+    }
+
     /// <summary>The last frame drawn whole or in part, kept for frames that change only some pictures of the GUI.</summary>
     private RenderTexture2D _kept;
     private bool _keptValid, _keepFrame;
     private readonly List<(int x, int y, int w, int h)> _changed = new();
-    private readonly List<(ulong value, (int x, int y, int w, int h) rect, bool inPlace)> _shownParts = new();
+    private readonly List<LiftedParts.Part> _shownParts = new();
 
     /// <summary>
     /// How much of this frame needs drawing. The same as the frame on screen: no camera draws into a texture, every
@@ -218,8 +254,17 @@ public sealed partial class SceneRenderer : IRenderer
         if (!_state.Moving) AddScreenStates();
         bool rest = !_state.Moving && !pictureDrawn && _shownKnown && _state.Value == _shownState && !_drawnOutsideFrame
             && !Raylib.IsWindowResized() && OverlayStates.Count >= Overlays.Count + TopOverlays.Count;
-        rest = rest && _state.ChangedSince(_shownParts, _changed);
-        if (rest && _changed.Count == 0 && _skippedInRow < MaxSkippedInRow && ScreenshotPath == null)
+        // nothing drawn over the GUI's parts but what draws them (fades and labels above the overlays are not)
+        bool liftable = ScreenOverlay.Visible.Count == 0 && !LabelsAboveOverlays();
+        bool liftedChanged = false;
+        if (rest)
+        {
+            liftedChanged = _lift.Update(_state.Parts, _shownParts, FrameNumber, _changed, liftable);
+            rest = _shownParts.Count == _state.Parts.Count;
+            FrameState.Join(_changed);
+        }
+        else _lift.Reset();
+        if (rest && _changed.Count == 0 && !liftedChanged && _skippedInRow < MaxSkippedInRow && ScreenshotPath == null)
         {
             _skippedInRow++;
             return Show.Same;
@@ -239,6 +284,13 @@ public sealed partial class SceneRenderer : IRenderer
             if (_changed[i].w <= 0 || _changed[i].h <= 0) _changed.RemoveAt(i);
         }
         return Show.Part;
+    }
+
+    private static bool LabelsAboveOverlays()
+    {
+        foreach (var label in EngineObject.FindObjectsOfType<ScreenLabel>())
+            if (label.IsActiveAndEnabled && label.AboveOverlays && !string.IsNullOrEmpty(label.Text)) return true;
+        return false;
     }
 
     private static (int x, int y, int w, int h) Clip((int x, int y, int w, int h) r)
