@@ -8,8 +8,8 @@ namespace Keldor.Game.Scenes;
 /// <summary>
 /// Draws the menu stage into a picture of the screen's size and shows that picture every frame, redrawing it only
 /// when the view changes: whole when the camera moves, and else now and then for what moves by itself (water,
-/// clouds); in parts, around their old and new places, when things on screen move by more than a few pixels (at half
-/// the frame rate at most). Under a
+/// clouds); in parts, around their old and new places, when things on screen move by more than a few pixels (at a third
+/// of the frame rate at most). Under a
 /// software rasteriser the stage costs many times what showing its picture does, and behind the menus it mostly
 /// stands still.
 /// The picture is shown by a camera of its own in the stage camera's place in the drawing order, so the screen
@@ -36,10 +36,10 @@ public partial class MenuStageView : Behaviour
     public float m_MovePixels = 3f;
     /// <summary>
     /// Frames at least from one redraw to the next for movement alone: the stage's own motion (the angler's idle, the
-    /// rivals' boats) steps at half the frame rate, which still reads as motion under the menus and halves what it
-    /// costs; the GUI over it and a moving camera keep the full rate.
+    /// rivals' boats) steps at a third of the frame rate, which still reads as motion under the menus and costs a third;
+    /// the GUI over it and a moving camera keep the full rate.
     /// </summary>
-    public int m_MoveFrames = 2;
+    public int m_MoveFrames = 3;
     /// <summary>
     /// The picture's size against the screen's: it sits under the menus' dim and panels, where a coarser picture
     /// drawn up to the screen looks the same and costs a fraction to draw.

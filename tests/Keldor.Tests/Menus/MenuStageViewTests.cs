@@ -94,9 +94,10 @@ public class MenuStageViewTests
     [Theory]
     [InlineData(0.5f, true)]    // a cast: tens of pixels a frame
     [InlineData(0.002f, false)] // a sway: a fraction of a pixel
-    public void Something_moving_on_screen_is_redrawn_every_other_frame_unless_it_moves_by_less_than_a_few_pixels(float unitsPerFrame, bool followed)
+    public void Something_moving_on_screen_is_redrawn_at_the_movement_clock_unless_it_moves_by_less_than_a_few_pixels(float unitsPerFrame, bool followed)
     {
         using var f = new Fixture();
+        f.View.m_MoveFrames = 2;
         f.Frames(3);
         for (int i = 0; i < 6; i++)
         {
@@ -183,7 +184,7 @@ public class MenuStageViewTests
         var still = new GameObject("Still");
         still.Transform.Position = new Vector3(-4, 0, 10);
         MeshRenderer.Create(still, Mesh.CreateBox(), Color.White);
-        f.Frames(2);
+        f.Frames(3);
         var before = Place(f, f.Box);
         f.Box.Transform.Position += new Vector3(0.5f, 0, 0);
         f.Frame();
@@ -209,7 +210,7 @@ public class MenuStageViewTests
         Assert.Equal(Redraw.SomethingMoved, f.Redraws[^1]);
         Assert.True(Covers(f.View.LastRegions, first) && Covers(f.View.LastRegions, Place(f, f.Box)));
 
-        f.Frame(); // the movement clock's next step is the frame after
+        f.Frames(2); // the movement clock's next step
         var added = new GameObject("Added");
         added.Transform.Position = new Vector3(3, 0, 10);
         MeshRenderer.Create(added, Mesh.CreateBox(), Color.White);
