@@ -166,6 +166,16 @@ public class MissionResultTests
         Assert.Equal("1", log.Transform.Find("Rank1/FigureC")!.GameObject.GetComponent<TextMesh>()!.Text);
         Assert.True(f.Driver.TryFind(Layout + "BattleMissionLogGUI/Rank0/Result") != null);
         Assert.True(f.Driver.TryFind(Layout + "BattleMissionLogGUI/OkButton") != null);
+        // the player's badge lies inside the row's frame and covers none of its figures or units
+        var row = log.Transform.Find("Rank0")!;
+        var badge = row.Find("Result")!.GetComponent<Sprite>()!.ComputePlacement().Rect;
+        var frame = row.Find("Frame")!.GetComponent<Sprite>()!.ComputePlacement().Rect;
+        Assert.True(badge.X >= frame.X && badge.XMax <= frame.XMax, $"the badge ({badge.X:F0}..{badge.XMax:F0}) runs off its row ({frame.X:F0}..{frame.XMax:F0})");
+        foreach (var text in row.GameObject.GetComponentsInChildren<TextMesh>().Where(t => t.GameObject.ActiveInHierarchy && t.Text.Length > 0))
+        {
+            var overlap = badge.Intersect(text.ComputePlacement().Rect);
+            Assert.True(overlap.Width <= 0 || overlap.Height <= 0, $"the badge covers \"{text.Text}\" ({text.GameObject.Name})");
+        }
     }
 
     [Fact]

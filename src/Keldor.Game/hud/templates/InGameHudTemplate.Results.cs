@@ -163,7 +163,7 @@ public static partial class InGameHudTemplate
         Pic("Back", root.Transform, "g_log_window", 0, 0, 2);
         log.m_DescriptionText = LocalText("Description", root.Transform, "", 0, 186, 18, Ink);
         log.m_CategoryText0 = LocalText("Category0", root.Transform, "common/num", 100, 130, 16, Soft);
-        log.m_CategoryText1 = LocalText("Category1", root.Transform, "common/max_weight", 220, 130, 16, Soft);
+        log.m_CategoryText1 = LocalText("Category1", root.Transform, "common/max_weight", 190, 130, 16, Soft);
         var rowInk = Color.FromHex("#1D2B3A");
         var rowSoft = Color.FromHex("#4A5A6A");
         for (int i = 0; i < BattleMissionLogGUI.MaxCharaNum; i++)
@@ -184,9 +184,10 @@ public static partial class InGameHudTemplate
             log.m_UnitIndex0_TypeA[i] = LocalText("UnitA", row.Transform, "", 128, 0, 15, rowSoft, TextLayout.Anchor.MiddleLeft);
             log.m_UnitIndex0_TypeB[i] = LocalText("UnitB", row.Transform, "", 128, 0, 15, rowSoft, TextLayout.Anchor.MiddleLeft);
             log.m_UnitIndex0_TypeC[i] = LocalText("UnitC", row.Transform, "", 128, 0, 15, rowSoft, TextLayout.Anchor.MiddleLeft);
-            log.m_Index1[i] = Text("Figure1", row.Transform, "", 240, 0, 22, rowInk, TextLayout.Anchor.MiddleRight);
-            log.m_UnitIndex1[i] = LocalText("Unit1", row.Transform, "", 248, 0, 15, rowSoft, TextLayout.Anchor.MiddleLeft);
-            log.m_Result[i] = Pic("Result", row.Transform, "g_result_mark_jp", 288, 0, 0, true).GameObject;
+            log.m_Index1[i] = Text("Figure1", row.Transform, "", 210, 0, 22, rowInk, TextLayout.Anchor.MiddleRight);
+            log.m_UnitIndex1[i] = LocalText("Unit1", row.Transform, "", 218, 0, 15, rowSoft, TextLayout.Anchor.MiddleLeft);
+            // the player's badge closes the row, inside its frame and clear of the weight's unit
+            log.m_Result[i] = Pic("Result", row.Transform, "g_result_mark_jp", 278, 0, 0, true).GameObject;
         }
         // the buttons hang on the window's bottom edge, as the catch log's do
         log.m_OkButton = Button("OkButton", root.Transform, "button_ok_jp", root, nameof(BattleMissionLogGUI.LoadMainMenu), 0, -186, localize: true).GameObject;
