@@ -23,7 +23,6 @@ public partial class CollaboratorRuleTests
         ("online/EventGUI.cs", "the event's message variant is found by name"),
         ("rankings/RankingBoardGUI.cs", "a board row's buttons and frame are found on the row"),
         ("rankings/RankingRow.cs", "a row's digits and texts are found on the row"),
-        ("stage/shore/CastPoint.cs", "the current's arrows and speed are found on the arrow model"),
         ("ui/controls/BaseGUI.cs", "a screen's parts are named children of its parent object"),
     };
 
