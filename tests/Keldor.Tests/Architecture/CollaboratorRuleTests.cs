@@ -18,16 +18,6 @@ public partial class CollaboratorRuleTests
     /// </summary>
     private static readonly (string File, string Why)[] LookupsLeft =
     {
-        ("angler/PlayerManager.EquipLure.cs", "a lure model's root and centre are checked and taken when it is equipped"),
-        ("angler/lure/BassLure.cs", "the lure's body and the hooked fish's head are found on their models"),
-        ("angler/lure/LureMotions.cs", "a motion's bones are found by path on the model it plays on"),
-        ("angler/reel/ReelRotation.cs", "the reel button and its glow are found by name in the HUD"),
-        ("competition/NPCManager.cs", "each rival's brain is found on the boat the rival rides"),
-        ("competition/NPCPlacementManager.cs", "the placement target is found by name on the placement table"),
-        ("fish/Fish.Fight.cs", "the fight grid's blocks are found by name on the grid"),
-        ("stage/shore/CastPoint.cs", "the current's arrows and speed are found on the arrow model"),
-        ("stage/StageFlow.Preparation.cs", "the placement's summary is found by name"),
-        ("stage/cameras/SceneCameraSubjects.cs", "the lure and the cast point are found by name for the cameras"),
     };
 
     /// <summary>
