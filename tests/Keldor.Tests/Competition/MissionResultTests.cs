@@ -179,6 +179,25 @@ public class MissionResultTests
     }
 
     [Fact]
+    public void The_clear_screens_pieces_stand_inside_its_shade_and_its_buttons_apart()
+    {
+        var f = new HudFixture(GameManager.GameStatusNum.Mission);
+        using var _ = f;
+        f.Build();
+        var clear = f.Hud.mTimeUpAlphaAnime!.mMissionClear!.GetComponent<MissionClearAnime>()!;
+        var shade = clear.filter!.ComputePlacement().Rect;
+        foreach (var piece in clear.GameObject.GetComponentsInChildren<Sprite>(includeInactive: true))
+        {
+            if (piece == clear.filter || piece.GameObject.Name == "TouchGuard") continue;
+            var r = piece.ComputePlacement().Rect;
+            Assert.True(r.X >= shade.X && r.XMax <= shade.XMax, $"{piece.GameObject.Name} ({r.X:F0}..{r.XMax:F0}) runs off the shade ({shade.X:F0}..{shade.XMax:F0})");
+        }
+        var ok = clear.mOkButton!.GetComponent<Sprite>()!.ComputePlacement().Rect;
+        var share = clear.mShareButton!.GetComponent<Sprite>()!.ComputePlacement().Rect;
+        Assert.True(ok.Y - share.YMax >= 8f || share.Y - ok.YMax >= 8f, $"the OK and share buttons touch ({ok.Y:F0}..{ok.YMax:F0}, {share.Y:F0}..{share.YMax:F0})");
+    }
+
+    [Fact]
     public void Quitting_from_the_log_asks_first_and_yes_leaves_for_the_main_menu()
     {
         var (f, _) = Mission(0);

@@ -61,10 +61,12 @@ public static partial class InGameHudTemplate
     }
 
     /// <summary>The clear screen's column, left of the angler holding the catch, and the size of the shade behind it (layout units).</summary>
-    private const float ClearX = -300f;
-    private static readonly Vector2 ClearShade = new(310f, 560f);
+    private const float ClearShadeWidth = 310f;
+    private static readonly Vector2 ClearShade = new(ClearShadeWidth, 560f);
     /// <summary>The layout's left edge, where the clear screen's shade starts.</summary>
     private const float LayoutLeft = -480f;
+    /// <summary>The column's middle, the middle of its shade; its stars stand this far apart, inside it.</summary>
+    private const float ClearX = LayoutLeft + ClearShadeWidth * 0.5f, ClearStarPitch = 88f;
 
     private static GameObject BuildClearScreen(Parts p, FishLogGUI? fishLog, BattleMissionLogGUI battle, GameObject? landing)
     {
@@ -95,7 +97,7 @@ public static partial class InGameHudTemplate
         gui.mMissionClear = title;
         for (int i = 0; i < MissionClearAnime.starNum; i++)
         {
-            var star = Pic("Star" + i, root.Transform, "e_star_off", ClearX - 100 + 100 * i, 15, 0, false, 1.6f, 1.6f);
+            var star = Pic("Star" + i, root.Transform, "e_star_off", ClearX + ClearStarPitch * (i - 1), 15, 0, false, 1.6f, 1.6f);
             star.GameObject.AddComponent<RotationBouncingAnimation>();
             star.GameObject.SetActive(false);
             gui.mMissionStar[i] = star.GameObject;
@@ -106,15 +108,15 @@ public static partial class InGameHudTemplate
         LocalText("Caption", coin.Transform, "common/first_clear_reward", -10, 0, 16, Soft);
         gui.m_FirstCoinRewardText = Text("Coins", coin.Transform, "", 70, 0, 22, Gold);
         gui.m_FirstCoinReward = coin;
-        gui.mOkButton = Button("OkButton", root.Transform, "button_ok_jp", root, nameof(MissionClearAnime.MoveFishingLog), ClearX, -140, localize: true, sound: "seButton").GameObject;
+        gui.mOkButton = Button("OkButton", root.Transform, "button_ok_jp", root, nameof(MissionClearAnime.MoveFishingLog), ClearX, -128, localize: true, sound: "seButton").GameObject;
         gui.mShareButton = Button("ShareButton", root.Transform, "button_share_jp", root, nameof(MissionClearAnime.TouchShareButton), ClearX, -200, localize: true).GameObject;
-        var shareTitle = Pic("ShareTitle", root.Transform, "g_mission_clear_jp", ClearX, 90, 0, true);
+        var shareTitle = Pic("ShareTitle", root.Transform, "g_mission_clear_jp", ClearX, 90, 0, true, 0.8f, 0.8f);
         shareTitle.GameObject.SetActive(false);
         gui.mShareMissionClear = shareTitle.GameObject;
         var shareStars = new Sprite?[3];
         for (int i = 0; i < 3; i++)
         {
-            shareStars[i] = Pic("ShareStar" + i, root.Transform, "e_star_off", ClearX - 100 + 100 * i, -10, 0, false, 1.6f, 1.6f);
+            shareStars[i] = Pic("ShareStar" + i, root.Transform, "e_star_off", ClearX + ClearStarPitch * (i - 1), -10, 0, false, 1.6f, 1.6f);
             shareStars[i]!.GameObject.SetActive(false);
         }
         gui.mShareMissionClearStar = shareStars;
