@@ -14,7 +14,9 @@ public static partial class InGameHudTemplate
     {
         var go = Group("MessageGUI", p.Layout, 0, 0, -4);
         var messages = go.AddComponent<MessageGUI>();
-        messages.m_FishOnMessage = Banner(go.Transform, "FishOn", "m_fishon_jp", go, nameof(MessageGUI.endFishOnMessage));
+        // the hook-up's banner stands under the reeling frame: in the frame's middle it covered the fish the player has
+        // to watch for the first reel taps
+        messages.m_FishOnMessage = Banner(go.Transform, "FishOn", "m_fishon_jp", go, nameof(MessageGUI.endFishOnMessage), FightBannerY);
         messages.m_HookOffMessage = Banner(go.Transform, "HookOff", "m_hookoff_jp", go, nameof(MessageGUI.endHookOffMessage));
         messages.m_BossMessage = Banner(go.Transform, "Boss", "m_boss_jp", go, nameof(MessageGUI.endBossMessage));
         messages.m_StaminaGauge = p.Hud.m_StaminaGUI;
