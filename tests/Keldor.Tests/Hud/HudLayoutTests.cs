@@ -74,6 +74,7 @@ public class HudLayoutTests
     [InlineData("ReelingAreaFrame")]
     [InlineData("Reel/ReelButton")]
     [InlineData("RodButtonGUI/RodLeftDownButton")]
+    [InlineData("RodButtonGUI/RodRightButton")]
     [InlineData("EvaluationAt/Evaluation")]
     public void The_fish_on_banner_leaves_the_reeling_frame_and_the_fight_buttons_clear(string piece)
     {
@@ -81,7 +82,8 @@ public class HudLayoutTests
         using var f = new HudFixture();
         f.Build();
         // at the top of its pop
-        f.Hud.Transform.Find(Layout + "MessageGUI/FishOn")!.LocalScale = new System.Numerics.Vector3(1.15f, 1.15f, 1f);
+        var pop = f.Hud.Transform.Find(Layout + "MessageGUI/FishOn")!.GetComponent<Keldor.Game.Ui.ScaleBouncingAnimation>()!.lastScale;
+        f.Hud.Transform.Find(Layout + "MessageGUI/FishOn")!.LocalScale = new System.Numerics.Vector3(pop.X, pop.Y, 1f);
         var banner = RectOf(f, Layout + "MessageGUI/FishOn");
         GuiRect other;
         if (piece == "ReelingAreaFrame")
