@@ -16,7 +16,7 @@ public sealed class FlowArrowGUI : Behaviour
     public FlowArrowParts? m_Parts;
     /// <summary>The picture of each arrow of <see cref="FlowArrowParts.Arrows"/>, a child of that arrow.</summary>
     public readonly Transform?[] m_Pictures = new Transform?[2];
-    /// <summary>How far each picture sits from the dial's centre along the current (the trailing chevron behind).</summary>
+    /// <summary>How far each picture sits from the dial's centre along the current (the wake behind).</summary>
     public readonly float[] m_PictureOffset = new float[2];
     /// <summary>What shows and hides as a whole: the dial with its arrows, and the speed readout.</summary>
     public GameObject?[] m_Shown = Array.Empty<GameObject?>();

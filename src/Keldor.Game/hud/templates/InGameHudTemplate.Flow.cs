@@ -40,8 +40,8 @@ public static partial class InGameHudTemplate
         var arrowRoot = Group("River_Arrow", root.Transform, -30, 0);
         Pic("Dial", arrowRoot.Transform, "g_flow_dial", 0, 0, 1);
         var arrows = Group("arrow", arrowRoot.Transform);
-        // the arrow a little ahead of the centre, its trailing chevron behind it
-        (string sprite, float offset)[] pictures = { ("g_flow_arrow_00", 5f), ("g_flow_arrow_01", -9.5f) };
+        // the arrow a little ahead of the centre, its wake behind it
+        (string sprite, float offset)[] pictures = { ("g_flow_arrow_00", 4f), ("g_flow_arrow_01", -11f) };
         for (int i = 0; i < pictures.Length; i++)
         {
             var arrow = Group("wind_0" + i, arrows.Transform);

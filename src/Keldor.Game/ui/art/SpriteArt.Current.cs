@@ -7,7 +7,7 @@ namespace Keldor.Game.Ui.Art;
 public static partial class SpriteArt
 {
     // The river-current indicator: a dial seen from above with a tick at its top (ahead of the angler), and the
-    // arrow and its trailing chevron that turn inside it. The arrows point right, as every arrow picture does; they
+    // arrow and its wake that turn inside it. The arrows point right, as every arrow picture does; they
     // are turned on screen, so their outline goes all round them and no shadow falls to one side.
 
     private static void FlowDial(Canvas c, Color fill, Color border)
@@ -33,9 +33,11 @@ public static partial class SpriteArt
 
     private static void FlowTrail(Canvas c, Color fill)
     {
-        float w = c.Width, h = c.Height, t = MathF.Min(w, h) * 0.24f;
-        var chevron = Canvas.Path(new[] { new Vector2(w * 0.22f, h * 0.16f), new Vector2(w * 0.72f, h * 0.5f), new Vector2(w * 0.22f, h * 0.84f) }, t);
-        c.Fill(Canvas.Grow(chevron, MathF.Max(1.2f, t * 0.3f)), Dark(fill, 0.6f) with { A = fill.A });
-        c.Fill(chevron, fill);
+        // two streaks of wake: lines along the heading read as moving water at any angle
+        float w = c.Width, h = c.Height, t = h * 0.2f;
+        var wake = Canvas.Union(Canvas.Segment(new Vector2(w * 0.12f, h * 0.28f), new Vector2(w * 0.88f, h * 0.28f), t),
+            Canvas.Segment(new Vector2(w * 0.32f, h * 0.72f), new Vector2(w * 0.88f, h * 0.72f), t));
+        c.Fill(Canvas.Grow(wake, MathF.Max(1.2f, t * 0.3f)), Dark(fill, 0.6f) with { A = fill.A });
+        c.Fill(wake, fill);
     }
 }
