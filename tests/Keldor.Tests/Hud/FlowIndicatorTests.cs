@@ -132,3 +132,29 @@ public class FlowIndicatorTests
         Assert.Equal(shown, Indicator(f).GetComponent<FlowArrowParts>()!.Speed!.Text);
     }
 }
+
+/// <summary>On a river shore point, the indicator during the retrieve.</summary>
+public class FlowIndicatorRetrieveTests
+{
+    [Fact]
+    public void While_the_fly_is_retrieved_the_indicator_reads_the_current_where_the_fly_is()
+    {
+        using var f = new Keldor.Tests.Stage.StageFixture();
+        f.EnterPoint(GameManager.CourseType.ShineRiver, 1);
+        UiFixture.SetLanguage(LanguageManager.Language.Japanese, false);
+        f.State.Host.StepUntil("the stage to come up", () => StageFlow.IsCreateAlive && StageFlow.Instance!.IsComplete, 600);
+        var driver = new Keldor.Platform.Hosting.SceneDriver(f.State.Host);
+        driver.StepUntilShown("InGameGUI/Layout/CastingGUI/Controls/Cast/CastingButton", 600);
+        f.State.Host.StepSeconds(1f);
+        driver.Tap("InGameGUI/Layout/CastingGUI/Controls/Cast/CastingButton");
+        driver.StepUntil("the fly on the water", () => Keldor.Game.Stage.Cameras.AnotherWindowCamera.LureInWater, 400);
+        f.State.Host.Step(2);
+        var parts = EngineObject.FindObjectOfType<InGameGUIManager>()!.m_CommonGUI!.ArrowGUIObject!.GetComponent<FlowArrowParts>()!;
+        // the marker is put away for the retrieve: only the angler can write the readout now
+        parts.Speed!.Text = "";
+        f.State.Host.Step();
+        var fly = Keldor.Game.Angler.PlayerManager.Instance!.Player!.m_Lure!.Transform.Position;
+        FlowPointManager.Instance!.FlowInfo(fly, out float speed);
+        Assert.Equal((speed * 0.5f).ToString("f1"), parts.Speed.Text);
+    }
+}
