@@ -13,14 +13,15 @@ internal static class FrameBlit
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
     private const int ColorBufferBit = 0x4000;
 
-    /// <summary>The texture's pixels, alpha and all, onto the screen from its bottom-left corner (both hold their rows bottom-up).</summary>
+    /// <summary>The texture's pixels, alpha and all, over the whole screen (both hold their rows bottom-up).</summary>
     public static void ToScreen(RenderTexture2D source)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, source.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         int w = source.Texture.Width, h = source.Texture.Height;
-        BlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
+        // a framebuffer larger than the window's size (a scaled display) is filled, not its corner
+        BlitFramebuffer(0, 0, w, h, 0, 0, System.Math.Max(1, Raylib.GetRenderWidth()), System.Math.Max(1, Raylib.GetRenderHeight()), ColorBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
