@@ -50,8 +50,12 @@ internal sealed class GuiOverlay
         foreach (var item in _items) RequireText(item.Element);
         Font.Refresh();
         // the parts lifted over the kept frame are told by the indices this frame's state gave them
-        var pass = _listFrame == SceneRenderer.FrameNumber ? SceneRenderer.Pass : SceneRenderer.DrawPass.All;
-        if (pass == SceneRenderer.DrawPass.Lifted && _listFrame != SceneRenderer.FrameNumber) return;
+        var pass = SceneRenderer.Pass;
+        if (pass != SceneRenderer.DrawPass.All && _listFrame != SceneRenderer.FrameNumber)
+        {
+            if (pass == SceneRenderer.DrawPass.Lifted) return;
+            pass = SceneRenderer.DrawPass.All;
+        }
         if (cam != null && sys != null)
         {
             var p = cam.Transform.Position;

@@ -255,7 +255,7 @@ public sealed partial class SceneRenderer : IRenderer
         bool rest = !_state.Moving && !pictureDrawn && _shownKnown && _state.Value == _shownState && !_drawnOutsideFrame
             && !Raylib.IsWindowResized() && OverlayStates.Count >= Overlays.Count + TopOverlays.Count;
         // nothing drawn over the GUI's parts but what draws them (fades and labels above the overlays are not)
-        bool liftable = ScreenOverlay.Visible.Count == 0 && !LabelsAboveOverlays();
+        bool liftable = ScreenOverlay.Visible.Count == 0 && !_labelsAbove;
         bool liftedChanged = false;
         if (rest)
         {
@@ -284,13 +284,6 @@ public sealed partial class SceneRenderer : IRenderer
             if (_changed[i].w <= 0 || _changed[i].h <= 0) _changed.RemoveAt(i);
         }
         return Show.Part;
-    }
-
-    private static bool LabelsAboveOverlays()
-    {
-        foreach (var label in EngineObject.FindObjectsOfType<ScreenLabel>())
-            if (label.IsActiveAndEnabled && label.AboveOverlays && !string.IsNullOrEmpty(label.Text)) return true;
-        return false;
     }
 
     private static (int x, int y, int w, int h) Clip((int x, int y, int w, int h) r)
@@ -496,11 +489,16 @@ public sealed partial class SceneRenderer : IRenderer
             && r.GameObject.GetComponent<IWillRenderObject>() == null;
     }
 
+    /// <summary>Whether the frame's state found a label drawn over the overlays.</summary>
+    private bool _labelsAbove;
+
     private void AddScreenStates()
     {
+        _labelsAbove = false;
         foreach (var label in EngineObject.FindObjectsOfType<ScreenLabel>())
         {
             if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text)) continue;
+            _labelsAbove |= label.AboveOverlays;
             _state.Add(label.Text); _state.Add(label.Size); _state.Add(label.Position); _state.Add(label.Color);
         }
         foreach (var o in ScreenOverlay.Visible) _state.Add(o.Color);
