@@ -104,6 +104,40 @@ public class LaunchPathTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void Tables_read_ahead_in_turns_load_as_plain_reads_would_each_fault_logged_once_when_loaded()
+    {
+        var root = ResourceLoader.Root;
+        string dir = Path.Combine(Path.GetTempPath(), "keldor-turns-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "Typo.json"), "{ \"m_Valeu\": 7 }");
+        File.WriteAllText(Path.Combine(dir, "Broken.json"), "{ \"m_Value\": ");
+        for (int i = 0; i < 5; i++) File.WriteAllText(Path.Combine(dir, $"Good{i}.json"), $"{{ \"m_Value\": {i + 1} }}");
+        ResourceLoader.Root = dir;
+        try
+        {
+            using var log = new LogCapture();
+            var turns = new ResourceLoader.ReadAheadTurns().Add<Table>("Typo").Add<Table>("Missing").Add<Table>("Broken");
+            for (int i = 0; i < 5; i++) turns.Add<Table>($"Good{i}");
+            turns.Start();
+            Assert.Empty(log.Errors);
+            // the last in line first: read there and then if its turn has not come, never twice
+            for (int i = 4; i >= 0; i--) Assert.Equal(i + 1, ResourceLoader.Load<Table>($"Good{i}")!.m_Value);
+            Assert.Equal(0, ResourceLoader.Load<Table>("Typo")!.m_Value);
+            Assert.Null(ResourceLoader.Load<Table>("Missing"));
+            Assert.Null(ResourceLoader.Load<Table>("Broken"));
+            Assert.Null(ResourceLoader.Load<Table>("Missing"));
+            Assert.Single(log.Errors, e => e.Contains("unknown key \"m_Valeu\""));
+            Assert.Single(log.Errors, e => e.Contains("Asset Broken is malformed"));
+            Assert.Single(log.Warnings, e => e.Contains("Asset not found: Missing"));
+        }
+        finally
+        {
+            ResourceLoader.Root = root;
+            Directory.Delete(dir, true);
+        }
+    }
 }
 
 /// <summary>The save files read ahead at launch: the same records, the same handling of a damaged file, never stale.</summary>
