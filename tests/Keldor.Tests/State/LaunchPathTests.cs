@@ -43,6 +43,27 @@ public class LaunchPathTests
     }
 
     [Fact]
+    public void Character_creation_is_built_after_the_titles_first_frame_and_handed_to_the_title_screen()
+    {
+        using var f = new GameStateFixture();
+        var title = EngineObject.FindObjectOfType<Keldor.Game.Menus.TitleGameGUI>()!;
+        Assert.Null(EngineObject.FindObjectOfType<Keldor.Game.Shop.FirstStartShopGUIManager>(true));
+        Assert.Null(title.mGameGUI);
+
+        f.Host.Step();
+        // the screen waits hidden for the title's text window
+        var creation = EngineObject.FindObjectOfType<Keldor.Game.Shop.FirstStartShopGUIManager>(true)!;
+        Assert.Same(creation.GameObject, title.mGameGUI);
+        Assert.Same(creation.mShopMenuGUI, title.mShopMenuGUI);
+        Assert.False(creation.GameObject.ActiveSelf);
+        Assert.NotNull(creation.m_Player);
+        Assert.NotNull(creation.m_TitleSettingParameter);
+        f.Host.Step(3);
+        Assert.Single(EngineObject.FindObjectsOfType<Keldor.Game.Shop.FirstStartShopGUIManager>(true));
+        Assert.Equal(0, EngineLog.ErrorCount);
+    }
+
+    [Fact]
     public void A_tuning_asset_is_read_when_first_asked_for_and_a_missing_one_is_reported_once()
     {
         var root = ResourceLoader.Root;
