@@ -60,7 +60,7 @@ public static class Program
         // Registering and loading touch no window, drawing or input state, and this worker is the only thread loading
         // tables until it is joined. The title needs only the menus' part of the registry; the fishing stage's part
         // is registered after the title's first frame. Another worker rasterises the GUI font's starting glyphs, so
-        // the first frame only uploads them.
+        // the first frame only uploads them, and one more opens the audio device.
         bool restLater = scene == GameScenes.FirstScene;
         // the worker runs inside the main thread's engine: the registry, the tables and the log it fills are that engine's
         var registered = EngineState.RunInBackground(() =>
@@ -74,6 +74,7 @@ public static class Program
         Gui.GuiFontAtlas.RasteriseAhead();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Audio.RaylibAudio.OpenDeviceAhead();
         // No multisampling: under a software rasteriser 4x MSAA doubles the cost of every frame, and on this flat-shaded
         // art at window size it shows little. The menu stage is drawn into a texture, which has none either.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
