@@ -65,6 +65,7 @@ public static class Program
         // the worker runs inside the main thread's engine: the registry, the tables and the log it fills are that engine's
         var registered = EngineState.RunInBackground(() =>
         {
+            Keldor.Platform.Resources.ResourceLoader.UseGeneratedReaders(Gui.DesktopTables.Default);
             LaunchReadAhead.Start();
             Keldor.Platform.Resources.ResourceLoader.ReadAhead<Gui.ExtraFingerKeys.Table>(Gui.ExtraFingerKeys.AssetName);
             if (restLater) GameScenes.RegisterFirst();

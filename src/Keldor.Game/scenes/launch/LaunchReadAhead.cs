@@ -36,6 +36,7 @@ public static class LaunchReadAhead
         new ResourceLoader.ReadAheadTurns()
             .Add<DebugParams>(DebugParams.AssetName)
             .Add<NetworkSettingParameter>(DefineTable.Folder + nameof(NetworkSettingParameter))
+            .Add<Stage.Points.CoursePalette.Asset>(Stage.Points.CoursePalette.AssetName)
             .Add<TitleSettingParameter>(DefineTable.Folder + nameof(TitleSettingParameter))
             .Add<Dictionary<string, string[]>>(MenuText.AssetName)
             .Add<ShopSettingParameter>(DefineTable.Folder + nameof(ShopSettingParameter))

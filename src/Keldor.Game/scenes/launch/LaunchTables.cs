@@ -33,4 +33,5 @@ namespace Keldor.Game.Framework;
 [JsonSerializable(typeof(SkyLook.Asset))]
 [JsonSerializable(typeof(SkyWeatherTable))]
 [JsonSerializable(typeof(FieldMapLayout))]
+[JsonSerializable(typeof(Stage.Points.CoursePalette.Asset), TypeInfoPropertyName = "CoursePaletteAsset")]
 public sealed partial class LaunchTables : JsonSerializerContext;
