@@ -116,6 +116,8 @@ public partial class InGameGUIManager : Singleton<InGameGUIManager>
         }
         if (Managers.Get<GameManager>()?.IsBoat == true)
         {
+            // a boat stage starts at the wheel: the angler sits, as every later return to driving poses it
+            AnglerLink.PoseAngler("boat_sitting", rod: false);
             var first = guiArray.Length > 0 ? guiArray[0] : null;
             if (first != null) first.ChangeGUIMySelf();
         }
