@@ -145,7 +145,7 @@ public class BoatViewTests
     }
 
     [Fact]
-    public void The_angler_sits_while_the_driving_screen_is_up_and_stands_to_cast_there_and_back()
+    public void The_angler_sits_with_no_marker_out_while_the_driving_screen_is_up_and_stands_to_cast_there_and_back()
     {
         var (f, driver, boat) = BoatStage();
         using var _f = f;
@@ -155,10 +155,13 @@ public class BoatViewTests
         // the hips' height over the seat's top and over the deck the angler stands on, in the boat
         float Hips() => boat.Transform.InverseTransformPoint(hips.Position).Y;
         string Pose() => $"hips {Hips():0.00} m up the boat in {motion.GetCurrentAnimatorStateInfo(0).Name}";
+        var marker = player.m_CastPoint!.GameObject;
         void Seated(string when)
         {
             Assert.True(motion.GetCurrentAnimatorStateInfo(0).IsName("boat_sitting") && !motion.IsInTransition(0), when + ": " + Pose());
             Assert.True(MathF.Abs(Hips() - (Boat.SeatSpot.Y + SeatedHips)) < 0.08f, when + ": " + Pose());
+            // no cast-target marker floats ahead of a boat under way
+            Assert.False(marker.ActiveInHierarchy, when + ": the cast marker shows");
         }
 
         Seated("the stage's first driving screen");
@@ -167,6 +170,7 @@ public class BoatViewTests
         driver.StepUntilShown(Hud + "CastingGUI/Controls/Cast/CastingButton", 600);
         f.State.Host.StepSeconds(0.5f);
         Assert.True(Hips() > Boat.DeckSpot.Y + 0.8f, "standing to cast: " + Pose());
+        Assert.True(marker.ActiveInHierarchy, "no cast marker to aim with");
 
         driver.Tap(Hud + "CastingGUI/Controls/BackBoat/BackBoatButton");
         driver.StepUntilShown(Hud + "BoatMoveGUI/Fishing/FishingButton", 120);
