@@ -83,6 +83,8 @@ public sealed partial class PointSceneBuilder
     public const float FoamLongest = 2.6f;
     /// <summary>Height of the foam over the still surface: clear of it in the depth test, too low to see a gap.</summary>
     public const float FoamHeight = 0.03f;
+    /// <summary>The most a fleck's ragged outline reaches past its oval.</summary>
+    private const float FoamWobble = 1.15f;
 
     /// <summary>
     /// White water: soft flecks of foam drawn out along the current where it runs fast, thickest in the rapids. Each
@@ -94,6 +96,9 @@ public sealed partial class PointSceneBuilder
     {
         var foam = new MeshBatch();
         Span<Vector3> rim = stackalloc Vector3[8];
+        // the flecks' outlines come from their own numbers: the point's sequence draws two a fleck, as it always has,
+        // so the grass and the spawn places laid out after the foam stay where they are
+        var shape = new Random(mDesc.seed);
         for (int i = 0; i < 6000; i++)
         {
             var p = RandomPoint();
@@ -101,16 +106,17 @@ public sealed partial class PointSceneBuilder
             if (speed < 1.8f || mRandom.NextDouble() > (speed - 1.6f) * 0.5f) continue;
             var along = new Vector3(dir.X, 0, dir.Z);
             var side = new Vector3(-dir.Z, 0, dir.X);
-            float length = MathF.Min(R(0.35f, 0.8f) * (0.7f + 0.2f * speed), FoamLongest * 0.5f), width = R(0.12f, 0.3f);
+            // half the length, kept short of the longest by the most the outline wobbles out
+            float length = MathF.Min(R(0.35f, 0.8f) * (0.7f + 0.2f * speed), FoamLongest * 0.5f / FoamWobble), width = R(0.12f, 0.3f);
             var c = new Vector3(p.X, FoamHeight, p.Y);
             for (int k = 0; k < rim.Length; k++)
             {
                 float a = k * MathF.Tau / rim.Length;
                 // a little ragged, as froth is
-                float wobble = R(0.8f, 1.15f);
+                float wobble = 0.8f + (float)shape.NextDouble() * (FoamWobble - 0.8f);
                 rim[k] = c + along * (MathF.Cos(a) * length * wobble) + side * (MathF.Sin(a) * width * wobble);
             }
-            float body = R(0.35f, 0.6f);
+            float body = 0.35f + (float)shape.NextDouble() * 0.25f;
             foam.Fan(c, rim, new Color(0.93f, 0.96f, 0.97f, body), new Color(0.93f, 0.96f, 0.97f, 0f));
         }
         if (foam.VertexCount == 0) return;
