@@ -194,23 +194,70 @@ public static class AnglerTemplates
 
     private static readonly Color LineTipColour = new(1f, 0.99f, 0.9f);
 
-    /// <summary>The cast-target marker on the water, with probes to its right, left, far and near sides.</summary>
+    /// <summary>
+    /// The cast-target marker on the water, with probes to its right, left, far and near sides: a see-through landing
+    /// area (the colour the marker's castable test sets), a bright rim over a dark outline round it, and a centre dot.
+    /// Its drawn parts lie on the water's layer, out of the mirror passes, and draw after the water and its foam.
+    /// </summary>
     public static GameObject BuildMarker(Transform? parent)
     {
         var go = new GameObject("CastPoint", parent);
-        var ring = new GameObject("Ring", go.Transform);
+        int water = Keldor.Platform.Physics.LayerMask.NameToLayer("Water");
+        var ring = new GameObject("Ring", go.Transform) { Layer = water };
         ring.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
-        var r = MeshRenderer.Create(ring, Mesh.CreateCylinder(0.02f, Player.MarkerRadius, 32), new Color(1f, 0.85f, 0.2f, 0.75f));
+        var r = MeshRenderer.Create(ring, Mesh.CreateCylinder(0.02f, Player.MarkerRadius, 32), MarkerFill);
         r.CastShadows = false;
+        r.SortingOrder = MarkerSortingOrder;
         go.AddComponent<Stage.CastPoint>().castingArea = r;
-        var dot = new GameObject("Centre", go.Transform);
+        // the outline a little wider than the rim, so it shows on both sides of it however flat the view
+        var outline = MarkerEdge(go, "Outline", 0.05f, 1.05f, 0.12f, 6f, 9f, MarkerOutline);
+        outline.SortingOrder = MarkerSortingOrder + 1;
+        var rim = MarkerEdge(go, "Rim", 0.07f, 1f, 0.05f, 3f, 4.5f, MarkerFill);
+        rim.SortingOrder = MarkerSortingOrder + 2;
+        var look = go.AddComponent<Stage.CastPointRim>();
+        look.area = r;
+        look.rim = rim;
+        var dot = new GameObject("Centre", go.Transform) { Layer = water };
         dot.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-        MeshRenderer.Create(dot, Mesh.CreateCylinder(0.03f, 0.12f, 16), new Color(1f, 0.4f, 0.15f)).CastShadows = false;
+        var centre = MeshRenderer.Create(dot, Mesh.CreateCylinder(0.03f, 0.12f, 16), new Color(1f, 0.4f, 0.15f));
+        centre.CastShadows = false;
+        centre.Material.Unlit = true;
         Probe(go, "RightRay", new Vector3(1.2f, 0f, 0f));
         Probe(go, "LeftRay", new Vector3(-1.2f, 0f, 0f));
         Probe(go, "UpRay", new Vector3(0f, 0f, 1.2f));
         Probe(go, "DownRay", new Vector3(0f, 0f, -1.2f));
         return go;
+    }
+
+    /// <summary>The landing area's castable colour: light enough for the water it marks to show through.</summary>
+    public static readonly Color MarkerFill = new(1f, 0.85f, 0.2f, 0.3f);
+    private static readonly Color MarkerOutline = new(0.04f, 0.06f, 0.09f, 0.7f);
+    /// <summary>See-through order of the marker's area; its outline and rim follow, all after the foam.</summary>
+    public const int MarkerSortingOrder = 2;
+
+    /// <summary>
+    /// A closed line round the marker's edge (<paramref name="radius"/> times the marker's), in the marker's space so
+    /// it follows its size, held to a width in pixels.
+    /// </summary>
+    private static LineRenderer MarkerEdge(GameObject marker, string name, float height, float radius, float width, float minPixels, float maxPixels, Color colour)
+    {
+        var go = new GameObject(name, marker.Transform) { Layer = Keldor.Platform.Physics.LayerMask.NameToLayer("Water") };
+        var line = go.AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
+        line.Loop = true;
+        const int points = 48;
+        var circle = new Vector3[points];
+        for (int i = 0; i < points; i++)
+        {
+            float a = i * MathF.Tau / points;
+            circle[i] = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * (Player.MarkerRadius * radius) + new Vector3(0f, height, 0f);
+        }
+        line.SetPositions(circle);
+        line.StartWidth = line.EndWidth = width;
+        line.MinPixels = minPixels;
+        line.MaxPixels = maxPixels;
+        line.StartColor = line.EndColor = new Color(colour.R, colour.G, colour.B, colour.A < 0.5f ? 1f : colour.A);
+        return line;
     }
 
     private static void Probe(GameObject marker, string name, Vector3 local) =>

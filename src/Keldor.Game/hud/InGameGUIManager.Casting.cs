@@ -43,7 +43,7 @@ public partial class InGameGUIManager
             }
             StageLink.ChangeToCastingCamera();
             ChangeBoatMoveGUI();
-            SetActive(m_CastingPoint, false);
+            SetActive(CastingPoint, false);
             VirtualPad.Instance?.setVirtualPadGUI("g_steering");
             RefreshSonar();
         }
@@ -59,11 +59,14 @@ public partial class InGameGUIManager
         castingRoutine();
     }
 
+    /// <summary>The angler's cast-target marker, taken from the angler once it stands on the stage.</summary>
+    private GameObject? CastingPoint => m_CastingPoint ??= AnglerLink.CastPointMarker();
+
     /// <summary>The cast-target marker shows a moment after the casting set-up, once the camera has settled.</summary>
     public System.Collections.IEnumerator changeCastingCamera()
     {
         yield return new WaitForSeconds(0.05f);
-        SetActive(m_CastingPoint, true);
+        SetActive(CastingPoint, true);
     }
 
     public void closeCastingCancel()

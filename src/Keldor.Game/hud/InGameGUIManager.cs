@@ -116,6 +116,10 @@ public partial class InGameGUIManager : Singleton<InGameGUIManager>
         }
         if (Managers.Get<GameManager>()?.IsBoat == true)
         {
+            // a boat stage starts at the wheel: the angler sits and no marker lies on the water, as every later
+            // return to driving has it (not in the tutorial, whose scripted lessons play from the standing start)
+            if (!IsTutorial) AnglerLink.PoseAngler("boat_sitting", rod: false);
+            SetActive(CastingPoint, false);
             var first = guiArray.Length > 0 ? guiArray[0] : null;
             if (first != null) first.ChangeGUIMySelf();
         }

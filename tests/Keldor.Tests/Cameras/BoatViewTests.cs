@@ -5,6 +5,7 @@ using Keldor.Game.Stage;
 using Keldor.Game.Stage.Cameras;
 using Keldor.Game.Stage.Sky;
 using Keldor.Game.State;
+using Keldor.Platform.Animation;
 using Keldor.Platform.Core;
 using Keldor.Platform.Hosting;
 using Keldor.Platform.Math;
@@ -142,6 +143,54 @@ public class BoatViewTests
         driver.StepUntilShown(Hud + "CastingGUI/Controls/Cast/CastingButton", 120);
         Assert.IsType<CastingGUI>(hud.OpenScreen);
     }
+
+    [Fact]
+    public void The_angler_sits_with_no_marker_out_while_the_driving_screen_is_up_and_stands_to_cast_there_and_back()
+    {
+        var (f, driver, boat) = BoatStage();
+        using var _f = f;
+        var player = PlayerManager.Instance!.Player!;
+        var hips = player.GetComponentsInChildren<Transform>().First(t => t.GameObject.Name == "Hips");
+        var motion = player.GetComponentsInChildren<Animator>().First(a => a.HasState("boat_sitting"));
+        // the hips' height over the seat's top and over the deck the angler stands on, in the boat
+        float Hips() => boat.Transform.InverseTransformPoint(hips.Position).Y;
+        string Pose() => $"hips {Hips():0.00} m up the boat in {motion.GetCurrentAnimatorStateInfo(0).Name}";
+        var marker = player.m_CastPoint!.GameObject;
+        void Seated(string when)
+        {
+            Assert.True(motion.GetCurrentAnimatorStateInfo(0).IsName("boat_sitting") && !motion.IsInTransition(0), when + ": " + Pose());
+            Assert.True(MathF.Abs(Hips() - (Boat.SeatSpot.Y + SeatedHips)) < 0.08f, when + ": " + Pose());
+            // no cast-target marker floats ahead of a boat under way
+            Assert.False(marker.ActiveInHierarchy, when + ": the cast marker shows");
+        }
+
+        Seated("the stage's first driving screen");
+        driver.Tap(Hud + "BoatMoveGUI/Fishing/FishingButton");
+        Keldor.Tests.Hud.LurePanel.CloseBeside(driver);
+        driver.StepUntilShown(Hud + "CastingGUI/Controls/Cast/CastingButton", 600);
+        f.State.Host.StepSeconds(0.5f);
+        Assert.True(Hips() > Boat.DeckSpot.Y + 0.8f, "standing to cast: " + Pose());
+        Assert.True(marker.ActiveInHierarchy, "no cast marker to aim with");
+
+        driver.Tap(Hud + "CastingGUI/Controls/BackBoat/BackBoatButton");
+        driver.StepUntilShown(Hud + "BoatMoveGUI/Fishing/FishingButton", 120);
+        f.State.Host.StepSeconds(0.5f);
+        Seated("back at the wheel");
+        // driving keeps the seat
+        var pad = driver.ScreenPointOf(driver.Find(Hud + "CommonGUI/VirtualPadSet/AnalogPad"));
+        var input = f.State.Host.Input;
+        input.Press(0, pad);
+        driver.Step();
+        input.Move(0, pad + new Vector2(0, 120f));
+        var start = boat.Transform.Position;
+        f.State.Host.StepSeconds(1.5f);
+        Assert.True(Vector3.Distance(start, boat.Transform.Position) > 0.5f, "the boat under way");
+        Seated("under way");
+        input.Release(0);
+    }
+
+    /// <summary>How high the seated pose holds the hips over the seated angler's feet.</summary>
+    private const float SeatedHips = 0.5f;
 
     [Theory]
     [InlineData(6)]

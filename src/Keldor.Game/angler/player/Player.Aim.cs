@@ -39,7 +39,9 @@ public partial class Player
     public void StartCastPoint(bool isForcePlay)
     {
         Casting.Clear();
-        mPlayerModel?.StateWait(isForcePlay);
+        // the seated motion only where the angler sits: the casting set-up stands it up first, and a seated pose
+        // forced there would crouch it over the bank or the deck while it aims
+        mPlayerModel?.StateWait(isForcePlay && IsSeated);
         mRitriaveDir = Direction.Front;
         Casting.castPointDist = 0f;
         MarkerAfterInit();

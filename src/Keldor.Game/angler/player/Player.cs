@@ -71,6 +71,8 @@ public partial class Player : Behaviour
     public static readonly Vector3 RitriaveLureLocalEulerAngles = Vector3.Zero;
     public static readonly Vector3 CastingLocalPosition = new(0f, 0.55f, -4.8f);
     public static readonly Vector3 SittingLocalPosition = new(-0.7f, 0f, -1.8f);
+    /// <summary>Whether the angler is at its seat ("boat_sitting" position), as the boat's driving set-up places it.</summary>
+    public bool IsSeated => Vector3.DistanceSquared(Transform.LocalPosition, SittingLocalPosition) < 1e-6f;
     public static readonly Vector3 CastingRotationPlayer = new(0f, 20f, 0f);
     public static readonly Vector3 DefaultPlayerLocalEulerAngles = new(0f, 180f, 0f);
     public float MaxLineLength = 75f;

@@ -78,6 +78,7 @@ internal sealed partial class HudNeighbours : IHudAngler
     public void StaminaRefresh() => Angler?.StaminaRefresh();
     public void FlyLureInitScale() => Angler?.FlyLureInitScale();
     public void ShowCastPoint() => Angler?.CastPoint_SetActive(true);
+    public Keldor.Platform.Core.GameObject? CastPointMarker() => Angler?.m_CastPoint?.GameObject;
 
     public int CurrentLureLevel()
     {

@@ -34,6 +34,8 @@ public interface IHudAngler
     void StaminaRefresh();
     void FlyLureInitScale();
     void ShowCastPoint();
+    /// <summary>The cast-target marker on the water, or null without an angler.</summary>
+    Keldor.Platform.Core.GameObject? CastPointMarker();
     int CurrentLureLevel();
     /// <summary>The cancel of a cast: lure back, angler back to aiming. False when there is no stage hub.</summary>
     bool RetrieveCancelAngler();

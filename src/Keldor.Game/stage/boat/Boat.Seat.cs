@@ -16,7 +16,7 @@ public partial class Boat
     /// <summary>The angler's parent inside the boat, once seated.</summary>
     public Transform? AnglerMount { get; private set; }
 
-    private Transform? mAngler;
+    private Player? mAngler;
 
     protected override void Update()
     {
@@ -40,11 +40,11 @@ public partial class Boat
         root.SetParent(AnglerMount, false);
         root.LocalPosition = Vector3.Zero;
         root.LocalRotation = Quaternion.Identity;
-        // standing, as the angler's first motion has it, until the HUD poses it
-        player.Transform.LocalPosition = Player.CastingLocalPosition;
+        // standing, as the angler's first motion has it, until the HUD poses it; a pose it gave already stands
+        if (!player.IsSeated) player.Transform.LocalPosition = Player.CastingLocalPosition;
         player.Transform.LocalEulerAngles = Player.DefaultPlayerLocalEulerAngles;
         PlayerManager.Instance!.m_Boat = GameObject;
-        mAngler = player.Transform;
+        mAngler = player;
         FitMount();
     }
 
@@ -55,8 +55,7 @@ public partial class Boat
     private void FitMount()
     {
         if (mAngler == null || AnglerMount == null) return;
-        bool seated = Vector3.DistanceSquared(mAngler.LocalPosition, Player.SittingLocalPosition) < 1e-6f;
-        var mount = seated ? SeatSpot - Player.SittingLocalPosition : DeckSpot - Player.CastingLocalPosition;
+        var mount = mAngler.IsSeated ? SeatSpot - Player.SittingLocalPosition : DeckSpot - Player.CastingLocalPosition;
         if (AnglerMount.LocalPosition != mount) AnglerMount.LocalPosition = mount;
     }
 }

@@ -38,6 +38,19 @@ public sealed class MeshBatch
         mTris.Add(i); mTris.Add(i + 1); mTris.Add(i + 2);
     }
 
+    /// <summary>
+    /// Adds a fan of triangles from <paramref name="centre"/> round the closed <paramref name="rim"/>, coloured
+    /// <paramref name="inner"/> at the centre and <paramref name="outer"/> on the rim (a soft patch where the rim's
+    /// alpha is zero); the whole fan stays in one tile.
+    /// </summary>
+    public void Fan(Vector3 centre, ReadOnlySpan<Vector3> rim, Color inner, Color outer)
+    {
+        mShapeAnchor = new Vector2(centre.X, centre.Z);
+        for (int i = 0; i < rim.Length; i++)
+            Triangle(centre, rim[i], rim[(i + 1) % rim.Length], inner, outer, outer);
+        mShapeAnchor = null;
+    }
+
     /// <summary>Adds a mesh's triangles moved by <paramref name="m"/>, shaded by a colour function of the local vertex.</summary>
     public void Add(Mesh mesh, Matrix4x4 m, Func<Vector3, Color> color)
     {

@@ -79,29 +79,63 @@ public sealed partial class PointSceneBuilder
         Tiles(grass, "Grass", castShadows: false, m => m.TwoSided = true);
     }
 
-    /// <summary>White water: flecks of foam drawn out along the current where it runs fast, thickest in the rapids.</summary>
+    /// <summary>Longest a fleck of foam is drawn out along the current, in metres: longer ones read as stripes across the water.</summary>
+    public const float FoamLongest = 2.6f;
+    /// <summary>Height of the foam over the still surface: clear of it in the depth test, too low to see a gap.</summary>
+    public const float FoamHeight = 0.03f;
+    /// <summary>The most a fleck's ragged outline reaches past its oval.</summary>
+    private const float FoamWobble = 1.15f;
+
+    /// <summary>
+    /// White water: soft flecks of foam drawn out along the current where it runs fast, thickest in the rapids. Each
+    /// is an oval that fades to nothing at its edge, so it reads as froth on the water and not as a cut-out shape. They
+    /// lie on the water's layer, which the mirror passes leave out (a fleck under the clip plane would show again,
+    /// shifted, in the refraction), and draw after the surface: drawn first, their clear edges would keep the water out.
+    /// </summary>
     private void BuildFoam()
     {
         var foam = new MeshBatch();
-        var white = new Color(0.93f, 0.96f, 0.97f);
+        Span<Vector3> rim = stackalloc Vector3[8];
+        // the flecks' outlines come from their own numbers: the point's sequence draws two a fleck, as it always has,
+        // so the grass and the spawn places laid out after the foam stay where they are
+        var shape = new Random(mDesc.seed);
         for (int i = 0; i < 6000; i++)
         {
             var p = RandomPoint();
             var (dir, speed) = CurrentAt(p.X, p.Y);
             if (speed < 1.8f || mRandom.NextDouble() > (speed - 1.6f) * 0.5f) continue;
-            var along = new Vector3(dir.X, 0, dir.Z) * R(0.8f, 2.2f) * speed * 0.5f;
-            var side = new Vector3(-dir.Z, 0, dir.X) * R(0.08f, 0.25f);
-            var c = new Vector3(p.X, 0.04f, p.Y);
-            foam.Triangle(c - along, c + side, c + along, white);
-            foam.Triangle(c - along, c + along, c - side, white);
+            var along = new Vector3(dir.X, 0, dir.Z);
+            var side = new Vector3(-dir.Z, 0, dir.X);
+            // half the length, kept short of the longest by the most the outline wobbles out
+            float length = MathF.Min(R(0.35f, 0.8f) * (0.7f + 0.2f * speed), FoamLongest * 0.5f / FoamWobble), width = R(0.12f, 0.3f);
+            var c = new Vector3(p.X, FoamHeight, p.Y);
+            for (int k = 0; k < rim.Length; k++)
+            {
+                float a = k * MathF.Tau / rim.Length;
+                // a little ragged, as froth is
+                float wobble = 0.8f + (float)shape.NextDouble() * (FoamWobble - 0.8f);
+                rim[k] = c + along * (MathF.Cos(a) * length * wobble) + side * (MathF.Sin(a) * width * wobble);
+            }
+            float body = 0.35f + (float)shape.NextDouble() * 0.25f;
+            foam.Fan(c, rim, new Color(0.93f, 0.96f, 0.97f, body), new Color(0.93f, 0.96f, 0.97f, 0f));
         }
         if (foam.VertexCount == 0) return;
-        Tiles(foam, "Foam", castShadows: false, m =>
+        var parent = Tiles(foam, "Foam", castShadows: false, m =>
         {
-            m.Color = new Color(1f, 1f, 1f, 0.55f);
+            m.Blended = true;
             m.TwoSided = true;
         });
+        int water = LayerMask.NameToLayer("Water");
+        parent.Layer = water;
+        foreach (var r in parent.GetComponentsInChildren<MeshRenderer>())
+        {
+            r.GameObject.Layer = water;
+            r.SortingOrder = FoamSortingOrder;
+        }
     }
+
+    /// <summary>Foam draws after everything see-through of the default order, the water among them.</summary>
+    public const int FoamSortingOrder = 1;
 
     private Vector2[]? mStands;
     /// <summary>The walking path's stands as placed on the bank.</summary>
@@ -122,7 +156,7 @@ public sealed partial class PointSceneBuilder
     public const float SceneryTileSize = 48f;
 
     /// <summary>Scenery spread over the whole point: an object of the kind's name over one child mesh per ground square.</summary>
-    private void Tiles(MeshBatch batch, string name, bool castShadows, Action<Material>? look = null)
+    private GameObject Tiles(MeshBatch batch, string name, bool castShadows, Action<Material>? look = null)
     {
         var parent = Child(name);
         foreach (var mesh in batch.BuildTiles(name, SceneryTileSize))
@@ -132,6 +166,7 @@ public sealed partial class PointSceneBuilder
             r.CastShadows = castShadows;
             look?.Invoke(r.Material);
         }
+        return parent;
     }
 
     private Vector2 RandomPoint()
