@@ -99,7 +99,7 @@ public class EveryModeTests
     /// </summary>
     public static class VersusMatch
     {
-        [RunsLong]
+        [RunsLong(Longest = true)]
         public class Won
         {
             [Fact]
@@ -131,7 +131,7 @@ public class EveryModeTests
             }
         }
 
-        [RunsLong]
+        [RunsLong(Longest = true)]
         public class Lost
         {
             [Fact]
