@@ -1,3 +1,4 @@
+using Keldor.Game.Angler.Model;
 using Keldor.Platform.Core;
 using Keldor.Platform.Diagnostics;
 using Keldor.Platform.Rendering;
@@ -7,8 +8,8 @@ namespace Keldor.Game.Angler;
 public partial class PlayerManager
 {
     /// <summary>
-    /// The equipped lure model. Binding finds its root bone, centre point and camera point; the root sits under a
-    /// "null" child once an angler is registered.
+    /// The equipped lure model. Binding takes its root bone, centre point and camera point from the parts its builder
+    /// handed it (<see cref="LureModelParts"/>).
     /// </summary>
     public GameObject? CurrentEquipLure
     {
@@ -19,13 +20,11 @@ public partial class PlayerManager
             m_CurrentEquipLureAnimController = value?.GetComponent<LureAnimController>();
             m_LureRender = value != null ? value.GetComponentsInChildren<Renderer>(true) : Array.Empty<Renderer>();
             if (value == null) return;
-            var t = value.Transform;
-            bool hasNull = t.Find("null") != null;
-            if (t.Find("Root") != null || hasNull)
+            var parts = value.GetComponent<LureModelParts>();
+            if (parts?.Root != null)
             {
-                string root = mPlayer != null && hasNull ? "null/Root" : "Root";
-                m_CurrentEquipLureRoot = t.Find(root)?.GameObject;
-                m_CurrentEquipLureCenterRoot = t.Find(root + "/body/CenterPoint")?.GameObject;
+                m_CurrentEquipLureRoot = parts.Root.GameObject;
+                m_CurrentEquipLureCenterRoot = parts.CenterPoint?.GameObject;
             }
             else
             {
@@ -34,22 +33,18 @@ public partial class PlayerManager
                 m_CurrentEquipLureRoot = null;
                 m_CurrentEquipLureCenterRoot = null;
             }
-            var cameraRoot = t.Find("camera_root");
-            if (cameraRoot != null)
-            {
-                m_CurrentEquipLureCameraRoot = cameraRoot.GameObject;
-                if (m_CurrentEquipLureCenterRoot != null) cameraRoot.Position = m_CurrentEquipLureCenterRoot.Transform.Position;
-            }
+            m_CurrentEquipLureCameraRoot = parts?.CameraRoot?.GameObject;
+            if (parts?.CameraRoot is { } cameraRoot && m_CurrentEquipLureCenterRoot != null)
+                cameraRoot.Position = m_CurrentEquipLureCenterRoot.Transform.Position;
         }
     }
 
-    /// <summary>The content fault of a lure model, or null: it needs a "Root" or a "null" child.</summary>
+    /// <summary>The content fault of a lure model, or null: it needs its root bone and the body's centre point.</summary>
     public static string? LureModelFault(GameObject model)
     {
-        var t = model.Transform;
-        if (t.Find("Root") == null && t.Find("null") == null) return model.Name + ": lure model has neither a Root nor a null child";
-        string root = t.Find("null/Root") != null ? "null/Root" : "Root";
-        if (t.Find(root + "/body/CenterPoint") == null) return model.Name + ": lure model has no " + root + "/body/CenterPoint";
+        var parts = model.GetComponent<LureModelParts>();
+        if (parts?.Root == null) return model.Name + ": lure model has no Root";
+        if (parts.CenterPoint == null) return model.Name + ": lure model has no Root/body/CenterPoint";
         return null;
     }
 }

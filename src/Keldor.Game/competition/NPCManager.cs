@@ -122,7 +122,7 @@ public partial class NPCManager : Singleton<NPCManager>
                     mNpcPositionData.Add(boat);
                 }
                 else if (i < mNpcData.Length)
-                    mNpcData[i] = boat.Transform.Find("NPCInformation/NonPlayerCharacter")?.GameObject.GetComponent<NonPlayerCharacter>();
+                    mNpcData[i] = boat.GetComponentInChildren<NonPlayerCharacter>(true);
             }
             else EngineLog.Error($"NPCManager: template \"{BoatTemplate}\" is not registered");
             if (i < mCatches.Length) mCatches[i] = new List<NpcCatch>();
@@ -151,7 +151,7 @@ public partial class NPCManager : Singleton<NPCManager>
             boat.Rotation = Keldor.Platform.Math.Mathx.Euler(e.X, yaw, e.Z);
             if (m_MenuStage != null && course >= 0 && course < m_MenuStage.mMap.Length && m_MenuStage.mMap[course] is { } field)
                 boat.SetParent(field.Transform, true);
-            var brain = boat.Find("NPCInformation/NonPlayerCharacter")?.GameObject.GetComponent<NonPlayerCharacter>();
+            var brain = boat.GameObject.GetComponentInChildren<NonPlayerCharacter>(true);
             if (i < mNpcData.Length) mNpcData[i] = brain;
             if (brain != null)
             {

@@ -39,8 +39,8 @@ public class NPCPlacementManager : Behaviour
 
     private Phase mPhase;
     private GameObject? mNpcPlaceTblTrans;
-    private GameObject? mTargetTransform;
-    private string mTargetName = "";
+    // the table's points by their number, taken once when the keeper starts
+    private Transform?[] mPoints = Array.Empty<Transform?>();
     private int mChildCount;
     private readonly List<NpcInfo> mNpcInfo = new();
     public float NextPositionTimer = 60f;
@@ -58,7 +58,11 @@ public class NPCPlacementManager : Behaviour
     {
         var game = GameManager.IsCreateAlive ? GameManager.Instance : null;
         mNpcPlaceTblTrans = game?.getNpcPlaceTable();
-        if (mNpcPlaceTblTrans != null) mChildCount = mNpcPlaceTblTrans.Transform.ChildCount;
+        if (mNpcPlaceTblTrans != null)
+        {
+            mChildCount = mNpcPlaceTblTrans.Transform.ChildCount;
+            mPoints = NumberedPoints(mNpcPlaceTblTrans.Transform);
+        }
         Managers.Get<NPCManager>()?.SetUp();
         mPlayer = m_Player ?? Managers.Get<PlayerManager>()?.Player?.Transform;
         for (int i = 0; i < Transform.ChildCount; i++)
@@ -137,12 +141,16 @@ public class NPCPlacementManager : Behaviour
         return MoveResult.PointNear;
     }
 
-    private Transform? Point(int number)
+    private Transform? Point(int number) => number >= 0 && number < mPoints.Length && mPoints[number] ? mPoints[number] : null;
+
+    /// <summary>The table's points by number: point n is the table's first child named "PlacementTransform_" + n.</summary>
+    private static Transform?[] NumberedPoints(Transform table)
     {
-        if (number < 0 || mNpcPlaceTblTrans == null) return null;
-        mTargetName = PointPrefix + number;
-        mTargetTransform = mNpcPlaceTblTrans.Transform.Find(mTargetName)?.GameObject;
-        return mTargetTransform?.Transform;
+        var byName = new Dictionary<string, Transform>(StringComparer.Ordinal);
+        foreach (var child in table.Children) byName.TryAdd(child.Name, child);
+        var points = new Transform?[table.ChildCount];
+        for (int n = 0; n < points.Length; n++) points[n] = byName.GetValueOrDefault(PointPrefix + n);
+        return points;
     }
 
     private static float Angle(Vector3 a, Vector3 b)

@@ -49,17 +49,14 @@ public partial class Fish
     public Vector3 MoveInitPosition => mMoveInitPosition;
     public BehaviorPattern CurrentBehavior => mCurrentBehaviorPattern;
 
-    /// <summary>Markers are looked up once: every name the draws can produce is one of these.</summary>
+    /// <summary>The markers are taken once, from the grid the fight camera carries: every point the draws can produce is one of these.</summary>
     private void ResolveFightGrid()
     {
         mGrid = mManager.Stage?.FightCamera;
-        if (mGrid == null) return;
-        for (int i = 0; i < FightDraws.GridPoints; i++)
-        {
-            mBlockArrayA[i] = mGrid.Find("Block_A" + i);
-            mBlockB[i] = mGrid.Find("Block_B" + i);
-            mBlockC[i] = mGrid.Find("Block_C" + i);
-        }
+        if (mGrid?.GameObject.GetComponent<FightGridParts>() is not { } grid) return;
+        Array.Copy(grid.BlockA, mBlockArrayA, FightDraws.GridPoints);
+        Array.Copy(grid.BlockB, mBlockB, FightDraws.GridPoints);
+        Array.Copy(grid.BlockC, mBlockC, FightDraws.GridPoints);
     }
 
     private Transform? Marker(Layer layer, int index)

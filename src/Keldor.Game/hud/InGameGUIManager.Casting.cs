@@ -7,9 +7,12 @@ namespace Keldor.Game.Hud;
 public partial class InGameGUIManager
 {
     /// <summary>Sets the angler and the HUD up for casting (casting camera active) or for driving the boat.</summary>
+    /// <remarks>Both set-ups end on the casting camera, so on a boat the camera alone cannot tell the way back: a press
+    /// while the casting screen is up is the boat button, and it goes back to driving.</remarks>
     public void castingRoutine()
     {
-        if (StageLink.IsCastingCameraActive())
+        bool backToBoat = Managers.Get<GameManager>()?.IsBoat == true && OpenScreen is CastingGUI;
+        if (StageLink.IsCastingCameraActive() && !backToBoat)
         {
             AnglerLink.PoseAngler("Wait", rod: true);
             AnglerLink.StartCastPoint();

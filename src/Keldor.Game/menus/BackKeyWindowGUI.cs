@@ -23,12 +23,16 @@ public class BackKeyWindowGUI : Behaviour
     public bool mOpenWindowFlag;
     public bool mQuitButtonFlag;
     private bool mKeyboardWasOpen;
+    private GameManager mGame = null!;
+
+    // which dialog opens, and what its buttons end, is the game's state: a scene without the game manager has no back key
+    protected override void Awake() => mGame = Managers.Require<GameManager>(this);
 
     protected override void Start()
     {
         if (mGUI) mGUI!.SetActive(false);
         mtouchBackKeyFlag = false;
-        if (GameManager.IsAlive && GameManager.Instance!.GameStatus == GameManager.GameStatusNum.Tournament && m_QuitButton)
+        if (mGame.GameStatus == GameManager.GameStatusNum.Tournament && m_QuitButton)
             m_QuitButton!.SetSprite("addon_botton_weighin_" + (LanguageManager.Instance.ActiveJapaneseLanguage ? "jp" : "en"));
     }
 
@@ -38,13 +42,12 @@ public class BackKeyWindowGUI : Behaviour
         // Escape also cancels an open keyboard: that press belongs to the text field, whichever saw it first.
         if (TouchScreenKeyboard.Visible || mKeyboardWasOpen) return;
         if (Managers.Get<Fade>()?.IsFadeActive == true) return;
-        if (!GameManager.IsAlive) return;
         if (DataTakeoverGUI.IsAlive && DataTakeoverGUI.Instance!.StepBack()) return;
-        mOpenWindowFlag = GameManager.Instance!.IsInGameFlag;
+        mOpenWindowFlag = mGame.IsInGameFlag;
         Show(mOpenWindowFlag ? mGameNowGUI : mGUI, true);
         OpenFilter();
         mtouchBackKeyFlag = true;
-        GameManager.Instance!.IsOpenBackKeyWindowFlag = true;
+        mGame.IsOpenBackKeyWindowFlag = true;
     }
 
     protected override void LateUpdate() => mKeyboardWasOpen = TouchScreenKeyboard.Visible;
@@ -63,7 +66,7 @@ public class BackKeyWindowGUI : Behaviour
         mtouchBackKeyFlag = false;
         closeFilter();
         Show(mOpenWindowFlag ? mGameNowGUI : mGUI, false);
-        GameManager.Instance!.IsOpenBackKeyWindowFlag = false;
+        mGame.IsOpenBackKeyWindowFlag = false;
     }
 
     public void touchReturnButtonGameNow()
@@ -72,7 +75,7 @@ public class BackKeyWindowGUI : Behaviour
         mtouchBackKeyFlag = false;
         closeFilter();
         Show(mGameNowGUI, false);
-        GameManager.Instance!.IsOpenBackKeyWindowFlag = false;
+        mGame.IsOpenBackKeyWindowFlag = false;
     }
 
     public void touchQuitAppButton()
@@ -90,7 +93,7 @@ public class BackKeyWindowGUI : Behaviour
         mQuitButtonFlag = false;
         Show(mGameNowGUI, false);
         Show(mQuitWindowGUI, true);
-        bool tournament = GameManager.Instance!.GameStatus == GameManager.GameStatusNum.Tournament;
+        bool tournament = mGame.GameStatus == GameManager.GameStatusNum.Tournament;
         if (mText) { mText!.pageNum = 0; mText.LoadText(0, tournament ? "tournament/tournament_weight_in" : "common/fish_end_dialog"); }
     }
 
@@ -113,15 +116,15 @@ public class BackKeyWindowGUI : Behaviour
         Show(mQuitWindowGUI, false);
         Show(mGameNowGUI, false);
         closeFilter();
-        if (GameManager.Instance!.GameStatus == GameManager.GameStatusNum.Tournament && Hud.InGameGUIManager.IsAlive)
+        if (mGame.GameStatus == GameManager.GameStatusNum.Tournament && Hud.InGameGUIManager.IsAlive)
         {
             // the weigh-in: the match log sends the result and leaves for the menu once it is booked
             var hud = Hud.InGameGUIManager.Instance!;
             (hud.LogGUI?.GetComponent<Hud.LogGUI>() ?? FindObjectOfType<Hud.LogGUI>(true))?.MainMenuReturn();
             hud.DeleteGUI();
         }
-        GameManager.Instance!.SendWeeklyFishData();
-        if (GameManager.Instance!.GameStatus != GameManager.GameStatusNum.Tournament) GameManager.Instance!.LoadGameToTitle();
-        GameManager.Instance!.IsOpenBackKeyWindowFlag = false;
+        mGame.SendWeeklyFishData();
+        if (mGame.GameStatus != GameManager.GameStatusNum.Tournament) mGame.LoadGameToTitle();
+        mGame.IsOpenBackKeyWindowFlag = false;
     }
 }

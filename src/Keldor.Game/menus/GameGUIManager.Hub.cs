@@ -61,11 +61,17 @@ public partial class GameGUIManager
     public CoinBonusGUI? CoinBonusGUI => m_CoinBonusGUI;
     public RewardItemGUI? RewardItemGUI => m_RewardItemGUI;
 
-    /// <summary>Its own creation step (no registration: the first lookup finds it): the menu takes over from the title or the shop.</summary>
+    private GameManager mGame = null!;
+
+    /// <summary>
+    /// Its own creation step (no registration: the first lookup finds it): the menu takes over from the title or the
+    /// shop. Every screen it restores and every mode button reads the game's state, so it takes the game manager here.
+    /// </summary>
     protected override void Awake()
     {
-        if (GameManager.IsAlive && GameManager.Instance!.GameStatus is GameManager.GameStatusNum.Title or GameManager.GameStatusNum.Shop)
-            GameManager.Instance!.GameStatus = GameManager.GameStatusNum.MainMenu;
+        mGame = Managers.Require<GameManager>(this);
+        if (mGame.GameStatus is GameManager.GameStatusNum.Title or GameManager.GameStatusNum.Shop)
+            mGame.GameStatus = GameManager.GameStatusNum.MainMenu;
         // One finger in the menus; the engine scopes the switch to this scene, so the stage gets multi-touch back.
         Input.MultiTouchEnabled = false;
     }
@@ -73,8 +79,7 @@ public partial class GameGUIManager
     protected override void Start()
     {
         SoundManager.Instance?.PlayFadeBGM("bgmMenu", SoundManager.BGMType.Primary, 0.1f);
-        if (!GameManager.IsAlive) return;
-        var gm = GameManager.Instance!;
+        var gm = mGame;
         switch (gm.GameStatus)
         {
             case GameManager.GameStatusNum.Mission:
@@ -157,7 +162,7 @@ public partial class GameGUIManager
     {
         var stage = m_StageParent ? m_StageParent!.GetComponent<Stage.StageParent>() : null;
         if (stage == null) { SetActive(m_StageParent, shown); return; }
-        if (shown) stage.StageChange(GameManager.Instance!.PlayerData.CourseType);
+        if (shown) stage.StageChange(mGame.PlayerData.CourseType);
         else foreach (var field in stage.mMap) field?.SetActive(false);
     }
 
@@ -177,7 +182,7 @@ public partial class GameGUIManager
     {
         while (OnlineEventManager.Instance is { } online && online.IsSyncConnecting()) yield return null;
         SetActive(mMainMenuGUI, false);
-        GameManager.Instance!.GameStatus = gameStatus;
+        mGame.GameStatus = gameStatus;
         startDirection(gameStatus == GameManager.GameStatusNum.FreeFishing ? DirectionGUI.DirectionType.FreeFish : DirectionGUI.DirectionType.Mission);
         SetActive(m_PlayerInfo, false);
     }
@@ -192,7 +197,7 @@ public partial class GameGUIManager
         SetActive(mMainMenuGUI, true);
         if (mFieldSelectGUI) mFieldSelectGUI!.GameObject.SetActive(false);
         SetActive(m_TitleFrame, false);
-        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.MainMenu;
+        mGame.GameStatus = GameManager.GameStatusNum.MainMenu;
     }
 
     public GameObject? m_LeaderBoardIndexGUI;
@@ -213,7 +218,7 @@ public partial class GameGUIManager
     private IEnumerator CheckLeaderBoardConnectServer()
     {
         while (OnlineEventManager.Instance is { } online && online.IsSyncConnecting()) yield return null;
-        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.Ranking;
+        mGame.GameStatus = GameManager.GameStatusNum.Ranking;
         SetActive(mMainMenuGUI, false);
         SetActive(m_PlayerInfo, false);
         SetActive(m_LeaderBoardIndexGUI, true);
@@ -224,7 +229,7 @@ public partial class GameGUIManager
     public void TouchLeaderBoardIndexReturn()
     {
         SoundManager.Instance?.PlaySE("seCancel");
-        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.MainMenu;
+        mGame.GameStatus = GameManager.GameStatusNum.MainMenu;
         SetActive(mMainMenuGUI, true);
         SetActive(m_LeaderBoardIndexGUI, false);
     }
@@ -264,7 +269,7 @@ public partial class GameGUIManager
     {
         if (!OnlineOnly() || m_TrophyRankingGUI == null) return;
         // from the tournament lobby the board stands over the lobby and gives it back
-        m_TrophyRankingGUI.m_OpenerGUI = GameManager.Instance!.GameStatus == GameManager.GameStatusNum.Tournament ? m_TournamentGUI?.m_TournamentGUI : m_LeaderBoardIndexGUI;
+        m_TrophyRankingGUI.m_OpenerGUI = mGame.GameStatus == GameManager.GameStatusNum.Tournament ? m_TournamentGUI?.m_TournamentGUI : m_LeaderBoardIndexGUI;
         m_TrophyRankingGUI.OpenTrophyRanking(PauseState);
     }
 
@@ -302,7 +307,7 @@ public partial class GameGUIManager
     /// <summary>The list of the last eight days' tournaments in place of the main menu, once the service's checks passed.</summary>
     public void OpenPastTournaments()
     {
-        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.Tournament;
+        mGame.GameStatus = GameManager.GameStatusNum.Tournament;
         SetActive(mMainMenuGUI, false);
         SetActive(m_PlayerInfo, false);
         mTournamentPastIndexGUI?.OpenTournamentPastIndex();
@@ -312,7 +317,7 @@ public partial class GameGUIManager
     public void TouchPastTournamentReturn()
     {
         SoundManager.Instance?.PlaySE("seCancel");
-        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.MainMenu;
+        mGame.GameStatus = GameManager.GameStatusNum.MainMenu;
         SetActive(mMainMenuGUI, true);
         mTournamentPastIndexGUI?.CloseTournamentPastIndex();
     }
@@ -366,7 +371,7 @@ public partial class GameGUIManager
     public void endDirection()
     {
         if (mDirectionGUI) mDirectionGUI!.endDirection();
-        switch (GameManager.Instance!.GameStatus)
+        switch (mGame.GameStatus)
         {
             case GameManager.GameStatusNum.Mission:
                 SetActive(m_Mission_StageSelect, true);
@@ -379,7 +384,7 @@ public partial class GameGUIManager
                 SetActive(m_PlayerInfo, true);
                 break;
             case GameManager.GameStatusNum.Tournament when m_TournamentGUI != null:
-                if (GameManager.Instance!.TournamentIndex != 0) m_TournamentGUI.openTournamentUnderGUI(false);
+                if (mGame.TournamentIndex != 0) m_TournamentGUI.openTournamentUnderGUI(false);
                 else m_TournamentGUI.openTournamentGUI(false);
                 break;
         }
@@ -399,7 +404,7 @@ public partial class GameGUIManager
     /// <summary>The angler back at his place on the home course's bank: the menu tuning's pose, else where the scene put him.</summary>
     public void SetMainMenuPlayerPosition()
     {
-        if (m_PlayerParent && MenuSettingManager?.MenuPlayerPose((int)GameManager.Instance!.PlayerData.CourseType) is { } pose)
+        if (m_PlayerParent && MenuSettingManager?.MenuPlayerPose((int)mGame.PlayerData.CourseType) is { } pose)
         {
             mMenuAnglerPose ??= (m_PlayerParent!.Transform.Position, m_PlayerParent.Transform.Rotation);
             m_PlayerParent.Transform.Position = pose.position;
@@ -427,7 +432,7 @@ public partial class GameGUIManager
         var stage = m_StageParent ? m_StageParent!.GetComponent<Stage.StageParent>() : null;
         var camera = stage?.MainCamera;
         var table = mStartPlaces ??= Data.FreeFishingInitTransTbl.Load();
-        int course = (int)GameManager.Instance!.getCourseType();
+        int course = (int)mGame.getCourseType();
         if (camera == null || table == null || course < 0 || course >= table.m_FreeFishingTransInfo.Length) return;
         var places = table.getFreeFishingTransInfo(course);
         if (places.initPosition == null || places.initPosition.Length == 0) return;
@@ -502,7 +507,7 @@ public partial class GameGUIManager
     private IEnumerator LodeMap_Restart(MapLoadInfo mapLoadInfo)
     {
         yield return LoadPoint();
-        var gm = GameManager.Instance!;
+        var gm = mGame;
         if (gm.GameStatus == GameManager.GameStatusNum.FreeFishing) SetActive(m_ConditionGUI, true);
         if (gm.GameStatus == GameManager.GameStatusNum.Mission && m_MissionGUI != null)
         {
@@ -515,11 +520,11 @@ public partial class GameGUIManager
     }
 
     /// <summary>The additive load of the point named by the game state, polled once a frame with the loading mark up.</summary>
-    private static IEnumerator LoadPoint()
+    private IEnumerator LoadPoint()
     {
         var online = OnlineEventManager.Instance;
         online?.AddSyncConnectingCount_Load(1);
-        string map = GameManager.Instance!.MapName;
+        string map = mGame.MapName;
         if (!SceneManager.IsRegistered(map))
         {
             EngineLog.Warning("LodeMap: no point scene named " + map);
@@ -540,7 +545,7 @@ public partial class GameGUIManager
         var online = OnlineEventManager.Instance;
         online?.AddSyncConnectingCount_Load(1);
         yield return null;
-        string map = GameManager.Instance!.MapName;
+        string map = mGame.MapName;
         if (SceneManager.GetSceneByName(map) != null)
         {
             var op = SceneManager.UnloadSceneAsync(map);
@@ -551,7 +556,7 @@ public partial class GameGUIManager
             }
         }
         Call(mapLoadInfo);
-        if (GameManager.Instance!.OpendMenuMap) { Destroy(GameManager.Instance!.OpendMenuMap!); GameManager.Instance!.OpendMenuMap = null; }
+        if (mGame.OpendMenuMap) { Destroy(mGame.OpendMenuMap!); mGame.OpendMenuMap = null; }
         SetStageShown(true);
         online?.AddSyncConnectingCount_Load(0);
     }

@@ -14,7 +14,8 @@ public partial class GameGUIManager
 
     protected override void Update()
     {
-        if (Managers.Get<GameManager>() is not { } gm || !mMainMenuGUI || !mMainMenuGUI!.ActiveInHierarchy) return;
+        if (!mMainMenuGUI || !mMainMenuGUI!.ActiveInHierarchy) return;
+        var gm = mGame;
         var online = Managers.Get<OnlineEventManager>();
         if (!gm.OnlineIdData.m_DataTakeoverFlag && gm.GameStatus == GameManager.GameStatusNum.MainMenu)
         {
@@ -57,7 +58,7 @@ public partial class GameGUIManager
     {
         int d = OnlineEventManager.Instance?.EventCourseDay ?? 0;
         if (d < 1) return;
-        var gm = GameManager.Instance!;
+        var gm = mGame;
         int start = gm.getStartEventDay();
         bool periodDay = d % KeldorDefine.EventHoldingPeriod == 0;
         if ((!periodDay && start == 0) || (periodDay && start != d))

@@ -44,7 +44,7 @@ public partial class GameGUIManager
     {
         feet = default;
         forward = Vector3.UnitZ;
-        var map = GameManager.Instance!.OpendMenuMap ? GameManager.Instance!.OpendMenuMap!.GetComponent<Stage.Map>() : null;
+        var map = mGame.OpendMenuMap ? mGame.OpendMenuMap!.GetComponent<Stage.Map>() : null;
         if (map?.MenuLookPoint is { } look)
         {
             feet = look.Position;
@@ -59,7 +59,7 @@ public partial class GameGUIManager
             return true;
         }
         var table = mStartPlaces ??= FreeFishingInitTransTbl.Load();
-        int course = (int)GameManager.Instance!.getCourseType();
+        int course = (int)mGame.getCourseType();
         if (table == null || course < 0 || course >= table.m_FreeFishingTransInfo.Length) return false;
         var places = table.getFreeFishingTransInfo(course);
         if (places.initPosition is not { Length: > 0 }) return false;

@@ -16,14 +16,14 @@ public partial class GameGUIManager
     /// <summary>The equipped set's rod texture on every part of the rod; a set without a texture leaves the rod as it was.</summary>
     private void TextureRod()
     {
-        if (!GameManager.IsAlive || string.IsNullOrEmpty(m_RodTextureName)) return;
+        if (string.IsNullOrEmpty(m_RodTextureName)) return;
         if (!m_Rod && MenuAnglerHand() is { } hand)
         {
             m_RodRoot = hand.GameObject;
             m_Rod = hand.Children.FirstOrDefault()?.GameObject;
         }
         if (!m_Rod) return;
-        string name = m_RodTextureName + ((int)GameManager.Instance!.PlayerData.getEquipBoat()).ToString("D2");
+        string name = m_RodTextureName + ((int)mGame.PlayerData.getEquipBoat()).ToString("D2");
         if (!TextureRegistry.Exists(name)) return;
         foreach (var part in m_Rod!.GetComponentsInChildren<Renderer>(true)) part.InstanceMaterial.Texture = name;
     }

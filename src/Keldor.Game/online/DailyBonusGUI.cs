@@ -25,6 +25,8 @@ public class DailyBonusGUI : Behaviour
     public int m_ItemGetNum = 1;
     public GameObject?[] m_ItemGetLogo = new GameObject?[DailyBonusTable.DayNum];
     public GameObject? m_TodayItemIcon, m_ItemLog, m_LogInBonus, m_Filter;
+    /// <summary>The name and count of the day's gift, under its picture.</summary>
+    public TextMesh? m_TodayItemText;
     public ItemExcelData? m_ItemInfoTbl;
     public bool mIsConnectServerBonusTime;
 
@@ -44,20 +46,20 @@ public class DailyBonusGUI : Behaviour
         mIsConnectServerBonusTime = true;
         for (int i = 0; i < m_DailyItemIcons.Length; i++)
         {
-            var icon = m_DailyItemIcons[i];
+            var icon = m_DailyItemIcons[i]?.GetComponent<DailyBonusIcon>();
             if (icon == null) continue;
             if (m_ItemType[i] < ItemCount)
             {
-                Show(icon, "CoinIcon", false);
-                icon.Transform.Find("ItemIcon")?.GetComponent<Sprite>()?.SetSprite("item_icon" + m_ItemType[i].ToString("D2"));
+                Show(icon.CoinIcon, false);
+                icon.ItemIcon?.SetSprite("item_icon" + m_ItemType[i].ToString("D2"));
             }
             else
             {
-                Show(icon, "ItemIcon", false);
-                Show(icon, "ItemFrame", false);
-                Show(icon, "ItemNum", false);
+                Show(icon.ItemIcon, false);
+                Show(icon.ItemFrame, false);
+                Show(icon.ItemNum, false);
             }
-            m_ItemGetLogo[i] = icon.Transform.Find("GetFrame")?.GameObject;
+            m_ItemGetLogo[i] = icon.GetFrame?.GameObject;
             if (m_ItemGetLogo[i] != null) m_ItemGetLogo[i]!.SetActive(false);
         }
     }
@@ -99,28 +101,28 @@ public class DailyBonusGUI : Behaviour
         int d = Math.Max(game.EventBonusNum, 0) % DailyBonusTable.DayNum;
         for (int i = 0; i < m_ItemGetLogo.Length; i++)
             if (m_ItemGetLogo[i] != null) m_ItemGetLogo[i]!.SetActive(i <= d);
-        var text = m_TodayItemIcon?.Transform.Parent?.Find("Canvas/ItemText")?.GetComponent<TextMesh>();
+        var text = m_TodayItemText;
+        var today = m_TodayItemIcon?.GetComponent<DailyBonusIcon>();
         if (m_ItemType[d] < ItemCount)
         {
             int item = m_ItemType[d];
             int count = Math.Clamp(m_ItemGetNum, 1, ItemNumNameArray.Length);
             string name = ResourceLoader.LoadText(LanguageName[LanguageIndex] + item.ToString("D2"))?.Trim() ?? "";
             if (text != null) text.Text = name + "       " + ItemNumNameArray[count - 1];
-            Show(m_TodayItemIcon, "CoinIcon", false);
-            Show(m_TodayItemIcon, "ItemIcon", true);
-            m_TodayItemIcon?.Transform.Find("ItemIcon")?.GetComponent<Sprite>()?.SetSprite("item_icon" + item.ToString("D2"));
+            Show(today?.CoinIcon, false);
+            Show(today?.ItemIcon, true);
+            today?.ItemIcon?.SetSprite("item_icon" + item.ToString("D2"));
             game.PlayerData.addItemPossessionNum(item, count);
         }
         else
         {
             int coins = m_ItemCoinNum[d];
             if (text != null) text.Text = LanguageCoinName[LanguageIndex] + "       " + coins;
-            Show(m_TodayItemIcon, "ItemIcon", false);
-            Show(m_TodayItemIcon, "ItemNum", false);
-            var frame = m_TodayItemIcon?.Transform.Find("IteｍIconFrame")?.GetComponent<Sprite>();
-            if (frame != null) frame.RendererEnabled = false;
-            Show(m_TodayItemIcon, "CoinIcon", true);
-            m_TodayItemIcon?.Transform.Find("CoinIcon")?.GetComponent<Sprite>()?.SetSprite(coins == 1000 ? "item_login_coin_1000" : "item_login_coin");
+            Show(today?.ItemIcon, false);
+            Show(today?.ItemNum, false);
+            if (today?.IconFrame != null) today.IconFrame.RendererEnabled = false;
+            Show(today?.CoinIcon, true);
+            today?.CoinIcon?.SetSprite(coins == 1000 ? "item_login_coin_1000" : "item_login_coin");
             game.AddPlayerMoney(coins);
         }
         game.BonusDayTime = game.NowDayTime;
@@ -145,9 +147,8 @@ public class DailyBonusGUI : Behaviour
         if (m_Filter) m_Filter!.SetActive(false);
     }
 
-    private static void Show(GameObject? parent, string child, bool shown)
+    private static void Show(Component? part, bool shown)
     {
-        var go = parent?.Transform.Find(child)?.GameObject;
-        if (go != null) go.SetActive(shown);
+        if (part != null) part.GameObject.SetActive(shown);
     }
 }

@@ -161,9 +161,9 @@ public class EventGUI : Behaviour
         int i = EventRules.NextGoal(goals, p);
         int goal = goals.Length > 0 ? goals[i] : 0;
         if (goalText != null) goalText.Text = EventTexts.Goal(kind, goal, Japanese);
-        var message = container?.Transform.Find("MessageType" + info.goalMessageType + "_" + (Japanese ? "JP" : "EN"))?.GameObject;
-        var num = message?.Transform.Find("Num")?.GetComponent<TextMesh>();
-        if (num != null) num.Text = Math.Max(goal - p, 0).ToString();
+        var line = container?.GetComponent<EventGoalMessages>()?.Of(info.goalMessageType, Japanese);
+        var message = line?.Line;
+        if (line?.Num is { } num) num.Text = Math.Max(goal - p, 0).ToString();
         Show(message, true);
         bool cleared = EventRules.AllClear(goals, p);
         Show(allClear, cleared);

@@ -39,7 +39,7 @@ public abstract class RankingBoardGUI : Behaviour
     public GameObject? m_OpenerGUI;
     public ProfileGUI? m_ProfileGUI;
     public GameObject? m_ScrollViewContent;
-    /// <summary>The object rows are looked up under and whose height is pinned under the back-key window; the list's parent unless laid out apart.</summary>
+    /// <summary>The object whose height is pinned under the back-key window; the list's content unless laid out apart.</summary>
     public GameObject? mContent;
     public RectTransform? m_ContentRectTrans;
     public GameObject? mParent;
@@ -73,6 +73,8 @@ public abstract class RankingBoardGUI : Behaviour
     public IReadOnlyList<int> RowRanks => mRowRanks;
 
     private readonly List<int> mRowRanks = new();
+    /// <summary>The rows built, in row order.</summary>
+    private readonly List<RankingRow> mRows = new();
     private float? mContentTop;
     private OnlineEventManager? mOnline;
 
@@ -178,6 +180,7 @@ public abstract class RankingBoardGUI : Behaviour
     {
         if (m_ScrollViewContent == null) return;
         foreach (var child in m_ScrollViewContent.Transform.Children.ToArray()) Destroy(child.GameObject);
+        mRows.Clear();
         mRowRanks.Clear();
     }
 
@@ -228,17 +231,17 @@ public abstract class RankingBoardGUI : Behaviour
         if (m_ScrollViewContent == null) return;
         var row = RankingRow.Build(RowName + i, m_ScrollViewContent.Transform, ValueColumns);
         row.Transform.LocalPosition = new Vector3(0, -AddHeightValue * i + ReferenceHeight - 5f, 0);
-        RankingRow.SetRank(row, rank, m_RankNumImage);
-        RankingRow.Text(row, "Name", PlainName(e.Name));
-        for (int c = 0; c < ValueColumns.Length && c < e.Values.Length; c++) RankingRow.Text(row, ValueColumns[c], e.Values[c]);
-        RankingRow.Picture(row, "Image", Pick(m_PlayerFaceImage, e.Face));
-        RankingRow.Picture(row, "ImageClothes", Pick(m_PlayerClothesImage, e.Clothes));
-        RankingRow.Picture(row, "Frame", Pick(m_Line, 0));
-        var profileButton = row.Transform.Find("ProfileButton")?.GameObject;
-        if (NeedsProfileId && profileButton != null) profileButton.SetActive(!string.IsNullOrEmpty(e.ProfileId));
-        foreach (var name in new[] { "Frame", "ProfileButton" })
+        mRows.Add(row);
+        row.SetRank(rank, m_RankNumImage);
+        if (row.PlayerName != null) row.PlayerName.Text = PlainName(e.Name);
+        for (int c = 0; c < row.Values.Length && c < e.Values.Length; c++)
+            if (row.Values[c] is { } value) value.Text = e.Values[c];
+        row.Face?.SetSprite(Pick(m_PlayerFaceImage, e.Face));
+        row.Clothes?.SetSprite(Pick(m_PlayerClothesImage, e.Clothes));
+        row.Frame?.SetSprite(Pick(m_Line, 0));
+        if (NeedsProfileId && row.ProfileButton != null) row.ProfileButton.GameObject.SetActive(!string.IsNullOrEmpty(e.ProfileId));
+        foreach (var button in new[] { row.FrameButton, row.CardButton })
         {
-            var button = row.Transform.Find(name)?.GetComponent<SpriteButton>();
             if (button == null) continue;
             button.Target = GameObject;
             button.Message = "TouchRanker" + j;
@@ -414,9 +417,9 @@ public abstract class RankingBoardGUI : Behaviour
 
     private void SetFrame(int index, bool highlighted)
     {
-        if (index < 0 || index >= EntryNum || m_CountNum[index] < 0 || Content == null) return;
-        var row = Content.Transform.Find(RowName + m_CountNum[index]);
-        row?.Find("Frame")?.GetComponent<Sprite>()?.SetSprite(Pick(m_Line, highlighted ? 1 : 0));
+        if (index < 0 || index >= EntryNum || m_CountNum[index] < 0 || m_CountNum[index] >= mRows.Count) return;
+        var row = mRows[m_CountNum[index]];
+        if (row) row.Frame?.SetSprite(Pick(m_Line, highlighted ? 1 : 0));
     }
 
     /// <summary>A weight or length as the boards write it: two decimals, halves away from zero.</summary>

@@ -8,14 +8,22 @@ namespace Keldor.Game.Rankings;
 
 /// <summary>
 /// A ranking board's row: the place in two digit pictures, the face and clothes, the name and the board's value
-/// columns on a frame that opens the angler's card when tapped, with a small card button at its end.
+/// columns on a frame that opens the angler's card when tapped, with a small card button at its end. <see cref="Build"/>
+/// makes the row and keeps its parts here.
 /// </summary>
-public static class RankingRow
+public sealed class RankingRow : Behaviour
 {
     public const float Width = 560f;
     private const float ValuesLeft = 20f, ValuesRight = 228f;
     /// <summary>The angler's columns, shared by the own row at the board's foot so its face, clothes and name line up.</summary>
     public const float FaceX = -180f, ClothesX = -140f, NameLeft = -112f;
+
+    public Sprite? Frame, Tens, Ones, Face, Clothes, ProfileButton;
+    public TextMesh? PlayerName;
+    /// <summary>The frame's and the card button's taps, which both open the angler's card.</summary>
+    public SpriteButton? FrameButton, CardButton;
+    /// <summary>The value columns' texts, in the board's column order.</summary>
+    public TextMesh?[] Values = Array.Empty<TextMesh?>();
 
     /// <summary>Where value column <paramref name="c"/> of <paramref name="n"/> stands, and how wide it may be.</summary>
     public static (float x, float width) Column(int c, int n)
@@ -26,41 +34,40 @@ public static class RankingRow
 
     public const float NameWidth = ValuesLeft - NameLeft - 8f;
 
-    public static GameObject Build(string name, Transform parent, string[] valueColumns)
+    public static RankingRow Build(string name, Transform parent, string[] valueColumns)
     {
-        var row = MenuKit.Node(name, parent);
-        var frame = MenuKit.Picture("Frame", row.Transform, "m_row", 0, 0, 0);
-        frame.Scale = new Vector3(1f, 0.86f, 1);
-        frame.GameObject.AddComponent<TouchBox>().FitToPicture();
-        frame.GameObject.AddComponent<SpriteButton>();
-        Digit(row, "Rank0", -250);
-        Digit(row, "Rank1", -232);
-        MenuKit.Picture("Image", row.Transform, "icon_l_character000", FaceX, 0, -1).Scale = new Vector3(0.42f, 0.42f, 1);
-        MenuKit.Picture("ImageClothes", row.Transform, "icon_l_character_shop_body000", ClothesX, 0, -1).Scale = new Vector3(0.42f, 0.42f, 1);
-        MenuKit.Fit(MenuKit.Text("Name", row.Transform, "", NameLeft, 0, 19, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left), NameWidth);
+        var node = MenuKit.Node(name, parent);
+        var row = node.AddComponent<RankingRow>();
+        row.Frame = MenuKit.Picture("Frame", node.Transform, "m_row", 0, 0, 0);
+        row.Frame.Scale = new Vector3(1f, 0.86f, 1);
+        row.Frame.GameObject.AddComponent<TouchBox>().FitToPicture();
+        row.FrameButton = row.Frame.GameObject.AddComponent<SpriteButton>();
+        row.Tens = Digit(node, "Rank0", -250);
+        row.Ones = Digit(node, "Rank1", -232);
+        row.Face = MenuKit.Picture("Image", node.Transform, "icon_l_character000", FaceX, 0, -1);
+        row.Face.Scale = new Vector3(0.42f, 0.42f, 1);
+        row.Clothes = MenuKit.Picture("ImageClothes", node.Transform, "icon_l_character_shop_body000", ClothesX, 0, -1);
+        row.Clothes.Scale = new Vector3(0.42f, 0.42f, 1);
+        row.PlayerName = MenuKit.Fit(MenuKit.Text("Name", node.Transform, "", NameLeft, 0, 19, MenuKit.Ink, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left), NameWidth);
+        row.Values = new TextMesh?[valueColumns.Length];
         for (int c = 0; c < valueColumns.Length; c++)
         {
             var (x, width) = Column(c, valueColumns.Length);
-            MenuKit.Fit(MenuKit.Text(valueColumns[c], row.Transform, "", x, 0, 19, MenuKit.Ink), width);
+            row.Values[c] = MenuKit.Fit(MenuKit.Text(valueColumns[c], node.Transform, "", x, 0, 19, MenuKit.Ink), width);
         }
-        var card = MenuKit.Picture("ProfileButton", row.Transform, "m_face", 255, 0, -1);
-        card.Scale = new Vector3(0.5f, 0.5f, 1);
-        card.GameObject.AddComponent<TouchBox>().FitToPicture();
-        card.GameObject.AddComponent<SpriteButton>();
+        row.ProfileButton = MenuKit.Picture("ProfileButton", node.Transform, "m_face", 255, 0, -1);
+        row.ProfileButton.Scale = new Vector3(0.5f, 0.5f, 1);
+        row.ProfileButton.GameObject.AddComponent<TouchBox>().FitToPicture();
+        row.CardButton = row.ProfileButton.GameObject.AddComponent<SpriteButton>();
         return row;
     }
 
-    private static void Digit(GameObject row, string name, float x)
-    {
-        MenuKit.Picture(name, row.Transform, "num_b_0", x, 0, -1);
-    }
+    private static Sprite Digit(GameObject row, string name, float x) => MenuKit.Picture(name, row.Transform, "num_b_0", x, 0, -1);
 
     /// <summary>The place: a single digit stands alone, moved toward the tens place; two digits show both.</summary>
-    public static void SetRank(GameObject row, int rank, string[] digits)
+    public void SetRank(int rank, string[] digits)
     {
-        var tens = row.Transform.Find("Rank0")?.GetComponent<Sprite>();
-        var ones = row.Transform.Find("Rank1")?.GetComponent<Sprite>();
-        if (tens == null || ones == null) return;
+        if (Tens is not { } tens || Ones is not { } ones) return;
         if (rank <= 9)
         {
             tens.Color = new Color(0, 0, 0, 0);
@@ -74,13 +81,4 @@ public static class RankingRow
         }
         ones.SetSprite(RankingBoardGUI.Pick(digits, rank % 10));
     }
-
-    public static void Text(GameObject row, string child, string text)
-    {
-        var t = row.Transform.Find(child)?.GetComponent<TextMesh>();
-        if (t != null) t.Text = text;
-    }
-
-    public static void Picture(GameObject row, string child, string sprite) =>
-        row.Transform.Find(child)?.GetComponent<Sprite>()?.SetSprite(sprite);
 }

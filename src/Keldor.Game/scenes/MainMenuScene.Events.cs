@@ -62,6 +62,7 @@ public static partial class MainMenuScene
         MenuKit.Fit(description.GetComponent<TextMesh>()!, 380, 3);
         var goal = MenuKit.Fit(MenuKit.Text("PersonalGoal", panel, "", 160, 65, 20, MenuKit.Ink), 380);
         var messages = MenuKit.Node("MessageType", panel, 160, 30);
+        var lines = messages.AddComponent<EventGoalMessages>();
         var tbl = Game.State.GameManager.IsAlive ? Game.State.GameManager.Instance!.EventInfoTbl : null;
         var made = new HashSet<string>();
         foreach (var e in tbl?.m_EventInfo ?? Array.Empty<Data.EventInfoTable.EventInfo>())
@@ -72,7 +73,9 @@ public static partial class MainMenuScene
                 if (!made.Add(name)) continue;
                 var m = MenuKit.Node(name, messages.Transform, active: false);
                 MenuKit.Text("Label", m.Transform, lang == 0 ? "目標まであと" : "To the next goal:", 10, 0, 17, Muted, TextLayout.Anchor.MiddleRight, TextLayout.Alignment.Right);
-                MenuKit.Text("Num", m.Transform, "", 20, 0, 22, MenuKit.Gold, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left).Color = Color.FromHex("#C8781E");
+                var num = MenuKit.Text("Num", m.Transform, "", 20, 0, 22, MenuKit.Gold, TextLayout.Anchor.MiddleLeft, TextLayout.Alignment.Left);
+                num.Color = Color.FromHex("#C8781E");
+                lines.Messages.Add(new EventGoalMessages.Message(e.goalMessageType, lang == 0, m, num));
             }
         }
         var allClear = MenuKit.Text("AllClear", panel, MenuText.Get("event_all_clear"), 160, 30, 19, Color.FromHex("#C8781E"));
@@ -247,10 +250,9 @@ public static partial class MainMenuScene
         var log = MenuKit.Node("ItemLog", holder.Transform, active: false);
         var logPanel = MenuKit.Picture("Panel", log.Transform, "m_window", 0, 0, 1).Transform;
         Plate(logPanel, MenuText.Get("bonus_today"));
-        var today = DayIcon(logPanel, "TodayIcon", 0, 40, "");
-        gui.m_TodayItemIcon = today;
+        gui.m_TodayItemIcon = DayIcon(logPanel, "TodayIcon", 0, 40, "").GameObject;
         var canvas = MenuKit.Node("Canvas", logPanel);
-        MenuKit.Text("ItemText", canvas.Transform, "", 0, -50, 22, MenuKit.Ink);
+        gui.m_TodayItemText = MenuKit.Text("ItemText", canvas.Transform, "", 0, -50, 22, MenuKit.Ink);
         MenuKit.Button("OkButton", logPanel, "button_ok_jp", 0, -125, holder, nameof(DailyBonusGUI.OKPush1));
         gui.m_ItemLog = log;
 
@@ -261,13 +263,12 @@ public static partial class MainMenuScene
         {
             string day = japanese ? (i + 1) + MenuText.Get("bonus_day") : MenuText.Get("bonus_day") + (i + 1);
             var icon = DayIcon(calPanel, "Day" + i, -330 + i * 110, 30, day);
-            var itemNum = icon.Transform.Find("ItemNum")!.GetComponent<TextMesh>()!;
-            itemNum.Text = DailyBonusGUI.ItemNumNameArray[Math.Clamp(gui.m_ItemGetNum, 1, 5) - 1];
+            icon.ItemNum!.Text = DailyBonusGUI.ItemNumNameArray[Math.Clamp(gui.m_ItemGetNum, 1, 5) - 1];
             int coins = gui.m_ItemCoinNum[i];
-            var coinText = MenuKit.Text("Coins", icon.Transform.Find("CoinIcon")!, coins.ToString(), 0, -46, 15, MenuKit.Ink);
+            var coinText = MenuKit.Text("Coins", icon.CoinIcon!.Transform, coins.ToString(), 0, -46, 15, MenuKit.Ink);
             coinText.Transform.LocalPosition = new Vector3(0, -46, -2);
-            icon.Transform.Find("CoinIcon")!.GetComponent<Sprite>()!.SetSprite(coins == 1000 ? "item_login_coin_1000" : "item_login_coin");
-            gui.m_DailyItemIcons[i] = icon;
+            icon.CoinIcon.SetSprite(coins == 1000 ? "item_login_coin_1000" : "item_login_coin");
+            gui.m_DailyItemIcons[i] = icon.GameObject;
         }
         MenuKit.Button("OkButton", calPanel, "button_ok_jp", 0, -170, holder, nameof(DailyBonusGUI.OKPush2));
         gui.m_LogInBonus = calendar;
@@ -275,20 +276,25 @@ public static partial class MainMenuScene
     }
 
     /// <summary>A day of the calendar: the item or coin picture with its frame and count, and the received mark.</summary>
-    private static GameObject DayIcon(Transform parent, string name, float x, float y, string caption)
+    private static DailyBonusIcon DayIcon(Transform parent, string name, float x, float y, string caption)
     {
         var node = MenuKit.Node(name, parent, x, y);
         node.Transform.LocalPosition = new Vector3(x, y, -1);
+        var icon = node.AddComponent<DailyBonusIcon>();
         if (caption.Length > 0) MenuKit.Text("Day", node.Transform, caption, 0, 62, 16, Muted);
-        MenuKit.Picture("IteｍIconFrame", node.Transform, "m_panel_card", 0, 0, 0).Scale = new Vector3(0.38f, 0.3f, 1);
-        MenuKit.Picture("ItemFrame", node.Transform, "m_page_dot", 0, 0, 0).GameObject.SetActive(true);
-        MenuKit.Picture("ItemIcon", node.Transform, "item_icon00", 0, 6, -1).Scale = new Vector3(0.8f, 0.8f, 1);
-        MenuKit.Text("ItemNum", node.Transform, "", 0, -34, 16, MenuKit.Ink);
-        MenuKit.Picture("CoinIcon", node.Transform, "item_login_coin", 0, 6, -1).Scale = new Vector3(0.8f, 0.8f, 1);
-        var got = MenuKit.Picture("GetFrame", node.Transform, "m_star", 44, 40, -3);
-        got.Scale = new Vector3(1.3f, 1.3f, 1);
-        got.GameObject.SetActive(false);
-        return node;
+        icon.IconFrame = MenuKit.Picture("IteｍIconFrame", node.Transform, "m_panel_card", 0, 0, 0);
+        icon.IconFrame.Scale = new Vector3(0.38f, 0.3f, 1);
+        icon.ItemFrame = MenuKit.Picture("ItemFrame", node.Transform, "m_page_dot", 0, 0, 0);
+        icon.ItemFrame.GameObject.SetActive(true);
+        icon.ItemIcon = MenuKit.Picture("ItemIcon", node.Transform, "item_icon00", 0, 6, -1);
+        icon.ItemIcon.Scale = new Vector3(0.8f, 0.8f, 1);
+        icon.ItemNum = MenuKit.Text("ItemNum", node.Transform, "", 0, -34, 16, MenuKit.Ink);
+        icon.CoinIcon = MenuKit.Picture("CoinIcon", node.Transform, "item_login_coin", 0, 6, -1);
+        icon.CoinIcon.Scale = new Vector3(0.8f, 0.8f, 1);
+        icon.GetFrame = MenuKit.Picture("GetFrame", node.Transform, "m_star", 44, 40, -3);
+        icon.GetFrame.Scale = new Vector3(1.3f, 1.3f, 1);
+        icon.GetFrame.GameObject.SetActive(false);
+        return icon;
     }
 
     private static void Plate(Transform panel, string title)

@@ -276,7 +276,6 @@ public static class TitleScene
         return dressed;
     }
 
-    /// <summary>Twenty faces or clothes in a 5x4 grid; each tap is passed to the list with the row's button.</summary>
     /// <summary>One face gauge: a track, the start and end caps and the middle between them, and the end marker.</summary>
     private static GameObject FaceGauge(Transform row, string name, float y, bool mind)
     {
@@ -285,15 +284,29 @@ public static class TitleScene
         const float half = 34f;
         var gauge = MenuKit.Node(name, row, 0, y);
         gauge.Transform.LocalPosition = new Vector3(0, y, -0.7f);
-        MenuKit.Picture(n.GaugeFrameName.Length > 0 ? n.GaugeFrameName[0] : "Frame", gauge.Transform, "m_gauge_back", 0, 0, 0).Scale = new Vector3(2 * half / 200f + 0.04f, 0.45f, 1);
+        var parts = gauge.AddComponent<FaceGaugeParts>();
+        var frame = MenuKit.Picture(n.GaugeFrameName.Length > 0 ? n.GaugeFrameName[0] : "Frame", gauge.Transform, "m_gauge_back", 0, 0, 0);
+        frame.Scale = new Vector3(2 * half / 200f + 0.04f, 0.45f, 1);
         var size = new Vector3(0.5f, 0.36f, 1);
-        MenuKit.Picture(cap + "00", gauge.Transform, fill, -half, 0, -0.1f).Scale = size;
-        MenuKit.Picture(mind ? n.MindGaugeRangeName : n.LackGaugeRangeName, gauge.Transform, fill, -half, 0, -0.1f).Scale = size;
-        MenuKit.Picture(cap + "01", gauge.Transform, fill, -half, 0, -0.1f).Scale = size;
-        MenuKit.Node(FaceGauges.EndMarker, gauge.Transform, half, 0);
+        Sprite Cap(string part)
+        {
+            var s = MenuKit.Picture(part, gauge.Transform, fill, -half, 0, -0.1f);
+            s.Scale = size;
+            return s;
+        }
+        parts.Gauge = new BaseGUI.GageCollect
+        {
+            ParentObject = gauge,
+            GageStartSprite = Cap(cap + "00"),
+            GageMiddleSprite = Cap(mind ? n.MindGaugeRangeName : n.LackGaugeRangeName),
+            GageEndSprite = Cap(cap + "01"),
+            GageFrameSprite = n.GaugeFrameName.Length > 0 ? frame : null,
+        };
+        parts.EndLimit = MenuKit.Node(FaceGauges.EndMarker, gauge.Transform, half, 0).Transform;
         return gauge;
     }
 
+    /// <summary>Twenty faces or clothes in a 5x4 grid; each tap is passed to the list with the row's button.</summary>
     public static DressListGUI DressGrid(Transform parent, DressListGUI.Kind kind, DressPurchaseDialogGUI? dialog)
     {
         var panel = MenuKit.Node(kind == DressListGUI.Kind.Face ? "FacePurchaseGUI" : "ClothesPurchaseGUI", parent, 170, 0, active: false);

@@ -34,7 +34,7 @@ public class DressListGUI : Behaviour
     public ClothesStrengtheningDialogGUI? m_Strengthening;
     /// <summary>Faces only: each row's mind and luck gauge objects.</summary>
     public GameObject?[] m_MindStatus = System.Array.Empty<GameObject?>(), m_LuckStatus = System.Array.Empty<GameObject?>();
-    private BaseGUI.GageCollect[] mMindParameter = System.Array.Empty<BaseGUI.GageCollect>(), mLuckParameter = System.Array.Empty<BaseGUI.GageCollect>();
+    private FaceGaugeParts?[] mMindParameter = System.Array.Empty<FaceGaugeParts?>(), mLuckParameter = System.Array.Empty<FaceGaugeParts?>();
 
     private PlayerInfoData? mInfo;
 
@@ -74,8 +74,8 @@ public class DressListGUI : Behaviour
         if (m_Kind != Kind.Face || Info is not { } info) return;
         if (mMindParameter.Length != m_MindStatus.Length)
         {
-            mMindParameter = m_MindStatus.Select(g => g != null ? FaceGauges.Find(g, mind: true) : default).ToArray();
-            mLuckParameter = m_LuckStatus.Select(g => g != null ? FaceGauges.Find(g, mind: false) : default).ToArray();
+            mMindParameter = m_MindStatus.Select(g => g?.GetComponent<FaceGaugeParts>()).ToArray();
+            mLuckParameter = m_LuckStatus.Select(g => g?.GetComponent<FaceGaugeParts>()).ToArray();
         }
         for (int i = 0; i < mMindParameter.Length && i < info.CharacterStatus.Length; i++)
         {

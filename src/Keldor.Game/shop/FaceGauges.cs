@@ -1,6 +1,5 @@
 using System.Numerics;
 using Keldor.Game.Data;
-using Keldor.Game.Ui;
 using Keldor.Platform.Core;
 using Keldor.Platform.Gui;
 
@@ -28,23 +27,12 @@ public static class FaceGauges
         m_GaugeFrameName = new[] { "gauge_frame_00", "gauge_frame_01" },
     };
 
-    /// <summary>The parts of one gauge under <paramref name="parent"/>, found by the tuning's names.</summary>
-    public static BaseGUI.GageCollect Find(GameObject parent, bool mind)
-    {
-        var n = Names;
-        string cap = mind ? n.MindGaugeName : n.LackGaugeName;
-        var g = new BaseGUI.GageCollect { ParentObject = parent };
-        g.GageMiddleSprite = g.FindGauge(mind ? n.MindGaugeRangeName : n.LackGaugeRangeName);
-        g.GageStartSprite = g.FindGauge(cap + "00");
-        g.GageEndSprite = g.FindGauge(cap + "01");
-        g.GageFrameSprite = n.GaugeFrameName.Length > 0 ? g.FindGauge(n.GaugeFrameName[0]) : null;
-        return g;
-    }
-
     /// <summary>Shows <paramref name="value"/> (0..10) on the gauge.</summary>
-    public static void Place(BaseGUI.GageCollect g, int value)
+    public static void Place(FaceGaugeParts? parts, int value)
     {
-        if (g.GageStartSprite is not { } start || g.GageEndSprite is not { } end || g.FindChild(EndMarker) is not { } limit) return;
+        if (parts == null) return;
+        var g = parts.Gauge;
+        if (g.GageStartSprite is not { } start || g.GageEndSprite is not { } end || parts.EndLimit is not { } limit) return;
         var from = start.Transform.LocalPosition;
         var to = limit.LocalPosition;
         end.Transform.LocalPosition = Vector3.Lerp(from, to, Math.Clamp(value, 0, 10) * 0.1f);

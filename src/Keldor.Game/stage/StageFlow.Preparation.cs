@@ -83,7 +83,7 @@ public partial class StageFlow
         if (placement != null)
         {
             game.LoadFishPlacementEnd = true;
-            var summary = placement.Name == "Summary" ? placement : placement.Transform.FindDeep("Summary")?.GameObject;
+            var summary = placement.Name == "Summary" ? placement : placement.GetComponent<FishPlacementParts>()?.Summary;
             if (FishManager.IsCreateAlive) FishManager.Instance!.Summary = summary;
         }
         RegisterFishWithPause();

@@ -18,23 +18,13 @@ public partial class CollaboratorRuleTests
     /// </summary>
     private static readonly (string File, string Why)[] LookupsLeft =
     {
-        ("angler/PlayerManager.EquipLure.cs", "a lure model's root and centre are checked and taken when it is equipped"),
-        ("angler/lure/BassLure.cs", "the lure's body and the hooked fish's head are found on their models"),
-        ("angler/lure/LureMotions.cs", "a motion's bones are found by path on the model it plays on"),
-        ("angler/reel/ReelRotation.cs", "the reel button and its glow are found by name in the HUD"),
-        ("competition/NPCManager.cs", "each rival's brain is found on the boat the rival rides"),
-        ("competition/NPCPlacementManager.cs", "the placement target is found by name on the placement table"),
-        ("fish/Fish.Fight.cs", "the fight grid's blocks are found by name on the grid"),
-        ("hud/screens/FishLogGUI.cs", "a log row's texts and pictures are found on the row"),
-        ("online/DailyBonusGUI.cs", "the bonus icons' parts are found on the icons"),
-        ("online/EventGUI.cs", "the event's message variant is found by name"),
-        ("rankings/RankingBoardGUI.cs", "a board row's buttons and frame are found on the row"),
-        ("rankings/RankingRow.cs", "a row's digits and texts are found on the row"),
-        ("stage/shore/CastPoint.cs", "the current's arrows and speed are found on the arrow model"),
-        ("stage/StageFlow.Preparation.cs", "the placement's summary is found by name"),
-        ("stage/cameras/SceneCameraSubjects.cs", "the lure and the cast point are found by name for the cameras"),
-        ("ui/controls/BaseGUI.cs", "a screen's parts are named children of its parent object"),
     };
+
+    /// <summary>
+    /// The kit's own walk of the tree, which only builders call (a call elsewhere is a lookup like any other): the gauge
+    /// groups' <c>FindChild</c> and <c>FindGauge</c>, a gauge's parts by name under its parent object.
+    /// </summary>
+    private static readonly HashSet<string> KitLookups = new() { "ui/controls/BaseGUI.cs" };
 
     [Fact]
     public void Components_reach_their_collaborators_the_one_way()
@@ -47,7 +37,7 @@ public partial class CollaboratorRuleTests
     public void Every_lookup_left_is_still_there()
     {
         var looking = Sources.Value.Files.Where(f => !IsBuilder(f.Path) && TreeLookup().IsMatch(f.Code)).Select(f => f.Path).ToHashSet();
-        var stale = LookupsLeft.Where(l => !looking.Contains(l.File)).Select(l => l.File).ToList();
+        var stale = LookupsLeft.Select(l => l.File).Concat(KitLookups).Where(f => !looking.Contains(f)).ToList();
         Assert.True(stale.Count == 0, "listed but no longer looking the tree up (drop them from the list):\n" + string.Join("\n", stale));
     }
 
@@ -56,6 +46,7 @@ public partial class CollaboratorRuleTests
     [InlineData("hud/Gauge.cs", "class Gauge { GameManager? Game => GameManager.Instance; }", "hud/Gauge.cs: a shim in front of a manager")]
     [InlineData("hud/Gauge.cs", "class Gauge { void Open() { var s = Transform.Find(\"\"); } }", "hud/Gauge.cs: a lookup of the tree by name or path")]
     [InlineData("hud/GaugeTemplate.cs", "class GaugeTemplate { void Build() { var s = Transform.Find(\"\"); } }", null)]
+    [InlineData("hud/Gauge.cs", "class Gauge { void Open() => mGauge.FindGauge(n.MindGaugeName); }", "hud/Gauge.cs: a lookup of the tree by name or path")]
     [InlineData("hud/Gauge.cs", "class Gauge { protected override void Update() { var f = FindObjectOfType<Fish>(); } }", "hud/Gauge.cs: a search in Update")]
     [InlineData("hud/Gauge.cs", "class Gauge { protected override void LateUpdate() => GetComponent<Sprite>().Show(); }", "hud/Gauge.cs: a search in LateUpdate")]
     [InlineData("hud/Gauge.cs", "class Gauge { protected override void Update() { if (a) { b(); } Sonar.Instance?.Ping(); } }", null)]
@@ -93,7 +84,7 @@ public partial class CollaboratorRuleTests
                     broken.Add($"{f.Path}: a neighbour link not declared the one way ({m.Value})");
             }
             if (IsBuilder(f.Path)) continue;
-            if (!lookupsLeft.Contains(f.Path) && TreeLookup().Match(f.Code) is { Success: true } lookup)
+            if (!lookupsLeft.Contains(f.Path) && !KitLookups.Contains(f.Path) && TreeLookup().Match(f.Code) is { Success: true } lookup)
                 broken.Add($"{f.Path}: a lookup of the tree by name or path ({lookup.Value}): the builder hands the component what it needs");
             foreach (Match frame in FrameBody().Matches(f.Code))
             {
@@ -149,7 +140,7 @@ public partial class CollaboratorRuleTests
     [GeneratedRegex(@"Neighbour\.(?:Optional|Require)<I(?:Hud|Angler)\w+>")]
     private static partial Regex InterfaceSearch();
 
-    [GeneratedRegex(@"Transform\.Find\(|\.Find\(""|\.FindDeep\(|GameObject\.Find\(")]
+    [GeneratedRegex(@"Transform\.Find\(|\.Find\(""|\.FindDeep\(|GameObject\.Find\(|\.FindChild\(|\.FindGauge\(")]
     private static partial Regex TreeLookup();
 
     [GeneratedRegex(@"\bvoid\s+(Update|LateUpdate|FixedUpdate)\s*\(\s*\)\s*(?:\{|=>)")]

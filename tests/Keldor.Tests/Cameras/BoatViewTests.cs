@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keldor.Game.Angler;
+using Keldor.Game.Hud;
 using Keldor.Game.Stage;
 using Keldor.Game.Stage.Cameras;
 using Keldor.Game.Stage.Sky;
@@ -99,6 +100,26 @@ public class BoatViewTests
         var fromAngler = landing.Position - angler.Position;
         Assert.InRange(fromAngler.Length(), 2f, 6f);
         Assert.True(Vector3.Dot(landing.Forward, -fromAngler) > 0f, "the landing view faces the angler's way");
+    }
+
+    [Fact]
+    public void The_boat_button_on_the_casting_screen_goes_back_to_driving_and_the_fishing_button_back_to_casting()
+    {
+        var (f, driver, _) = BoatStage();
+        using var _f = f;
+        var hud = EngineObject.FindObjectOfType<InGameGUIManager>()!;
+        driver.Tap(Hud + "BoatMoveGUI/Fishing/FishingButton");
+        Keldor.Tests.Hud.LurePanel.CloseBeside(driver);
+        driver.StepUntilShown(Hud + "CastingGUI/Controls/BackBoat/BackBoatButton", 600);
+        f.State.Host.Step(2);
+
+        driver.Tap(Hud + "CastingGUI/Controls/BackBoat/BackBoatButton");
+        driver.StepUntilShown(Hud + "BoatMoveGUI/Fishing/FishingButton", 120);
+        Assert.IsType<BoatMoveGUI>(hud.OpenScreen);
+
+        driver.Tap(Hud + "BoatMoveGUI/Fishing/FishingButton");
+        driver.StepUntilShown(Hud + "CastingGUI/Controls/Cast/CastingButton", 120);
+        Assert.IsType<CastingGUI>(hud.OpenScreen);
     }
 
     [Theory]

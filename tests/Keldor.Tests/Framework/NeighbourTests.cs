@@ -36,6 +36,9 @@ public class NeighbourTests
     [InlineData(typeof(Keldor.Game.Menus.FieldSelectGUI))]
     [InlineData(typeof(Keldor.Game.Menus.ConditionSelectGUI))]
     [InlineData(typeof(Keldor.Game.Menus.SettingGUI))]
+    [InlineData(typeof(Keldor.Game.Menus.MainMenuGUI))]
+    [InlineData(typeof(Keldor.Game.Menus.BackKeyWindowGUI))]
+    [InlineData(typeof(Keldor.Game.Menus.GameGUIManager))]
     public void A_menu_screen_built_without_the_game_manager_fails_as_it_is_built_with_one_line_and_stays_off(Type screen)
     {
         using var host = new HeadlessHost();

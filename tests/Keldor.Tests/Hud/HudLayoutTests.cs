@@ -53,6 +53,23 @@ public class HudLayoutTests
         AssertApart(f, Layout + "LandingGUI/Window/Back", instrument.StartsWith(Layout) ? instrument : Layout + instrument);
     }
 
+    [Theory]
+    [InlineData("CommonGUI/LineLength/Back")]
+    [InlineData("CommonGUI/CastingLength/Back")]
+    [InlineData("CommonGUI/MiniMapParent/MiniMap/Frame")]
+    [InlineData("CommonGUI/TopRight/PauseButton")]
+    [InlineData("CastingGUI/Controls/MoveCursorParent/MoveGauge")]
+    [InlineData("RetrieveGUI/AppealGauge/Plate")]
+    [InlineData("FightGUI/FightHud/TensionGauge/Plate")]
+    public void The_current_indicator_lies_clear_of_the_readouts_beside_it(string other)
+    {
+        using var f = new HudFixture();
+        f.Game.IsBoat = true;
+        f.Build();
+        AssertApart(f, Layout + "CommonGUI/RiverFlow/River_Speed/Back", Layout + other);
+        AssertApart(f, Layout + "CommonGUI/RiverFlow/River_Arrow/Dial", Layout + other);
+    }
+
     [Fact]
     public void The_retrieve_buttons_and_the_back_to_boat_button_keep_apart()
     {

@@ -44,6 +44,19 @@ public class ReelingFrameTests
     }
 
     [Fact]
+    public void A_press_on_the_reel_lights_the_glow_the_frame_reads_as_the_prompt()
+    {
+        var (f, _) = FightScreen();
+        using var __ = f;
+        var reel = f.Hud.mReelButton!.GetComponent<ReelRotation>()!;
+        var glow = f.Hud.m_ReelButtonEmission!;
+        Assert.Same(glow, reel.Emission);
+        Assert.False(glow.ActiveSelf);
+        reel.TouchDownEvent();
+        Assert.True(glow.ActiveSelf);
+    }
+
+    [Fact]
     public void A_rampage_bounces_the_corners_outward_and_its_end_puts_them_back()
     {
         var (f, frame) = FightScreen();

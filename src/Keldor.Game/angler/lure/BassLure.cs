@@ -100,7 +100,7 @@ public partial class BassLure : WaterCharacterBase
     /// <summary>The hook rides on the drawn piece: held in place during actions and pulled along the lure on the reel.</summary>
     public static void FitHook(GameObject model, GameObject carrier)
     {
-        var body = model.Transform.Find("Root/body") ?? model.Transform.Find("null/Root/body");
+        var body = model.GetComponent<LureModelParts>()?.Body;
         if (body == null || body.GameObject.GetComponent<HookAddForce>() != null) return;
         body.GameObject.AddComponent<HookAddForce>().m_ParentLure = carrier;
         body.GameObject.AddComponent<HookInit>();
@@ -152,13 +152,13 @@ public partial class BassLure : WaterCharacterBase
         Transform.LocalPosition = FightLocalPosition;
     }
 
-    /// <summary>The head bone of the fish on the hook, looked up once per fish.</summary>
+    /// <summary>The head bone of the fish on the hook, asked of the fish side once per fish.</summary>
     private Transform? HeadOf(GameObject fish)
     {
         if (mHeadOf != fish)
         {
             mHeadOf = fish;
-            mHead = fish.Transform.Find("Model/Root/head") ?? fish.Transform.Find("Model/Root/body/head");
+            mHead = FishLink.FightFishHead;
         }
         return mHead ? mHead : null;
     }

@@ -60,8 +60,8 @@ public sealed class LureMotions
     }
 
     /// <summary>
-    /// Gives a built lure model its kind's motions and key-frame bones. Called where the equipped model is made, before
-    /// its first frame.
+    /// Gives a built lure model its kind's motions and key-frame bones, the bones taken from the parts its builder
+    /// handed it. Called where the equipped model is made, before its first frame.
     /// </summary>
     public static void Dress(GameObject model, int lureId)
     {
@@ -70,9 +70,11 @@ public sealed class LureMotions
         string kind = entries[lureId].kind;
         if (table.For(kind) is { } motions && model.GetComponent<Animator>() is { } animator) animator.Controller = motions.Controller;
         if (table.SetOf(kind) is not { } set || model.GetComponent<AnimationKeyFrameEffect>() is not { } effect) return;
+        var parts = model.GetComponent<LureModelParts>();
         foreach (var (field, path) in set.bones)
         {
-            var bone = model.Transform.Find(path)?.GameObject;
+            // the set names its bones by path under the model; the builder listed the model's bones by the same paths
+            var bone = parts?.Bone(path)?.GameObject;
             if (bone == null) EngineLog.Error($"{AssetName}: {set.name}: {model.Name} has no {path}");
             switch (field)
             {

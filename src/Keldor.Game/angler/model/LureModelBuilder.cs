@@ -15,7 +15,7 @@ namespace Keldor.Game.Angler.Model;
 /// <summary>
 /// The flies and lures of the lure table, built by kind from "Models/Lure/Lures" (dry fly, caddis, parachute, wet fly,
 /// soft hackle, nymph, woolly bugger, marabou, zonker, spoon, spinnerbait, floating minnow), nose along +z. Each model
-/// has "Root/body" (the drawn piece) with "CenterPoint", a "camera_root", an animator playing the lure motions
+/// has "Root/body" (the drawn piece) with "CenterPoint", a "camera_root", the parts others hold (<see cref="LureModelParts"/>), an animator playing the lure motions
 /// ("Models/Lure/Motions", the root travels during an action) and the lure-side components that answer it.
 /// </summary>
 public static class LureModelBuilder
@@ -62,9 +62,17 @@ public static class LureModelBuilder
         var r = body.AddComponent<MeshRenderer>();
         r.Mesh = Meshes.TryGetValue(lureId, out var m) ? m : Meshes[lureId] = Make(entry);
         r.SharedMaterial = Shared;
-        new GameObject("CenterPoint", body.Transform).Transform.LocalPosition = new Vector3(0, 0, 0.01f);
+        var centre = new GameObject("CenterPoint", body.Transform);
+        centre.Transform.LocalPosition = new Vector3(0, 0, 0.01f);
         if (entry.kind == "spinnerbait") Blade(body.Transform);
-        new GameObject("camera_root", lure.Transform);
+        var cameraRoot = new GameObject("camera_root", lure.Transform);
+
+        var parts = lure.AddComponent<LureModelParts>();
+        parts.Root = root.Transform;
+        parts.Body = body.Transform;
+        parts.CenterPoint = centre.Transform;
+        parts.CameraRoot = cameraRoot.Transform;
+        AddBones(parts, lure.Transform, "");
 
         var animator = lure.AddComponent<Animator>();
         var motions = MotionLibrary.Load(Motions);
@@ -73,6 +81,17 @@ public static class LureModelBuilder
         lure.AddComponent<LureAnimController>();
         lure.AddComponent<AnimationKeyFrameEffect>().m_LureRoot = root;
         return lure;
+    }
+
+    /// <summary>Every bone under the model by its path, so a motion that names one is bound without a search.</summary>
+    private static void AddBones(LureModelParts parts, Transform node, string path)
+    {
+        foreach (var child in node.Children)
+        {
+            string at = path.Length == 0 ? child.Name : path + "/" + child.Name;
+            parts.AddBone(at, child);
+            AddBones(parts, child, at);
+        }
     }
 
     /// <summary>The spinnerbait's willow blade on its own bone, so the motions can spin it.</summary>

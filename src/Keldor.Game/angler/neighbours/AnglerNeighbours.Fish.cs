@@ -15,6 +15,7 @@ internal sealed partial class AnglerNeighbours : IAnglerFish
     public bool IsRampage => Fish?.IsRampageFlag() ?? false;
     public GameObject? FightFishObject => Fish?.FightFish is { } f && f ? f : null;
     private Fishes.Fish? FightFish => Fish?.FightFishComponent;
+    public Transform? FightFishHead => FightFish?.m_HeadBone;
     /// <summary>A hooked object that is a fish (only such a hook-up is rated).</summary>
     public bool HasFightFish => FightFish != null;
     public float FightFishLife => Fish?.getFightFishCurrentLife() ?? 0f;

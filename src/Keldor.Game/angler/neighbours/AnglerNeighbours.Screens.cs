@@ -70,6 +70,8 @@ internal sealed partial class AnglerNeighbours : IAnglerScreens
     public void ShowCastingMiss(bool on) => Screens?.CastingMissGUI?.SetActive(on);
     public void ShowReelRating(string rating) => RodButtons?.EvaluationDraw(rating);
 
+    public ReelRotation? ReelButton => Screens?.mReelButton?.GetComponent<ReelRotation>();
+
     public ReelingFrameParts? ReelingFrame
     {
         get

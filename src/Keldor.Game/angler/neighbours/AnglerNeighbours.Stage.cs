@@ -37,6 +37,7 @@ internal sealed partial class AnglerNeighbours : IAnglerStage
     public bool IsUnderCamera => IsUnderwaterFightCamera;
     public bool IsAboveWaterFightCamera => Cameras?.IsCameraActive(StageCameraManager.CameraType.FightCamera) ?? false;
     public bool WaterMoveOff => Fish?.WaterMoveOff ?? false;
+    public Transform? CurrentCamera => Cameras?.getCurrentCamera()?.Transform;
 
     /// <summary>The longest line of the equipped rod-and-line set; 0 when the table is missing.</summary>
     public float TotalLineLength

@@ -13,6 +13,8 @@ public interface IAnglerFish
     /// <summary>Some fish of the stage rampages.</summary>
     bool IsRampage { get; }
     GameObject? FightFishObject { get; }
+    /// <summary>The head bone of the fish on the hook, which the lure rides on in the fight; none for a hooked object that is no fish.</summary>
+    Transform? FightFishHead { get; }
     /// <summary>A hooked object that is a fish (only such a hook-up is rated).</summary>
     bool HasFightFish { get; }
     float FightFishLife { get; }

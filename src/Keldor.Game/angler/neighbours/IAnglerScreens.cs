@@ -39,6 +39,8 @@ public interface IAnglerScreens
     void ShowLureStars(int stars);
     void ShowCastingMiss(bool on);
     void ShowReelRating(string rating);
+    /// <summary>The fight HUD's reel button's controller, none before the HUD is built.</summary>
+    ReelRotation? ReelButton { get; }
     /// <summary>The fight HUD's reeling frame pieces, none before the HUD is built.</summary>
     ReelingFrameParts? ReelingFrame { get; }
     /// <summary>A finger holds the right, or the left, rod button.</summary>

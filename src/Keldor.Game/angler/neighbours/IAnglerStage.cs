@@ -29,6 +29,8 @@ public interface IAnglerStage
     /// <summary>The longest line of the equipped rod-and-line set; 0 when the table is missing.</summary>
     float TotalLineLength { get; }
     void ChangeCamera(int cameraType);
+    /// <summary>Where the stage's current camera stands; none off a fishing stage.</summary>
+    Transform? CurrentCamera { get; }
     /// <summary>The stage's season, weather, water, hours and point name; none off a fishing stage.</summary>
     LureConditions.Stage? StageConditions { get; }
     void Effect(string name, Transform at);

@@ -49,10 +49,13 @@ public partial class Player
     /// <summary>The marker sizes itself by the rod set's steadiness; its half extents bound the landing shake.</summary>
     private void MarkerAfterInit()
     {
-        var marker = m_CastPoint?.GameObject.GetComponent<Stage.CastPoint>();
+        var marker = mMarker = m_CastPoint?.GameObject.GetComponent<Stage.CastPoint>();
         if (marker != null) marker.AfterInit();
         else Casting.shakeRandomPos = new Vector2(MarkerRadius, MarkerRadius);
     }
+
+    /// <summary>The cast-target marker, taken as each aim starts; the retrieve shows the current at the fly through it.</summary>
+    private Stage.CastPoint? mMarker;
 
     /// <summary>The drawn marker's radius at a shake of 1.</summary>
     public const float MarkerRadius = 0.6f;

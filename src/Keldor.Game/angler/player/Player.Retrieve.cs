@@ -44,6 +44,7 @@ public partial class Player
         c.lureLength = MathF.Sqrt(c.lureLengthXZ * c.lureLengthXZ + 2f * p0.Y * (2f * p0.Y));
         c.tension = ReelSpeed.Tension(line.len, c.lureLength);
         if (mReelIn && !FishLink.IsFighting) mLureAction?.ReelInProcessing();
+        if (mMarker != null && m_Lure != null && StageLink.CurrentCamera is { } view) mMarker.FlowInfoDisplay(view, m_Lure.Transform.Position);
         var axes = Stick.Axes;
         mPlayerModel?.setWaitRetrieveDirection(axes.X, axes.Y);
         if (!mIsLanding) FaceYaw(p1);

@@ -137,7 +137,7 @@ public partial class Player : Behaviour
         mRodMaterial = rod?.InstanceMaterial;
         mMaxStamina = StaminaOfClothes();
         mStamina = mMaxStamina;
-        m_ReelRotation ??= ReelRotation.AttachToReelButton();
+        m_ReelRotation ??= ScreensLink.ReelButton;
     }
 
     /// <summary>The rod-and-line set in use (the save's equipped set indexes the item table).</summary>

@@ -21,6 +21,7 @@ public partial class ReelRotation : Behaviour
     private static readonly string[] RatingNames = Enum.GetNames<Evaluation>();
 
     public GameObject? ReelHandle;
+    /// <summary>The button's glow, handed over by the HUD's builder.</summary>
     public GameObject? m_Emission;
     public float rotationSpeed = 360f;
     public HitBoxCollision? m_HitBoxCollision;
@@ -43,18 +44,10 @@ public partial class ReelRotation : Behaviour
 
     private Player? Angler => Managers.Get<PlayerManager>()?.Player;
 
-    /// <summary>The fight HUD's reel button.</summary>
+    /// <summary>The fight HUD's reel button, which carries this controller from the HUD's build.</summary>
     public const string ReelButtonName = "ReelButton";
 
     private SpriteButton? mButton;
-
-    /// <summary>Puts the reel's controller on the fight HUD's reel button, once.</summary>
-    public static ReelRotation? AttachToReelButton()
-    {
-        var button = GameObject.Find(ReelButtonName);
-        if (button == null) return null;
-        return button.GetComponent<ReelRotation>() ?? button.AddComponent<ReelRotation>();
-    }
 
     protected override void Start()
     {
@@ -65,7 +58,6 @@ public partial class ReelRotation : Behaviour
             mButton.Released += _ => TouchUpEvent();
         }
         m_HitBoxCollision ??= FindObjectOfType<HitBoxCollision>(true);
-        m_Emission ??= GameObject.Find("ReelButtonEmission");
         FishLink.RegisterReelRotation(this);
     }
 

@@ -17,23 +17,27 @@ public static class FightGridRig
     public const float ColumnSpacing = 0.78f, RowSpacing = 0.22f, Depth = 1.9f;
     public const float DeepDepth = 2.8f, DeepDrop = 0.22f, SideSpread = 0.6f, SideDepth = 1.8f;
 
-    public static void AddMarkers(Transform camera)
+    /// <summary>Lays the markers out on the camera once and hands them to it as its <see cref="FightGridParts"/>.</summary>
+    public static FightGridParts AddMarkers(Transform camera)
     {
+        if (camera.GameObject.GetComponent<FightGridParts>() is { } laid) return laid;
+        var grid = camera.GameObject.AddComponent<FightGridParts>();
         for (int i = 0; i < FightDraws.GridPoints; i++)
         {
             int column = i / 3, row = i % 3;
             float x = (column - 1) * ColumnSpacing, y = -row * RowSpacing;
-            Marker(camera, "Block_B" + i, new Vector3(x, y, Depth));
-            Marker(camera, "Block_C" + i, new Vector3(x, y - DeepDrop, DeepDepth));
-            Marker(camera, "Block_A" + i, new Vector3((column - 1) * SideSpread, y, SideDepth));
+            grid.BlockB[i] = Marker(camera, "Block_B" + i, new Vector3(x, y, Depth));
+            grid.BlockC[i] = Marker(camera, "Block_C" + i, new Vector3(x, y - DeepDrop, DeepDepth));
+            grid.BlockA[i] = Marker(camera, "Block_A" + i, new Vector3((column - 1) * SideSpread, y, SideDepth));
         }
+        return grid;
     }
 
-    private static void Marker(Transform parent, string name, Vector3 local)
+    private static Transform Marker(Transform parent, string name, Vector3 local)
     {
-        if (parent.Find(name) != null) return;
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = local;
         go.AddComponent<TargetRandomPlacement>();
+        return go.Transform;
     }
 }

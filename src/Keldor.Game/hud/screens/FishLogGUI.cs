@@ -180,31 +180,28 @@ public partial class FishLogGUI : Behaviour
             if (row == null) continue;
             row.Transform.LocalPosition = new Vector3(ReferenceWidth * scale.X, (-AddHeightValue * i + ReferenceHeight) * scale.Y, 0);
             row.Transform.LocalRotation = Quaternion.Identity;
+            if (row.GetComponent<FishLogRow>() is not { } parts) continue;
             var (length, weight, time, lengthUnit, weightUnit) = RowTexts(rows[i]);
-            SetText(row, "Length", length);
-            SetText(row, "Weight", weight);
-            SetText(row, "Time", time);
-            SetText(row, "LengthUnit", lengthUnit);
-            SetText(row, "WeightUnit", weightUnit);
-            row.Transform.Find("FishType")?.GetComponent<AutoTextSetter>()?.setTextFileName("common/fish_name_" + ((int)rows[i].fishType).ToString("D2"), 0);
-            row.Transform.Find("Image")?.GetComponent<Sprite>()?.SetSprite("fish_icon_l_" + ((int)rows[i].fishType).ToString("D2"));
+            SetText(parts.Length, length);
+            SetText(parts.Weight, weight);
+            SetText(parts.Time, time);
+            SetText(parts.LengthUnit, lengthUnit);
+            SetText(parts.WeightUnit, weightUnit);
+            parts.FishType?.setTextFileName("common/fish_name_" + ((int)rows[i].fishType).ToString("D2"), 0);
+            parts.Image?.SetSprite("fish_icon_l_" + ((int)rows[i].fishType).ToString("D2"));
             if (!free)
             {
                 var colour = rows[i].smallOrMore && rows[i].designationKind ? Color.White : BlueColor;
-                foreach (var name in new[] { "Time", "Length", "Weight", "FishType", "WeightUnit", "LengthUnit" })
-                {
-                    var text = row.Transform.Find(name)?.GetComponent<TextMesh>();
+                foreach (var text in parts.Texts)
                     if (text != null) text.Color = colour;
-                }
             }
         }
     }
 
     public const string FishListLogTemplate = "GUI/FishListLog";
 
-    private static void SetText(GameObject row, string child, string text)
+    private static void SetText(TextMesh? mesh, string text)
     {
-        var mesh = row.Transform.Find(child)?.GetComponent<TextMesh>();
         if (mesh != null) mesh.Text = text;
     }
 

@@ -55,11 +55,13 @@ public static partial class InGameHudTemplate
         var reelAt = Anchored(p, "Reel", 370, -170, fightHud.Transform);
         var glow = Pic("ReelButtonEmission", reelAt.Transform, "button_reel_emission", 0, 0, 1);
         glow.GameObject.SetActive(false);
-        var reel = Pic("ReelButton", reelAt.Transform, "button_reel", 0, 0, 0);
+        var reel = Pic(Keldor.Game.Angler.ReelRotation.ReelButtonName, reelAt.Transform, "button_reel", 0, 0, 0);
         reel.GameObject.AddComponent<TouchBox>().FitToPicture();
         reel.GameObject.AddComponent<SpriteButton>();
         // The reel's controller rates the taps; it lives on the button so it is there before the fight screen first opens.
-        reel.GameObject.AddComponent<Keldor.Game.Angler.ReelRotation>().m_HitFrame = fight.m_HitFrame;
+        var reelRotation = reel.GameObject.AddComponent<Keldor.Game.Angler.ReelRotation>();
+        reelRotation.m_HitFrame = fight.m_HitFrame;
+        reelRotation.m_Emission = glow.GameObject;
         var glowIcon = Pic("ReelButtonEmissionIcon", reelAt.Transform, "button_reel_emission_icon", 50, 50, -1);
         glowIcon.GameObject.SetActive(false);
         hud.mReelButton = reel.GameObject;

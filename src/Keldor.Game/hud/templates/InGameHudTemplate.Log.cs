@@ -41,14 +41,16 @@ public static partial class InGameHudTemplate
     private static GameObject BuildLogRow(Transform? parent)
     {
         var row = Group("FishListLog", parent);
+        var parts = row.AddComponent<FishLogRow>();
         Pic("Back", row.Transform, "g_log_row", -480, 0, 1);
-        Pic("Image", row.Transform, "fish_icon_l_00", -740, 0, 0, false, 0.8f, 0.8f);
-        LocalText("FishType", row.Transform, "common/fish_name_00", -600, 0, 20, Ink);
-        Text("Time", row.Transform, "00:00", -470, 0, 20, Ink);
-        Text("Weight", row.Transform, "0.00", -330, 0, 20, Ink, TextLayout.Anchor.MiddleRight);
-        Text("WeightUnit", row.Transform, "g", -322, 0, 16, Ink, TextLayout.Anchor.MiddleLeft);
-        Text("Length", row.Transform, "0.00", -210, 0, 20, Ink, TextLayout.Anchor.MiddleRight);
-        Text("LengthUnit", row.Transform, "cm", -202, 0, 16, Ink, TextLayout.Anchor.MiddleLeft);
+        parts.Image = Pic("Image", row.Transform, "fish_icon_l_00", -740, 0, 0, false, 0.8f, 0.8f);
+        parts.FishType = LocalText("FishType", row.Transform, "common/fish_name_00", -600, 0, 20, Ink);
+        parts.FishTypeText = parts.FishType.GetComponent<TextMesh>();
+        parts.Time = Text("Time", row.Transform, "00:00", -470, 0, 20, Ink);
+        parts.Weight = Text("Weight", row.Transform, "0.00", -330, 0, 20, Ink, TextLayout.Anchor.MiddleRight);
+        parts.WeightUnit = Text("WeightUnit", row.Transform, "g", -322, 0, 16, Ink, TextLayout.Anchor.MiddleLeft);
+        parts.Length = Text("Length", row.Transform, "0.00", -210, 0, 20, Ink, TextLayout.Anchor.MiddleRight);
+        parts.LengthUnit = Text("LengthUnit", row.Transform, "cm", -202, 0, 16, Ink, TextLayout.Anchor.MiddleLeft);
         return row;
     }
 }

@@ -65,6 +65,7 @@ public static partial class InGameHudTemplate
         BuildCommon(p);
         BuildVersus(p);
         BuildBoatScreen(p);
+        BuildFlowIndicator(p);
         BuildCastingScreen(p);
         BuildRetrieveScreen(p);
         BuildFightScreen(p);

@@ -30,12 +30,15 @@ public class MainMenuGUI : Behaviour
 
     public bool InitFlag { set => initFlag = value; }
 
+    private GameManager mGame = null!;
+
+    // every button and the tournament entry read and set the game's state: a scene without the game manager cannot show it
     protected override void Awake()
     {
-        if (!GameManager.IsAlive) return;
-        if (m_ActiveInHierarchy && GameManager.Instance!.GameStatus is not (GameManager.GameStatusNum.Title or GameManager.GameStatusNum.MainMenu))
+        mGame = Managers.Require<GameManager>(this);
+        if (m_ActiveInHierarchy && mGame.GameStatus is not (GameManager.GameStatusNum.Title or GameManager.GameStatusNum.MainMenu))
             initFlag = true;
-        GameManager.Instance!.IsPushButton = false;
+        mGame.IsPushButton = false;
     }
 
     protected override void OnEnable()
@@ -46,11 +49,10 @@ public class MainMenuGUI : Behaviour
             GameObject.SetActive(false);
             return;
         }
-        if (!GameManager.IsAlive) return;
         // the slot rotation moves on with every visit of the page after the one that opens the menu
         if (mShownBefore) m_AdsCirculation?.Change();
         mShownBefore = true;
-        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.MainMenu;
+        mGame.GameStatus = GameManager.GameStatusNum.MainMenu;
         if (m_PlayerInfo) m_PlayerInfo!.SetActive(true);
     }
 
@@ -68,7 +70,7 @@ public class MainMenuGUI : Behaviour
     private void AskServerTime(int index)
     {
         SoundManager.Instance?.PlaySE("seButton");
-        GameManager.Instance!.TournamentIndex = index;
+        mGame.TournamentIndex = index;
         mTapIndex = index;
         mSendNpcDataLoopNum = 0;
         mIsNpcUpdate = false;
@@ -92,8 +94,8 @@ public class MainMenuGUI : Behaviour
     public void moveShopScene()
     {
         SoundManager.Instance?.PlaySE("seButton");
-        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.Shop;
-        GameManager.Instance!.LoadNextScene(GameManager.SceneMode.Shop);
+        mGame.GameStatus = GameManager.GameStatusNum.Shop;
+        mGame.LoadNextScene(GameManager.SceneMode.Shop);
     }
 
     public void openOptionGUI()
@@ -102,7 +104,7 @@ public class MainMenuGUI : Behaviour
         if (m_PlayerInfo) m_PlayerInfo!.SetActive(false);
         GameObject.SetActive(false);
         if (m_OptionGUI) m_OptionGUI!.SetActive(true);
-        GameManager.Instance!.GameStatus = GameManager.GameStatusNum.Option;
+        mGame.GameStatus = GameManager.GameStatusNum.Option;
     }
 
     /// <summary>
@@ -112,7 +114,7 @@ public class MainMenuGUI : Behaviour
     protected override void Start()
     {
         var online = Managers.Get<OnlineEventManager>();
-        if (GameManager.IsAlive) GameManager.Instance!.OldDay = online?.EventCourseDay ?? 0;
+        mGame.OldDay = online?.EventCourseDay ?? 0;
         mOldDayAwaitsClock = online is not { isGetTime: true };
     }
 
@@ -134,8 +136,8 @@ public class MainMenuGUI : Behaviour
     protected override void Update()
     {
         var online = Managers.Get<OnlineEventManager>();
-        if (online == null || !GameManager.IsAlive) return;
-        var gm = GameManager.Instance!;
+        if (online == null) return;
+        var gm = mGame;
         int d = online.EventCourseDay;
         if ((mGetServerTimeFlag || mGetServerTimeFlagUnder) && !online.IsAsyncConnecting()) TakeFirstClock(online, gm);
         if (mGetServerTimeFlag && !online.IsAsyncConnecting())

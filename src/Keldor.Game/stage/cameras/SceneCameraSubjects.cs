@@ -6,55 +6,30 @@ using Keldor.Platform.Core;
 namespace Keldor.Game.Stage.Cameras;
 
 /// <summary>
-/// The cameras' view of a stage: the angler hub (<see cref="PlayerManager"/>) with its angler and equipped lure, and
-/// the fish manager. Without a hub the angler is the object tagged "Player" and the lure the object named "Lure"
-/// (its "camera_root" child is the camera anchor, its "Root" child the model root); without a fish manager no fight
-/// is under way.
+/// The cameras' view of a stage: the angler hub (<see cref="PlayerManager"/>) with its angler and equipped lure (the
+/// lure's camera anchor and root as the model's builder handed them to the hub, else the lure carrier), and the fish
+/// manager. Without a hub there is no angler, lure or cast point to follow; without a fish manager no fight is under way.
 /// </summary>
 public sealed class SceneCameraSubjects : IStageCameraSubjects
 {
-    public const string LureName = "Lure";
-
-    private GameObject? mAngler, mLure;
-
     private static PlayerManager? Hub => PlayerManager.IsCreateAlive ? PlayerManager.Instance : null;
     private static Player? Player => Hub?.Player is { } p && p ? p : null;
     private static FishManager? Fishes => FishManager.IsCreateAlive ? FishManager.Instance : null;
 
-    private GameObject? Lure
-    {
-        get
-        {
-            if (Player?.m_Lure is { } carrier && carrier) return carrier;
-            if (!mLure) mLure = GameObject.Find(LureName);
-            return mLure;
-        }
-    }
+    private static Transform? Lure => Player?.m_Lure is { } carrier && carrier ? carrier.Transform : null;
 
-    public Transform? Angler
-    {
-        get
-        {
-            if (Player is { } p) return p.Transform;
-            if (!mAngler) mAngler = GameObject.FindWithTag("Player");
-            return mAngler ? mAngler!.Transform : null;
-        }
-    }
+    public Transform? Angler => Player?.Transform;
 
-    public Transform? LureCameraRoot => Hub?.CurrentEquipLureCameraRoot is { } r && r ? r.Transform
-        : Lure is { } l ? l.Transform.FindDeep("camera_root") ?? l.Transform : null;
+    public Transform? LureCameraRoot => Hub?.CurrentEquipLureCameraRoot is { } r && r ? r.Transform : Lure;
 
-    public Transform? LureRoot => Hub?.CurrentEquipLureRoot is { } r && r ? r.Transform
-        : Lure is { } l ? l.Transform.FindDeep("Root") ?? l.Transform : null;
+    public Transform? LureRoot => Hub?.CurrentEquipLureRoot is { } r && r ? r.Transform : Lure;
 
     public bool LureIsAction => Hub?.getLureStateInfo.IsAction ?? false;
     public bool LureUnderCameraLock => Player?.GetLureAction?.getIsUnderCameraLock() ?? false;
 
-    public Vector3 CastPoint => Hub is { } h ? h.CastingInfo.castPoint
-        : GameObject.Find("CastPoint") is { } p ? p.Transform.Position : Vector3.Zero;
+    public Vector3 CastPoint => Hub?.CastingInfo.castPoint ?? Vector3.Zero;
 
-    public Transform? CastPointMarker => Player?.m_CastPoint is { } m && m ? m
-        : GameObject.Find("CastPoint") is { } p ? p.Transform : null;
+    public Transform? CastPointMarker => Player?.m_CastPoint is { } m && m ? m : null;
 
     public int EquippedLureType => Player is { } p ? (int)p.CurrentEquipBassLure : 0;
 

@@ -21,7 +21,7 @@ public sealed partial class PointSceneBuilder
     public void BuildPlacement(GameObject root)
     {
         mRoot = root;
-        ScatterSpawns(root.Transform, 3000, 60, 0.5f);
+        root.AddComponent<Fishes.FishPlacementParts>().Summary = ScatterSpawns(root.Transform, 3000, 60, 0.5f);
     }
 
     /// <summary>Where the boat starts: the description's first path point, on the water.</summary>

@@ -56,11 +56,10 @@ public partial class CastPoint : Behaviour
         var common = InGameGUIManager.IsCreateAlive ? InGameGUIManager.Instance!.m_CommonGUI : null;
         var arrows = common?.ArrowGUIObject;
         if ((Managers.Get<GameManager>()?.IsRake ?? false) || WaterMoveOff) arrows?.SetActive(false);
-        else if (arrows != null)
+        else if (arrows?.GetComponent<FlowArrowParts>() is { } parts)
         {
-            arrowObject[0] = arrows.Transform.Find("River_Arrow/arrow/wind_00");
-            arrowObject[1] = arrows.Transform.Find("River_Arrow/arrow/wind_01");
-            flowLevel = arrows.Transform.Find("River_Speed/Canvas/Speed_Num")?.GameObject.GetComponent<GuiText>();
+            Array.Copy(parts.Arrows, arrowObject, arrowObject.Length);
+            flowLevel = parts.Speed;
         }
         if (castingArea != null) mStackColor = castingArea.Material.Color;
         mDefaultSize = Transform.LocalScale;

@@ -120,6 +120,9 @@ public static partial class SpriteArt
             case "sonar": Sonar(c); return c;
             case "coin": Coin(c); return c;
             case "glow": Glow(c, fill); return c;
+            case "flowdial": FlowDial(c, fill, border); return c;
+            case "flowarrow": FlowArrow(c, fill); return c;
+            case "flowtrail": FlowTrail(c, fill); return c;
             // A marker floats over the water by the dozen: a bare fish outline reads as a fish, a disc reads as a button.
             case "fishmark": Glyph(c, "fish", new Vector2(c.Width / 2f, c.Height / 2f), c.Width * 0.4f, fill, true); return c;
             case "star" when def.Name.StartsWith("e_star_"): ResultStar(c, fill); return c;
