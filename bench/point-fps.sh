@@ -10,7 +10,8 @@
 # render time) per point; with "all", the slowest point last. LP_NUM_THREADS=1 makes the software renderer one
 # thread, render time = work. KELDOR_RENDER_STATS_DETAIL=1 adds a line per drawing (slower); KELDOR_RENDER_SKIP=a,b
 # leaves objects out. "scale" is the resolution scale the 3D view settled at (KELDOR_RESOLUTION_SCALE=1 holds it at
-# the window's size, for comparison).
+# the window's size, for comparison). "main thread" is the frame loop's own processor time per frame: the game's step
+# and the drawing calls, with the rasteriser's per-vertex and per-drawing work, which no other thread shares.
 set -e
 cd "$(dirname "$0")/.."
 point=${1:-boat_sp}
@@ -57,10 +58,10 @@ INNER
 chmod +x "$inner"
 lines=$(xvfb-run -a -s "-screen 0 ${size}x24" "$inner")
 echo "$lines" | sed 's/render stats: //' | sed 's/^/  /'
-echo "$lines" | sed -nE 's/^([^ ]+) .*render ([0-9.]+) ms.*interval ([0-9.]+) ms, cpu ([0-9.]+) ms.*draw calls ([0-9.]+), triangles ([0-9]+)(, scale ([0-9.]+))?.*/\1 \2 \3 \4 \5 \6 \8/p' \
+echo "$lines" | perl -ne 'print "$1 $2 $3 $4 $5 $6 $8 $10\n" if /^([^ ]+) .*render ([0-9.]+) ms.*interval ([0-9.]+) ms, cpu ([0-9.]+) ms.*draw calls ([0-9.]+), triangles ([0-9]+)(, scale ([0-9.]+))?(, main thread ([0-9.]+))?/' \
   | sort -k1,1 -k2,2n | awk -v size=$size '
-    {n[$1]++; k=$1 SUBSEP n[$1]; r[k]=$2; i[k]=$3; u[k]=$4; c[k]=$5; t[k]=$6; sc[k]=($7 == "" ? "1" : $7); if (!($1 in seen)) {seen[$1]=1; order[++np]=$1}}
+    {n[$1]++; k=$1 SUBSEP n[$1]; r[k]=$2; i[k]=$3; u[k]=$4; c[k]=$5; t[k]=$6; sc[k]=($7 == "" ? "1" : $7); mt[k]=$8; if (!($1 in seen)) {seen[$1]=1; order[++np]=$1}}
     END {if (np == 0) {print "no timing: did the point load?"; exit 1}
          for (j = 1; j <= np; j++) {p=order[j]; m=p SUBSEP int((n[p]+1)/2)
-           printf "%s %s: median render %.1f ms/frame (%.0f fps), interval %.1f ms, processor %.0f ms/frame, %s draw calls, %s triangles, scale %s\n", p, size, r[m], 1000/r[m], i[m], u[m], c[m], t[m], sc[m]}}' \
+           printf "%s %s: median render %.1f ms/frame (%.0f fps), interval %.1f ms, processor %.0f ms/frame, %s draw calls, %s triangles, scale %s%s\n", p, size, r[m], 1000/r[m], i[m], u[m], c[m], t[m], sc[m], (mt[m] == "" ? "" : ", main thread " mt[m] " ms/frame")}}' \
   | sort -t' ' -k5,5n

@@ -56,23 +56,26 @@ public static class Program
         Application.SystemCulture = System.Globalization.CultureInfo.CurrentUICulture;
         // One worker, while the window opens and the renderer is made: it sets the first scene's tables and the save
         // files reading on further workers (the extra-finger keys' bindings too, the window's own table, read by the
-        // first frame), then fills the scene registry. Registering touches no window, drawing or input state, and
-        // this worker is the only thread loading tables until it is joined. The title needs only the menus' part;
-        // the fishing stage's part waits for the biggest tables, so it is registered after the title's first frame,
-        // by when their read-ahead is done. Another worker rasterises the GUI font's starting glyphs, so the first
-        // frame only uploads them.
+        // first frame), fills the scene registry, then loads and checks the tables the launch check holds.
+        // Registering and loading touch no window, drawing or input state, and this worker is the only thread loading
+        // tables until it is joined. The title needs only the menus' part of the registry; the fishing stage's part
+        // is registered after the title's first frame. Another worker rasterises the GUI font's starting glyphs, so
+        // the first frame only uploads them, and one more opens the audio device.
         bool restLater = scene == GameScenes.FirstScene;
         // the worker runs inside the main thread's engine: the registry, the tables and the log it fills are that engine's
         var registered = EngineState.RunInBackground(() =>
         {
+            Keldor.Platform.Resources.ResourceLoader.UseGeneratedReaders(Gui.DesktopTables.Default);
             LaunchReadAhead.Start();
             Keldor.Platform.Resources.ResourceLoader.ReadAhead<Gui.ExtraFingerKeys.Table>(Gui.ExtraFingerKeys.AssetName);
             if (restLater) GameScenes.RegisterFirst();
             else GameScenes.RegisterAll();
+            LaunchCheck.Prepare();
         });
         Gui.GuiFontAtlas.RasteriseAhead();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Audio.RaylibAudio.OpenDeviceAhead();
         // No multisampling: under a software rasteriser 4x MSAA doubles the cost of every frame, and on this flat-shaded
         // art at window size it shows little. The menu stage is drawn into a texture, which has none either.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

@@ -29,9 +29,20 @@ internal sealed class RaylibAudio : EngineSystem, IAudioBackend
     private readonly List<AudioSource> _gone = new();
     public bool DeviceReady { get; }
 
+    /// <summary>The device being opened on a worker, see <see cref="OpenDeviceAhead"/>.</summary>
+    private static Task? _opening;
+
+    /// <summary>
+    /// Starts opening the audio device on a worker while the window opens: probing the sound system takes the launch
+    /// a frame's time or more, and it shares nothing with the window or the drawing. The backend waits for it.
+    /// </summary>
+    public static void OpenDeviceAhead() => _opening ??= Task.Run(Raylib.InitAudioDevice);
+
     public RaylibAudio()
     {
-        Raylib.InitAudioDevice();
+        if (_opening != null) _opening.GetAwaiter().GetResult();
+        else Raylib.InitAudioDevice();
+        _opening = null;
         DeviceReady = Raylib.IsAudioDeviceReady();
         if (!DeviceReady) EngineLog.Log("No audio device: sounds keep time silently");
     }

@@ -28,7 +28,7 @@ internal sealed class RenderStats
     private readonly Stopwatch _watch = Stopwatch.StartNew();
     private readonly Dictionary<string, (double ms, int calls, long tris, int count)> _passes = new();
     private readonly List<string> _order = new();
-    private double _frameStart, _lastFrameStart = -1, _renderMs, _intervalMs, _swapMs, _cpuStart = -1;
+    private double _frameStart, _lastFrameStart = -1, _renderMs, _intervalMs, _swapMs, _cpuStart = -1, _threadStart, _frameThreadStart, _drawThreadMs;
     private int _frames, _calls, _frameCalls, _unchanged;
     private long _tris, _frameTris;
     private bool _skippedFirst;
@@ -59,10 +59,32 @@ internal sealed class RenderStats
 
     private static double CpuMs => Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
 
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec { public long Seconds, Nanoseconds; }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    private const int ThreadCpuClock = 3;
+
+    /// <summary>
+    /// Processor time of the calling thread (the frame loop's): the game's step, the scene's drawing calls and the
+    /// rasteriser's own per-drawing work all run on it, so it bounds the frame however many threads fill pixels.
+    /// </summary>
+    private static double ThreadCpuMs
+    {
+        get
+        {
+            try { return ClockGetTime(ThreadCpuClock, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : 0; }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return 0; }
+        }
+    }
+
     public void BeginFrame()
     {
         Finish();
         _frameStart = Now;
+        _frameThreadStart = ThreadCpuMs;
         if (_lastFrameStart >= 0) _intervalMs += _frameStart - _lastFrameStart;
         _lastFrameStart = _frameStart;
         _frameCalls = 0;
@@ -129,27 +151,30 @@ internal sealed class RenderStats
             _skippedFirst = true;
             _passes.Clear(); _order.Clear(); _intervalMs = 0; _unchanged = 0;
             _cpuStart = CpuMs;
+            _threadStart = ThreadCpuMs;
             return;
         }
         _renderMs += end - _frameStart;
+        _drawThreadMs += ThreadCpuMs - _frameThreadStart;
         _swapMs += end - beforeSwap;
         _calls += _frameCalls;
         _tris += _frameTris;
         _frames++;
         if (_frames < _every) return;
-        double cpu = CpuMs;
+        double cpu = CpuMs, thread = ThreadCpuMs;
         var line = new System.Text.StringBuilder();
         // the process's processor time is steadier than the wall clock on a busy machine: the rasteriser's threads are in it
         line.Append(CultureInfo.InvariantCulture,
-            $"render stats: {_frames} frames ({_unchanged} as the last), render {_renderMs / _frames:0.0} ms/frame (swap {_swapMs / _frames:0.0}), frame interval {_intervalMs / _frames:0.0} ms, cpu {(cpu - _cpuStart) / _frames:0.0} ms/frame, draw calls {(double)_calls / _frames:0.#}, triangles {_tris / _frames}, scale {_scale:0.0#}");
+            $"render stats: {_frames} frames ({_unchanged} as the last), render {_renderMs / _frames:0.0} ms/frame (swap {_swapMs / _frames:0.0}), frame interval {_intervalMs / _frames:0.0} ms, cpu {(cpu - _cpuStart) / _frames:0.0} ms/frame, draw calls {(double)_calls / _frames:0.#}, triangles {_tris / _frames}, scale {_scale:0.0#}, main thread {(thread - _threadStart) / _frames:0.0} ms/frame (drawing {_drawThreadMs / _frames:0.0})");
         _cpuStart = cpu;
+        _threadStart = thread;
         foreach (var name in _order)
         {
             var p = _passes[name];
             line.Append(CultureInfo.InvariantCulture, $"; {name} {p.ms / _frames:0.0} ms x{(double)p.count / _frames:0.#} ({(double)p.calls / _frames:0.#} calls, {p.tris / _frames} tris)");
         }
         Console.WriteLine(line.ToString());
-        _frames = 0; _unchanged = 0; _calls = 0; _tris = 0; _renderMs = 0; _swapMs = 0; _intervalMs = 0;
+        _frames = 0; _unchanged = 0; _calls = 0; _tris = 0; _renderMs = 0; _swapMs = 0; _intervalMs = 0; _drawThreadMs = 0;
         _passes.Clear(); _order.Clear();
     }
 }

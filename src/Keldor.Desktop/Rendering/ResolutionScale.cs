@@ -10,12 +10,15 @@ namespace Keldor.Desktop.Rendering;
 /// </summary>
 internal sealed class ResolutionScale
 {
-    /// <summary>The lowest scale: below it thin lines (the fishing line, grass) start to break up when drawn up.</summary>
-    public const float Floor = 0.6f;
+    /// <summary>
+    /// The lowest scale, reached only where a frame cannot hold at 0.6: the line and the fly still
+    /// read drawn up from it at 1920x1080, though the rod's thin tip starts to break up; below it the line would too.
+    /// </summary>
+    public const float Floor = 0.5f;
     public const float Step = 0.1f;
     /// <summary>Drawing may take this share of a frame; the rest is the game's step.</summary>
     private const double DrawShare = 0.7;
-    /// <summary>A step up multiplies the pixels by up to (0.7/0.6)^2: it is taken only when even that would fit.</summary>
+    /// <summary>A step up multiplies the pixels by up to (0.6/0.5)^2: it is taken only when even that would fit.</summary>
     private const double RoomShare = 0.45;
     private const int SettleFrames = 8;
 

@@ -31,6 +31,7 @@ public sealed partial class SceneRenderer : IRenderer
     private readonly SkyShader _sky = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
+    private readonly MeshRun _run = new();
     private Material _material;
     /// <summary>The plain textured program's material, for pictures that need no lighting.</summary>
     private Material _plain;
@@ -748,6 +749,7 @@ public sealed partial class SceneRenderer : IRenderer
             var d = cam.ViewportPointToRay(new Vector3(x, y, 0)).Direction;
             return d / MathF.Max(1e-4f, Vector3.Dot(d, forward)); // on the plane one unit ahead: linear across the view
         }
+        _run.End();
         Rlgl.DrawRenderBatchActive();
         RenderStats.Active?.CountDraw(2);
         Rlgl.DisableDepthMask();
@@ -787,6 +789,7 @@ public sealed partial class SceneRenderer : IRenderer
 
     private void EndCamera()
     {
+        _run.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
@@ -918,6 +921,7 @@ public sealed partial class SceneRenderer : IRenderer
         bool alone = opaque.Count == 1 && visible.Count == 1 && !skyBehind && _particles.Count == 0;
         if (alone) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthTest(); }
         foreach (var (_, _, mr, lod) in opaque) DrawRenderer(mr, lod);
+        _run.End();
         if (alone) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableDepthTest(); }
         ReturnOpaque(opaque);
         // then the sky where nothing stands in front of it, then everything see-through far to near
@@ -950,10 +954,12 @@ public sealed partial class SceneRenderer : IRenderer
         late.Sort((a, b) => a.order != b.order ? a.order.CompareTo(b.order) : b.dist.CompareTo(a.dist));
         Rlgl.DrawRenderBatchActive();
         foreach (var (_, _, draw) in late) draw();
+        _run.End();
     }
 
-    private static void Strips(Action draw)
+    private void Strips(Action draw)
     {
+        _run.End();
         RenderStats.Active?.CountDraw(0);
         Rlgl.DrawRenderBatchActive();
         RenderStats.Detail?.BeginPass("  strips");
@@ -1041,7 +1047,8 @@ public sealed partial class SceneRenderer : IRenderer
             Rlgl.DrawRenderBatchActive();
             if (cullOff) Rlgl.DisableBackfaceCulling(); else Rlgl.SetCullFace(GL.InvertCulling ? CullFront : CullBack);
         }
-        Raylib.DrawMesh(mesh, _material, Convert.ToGpu(r.Transform.LocalToWorldMatrix));
+        ReadOnlySpan<uint> textures = [maps[(int)MaterialMapIndex.Albedo].Texture.Id, maps[(int)MaterialMapIndex.Metalness].Texture.Id, maps[(int)MaterialMapIndex.Normal].Texture.Id];
+        _run.Draw(mesh, shader.Shader, maps[(int)MaterialMapIndex.Albedo].Color, textures, Convert.ToGpu(r.Transform.LocalToWorldMatrix));
         RenderStats.Active?.CountDraw(mesh.TriangleCount);
         if (cullOff || flip)
         {
@@ -1070,7 +1077,7 @@ public sealed partial class SceneRenderer : IRenderer
         var (_, _, vw, vh) = PixelRect(_drawing!, _drawW, _drawH);
         bool exact = picture.Width == vw && picture.Height == vh;
         if (exact) Raylib.SetTextureFilter(picture, TextureFilter.Point);
-        Raylib.DrawMesh(mesh, _plain, Convert.ToGpu(r.Transform.LocalToWorldMatrix));
+        _run.Draw(mesh, _plain.Shader, _plain.Maps[(int)MaterialMapIndex.Albedo].Color, [picture.Id, 0, 0], Convert.ToGpu(r.Transform.LocalToWorldMatrix));
         RenderStats.Active?.CountDraw(mesh.TriangleCount);
         if (exact)
         {

@@ -151,7 +151,7 @@ public static partial class MainMenuScene
         var card = face.GameObject.AddComponent<MissionInfoSetting>();
         card.m_LevelIcon = MenuKit.Picture("Level", t, "missions_lv00", 0, 112, -1);
         // the state tag straddles the card's top edge, clear of the level badge
-        card.m_StateIcon = MenuKit.Picture("State", t, "icon_new", 100, 150, -3);
+        card.m_StateIcon = MenuKit.Picture("State", t, "icon_new", 80, 150, -3);
 
         Sprite Icon(Transform group, string n, string sprite, float x, float y) => MenuKit.Picture(n, group, sprite, x, y, -1);
         MissionInfoSetting.MissionTheme Theme(string n, params (string sprite, float x, float y)[] icons)

@@ -40,16 +40,20 @@ public static class TitleScene
         nameEdit.mMainCamera = cameraObject;
         nameEdit.m_Player = backdrop.Angler;
         nameEdit.m_Frame = frame;
-        var creation = BuildCreation(ui, nameEdit);
-        creation.m_MainCamera = cameraObject;
-        creation.m_Main3DCamera = camera;
-        creation.m_Player = backdrop.Angler;
-        creation.m_Frame = frame;
-        creation.m_TitleSettingParameter = DefineTable.Instance?.TitleParame;
-        creation.m_CameraSettingParameter = DefineTable.Instance?.CameraParame;
-        title.mGameGUI = creation.GameObject;
-        title.mShopMenuGUI = creation.mShopMenuGUI;
         MainMenuScene.BuildBackKey(ui);
+        // character creation comes up only after the title's text window, so the frame after the first builds it
+        ui.GameObject.AddComponent<TitleLateScreens>().mBuild = () =>
+        {
+            var creation = BuildCreation(ui, nameEdit);
+            creation.m_MainCamera = cameraObject;
+            creation.m_Main3DCamera = camera;
+            creation.m_Player = backdrop.Angler;
+            creation.m_Frame = frame;
+            creation.m_TitleSettingParameter = DefineTable.Instance?.TitleParame;
+            creation.m_CameraSettingParameter = DefineTable.Instance?.CameraParame;
+            title.mGameGUI = creation.GameObject;
+            title.mShopMenuGUI = creation.mShopMenuGUI;
+        };
         build.Dispose();
         // the title screen poses the angler itself
         LateBackdrop.Settle(backdrop, GameManager.CourseType.SpringWetland, null);

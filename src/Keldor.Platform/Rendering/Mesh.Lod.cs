@@ -6,13 +6,16 @@ namespace Keldor.Platform.Rendering;
 /// Levels of detail: coarser copies of a mesh for drawing it small on screen. Level 0 is the mesh itself; level k
 /// merges the vertices that share a cell of a grid <see cref="LodCellsAcross"/>(k) cells across the mesh's largest
 /// extent, and drops the triangles that collapse. No vertex moves further than one cell, so a level drawn where its
-/// cell covers at most a pixel looks the same as the full mesh. Each vertex keeps its own normal, colour and UV.
+/// cell covers at most a pixel looks the same as the full mesh. The grids step by half an octave, from 128 cells
+/// across down to 4: a mesh drawn small gets a level within a factor of 1.4 of the cells it needs, not 2, which for
+/// the many small meshes of a busy view (fish seen across the water) halves what the rasteriser is given on average.
+/// Each vertex keeps its own normal, colour and UV.
 /// Levels are built on first use; a mesh whose data changes after that (a mesh rebuilt every frame) keeps level 0.
 /// </summary>
 public sealed partial class Mesh
 {
     /// <summary>Levels a mesh can have, the mesh itself included.</summary>
-    public const int LodLevelCount = 5;
+    public const int LodLevelCount = 11;
 
     /// <summary>Meshes with fewer triangles than this are always drawn whole: nothing to gain.</summary>
     public const int LodMinTriangles = 96;
@@ -22,7 +25,7 @@ public sealed partial class Mesh
     private bool _lodDynamic;
 
     /// <summary>Grid cells across the largest extent at a level (level 0, the mesh itself, has no grid).</summary>
-    public static int LodCellsAcross(int level) => level <= 0 ? int.MaxValue : 128 >> level;
+    public static int LodCellsAcross(int level) => level <= 0 ? int.MaxValue : (int)MathF.Round(128f / MathF.Pow(2f, level * 0.5f));
 
     /// <summary>
     /// The coarsest level whose cells are at most <paramref name="maxCellPixels"/> on screen when the whole mesh's

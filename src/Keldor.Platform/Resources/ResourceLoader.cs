@@ -106,12 +106,44 @@ public static class ResourceLoader
     /// </summary>
     public static void ReadAhead<T>(string name) where T : class
     {
+        var read = Queue<T>(name);
+        // the worker still runs inside this engine, for what a table's own reading may log
+        if (read != null) EngineState.RunInBackground(() => read.Value);
+    }
+
+    /// <summary>
+    /// Tables read ahead one after another on one worker, in the order added (see <see cref="ReadAhead{T}"/>): a
+    /// launch's tables each on a worker of its own share the processor with the window's opening and with one
+    /// another, so the first one the launch waits for comes last; in turns, it comes first. Added and started from
+    /// the thread that loads; a load that comes before the worker got to its table reads it there and then.
+    /// </summary>
+    public sealed class ReadAheadTurns
+    {
+        private readonly List<Lazy<Outcome>> mReads = new();
+
+        public ReadAheadTurns Add<T>(string name) where T : class
+        {
+            if (Queue<T>(name) is { } read) mReads.Add(read);
+            return this;
+        }
+
+        public void Start()
+        {
+            var reads = mReads.ToArray();
+            mReads.Clear();
+            if (reads.Length > 0) EngineState.RunInBackground(() => { foreach (var read in reads) _ = read.Value; });
+        }
+    }
+
+    /// <summary>The table's read, put where its first load will take it; null when it is loaded or queued already.</summary>
+    private static Lazy<Outcome>? Queue<T>(string name) where T : class
+    {
         string key = KeyOf<T>(name);
-        if (S.Cache.ContainsKey(key) || S.Ahead.ContainsKey(key)) return;
+        if (S.Cache.ContainsKey(key) || S.Ahead.ContainsKey(key)) return null;
+        // the path is found here, in the caller's engine
         string path = PathOf(name, ".json");
         var read = new Lazy<Outcome>(() => Read<T>(name, path), LazyThreadSafetyMode.ExecutionAndPublication);
-        // the path is found here; the worker still runs inside this engine, for what a table's own reading may log
-        if (S.Ahead.TryAdd(key, read)) EngineState.RunInBackground(() => read.Value);
+        return S.Ahead.TryAdd(key, read) ? read : null;
     }
 
     private static string KeyOf<T>(string name) => typeof(T).FullName + "|" + name;

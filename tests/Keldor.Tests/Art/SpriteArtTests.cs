@@ -67,6 +67,22 @@ public class SpriteArtTests
         Assert.Empty(faults);
     }
 
+    [Theory]
+    [InlineData("lure_icon00_lock")]
+    [InlineData("lure_icon07_lock")]
+    public void A_locked_lure_is_its_picture_veiled_with_no_padlock_of_its_own_beside_the_panels(string sprite)
+    {
+        // the lure panel puts its padlock on the icon's corner: a lock painted into the picture would be a second one
+        var asset = SpriteArt.Collections.First(c => c.Name == "Menu").Asset;
+        var c = SpriteArt.Paint(ResourceLoader.LoadUncached<SpriteCollection>(asset)!.Sprites.First(d => d.Name == sprite))!;
+        float r = c.Width * 0.4f, brightest = 0;
+        for (int y = 0; y < c.Height; y++)
+            for (int x = 0; x < c.Width; x++)
+                if (MathF.Pow(x - c.Width / 2f, 2) + MathF.Pow(y - c.Height / 2f, 2) < r * r)
+                    brightest = MathF.Max(brightest, MathF.Min(c[x, y].R, MathF.Min(c[x, y].G, c[x, y].B)));
+        Assert.True(brightest < 0.8f, $"a white mark ({brightest:F2}) is painted over the veiled lure");
+    }
+
     [Fact]
     public void A_word_on_a_badge_sits_on_a_pill_as_wide_as_the_badge_not_on_a_disc_that_cuts_it()
     {

@@ -67,6 +67,27 @@ public class BoatViewTests
     }
 
     [Fact]
+    public void Nothing_dark_stands_on_the_deck_between_the_angler_and_the_driving_view_astern()
+    {
+        // a dark crate on the deck behind the angler reads as a black block in front of the driving view
+        using var host = new HeadlessHost();
+        var desc = new Keldor.Game.Stage.Points.PointDescription { path = new[] { new[] { 0f, 0f } } };
+        var boat = Keldor.Game.Stage.Points.BoatModel.Build(new GameObject("Point").Transform, desc);
+        var model = boat.Transform.Find("Model")!;
+        var mesh = model.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+        float deck = Boat.DeckSpot.Y;
+        var dark = new List<Vector3>();
+        for (int i = 0; i < mesh.Vertices.Length; i++)
+        {
+            var p = mesh.Vertices[i] + model.LocalPosition;
+            var c = mesh.Colors![i];
+            // astern of where the angler stands, inside the hull (the outboard hangs off the transom at its end)
+            if (p.Z > Boat.DeckSpot.Z && p.Z < 1.9f && p.Y > deck + 0.05f && 0.3f * c.R + 0.59f * c.G + 0.11f * c.B < 0.3f) dark.Add(p);
+        }
+        Assert.True(dark.Count == 0, $"{dark.Count} dark corners stand on the deck, e.g. {dark.FirstOrDefault()}");
+    }
+
+    [Fact]
     public void The_angler_stands_on_the_deck_to_cast_and_sits_on_the_seat_to_drive_inside_the_hull()
     {
         var (f, driver, boat) = BoatStage();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keldor.Game.Angler;
+using Keldor.Game.Angler.Model;
 using Keldor.Game.Fishes;
 using Keldor.Game.Fishes.Model;
 using Keldor.Game.Hud;
@@ -127,6 +128,39 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
         Assert.True(box.min.X > 0.5f * 1280f && box.max.X < 1280f, $"the catch right of the middle, in the picture ({box.min.X:0}..{box.max.X:0})");
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.18f)]
+    [InlineData(0.4f)]
+    [InlineData(0.9f)]
+    public void On_the_landing_view_both_hands_hold_the_catch_at_its_ends_whatever_its_length(float length)
+    {
+        using var host = new HeadlessHost();
+        var held = HoldCatch(host, length, out var figure);
+        var view = StageCameraManager.Instance!.ViewCamera!;
+        host.Step(3);
+        var fish = OnScreen.Box(view, held.GameObject)!.Value;
+        var right = OnScreen.Box(view, figure.Transform.FindDeep("RightHand")!.GameObject)!.Value;
+        var left = OnScreen.Box(view, figure.Transform.FindDeep("LeftHand")!.GameObject)!.Value;
+        string at = $"a {length} m catch at {fish.min.X:0}..{fish.max.X:0}, {fish.min.Y:0}..{fish.max.Y:0}; hands at {left.min.X:0}..{left.max.X:0}, {left.min.Y:0}..{left.max.Y:0} and {right.min.X:0}..{right.max.X:0}, {right.min.Y:0}..{right.max.Y:0}";
+        foreach (var hand in new[] { right, left })
+        {
+            float middle = (hand.min.X + hand.max.X) / 2f;
+            // a hand under the fish, touching it, not a fist beyond its end nor over its flank
+            Assert.True(middle >= fish.min.X && middle <= fish.max.X, "a hand beyond the catch's end: " + at);
+            Assert.True(hand.max.Y >= fish.min.Y, "a hand below the catch, not on it: " + at);
+            Assert.True(hand.max.Y <= fish.min.Y + 0.7f * (fish.max.Y - fish.min.Y), "a hand over the fish's back: " + at);
+        }
+        // two hands, one toward each end, not one fist
+        float apart = MathF.Abs((right.min.X + right.max.X) - (left.min.X + left.max.X)) / 2f;
+        Assert.True(apart >= 0.5f * MathF.Min(right.max.X - right.min.X, left.max.X - left.min.X), "the hands lie over each other: " + at);
+        // and most of the fish shows above and between them
+        static float Covered((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
+            MathF.Max(0f, MathF.Min(a.max.X, b.max.X) - MathF.Max(a.min.X, b.min.X)) * MathF.Max(0f, MathF.Min(a.max.Y, b.max.Y) - MathF.Max(a.min.Y, b.min.Y));
+        float area = (fish.max.X - fish.min.X) * (fish.max.Y - fish.min.Y);
+        Assert.True(Covered(fish, right) + Covered(fish, left) <= 0.5f * area, "the hands cover most of the fish: " + at);
+    }
+
     [Fact]
     public void After_a_clear_screen_drew_the_view_back_the_next_landing_closes_on_its_catch_again()
     {
@@ -147,16 +181,27 @@ public class CatchOnScreenTests : IClassFixture<CatchOnScreenTests.Film>
     }
 
     /// <summary>A stage rig with an angler holding a catch <paramref name="length"/> long, on the landing camera.</summary>
-    private static Transform HoldCatch(HeadlessHost host, float length)
+    private static Transform HoldCatch(HeadlessHost host, float length) => HoldCatch(host, length, out _, false);
+
+    /// <summary>The same, with the angler's figure in its landing pose gripping the catch.</summary>
+    private static Transform HoldCatch(HeadlessHost host, float length, out GameObject figure) => HoldCatch(host, length, out figure, true);
+
+    private static Transform HoldCatch(HeadlessHost host, float length, out GameObject figure, bool figure_)
     {
         var root = StageCameraRig.Build(null);
         var angler = new GameObject("angler").Transform;
+        figure = figure_ ? AnglerModelBuilder.Build(0, 0, angler) : angler.GameObject;
         var held = new GameObject("catch").Transform;
         var model = new GameObject("Model", held);
         model.AddComponent<FishModelParts>().Length = length;
         var body = MeshRenderer.Create(new GameObject("Body", model.Transform), Mesh.CreateBox(new Vector3(0.08f, 0.3f * length, length)), Color.White);
         model.GetComponent<FishModelParts>()!.Renderers = new[] { body };
         Player.settingLandingFishPosition(held.GameObject, angler);
+        if (figure_)
+        {
+            figure.GetComponent<Keldor.Platform.Animation.Animator>()!.Play("Landing");
+            figure.AddComponent<CatchGrip>().Hold(held, LandingCamera.CatchLength(held));
+        }
         root.GetComponent<StageCameraManager>()!.Subjects = new FakeSubjects { Angler = angler, HeldCatch = held };
         host.Step();
         StageCameraManager.Instance!.ChangeCamera(CT.LandingCamera);

@@ -166,6 +166,35 @@ public class MissionResultTests
         Assert.Equal("1", log.Transform.Find("Rank1/FigureC")!.GameObject.GetComponent<TextMesh>()!.Text);
         Assert.True(f.Driver.TryFind(Layout + "BattleMissionLogGUI/Rank0/Result") != null);
         Assert.True(f.Driver.TryFind(Layout + "BattleMissionLogGUI/OkButton") != null);
+        // the player's badge lies inside the row's frame and covers none of its figures or units
+        var row = log.Transform.Find("Rank0")!;
+        var badge = row.Find("Result")!.GetComponent<Sprite>()!.ComputePlacement().Rect;
+        var frame = row.Find("Frame")!.GetComponent<Sprite>()!.ComputePlacement().Rect;
+        Assert.True(badge.X >= frame.X && badge.XMax <= frame.XMax, $"the badge ({badge.X:F0}..{badge.XMax:F0}) runs off its row ({frame.X:F0}..{frame.XMax:F0})");
+        foreach (var text in row.GameObject.GetComponentsInChildren<TextMesh>().Where(t => t.GameObject.ActiveInHierarchy && t.Text.Length > 0))
+        {
+            var overlap = badge.Intersect(text.ComputePlacement().Rect);
+            Assert.True(overlap.Width <= 0 || overlap.Height <= 0, $"the badge covers \"{text.Text}\" ({text.GameObject.Name})");
+        }
+    }
+
+    [Fact]
+    public void The_clear_screens_pieces_stand_inside_its_shade_and_its_buttons_apart()
+    {
+        var f = new HudFixture(GameManager.GameStatusNum.Mission);
+        using var _ = f;
+        f.Build();
+        var clear = f.Hud.mTimeUpAlphaAnime!.mMissionClear!.GetComponent<MissionClearAnime>()!;
+        var shade = clear.filter!.ComputePlacement().Rect;
+        foreach (var piece in clear.GameObject.GetComponentsInChildren<Sprite>(includeInactive: true))
+        {
+            if (piece == clear.filter || piece.GameObject.Name == "TouchGuard") continue;
+            var r = piece.ComputePlacement().Rect;
+            Assert.True(r.X >= shade.X && r.XMax <= shade.XMax, $"{piece.GameObject.Name} ({r.X:F0}..{r.XMax:F0}) runs off the shade ({shade.X:F0}..{shade.XMax:F0})");
+        }
+        var ok = clear.mOkButton!.GetComponent<Sprite>()!.ComputePlacement().Rect;
+        var share = clear.mShareButton!.GetComponent<Sprite>()!.ComputePlacement().Rect;
+        Assert.True(ok.Y - share.YMax >= 8f || share.Y - ok.YMax >= 8f, $"the OK and share buttons touch ({ok.Y:F0}..{ok.YMax:F0}, {share.Y:F0}..{share.YMax:F0})");
     }
 
     [Fact]

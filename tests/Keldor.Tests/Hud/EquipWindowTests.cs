@@ -36,6 +36,24 @@ public class EquipWindowTests
         Assert.Equal(owned, EquipWindow.Available(7, -1, owned));
 
     [Fact]
+    public void Every_lure_icon_its_level_and_its_padlock_lie_inside_the_panel()
+    {
+        using var f = new HudFixture();
+        f.Build();
+        var back = f.Hud.Transform.Find("Layout/EquipWindow/Panel/Back")!.GetComponent<Sprite>()!.ComputePlacement().Rect;
+        var window = f.Hud.Transform.Find("Layout/EquipWindow")!.GetComponent<EquipWindow>()!;
+        bool Inside(GuiRect r) => r.X >= back.X && r.XMax <= back.XMax && r.Y >= back.Y && r.YMax <= back.YMax;
+        for (int k = 0; k < window.m_LureIcon.Length; k++)
+        {
+            var level = window.m_LureLvText[k]!;
+            level.Text = "Lv 10";
+            Assert.True(Inside(window.m_LureIcon[k]!.ComputePlacement().Rect), $"lure {k} runs off the panel");
+            Assert.True(Inside(level.ComputePlacement().Rect), $"lure {k}'s level runs off the panel");
+            Assert.True(Inside(window.m_LureLockIcon[k]!.GetComponent<Sprite>()!.ComputePlacement().Rect), $"lure {k}'s padlock runs off the panel");
+        }
+    }
+
+    [Fact]
     public void Lures_tried_in_the_open_panel_swap_the_model_once_on_close_and_a_locked_one_takes_no_tap()
     {
         using var s = new StageFixture();

@@ -4,7 +4,10 @@ using Xunit;
 
 namespace Keldor.Tests.Hud;
 
-/// <summary>The boat's HUD as a player sees it: no button lies over the sonar or over another button of its screen.</summary>
+/// <summary>
+/// The HUD as a player sees it: on the boat no button lies over the sonar or over another button of its screen; in the
+/// fight the hook-up's banner leaves the reeling frame and the buttons clear.
+/// </summary>
 public class HudLayoutTests
 {
     private const string Layout = "Layout/";
@@ -82,5 +85,34 @@ public class HudLayoutTests
             for (int j = i + 1; j < buttons.Length; j++) AssertApart(f, buttons[i], buttons[j]);
         AssertApart(f, Layout + "CastingGUI/Controls/BackBoat/BackBoatButton", Layout + "CastingGUI/Controls/Cast/CastingButton");
         AssertApart(f, Layout + "CastingGUI/Controls/BackBoat/BackBoatButton", Layout + "CastingGUI/Controls/Item/CastingItemButton");
+    }
+
+    [Theory]
+    [InlineData("ReelingAreaFrame")]
+    [InlineData("Reel/ReelButton")]
+    [InlineData("RodButtonGUI/RodLeftDownButton")]
+    [InlineData("RodButtonGUI/RodRightButton")]
+    [InlineData("EvaluationAt/Evaluation")]
+    public void The_fish_on_banner_leaves_the_reeling_frame_and_the_fight_buttons_clear(string piece)
+    {
+        const string Fight = Layout + "FightGUI/FightHud/";
+        using var f = new HudFixture();
+        f.Build();
+        // at the top of its pop
+        var pop = f.Hud.Transform.Find(Layout + "MessageGUI/FishOn")!.GetComponent<Keldor.Game.Ui.ScaleBouncingAnimation>()!.lastScale;
+        f.Hud.Transform.Find(Layout + "MessageGUI/FishOn")!.LocalScale = new System.Numerics.Vector3(pop.X, pop.Y, 1f);
+        var banner = RectOf(f, Layout + "MessageGUI/FishOn");
+        GuiRect other;
+        if (piece == "ReelingAreaFrame")
+        {
+            // the box its corner pieces span, top left to bottom right
+            var a = RectOf(f, Fight + piece + "/Area0");
+            var b = RectOf(f, Fight + piece + "/Area2");
+            float x = MathF.Min(a.X, b.X), y = MathF.Min(a.Y, b.Y);
+            other = new GuiRect(x, y, MathF.Max(a.XMax, b.XMax) - x, MathF.Max(a.YMax, b.YMax) - y);
+        }
+        else other = RectOf(f, Fight + piece);
+        var overlap = banner.Intersect(other);
+        Assert.True(overlap.Width <= 0 || overlap.Height <= 0, $"the banner lies over {piece} ({overlap.Width:F0} x {overlap.Height:F0} px)");
     }
 }

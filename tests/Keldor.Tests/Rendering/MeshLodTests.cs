@@ -8,13 +8,15 @@ public class MeshLodTests
 {
     [Theory]
     [InlineData(1000f, 0)] // large on screen: the mesh itself
-    [InlineData(100f, 0)]  // 64 cells would be 1.6 px each
-    [InlineData(64f, 1)]   // 64 cells of a pixel
-    [InlineData(40f, 1)]
-    [InlineData(32f, 2)]
-    [InlineData(12f, 3)]
-    [InlineData(8f, 4)]
-    [InlineData(2f, 4)]    // the coarsest level is the floor
+    [InlineData(129f, 0)]  // 91 cells would be 1.4 px each
+    [InlineData(91f, 1)]   // 91 cells of a pixel
+    [InlineData(64f, 2)]
+    [InlineData(40f, 3)]   // 45 cells; 32 would be 1.25 px each
+    [InlineData(12f, 6)]   // 16 cells; 11 would be more than a pixel each
+    [InlineData(11f, 7)]
+    [InlineData(8f, 8)]
+    [InlineData(4f, 10)]   // 4 cells
+    [InlineData(2f, 10)]   // the coarsest level is the floor
     public void The_level_is_the_coarsest_whose_cells_stay_within_a_pixel(float extentPixels, int level)
     {
         Assert.Equal(level, Mesh.LodLevelFor(extentPixels, 1f));
@@ -33,9 +35,10 @@ public class MeshLodTests
             Assert.True(lod.Triangles.Length <= previous, $"level {level} grew");
             previous = lod.Triangles.Length;
         }
-        var coarse = sphere.Lod(4);
+        const int eightCells = 8;
+        var coarse = sphere.Lod(eightCells);
         Assert.True(coarse.Triangles.Length < sphere.Triangles.Length / 4);
-        float extent = MathF.Max(max.X - min.X, MathF.Max(max.Y - min.Y, max.Z - min.Z)) / Mesh.LodCellsAcross(4);
+        float extent = MathF.Max(max.X - min.X, MathF.Max(max.Y - min.Y, max.Z - min.Z)) / Mesh.LodCellsAcross(eightCells);
         foreach (var v in coarse.Vertices)
         {
             float nearest = sphere.Vertices.Min(s => Vector3.Distance(s, v));
@@ -67,12 +70,12 @@ public class MeshLodTests
     public void Small_meshes_and_meshes_rebuilt_after_their_levels_are_drawn_whole()
     {
         var box = Mesh.CreateBox();
-        Assert.Same(box, box.Lod(4));
+        Assert.Same(box, box.Lod(8));
 
         var sphere = Mesh.CreateSphere(64, 48);
-        Assert.NotSame(sphere, sphere.Lod(4));
+        Assert.NotSame(sphere, sphere.Lod(8));
         sphere.Set(sphere.Vertices, sphere.Triangles, sphere.Normals);
-        Assert.Same(sphere, sphere.Lod(4));
+        Assert.Same(sphere, sphere.Lod(8));
         Assert.Same(sphere, sphere.Lod(1));
     }
 

@@ -43,6 +43,27 @@ public class LaunchPathTests
     }
 
     [Fact]
+    public void Character_creation_is_built_after_the_titles_first_frame_and_handed_to_the_title_screen()
+    {
+        using var f = new GameStateFixture();
+        var title = EngineObject.FindObjectOfType<Keldor.Game.Menus.TitleGameGUI>()!;
+        Assert.Null(EngineObject.FindObjectOfType<Keldor.Game.Shop.FirstStartShopGUIManager>(true));
+        Assert.Null(title.mGameGUI);
+
+        f.Host.Step();
+        // the screen waits hidden for the title's text window
+        var creation = EngineObject.FindObjectOfType<Keldor.Game.Shop.FirstStartShopGUIManager>(true)!;
+        Assert.Same(creation.GameObject, title.mGameGUI);
+        Assert.Same(creation.mShopMenuGUI, title.mShopMenuGUI);
+        Assert.False(creation.GameObject.ActiveSelf);
+        Assert.NotNull(creation.m_Player);
+        Assert.NotNull(creation.m_TitleSettingParameter);
+        f.Host.Step(3);
+        Assert.Single(EngineObject.FindObjectsOfType<Keldor.Game.Shop.FirstStartShopGUIManager>(true));
+        Assert.Equal(0, EngineLog.ErrorCount);
+    }
+
+    [Fact]
     public void A_tuning_asset_is_read_when_first_asked_for_and_a_missing_one_is_reported_once()
     {
         var root = ResourceLoader.Root;
@@ -97,6 +118,40 @@ public class LaunchPathTests
             File.WriteAllText(Path.Combine(dir, "Fresh.json"), "{ \"m_Value\": 3 }");
             ResourceLoader.ClearCache();
             Assert.Equal(3, ResourceLoader.Load<Table>("Fresh")!.m_Value);
+        }
+        finally
+        {
+            ResourceLoader.Root = root;
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void Tables_read_ahead_in_turns_load_as_plain_reads_would_each_fault_logged_once_when_loaded()
+    {
+        var root = ResourceLoader.Root;
+        string dir = Path.Combine(Path.GetTempPath(), "keldor-turns-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "Typo.json"), "{ \"m_Valeu\": 7 }");
+        File.WriteAllText(Path.Combine(dir, "Broken.json"), "{ \"m_Value\": ");
+        for (int i = 0; i < 5; i++) File.WriteAllText(Path.Combine(dir, $"Good{i}.json"), $"{{ \"m_Value\": {i + 1} }}");
+        ResourceLoader.Root = dir;
+        try
+        {
+            using var log = new LogCapture();
+            var turns = new ResourceLoader.ReadAheadTurns().Add<Table>("Typo").Add<Table>("Missing").Add<Table>("Broken");
+            for (int i = 0; i < 5; i++) turns.Add<Table>($"Good{i}");
+            turns.Start();
+            Assert.Empty(log.Errors);
+            // the last in line first: read there and then if its turn has not come, never twice
+            for (int i = 4; i >= 0; i--) Assert.Equal(i + 1, ResourceLoader.Load<Table>($"Good{i}")!.m_Value);
+            Assert.Equal(0, ResourceLoader.Load<Table>("Typo")!.m_Value);
+            Assert.Null(ResourceLoader.Load<Table>("Missing"));
+            Assert.Null(ResourceLoader.Load<Table>("Broken"));
+            Assert.Null(ResourceLoader.Load<Table>("Missing"));
+            Assert.Single(log.Errors, e => e.Contains("unknown key \"m_Valeu\""));
+            Assert.Single(log.Errors, e => e.Contains("Asset Broken is malformed"));
+            Assert.Single(log.Warnings, e => e.Contains("Asset not found: Missing"));
         }
         finally
         {

@@ -16,7 +16,7 @@ public partial class FishFlankView : Behaviour
     /// <summary>The least angle, in degrees, between the model's heading and the line of sight.</summary>
     public float MinAngle = 60f;
     /// <summary>How fast the model turns toward the wanted offset, per second (a share of the gap).</summary>
-    public float Ease = 6f;
+    public float Ease = 10f;
 
     public Transform? _Model;
     /// <summary>The model's root and head bones, whose pose places the head in the model.</summary>

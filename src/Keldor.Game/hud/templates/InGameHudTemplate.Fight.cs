@@ -75,6 +75,9 @@ public static partial class InGameHudTemplate
 
     /// <summary>Half the reeling frame's size: the good band, 0.275 to 0.725 of the full-screen under-water view.</summary>
     private static readonly Vector2 ReelingFrameHalf = new(0.225f * 960f, 0.225f * 540f);
+    /// <summary>Where the hook-up's banner stands: under the reeling frame, clear of it at the top of its pop, between the rod buttons and the reel.</summary>
+    private static readonly float FightBannerY = -ReelingFrameHalf.Y - 62f;
+    private const float FightBannerScale = 0.8f;
 
     /// <summary>
     /// The reeling frame in the middle of the under-water view: four corner pieces, each with the bounce it runs

@@ -263,7 +263,7 @@ public static partial class InGameHudTemplate
         setter.isDoubleDigit = true;
         window.m_ConditionsText = setter;
 
-        var icons = MenuKit.Node("LureEquip", panel.Transform, 0, -20);
+        var icons = MenuKit.Node("LureEquip", panel.Transform, 0, -8);
         window.m_LureEquip = icons;
         int n = LureCount();
         window.m_LureIcon = new Sprite?[n];
@@ -272,20 +272,26 @@ public static partial class InGameHudTemplate
         for (int k = 0; k < n; k++)
         {
             int row = k / LuresPerRow, col = k % LuresPerRow;
-            float x = -(LuresPerRow - 1) * LurePitch / 2f + col * LurePitch, y = 22 - row * 84;
+            float x = -(LuresPerRow - 1) * LurePitch / 2f + col * LurePitch, y = 24 - row * 80;
             var icon = MenuKit.Button("Icon_" + k, icons.Transform, "lure_icon" + k.ToString("D2"), x, y, null, nameof(LureIconSelect.pushLureIcon));
             icon.Target = icon.GameObject;
             var select = icon.GameObject.AddComponent<LureIconSelect>();
             select.LureIndex = k;
             select.Window = window;
             window.m_LureIcon[k] = icon.GetComponent<Sprite>();
-            window.m_LureLvText[k] = MenuKit.Text("Lv", icons.Transform, "", x, y - 40, 13, MenuKit.Light);
+            // the second row's levels stay inside the panel's bottom edge
+            window.m_LureLvText[k] = MenuKit.Text("Lv", icons.Transform, "", x, y - 38, 13, MenuKit.Light);
             // a padlock in the icon's corner for a lure that may not be used here
-            var padlock = MenuKit.Picture("Lock", icon.Transform, "m_lock", 22, -22, -1).GameObject;
-            padlock.SetActive(false);
-            window.m_LureLockIcon[k] = padlock;
+            var padlock = MenuKit.Picture("Lock", icon.Transform, "m_lock", 24, -24, -1);
+            padlock.Scale = new Vector3(0.6f, 0.6f, 1);
+            padlock.GameObject.SetActive(false);
+            window.m_LureLockIcon[k] = padlock.GameObject;
         }
-        window.m_SelectCursor = MenuKit.Picture("SelectCursor", icons.Transform, "m_select_cursor", 0, 0, -2).GameObject;
+        // the cursor frames the chosen icon with its level under it, so its edge does not cross the level
+        var cursor = MenuKit.Node("SelectCursor", icons.Transform, 0, 0);
+        cursor.Transform.LocalPosition = cursor.Transform.LocalPosition with { Z = -2 };
+        MenuKit.Picture("Frame", cursor.Transform, "m_select_cursor", 0, -5, 0).Scale = new Vector3(1f, 86f / 76f, 1);
+        window.m_SelectCursor = cursor;
         var tab = MenuKit.Button("Tab", edge.Transform, "frame_lure_equip_push", 23, 0, edge, nameof(EquipWindow.startButtonAnimation));
         window.m_PushBackIcon = tab.GetComponent<Sprite>();
         window.m_HideEquipButtonPress = new[] { p.Hud.mCastingItemButton };

@@ -14,7 +14,9 @@ public static partial class InGameHudTemplate
     {
         var go = Group("MessageGUI", p.Layout, 0, 0, -4);
         var messages = go.AddComponent<MessageGUI>();
-        messages.m_FishOnMessage = Banner(go.Transform, "FishOn", "m_fishon_jp", go, nameof(MessageGUI.endFishOnMessage));
+        // the hook-up's banner stands under the reeling frame, between the rod buttons and the reel: in the frame's
+        // middle it covered the fish the player has to watch for the first reel taps
+        messages.m_FishOnMessage = Banner(go.Transform, "FishOn", "m_fishon_jp", go, nameof(MessageGUI.endFishOnMessage), FightBannerY, FightBannerScale);
         messages.m_HookOffMessage = Banner(go.Transform, "HookOff", "m_hookoff_jp", go, nameof(MessageGUI.endHookOffMessage));
         messages.m_BossMessage = Banner(go.Transform, "Boss", "m_boss_jp", go, nameof(MessageGUI.endBossMessage));
         messages.m_StaminaGauge = p.Hud.m_StaminaGUI;
@@ -26,9 +28,9 @@ public static partial class InGameHudTemplate
     }
 
     /// <summary>A banner that pops in, holds and fades out, then tells its owner it has ended.</summary>
-    private static GameObject Banner(Transform parent, string name, string sprite, GameObject? target, string message, float y = 40f)
+    private static GameObject Banner(Transform parent, string name, string sprite, GameObject? target, string message, float y = 40f, float scale = 1f)
     {
-        var pic = Pic(name, parent, sprite, 0, y, 0, true);
+        var pic = Pic(name, parent, sprite, 0, y, 0, true, scale, scale);
         var pop = pic.GameObject.AddComponent<ScaleBouncingAnimation>();
         pop.lastScale = new Vector2(1.15f, 1.15f);
         pop.scalingTime = 0.25f;

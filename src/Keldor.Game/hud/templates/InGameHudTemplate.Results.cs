@@ -61,10 +61,12 @@ public static partial class InGameHudTemplate
     }
 
     /// <summary>The clear screen's column, left of the angler holding the catch, and the size of the shade behind it (layout units).</summary>
-    private const float ClearX = -300f;
-    private static readonly Vector2 ClearShade = new(310f, 560f);
+    private const float ClearShadeWidth = 310f;
+    private static readonly Vector2 ClearShade = new(ClearShadeWidth, 560f);
     /// <summary>The layout's left edge, where the clear screen's shade starts.</summary>
     private const float LayoutLeft = -480f;
+    /// <summary>The column's middle, the middle of its shade; its stars stand this far apart, inside it.</summary>
+    private const float ClearX = LayoutLeft + ClearShadeWidth * 0.5f, ClearStarPitch = 88f;
 
     private static GameObject BuildClearScreen(Parts p, FishLogGUI? fishLog, BattleMissionLogGUI battle, GameObject? landing)
     {
@@ -95,7 +97,7 @@ public static partial class InGameHudTemplate
         gui.mMissionClear = title;
         for (int i = 0; i < MissionClearAnime.starNum; i++)
         {
-            var star = Pic("Star" + i, root.Transform, "e_star_off", ClearX - 100 + 100 * i, 15, 0, false, 1.6f, 1.6f);
+            var star = Pic("Star" + i, root.Transform, "e_star_off", ClearX + ClearStarPitch * (i - 1), 15, 0, false, 1.6f, 1.6f);
             star.GameObject.AddComponent<RotationBouncingAnimation>();
             star.GameObject.SetActive(false);
             gui.mMissionStar[i] = star.GameObject;
@@ -106,15 +108,15 @@ public static partial class InGameHudTemplate
         LocalText("Caption", coin.Transform, "common/first_clear_reward", -10, 0, 16, Soft);
         gui.m_FirstCoinRewardText = Text("Coins", coin.Transform, "", 70, 0, 22, Gold);
         gui.m_FirstCoinReward = coin;
-        gui.mOkButton = Button("OkButton", root.Transform, "button_ok_jp", root, nameof(MissionClearAnime.MoveFishingLog), ClearX, -140, localize: true, sound: "seButton").GameObject;
+        gui.mOkButton = Button("OkButton", root.Transform, "button_ok_jp", root, nameof(MissionClearAnime.MoveFishingLog), ClearX, -128, localize: true, sound: "seButton").GameObject;
         gui.mShareButton = Button("ShareButton", root.Transform, "button_share_jp", root, nameof(MissionClearAnime.TouchShareButton), ClearX, -200, localize: true).GameObject;
-        var shareTitle = Pic("ShareTitle", root.Transform, "g_mission_clear_jp", ClearX, 90, 0, true);
+        var shareTitle = Pic("ShareTitle", root.Transform, "g_mission_clear_jp", ClearX, 90, 0, true, 0.8f, 0.8f);
         shareTitle.GameObject.SetActive(false);
         gui.mShareMissionClear = shareTitle.GameObject;
         var shareStars = new Sprite?[3];
         for (int i = 0; i < 3; i++)
         {
-            shareStars[i] = Pic("ShareStar" + i, root.Transform, "e_star_off", ClearX - 100 + 100 * i, -10, 0, false, 1.6f, 1.6f);
+            shareStars[i] = Pic("ShareStar" + i, root.Transform, "e_star_off", ClearX + ClearStarPitch * (i - 1), -10, 0, false, 1.6f, 1.6f);
             shareStars[i]!.GameObject.SetActive(false);
         }
         gui.mShareMissionClearStar = shareStars;
@@ -163,7 +165,7 @@ public static partial class InGameHudTemplate
         Pic("Back", root.Transform, "g_log_window", 0, 0, 2);
         log.m_DescriptionText = LocalText("Description", root.Transform, "", 0, 186, 18, Ink);
         log.m_CategoryText0 = LocalText("Category0", root.Transform, "common/num", 100, 130, 16, Soft);
-        log.m_CategoryText1 = LocalText("Category1", root.Transform, "common/max_weight", 220, 130, 16, Soft);
+        log.m_CategoryText1 = LocalText("Category1", root.Transform, "common/max_weight", 190, 130, 16, Soft);
         var rowInk = Color.FromHex("#1D2B3A");
         var rowSoft = Color.FromHex("#4A5A6A");
         for (int i = 0; i < BattleMissionLogGUI.MaxCharaNum; i++)
@@ -184,9 +186,10 @@ public static partial class InGameHudTemplate
             log.m_UnitIndex0_TypeA[i] = LocalText("UnitA", row.Transform, "", 128, 0, 15, rowSoft, TextLayout.Anchor.MiddleLeft);
             log.m_UnitIndex0_TypeB[i] = LocalText("UnitB", row.Transform, "", 128, 0, 15, rowSoft, TextLayout.Anchor.MiddleLeft);
             log.m_UnitIndex0_TypeC[i] = LocalText("UnitC", row.Transform, "", 128, 0, 15, rowSoft, TextLayout.Anchor.MiddleLeft);
-            log.m_Index1[i] = Text("Figure1", row.Transform, "", 240, 0, 22, rowInk, TextLayout.Anchor.MiddleRight);
-            log.m_UnitIndex1[i] = LocalText("Unit1", row.Transform, "", 248, 0, 15, rowSoft, TextLayout.Anchor.MiddleLeft);
-            log.m_Result[i] = Pic("Result", row.Transform, "g_result_mark_jp", 288, 0, 0, true).GameObject;
+            log.m_Index1[i] = Text("Figure1", row.Transform, "", 210, 0, 22, rowInk, TextLayout.Anchor.MiddleRight);
+            log.m_UnitIndex1[i] = LocalText("Unit1", row.Transform, "", 218, 0, 15, rowSoft, TextLayout.Anchor.MiddleLeft);
+            // the player's badge closes the row, inside its frame and clear of the weight's unit
+            log.m_Result[i] = Pic("Result", row.Transform, "g_result_mark_jp", 278, 0, 0, true).GameObject;
         }
         // the buttons hang on the window's bottom edge, as the catch log's do
         log.m_OkButton = Button("OkButton", root.Transform, "button_ok_jp", root, nameof(BattleMissionLogGUI.LoadMainMenu), 0, -186, localize: true).GameObject;

@@ -14,7 +14,9 @@ namespace Keldor.Game.Scenes;
 /// "MatchLogDemo" the match log of its first versus mission,
 /// "LobbyDemo" opens the main menu on today's tournament lobby, "TournamentFieldDemo" on the field map of a
 /// tournament of several points and "TournamentSettingsDemo" on the settings of a tournament of one point, the lobby's
-/// connection check passed over; "PastTournamentsDemo" opens the list of the last days' tournaments past its own.
+/// connection check passed over; "PastTournamentsDemo" opens the list of the last days' tournaments past its own;
+/// "MissionsDemo" opens the main menu with the first wetland point's first missions cleared and the next one played
+/// once, for the mission cards' badges (the missions button, course and point are then tapped as a player would).
 /// </summary>
 public static class MissionReviewScenes
 {
@@ -27,6 +29,7 @@ public static class MissionReviewScenes
         SceneManager.Register("TournamentFieldDemo", scene => BuildTournamentRoad(scene, onePoint: false));
         SceneManager.Register("TournamentSettingsDemo", scene => BuildTournamentRoad(scene, onePoint: true));
         SceneManager.Register("PastTournamentsDemo", scene => BuildMenu<PastTournamentsOpener>(scene));
+        SceneManager.Register("MissionsDemo", scene => BuildMenu<ClearedMissions>(scene));
     }
 
     private static void BuildTournamentRoad(Scene scene, bool onePoint) =>
@@ -116,6 +119,21 @@ public static class MissionReviewScenes
             if (++mFrames == 3) Menus.GameGUIManager.Instance?.m_TournamentGUI?.openTournamentGUI(false);
             // the offline client's error dialog, tapped away as a player would
             if (mFrames == 30 && Online.OnlineEventManager.IsCreateAlive) Online.OnlineEventManager.Instance!.errorWindow?.closeDialog();
+        }
+    }
+
+    /// <summary>The first point of the first course with missions 0 and 1 cleared (three stars, one) and mission 2 played.</summary>
+    private sealed class ClearedMissions : Behaviour
+    {
+        protected override void Update()
+        {
+            if (!GameManager.IsCreateAlive) return;
+            var gm = GameManager.Instance!;
+            gm.setStarNum(0, 0, 0, 3);
+            gm.setStarNum(0, 0, 1, 1);
+            for (int m = 1; m <= 2; m++) gm.setCourseRelease(0, 0, m);
+            gm.setOncePlay(0, 0, 2);
+            Destroy(GameObject);
         }
     }
 

@@ -21,6 +21,16 @@ public static class LaunchCheck
         return false;
     }
 
+    /// <summary>
+    /// Loads and checks the tables ahead of <see cref="StartScene"/> (their faults written as they are found), which
+    /// then finds them done: for a worker of the launch's, while the window opens.
+    /// </summary>
+    public static void Prepare()
+    {
+        _ = MapExcelData.Load();
+        _ = FishExcelData.Load();
+    }
+
     /// <summary>The scene to start: <paramref name="requested"/>, or the stop screen when the launch cannot go on.</summary>
     public static string StartScene(string requested)
     {

@@ -19,23 +19,35 @@ public static class LaunchReadAhead
     public static void Start()
     {
         ResourceLoader.UseGeneratedReaders(LaunchTables.Default);
-        // biggest first: the point and species tables are what the scene registry and the game state wait on longest
-        ResourceLoader.ReadAhead<MapExcelData>(MapExcelData.AssetName);
-        ResourceLoader.ReadAhead<FishExcelData>(FishExcelData.AssetName);
-        foreach (var (_, asset) in SpriteArt.Collections) ResourceLoader.ReadAhead<SpriteCollection>(asset);
-        ResourceLoader.ReadAhead<SpriteCollection>(SpriteArt.ActionsAsset);
-        ResourceLoader.ReadAhead<FishPointExcelData>(FishPointExcelData.AssetName);
-        ResourceLoader.ReadAhead<FishGenerationExcelData>(FishGenerationExcelData.AssetName);
-        ResourceLoader.ReadAhead<DebugParams>(DebugParams.AssetName);
-        ResourceLoader.ReadAhead<TitleSettingParameter>(DefineTable.Folder + nameof(TitleSettingParameter));
-        ResourceLoader.ReadAhead<MenuSettingManager>(DefineTable.Folder + nameof(MenuSettingManager));
-        ResourceLoader.ReadAhead<CameraSettingParameter>(DefineTable.Folder + nameof(CameraSettingParameter));
-        ResourceLoader.ReadAhead<Dictionary<string, string[]>>(MenuText.AssetName);
-        ResourceLoader.ReadAhead<AppExcelData>(AppExcelData.AssetName);
-        ResourceLoader.ReadAhead<SoundManager.ClipList>(SoundManager.ClipListAsset);
-        ResourceLoader.ReadAhead<GameManager.Tunables>(GameManager.Tunables.AssetName);
-        ResourceLoader.ReadAhead<SkyLook.Asset>(SkyLook.AssetName);
-        ResourceLoader.ReadAhead<SkyWeatherTable>(SkyWeatherTable.AssetName);
+        // Three workers, each reading its tables in turn: one for each table would leave them all sharing the
+        // processor with the window's opening, and the one the launch waits for first would come in last.
+        // The launch check's tables, the point table first (the biggest, and its checks read the next two):
+        new ResourceLoader.ReadAheadTurns()
+            .Add<MapExcelData>(MapExcelData.AssetName)
+            .Add<FishPointExcelData>(FishPointExcelData.AssetName)
+            .Add<FishGenerationExcelData>(FishGenerationExcelData.AssetName)
+            .Add<FishExcelData>(FishExcelData.AssetName)
+            .Start();
+        // the scene registry's sprite sets
+        var sprites = new ResourceLoader.ReadAheadTurns();
+        foreach (var (_, asset) in SpriteArt.Collections) sprites.Add<SpriteCollection>(asset);
+        sprites.Add<SpriteCollection>(SpriteArt.ActionsAsset).Start();
+        // what the title's build reads
+        new ResourceLoader.ReadAheadTurns()
+            .Add<DebugParams>(DebugParams.AssetName)
+            .Add<NetworkSettingParameter>(DefineTable.Folder + nameof(NetworkSettingParameter))
+            .Add<Stage.Points.CoursePalette.Asset>(Stage.Points.CoursePalette.AssetName)
+            .Add<TitleSettingParameter>(DefineTable.Folder + nameof(TitleSettingParameter))
+            .Add<Dictionary<string, string[]>>(MenuText.AssetName)
+            .Add<ShopSettingParameter>(DefineTable.Folder + nameof(ShopSettingParameter))
+            .Add<CameraSettingParameter>(DefineTable.Folder + nameof(CameraSettingParameter))
+            .Add<AppExcelData>(AppExcelData.AssetName)
+            .Add<SoundManager.ClipList>(SoundManager.ClipListAsset)
+            .Add<GameManager.Tunables>(GameManager.Tunables.AssetName)
+            .Add<MenuSettingManager>(DefineTable.Folder + nameof(MenuSettingManager))
+            .Add<SkyLook.Asset>(SkyLook.AssetName)
+            .Add<SkyWeatherTable>(SkyWeatherTable.AssetName)
+            .Start();
         SaveData.ReadAhead();
     }
 }

@@ -24,6 +24,8 @@ namespace Keldor.Game.Framework;
 [JsonSerializable(typeof(TitleSettingParameter))]
 [JsonSerializable(typeof(MenuSettingManager))]
 [JsonSerializable(typeof(CameraSettingParameter))]
+[JsonSerializable(typeof(NetworkSettingParameter))]
+[JsonSerializable(typeof(ShopSettingParameter))]
 [JsonSerializable(typeof(Dictionary<string, string[]>))]
 [JsonSerializable(typeof(AppExcelData))]
 [JsonSerializable(typeof(SoundManager.ClipList))]
@@ -31,4 +33,5 @@ namespace Keldor.Game.Framework;
 [JsonSerializable(typeof(SkyLook.Asset))]
 [JsonSerializable(typeof(SkyWeatherTable))]
 [JsonSerializable(typeof(FieldMapLayout))]
+[JsonSerializable(typeof(Stage.Points.CoursePalette.Asset), TypeInfoPropertyName = "CoursePaletteAsset")]
 public sealed partial class LaunchTables : JsonSerializerContext;

@@ -29,7 +29,8 @@ public sealed class CoursePalette
     public string far { get; init; } = "#4E6E58";
     public string farAlt { get; init; } = "#6F8A78";
 
-    private sealed class Asset { public CoursePalette[] courses { get; init; } = Array.Empty<CoursePalette>(); }
+    /// <summary>The asset: one palette per course.</summary>
+    public sealed class Asset { public CoursePalette[] courses { get; init; } = Array.Empty<CoursePalette>(); }
 
     public static CoursePalette For(int course)
     {

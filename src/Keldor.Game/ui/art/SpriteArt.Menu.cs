@@ -50,13 +50,12 @@ public static partial class SpriteArt
         }
         if (n.StartsWith("lure_icon") && n.EndsWith("_lock") && (i = Number(n[..^5], "lure_icon")) >= 0)
         {
-            // a lure not to be had here: its picture greyed under a lock
+            // a lure not to be had here: its picture greyed; the lure panel sets its own padlock in the corner
             var c = New();
             RoundButton(c, Color.FromHex("#B8C0C8"), Color.FromHex("#6A737C"), Look.Disabled, null);
             var lures = LureModelBuilder.Entries;
             if (i < lures.Count) LureIcon(c, lures[i]);
             c.Fill(Canvas.Circle(c.Width / 2f, c.Height / 2f, c.Width * 0.47f), new Color(0.35f, 0.38f, 0.42f, 0.55f));
-            Glyph(c, "lock", new Vector2(c.Width / 2f, c.Height / 2f), c.Width * 0.2f, Color.White, false);
             return c;
         }
         if ((i = Number(n, "item_icon")) >= 0)
