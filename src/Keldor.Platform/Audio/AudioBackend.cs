@@ -33,6 +33,7 @@ public sealed class HeadlessAudio : IAudioBackend
 
     public readonly List<Played> History = new();
     private readonly Dictionary<AudioSource, float> _startedAt = new();
+    private readonly List<AudioSource> _ended = new();
 
     public float DefaultLength { get; set; } = 1f;
 
@@ -41,6 +42,7 @@ public sealed class HeadlessAudio : IAudioBackend
     public void Play(AudioSource source)
     {
         if (source.Clip == null) return;
+        ForgetEnded();
         _startedAt[source] = Core.Time.RealtimeSinceStartup;
         History.Add(new Played(source.Clip.Name, source.Name, source.Volume, source.Loop, false));
     }
@@ -49,6 +51,17 @@ public sealed class HeadlessAudio : IAudioBackend
         History.Add(new Played(clip.Name, source.Name, source.Volume * volumeScale, false, true));
 
     public void Stop(AudioSource source) => _startedAt.Remove(source);
+
+    /// <summary>
+    /// Drops the voices whose source was destroyed, or ended by an engine reset, without a stop: the backend outlives
+    /// resets, and each such voice would hold its source's whole scene.
+    /// </summary>
+    private void ForgetEnded()
+    {
+        foreach (var source in _startedAt.Keys) if (!source) _ended.Add(source);
+        foreach (var source in _ended) _startedAt.Remove(source);
+        _ended.Clear();
+    }
     public void Pause(AudioSource source) { }
     public void Resume(AudioSource source) { }
     public void Update(AudioSource source) { }

@@ -248,7 +248,7 @@ public static class Engine
     /// <summary>A copy of <paramref name="list"/> in a pooled array at least as long; give it back with <see cref="Return{T}"/>.</summary>
     private static T[] Rent<T>(List<T> list)
     {
-        var copy = System.Buffers.ArrayPool<T>.Shared.Rent(System.Math.Max(1, list.Count));
+        var copy = Copies<T>.Pool.Value.Rent(System.Math.Max(1, list.Count));
         list.CopyTo(copy);
         return copy;
     }
@@ -257,7 +257,16 @@ public static class Engine
     {
         // the pool must hold no object alive
         Array.Clear(copy, 0, used);
-        System.Buffers.ArrayPool<T>.Shared.Return(copy);
+        Copies<T>.Pool.Value.Return(copy);
+    }
+
+    /// <summary>
+    /// The engine's own arrays for the walks' copies. The process's shared pool is no good here: the other engines
+    /// take from it too and the collector trims it, so now and then a walk in the middle of play paid for a new array.
+    /// </summary>
+    private static class Copies<T>
+    {
+        public static readonly EngineLocal<System.Buffers.ArrayPool<T>> Pool = new(static () => System.Buffers.ArrayPool<T>.Create(), keptAcrossReset: true);
     }
 
     private static void Wake(Behaviour b)

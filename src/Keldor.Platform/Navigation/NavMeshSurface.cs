@@ -9,7 +9,7 @@ namespace Keldor.Platform.Navigation;
 /// </summary>
 public sealed class NavMeshSurface : Behaviour
 {
-    private static readonly EngineLocal<List<NavMeshSurface>> Surfaces = new(static () => new(), keptAcrossReset: true);
+    private static readonly EngineLocal<List<NavMeshSurface>> Surfaces = new(static () => new());
     private static List<NavMeshSurface> All => Surfaces.Value;
 
     public List<Vector2[]> Polygons = new();

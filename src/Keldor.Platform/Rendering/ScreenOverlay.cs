@@ -12,7 +12,7 @@ public sealed class ScreenOverlay : Behaviour
     public Color Color = Color.Black;
     public int Order;
 
-    private static readonly EngineLocal<List<ScreenOverlay>> LiveList = new(static () => new(), keptAcrossReset: true);
+    private static readonly EngineLocal<List<ScreenOverlay>> LiveList = new(static () => new());
     private static List<ScreenOverlay> Live => LiveList.Value;
 
     /// <summary>The overlays to draw this frame, in drawing order.</summary>

@@ -188,6 +188,18 @@ public static class SceneManager
         S._persistent = new Scene(PersistentSceneName, -1, true) { IsLoaded = true };
         S._active = null;
         S._building = null;
+        // the ended objects ran no OnDisable or OnDestroy to take their hooks off, and the hooks would hold them
+        S.SceneLoaded = WithoutEnded(S.SceneLoaded);
+        S.SceneUnloaded = WithoutEnded(S.SceneUnloaded);
+    }
+
+    private static T? WithoutEnded<T>(T? hooks) where T : Delegate
+    {
+        if (hooks == null) return null;
+        Delegate? kept = null;
+        foreach (var hook in hooks.GetInvocationList())
+            if (hook.Target is not EngineObject { Destroyed: true }) kept = Delegate.Combine(kept, hook);
+        return (T?)kept;
     }
 
     public static void ClearRegistrations() => S.Builders.Clear();

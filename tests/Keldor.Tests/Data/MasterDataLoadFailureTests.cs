@@ -181,32 +181,60 @@ public class MasterDataLoadFailureTests : BrokenAssetFolder
             foreach (var item in a) NullArrays(item, key);
     }
 
-    /// <summary>Every table with each of its lists written as null, a class of its own so it runs beside the rest.</summary>
-    [RunsLong]
-    public class NullLists : BrokenAssetFolder
+    /// <summary>
+    /// Every table with each of its lists written as null, the tables dealt to two classes of their own so the halves
+    /// run side by side and beside the rest.
+    /// </summary>
+    public static class NullLists
     {
-        [Theory]
-        [MemberData(nameof(Tables.DataNames), MemberType = typeof(Tables))]
-        public void A_null_array_anywhere_in_a_table_is_reported_not_thrown(string asset)
+        public static TheoryData<string> Half(int half)
         {
-            string path = Path.Combine(_root, asset + ".json");
-            string original = File.ReadAllText(path);
-            var failures = new List<string>();
-            foreach (var key in ArrayKeys(JsonNode.Parse(original)).Distinct())
+            var data = new TheoryData<string>();
+            int i = 0;
+            foreach (string asset in Tables.DataNames())
+                if (i++ % 2 == half) data.Add(asset);
+            return data;
+        }
+
+        [RunsLong]
+        public class FirstHalf : Check
+        {
+            [Theory]
+            [MemberData(nameof(Half), 0, MemberType = typeof(NullLists))]
+            public void A_null_array_anywhere_in_a_table_is_reported_not_thrown(string asset) => NullsAreReported(asset);
+        }
+
+        [RunsLong]
+        public class SecondHalf : Check
+        {
+            [Theory]
+            [MemberData(nameof(Half), 1, MemberType = typeof(NullLists))]
+            public void A_null_array_anywhere_in_a_table_is_reported_not_thrown(string asset) => NullsAreReported(asset);
+        }
+
+        public abstract class Check : BrokenAssetFolder
+        {
+            protected void NullsAreReported(string asset)
             {
-                var node = JsonNode.Parse(original)!;
-                NullArrays(node, key);
-                File.WriteAllText(path, node.ToJsonString());
-                ResourceLoader.ClearCache();
-                int lines = _log.Errors.Count;
-                try
+                string path = Path.Combine(_root, asset + ".json");
+                string original = File.ReadAllText(path);
+                var failures = new List<string>();
+                foreach (var key in ArrayKeys(JsonNode.Parse(original)).Distinct())
                 {
-                    Tables.Load(asset);
-                    if (!_log.Errors.Skip(lines).Any(e => e.StartsWith(asset + ": ") && e.Contains(key))) failures.Add(key + ": no line names it");
+                    var node = JsonNode.Parse(original)!;
+                    NullArrays(node, key);
+                    File.WriteAllText(path, node.ToJsonString());
+                    ResourceLoader.ClearCache();
+                    int lines = _log.Errors.Count;
+                    try
+                    {
+                        Tables.Load(asset);
+                        if (!_log.Errors.Skip(lines).Any(e => e.StartsWith(asset + ": ") && e.Contains(key))) failures.Add(key + ": no line names it");
+                    }
+                    catch (System.Reflection.TargetInvocationException ex) { failures.Add($"{key}: {ex.InnerException!.GetType().Name} {ex.InnerException.StackTrace?.Split('\n')[0].Trim()}"); }
                 }
-                catch (System.Reflection.TargetInvocationException ex) { failures.Add($"{key}: {ex.InnerException!.GetType().Name} {ex.InnerException.StackTrace?.Split('\n')[0].Trim()}"); }
+                Assert.True(failures.Count == 0, asset + ": " + string.Join(" | ", failures));
             }
-            Assert.True(failures.Count == 0, asset + ": " + string.Join(" | ", failures));
         }
     }
 

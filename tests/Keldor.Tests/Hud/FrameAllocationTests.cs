@@ -15,7 +15,6 @@ namespace Keldor.Tests.Hud;
 /// cameras, the angler, the fish and the sky build no strings, arrays or closures frame after frame. Only the frame
 /// step is measured, on this thread, so the scripted finger's own bookkeeping does not count.
 /// </summary>
-[Collection(MeasuredAlone.Name)]
 public class FrameAllocationTests
 {
     private const string Hud = "InGameGUI/Layout/";
@@ -42,7 +41,6 @@ public class FrameAllocationTests
     }
 
     /// <summary>The fight, with its own stage.</summary>
-    [Collection(MeasuredAlone.Name)]
     public class Fighting
     {
         [Fact]

@@ -7,6 +7,7 @@ using Status = Keldor.Game.State.GameManager.GameStatusNum;
 
 namespace Keldor.Tests.Menus;
 
+[RunsLong]
 public class MainMenuHubTests
 {
     private const string Ui = MainMenuScene.Ui + "/";

@@ -9,6 +9,7 @@ using ErrorType = Keldor.Game.Online.OnlineEventManager.ERROR_TYPE;
 namespace Keldor.Tests.Online;
 
 /// <summary>The main menu's tournament entries against the service stand-in: clock, ranking list, rival pools, lobby.</summary>
+[RunsLong]
 public class TournamentEntryTests
 {
     private const string Menu = "MenuUI/MainMenuGUI/";

@@ -93,50 +93,70 @@ public class EveryModeTests
         tackle.PutOnTheLure(Lure);
     }
 
-    /// <summary>The versus road, a class of its own so it runs beside the long road above.</summary>
-    [RunsLong]
-    public class VersusMatch
+    /// <summary>
+    /// The versus road, its won and its lost match each a class of its own, so the two timed matches run side by side
+    /// and beside the long road above. Each starts as a returning player who has opened the wetland's first versus match.
+    /// </summary>
+    public static class VersusMatch
     {
-        [Fact]
-        public void A_versus_mission_is_won_against_its_rival_then_lost_and_each_log_holds_the_scoreboards_figures()
+        [RunsLong(Longest = true)]
+        public class Won
         {
-            using var road = new Road();
+            [Fact]
+            public void A_versus_mission_is_won_against_a_rival_on_a_slow_day_and_its_log_holds_the_scoreboards_figures()
+            {
+                using var road = new Road();
+                var (missions, angler) = AtTheVersusCard(road);
+                missions.StartMission(Versus);
+                var rivals = MissionSteps.RivalsHookWith(0);
+                Assert.Single(rivals);
+                angler.CatchAFish("versus match");
+                road.Step("leave the landing screen", () => { }, "the casting screen", () => angler.LeaveLanding(), 900);
+                road.Step("see the scoreboard mid-match", () =>
+                {
+                    var board = missions.Scoreboard();
+                    Assert.Equal(2, board.Length);
+                    Assert.Equal(("1", "0"), (board[0].figure, board[1].figure));
+                    Assert.Equal(road.Game.PlayerData.Name, board[0].name);
+                });
+                (string name, string figure)[] atEnd = Array.Empty<(string, string)>();
+                missions.WaitOutTheClock(angler, "MissionClearAnime", () => atEnd = missions.Scoreboard());
+                var clear = missions.WaitForTheClearScreen();
+                road.Step("see the win rated", () =>
+                {
+                    Assert.InRange(clear.Rating, 1, 3);
+                    Assert.Equal(clear.Rating, road.Game.getStarNum(0, 0, Versus));
+                });
+                missions.LeaveTheClearScreen(clear, "BattleMissionLogGUI", out _, () => AssertLogHolds(missions, atEnd, won: true));
+            }
+        }
+
+        [RunsLong(Longest = true)]
+        public class Lost
+        {
+            [Fact]
+            public void A_versus_mission_is_lost_to_a_rival_who_hooks_all_that_bites_and_its_log_holds_the_scoreboards_figures()
+            {
+                using var road = new Road();
+                var (missions, angler) = AtTheVersusCard(road);
+                // the player does not cast
+                missions.StartMission(Versus);
+                MissionSteps.RivalsHookWith(100);
+                (string name, string figure)[] atEnd = Array.Empty<(string, string)>();
+                missions.WaitOutTheClock(angler, "MissionFailed", () => atEnd = missions.Scoreboard());
+                missions.LeaveTheFailedScreen("BattleMissionLogGUI", () => AssertLogHolds(missions, atEnd, won: false));
+                road.Step("see the loss leave the mission unstarred", () => Assert.Equal(0, road.Game.getStarNum(0, 0, Versus)));
+            }
+        }
+
+        private static (MissionSteps missions, FishingSteps angler) AtTheVersusCard(Road road)
+        {
             road.Game.PlayerData.FirstStart = true;
             road.EnterTheMainMenu();
-            // a returning player who has opened the wetland's first versus match
             road.Game.setCourseRelease(0, 0, Versus);
             var missions = new MissionSteps(road);
-            var angler = new FishingSteps(road);
             missions.OpenMissionScreen(0, 0);
-
-            // won: the rival has a slow day and the player lands one fish
-            missions.StartMission(Versus);
-            var rivals = MissionSteps.RivalsHookWith(0);
-            Assert.Single(rivals);
-            angler.CatchAFish("versus match");
-            road.Step("leave the landing screen", () => { }, "the casting screen", () => angler.LeaveLanding(), 900);
-            road.Step("see the scoreboard mid-match", () =>
-            {
-                var board = missions.Scoreboard();
-                Assert.Equal(2, board.Length);
-                Assert.Equal(("1", "0"), (board[0].figure, board[1].figure));
-                Assert.Equal(road.Game.PlayerData.Name, board[0].name);
-            });
-            (string name, string figure)[] atEnd = Array.Empty<(string, string)>();
-            missions.WaitOutTheClock(angler, "MissionClearAnime", () => atEnd = missions.Scoreboard());
-            var clear = missions.WaitForTheClearScreen();
-            road.Step("see the win rated", () =>
-            {
-                Assert.InRange(clear.Rating, 1, 3);
-                Assert.Equal(clear.Rating, road.Game.getStarNum(0, 0, Versus));
-            });
-            missions.LeaveTheClearScreen(clear, "BattleMissionLogGUI", out _, () => AssertLogHolds(missions, atEnd, won: true));
-
-            // lost: the rival hooks everything that bites and the player does not cast
-            missions.StartMission(Versus);
-            MissionSteps.RivalsHookWith(100);
-            missions.WaitOutTheClock(angler, "MissionFailed", () => atEnd = missions.Scoreboard());
-            missions.LeaveTheFailedScreen("BattleMissionLogGUI", () => AssertLogHolds(missions, atEnd, won: false));
+            return (missions, new FishingSteps(road));
         }
     }
 

@@ -15,6 +15,7 @@ namespace Keldor.Tests.Playthrough;
 /// field map and the settings, the match against two recorded rivals, the result sent and shown, and the next day's
 /// participation reward from the lobby of the past tournament.
 /// </summary>
+[RunsLong(Longest = true)]
 public class TournamentRoadTests
 {
     private const string Menu = "MenuUI/";

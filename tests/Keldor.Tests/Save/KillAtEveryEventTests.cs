@@ -15,7 +15,7 @@ namespace Keldor.Tests.Save;
 /// again from the disk: every start must find the whole change or none of it, and once a kill comes late enough to
 /// keep it, every later kill keeps it too.
 /// </summary>
-[RunsLong]
+[RunsLong(Longest = true)]
 public class KillAtEveryEventTests(ITestOutputHelper output)
 {
     /// <summary>One run: a launched game, the change made with the folder given, then a fresh start from the disk.</summary>
@@ -119,7 +119,7 @@ public class KillAtEveryEventTests(ITestOutputHelper output)
         KillAtEach(new[] { BoatPurchase, ItemPurchase, Landing }.Single(x => x.Name == name), output);
 
     /// <summary>The event reward, the longest to arrange, in a class of its own so it runs beside the others.</summary>
-    [RunsLong]
+    [RunsLong(Longest = true)]
     public class EventRewardKill(ITestOutputHelper output)
     {
         [Fact]
