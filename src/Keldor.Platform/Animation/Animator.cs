@@ -88,6 +88,7 @@ public sealed class Animator : Behaviour
             _time = 0;
             _unkeyed.Clear();
             _restComplete = false;
+            _receiversLooked = false;
         }
     }
 
@@ -100,6 +101,7 @@ public sealed class Animator : Behaviour
         _nodes = new(StringComparer.Ordinal);
         _rest = new();
         _restComplete = false;
+        _receiversLooked = false;
         _unkeyed = new(ReferenceEqualityComparer.Instance);
         _bones = new();
         _ik = new IKGoal[4];
@@ -205,6 +207,7 @@ public sealed class Animator : Behaviour
             _next = null;
         }
         if (_current == null) return;
+        if (!_receiversLooked) LookUpReceivers();
 
         float step = dt * Speed;
         float prev = _time;
@@ -280,6 +283,25 @@ public sealed class Animator : Behaviour
         _next = dest; _nextTime = 0; _transitionTime = 0; _transitionDuration = duration;
     }
 
+    private bool _receiversLooked;
+
+    /// <summary>
+    /// Looks up, on the animator's first pose, the operations every clip's events call on this object: a lookup is
+    /// reflection, and one made at an event first sent in play (a fish's first jump) would cost that frame.
+    /// </summary>
+    private void LookUpReceivers()
+    {
+        _receiversLooked = true;
+        var comps = GameObject.Components;
+        foreach (var s in _controller!.States)
+        {
+            if (s.Clip == null) continue;
+            foreach (var e in s.Clip.Events)
+                for (int i = 0; i < comps.Count; i++)
+                    if (comps[i] is not Keldor.Platform.Core.Transform) Messages.Has(comps[i].GetType(), e.FunctionName);
+        }
+    }
+
     private void FireEvents(AnimatorController.State s, float from, float to)
     {
         var clip = s.Clip;
@@ -338,19 +360,34 @@ public sealed class Animator : Behaviour
     private List<(string path, AnimationClip.Property p)> Unkeyed(AnimatorController.State state)
     {
         if (_unkeyed.TryGetValue(state, out var list)) return list;
-        list = new();
+        // every state's list at the first pose: a state first entered in play (a fish's first jump) then costs nothing
+        foreach (var s in _controller!.States)
+            if (!_unkeyed.ContainsKey(s)) _unkeyed[s] = UnkeyedBy(s);
+        if (!_unkeyed.TryGetValue(state, out list)) _unkeyed[state] = list = UnkeyedBy(state);
+        return list;
+    }
+
+    private List<(string path, AnimationClip.Property p)> UnkeyedBy(AnimatorController.State state)
+    {
+        var list = new List<(string path, AnimationClip.Property p)>();
         foreach (var s in _controller!.States)
         {
             if (s.Clip == null || ReferenceEquals(s, state)) continue;
             foreach (var b in s.Clip.Bindings)
             {
                 var key = (b.Path, b.Target);
-                if (list.Contains(key) || state.Clip != null && state.Clip.Bindings.Exists(k => k.Path == b.Path && k.Target == b.Target)) continue;
-                list.Add(key);
+                if (!list.Contains(key) && !Keys(state, b)) list.Add(key);
             }
         }
-        _unkeyed[state] = list;
         return list;
+    }
+
+    private static bool Keys(AnimatorController.State state, AnimationClip.Binding b)
+    {
+        if (state.Clip == null) return false;
+        foreach (var k in state.Clip.Bindings)
+            if (k.Path == b.Path && k.Target == b.Target) return true;
+        return false;
     }
 
     private void Sample(AnimatorController.State s, float time, float weight, bool first)

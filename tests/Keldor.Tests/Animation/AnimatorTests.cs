@@ -267,4 +267,27 @@ public class AnimatorStateResetTests
         Assert.Equal(0f, arm.LocalEulerAngles.Z, 1);
     }
 
+    [Fact]
+    public void A_state_first_entered_in_play_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("fish");
+        var c = new AnimatorController();
+        c.AddState("Swim", new AnimationClip("swim", 1f, loop: true).KeyRotation("Tail", (0f, Vector3.Zero), (1f, new Vector3(0, 20, 0))));
+        string[] fresh = ["Jump", "Turn", "Bite"];
+        for (int i = 0; i < fresh.Length; i++)
+        {
+            var body = new GameObject("Body" + i, go.Transform);
+            c.AddState(fresh[i], new AnimationClip(fresh[i], 1f).KeyPosition(body.Name, (0f, Vector3.Zero), (1f, Vector3.UnitY)));
+        }
+        new GameObject("Tail", go.Transform);
+        var anim = go.AddComponent<Animator>();
+        anim.Controller = c;
+        host.Step(5);
+        // each window enters a state the animator has not played yet
+        int next = 0;
+        Assert.Equal(0, FrameAllocations.Least(() => { anim.Play(fresh[next++]); host.Step(); }, fresh.Length));
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName(fresh[next - 1]), "the state entered plays");
+    }
+
 }

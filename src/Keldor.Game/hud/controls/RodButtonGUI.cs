@@ -107,6 +107,8 @@ public partial class RodButtonGUI : Behaviour
         if (m_RodUpCollision != null) m_RodUpCollision.IsColliderHit = false;
         if (m_ComboNumText != null) mComboNumTextColor = m_ComboNumText.Color;
         if (m_ComboText != null) mComboTextColor = m_ComboText.Color;
+        // every count the combo readout can show, made before play: a combo first reached mid-fight then builds nothing
+        for (int shown = 1; shown < MaxCombo; shown++) mComboText.Number(shown);
     }
 
     private static void Bind(Sprite? button, PushSlideButton.ButtonHandlerDelegate push, PushSlideButton.ButtonHandlerDelegate hold, PushSlideButton.ButtonHandlerDelegate release)
