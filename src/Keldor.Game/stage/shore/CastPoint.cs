@@ -31,6 +31,9 @@ public partial class CastPoint : Behaviour
     private bool mIsHitRay;
     private readonly Transform?[] arrowObject = new Transform?[2];
     private GuiText? flowLevel;
+    /// <summary>The readout's value in tenths and its text as last written: a text is made only for a new value.</summary>
+    private int mShownTenths = int.MinValue;
+    private string? mShownText;
     private Color mRedColor = new(1f, 0.34f, 0.407f, 1f);
     private Color mStackColor = Color.White;
     private int mSpriteId = -1;
@@ -174,7 +177,16 @@ public partial class CastPoint : Behaviour
         var dir = flowPointManager.FlowInfo(nowPos, out float speed);
         if (LanguageManager.Instance.CheckUSAEnglish && DefineTable.IsCreateAlive && DefineTable.Instance!.LureParame is { } lure)
             speed *= lure.Other_FtMagnification;
-        if (flowLevel != null) flowLevel.Text = (speed * 0.5f).ToString("f1");
+        int tenths = (int)MathF.Round(speed * 5f, MidpointRounding.AwayFromZero);
+        if (flowLevel != null)
+        {
+            if (tenths != mShownTenths || mShownText == null)
+            {
+                mShownText = (tenths / 10f).ToString("f1");
+                mShownTenths = tenths;
+            }
+            flowLevel.Text = mShownText;
+        }
         float angle = FlowAngle(lookPosition.Forward, lookPosition.Right, dir);
         if (float.IsNaN(angle)) return;
         foreach (var arrow in arrowObject)
