@@ -31,9 +31,8 @@ public partial class CastPoint : Behaviour
     private bool mIsHitRay;
     private readonly Transform?[] arrowObject = new Transform?[2];
     private GuiText? flowLevel;
-    /// <summary>The readout's value in tenths and its text as last written: a text is made only for a new value.</summary>
-    private int mShownTenths = int.MinValue;
-    private string? mShownText;
+    /// <summary>The readout's texts by tenths: aiming writes it every frame, and a text is made only for a new value.</summary>
+    private readonly CachedReadout mFlowText = new();
     private Color mRedColor = new(1f, 0.34f, 0.407f, 1f);
     private Color mStackColor = Color.White;
     private int mSpriteId = -1;
@@ -177,16 +176,8 @@ public partial class CastPoint : Behaviour
         var dir = flowPointManager.FlowInfo(nowPos, out float speed);
         if (LanguageManager.Instance.CheckUSAEnglish && DefineTable.IsCreateAlive && DefineTable.Instance!.LureParame is { } lure)
             speed *= lure.Other_FtMagnification;
-        int tenths = (int)MathF.Round(speed * 5f, MidpointRounding.AwayFromZero);
         if (flowLevel != null)
-        {
-            if (tenths != mShownTenths || mShownText == null)
-            {
-                mShownText = (tenths / 10f).ToString("f1");
-                mShownTenths = tenths;
-            }
-            flowLevel.Text = mShownText;
-        }
+            flowLevel.Text = mFlowText.Of((int)MathF.Round(speed * 5f, MidpointRounding.AwayFromZero), 0, static (tenths, _) => (tenths / 10f).ToString("f1"));
         float angle = FlowAngle(lookPosition.Forward, lookPosition.Right, dir);
         if (float.IsNaN(angle)) return;
         foreach (var arrow in arrowObject)
