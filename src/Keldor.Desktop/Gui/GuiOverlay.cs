@@ -68,7 +68,7 @@ internal sealed class GuiOverlay
                 var item = _items[i];
                 if (pass != SceneRenderer.DrawPass.All && i < _itemParts.Count && SceneRenderer.IsLifted(_itemParts[i]) != (pass == SceneRenderer.DrawPass.Lifted)) continue;
                 // a picture wholly outside the box being drawn again leaves it as it is
-                if (outer is { } o && item.Element is Sprite { CurrentSprite: not null } sprite && !Overlaps(ScreenBox(sprite), o)) continue;
+                if (outer is { } o && item.Element is Sprite { CurrentSprite: not null } sprite && !Keldor.Platform.Rendering.PixelBox.Overlap(ScreenBox(sprite), o)) continue;
                 DrawItem(item);
             }
             Rlgl.DrawRenderBatchActive();
@@ -82,9 +82,6 @@ internal sealed class GuiOverlay
 
     /// <summary>The frame whose state the draw list was read for (<see cref="SceneRenderer.FrameNumber"/>).</summary>
     private int _listFrame = -1;
-
-    private static bool Overlaps((int x, int y, int w, int h) a, (int x, int y, int w, int h) b) =>
-        a.x < b.x + b.w && b.x < a.x + a.w && a.y < b.y + b.h && b.y < a.y + a.h;
 
     /// <summary>The elements that stay visible over the fades (loading indicators), drawn after the screen overlays.</summary>
     public void DrawOverScreenOverlays()

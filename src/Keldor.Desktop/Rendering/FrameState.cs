@@ -57,8 +57,8 @@ public sealed class FrameState
             if (box.w <= 0 || box.h <= 0) { boxes.RemoveAt(i--); continue; }
             for (int j = i - 1; j >= 0; j--)
             {
-                if (!Overlap(box, boxes[j])) continue;
-                var joined = Union(box, boxes[j]);
+                if (!PixelBox.Overlap(box, boxes[j])) continue;
+                var joined = PixelBox.Union(box, boxes[j]);
                 if (Area(joined) > Area(box) + Area(boxes[j])) continue;
                 box = joined;
                 boxes.RemoveAt(j);
@@ -69,24 +69,12 @@ public sealed class FrameState
         }
         while (boxes.Count > most)
         {
-            boxes[^2] = Union(boxes[^2], boxes[^1]);
+            boxes[^2] = PixelBox.Union(boxes[^2], boxes[^1]);
             boxes.RemoveAt(boxes.Count - 1);
         }
     }
 
-    /// <summary>The box around both; a box without area (a part that showed nothing) adds nothing.</summary>
-    private static (int x, int y, int w, int h) Union((int x, int y, int w, int h) a, (int x, int y, int w, int h) b)
-    {
-        if (a.w <= 0 || a.h <= 0) return b;
-        if (b.w <= 0 || b.h <= 0) return a;
-        int x0 = System.Math.Min(a.x, b.x), y0 = System.Math.Min(a.y, b.y);
-        return (x0, y0, System.Math.Max(a.x + a.w, b.x + b.w) - x0, System.Math.Max(a.y + a.h, b.y + b.h) - y0);
-    }
-
     private static long Area((int x, int y, int w, int h) r) => (long)r.w * r.h;
-
-    private static bool Overlap((int x, int y, int w, int h) a, (int x, int y, int w, int h) b) =>
-        a.x < b.x + b.w && b.x < a.x + a.w && a.y < b.y + b.h && b.y < a.y + a.h;
 
     public void MarkMoving() => Moving = true;
 

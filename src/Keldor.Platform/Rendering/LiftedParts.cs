@@ -67,7 +67,7 @@ public sealed class LiftedParts
             bool both = _next[i] && _lifted[i];
             if (both && changed) liftedChanged = true;
             if (_next[i] != _lifted[i] || (changed && !both))
-                boxes.Add(parts[i].InPlace && _next[i] == _lifted[i] ? parts[i].Rect : Union(parts[i].Rect, shown[i].Rect));
+                boxes.Add(parts[i].InPlace && _next[i] == _lifted[i] ? parts[i].Rect : PixelBox.Union(parts[i].Rect, shown[i].Rect));
             // a part coming into the lift shows over the kept frame from this frame on
             if (_next[i] && !_lifted[i]) liftedChanged = true;
             _lifted[i] = _next[i];
@@ -104,19 +104,7 @@ public sealed class LiftedParts
         var r = parts[index].Rect;
         if (r.w <= 0 || r.h <= 0) return false;
         for (int j = 0; j < index; j++)
-            if (_next[j] && Overlap(parts[j].Rect, r)) return true;
+            if (_next[j] && parts[j].Rect is { w: > 0, h: > 0 } lifted && PixelBox.Overlap(lifted, r)) return true;
         return false;
-    }
-
-    private static bool Overlap((int x, int y, int w, int h) a, (int x, int y, int w, int h) b) =>
-        a.w > 0 && a.h > 0 && a.x < b.x + b.w && b.x < a.x + a.w && a.y < b.y + b.h && b.y < a.y + a.h;
-
-    /// <summary>The box around both; a box without area (a part that showed nothing) adds nothing.</summary>
-    private static (int x, int y, int w, int h) Union((int x, int y, int w, int h) a, (int x, int y, int w, int h) b)
-    {
-        if (a.w <= 0 || a.h <= 0) return b;
-        if (b.w <= 0 || b.h <= 0) return a;
-        int x0 = System.Math.Min(a.x, b.x), y0 = System.Math.Min(a.y, b.y);
-        return (x0, y0, System.Math.Max(a.x + a.w, b.x + b.w) - x0, System.Math.Max(a.y + a.h, b.y + b.h) - y0);
     }
 }
