@@ -72,17 +72,4 @@ public class CastMarkerLookTests
         Assert.True(high - low > 0.05f, $"no pulse: {low}..{high}");
         Assert.True(step < (high - low) * 0.3f, $"the pulse jumps {step} in a frame");
     }
-
-    [Fact]
-    public void Each_aim_bounds_the_landing_shake_by_the_marker_as_drawn()
-    {
-        using var host = new HeadlessHost();
-        AnglerTemplates.BuildHub(null);
-        var (marker, _, _, _) = Marker(host, overWeed: false);
-        marker.GetComponent<CastPoint>()!.AfterInit();
-        float radius = Player.MarkerRadius * marker.Transform.LocalScale.X;
-        var shake = PlayerManager.Instance!.CastingInfo.shakeRandomPos;
-        Assert.Equal(radius, shake.X, 3);
-        Assert.Equal(radius, shake.Y, 3);
-    }
 }

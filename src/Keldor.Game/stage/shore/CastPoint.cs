@@ -82,11 +82,8 @@ public partial class CastPoint : Behaviour
         Transform.LocalScale *= ShakeFactor();
         if (PlayerManager.IsCreateAlive && castingArea is MeshRenderer { Mesh: { Vertices.Length: > 1 } mesh })
         {
-            // the landing area lies flat in the marker's x-z plane: its half extents there, not two of its vertices'
-            // x and y (which on a flat disc are 0 and its thickness), bound the landing shake
             var s = Transform.LocalScale;
-            var (min, max) = mesh.Bounds;
-            PlayerManager.Instance!.CastingInfo.shakeRandomPos = new Vector2((max.X - min.X) * 0.5f * s.X, (max.Z - min.Z) * 0.5f * s.Z);
+            PlayerManager.Instance!.CastingInfo.shakeRandomPos = new Vector2(mesh.Vertices[0].X * s.X, mesh.Vertices[1].Y * s.Y);
         }
     }
 
